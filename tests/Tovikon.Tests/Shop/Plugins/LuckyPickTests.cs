@@ -55,6 +55,21 @@ public sealed class LuckyPickTests
         Assert.Equal("freeze", LuckyPickGrant.TrackingName(["freeze"]));
     }
 
+    // The popup's time left was written when the lucky pick was last checked, at the start or a level's end, and stood still:
+    // opened ten minutes on, it read ten minutes more than home's button beside it.
+    [Fact]
+    public void The_popup_s_time_left_is_the_time_left_now_and_counts_down() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(24);
+        game.Launch().Until(() => InputParameterManager.I.luckyPickButtonPositionRect != null, what: "the lucky pick's home button");
+        game.Skip(TimeSpan.FromMinutes(10));
+        Pick.OnLuckyPickBtnClick();
+        game.Seconds(1.5f);
+        Assert.Equal(DateTimeManager.I.GetEventRemainingTimeString(), Pick.remainingTimeLabel!.PlainText);
+        game.Seconds(61f);
+        Assert.Equal(DateTimeManager.I.GetEventRemainingTimeString(), Pick.remainingTimeLabel!.PlainText);
+    });
+
     [Fact]
     public void Two_boosters_are_picked_at_most_and_the_confirm_shows_at_two() => Scenario.Run(static game =>
     {

@@ -68,6 +68,9 @@ public sealed partial class LuckyPickSyncToMain
         var desc = Kit.Text("lucky_pick_desc", Theme.CaptionText).Wrapping().Sized(900f, 90f).AtTop(RibbonTop + 400f);
         var timer = Kit.TimerPill(380f, 76f);
         timer.Box.AtTop(RibbonTop + 490f);
+        // It counts down while the popup shows, as home's button does: written only when the lucky pick was checked, it stood
+        // still and read the time left at the last start or level's end.
+        timer.Box.Add(new LuckyPickHomeTimeCount { timeCountLabel = timer.Label });
         var row = Kit.Row().Named("Packs").Spaced(Theme.Gap).AtTop(RibbonTop + 870f);
         var slots = new List<PackSlot>();
         var effects = new List<PackEffect>();

@@ -3,7 +3,7 @@ using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
 
-/// <summary>The home button's count-down of the lucky pick's window.</summary>
+/// <summary>The count-down of the lucky pick's window, on home's button and in its popup, told again each second while shown.</summary>
 public sealed class LuckyPickHomeTimeCount : Component
 {
     public Label? timeCountLabel;
