@@ -66,6 +66,9 @@ public static partial class Kit
     /// </summary>
     public static Chip Banner(Words title, Tone tone, float height = 190f) => Ribbon(title, tone, Screen.Width, height, 40f);
 
+    /// <summary>Where a ribbon's tails show: how far past the ends of its band, and from how far below its top.</summary>
+    public static Vector2 RibbonTailShown => new(PlateBrush.RibbonTail.X, PlateBrush.RibbonTailTop);
+
     static Chip Ribbon(Words title, Tone? tone, float width, float height, float margin)
     {
         var (side, below) = (PlateBrush.RibbonTail.X + margin, PlateBrush.RibbonTail.Y);

@@ -8,6 +8,9 @@ readonly struct PlateBrush(SKCanvas canvas, SKRect area)
     /// <summary>How far a ribbon's tails reach beyond its band, and how far they hang below it.</summary>
     public static readonly Vector2 RibbonTail = new(96f, 30f);
 
+    /// <summary>How far below a ribbon's top its tails start.</summary>
+    public static readonly float RibbonTailTop = RibbonTail.Y + 14f;
+
     const float LipShare = 0.085f;
     const float DeepestLip = 20f;
     const float DropShare = 0.4f;
@@ -169,7 +172,7 @@ readonly struct PlateBrush(SKCanvas canvas, SKRect area)
     void RibbonEnd(Tone tone)
     {
         var (left, fold) = (Theme.Outline, RibbonTail.X + 64f);
-        var (top, bottom) = (RibbonTail.Y + 14f, area.Bottom - Theme.Outline);
+        var (top, bottom) = (RibbonTailTop, area.Bottom - Theme.Outline);
         using var tail = Polygon(new(left, top), new(fold, top), new(fold, bottom), new(left, bottom), new(left + 40f, (top + bottom) / 2));
         using var crease = Polygon(new(RibbonTail.X + 10f, bottom - 44f), new(fold, bottom - 44f), new(fold, bottom));
         using var cloth = Paint(Color.White);

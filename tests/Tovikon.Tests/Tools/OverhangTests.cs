@@ -40,6 +40,23 @@ public class OverhangTests
         Assert.Equal(["Cramped"], BadgeTexts.Find().Select(static line => line.Split(' ')[^1].Split('/')[^1]));
     });
 
+    // A close on the band's end leaves the tail folding out beside and below it; one over the tail hides the fold. A popup's
+    // close over the ribbon of the popup under its dim covers nothing of it.
+    [Fact]
+    public void A_close_button_over_a_ribbons_tail_is_reported_and_one_on_the_end_of_its_band_or_over_a_dim_is_not() => Scenario.Run(static game =>
+    {
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(
+            Kit.Box("Clear").Sized(940f, 300f).Holding(Kit.Ribbon(Words.Literal("Hi")).Box.AtTop(150f),
+                Kit.CloseButton(null).Box.AtTopRight(100f, 80f)),
+            Kit.Box("Covered").Sized(940f, 300f).Holding(Kit.Ribbon(Words.Literal("Hi")).Box.AtTop(150f),
+                Kit.CloseButton(null).Box.AtTopRight(30f, 130f)),
+            Kit.Box("Dimmed").Sized(940f, 300f).Holding(Kit.Ribbon(Words.Literal("Hi")).Box.AtTop(150f),
+                Kit.Dim(), Kit.CloseButton(null).Box.AtTopRight(30f, 130f)))));
+        game.Frames(2);
+
+        Assert.Contains("/Covered/", Assert.Single(RibbonTails.Find()), StringComparison.Ordinal);
+    });
+
     // Every light drawn over a card counts: a prize's rays and glow, a chest's own light, and a burst's glowing particles.
     [Fact]
     public void Light_that_shines_out_of_its_card_is_reported_and_the_light_a_sheet_of_paper_or_a_mask_clips_is_not() => Scenario.Run(static game =>

@@ -23,6 +23,10 @@ public sealed partial class CrazyDealSyncToMain
     const float HomeFaceSize = 200f;
     const float CoinTop = 420f;
 
+    // The title's ribbon straddles the card's top and reaches past its sides, and the close stands on the ribbon's end
+    // clear of its tail, as on the game's other popups.
+    const float TitleOverhang = 56f, TitleRise = 30f, TitleHeight = 190f;
+
     // The six boosters fly in to nearly twice this size on an arc round the coin, clear of each other, the coin, the title
     // and the sale badge.
     const float FlyIconSize = 72f;
@@ -74,11 +78,11 @@ public sealed partial class CrazyDealSyncToMain
         var coinLight = Kit.Glow(520f, Theme.Sunlight.WithAlpha(0.8f)).Box.AtTop(420f);
         var body = Kit.Card(Tone.Purple, PanelWidth, PanelHeight).Box.Named("Body");
         var bodyFader = body.Add(new CanvasGroup());
-        var titleRest = Kit.Box("TitleRest").AtTop(40f);
-        var title = Kit.Ribbon("crazy_deal_title", Tone.Red, 880f, 180f);
+        var titleRest = Kit.Box("TitleRest").AtTop(-TitleRise);
+        var title = Kit.Ribbon("crazy_deal_title", Tone.Red, PanelWidth + 2f * TitleOverhang, TitleHeight);
         var titleShine = title.Plate.Node.Add(new ShineSweep());
         titleShinyEffect = titleShine;
-        var titleBox = title.Box.AtTop(40f).Overhanging();
+        var titleBox = title.Box.AtTop(-TitleRise).Overhanging();
         var tag = Kit.Icon("cd_sale_badge", 230f).Box.AtTopRight(40f, 280f).Overhanging();
         var discount = Kit.Text(default, Theme.HeadingText).Wrapping().Sized(180f, 140f);
         tag.Holding(discount.Box.At(0f, 6f));
@@ -110,7 +114,7 @@ public sealed partial class CrazyDealSyncToMain
         var buy = Kit.Button(default, Tone.Go, static () => CrazyDealManager.I.OnPurchaseBtnClick()).Named("BuyDeal");
         buy.Box.AtBottom(110f);
         closeButton = Kit.CloseButton(static () => CrazyDealManager.I.OnExitBtnClick());
-        closeButton.Box.AtTopRight(20f, 20f).Overhanging();
+        closeButton.Box.AtTopRight(44f, -100f).Overhanging();
         body.Holding(flyLayer, titleBox, titleRest, coinIcon, coins.Box, heart, heartTime.Box, rowBox, timer.Box, tag, buy.Box, closeButton.Box);
         var panel = Kit.Box("CrazyDealPopup").Fill().Inactive().Holding(dim.Box, backLight, coinLight, body.At(0f, -40f));
         var effect = panel.Add(new MainPopupEffect

@@ -125,12 +125,17 @@ public sealed partial class LuckyPickSyncToMain
         return (slot, new PackEffect(card, fader));
     }
 
+    const float ChooserWidth = 940f, ChooserTitleOverhang = 56f, ChooserTitleRise = 30f, ChooserTitleHeight = 190f;
+
     RectNode Chooser(RectNode managers)
     {
         var panel = Kit.Box("LuckyPickChooser").Fill().Inactive();
         var dim = Kit.Dim();
-        var frame = Kit.Card(Tone.Teal, 940f, 1240f).Box;
-        var title = Kit.Ribbon("lucky_pick_choose_title", Tone.Orange, 900f, 170f).Box.AtTop(0f).Overhanging();
+        var frame = Kit.Card(Tone.Teal, ChooserWidth, 1240f).Box;
+        // Its ribbon straddles the card's top and reaches past its sides, and the close stands on the ribbon's end clear of
+        // its tail, as on the game's other popups.
+        var title = Kit.Ribbon("lucky_pick_choose_title", Tone.Orange, ChooserWidth + 2f * ChooserTitleOverhang, ChooserTitleHeight).Box
+            .AtTop(-ChooserTitleRise).Overhanging();
         var chest = Kit.Picture(Sprites.Get("lp_chest_open"), "Chest").Sized(320f).AtTop(300f);
         // The boosters picked stand in the chest, their feet behind its front.
         var first = Kit.Picture(null, "First icon").Sized(110f);
@@ -151,7 +156,7 @@ public sealed partial class LuckyPickSyncToMain
         var confirm = Kit.Button("lucky_pick_confirm", Tone.Go, static () => LuckyPickDetail.I.OnConfirmBuyBtnClick()).Named("ConfirmPick");
         confirm.Box.AtBottom(110f);
         var close = Kit.CloseButton(static () => LuckyPickDetail.I.OnExitBtnClick());
-        close.Box.AtTopRight(20f, 20f).Overhanging();
+        close.Box.AtTopRight(44f, -100f).Overhanging();
         frame.Holding(title, chest.Box, firstPlace, secondPlace, front.Box, count.Box, grid, confirm.Box, close.Box);
         panel.Holding(dim.Box, frame);
         managers.Add(new LuckyPickDetail
