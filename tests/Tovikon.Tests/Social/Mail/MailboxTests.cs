@@ -9,6 +9,8 @@ using Tovikon.Game.Social.Mail;
 using Tovikon.Game.Social.Mail.View;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.UiKit;
+using Tovikon.Pilot.Tour;
 using Tovikon.Services;
 using Tovikon.Services.Social;
 using Tovikon.Tests.Social.Profiles;
@@ -329,5 +331,40 @@ public class MailboxTests
             Assert.False(letter.IsShown);
             Assert.Empty(Held(game));
         });
+    }
+
+    // A short message stands under the time left, and the gifts or the delete button under it, where a band of bare paper
+    // parted it from both.
+    [Fact]
+    public void A_letter_keeps_no_band_of_bare_paper_round_a_short_message() => Scenario.Run(static game =>
+    {
+        MailStops.MailPrizeRead(game);
+        var letter = PopupManager.Instance.GetPopup<StateMail>(PopupID.Mail)!.Reading;
+        AssertClose(Lines(letter, "Expires"), Lines(letter, "Content"), Outline(letter, "Rewards"));
+
+        var mail = SocialMailManager.Instance!.MailLayer!.Mails[0];
+        mail.GiftMails = [];
+        letter.OnEnter(new(mail, static (_, _) => { }));
+        game.Seconds(0.5f);
+        AssertClose(Lines(letter, "Expires"), Lines(letter, "Content"), Outline(letter, "Delete mail"));
+
+        static void AssertClose(Rect above, Rect words, Rect below)
+        {
+            Assert.InRange(above.Bottom - words.Top, 0f, 2f * Theme.Gap);
+            Assert.InRange(words.Bottom - below.Top, 0f, 2f * Theme.Gap);
+        }
+    });
+
+    static RectNode Named(SocialPopupMailContent letter, string name) =>
+        letter.Node.GetAllInChildren<Component>().Select(static part => part.Node).OfType<RectNode>().Distinct().Single(node => node.Name == name);
+
+    static Rect Outline(SocialPopupMailContent letter, string name) => Named(letter, name).ScreenRect;
+
+    // The lines of a text where they stand on the screen.
+    static Rect Lines(SocialPopupMailContent letter, string name)
+    {
+        var label = Named(letter, name).Get<Label>()!;
+        var (lines, node) = (label.TextRect, label.Node);
+        return Rect.Between(node.LocalToScreen(lines.Min), node.LocalToScreen(lines.Max));
     }
 }

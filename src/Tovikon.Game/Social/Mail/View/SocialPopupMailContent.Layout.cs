@@ -12,6 +12,10 @@ public partial class SocialPopupMailContent
     const int MostGifts = 4;
     const float GiftSize = 96f;
 
+    // The words' room, from under the time left down to the gifts, and the air kept above and below the lines in it.
+    protected const float WordsTop = 370f, WordsRoom = 300f;
+    const float WordsAir = 24f;
+
     RectNode mainPanel = null!, panelRewards = null!;
     protected RectNode panel = null!;
     protected Label txtTitle = null!, txtSendTime = null!, txtExpireIn = null!, txtContent = null!;
@@ -36,11 +40,14 @@ public partial class SocialPopupMailContent
                     txtTitle = Kit.Heading().OnPaper().Sized(TextWidth, 90f).AtTop(210f).Also(label => label.RichText = false).Named("Title"),
                     txtSendTime = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(280f).Named("Sent"),
                     txtExpireIn = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(330f).Named("Expires"),
-                    txtContent = Kit.Body().OnPaper().Wrapping().Sized(TextWidth, 300f).AtTop(520f).Also(label => label.RichText = false).Named("Content"),
+                    txtContent = Kit.Body().OnPaper().Wrapping().Sized(TextWidth, WordsRoom).AtTop(WordsTop + WordsRoom / 2f).Also(label => label.RichText = false).Named("Content"),
                     panelRewards = Kit.Row(giftSlots).Spaced(Theme.SmallGap).AtBottom(330f).Named("Rewards"),
                     (btnCollect = Kit.Button("mailbox_collect", Tone.Go, OnClickCollect).Named("Collect mail")).Box.AtBottom(130f),
                     (btnDelete = Kit.Button("mailbox_delete", Tone.Red, OnClickDelete).Named("Delete mail")).Box.AtBottom(130f))));
     }
 
     Button btnClose = null!;
+
+    /// <summary>How much of the words' room their lines leave empty, beyond the air round them.</summary>
+    protected float SpareRoom() => MathF.Max(0f, WordsRoom - txtContent.PreferredHeightAt(TextWidth) - 2f * WordsAir);
 }

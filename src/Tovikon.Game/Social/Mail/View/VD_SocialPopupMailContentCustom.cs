@@ -15,7 +15,7 @@ public sealed class VD_SocialPopupMailContentCustom : SocialPopupMailContent
 {
     const float PunchDelay = 0.03f, PunchSeconds = 0.4f, Punch = 0.03f;
 
-    // The letter's height and centre: with gifts, and without.
+    // The letter's height and centre, with gifts and without, when its words fill their room.
     static readonly (float Height, float Y)[] panelSize = [(PanelHeight, 0f), (PanelHeight - 240f, 120f)];
 
     RectNode panelContent = null!;
@@ -47,14 +47,18 @@ public sealed class VD_SocialPopupMailContentCustom : SocialPopupMailContent
             Words.Of("mailbox_team_feast_content", me, sender).ShowOn(txtContent);
         }
         VD_ItemMailDonateCustom.Expiry(mail).ShowOn(txtExpireIn);
+        FitToWords();
     }
 
-    public override void InitUI()
+    // The letter is as much shorter as its words are short of their room, so that no band of bare paper parts a short
+    // message from the time left above it or the gifts below; the words start under the time left.
+    void FitToWords()
     {
-        base.InitUI();
         var (height, y) = panelSize[Data?.MailMessageAdvance.HasGifts == true ? 0 : 1];
-        panelContent.Size = new Vector2(PanelWidth, height);
+        var spare = SpareRoom();
+        panelContent.Size = new Vector2(PanelWidth, height - spare);
         panelContent.At(0f, y);
+        txtContent.Tall(WordsRoom - spare).AtTop(WordsTop + (WordsRoom - spare) / 2f);
     }
 
     public override void FadeIn()
