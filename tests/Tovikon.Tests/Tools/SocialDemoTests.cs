@@ -1,6 +1,7 @@
 using Tovikon.Game.Tools.Demos.Social;
 using Tovikon.Game.Tools.Demos.Social.Boards;
 using Tovikon.Game.Tools.Demos.Social.Chat;
+using Tovikon.Game.UiKit;
 using Tovikon.Pilot.Tour;
 using Tovikon.Services;
 using Tovikon.Tests.Social;
@@ -40,7 +41,7 @@ public class SocialDemoTests
     // A message of an unnamed player reads as a finished tool's would: the whole id ran across the row, and its time had seven
     // decimals of a second.
     [Fact]
-    public void The_chat_demo_names_an_unnamed_sender_by_the_start_of_their_id_and_times_a_message_to_the_second()
+    public void The_chat_demo_names_an_unnamed_sender_by_the_start_of_their_id_and_times_a_message_to_the_second_across_the_row()
     {
         using var server = SocialPlayer.StartServer();
         var address = server.Address;
@@ -51,6 +52,9 @@ public class SocialDemoTests
             var row = World.Find<SocialChatDemo>()!.Documents.Node.GetAllInChildren<ChatDemoRow>().Single();
             Assert.Equal($"{DemoWorld.UserText("firebaseUserId")[..6]}: Hello, team!", row.Message.PlainText);
             Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d UTC$", row.Timestamp.PlainText);
+            // With no request there is no donate button, and its words start at the row's margin, not where they would beside it.
+            Assert.False(row.Donate.Node.ActiveInTree);
+            Assert.InRange(row.Message.Box.ScreenRect.Left - row.Box.ScreenRect.Left, 0f, Theme.Gap + 1f);
         });
     }
 

@@ -16,17 +16,30 @@ public sealed class ChatDemoRow : Component
 
     public Label Timestamp { get; private set; } = null!;
 
+    // The words take the row's width but for its margins, and make way for the donate button when a request shows it.
+    static readonly float FullWidth = RowSize.X - 2 * Theme.Gap, BesideDonateWidth = FullWidth - DonateSize.X - Theme.Gap;
+
+    RectNode line = null!;
+
     protected override void BuildLayout()
     {
-        var textWidth = RowSize.X - DonateSize.X - 3 * Theme.Gap;
         Box.Sized(RowSize).Holding(Kit.CardRow(Tone.Blue, RowSize.Y,
             Kit.Column(
-                Message = Kit.Body(default).OnColour().FlushLeft().Wrapping().Wide(textWidth).Named("Message"),
+                Message = Kit.Body(default).OnColour().FlushLeft().Wrapping().Wide(BesideDonateWidth).Named("Message"),
                 // A request shows its count and any other message its time, never both: they share the line, and the time's long
                 // text form has the whole of it.
-                Kit.Box("Line").Sized(textWidth, Theme.CaptionText * 1.3f).Holding(
+                line = Kit.Box("Line").Sized(BesideDonateWidth, Theme.CaptionText * 1.3f).Holding(
                     Donated = Kit.Caption(default).OnColour().FlushLeft().Fill().Named("Donated"),
                     Timestamp = Kit.Caption(default).OnColour().FlushLeft().Fill().Named("Timestamp"))),
             Donate = Kit.Button(Words.Literal("Donate"), Tone.Go, size: DonateSize).Named("Donate")).Sized(RowSize));
+    }
+
+    /// <summary>Shows the donate button for a request, or hides it and gives its room to the words.</summary>
+    public void ShowDonate(bool shown)
+    {
+        Donate.Node.SetActive(shown);
+        var width = shown ? BesideDonateWidth : FullWidth;
+        Message.Wide(width);
+        line.Wide(width);
     }
 }

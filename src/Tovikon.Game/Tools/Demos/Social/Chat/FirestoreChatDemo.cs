@@ -64,7 +64,7 @@ public sealed class FirestoreChatDemo(ChatManager manager) : ChatDemo(manager)
     {
         row.Message.Saying(Words.Literal(Line(SenderName(message.sender), ProfanityFilter.I.ReplaceAll(message.message ?? ""))));
         var request = message as DonateMessage is { isPublic: true } asking ? asking : null;
-        row.Donate.Node.SetActive(request != null);
+        row.ShowDonate(request != null);
         row.Donate.SetClicked(request == null ? null : () => Donate(request));
         row.Donated.Saying(Words.Literal(request == null ? "" : request.donated.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         row.Timestamp.Saying(Words.Literal(request != null ? "" : message.createdAt is Timestamp stamp ? TimeOf(stamp) : ""));

@@ -26,7 +26,7 @@ public sealed class PhotonChatDemo(ChatManager manager) : ChatDemo(manager)
     protected override void RefreshChatMessages(ChatDemoRow row, IChatMessage message)
     {
         row.Message.Saying(Words.Literal(Line(SenderName(message.sender), message.message)));
-        row.Donate.Node.SetActive(false);
+        row.ShowDonate(false);
         row.Donated.Saying(default);
         row.Timestamp.Saying(default);
     }
