@@ -6,26 +6,38 @@ namespace Tovikon.Tests.Content;
 public class KoreanPhraseTests
 {
     // A Korean paragraph too long for a line parts between its phrases and, where it can, its sentences: "어느 / 쪽을",
-    // "지금 / 떠나면", "보상 / 15개와", "끝나기 / 전에" and "특가를 / 나누고" each parted a phrase across two lines.
+    // "지금 / 떠나면", "보상 / 15개와", "끝나기 / 전에", "특가를 / 나누고", "홈의 / 버튼을", "시즌 / 순위표를", "보너스 / 뱅크가",
+    // "우리나라 / 팀이" and the others each parted a phrase across two lines, and "레벨을 / 플레이하며" or "자주 묻는 / 질문에"
+    // ended a line on the start of its next sentence.
     [Theory]
-    [InlineData(nameof(ShellStops.ConsentForm), "어느 쪽을 고르든 모든 레벨은 무료예요.")]
-    [InlineData(nameof(ShellStops.ConsentForm), "맞춤 광고를")]
-    [InlineData(nameof(CauldronStops.CauldronLeave), "지금 떠나면 엘릭서가 사라져요.")]
-    [InlineData(nameof(CauldronStops.CauldronNotice), "보상 15개와")]
-    [InlineData(nameof(WinStreakStops.WinStreakLesson), "끝나기 전에")]
-    [InlineData(nameof(TeamStops.TeamInvitation), "특가를 나누고")]
+    [InlineData("Shell-ConsentForm", "어느 쪽을 고르든 모든 레벨은 무료예요.")]
+    [InlineData("Shell-ConsentForm", "맞춤 광고를")]
+    [InlineData("Cauldron-CauldronLeave", "지금 떠나면 엘릭서가 사라져요.")]
+    [InlineData("Cauldron-CauldronNotice", "보상 15개와")]
+    [InlineData("WinStreak-WinStreakLesson", "끝나기 전에")]
+    [InlineData("WinStreak-WinStreakLesson", "지면 하나가 터지고,")]
+    [InlineData("Team-TeamInvitation", "특가를 나누고")]
+    [InlineData("Home-EventPanel", "레벨을 플레이하며 다시 확인해 주세요!")]
+    [InlineData("Demo-CauldronDemo", "홈의 버튼을 눌러 참여하세요.")]
+    [InlineData("Shell-Support", "자주 묻는 질문에")]
+    [InlineData("Shell-GroupInvite", "새 레벨 소식을")]
+    [InlineData("Shell-TrackingPanel", "더 잘 맞는 광고를 보여 드려요.")]
+    [InlineData("Shell-Loading", "길이 비어 있어야")]
+    [InlineData("MissionPass-MissionPassInfo", "보너스 뱅크가 차요")]
+    [InlineData("MissionPass-MissionPassBonusBank", "레벨 15개를")]
+    [InlineData("Leaderboard-LeaderboardUnlocked", "시즌 순위표를")]
+    [InlineData("Leaderboard-LeaderboardCountryEmpty", "우리나라 팀이")]
+    [InlineData("Leaderboard-LeaderboardNewSeason", "모두 0부터 다시 시작해요.")]
+    [InlineData("LevelUi-FullScreenTutorial", "시즌 순위표를")]
+    [InlineData("LevelUi-FullScreenTutorial", "상위 플레이어가")]
+    [InlineData("Race-JoinScreen", "49명과 경주하세요.")]
+    [InlineData("Race-HuntJoinScreen", "원소를 모아")]
+    [InlineData("Race-QuitStreakWarning", "스타 레이스 연승이")]
+    [InlineData("Offer-HouseVideo", "뒷면에 뺄 화살표가 있을지도 몰라요.")]
     public void A_korean_phrase_stands_on_one_line(string stop, string phrase) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage("KR", force: true);
-        var stops = new Dictionary<string, Action<GamePilot>>
-        {
-            [nameof(ShellStops.ConsentForm)] = ShellStops.ConsentForm,
-            [nameof(CauldronStops.CauldronLeave)] = CauldronStops.CauldronLeave,
-            [nameof(CauldronStops.CauldronNotice)] = CauldronStops.CauldronNotice,
-            [nameof(WinStreakStops.WinStreakLesson)] = WinStreakStops.WinStreakLesson,
-            [nameof(TeamStops.TeamInvitation)] = TeamStops.TeamInvitation,
-        };
-        stops[stop](game);
+        TourStop.All.Single(each => each.Name == stop).Reach(game);
         var label = World.FindAll<Label>().Single(label => label.Box.ActiveInTree && Read(label).Contains(phrase, StringComparison.Ordinal));
         var at = Read(label).IndexOf(phrase, StringComparison.Ordinal);
         Assert.Equal(label.CharacterRect(at).Y, label.CharacterRect(at + phrase.Length - 1).Y);
