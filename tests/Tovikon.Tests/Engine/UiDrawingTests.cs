@@ -356,6 +356,27 @@ public class UiDrawingTests
         Assert.True(RasterCache.LimitBytes < RasterCache.BudgetBytes);
     });
 
+    // A screen that shows little, as a level under its bar or home between levels, keeps only a little of the art of the
+    // screens gone before it: kept to 48 MB, a late home held 19 MB of art that it did not show.
+    [Fact]
+    public void A_screen_that_shows_little_keeps_a_little_of_the_art_of_the_screens_gone() => Scenario.Run(static game =>
+    {
+        var image = NewCanvas().Node.AddChild(new RectNode { Size = new Vector2(600f) }).Add(new Image());
+        var names = Sprites.NamesIn("common").Take(40).ToList();
+        var largest = 0L;
+        foreach (var name in names)
+        {
+            var before = RasterCache.Bytes;
+            image.Sprite = Sprites.Get(name);
+            game.Frames();
+            Quarters();
+            largest = Math.Max(largest, RasterCache.Bytes - before);
+        }
+        Assert.True(largest * names.Count > 40L << 20, $"Each screen painted at most {largest >> 10} KB of art.");
+        // Beyond the budget, only what the last two pictures drew.
+        Assert.InRange(RasterCache.Bytes, 1, (24L << 20) + 2 * largest);
+    });
+
     // The budget has room for both: only the time that the art went undrawn tells whether it is still kept. The art drawn
     // all along is never painted again.
     [Theory]

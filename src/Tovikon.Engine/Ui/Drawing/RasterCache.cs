@@ -27,9 +27,10 @@ public static class RasterCache
 
     /// <summary>
     /// The least that is kept, however little the screen shows: room for a popup and the screen under it to come and go
-    /// without being painted again.
+    /// without being painted again, and for a level's win and home to come back painted. At 48 MB a sitting's level and its
+    /// home kept some 19 MB of art that they did not show, the launch's first screens among it for minutes.
     /// </summary>
-    public static long LeastBudgetBytes { get; set; } = 48L << 20;
+    public static long LeastBudgetBytes { get; set; } = 24L << 20;
 
     /// <summary>How many times the rasters of the last picture are kept, for the screens and popups that come back.</summary>
     const int ShownTimesKept = 3;
