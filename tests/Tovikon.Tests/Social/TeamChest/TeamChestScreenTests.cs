@@ -14,6 +14,7 @@ using Tovikon.Game.Social.TeamChest.Chat;
 using Tovikon.Game.Social.TeamChest.Join;
 using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.UiKit;
 using Tovikon.Pilot.Tour;
 using Tovikon.Tests.Engine;
 
@@ -401,6 +402,18 @@ public sealed class TeamChestScreenTests
         var panel = TeamChestLayer.instance!.Panel;
         Assert.Equal(1f, panel.LocalScale.X, 3);
         Assert.Equal(1f, panel.LocalScale.Y, 3);
+    });
+
+    // The lesson wears the colours of the screen it explains: it stood on a teal frame under a blue ribbon, over a blue
+    // screen under a purple one.
+    [Fact]
+    public void The_lesson_s_frame_and_ribbon_are_those_of_the_team_chest_screen() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestLesson(game);
+        var frames = TeamChestLayer.instance!.Box.GetAllInChildren<Frame>();
+        Assert.Equal(2, frames.Count);
+        var looks = frames.Select(static frame => (Slab: frame.Box.Find("Slab")!.Get<Image>()!.Sprite, Ribbon: frame.Ribbon.Plate.Sprite)).ToList();
+        Assert.Equal(looks[0], looks[1]);
     });
 
     static void Reach(Type stops, string stop, GamePilot game) => stops.GetMethod(stop)!.Invoke(null, [game]);

@@ -21,7 +21,8 @@ public sealed class TeamChestTutorial : Component
         box.Holding(
             Kit.Dim(0.8f),
             Kit.TapArea(tutorial.Close),
-            Kit.Frame("team_feast_tutorial_title", tutorial.Close, Tone.Teal, Tone.Blue).Holding(
+            // In the screen's own colours, as the other events' lessons are in theirs.
+            Kit.Frame("team_feast_tutorial_title", tutorial.Close).Holding(
                 Kit.Paper(
                     Step("team_chest_wheel", "team_feast_tutorial_1"),
                     Step("team_chest_lv2", "team_feast_tutorial_2"),
