@@ -37,6 +37,20 @@ public sealed class TeamChestTagTests
             Assert.Equal((Sprites.Get("team_chest_lv3_open"), false), (item.ChestSprite, item.IsGlowing));
     });
 
+    // The tag read the team's total only when it was first built: wheels brought in levels since, and a chest claimed, left it
+    // counting towards a chest already opened. It reads the season again each time the team's chat comes back.
+    [Fact]
+    public void The_tag_reads_the_season_again_when_the_team_s_chat_comes_back() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestChatTag(game);
+        var item = TeamChestTagControl.instance!.TagItem!;
+        Assert.Equal("150/300", item.ScoreText);
+        game.Tap("HomeTab").Seconds(1f);
+        TeamChestManager.userEventData = TeamChestStops.Season(total: 320, mine: 60, claimed: [2, 2, 0], reached: 2);
+        game.Tap("GuildTab").Seconds(1f);
+        Assert.Equal(("320/600", false), (item.ScoreText, item.IsChestFull));
+    });
+
     // The chest, the count and the season's time stand apart inside the tag's edges, on the way to a chest and while one waits:
     // the time lay over the bar's end, and its stopwatch's knob stood on the tag's top edge.
     [Theory]

@@ -78,6 +78,9 @@ public sealed partial class StateTeam : GameView<ViewID>
         // What the dot told of is on screen now.
         Home.StateHome.instance?.UpdateTeamChatNotificationDot(0);
         SocialGuildManager.Instance?.ShowGuild();
+        // The team chest's tag over the chat reads the season again: read once when built, it went on counting towards a
+        // chest that the wheels of later levels had reached and a claim had opened.
+        TeamChest.Chat.TeamChestTagControl.instance?.TagItem?.UpdateUI();
         AskForProfile();
         Redraw();
         await entering;
