@@ -39,6 +39,7 @@ public static class Mixer
     public static void Fill(Span<float> output)
     {
         output.Clear();
+        SoundReader.Heard();
         if (App.IsInBackground)
             return;
         while (arrivals.TryDequeue(out var arrival))
@@ -88,6 +89,7 @@ public static class Mixer
 
     internal static void Advance()
     {
+        SoundReader.Tend();
         for (int i = 0, count = voices.Count; i < count; i++)
             voices[i].Advance(Clock.UnscaledDelta);
         voices.RemoveAll(static voice => !voice.IsBusy);

@@ -1,11 +1,31 @@
 namespace Tovikon.Engine.Audio;
 
 /// <summary>
+/// A long sound's samples in blocks of <see cref="PackedSamples.BlockFrames"/> frames, unpacked one at a time as a playhead
+/// comes to it: held packed in memory, or kept in a file (<see cref="KeptSamples"/>).
+/// </summary>
+interface ISampleBlocks
+{
+    /// <summary>How many frames, left and right, the sound holds.</summary>
+    int Frames { get; }
+
+    /// <summary>What it holds in the process, in bytes.</summary>
+    long Bytes { get; }
+
+    /// <summary>
+    /// Unpacks one block into frames given left and right in turn, and after its last frame the frame that follows it,
+    /// which after the last block is the first: what a playhead blends towards. Answers the frames of the block. The
+    /// scratch is the caller's own, and grows to what a block needs.
+    /// </summary>
+    int Unpack(int block, Span<short> into, ref byte[] scratch);
+}
+
+/// <summary>
 /// A long sound's 16-bit samples packed without loss, in blocks that a playhead unpacks one at a time as it plays: a piece
 /// of music kept whole is megabytes, and a sitting keeps every piece that it played. Each sample is told by how far it lies
 /// from where the two before it point, and those small differences are written in few bits.
 /// </summary>
-sealed class PackedSamples
+sealed class PackedSamples : ISampleBlocks
 {
     /// <summary>The frames of one block, left and right.</summary>
     public const int BlockFrames = 4096;
@@ -19,7 +39,16 @@ sealed class PackedSamples
     readonly byte[] bits;
     readonly int[] starts;
 
+    /// <summary>The most bytes that a block's first frame takes: each channel's width and a sample written in full.</summary>
+    public const int FirstFrameBytes = (Mixer.Channels * (WidthBits + LongestUnary + FullBits) + 7) / 8;
+
     PackedSamples(byte[] bits, int[] starts, int frames) => (this.bits, this.starts, Frames) = (bits, starts, frames);
+
+    /// <summary>The packed bytes, every block's from where <see cref="Starts"/> tells.</summary>
+    public ReadOnlySpan<byte> Bits => bits;
+
+    /// <summary>Where each block's bytes begin.</summary>
+    public ReadOnlySpan<int> Starts => starts;
 
     /// <summary>How many frames, left and right, the sound holds.</summary>
     public int Frames { get; }
@@ -86,12 +115,30 @@ sealed class PackedSamples
     /// </summary>
     public int Unpack(int block, Span<short> into)
     {
-        var count = Math.Min(BlockFrames, Frames - block * BlockFrames);
-        Decode(block, count, into);
-        var next = block + 1 < starts.Length ? block + 1 : 0;
-        Decode(next, 1, into[(count * Mixer.Channels)..]);
+        var count = FramesOf(block, Frames);
+        Decode(bits, starts[block], count, into);
+        Decode(bits, starts[NextOf(block, starts.Length)], 1, into[(count * Mixer.Channels)..]);
         return count;
     }
+
+    int ISampleBlocks.Unpack(int block, Span<short> into, ref byte[] scratch) => Unpack(block, into);
+
+    /// <summary>
+    /// Unpacks a block as <see cref="Unpack(int, Span{short})"/> does, from its own bytes and the first bytes of the block
+    /// after it (at least <see cref="FirstFrameBytes"/> of them, or all it has).
+    /// </summary>
+    public static int Unpack(ReadOnlySpan<byte> block, ReadOnlySpan<byte> next, int count, Span<short> into)
+    {
+        Decode(block, 0, count, into);
+        Decode(next, 0, 1, into[(count * Mixer.Channels)..]);
+        return count;
+    }
+
+    /// <summary>The frames of a block of a sound of so many frames.</summary>
+    public static int FramesOf(int block, int frames) => Math.Min(BlockFrames, frames - block * BlockFrames);
+
+    /// <summary>The block that follows one, of so many: after the last, the first.</summary>
+    public static int NextOf(int block, int blocks) => block + 1 < blocks ? block + 1 : 0;
 
     /// <summary>All the samples, left and right in turn.</summary>
     public short[] Unpack()
@@ -106,9 +153,9 @@ sealed class PackedSamples
         return samples;
     }
 
-    void Decode(int block, int count, Span<short> into)
+    static void Decode(ReadOnlySpan<byte> bytes, int start, int count, Span<short> into)
     {
-        var reader = new BitReader(bits, starts[block]);
+        var reader = new BitReader(bytes, start);
         var (leftWidth, rightWidth) = ((int)reader.Read(WidthBits), (int)reader.Read(WidthBits));
         for (var i = 0; i < count; i++)
         {

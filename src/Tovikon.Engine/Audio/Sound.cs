@@ -13,11 +13,13 @@ public sealed class Sound
     static Task longSounds = Task.CompletedTask;
 
     readonly Score score;
+    readonly Func<byte[]>? version;
     Task? rendering;
     volatile short[]? samples;
-    volatile PackedSamples? packed;
+    volatile ISampleBlocks? blocks;
 
-    internal Sound(string name, Score score) => (Name, this.score) = (name, score);
+    /// <param name="version">What the sound is made from, by which a long sound kept in the data folder is known again.</param>
+    internal Sound(string name, Score score, Func<byte[]>? version = null) => (Name, this.score, this.version) = (name, score, version);
 
     public string Name { get; }
 
@@ -28,20 +30,23 @@ public sealed class Sound
     public bool IsSeamless => score.IsLoop;
 
     /// <summary>
-    /// Left and right in turn, or null until they are made or for a long sound, which keeps them <see cref="Packed"/>. They
-    /// are kept in 16 bits, half of what floats would take: the game's sounds add up to tens of megabytes, and the device
-    /// plays 16 bits at best.
+    /// Left and right in turn, or null until they are made or for a long sound, which keeps them in <see cref="Blocks"/>.
+    /// They are kept in 16 bits, half of what floats would take: the game's sounds add up to tens of megabytes, and the
+    /// device plays 16 bits at best.
     /// </summary>
     internal short[]? Samples => samples;
 
-    /// <summary>A long sound's samples, packed without loss, or null until they are made.</summary>
-    internal PackedSamples? Packed => packed;
+    /// <summary>
+    /// A long sound's samples, packed without loss, or null until they are made: kept in a file of the data folder and read
+    /// as they are played, or held in memory where there is no data folder or the disk refuses the file.
+    /// </summary>
+    internal ISampleBlocks? Blocks => blocks;
 
     /// <summary>Whether its samples are made and kept.</summary>
-    internal bool IsMade => samples != null || packed != null;
+    internal bool IsMade => samples != null || blocks != null;
 
-    /// <summary>What its kept samples take, in bytes.</summary>
-    internal long SampleBytes => (samples?.LongLength ?? 0) * sizeof(short) + (packed?.Bytes ?? 0);
+    /// <summary>What its samples take in the process, in bytes.</summary>
+    internal long SampleBytes => (samples?.LongLength ?? 0) * sizeof(short) + (blocks?.Bytes ?? 0);
 
     /// <summary>Whether it lasts long enough to be made after the long sound before it, and kept packed.</summary>
     internal bool IsLong => MathF.Max(score.RingsUntil, score.Duration) >= LongSeconds;
@@ -78,17 +83,35 @@ public sealed class Sound
     public short[] Render()
     {
         Make();
-        return samples ?? packed!.Unpack();
+        if (samples is { } made)
+            return made;
+        var (all, window, scratch) = (new short[blocks!.Frames * Mixer.Channels], new short[(PackedSamples.BlockFrames + 1) * Mixer.Channels], Array.Empty<byte>());
+        for (var first = 0; first < blocks.Frames; first += PackedSamples.BlockFrames)
+        {
+            var count = blocks.Unpack(first / PackedSamples.BlockFrames, window, ref scratch);
+            window.AsSpan(0, count * Mixer.Channels).CopyTo(all.AsSpan(first * Mixer.Channels));
+        }
+        return all;
     }
 
     void Make()
     {
         if (IsMade)
             return;
-        if (IsLong)
-            packed = Synthesiser.RenderPacked(score);
-        else
+        if (!IsLong)
+        {
             samples = Synthesiser.Render(score);
+            return;
+        }
+        // A long sound kept by an earlier launch is played from its file; one made now is kept there for the next.
+        var (path, made) = (KeptSamples.PathOf(Name), version?.Invoke());
+        if (path != null && made != null && KeptSamples.Open(path, made) is { } kept)
+        {
+            blocks = kept;
+            return;
+        }
+        var packed = Synthesiser.RenderPacked(score);
+        blocks = path != null && made != null ? KeptSamples.Write(path, made, packed) ?? (ISampleBlocks)packed : packed;
     }
 
     public override string ToString() => Name;

@@ -45,7 +45,8 @@ public static class SoundBank
     {
         try
         {
-            return new Sound(name, new Score(Resolve(recipe), Instruments));
+            var resolved = Resolve(recipe);
+            return new Sound(name, new Score(resolved, Instruments), () => VersionOf(resolved));
         }
         catch (Exception exception) when (exception is ArgumentException or FormatException or KeyNotFoundException
             or InvalidOperationException or OverflowException)
@@ -55,6 +56,10 @@ public static class SoundBank
             return null;
         }
     }
+
+    // What a long sound kept in the data folder was made from: its recipe, as it is played, and the instruments.
+    static byte[] VersionOf(Recipe resolved) =>
+        KeptSamples.VersionOf([.. JsonSerializer.SerializeToUtf8Bytes(resolved, Format), .. JsonSerializer.SerializeToUtf8Bytes(Instruments, Format)]);
 
     // A recipe that is like one that is missing, or like itself at last, plays its own lines.
     static Recipe Resolve(Recipe recipe, int depth = 0)

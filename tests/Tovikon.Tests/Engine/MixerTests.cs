@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tovikon.Tests.Engine;
 
 public class MixerTests
@@ -99,7 +101,7 @@ public class MixerTests
         var (first, second) = (longer.Prepare(), shorter.Prepare());
         Assert.True(second.Wait(TimeSpan.FromMinutes(1)));
         Assert.True(first.IsCompleted);
-        Assert.Equal(shorter.Duration, (float)shorter.Packed!.Frames / Mixer.SampleRate, 0.001f);
+        Assert.Equal(shorter.Duration, (float)shorter.Blocks!.Frames / Mixer.SampleRate, 0.001f);
     });
 
     public static TheoryData<string, short[]> SamplesToPack => new()
@@ -119,25 +121,32 @@ public class MixerTests
         Assert.Equal(samples.Length / Mixer.Channels, packed.Frames);
     }
 
-    // A piece of music is kept packed, in at most half of its samples' room, and the device hears each of its samples as
-    // made, between blocks and where the loop runs back to its start too, at a pitch that blends each sample with the next.
+    // A piece of music is kept packed in a file of the data folder, and only where its blocks begin is held. The device hears
+    // each of its samples as made, between blocks and where the loop runs back to its start too, at a pitch that blends each
+    // sample with the next, from blocks that the reader brings ahead: the device's thread makes nothing as it plays on.
     [Fact]
-    public void Music_is_kept_packed_and_heard_as_it_was_made() => Scenario.Run(static _ =>
+    public void Music_is_kept_in_a_file_and_heard_as_it_was_made() => Scenario.Run(static _ =>
     {
         Mixer.HasDevice = true;
-        var music = SoundBank.Names.Select(SoundBank.Find).Where(sound => sound!.IsLong && sound.IsSeamless).MinBy(sound => sound!.Duration)!;
+        var music = ShortestMusic();
         var made = music.Render();
         Assert.Null(music.Samples);
-        Assert.InRange(music.SampleBytes, 1, made.Length);
+        Assert.IsType<KeptSamples>(music.Blocks);
+        Assert.InRange(music.SampleBytes, 1, made.Length / 500);
         Assert.True(made.AsSpan().SequenceEqual(music.Render()));
 
         const int Pitch = 2;
         var (frames, heard) = (made.Length / Mixer.Channels, new float[2000]);
         var voice = Mixer.Play(music, pitch: 1f / Pitch, loop: true);
-        var (position, largestMiss) = (0.0, 0f);
+        var (position, largestMiss, garbage) = (0.0, 0f, 0L);
         for (var filled = 0; filled < frames * Pitch + 3 * heard.Length; filled += heard.Length / Mixer.Channels)
         {
-            Mixer.Fill(heard);
+            Assert.True(SoundReader.Settle(TimeSpan.FromSeconds(10)));
+            // The first fill takes the playhead into the device's list, which grows to hold it.
+            if (filled == 0)
+                Mixer.Fill(heard);
+            else
+                garbage += Garbage.Once(() => Mixer.Fill(heard));
             for (var i = 0; i < heard.Length; i += Mixer.Channels, position = (position + 1.0 / Pitch) % frames)
             {
                 var (here, next) = ((int)position, ((int)position + 1) % frames);
@@ -150,7 +159,75 @@ public class MixerTests
         }
         voice.Stop();
         Assert.InRange(largestMiss, 0f, 1e-6f);
+        Assert.Equal(0, garbage);
     });
+
+    // Where the disk refuses the file (here a file lies where its folder would be), the music is held packed in memory. Once
+    // it can be, it is kept in a file, and heard from there to the same samples; the next launch plays it from that file
+    // without making it again. A file cut short, grown, damaged or of another version is not played, and the next launch
+    // makes the music anew, to the same samples.
+    [Fact]
+    public void Music_kept_by_a_launch_is_played_by_the_next_and_made_anew_where_its_file_is_spoiled() => Scenario.Run(
+        static _ =>
+        {
+            File.WriteAllText(App.DataPath(KeptSamples.Folder), "");
+            var music = ShortestMusic();
+            File.WriteAllBytes(App.DataPath("made"), MemoryMarshal.AsBytes(music.Render().AsSpan()).ToArray());
+            Assert.IsType<PackedSamples>(music.Blocks);
+            File.Delete(App.DataPath(KeptSamples.Folder));
+        },
+        static _ =>
+        {
+            var (music, _) = KeptMusic();
+            Assert.Equal(File.ReadAllBytes(App.DataPath("made")), MemoryMarshal.AsBytes(music.Render().AsSpan()).ToArray());
+            Assert.IsType<KeptSamples>(music.Blocks);
+        },
+        static _ =>
+        {
+            var (music, path) = KeptMusic();
+            var keptAt = File.GetLastWriteTimeUtc(path);
+            Assert.Equal(File.ReadAllBytes(App.DataPath("made")), MemoryMarshal.AsBytes(music.Render().AsSpan()).ToArray());
+            Assert.IsType<KeptSamples>(music.Blocks);
+            Assert.Equal(keptAt, File.GetLastWriteTimeUtc(path));
+
+            var (kept, version) = (File.ReadAllBytes(path), File.ReadAllBytes(path).AsSpan(14, 32).ToArray());
+            Assert.NotNull(KeptSamples.Open(path, version));
+            var spoils = new (string What, byte[] Bytes)[]
+            {
+                ("cut short", kept[..^1]),
+                ("grown", [.. kept, 0]),
+                ("a block damaged", Flipped(kept, kept.Length / 2)),
+                ("the checksum damaged", Flipped(kept, kept.Length - 1)),
+                ("of another version", Flipped(kept, 20)),
+            };
+            foreach (var (what, bytes) in spoils)
+            {
+                File.WriteAllBytes(path, bytes);
+                Assert.True(KeptSamples.Open(path, version) == null, what);
+            }
+        },
+        static _ =>
+        {
+            var (music, path) = KeptMusic();
+            Assert.Equal(File.ReadAllBytes(App.DataPath("made")), MemoryMarshal.AsBytes(music.Render().AsSpan()).ToArray());
+            Assert.NotNull(KeptSamples.Open(path, File.ReadAllBytes(path).AsSpan(14, 32).ToArray()));
+        });
+
+    static Sound ShortestMusic() =>
+        SoundBank.Names.Select(SoundBank.Find).Where(sound => sound!.IsLong && sound.IsSeamless).MinBy(sound => sound!.Duration)!;
+
+    static (Sound Music, string Path) KeptMusic()
+    {
+        var music = ShortestMusic();
+        return (music, KeptSamples.PathOf(music.Name)!);
+    }
+
+    static byte[] Flipped(byte[] bytes, int at)
+    {
+        var flipped = bytes.ToArray();
+        flipped[at] ^= 0x10;
+        return flipped;
+    }
 
     // A piece of music is mixed in floats, and its tones made, outside the collector's heap, which is asked only for what is
     // kept and the packing's room: the mix itself, its tones, each note's pitches made anew and a 16-bit copy of the whole on
