@@ -47,5 +47,25 @@ public class BannerWordsTests
         Assert.True(line.LineCount <= 3, $"\"{line.PlainText}\" on {line.LineCount} lines");
     });
 
+    // A sale tag's words in two lines, "60%" over "オフ", keep air above and below them on the tag's face, over its lip: set at
+    // their full spacing they filled it to its rim.
+    [Theory]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void A_sale_tags_two_lines_keep_air_above_and_below_them(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        ShopStops.FailBanners(game);
+        var tags = PopupManager.Instance.CurrentFrontPopup!.Node.GetAllInChildren<Label>()
+            .Where(static label => label.Node.ActiveInTree && label.PlainText.Contains('%') && label.LineCount == 2).ToList();
+        Assert.NotEmpty(tags);
+        foreach (var label in tags)
+        {
+            var face = ((RectNode)label.Node.Parent!).Size.Y - PlateBrush.LipOf(((RectNode)label.Node.Parent!).Size.Y);
+            var air = (face - label.TextRect.Height) / 2f;
+            Assert.True(air >= 0.1f * face, $"\"{label.PlainText}\" {label.TextRect.Height:0.#} tall on a face {face:0.#} tall, {air:0.#} above and below");
+        }
+    });
+
     static float OnScreen(Label label) => label.ShownFontSize * new Vector2(label.Node.ScreenMatrix.M21, label.Node.ScreenMatrix.M22).Length();
 }

@@ -23,6 +23,10 @@ public abstract class BannerController : Component
     // Room for the words at WordSize on one line, as "-75%", or on two, as "75%" over "オフ".
     const float SaleTagWidth = 170f, SaleTagHeight = 112f, SaleTagLean = 8f, SaleTagInset = 14f;
 
+    // Two lines stand a little closer than the game's text, so that they keep air above and below them on the tag's face: at
+    // full spacing "60%" over "オフ" filled it to its rim.
+    const float SaleTagLineSpacing = 0.88f;
+
     /// <summary>
     /// The sale on a banner, such as "-75%" or "75%オフ": a red tag leaning on the top corner of its picture, inside the strip,
     /// which cuts off what stands past its pages, and short of the words beside the picture.
@@ -31,6 +35,7 @@ public abstract class BannerController : Component
     {
         var tag = Kit.Pill(words, Tone.Red, SaleTagWidth, SaleTagHeight);
         tag.Label.FontSize = WordSize;
+        tag.Label.LineSpacing = SaleTagLineSpacing;
         tag.Label.Wrapping().Fill(SaleTagInset, SaleTagInset / 2f, SaleTagInset, SaleTagInset / 2f + PlateBrush.LipOf(SaleTagHeight));
         return tag.Turned(SaleTagLean).AtTopLeft(SaleTagWidth / 2f + 12f, SaleTagHeight / 2f + 14f);
     }
