@@ -33,7 +33,7 @@ public partial class SocialPopupMailContent
             giftCounts[i] = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Count")).Spaced(4f))];
         ((RectNode)Node).Fill().Holding(
             mainPanel = Kit.Box("Reading").Fill().Holding(
-                Kit.Dim(0.6f).Also(dim => dim.Node.Add(new Button(OnClickClose))),
+                Kit.Dim().Also(dim => dim.Node.Add(new Button(OnClickClose))),
                 panel = Kit.Box("Letter").Sized(PanelWidth, PanelHeight).Holding(Kit.Card(Tone.Paper, PanelWidth, PanelHeight).Fill(),
                     (btnClose = Kit.CloseButton(OnClickClose)).Box.AtTopRight(70f, 70f),
                     Kit.Icon("mail", 120f).AtTop(100f),
