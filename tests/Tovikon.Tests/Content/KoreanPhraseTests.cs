@@ -33,6 +33,7 @@ public class KoreanPhraseTests
     [InlineData("Race-JoinScreen", "49명과 경주하세요.")]
     [InlineData("Race-HuntJoinScreen", "원소를 모아")]
     [InlineData("Race-QuitStreakWarning", "스타 레이스 연승이")]
+    [InlineData("Race-Tutorial", "배가 돼요.")]
     [InlineData("Offer-HouseVideo", "뒷면에 뺄 화살표가 있을지도 몰라요.")]
     [InlineData("Shell-SaveLost", "새 게임을 시작했어요.")]
     [InlineData("Social-SocialNewAccount", "아직 쓰이지 않은 Google 계정이에요.")]
