@@ -98,6 +98,17 @@ public class RaceBoardTests
                 $"a row at {row} in the window {window}, the pin at {pin}"));
     });
 
+    // A lesson tapped again as it fades keeps fading: each tap put its dark back for a while, so that quick taps kept it up.
+    [Fact]
+    public void The_lesson_fades_away_under_quick_taps() => Scenario.Run(static game =>
+    {
+        Join(game);
+        Assert.True(Board.Tutorial.IsShowing);
+        for (var tap = 0; tap < 8 && Board.Tutorial.IsShowing; tap++)
+            game.Tap(Board.Tutorial.CloseControl).Seconds(0.3f);
+        Assert.False(Board.Tutorial.IsShowing);
+    });
+
     [Fact]
     public void A_place_s_gift_tells_its_pack_and_the_finished_board_shows_the_player_s_place_and_prize() => Scenario.Run(static game =>
     {

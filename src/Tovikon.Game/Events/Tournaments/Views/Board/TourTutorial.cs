@@ -23,6 +23,7 @@ public sealed class TourTutorial : BaseTourComponent
     Button closeControl = null!;
     CanvasGroup tutorialGroup = null!;
     Streak.TourWinStreakPanel winStreakPanelTutorial = null!;
+    bool leaving;
 
     /// <summary>The popup that holds the lesson.</summary>
     public TournamentPopup? tournamentPopup;
@@ -76,6 +77,7 @@ public sealed class TourTutorial : BaseTourComponent
     public void OnEnter()
     {
         winStreakPanelTutorial.InitData();
+        leaving = false;
         SetActiveOverlay(true);
         tutorialGroup.Node.SetActive(true);
         tutorialGroup.Alpha = 1f;
@@ -116,13 +118,16 @@ public sealed class TourTutorial : BaseTourComponent
 
     public void OnExit()
     {
-        if (!IsShowing)
+        // A tap as it fades leaves it fading: starting the fade again would hold the dark up for as long as the taps come.
+        if (!IsShowing || leaving)
             return;
+        leaving = true;
         StopAnimation();
         tutorialGroup.FadeTo(0f, AnimationDurationOut).Unscaled();
         imageOverlay.KillTweens();
         imageOverlay.FadeTo(0f, AnimationDurationOut).Delayed(AnimationDurationOut).Unscaled().OnComplete(() =>
         {
+            leaving = false;
             SetActiveOverlay(false);
             tutorialGroup.Node.SetActive(false);
             tutorialGroup.Alpha = 1f;
