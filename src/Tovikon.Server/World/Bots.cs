@@ -22,6 +22,8 @@ public sealed class Bots(SocialContext server, Boards boards, BotTalk talk, int 
     const int RequestLives = 5;
     const double AskOdds = 0.15;
     const int RecentMessages = 30;
+    const double PlayersTeamChestOdds = 0.05;
+    const int MostTeams = 200;
     long ticks;
 
     /// <summary>How often a round comes.</summary>
@@ -56,6 +58,10 @@ public sealed class Bots(SocialContext server, Boards boards, BotTalk talk, int 
         // A few items now and then: the team chest's chain moves while nobody plays, but slowly, and never to its last chest.
         if (random.NextDouble() < 0.25)
             await BringItems(Pick(), random.Next(1, 6));
+        // A player's team is a team that plays: its members bring their levels' items as a player's teammates would, where
+        // the few shared among twenty teams left a player's team short of its first chest through a week of play.
+        if (random.NextDouble() < PlayersTeamChestOdds && await TeammateInPlayersTeam(bots, random) is { } member)
+            await BringItems(member, random.Next(1, 4));
     }
 
     /// <summary>
@@ -72,6 +78,19 @@ public sealed class Bots(SocialContext server, Boards boards, BotTalk talk, int 
         if (played.Count == 0 || await store.Get(Names.MainDatabase, People.TeamCollection, played[random.Next(played.Count)]) is not { } team)
             return null;
         var teammates = Teams.Members(team.Fields).Select(Teams.MemberUid).OfType<string>().Where(known.Contains).ToList();
+        return teammates.Count == 0 ? null : teammates[random.Next(teammates.Count)];
+    }
+
+    /// <summary>A bot in a team that a player is in, or none.</summary>
+    async Task<string?> TeammateInPlayersTeam(List<string> bots, Random random)
+    {
+        var known = bots.ToHashSet();
+        var teams = (await store.Query(Names.MainDatabase, new DocumentQuery(People.TeamCollection, [], [], MostTeams)))
+            .Select(team => Teams.Members(team.Fields).Select(Teams.MemberUid).OfType<string>().ToList())
+            .Where(members => members.Any(uid => !known.Contains(uid))).ToList();
+        if (teams.Count == 0)
+            return null;
+        var teammates = teams[random.Next(teams.Count)].Where(known.Contains).ToList();
         return teammates.Count == 0 ? null : teammates[random.Next(teammates.Count)];
     }
 

@@ -171,6 +171,28 @@ public abstract class WorldSuite : FunctionSuite
         Assert.Equal(helpers.Count, (await Where("UserMail", "uid", ann.Uid)).Count);
     }
 
+    // A player's team fills its chest as a team that plays would: the other teams' chests hardly move in the same rounds.
+    [Fact]
+    public async Task The_bots_of_a_player_s_team_bring_it_items_round_by_round()
+    {
+        await new WorldSeed(Server.Context.Store, Clock, 7).MakeIfEmpty();
+        await new TeamChestCalendar(Server.Context.Store, Clock).Run();
+        var team = (await All("UserGuild")).First(t => FunctionData.WholeAt(t.Fields, "privateData.levelRequire") == 0);
+        var ann = await NewPlayer("Ann", level: 50);
+        await ann.Expect("sendGuildApplication", new JsonObject { ["guildId"] = team.Id });
+        async Task<Dictionary<string, long>> Totals() => (await All(TeamChest.Collection))
+            .ToDictionary(chest => (string)chest.Fields["uid"]!, chest => FunctionData.WholeAt(chest.Fields, "info.totalScore"));
+        var before = await Totals();
+
+        var bots = NewBots();
+        for (var round = 0; round < 1000; round++)
+            await bots.Run();
+
+        var after = await Totals();
+        var others = before.Keys.Where(id => id != team.Id).Average(id => after[id] - before[id]);
+        Assert.True(after[team.Id] - before[team.Id] >= others + 40, $"the player's team gained {after[team.Id] - before[team.Id]}, the others {others} on average");
+    }
+
     // A player's country board is alive only if the world has teams and players there: "OTH", where a region names none
     // the game knows, and the home country that the hosted server is given. A team a player founds counts under its country.
     [Theory]
