@@ -115,7 +115,7 @@ public class LeaderboardViewTests
             game.Tap("Teams").Seconds(0.3f).Tap("Country");
             game.UntilInRealTime(() => View.ShownBoard is { leaderboardType: LeaderboardType.GuildLeaderboard, lastFilter: true, Cover: LeaderboardCover.None } && View.IsEmptyShown,
                 what: "the country's empty board of teams");
-            Assert.Contains("No team from your country is on the board yet. Found one and lead it to the top!", game.TextsOn(View.Node));
+            Assert.Contains("No team from your country\nis on the board yet.\nFound one and lead the way!", game.TextsOn(View.Node));
         });
     }
 
