@@ -37,6 +37,7 @@ public class KoreanPhraseTests
     [InlineData("Offer-HouseVideo", "뒷면에 뺄 화살표가 있을지도 몰라요.")]
     [InlineData("Shell-SaveLost", "새 게임을 시작했어요.")]
     [InlineData("Social-SocialNewAccount", "아직 쓰이지 않은 Google 계정이에요.")]
+    [InlineData("Team-TeamUnlock", "코인을 주고받으며")]
     public void A_korean_phrase_stands_on_one_line(string stop, string phrase) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage("KR", force: true);
