@@ -33,18 +33,24 @@ public class TextFileTests
         Assert.Empty(narrow);
     });
 
-    // A button that says the same in English says it one way in Japanese too: "つづける" and "うけとる" stood on some popups
-    // where their neighbours read "続ける" and "受け取る", and a how-to's title was "あそびかた" on one and "遊び方" on another.
+    // A button or title that says the same in English says it one way in Japanese and Korean too: "つづける" and "うけとる"
+    // stood on some popups where their neighbours read "続ける" and "受け取る", a how-to's title was "あそびかた" on one and
+    // "遊び方" on another, and in Korean "플레이 방법" on the team chest's where the weekly one read "게임 방법".
     [Theory]
-    [InlineData("Continue", "Keep playing")]
-    [InlineData("Collect", "Claim")]
-    [InlineData("How to play", "How it works")]
-    public void Words_that_say_the_same_in_English_say_it_one_way_in_Japanese(params string[] english) => Scenario.Run(_ =>
+    [InlineData("JP", "Continue", "Keep playing")]
+    [InlineData("JP", "Collect", "Claim")]
+    [InlineData("JP", "How to play", "How it works")]
+    [InlineData("KR", "How to play", "How it works")]
+    [InlineData("KR", "Time's up!")]
+    [InlineData("KR", "Level complete!")]
+    [InlineData("KR", "Thank you!")]
+    [InlineData("KR", "Opens at level {0}")]
+    public void Words_that_say_the_same_in_English_say_it_one_way_in_each_language(string language, params string[] english) => Scenario.Run(_ =>
     {
         var texts = LocalizationJson.ReadAll().GroupBy(static text => text.Id).Select(static text => text.ToDictionary(one => one.Language, one => one.Value))
             .Where(text => english.Contains(text["EN"])).ToList();
         Assert.True(texts.Count > english.Length, $"{texts.Count} texts");
-        Assert.Single(texts.Select(static text => text["JP"]).Distinct());
+        Assert.Single(texts.Select(text => text[language]).Distinct());
     });
 
     static string GapsOf(string text) => string.Join(' ', Regex.Matches(text, @"\{(\w+)").Select(gap => gap.Groups[1].Value).Distinct().Order());
