@@ -38,6 +38,8 @@ public class KoreanPhraseTests
     [InlineData("Shell-SaveLost", "새 게임을 시작했어요.")]
     [InlineData("Social-SocialNewAccount", "아직 쓰이지 않은 Google 계정이에요.")]
     [InlineData("Team-TeamUnlock", "코인을 주고받으며")]
+    [InlineData("Story-JourneyChapterStory", "주전자가 노래해요.")]
+    [InlineData("Story-JourneyChapterStory", "토스트가 튀어 오르고")]
     public void A_korean_phrase_stands_on_one_line(string stop, string phrase) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage("KR", force: true);
