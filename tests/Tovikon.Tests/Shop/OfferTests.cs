@@ -57,6 +57,23 @@ public sealed class OfferTests
         Assert.True(GameData.IsShownStarter());
     });
 
+    // The pack's coins read "5,000" under the coin: across its foot, the comma's tail met the coin's rim and read as ";".
+    [Fact]
+    public void The_starter_pack_s_coins_stand_over_their_amount() => Scenario.Run(static game =>
+    {
+        game.Launch().Seconds(1f);
+        var coins = game.Open<StateStarter>(PopupID.Starter).CoinsReward;
+        game.Seconds(0.5f);
+        var (label, coin) = (coins.Label, coins.Icon.Box.ScreenRect);
+        var lines = label.TextRect;
+        var stroke = label.Outline is { } outline ? outline.Width * label.ShownFontSize / 2 : 0f;
+        var ink = Rect.Between(label.Box.LocalToScreen(lines.Min - new Vector2(stroke)), label.Box.LocalToScreen(lines.Max + new Vector2(stroke)));
+        Assert.Equal("5,000", label.Text);
+        // The line's box holds a little air over its digits, which may lie on the coin.
+        var across = MathF.Min(ink.Max.Y, coin.Max.Y) - MathF.Max(ink.Min.Y, coin.Min.Y);
+        Assert.True(across < 4f, $"the amount is inked at {ink}, the coin drawn at {coin}");
+    });
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]

@@ -33,11 +33,24 @@ public sealed partial class StateStarter
                 Kit.Hero(Kit.Icon("gift_red", 260f)).Holding(sale),
                 Kit.Body("starter_line"),
                 Kit.Row(
-                    Kit.Reward(RewardArt.Coin, 5000, 200f),
+                    Coins(),
                     Kit.Grid(3, new Vector2(150f, 150f), Boosters.Select(static art => Kit.RewardTile(art, Words.Literal("x1"), 150f)))),
                 timer),
             Kit.Box("WasPrice").Sized(300f, 70f).Holding(orgPriceTxt, strokeLineRect)
                 .Also(box => crossPrice = box.Add(new CrossPrice(orgPriceTxt, strokeLineRect.Box))),
             BuyButton);
+    }
+
+    const float CoinsSize = 200f;
+
+    /// <summary>The pack's coins: their amount stands under the coin, where across its foot the comma of "5,000" met its rim.</summary>
+    public IconChip CoinsReward { get; private set; } = null!;
+
+    IconChip Coins()
+    {
+        CoinsReward = Kit.Reward(RewardArt.Coin, 5000, CoinsSize);
+        CoinsReward.Icon.Sized(CoinsSize * 0.78f).At(0f, CoinsSize * 0.07f);
+        CoinsReward.Label.AtBottom(0f);
+        return CoinsReward;
     }
 }
