@@ -36,10 +36,15 @@ public class TextFileTests
     // A button or title that says the same in English says it one way in Japanese and Korean too: "つづける" and "うけとる"
     // stood on some popups where their neighbours read "続ける" and "受け取る", a how-to's title was "あそびかた" on one and
     // "遊び方" on another, and in Korean "플레이 방법" on the team chest's where the weekly one read "게임 방법".
+    // "Let's go!" was said five ways in Japanese.
     [Theory]
     [InlineData("JP", "Continue", "Keep playing")]
     [InlineData("JP", "Collect", "Claim")]
     [InlineData("JP", "How to play", "How it works")]
+    [InlineData("JP", "Time's up!")]
+    [InlineData("JP", "Level failed")]
+    [InlineData("JP", "Claimed")]
+    [InlineData("JP", "Let's go!")]
     [InlineData("KR", "How to play", "How it works")]
     [InlineData("KR", "Time's up!")]
     [InlineData("KR", "Level complete!")]
