@@ -75,7 +75,7 @@ public sealed class DamagedSaveTests
             game.Launch().ExpectError("a new game begins");
             game.UntilPopup(PopupID.SaveLost);
             var popup = PopupManager.Instance.GetPopup<GamePopup>(PopupID.SaveLost)!;
-            Assert.Contains(game.TextsOn(popup.Node), text => text.Contains(App.DataFolder, StringComparison.Ordinal));
+            Assert.Contains(App.DataFolder, game.TextsOn(popup.Node));
             Assert.All(["settings.db", "settings.backup.db"], name => Assert.Equal("destroyed", File.ReadAllText(App.DataPath($"{name}.damaged-1"))));
             game.Seconds(1f).Tap("Ok").Until(() => !PopupManager.Instance.IsPopupInStack(PopupID.SaveLost));
             Assert.Equal(1, GameData.GetCurrentDisplayLevel());

@@ -25,6 +25,9 @@ public sealed class PopupSaveLost : GamePopup
     protected override void BuildLayout() => Kit.Popup(this, "save_lost_title", OnOkClicked, ribbon: Tone.Red).Holding(
         Kit.Paper(
             Kit.Hero(Kit.Icon("document", 240f)).Holding(Kit.Icon("warning", 110f).At(120f, -90f)),
-            Kit.Body(Words.Of("save_lost_body", App.DataFolder))),
+            Kit.Body("save_lost_body"),
+            // The folder stands on a line of its own under the sentences, smaller, so that a long path shrinks to the paper's
+            // width rather than breaking the notice's last sentence around it.
+            Kit.Caption(Words.Literal(App.DataFolder)).Named("Folder")),
         Kit.Button("save_lost_ok", Tone.Go, OnOkClicked).Named("Ok"));
 }
