@@ -16,7 +16,7 @@ public sealed partial class GamePilot
         get
         {
             graphicsContext ??= new OffscreenContext();
-            return compositor ??= new Compositor(OffscreenContext.FindFunction);
+            return compositor ??= new Compositor(static name => TexturesMade.Counting(name, OffscreenContext.FindFunction));
         }
     }
 

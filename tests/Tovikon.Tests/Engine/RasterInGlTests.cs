@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tovikon.Pilot.Pictures;
 using static Tovikon.Tests.Engine.UiDrawingTests;
 
 namespace Tovikon.Tests.Engine;
@@ -155,4 +156,30 @@ public class RasterInGlTests
         Assert.True(image.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0));
         return bitmap;
     }
+
+    // Skia keeps its GL copies of the art a screen draws to a budget that follows what the screen shows. It holds textures
+    // of its own beside them, such as the atlases that it draws text and small shapes from, which that count missed: a
+    // level's picture of a tap came to more than its budget, and its small art was let go at the end of each picture and
+    // made anew in the next, a dozen textures in each on software GL. Tapped arrow after arrow, a level makes few.
+    [Fact]
+    public void A_level_tapped_arrow_after_arrow_makes_its_textures_once() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(540, 960);
+        var pictures = 0;
+        game.FrameStepped += _ =>
+        {
+            if (!Screen.NeedsRedraw)
+                return;
+            game.Compositor.DrawOffscreen(stage);
+            Screen.MarkDrawn();
+            pictures++;
+        };
+        game.WithStarRace().WithElementHunt().WithCauldron().StartAtLevel(300).Seconds(1f);
+        game.TapFreeArrow().Seconds(1f);
+        (var made, pictures) = (TexturesMade.Count, 0);
+        for (var tap = 0; tap < 6; tap++)
+            game.TapFreeArrow().Seconds(0.75f);
+        Assert.True(pictures > 30, $"Only {pictures} pictures were drawn.");
+        Assert.True(TexturesMade.Count - made <= pictures / 4, $"{TexturesMade.Count - made} textures were made in {pictures} pictures.");
+    });
 }

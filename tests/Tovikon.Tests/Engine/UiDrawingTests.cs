@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tovikon.Engine.Graphics.Gpu;
 
 namespace Tovikon.Tests.Engine;
 
@@ -420,8 +421,8 @@ public class UiDrawingTests
         using var shown = game.Compositor.Capture(screens.Stage);
 
         screens.Switch(game, toSecond: true, seconds: 0.75f);
-        // Some of them may stay in the room that the layers of a picture have.
-        Assert.InRange(game.Compositor.InterfaceCacheBytes, 0, screens.HeldWithFirst - screens.RastersOfFirst / 2);
+        // Some of them may stay in the room that the layers of a picture have, and in Skia's atlases' room where it draws no text.
+        Assert.InRange(game.Compositor.InterfaceCacheBytes, 0, screens.HeldWithFirst - screens.RastersOfFirst / 2 + InterfacePainter.AtlasRoom);
 
         var made = RasterCache.Made;
         screens.Switch(game, toSecond: false, seconds: 0f);

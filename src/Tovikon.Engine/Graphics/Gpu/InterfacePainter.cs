@@ -17,6 +17,13 @@ sealed partial class InterfacePainter : IDisposable
     const long ShownRoom = 5;
     const long LayersKept = 2;
 
+    // Room for the textures that Skia holds of its own beside the copies of the rasters, which no raster accounts for,
+    // such as the atlases that it draws text and small shapes from, a megabyte each. Without it a level's picture of a tap
+    // came to more than the budget, and the art it drew was let go as it ended and handed to GL anew in the next, some
+    // twelve textures a picture; with it about half as many in a late sitting's taps, and with two megabytes almost none,
+    // but the peak rose by some 3 MB.
+    internal const long AtlasRoom = 1L << 20;
+
     // How long the screen must have shown less before the copies of what it showed go: a frame that shows less in passing,
     // as a cover comes or a popup fades in, let go of the copies of the screen beneath, and the popup's first frames handed
     // them to GL again.
@@ -177,7 +184,7 @@ sealed partial class InterfacePainter : IDisposable
         }
         var layers = LayersKept * window.Width * window.Height * sizeof(uint);
         // The pictures kept of shining art are held by their images, and count against the budget however it is set.
-        var limit = RoundUp(MostShownLately(RasterCache.ShownInGlBytes) * ShownRoom / 4 + layers + ShinedPictures.Bytes, 1L << 20);
+        var limit = RoundUp(MostShownLately(RasterCache.ShownInGlBytes) * ShownRoom / 4 + layers + AtlasRoom + ShinedPictures.Bytes, 1L << 20);
         if (limit == cacheLimit)
             return;
         // What lies over the budget is let go once this picture is drawn: the copies of a screen that has gone, which in
