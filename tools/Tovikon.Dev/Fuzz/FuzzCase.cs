@@ -5,11 +5,13 @@ namespace Tovikon.Dev.Fuzz;
 
 /// <summary>
 /// One launch on damaged files: what was damaged and how, the file that the log must then name, and the state that the save
-/// must still hold, worked out from the states of the player's save and of a new one.
+/// must still hold, worked out from the states of the player's save and of a new one, and what the data folder must hold
+/// once the launch is over.
 /// </summary>
-sealed record FuzzCase(string What, string? MustName, Func<SavedState, SavedState, SavedState> Expect)
+sealed record FuzzCase(string What, string? MustName, Func<SavedState, SavedState, SavedState> Expect, Func<string, string?>? After = null)
 {
     public const string SettingsName = "settings.db";
+    public const string SoundsFolder = "sounds";
     const string BackupName = "settings.backup.db";
 
     // The overrides that the data folder may hold, with a text to start from for the one that does not ship.
@@ -31,8 +33,10 @@ sealed record FuzzCase(string What, string? MustName, Func<SavedState, SavedStat
     /// <param name="mirror">Makes a content folder in which the file at this path, relative to the content, can be replaced.</param>
     public static FuzzCase Make(Random chance, string data, string content, Func<string, string> mirror)
     {
-        switch (chance.Next(7))
+        switch (chance.Next(8))
         {
+            case 7:
+                return KeptSound(chance, data);
             case 0:
                 return Shipped(chance, Pick(chance, Files(content, "config")), content, mirror);
             case 1:
@@ -114,6 +118,27 @@ sealed record FuzzCase(string What, string? MustName, Func<SavedState, SavedStat
         "freeze" => 2,
         _ => 1,
     };
+
+    // A piece of music kept by an earlier launch, spoiled: the launch must make it anew, to the very bytes that were kept.
+    static FuzzCase KeptSound(Random chance, string data)
+    {
+        var kept = Directory.GetFiles(Path.Combine(data, SoundsFolder)).Order(StringComparer.Ordinal).ToArray();
+        var path = Pick(chance, kept);
+        var bytes = File.ReadAllBytes(path);
+        // After the name of the file's kind come 32 bytes that tell what the sound was made from.
+        var (damaged, done) = chance.Next(4) switch
+        {
+            0 => JsonDamage.Cut(bytes, chance),
+            1 => JsonDamage.Flip(bytes, chance, 14, 46),
+            2 => ([], "emptied"),
+            _ => JsonDamage.Flip(bytes, chance, 0, bytes.Length),
+        };
+        File.WriteAllBytes(path, damaged);
+        var name = Path.GetRelativePath(data, path);
+        return new($"data/{name}: {done}", MustName: null, Same,
+            folder => Path.Combine(folder, name) is var made && File.Exists(made) && File.ReadAllBytes(made).AsSpan().SequenceEqual(bytes)
+                ? null : $"{name} was not made anew as it was kept");
+    }
 
     static FuzzCase SettingsBytes(Random chance, string data)
     {

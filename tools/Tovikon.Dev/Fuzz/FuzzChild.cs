@@ -1,4 +1,5 @@
 using Tovikon.Dev.Kills;
+using Tovikon.Engine.Audio;
 using Tovikon.Game;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shell.Startup;
@@ -18,6 +19,9 @@ static class FuzzChild
     public const float HomeSeconds = 12f;
 
     const string ExceptionMark = "[exception] ";
+
+    // The music is made on workers of the process's own, in real time: a launch that makes it all anew takes some seconds.
+    static readonly TimeSpan MusicPatience = TimeSpan.FromSeconds(90);
 
     public static int Run(string dataFolder, string? contentFolder, bool prepare)
     {
@@ -44,11 +48,16 @@ static class FuzzChild
             if (entry.Level == LogLevel.Error)
                 Say($"{Error} {(entry.Exception != null ? ExceptionMark : "")}{entry.Message.ReplaceLineEndings(" ")}");
         };
+        // As a player's game does, the launch makes the music and keeps it in the data folder, or plays what an earlier one kept.
+        Mixer.HasDevice = true;
         GameApp.Launch();
         var started = game.Time.GetUtcNow();
         game.Until(() => GameInitializerController.DoneLoading, HomeSeconds, "home");
         var seconds = (game.Time.GetUtcNow() - started).TotalSeconds;
         game.Seconds(1f);
+        Task[] music = [.. SoundBank.Names.Select(SoundBank.Find).OfType<Sound>().Select(static sound => sound.Prepare())];
+        if (!Task.WaitAll(music, MusicPatience))
+            Say($"{Error} The music was not made in {MusicPatience.TotalSeconds} s.");
         if (prepare)
             Prepare();
         Say(FormattableString.Invariant($"{Home} {seconds:0.00} {SavedState.Now().ToLine()}"));

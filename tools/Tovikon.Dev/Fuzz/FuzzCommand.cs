@@ -14,7 +14,7 @@ static class FuzzCommand
             DefaultValueFactory = _ => Math.Clamp(Environment.ProcessorCount / 3, 1, 6),
         };
         var only = new Option<int>("--only") { Description = "Tries just this run again, and shows all that it logged." };
-        var fuzz = new Command("fuzz", "Launches the game on damaged settings, overrides and shipped files, and checks what each start does.")
+        var fuzz = new Command("fuzz", "Launches the game on damaged settings, overrides, shipped files and kept music, and checks what each start does.")
         {
             runs, seed, atOnce, only,
         };

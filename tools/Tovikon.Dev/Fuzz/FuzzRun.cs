@@ -5,7 +5,7 @@ using Tovikon.Dev.Kills;
 namespace Tovikon.Dev.Fuzz;
 
 /// <summary>
-/// Launches the game again and again on damaged files: shipped ones, the data folder's overrides and the save. Every launch
+/// Launches the game again and again on damaged files: shipped ones, the data folder's overrides, the save and the music kept. Every launch
 /// must reach home in its normal time, log each bad value once and with a reason, name a file that no longer reads, and keep
 /// whatever the damage left to keep.
 /// </summary>
@@ -27,6 +27,11 @@ sealed class FuzzRun(int runs, int seed, int atOnce, int only = 0)
             if (fresh.State is not { } freshState || save.State is not { } saveState || fresh.Errors.Count + save.Errors.Count > 0)
             {
                 Console.WriteLine($"The game does not start cleanly: {string.Join("; ", [.. fresh.Errors, .. save.Errors, fresh.Failure, save.Failure])}");
+                return 1;
+            }
+            if (!Directory.Exists(Path.Combine(saved, FuzzCase.SoundsFolder)) || Directory.GetFiles(Path.Combine(saved, FuzzCase.SoundsFolder)).Length == 0)
+            {
+                Console.WriteLine("The game keeps no music in its data folder.");
                 return 1;
             }
             Console.WriteLine($"A clean start reaches home in {save.Seconds:0.0} s of play, with {saveState}.");
@@ -58,7 +63,7 @@ sealed class FuzzRun(int runs, int seed, int atOnce, int only = 0)
             var told = Launch(data, mirrored, prepare: false);
             if (only > 0)
                 Console.WriteLine($"{damage.What}\n{string.Join('\n', told.Errors.Select(Shorten))}\n{told.Failure}");
-            foreach (var fault in Judge(told, damage, save, fresh))
+            foreach (var fault in Judge(told, damage, save, fresh, data))
                 Tell(Shorten($"run {run} ({damage.What}): {fault}"));
         }
         finally
@@ -71,7 +76,7 @@ sealed class FuzzRun(int runs, int seed, int atOnce, int only = 0)
             Console.WriteLine($"{done} of {runs} runs, {faults.Count} faults");
     }
 
-    static IEnumerable<string> Judge(Told told, FuzzCase damage, SavedState save, SavedState fresh)
+    static IEnumerable<string> Judge(Told told, FuzzCase damage, SavedState save, SavedState fresh, string data)
     {
         if (told.State is not { } state)
         {
@@ -86,6 +91,8 @@ sealed class FuzzRun(int runs, int seed, int atOnce, int only = 0)
             yield return $"no error names {name}";
         if (damage.Expect(save, fresh) is var expected && state != expected)
             yield return $"the save holds {state}, not {expected}";
+        if (damage.After?.Invoke(data) is { } left)
+            yield return left;
     }
 
     const int LongestLine = 400;
