@@ -45,6 +45,7 @@ public class TextFileTests
     [InlineData("JP", "Level failed")]
     [InlineData("JP", "Claimed")]
     [InlineData("JP", "Let's go!")]
+    [InlineData("KR", "Continue", "Keep playing")]
     [InlineData("KR", "How to play", "How it works")]
     [InlineData("KR", "Time's up!")]
     [InlineData("KR", "Level complete!")]
