@@ -44,6 +44,21 @@ public sealed class TeamChestScreenTests
         Assert.False(screen.teamChestFloatingMessage.Node.ActiveInTree);
     });
 
+    // The open chest's rays fade out on the paper as they turn, all round: wider than it, they stopped at its straight sides.
+    [Fact]
+    public void The_open_chest_s_rays_turn_inside_the_paper() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestChestOpened(game);
+        var (rays, paper) = TeamChestLayer.instance!.Opening.Light;
+        Assert.True(rays.ActiveInTree);
+        var (light, sheet) = (rays.ScreenRect, paper.ScreenRect);
+        // The rays picture's light ends at the circle within its square, which it keeps as it turns.
+        var reach = MathF.Max(rays.Size.X, rays.Size.Y) / 2f * sheet.Size.X / paper.Size.X;
+        var centre = light.Center;
+        Assert.True(centre.X - reach >= sheet.Min.X && centre.X + reach <= sheet.Max.X && centre.Y - reach >= sheet.Min.Y && centre.Y + reach <= sheet.Max.Y,
+            $"rays of reach {reach} about {centre} on the paper at {sheet}");
+    });
+
     // A chest that can be claimed or won shows its gifts in the game's reward tooltip over the screen, under the chest's words.
     [Theory]
     [InlineData(nameof(TeamChestStops.TeamChestChestTooltip), new[] { "Collect 360 more wheels as a team!", "250", "4", "1" })]

@@ -26,6 +26,7 @@ public sealed class TeamChestOpenChest : Component
     // The middle of the rewards' rows, between the open chest and Continue.
     const float RewardsY = -190f;
     static readonly Padding SheetMargins = new(44f, 96f, 44f, 44f);
+    static readonly float RaysSize = (CardWidth - SheetMargins.Left - SheetMargins.Right) * 0.94f;
 
     // How the opening moves; a screen may tune any of them.
     public float jumpHeight = 420f;
@@ -78,6 +79,9 @@ public sealed class TeamChestOpenChest : Component
 
     public RectNode ClaimButton => btnClaimGraphic;
 
+    /// <summary>The light behind the open chest, and the paper that it lights.</summary>
+    public (RectNode Rays, RectNode Paper) Light => (rays.Box, (RectNode)rays.Box.Parent!);
+
     public RectNode ContinueButton => btnContinueGraphic;
 
     /// <summary>The chest on its way, waiting, and open.</summary>
@@ -99,7 +103,8 @@ public sealed class TeamChestOpenChest : Component
         // Where the chest comes to rest, at the size it grows to on its way.
         open.anchor = Kit.Box("Anchor").Sized(ChestSize).At(0f, RestY);
         open.anchor.Scale = RestScale;
-        open.rays = Kit.Rays(ChestSize * 2.6f, Theme.Sunlight.WithAlpha(0.8f), turns: false);
+        // The rays fade out inside the paper as they turn: wider, they ran to its sides and stopped at their straight edges.
+        open.rays = Kit.Rays(RaysSize, Theme.Sunlight.WithAlpha(0.8f), turns: false);
         open.rays.Box.Add(new Spin(24f));
         // The rays and the burst of the opening light the paper, not the dim around it nor the title above it; the burst
         // comes from where the chest stands open, behind it.
