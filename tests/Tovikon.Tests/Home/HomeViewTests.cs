@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Weekly.Screens;
@@ -14,6 +15,7 @@ using Tovikon.Game.Rewards.Chests;
 using Tovikon.Game.Rewards.WelcomeBack;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Content;
+using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Home;
 
@@ -177,6 +179,20 @@ public class HomeViewTests
         }
 
         static Rect Shown(Image image) => ScreenSpace.Bounds(image.DrawnArea!.Value, image.Node.ScreenMatrix).Inflated(ChangeMargin);
+    });
+
+    // A side button's caption keeps its words on the pill's flat middle: "ブタの貯金箱" ran into the round ends, its first and last
+    // letters' corners over the curve.
+    [Fact]
+    public void A_side_buttons_caption_stays_clear_of_its_pills_round_ends() => Scenario.Run(static game =>
+    {
+        LocalizationManager.Current.SetLanguage("JP", force: true);
+        HomeStops.MidGame(game);
+        var caption = StateHome.instance!.GetSideButton("PiggyBank")!.Caption;
+        Assert.Equal("ブタの貯金箱", caption.PlainText);
+        var text = ScreenSpace.Bounds(caption.TextRect, caption.Node.ScreenMatrix);
+        var pill = ((RectNode)caption.Node.Parent!).ScreenRect;
+        Assert.True(text.Left - pill.Left >= pill.Height / 4 && pill.Right - text.Right >= pill.Height / 4, $"the words at {text} in the pill at {pill}");
     });
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Tovikon.Game.Home.Unlocks;
 public sealed class SideButton : Component
 {
     public const float Size = 230f;
-    const float CaptionWidth = 300f, CaptionHeight = 80f, CaptionSides = 12f;
+    const float CaptionWidth = 300f, CaptionHeight = 80f, CaptionSides = 24f;
 
     readonly string icon;
     readonly Action onClick;
@@ -50,7 +50,8 @@ public sealed class SideButton : Component
         var disc = Kit.Disc(Tone.Sky, Size * 0.86f);
         var picture = Picture = Kit.Icon(icon, Size * 0.66f);
         var caption = Kit.DarkTag(default, CaptionWidth, CaptionHeight);
-        // The columns are drawn at as little as 0.72 of their size: the caption's words are set large, and use its whole width.
+        // The columns are drawn at as little as 0.72 of their size: the caption's words are set large, and use its width up to
+        // the pill's round ends, which they keep clear of.
         Caption = caption.Label.Fill(CaptionSides, 0f, CaptionSides, 0f);
         var padlock = Kit.Icon("lock", 84f).AtTopRight(40f, 40f).Box;
         var lockTap = Kit.TapArea(null).Named("Locked");
