@@ -87,6 +87,12 @@ public class Label : Graphic
 
     public int LineCount => Fitted.Lines.Count;
 
+    /// <summary>The text of each line as it is laid out, with no tags and no spaces at its ends.</summary>
+    public IEnumerable<string> LineTexts => Fitted is var layout
+        ? layout.Lines.Select(line => string.Concat(layout.Letters[line.Start..line.End].Where(static placed => placed.Letter.Sprite == null)
+            .Select(static placed => char.ConvertFromUtf32(placed.Letter.CodePoint))).Trim())
+        : [];
+
     /// <summary>The font size after shrinking.</summary>
     public float ShownFontSize => Fitted.FontSize;
 

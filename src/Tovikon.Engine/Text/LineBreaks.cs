@@ -30,10 +30,16 @@ static class LineBreaks
     // "あと" keeps the number that it counts down: "あと3回".
     const string CountsDown = "あと";
 
+    // An English article or possessive belongs to the word after it, as "この" does: "all the | time" and "Click its | button"
+    // are not broken.
+    static readonly string[] LeadingWords = ["a", "an", "the", "no", "my", "your", "his", "its", "our", "their"];
+
     /// <summary>Whether a line may end before the letter at this place.</summary>
     public static bool AllowedAt(ReadOnlySpan<Letter> letters, int at, bool byPhrase)
     {
         if (InsideAWord(letters, at) || InsideAPath(letters, at) || Code(letters, at - 2) == CountsDown[0] && Code(letters, at - 1) == CountsDown[1] && IsDigit(Code(letters, at)))
+            return false;
+        if (AfterALeadingWord(letters, at))
             return false;
         if (Code(letters, at - 1) == 'の' && IsAmong(Demonstratives, Code(letters, at - 2)) && !IsHiragana(Code(letters, at)) && !letters[at].IsBlank)
             return false;
@@ -41,6 +47,33 @@ static class LineBreaks
             && Code(letters, at + 2) is not 0 and var word && !IsHiragana(word) && IsJapanese(word))
             return true;
         return AllowedBetween(letters[at - 1], letters[at], byPhrase);
+    }
+
+    static bool AfterALeadingWord(ReadOnlySpan<Letter> letters, int at)
+    {
+        if (Code(letters, at - 1) != ' ' || letters[at].IsBlank)
+            return false;
+        var start = at - 1;
+        while (start > 0 && char.IsAsciiLetter((char)Math.Min(Code(letters, start - 1), char.MaxValue)))
+            start--;
+        if (start == at - 1 || start > 0 && !letters[start - 1].IsBlank)
+            return false;
+        foreach (var word in LeadingWords)
+        {
+            if (word.Length == at - 1 - start && SpellsIgnoringCase(letters, start, word))
+                return true;
+        }
+        return false;
+    }
+
+    static bool SpellsIgnoringCase(ReadOnlySpan<Letter> letters, int start, string word)
+    {
+        for (var i = 0; i < word.Length; i++)
+        {
+            if (char.ToLowerInvariant((char)letters[start + i].CodePoint) != word[i])
+                return false;
+        }
+        return true;
     }
 
     // A folder's path keeps its hyphens: "/tmp/tovikon-uZhLue" is one name, not two words.

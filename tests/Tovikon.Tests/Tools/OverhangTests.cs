@@ -57,6 +57,26 @@ public class OverhangTests
         Assert.Contains("/Covered/", Assert.Single(RibbonTails.Find()), StringComparison.Ordinal);
     });
 
+    // A line may end on a sentence or a whole phrase; one that ends on an article, a possessive or "no" parts it from its noun.
+    [Fact]
+    public void English_lines_that_part_an_article_or_a_possessive_from_its_noun_are_reported() => Scenario.Run(static game =>
+    {
+        string[] texts =
+        [
+            "The cauldron has cooled down. A\nnew season will bubble up soon!", "An event is on! Click its\nbutton at home.",
+            "Found one and lead the\nway!", "The cauldron has cooled down.\nA new season will bubble up soon!", "Keep playing\nthe levels",
+            "Found one and lead\nthe way!", "One line only",
+        ];
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column([.. texts.Select(static (text, i) => Kit.Body(Words.Literal(text)).Named($"Text{i}").Wide(900f))])));
+        game.Frames(2);
+
+        var found = StrandedWords.Find().ToList();
+        Assert.Equal(["Text0", "Text1", "Text2"], found.Select(static line => line.Split('/')[^1]));
+        Assert.Contains("ends a line on \"A\"", found[0], StringComparison.Ordinal);
+        Assert.Contains("ends a line on \"its\"", found[1], StringComparison.Ordinal);
+        Assert.Contains("ends a line on \"the\"", found[2], StringComparison.Ordinal);
+    });
+
     // Every light drawn over a card counts: a prize's rays and glow, a chest's own light, and a burst's glowing particles.
     [Fact]
     public void Light_that_shines_out_of_its_card_is_reported_and_the_light_a_sheet_of_paper_or_a_mask_clips_is_not() => Scenario.Run(static game =>

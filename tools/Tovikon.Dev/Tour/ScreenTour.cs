@@ -62,6 +62,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             throw new PilotException(string.Join("; ", small));
         if (RimTexts.Find().ToList() is [_, ..] onRims)
             throw new PilotException(string.Join("; ", onRims));
+        if (StrandedWords.Find().ToList() is [_, ..] stranded)
+            throw new PilotException(string.Join("; ", stranded));
     };
 
     string PathOf(TourStop stop, string language) => Path.Combine(folder, language, $"{stop.Name}.png");
