@@ -414,15 +414,19 @@ public class UiDrawingTests
     // comes back whole.
     [Theory]
     [InlineData(1000f, false)]
-    [InlineData(300f, true)]
+    [InlineData(400f, true)]
     public void Gl_holds_copies_of_just_what_the_screen_shows_and_makes_them_again_from_the_rasters(float side, bool isPaged) => Scenario.Run(game =>
     {
         var screens = TwoScreens(game, side, isPaged);
+        // Drawn on until all its small art is paged: pages of several megabytes go with it, more than Skia's atlases' room.
+        screens.Switch(game, toSecond: false, seconds: 1f);
+        var (held, rasters) = (game.Compositor.InterfaceCacheBytes, isPaged ? RasterPages.Count * RasterPage.Bytes : screens.RastersOfFirst);
+        Assert.True(rasters > 2 * InterfacePainter.AtlasRoom, $"the first screen holds {rasters} B of rasters");
         using var shown = game.Compositor.Capture(screens.Stage);
 
         screens.Switch(game, toSecond: true, seconds: 0.75f);
         // Some of them may stay in the room that the layers of a picture have, and in Skia's atlases' room where it draws no text.
-        Assert.InRange(game.Compositor.InterfaceCacheBytes, 0, screens.HeldWithFirst - screens.RastersOfFirst / 2 + InterfacePainter.AtlasRoom);
+        Assert.InRange(game.Compositor.InterfaceCacheBytes, 0, held - rasters / 2 + InterfacePainter.AtlasRoom);
 
         var made = RasterCache.Made;
         screens.Switch(game, toSecond: false, seconds: 0f);
