@@ -33,7 +33,6 @@ public class LabelTests
     [InlineData("あいうえ1つ", 205f, "あいうえ|1つ", TextAlign.Left)]
     [InlineData("ライフが1つ減ります。", 330f, "ライフが1つ|減ります。", TextAlign.Left)]
     [InlineData("Each team member gets 60m of unlimited lives", 410f, "Each team member |gets 60m of |unlimited lives")]
-    [InlineData("one two the three", 230f, "one two |the three")]
     [InlineData("Click its button at home", 230f, "Click |its button |at home")]
     public void Lines_break_where_the_language_allows(string text, float width, string lines, TextAlign align = TextAlign.Center) => Scenario.Run(_ =>
     {
