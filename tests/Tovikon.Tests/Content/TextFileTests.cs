@@ -51,6 +51,7 @@ public class TextFileTests
     [InlineData("KR", "Level complete!")]
     [InlineData("KR", "Thank you!")]
     [InlineData("KR", "Opens at level {0}")]
+    [InlineData("KR", "Journey")]
     public void Words_that_say_the_same_in_English_say_it_one_way_in_each_language(string language, params string[] english) => Scenario.Run(_ =>
     {
         var texts = LocalizationJson.ReadAll().GroupBy(static text => text.Id).Select(static text => text.ToDictionary(one => one.Language, one => one.Value))
