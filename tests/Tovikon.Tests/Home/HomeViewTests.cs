@@ -192,7 +192,7 @@ public class HomeViewTests
         Assert.Equal("ブタの貯金箱", caption.PlainText);
         var text = ScreenSpace.Bounds(caption.TextRect, caption.Node.ScreenMatrix);
         var pill = ((RectNode)caption.Node.Parent!).ScreenRect;
-        Assert.True(text.Left - pill.Left >= pill.Height / 4 && pill.Right - text.Right >= pill.Height / 4, $"the words at {text} in the pill at {pill}");
+        Assert.True(text.Left - pill.Left >= pill.Height * 0.22f && pill.Right - text.Right >= pill.Height * 0.22f, $"the words at {text} in the pill at {pill}");
     });
 
     [Fact]

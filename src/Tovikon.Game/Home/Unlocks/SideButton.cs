@@ -9,7 +9,7 @@ namespace Tovikon.Game.Home.Unlocks;
 public sealed class SideButton : Component
 {
     public const float Size = 230f;
-    const float CaptionWidth = 300f, CaptionHeight = 80f, CaptionSides = 24f;
+    const float CaptionWidth = 300f, CaptionHeight = 80f, CaptionSides = 20f;
 
     readonly string icon;
     readonly Action onClick;
