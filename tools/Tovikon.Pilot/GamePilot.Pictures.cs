@@ -10,13 +10,21 @@ public sealed partial class GamePilot
     OffscreenContext? graphicsContext;
     Compositor? compositor;
 
+    /// <summary>
+    /// Whether the compositor, once made, counts the textures that GL is asked to make. Only a story that reads the count asks
+    /// for it: the counting goes through functions of this copy, which GL must never be handed beyond the story's end.
+    /// </summary>
+    public bool CountsTextures { get; set; }
+
     /// <summary>The game's real compositor, on a context that is made when it is first needed.</summary>
     public Compositor Compositor
     {
         get
         {
             graphicsContext ??= new OffscreenContext();
-            return compositor ??= new Compositor(static name => TexturesMade.Counting(name, OffscreenContext.FindFunction));
+            return compositor ??= CountsTextures
+                ? new Compositor(static name => TexturesMade.Counting(name, OffscreenContext.FindFunction))
+                : new Compositor(OffscreenContext.FindFunction);
         }
     }
 

@@ -164,6 +164,7 @@ public class RasterInGlTests
     [Fact]
     public void A_level_tapped_arrow_after_arrow_makes_its_textures_once() => Scenario.Run(static game =>
     {
+        game.CountsTextures = true;
         var stage = new Stage(540, 960);
         var pictures = 0;
         game.FrameStepped += _ =>
