@@ -30,17 +30,26 @@ public sealed class TeamChestScreenTests
         { nameof(TeamChestStops.TeamChestUnearned), 1, "Reached without enough of your wheels" },
     };
 
-    // A chest that cannot be claimed says why in the screen's toast, where the others show their gifts.
+    // A chest that cannot be claimed says why in the screen's toast, where the others show their gifts. The toast rises under
+    // the frame, on the screen, however low the frame's foot stands: over the frame's middle it stood on the chests' row just
+    // tapped.
     [Theory]
     [MemberData(nameof(Refusals))]
     public void A_tap_on_a_chest_the_player_cannot_claim_says_why(string stop, int chest, string message) => Scenario.Run(game =>
     {
         Reach(typeof(TeamChestStops), stop, game);
         var screen = TeamChestLayer.instance!;
+        var toast = screen.teamChestFloatingMessage;
         game.Tap(screen.Chain.Checkpoints[chest].RectChest).Seconds(0.3f);
-        Assert.True(screen.teamChestFloatingMessage.Node.ActiveInTree);
-        Assert.Contains(message, game.TextsOn(screen.teamChestFloatingMessage.Node));
-        game.Seconds(2.5f);
+        Assert.True(toast.Node.ActiveInTree);
+        Assert.Contains(message, game.TextsOn(toast.Node));
+        var (frame, shown) = (screen.Panel.ScreenRect, ((RectNode)toast.Node.Parent!).ScreenRect);
+        for (var step = 0; step < 4; step++, game.Seconds(0.4f))
+        {
+            var pill = toast.Box.ScreenRect;
+            Assert.True(pill.Top <= frame.Bottom && pill.Bottom >= shown.Bottom, $"the toast at {pill}, the frame at {frame}, the screen at {shown}");
+        }
+        game.Seconds(1f);
         Assert.False(screen.teamChestFloatingMessage.Node.ActiveInTree);
     });
 
