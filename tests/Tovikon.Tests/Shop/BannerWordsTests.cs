@@ -47,23 +47,28 @@ public class BannerWordsTests
         Assert.True(line.LineCount <= 3, $"\"{line.PlainText}\" on {line.LineCount} lines");
     });
 
-    // A sale tag's words in two lines, "60%" over "オフ", keep air above and below them on the tag's face, over its lip: set at
-    // their full spacing they filled it to its rim.
+    // A banner's sale tag reads "-60%" on one line in every language, with air above and below it on the tag's face, over its
+    // lip: Japanese and Korean set "60%" over "オフ" and "할인", which filled the tag from rim to rim at the smallest size,
+    // and a taller tag would have stood on the starter's gift.
     [Theory]
-    [InlineData("JP")]
-    [InlineData("KR")]
-    public void A_sale_tags_two_lines_keep_air_above_and_below_them(string language) => Scenario.Run(game =>
+    [InlineData("EN", nameof(ShopStops.FailBanners))]
+    [InlineData("JP", nameof(ShopStops.FailBanners))]
+    [InlineData("KR", nameof(ShopStops.FailBanners))]
+    [InlineData("JP", nameof(LevelPopupStops.OutOfStarsWithOffers))]
+    [InlineData("KR", nameof(LevelPopupStops.OutOfStarsWithOffers))]
+    public void A_banners_sale_tag_reads_on_one_line_with_air_above_and_below(string language, string stop) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage(language, force: true);
-        ShopStops.FailBanners(game);
+        (stop == nameof(ShopStops.FailBanners) ? typeof(ShopStops) : typeof(LevelPopupStops)).GetMethod(stop)!.Invoke(null, [game]);
         var tags = PopupManager.Instance.CurrentFrontPopup!.Node.GetAllInChildren<Label>()
-            .Where(static label => label.Node.ActiveInTree && label.PlainText.Contains('%') && label.LineCount == 2).ToList();
+            .Where(static label => label.Node.ActiveInTree && label.PlainText.Contains('%')).ToList();
         Assert.NotEmpty(tags);
         foreach (var label in tags)
         {
             var face = ((RectNode)label.Node.Parent!).Size.Y - PlateBrush.LipOf(((RectNode)label.Node.Parent!).Size.Y);
             var air = (face - label.TextRect.Height) / 2f;
-            Assert.True(air >= 0.1f * face, $"\"{label.PlainText}\" {label.TextRect.Height:0.#} tall on a face {face:0.#} tall, {air:0.#} above and below");
+            Assert.True(label.LineCount == 1 && air >= 0.2f * face,
+                $"\"{label.PlainText}\" on {label.LineCount} lines, {label.TextRect.Height:0.#} tall on a face {face:0.#} tall, {air:0.#} above and below");
         }
     });
 

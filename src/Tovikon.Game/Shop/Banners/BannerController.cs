@@ -20,15 +20,15 @@ public abstract class BannerController : Component
     /// <summary>A timer pill whose time is set at <see cref="WordSize"/>.</summary>
     protected const float TimerHeight = WordSize / 0.54f;
 
-    // Room for the words at WordSize on one line, as "-75%", or on two, as "75%" over "オフ".
+    // Room for the words at WordSize on one line, as "-75%" reads in every language, or on two.
     const float SaleTagWidth = 170f, SaleTagHeight = 112f, SaleTagLean = 8f, SaleTagInset = 14f;
 
     // Two lines stand a little closer than the game's text, so that they keep air above and below them on the tag's face: at
-    // full spacing "60%" over "オフ" filled it to its rim.
+    // full spacing two lines filled it to its rim.
     const float SaleTagLineSpacing = 0.88f;
 
     /// <summary>
-    /// The sale on a banner, such as "-75%" or "75%オフ": a red tag leaning on the top corner of its picture, inside the strip,
+    /// The sale on a banner, such as "-75%": a red tag leaning on the top corner of its picture, inside the strip,
     /// which cuts off what stands past its pages, and short of the words beside the picture.
     /// </summary>
     protected static Chip SaleTag(Words words = default)
