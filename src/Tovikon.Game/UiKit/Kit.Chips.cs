@@ -87,13 +87,17 @@ public static partial class Kit
         return Wrapped(plate.Holding(tailOnTop ? tail.AtTop(-4f, tailX).Turned(180f) : tail.AtBottom(-4f, tailX)), label);
     }
 
-    /// <summary>The words of someone who stands to the left of the bubble: its tail points at them, from the middle of its side.</summary>
-    public static Chip SideBubble(Words words, float width = 640f)
+    /// <summary>
+    /// The words of someone who stands to the left of the bubble, or to its right: its tail points at them, from the middle of
+    /// its side. Its pivot is the root of its tail.
+    /// </summary>
+    public static Chip SideBubble(Words words, float width = 640f, bool tailOnRight = false)
     {
         var label = Body(words).FillWidth();
-        var plate = Picture(Plates.Balloon, "Bubble").Wide(width).Pivoted(0f, 0.5f);
+        var plate = Picture(Plates.Balloon, "Bubble").Wide(width).Pivoted(tailOnRight ? 1f : 0f, 0.5f);
         plate.Node.With(new ColumnLayout { Padding = Padding.Sides(40f, 32f) }, new FitToContent(width: false));
-        return Wrapped(plate.Holding(BubbleTail().AtLeft(-4f).Turned(-90f)), label);
+        var tail = tailOnRight ? BubbleTail().AtRight(-4f).Turned(90f) : BubbleTail().AtLeft(-4f).Turned(-90f);
+        return Wrapped(plate.Holding(tail), label);
     }
 
     static Image BubbleTail() => Picture(Plates.Tail, "Tail").Sized(64f, 52f).Floating();

@@ -98,6 +98,13 @@ public sealed class TeamOfferTests
 
         game.ScrollIntoView(gold.LimitButton.Node).Tap(gold.LimitButton).Seconds(0.3f);
         Assert.True(gold.LimitButton.Node.Get<TeamOfferLimitBtn>()!.MessageAnimation.ActiveInTree);
+        // The message keeps to its own row and leaves the row's name, its (i) and its count in view.
+        var (message, row) = (gold.LimitButton.Node.Get<TeamOfferLimitBtn>()!.MessageAnimation.ScreenRect, ((RectNode)gold.Node).ScreenRect);
+        Assert.True(message.Left >= row.Left && message.Right <= row.Right && message.Bottom >= row.Bottom && message.Top <= row.Top, $"{message} out of {row}");
+        var kept = gold.Node.GetAllInChildren<Label>().Where(static label => label.PlainText is "Gold" or "0/2 left").Select(static label => label.Box)
+            .Append(gold.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Info")).ToList();
+        Assert.Equal(3, kept.Count);
+        Assert.All(kept, node => Assert.False(node.ScreenRect.Overlaps(message), $"the message over {node}"));
         game.Screenshot("team-offer-shop.png");
         game.Seconds(2f);
         Assert.False(gold.LimitButton.Node.Get<TeamOfferLimitBtn>()!.MessageAnimation.ActiveInTree);

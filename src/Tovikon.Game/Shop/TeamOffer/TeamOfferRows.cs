@@ -14,7 +14,7 @@ namespace Tovikon.Game.Shop.TeamOffer;
 public static class TeamOfferRows
 {
     public const float Height = 290f;
-    const float ButtonInset = 170f, MessageMargin = 140f;
+    const float ButtonInset = 170f, MessageMargin = 20f, MessageGap = 48f, MessageFromBottom = 100f;
 
     // The rewards stand high enough that their amounts are printed on the row's face, above its lip and its outline.
     const float RewardsFromBottom = 96f;
@@ -34,9 +34,11 @@ public static class TeamOfferRows
         var look = Looks[index];
         var buy = Kit.SmallButton(default, Tone.Go, () => onBuy(look.Name));
         var limit = Kit.SmallButton("team_gift_offers_limit", Tone.Grey).Inactive();
-        // As wide as the row allows and reaching left from the button, so that it keeps to its own row and leaves what stands above in view.
-        var messageWidth = width - MessageMargin;
-        var message = Kit.Bubble("team_gift_offers_limit_message", messageWidth, tailX: messageWidth / 2 - ButtonInset).Named("Limit message");
+        // Beside the button it tells of, over the rewards of a bundle that is sold out: the row's name, its (i) and its count stay
+        // in view, and so does the row above.
+        const float MessageRight = ButtonInset + 150f + MessageGap;
+        var message = Kit.SideBubble("team_gift_offers_limit_message", width - MessageMargin - MessageRight, tailOnRight: true)
+            .Named("Limit message");
         var left = Kit.Caption().Wide(300f);
         var info = Kit.InfoButton(null);
         price = buy.Label;
@@ -54,7 +56,7 @@ public static class TeamOfferRows
             left.AtTopRight(170f, 50f),
             info.AtTopLeft(420f, 55f),
             Kit.Layer(buy, limit).Sized(Theme.SmallButtonSize).AtBottomRight(ButtonInset, 80f),
-            message.AtBottomRight(ButtonInset, 124f));
+            message.AtBottomRight(MessageRight, MessageFromBottom));
         row.Node.Add(new TeamOfferBundleBoughtCount(index, buy, limit, left));
         var helper = row.Node.Add(new TeamOfferInfoHelper { tooltipPos = info.Box });
         info.Clicked += () => helper.OnClickInfoBtn(index);
