@@ -12,7 +12,7 @@ public sealed partial class GamePilot
 
     /// <summary>
     /// Whether the compositor, once made, counts the textures that GL is asked to make. Only a story that reads the count asks
-    /// for it: the counting goes through functions of this copy, which GL must never be handed beyond the story's end.
+    /// for it: the count is the whole process's, and stories that counted side by side would count each other's textures.
     /// </summary>
     public bool CountsTextures { get; set; }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Loader;
+using Tovikon.Pilot.Pictures;
 
 namespace Tovikon.Tests.Tools;
 
@@ -33,5 +34,18 @@ public sealed class CopyReleaseTests
                 Thread.Sleep(20);
         }
         Assert.False(copy[0].IsAlive, $"the story's copy of the game is still in memory after {GamePilot.RealTimePatienceSeconds} s");
+    }
+
+    // Native code keeps the functions that it is handed for as long as it likes, beyond the story that handed them: a story
+    // that counts GL's textures must hand GL and Skia functions that outlive its copy, or a call through one held past the
+    // story's end would jump into memory that the runtime had freed and used again.
+    [Fact]
+    public void The_functions_that_a_story_hands_GL_to_count_its_textures_outlive_its_copy()
+    {
+        List<nint> handed = [];
+        Scenario.Run(_ => handed.Add(TexturesMade.Counting("glTexImage2D", OffscreenContext.FindFunction)));
+
+        Assert.NotEqual(OffscreenContext.FindFunction("glTexImage2D"), handed[0]);
+        Assert.Equal(TexturesMade.Counting("glTexImage2D", OffscreenContext.FindFunction), handed[0]);
     }
 }
