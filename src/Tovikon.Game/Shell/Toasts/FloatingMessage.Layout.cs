@@ -23,12 +23,12 @@ public sealed partial class FloatingMessage
 
     // The band is as wide as its lines, which break evenly and so run shorter than their room. A band of more lines grows
     // about the same middle: on home, two lines' band fits between the cards beside the path and the play button.
-    void FitPanel()
+    void FitPanel(float widest)
     {
         const float Slack = 8f;
 
         floatingText.Sized(0f, 0f);
-        var width = MathF.Min(floatingText.PreferredSize.X + Slack, WidestText);
+        var width = MathF.Min(floatingText.PreferredSize.X + Slack, widest);
         var height = floatingText.PreferredHeightAt(width) + Slack;
         floatingText.Sized(width, height);
         width = MathF.Min(width, floatingText.TextRect.Width + Slack);

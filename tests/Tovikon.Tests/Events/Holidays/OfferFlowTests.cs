@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Holidays.Offers;
@@ -59,6 +60,27 @@ public class OfferFlowTests
         game.UntilPopup(PopupID.HolidayHalloweenOffer).Seconds(2f).Tap("Holiday free 2").Seconds(4f);
         Assert.Equal(coins + 6000, GameData.GetCoin());
         Assert.False(game.CanTap(Popups.GetPopup<StateHolidayHalloween>(PopupID.HolidayHalloweenOffer)!.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Holiday free 2")));
+    });
+
+    // A locked gift's notice rises under the offer's frame, on the screen and clear of the paper all the way: over the gifts,
+    // it hid the one just tapped and the row beside it. Christmas's tall frame leaves the least room under it.
+    [Theory]
+    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026, "EN")]
+    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026, "JP")]
+    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026, "KR")]
+    [InlineData(12, 20, HolidayOfferTypeName.xmas_2025, "JP")]
+    public void A_locked_gift_s_notice_rises_under_the_frame_clear_of_the_gifts(int month, int day, HolidayOfferTypeName offer, string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        OnHoliday(game, month, day, offer).Tap("Holiday free 2");
+        var frame = Popups.CurrentFrontPopup!.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Frame").ScreenRect;
+        foreach (var seconds in new[] { 0.2f, 0.3f, 0.3f })
+        {
+            game.Seconds(seconds);
+            var toast = World.FindAll<CanvasGroup>().Single(static group => group.Node is { Name: "Toast", ActiveInTree: true }).Box.ScreenRect;
+            Assert.False(toast.Overlaps(frame), $"the notice at {toast}, the frame at {frame}");
+            Assert.True(toast.Bottom >= 0f, $"the notice at {toast} runs off the screen's foot");
+        }
     });
 
     // Christmas's bear idles as long as the offer shows; Black Friday's sign drops in once and comes to rest.

@@ -26,6 +26,9 @@ public abstract partial class HolidayPackPopup
 
     RectNode mainPanel = null!, purchaseSuccessPanel = null!, askChangeFramePanel = null!;
     RectNode framePosTrans = null!;
+
+    /// <summary>The offer's frame, under which the locked gifts' notice rises.</summary>
+    RectNode offerFrame = null!;
     Image framedFace = null!;
     Button closeButton = null!, continueButton = null!, buttonPurchase = null!;
     Label purchasedLabel = null!;
@@ -73,6 +76,7 @@ public abstract partial class HolidayPackPopup
         var holiday = Holiday;
         var frame = Kit.Popup(this, holiday.Title, OnExitPopupClick, holiday.Tone, Tone.Purple);
         closeButton = frame.CloseButton!;
+        offerFrame = frame.Box;
         var sparkle = Effects.SparkleBurst();
         particleList = [sparkle];
         mainPanel = Kit.Paper(

@@ -71,7 +71,8 @@ public abstract partial class HolidayPackPopup : GamePopup
     {
         if (!status.IsPurchased)
         {
-            FloatingMessage.Show(Holiday.LockedToast);
+            // Under the frame: over the gifts, the notice hid the one just tapped and the row beside it.
+            FloatingMessage.ShowUnder(offerFrame, Holiday.LockedToast);
             return;
         }
         if (packFree < 1 || packFree > status.Free.Length || status.Free[packFree - 1])
