@@ -3,6 +3,7 @@ using Tovikon.Game.Shell.Options;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Profiles.Stats;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Services;
 
@@ -90,6 +91,38 @@ public class AccountFlowTests
         });
         File.Delete(shared);
     }
+
+    // The day last counted stayed on the first device, so the second counted the same day again: "Days played" read 2 on day one.
+    [Fact]
+    public void Signing_in_to_the_account_on_a_second_device_the_same_day_counts_no_second_day_played()
+    {
+        using var server = SocialServerProcess.Start("--Social:Bots=false");
+        var address = server.Address;
+        var shared = Path.GetTempFileName();
+        Scenario.Run(game =>
+        {
+            OnServer(game, address).Named("Ada");
+            SignInWithGoogle(OpenProgress(game)).UntilInRealTime(() => game.UserDocument().ContainsKey("googleUserId"));
+            game.PressBack().Seconds(0.5f);
+            World.Find<PFK_ProfileManager>()!.OnClick_ProfileButton();
+            game.UntilInRealTime(() => PushedDays(game) == 1, what: "the first day in the account's statistics");
+            File.WriteAllText(shared, LoginManager.CurrentUser!.UserId);
+        });
+        Scenario.Run(game =>
+        {
+            var holder = File.ReadAllText(shared);
+            SignInWithGoogle(OpenProgress(OnServer(game, address))).UntilInRealTime(() => PopUps.IsPopUpShowing(SocialPopUpType.SwitchAccount));
+            game.Tap("Switch").UntilInRealTime(() => LoginManager.CurrentUser?.UserId == holder && LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn, what: "the switch");
+            game.Seconds(1f);
+            var stats = World.Find<PFK_ProfileManager>()!.Statistics;
+            Assert.Equal(1L, System.Convert.ToInt64(stats![PFK_ProfileManager.LoginDays], System.Globalization.CultureInfo.InvariantCulture));
+        });
+        File.Delete(shared);
+    }
+
+    static long PushedDays(GamePilot game) =>
+        game.UserDocument().GetValueOrDefault("profile") is Dictionary<string, object?> profile
+        && profile.GetValueOrDefault("stats") is Dictionary<string, object?> stats && stats.GetValueOrDefault(PFK_ProfileManager.LoginDays) is long days ? days : 0;
 
     [Fact]
     public void A_link_through_the_social_network_forces_the_cloud_save_to_be_looked_at()

@@ -20,10 +20,16 @@ public sealed class PFK_ProfileManager : Component
 {
     public const string FirstTryWins = "FTW", ThreeStarWins = "TSW", LongestWinStreak = "LWS", HelpMade = "HM", HelpReceived = "HR", LoginDays = "LD";
     public const string UserId = "UserId";
+
+    /// <summary>
+    /// The day the account's days played were last counted, as a day number: kept with the counts, so that the account's
+    /// other devices count no day twice. The device's own mark is read only for counts from before this was kept.
+    /// </summary>
+    public const string LastDayCounted = "LDC";
     public const int UpdateCountUntilPush = 15;
     public const int UpdateLevelCountUntilPush = 5;
 
-    static readonly string[] Counted = [FirstTryWins, HelpMade, HelpReceived, LongestWinStreak, ThreeStarWins, LoginDays];
+    static readonly string[] Counted = [FirstTryWins, HelpMade, HelpReceived, LongestWinStreak, ThreeStarWins, LoginDays, LastDayCounted];
     static readonly StoredInt StatsUpdateCount = new("StatsUpdateCount");
     static readonly StoredInt LatestTimeLoggedIn = new("LatestTimeLoggedIn");
 
@@ -168,10 +174,12 @@ public sealed class PFK_ProfileManager : Component
         if (!success || !LoginManager.IsLoggedIn)
             return;
         GetStatsIfNeeded(true);
-        var today = RealTimeManager.GetRealCurrentTime().Date;
-        var last = LatestTimeLoggedIn.Exists ? Utils.ConvertLongToDateTime(LatestTimeLoggedIn.Value) : today.AddDays(-1);
-        if (today <= last.Date)
+        var today = DateOnly.FromDateTime(RealTimeManager.GetRealCurrentTime());
+        var last = _stats!.ContainsKey(LastDayCounted) ? Number(_stats[LastDayCounted])
+            : LatestTimeLoggedIn.Exists ? DateOnly.FromDateTime(Utils.ConvertLongToDateTime(LatestTimeLoggedIn.Value)).DayNumber : 0;
+        if (today.DayNumber <= last)
             return;
+        _stats[LastDayCounted] = today.DayNumber;
         IncreaseData(LoginDays, 1);
         CountChange();
         LatestTimeLoggedIn.Value = (int)Utils.ConvertDateTimeToLong(RealTimeManager.GetRealCurrentTime());
