@@ -1,8 +1,10 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Profiles.SetUp;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Pilot.Tour;
 using Tovikon.Services;
 
 namespace Tovikon.Tests.Social.Profiles;
@@ -57,6 +59,24 @@ public class SetUpProfileTests
             Assert.Equal(("Ada Lovelace", 5), (game.UserDocument()["displayName"], GameData.GetCoin()));
         });
     }
+
+    // A short name's notice shows under the frame, on the screen: over the paper it hid the picture for as long as it
+    // showed, above the field that it was about.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void A_short_name_s_notice_stands_under_the_frame(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        SocialStops.SocialSetUpProfileShortName(game);
+        var popUp = PopUps.Get<SocialPopUpSetUpProfile>()!;
+        var notice = popUp.Node.Tree().OfType<RectNode>().Single(static node => node is { Name: "NoticeName", ActiveInTree: true }).Children
+            .OfType<RectNode>().Single().ScreenRect;
+        var frame = popUp.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Frame").ScreenRect;
+        Assert.False(notice.Overlaps(frame), $"the notice at {notice}, the frame at {frame}");
+        Assert.True(notice.Bottom >= 0f, $"the notice at {notice} runs off the screen's foot");
+    });
 
     [Fact]
     public void A_country_chosen_over_the_catch_all_is_saved_even_when_the_name_stays()

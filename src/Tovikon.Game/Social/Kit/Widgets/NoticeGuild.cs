@@ -4,8 +4,11 @@ namespace Tovikon.Game.Social.Kit.Widgets;
 
 using Kit = Tovikon.Game.UiKit.Kit;
 
-/// <summary>A short notice that shows for a moment and fades away by itself.</summary>
-public sealed class NoticeGuild(Words words) : Component
+/// <summary>
+/// A short notice that shows for a moment and fades away by itself: on a dark patch over a screen, or on a toast's plate
+/// of the tone given, which stands out where the notice lies on a popup's dim.
+/// </summary>
+public sealed class NoticeGuild(Words words, Tone? plate = null) : Component
 {
     const float ShownSeconds = 1.6f;
     const float FadeSeconds = 0.4f;
@@ -18,7 +21,8 @@ public sealed class NoticeGuild(Words words) : Component
     protected override void BuildLayout()
     {
         group = Node.GetOrAdd<CanvasGroup>();
-        Box.Holding(Kit.Patch(Theme.Ink.WithAlpha(0.88f), Theme.CardRadius).Sized(NoticeSize).Blocking().Holding(
+        var back = plate is { } tone ? Kit.Plate(tone) : Kit.Patch(Theme.Ink.WithAlpha(0.88f), Theme.CardRadius);
+        Box.Holding(back.Sized(NoticeSize).Blocking().Holding(
             Label = Kit.Text(words, Theme.BodyText).Wrapping().Fill(Theme.Gap)));
         Node.SetActive(false);
     }

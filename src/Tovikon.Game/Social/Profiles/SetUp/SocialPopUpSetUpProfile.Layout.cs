@@ -18,7 +18,8 @@ public partial class SocialPopUpSetUpProfile
     protected Label TxtCostChangeName = null!;
     protected NoticeGuild NoticeName = null!, NoticeGold = null!;
 
-    const float NoticeDown = 140f;
+    // How far under the frame's foot a notice's middle stands: the notice is 150 units tall, and keeps a gap from the frame.
+    const float NoticeDown = 75f + Theme.Gap;
 
     protected override void BuildLayout() => Framed("social_setup_title").Holding(
         SetUpPanel = Kit.Column(
@@ -34,11 +35,7 @@ public partial class SocialPopUpSetUpProfile
                 Kit.Caption("social_setup_keeps").Wrapping().FillWidth().Hugging(width: false, height: true)),
             SaveFreePart = Kit.Button("social_setup_save", Tone.Go, OnClickYes).Named("SaveFree"),
             SaveCostPart = Kit.PriceButton(10, OnClickYes, "social_setup_save").Named("SaveCost")
-                .Also(button => TxtCostChangeName = button.Price!),
-            // A notice shows over the picture at the paper's top, where it leaves the field that it is about in sight.
-            Kit.Box("Notices").Sized(760f, 1f).Floating().AtTop(NoticeDown).Holding(
-                Kit.Box("NoticeName").Add(NoticeName = new NoticeGuild("social_name_notice")).Box,
-                Kit.Box("NoticeGold").Add(NoticeGold = new NoticeGuild("social_not_enough_coins")).Box))
+                .Also(button => TxtCostChangeName = button.Price!))
             .Spaced(Theme.Gap).FillWidth().Named("SetUpPanel"),
         SignInPanel = Kit.Column(
             Kit.Paper(
@@ -46,7 +43,12 @@ public partial class SocialPopUpSetUpProfile
                 Kit.Body("social_setup_sign_in_first").Wrapping().FillWidth()),
             ProviderButton(new WrlSocialFacebookLoginButton(), "social_provider_network"),
             ProviderButton(new SocialGoogleLoginButton(), "social_provider_search"))
-            .Spaced(Theme.Gap).FillWidth().Named("SignInPanel"));
+            .Spaced(Theme.Gap).FillWidth().Named("SignInPanel"),
+        // A notice shows under the frame, near the button that was pressed, on a toast's plate as toasts under a frame do:
+        // over the paper it hid the picture, and the field that it is about was never far below.
+        Kit.Box("Notices").Sized(760f, 1f).Floating().Overhanging().AtBottom(-NoticeDown).Holding(
+            Kit.Box("NoticeName").Add(NoticeName = new NoticeGuild("social_name_notice", Tone.Purple)).Box,
+            Kit.Box("NoticeGold").Add(NoticeGold = new NoticeGuild("social_not_enough_coins", Tone.Purple)).Box));
 
     static Button ProviderButton(SocialBasicLoginButton login, string icon)
     {
