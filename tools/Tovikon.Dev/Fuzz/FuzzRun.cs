@@ -46,7 +46,8 @@ sealed class FuzzRun(int runs, int seed, int atOnce, int only = 0)
         }
         foreach (var fault in faults.Order(StringComparer.Ordinal))
             Console.WriteLine(fault);
-        Console.WriteLine($"fuzz {runs}, faults {faults.Count}");
+        // The count of launches tried on damage: one for a run tried again on its own, however many --runs would have made.
+        Console.WriteLine($"fuzz {done}, faults {faults.Count}");
         return faults.IsEmpty ? 0 : 1;
     }
 
