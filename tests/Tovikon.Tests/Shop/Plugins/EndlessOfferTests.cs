@@ -133,7 +133,12 @@ public sealed class EndlessOfferTests
         var coins = GameData.GetCoin();
         game.Tap(Row.slotList[1].slotPriceLabel!.Box.Parent!).Seconds(0.3f);
         Assert.Equal((coins, 0), (GameData.GetCoin(), Offer.GetClaimedCheckPoint()));
-        Assert.True(EndlessOfferSyncIO.Current!.NotiWhenClickLockedBtn!.rect!.LocalScale.X > 0.5f);
+        var notice = EndlessOfferSyncIO.Current!.NotiWhenClickLockedBtn!.rect!;
+        Assert.True(notice.LocalScale.X > 0.5f);
+        // From its first frame to its last the notice keeps off the cards above and below the one tapped.
+        var (above, below) = (Row.slotList[0].ownRect!.ScreenRect, Row.slotList[2].ownRect!.ScreenRect);
+        for (var step = 0; step < 12 && notice.LocalScale.X > 0f; step++, game.Seconds(0.2f))
+            Assert.False(notice.ScreenRect.Overlaps(above) || notice.ScreenRect.Overlaps(below), $"the notice at {notice.ScreenRect} over a card beside, {above} or {below}");
     });
 
     [Fact]

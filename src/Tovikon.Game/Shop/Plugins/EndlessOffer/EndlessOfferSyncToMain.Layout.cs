@@ -22,6 +22,7 @@ public sealed partial class EndlessOfferSyncToMain
     const int SixCards = 6;
     const int ThreeCards = 3;
     const int InfoEntries = 12;
+    const float NoticePadding = 18f;
 
     // The card's reward panel: three rewards and the two plus signs between them make one line of five cells; more rewards
     // wrap four cells a line.
@@ -83,7 +84,12 @@ public sealed partial class EndlessOfferSyncToMain
         closeButton = Kit.CloseButton(OnCloseClicked).Box.AtTopRight(90f, 150f).Get<Button>();
         body.Holding(manager.sixPackTopBg, manager.threePackTopBg, six.Box, three.Box, closeButton!.Box);
 
-        var notice = Kit.Bubble("endless_offer_locked_notice", 720f).Box.Named("LockedNotice").Scaled(0f);
+        // The notice hangs from the line through the tapped card's button and rises by less than its card's height, so that it
+        // keeps to that card from its first frame to its last: one that stood on the line rose over the card above.
+        var noticePlate = Kit.Picture(Plates.Balloon, "LockedNotice").Wide(720f).Pivoted(0.5f, 1f)
+            .Holding(Kit.Body("endless_offer_locked_notice").FillWidth());
+        noticePlate.Node.With(new ColumnLayout { Padding = Padding.Sides(40f, NoticePadding) }, new FitToContent(width: false));
+        var notice = noticePlate.Box.Scaled(0f);
         io.notiWhenClickLockedBtn = UIRectCvgComponent.Of(notice);
 
         var catcher = Kit.Picture(null, "OutsideTap").Tinted(Color.White.WithAlpha(0f)).Fill().Blocking().Box.Inactive();
