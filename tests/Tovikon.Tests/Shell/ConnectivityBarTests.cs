@@ -2,6 +2,8 @@ using Tovikon.Game.Core;
 using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Shell.Connectivity;
 using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.UiKit;
+using Tovikon.Pilot.Tour;
 using Tovikon.Services;
 
 namespace Tovikon.Tests.Shell;
@@ -24,6 +26,19 @@ public class ConnectivityBarTests
         Assert.False(bar.Top.Node.ActiveSelf && bar.Top.Alpha > 0.01f);
         game.Seconds(24f);
         Assert.Equal(flashes, bar.Top.Node.ActiveSelf && bar.Top.Alpha > 0.5f);
+    });
+
+    // Over a popup's frame the bar stands under it, on the screen: in its place under the counters it hid the race board's
+    // ribbon, its close button and the top of its rows.
+    [Fact]
+    public void Offline_over_the_race_board_the_bar_stands_under_its_frame() => Scenario.Run(static game =>
+    {
+        RaceStops.BoardOffline(game);
+        var bar = World.Find<NoInternetController>()!.Top;
+        Assert.True(bar.Node.ActiveInTree && bar.Alpha > 0.5f, "the bar is shown");
+        var (place, frame) = (bar.Box.Tree().OfType<RectNode>().Single(static node => node.Name == "Bar").ScreenRect, World.Find<Frame>()!);
+        Assert.False(place.Overlaps(frame.Box.ScreenRect) || place.Overlaps(frame.Ribbon.Box.ScreenRect), $"the bar at {place}, the frame at {frame.Box.ScreenRect}");
+        Assert.True(place.Bottom >= 0f, $"the bar at {place} runs off the screen's foot");
     });
 
     [Fact]

@@ -15,6 +15,9 @@ public sealed partial class NoInternetController
 
     CanvasGroup top = null!;
 
+    /// <summary>The bar's own place, under the counters.</summary>
+    Vector2 topPlace;
+
     protected override void BuildLayout()
     {
         var lip = PlateBrush.LipOf(BarHeight);
@@ -23,5 +26,31 @@ public sealed partial class NoInternetController
         this.Fill().Holding(
             Kit.Box("Top").TopBand(BarHeight, BelowTaskbar).Inactive().Also(bar => top = bar.Add(new CanvasGroup())).Holding(
                 Kit.Plate(Tone.Red).Named("Bar").Sized(BarWidth, BarHeight).Holding(sign, words)));
+        topPlace = top.Box.AnchoredPosition;
+    }
+
+    // The bar stands in its own place, or under a popup's frame that it would cover there, where the screen's foot leaves
+    // room for it: over the race board it hid the ribbon, the close button and the top of the rows.
+    void Dock()
+    {
+        var bar = top.Box;
+        bar.AnchoredPosition = topPlace;
+        if (bar.Parent is not { } layer)
+            return;
+        var place = bar.ScreenRect;
+        var covered = World.FindAll<Frame>().Select(static frame => Reach(frame)).Where(reach => reach.Overlaps(place)).ToList();
+        if (covered is [])
+            return;
+        var middle = layer.ScreenToLocal(new Vector2(0f, covered.Min(static reach => reach.Bottom))).Y - Theme.Gap - BarHeight / 2f;
+        var lowest = layer.ScreenToLocal(Vector2.Zero).Y + Theme.SmallGap + BarHeight / 2f;
+        if (middle >= lowest)
+            bar.AnchoredPosition = topPlace with { Y = topPlace.Y + middle - layer.ScreenToLocal(place.Center).Y };
+    }
+
+    // Where a frame is drawn on the screen, with its ribbon and close button above it.
+    static Rect Reach(Frame frame)
+    {
+        var (ribbon, slab) = (frame.Ribbon.Box.ScreenRect, frame.Box.ScreenRect);
+        return Rect.Between(Vector2.Min(ribbon.Min, slab.Min), Vector2.Max(ribbon.Max, slab.Max));
     }
 }

@@ -54,6 +54,7 @@ public sealed partial class NoInternetController : Component
     public void ShowTop()
     {
         top.KillTweens();
+        Dock();
         top.Alpha = 0f;
         top.Node.SetActive(true);
         top.FadeTo(1f, FadeSeconds);
