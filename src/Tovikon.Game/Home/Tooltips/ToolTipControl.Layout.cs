@@ -8,6 +8,10 @@ public sealed partial class ToolTipControl
     const float PanelGap = 44f;
     const float TextWidth = 560f, DoubleWidth = 640f;
 
+    // The words over the rewards: their top, their one line's height, and the room that words wrapping at a width are laid
+    // out in before the panel takes their height.
+    const float CaptionTop = 48f, CaptionHeight = 50f, WrappedCaptionRoom = 400f;
+
     /// <summary>How near a panel's ends its tail may stand, as a share of its width: clear of its round corners.</summary>
     const float TailReach = 0.12f;
 
@@ -54,7 +58,7 @@ public sealed partial class ToolTipControl
         layoutElement = new LayoutElement();
         _rectTransformObjectBackground.With(gridLayout, new FitToContent(), layoutElement);
         _ImgBGMid = TooltipBubble.Balloon("Middle").Fill().Floating().Inactive();
-        _textMessageObject = Kit.Text(default, Theme.CaptionText).OnPaper().Sized(TextWidth, 50f).AtTop(48f).Floating();
+        _textMessageObject = Kit.Text(default, Theme.CaptionText).OnPaper().Sized(TextWidth, CaptionHeight).AtTop(CaptionTop).Floating();
         _rectTransformObjectBackground.Holding(_ImgBGMid, _textMessageObject);
 
         tail = TooltipBubble.Tail();
@@ -64,6 +68,25 @@ public sealed partial class ToolTipControl
 
     static RectNode Balloon(string name, float width) => TooltipBubble.Balloon(name).Wide(width).Box
         .With(new ColumnLayout { Padding = Padding.Sides(40f, 32f), Spacing = Theme.SmallGap }, new FitToContent(width: false));
+
+    // Slides a panel along its tail, within the screen, until it stands clear of the words across; false where its tail's
+    // reach is not enough.
+    bool KeepClear(RectNode panel, Rect words)
+    {
+        var (tailX, width, screen) = (_rectTransformArrow.ScreenPosition.X, panel.Width, Box.ScreenRect);
+        var (lowest, highest) = (TailReach, 1f - TailReach);
+        // The share of the panel left of its tail: what keeps both its ends on the screen, and it on the words' far side.
+        lowest = MathF.Max(lowest, 1f - (screen.Right - Theme.Gap - tailX) / width);
+        highest = MathF.Min(highest, (tailX - screen.Left - Theme.Gap) / width);
+        if (words.Center.X < tailX)
+            highest = MathF.Min(highest, (tailX - words.Right - Theme.SmallGap) / width);
+        else
+            lowest = MathF.Max(lowest, 1f - (words.Left - Theme.SmallGap - tailX) / width);
+        if (lowest > highest)
+            return false;
+        panel.Pivot = panel.Pivot with { X = Math.Clamp(panel.Pivot.X, lowest, highest) };
+        return true;
+    }
 
     /// <summary>A plus sign in a cell of its own, kept small in the middle of it.</summary>
     static RectNode PlusSign() => Kit.Box("Plus").Holding(Kit.PlusSign(44f));
@@ -88,6 +111,11 @@ public sealed partial class ToolTipControl
             var reach = Math.Max(0f, (Theme.PopupWidth - 2f * Theme.Gap - panel.Width) / 2f);
             var centre = Math.Clamp(middle.ScreenRect.Center.X, Box.ScreenRect.Center.X - reach, Box.ScreenRect.Center.X + reach);
             panel.Pivot = panel.Pivot with { X = Math.Clamp(0.5f + (_rectTransformArrow.ScreenPosition.X - centre) / panel.Width, TailReach, 1f - TailReach) };
+        }
+        if (panel == _rectTransformObjectBackground && clearOf is { } words && panel.Width > 0f && !isTop && !KeepClear(panel, words.ScreenRect))
+        {
+            ApplyDirection(direction - 2);
+            return;
         }
         panel.AnchoredPosition = (_isUsingDoubleText, direction) switch
         {

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Social;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Home.Tooltips;
 
@@ -25,7 +26,9 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
     RectNode? target;
     Vector2 tailOffset;
     CancellationTokenSource? _hideCts;
-    RectNode? _currentRectTransformBackground, centreUnder;
+    RectNode? _currentRectTransformBackground, centreUnder, clearOf;
+    float captionWidth;
+    int askedDirection;
 
     public float scaleTarget = 1f;
     public bool usePlusSign = true;
@@ -72,11 +75,16 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
 
     /// <param name="centreUnder">Where the panel's middle should stand across, its tail still on the target; by default the
     /// panel hangs from near one end.</param>
+    /// <param name="captionWidth">Where set, the words over the rewards wrap at this width and the rewards stand without plus
+    /// signs, so that the panel keeps narrow.</param>
+    /// <param name="clearOf">Words beside the target that a panel above it should leave readable: it slides along its tail
+    /// away from them as far as its tail allows, and hangs below the target where that is not far enough.</param>
     public void ShowMessageObject(
         RectNode positionTrans, List<TooltipItemInfo> items, string contentMessage, bool isOverlayUI, int themeBG = 0, bool autoRotate = true,
-        int direction = -1, string materialName = "", bool isMidArrow = false, float customSpacingOffset = 0f, RectNode? centreUnder = null)
+        int direction = -1, string materialName = "", bool isMidArrow = false, float customSpacingOffset = 0f, RectNode? centreUnder = null,
+        float captionWidth = 0f, RectNode? clearOf = null)
     {
-        this.centreUnder = centreUnder;
+        (this.centreUnder, this.captionWidth, this.clearOf) = (centreUnder, captionWidth, clearOf);
         singleTextContainer.SetActive(false);
         doubleTextContainer.SetActive(false);
         _isUsingDoubleText = false;
@@ -90,12 +98,12 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
             shown.Destroy();
         listRewardObjectInMessage.Clear();
         LayOutGrid(items, customSpacingOffset, materialName);
-        if (centreUnder != null)
+        if (centreUnder != null || clearOf != null)
         {
             _rectTransformObjectBackground.RebuildLayout();
-            ApplyDirection(finalDirection);
+            ApplyDirection(askedDirection);
         }
-        if (usePlusSign && gridLayout.Rows == 2 || contentMessage.Length > 0)
+        if (PlusSigns && gridLayout.Rows == 2 || contentMessage.Length > 0)
         {
             _rectTransformObjectBackground.RebuildLayout();
             AfterLayout(contentMessage).Forget();
@@ -108,6 +116,8 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         _ImgBGMid.Node.SetActive(isMidArrow);
         _textMessageObject.Text = contentMessage;
         _textMessageObject.Node.SetActive(contentMessage.Length > 0);
+        _textMessageObject.Wrap = captionWidth > 0f;
+        _textMessageObject.Box.Size = new Vector2(captionWidth > 0f ? captionWidth : TextWidth, captionWidth > 0f ? WrappedCaptionRoom : CaptionHeight);
         _ImgBG.Box.LocalScale = themeBG == 1 ? new Vector3(0.5f, 0.5f, 1f) * 2f : Vector3.One;
         layoutElement.MinWidth = 0f;
         gridLayout.Padding = gridLayout.Padding with { Top = 30f };
@@ -140,7 +150,8 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
     {
         _currentRectTransformBackground = _rectTransformObjectBackground.ActiveSelf ? _rectTransformObjectBackground
             : _isUsingDoubleText ? doubleTextContainer : singleTextContainer;
-        ApplyDirection(Math.Clamp(ChooseDirection(position, autoRotate, direction, isMidArrow), 0, 3));
+        askedDirection = Math.Clamp(ChooseDirection(position, autoRotate, direction, isMidArrow), 0, 3);
+        ApplyDirection(askedDirection);
     }
 
     /// <summary>0 top-left, 1 top-right, 2 bottom-left, 3 bottom-right: where the target lies, seen from the middle.</summary>
@@ -211,6 +222,9 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         gridLayout.Spacing = Vector2.Zero;
         gridLayout.Rows = items.Count < TwoLinesFrom ? 1 : 2;
         gridLayout.Spacing = items.Count >= NarrowSpacingFrom ? new Vector2(spacing - 5f, 0f) : new Vector2(spacing);
+        // Without plus signs between them, the rewards keep a gap of their own.
+        if (!PlusSigns)
+            gridLayout.Spacing += new Vector2(Theme.Gap, 0f);
         var cellWidth = CellWidth(items);
         gridLayout.CellSize = new Vector2(cellWidth * CellShare, ToolTipRewardItem.Size.Y);
         gridLayout.Columns = 0;
@@ -220,7 +234,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         {
             if (item.Sprite == null)
                 continue;
-            if (index > 0 && usePlusSign)
+            if (index > 0 && PlusSigns)
                 listRewardObjectInMessage.Add(_rectTransformObjectBackground.AddChild(PlusSign()));
             var copy = (item.IsEventInfo ? _objectEventRewardInfo : item.IsFrame ? _objectRewardFrame : _objectReward).Instantiate(_rectTransformObjectBackground);
             copy.Show(item, cellWidth, material);
@@ -260,13 +274,26 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
             if (isMidArrowRequest)
                 (_ImgBG.Box.Pivot, _ImgBG.Box.AnchoredPosition) = (new Vector2(0.5f, 1f), new Vector2(0f, -150f));
         }
-        if (caption.Length > 0)
+        if (caption.Length > 0 && captionWidth > 0f)
+        {
+            // The wrapped words take the height of their lines, and the panel the width of the longest.
+            var words = _textMessageObject.TextRect;
+            _textMessageObject.Box.Size = new Vector2(captionWidth, MathF.Ceiling(words.Height));
+            layoutElement.MinWidth = MathF.Ceiling(words.Width) + gridLayout.Padding.Left + gridLayout.Padding.Right;
+            gridLayout.Padding = gridLayout.Padding with { Top = CaptionTop + MathF.Ceiling(words.Height) + Theme.SmallGap, Bottom = 35f };
+        }
+        else if (caption.Length > 0)
         {
             var isMultiLine = caption.Contains('\n', StringComparison.Ordinal) || caption.Contains("<br>", StringComparison.Ordinal);
             layoutElement.MinWidth = _textMessageObject.PreferredSize.X + 90f;
             gridLayout.Padding = gridLayout.Padding with { Top = isMultiLine ? 118f : 85f, Bottom = 35f };
         }
-        if (usePlusSign && gridLayout.Rows == 2)
+        if (clearOf != null)
+        {
+            _rectTransformObjectBackground.RebuildLayout();
+            ApplyDirection(askedDirection);
+        }
+        if (PlusSigns && gridLayout.Rows == 2)
             HidePlusSignsAtLineEnds();
     }
 
@@ -289,6 +316,8 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
             }
         }
     }
+
+    bool PlusSigns => usePlusSign && captionWidth <= 0f;
 
     void CancelHide()
     {

@@ -81,6 +81,28 @@ public sealed class TeamChestScreenTests
         Assert.False(SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.ToolTip));
     });
 
+    // A chest of the chain to come shows its tooltip above it clear of the season's name, team and time beside the dishes,
+    // on the screen and with its tail on the chest: the last chest's stood over all three.
+    [Theory]
+    [InlineData("EN", 1)]
+    [InlineData("EN", 2)]
+    [InlineData("JP", 2)]
+    [InlineData("KR", 2)]
+    public void A_chain_chests_tooltip_leaves_the_seasons_words_readable(string language, int chest) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        TeamChestStops.TeamChestScreen(game);
+        var screen = TeamChestLayer.instance!;
+        var target = screen.Chain.Checkpoints[chest].RectChest.ScreenRect;
+        game.Tap(screen.Chain.Checkpoints[chest].RectChest).Seconds(0.5f);
+        var tooltip = ToolTipControl.I!;
+        Assert.True(tooltip.IsShowed);
+        var (panel, words, shown) = (tooltip.CurrentPanel!.ScreenRect, screen.HeaderWords.ScreenRect, tooltip.Box.ScreenRect);
+        Assert.False(panel.Overlaps(words), $"the tooltip at {panel} over the season's words at {words}");
+        Assert.True(panel.Bottom >= target.Top && panel.Left >= shown.Left && panel.Right <= shown.Right, $"the tooltip at {panel}, the chest at {target}");
+        Assert.InRange(target.Center.X, panel.Left + 0.1f * panel.Width, panel.Right - 0.1f * panel.Width);
+    });
+
     [Fact]
     public void The_feasts_popups_wait_for_its_content_on_the_device_and_open_once_it_is_there() => Scenario.Run(static game =>
     {

@@ -18,7 +18,7 @@ public sealed partial class TeamChestLayer
     // The list's padding above the first row; the next row past those in view starts right at the window's lower edge.
     const float RankingHeight = Theme.Gap + RankingRowsInView * (TeamChestLeaderboardItem.Height + Theme.SmallGap);
 
-    RectNode loadingPanel = null!;
+    RectNode loadingPanel = null!, headerWords = null!;
     readonly List<Node> holders = [];
     Button btnBack = null!;
     Button btnInfo = null!;
@@ -35,6 +35,9 @@ public sealed partial class TeamChestLayer
     TeamChestOpenChest openChest = null!;
 
     public TeamChestCheckpointControl Chain => teamChestCheckpointControl;
+
+    /// <summary>The season's name, the team and the time left, at the header's side.</summary>
+    public RectNode HeaderWords => headerWords;
 
     public TeamChestLearderboardControl Ranking => teamChestLearderboardControl;
 
@@ -59,11 +62,11 @@ public sealed partial class TeamChestLayer
         teamChestCheckpointControl = chain;
         // The header keeps to the paper's inside, its info button too.
         var header = Kit.Row(
-            Kit.Column(
+            headerWords = Kit.Column(
                 txtSeasonName = Kit.Heading().OnPaper().Sized(330f, 70f).Named("Season"),
                 Kit.Row(imgTeamLogo = Kit.Icon("badge_crown", 72f).Named("Team badge"), txtTeamName = Kit.Caption().Sized(250f, 60f).Named("Team"))
                     .Spaced(Theme.SmallGap),
-                timerPill.Named("Timer")).Spaced(Theme.SmallGap),
+                timerPill.Named("Timer")).Spaced(Theme.SmallGap).Named("Season words"),
             Kit.Layer(Kit.Glow(320f, Theme.Sunlight.WithAlpha(0.7f)),
                 (slide = TeamChestSlideControl.Create(chain, DishWindow, DishCount)).Box.AtTop(DishWindowTop),
                 Kit.Tag(default, 260f, ScoreHeight).Also(tag => txtTeamScore = tag.Label).AtBottom(0f).Named("Team score")).Sized(288f, DishHeaderHeight),

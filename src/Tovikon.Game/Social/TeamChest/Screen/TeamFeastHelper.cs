@@ -75,8 +75,17 @@ public static class TeamFeastHelper
         else if (item.Status == ClaimState.Nothing)
             TeamChestFloatingMessage.Float("team_feast_chest_without_contribution_floating_message");
         else
-            ShowTooltip(item, autoRotate: false, direction: 3);
+            ShowChainTooltip(item);
     }
+
+    // A chest of the chain shows its gifts above it in a narrow panel, its words wrapped, that keeps clear of the season's
+    // name, team and time beside the dishes, or below it where it cannot: the last chest's stood over all three.
+    static void ShowChainTooltip(TeamChestCheckpointItem chest) =>
+        ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, [.. chest.GetGifts().Select(TooltipRewards.ItemOf)], chest.GetContentMessage(),
+            isOverlayUI: false, autoRotate: false, direction: AboveTheChest, captionWidth: ChainCaptionWidth, clearOf: TeamChestLayer.instance?.HeaderWords);
+
+    const int AboveTheChest = 3;
+    const float ChainCaptionWidth = 300f;
 
     /// <summary>A rank's chest: the player's own, once claimed, says so in the screen's toast.</summary>
     public static void OnClick_Chest_Leaderboard_Tooltip(TeamChestLeaderboardItem teamChestLeaderboardItem)
