@@ -35,11 +35,16 @@ public static class EndlessOfferStops
         game.Tap(EndlessOfferManager.I.CurrentSlider!.slotList[1].slotPriceLabel!.Box.Parent!).Seconds(0.4f);
     }
 
+    /// <summary>A chest card's rewards, which its picture hides, shown by a tap on its (i): the fourth card holds a later list's chest.</summary>
     public static void CardRewards(GamePilot game)
     {
+        var offer = WithStyle(0);
+        var lists = offer["endlessList"]!.AsArray();
+        lists[1]!["buySlot"] = lists[2]!["buySlot"]!.DeepClone();
+        game.SetRemote("EndlessOffer", offer);
         OpenAtLevel(game, 30);
-        EndlessOfferManager.I.CurrentSlider!.slotList[3].OnShowChestInfo();
-        game.Seconds(0.5f);
+        var chest = EndlessOfferManager.I.CurrentSlider!.slotList[3].chestItemPnl!;
+        game.Tap(chest.Node.GetAllInChildren<Button>()[0]).Seconds(0.5f);
     }
 
     /// <summary>A late player's offer whose second card holds the week's double collect, as a later list's card does.</summary>

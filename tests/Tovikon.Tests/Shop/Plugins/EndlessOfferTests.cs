@@ -10,6 +10,7 @@ using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Data;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.UiKit;
+using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Shop.Plugins;
 
@@ -244,22 +245,27 @@ public sealed class EndlessOfferTests
         Assert.All(gaps, gap => Assert.Equal(info.popupOffsetY, gap, 0.5f));
     });
 
-    // The panel points at the card it tells of by a tail from its foot, in its look's own art: with none, it read as a card of
-    // the list that lay over the card above.
-    [Fact]
-    public void A_reward_panel_points_at_its_card_by_a_tail_from_its_foot() => Scenario.Run(static game =>
+    // A chest card's rewards, which its picture hides, lie on the card itself over the chest once its (i) is tapped: the panel
+    // keeps off the cards above and below, and off the card's button while they fit beside it, five of them; eight lie across
+    // the card. It stood above the card, over the card before.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(6, true)]
+    public void A_chest_card_s_rewards_lie_on_the_card_itself(int list, bool acrossTheButton) => Scenario.Run(game =>
     {
+        var offer = EndlessOfferStops.WithStyle(0);
+        var lists = offer["endlessList"]!.AsArray();
+        lists[1]!["buySlot"] = lists[list]!["buySlot"]!.DeepClone();
+        game.SetRemote("EndlessOffer", offer);
         OpenOffer(game);
-        var info = ChestInfoPopupManager.I;
-        var anchor = Row.slotList[3].transformTargetPositionShowTooltip!;
-        info.OnShowInfoPanel([new RewardItemInSlot { rewardName = "Coin", amount = 100 }], anchor);
-        game.Frames(2);
-
-        var (panel, tail) = (info.popupInfoPnl!.WorldRect, info.ownTail!);
-        var point = tail.Box.WorldRect;
-        Assert.True(tail.Node.ActiveInTree && point.Top > panel.Bottom && point.Bottom < anchor.Position.Y, $"the tail {point} from the panel {panel} to {anchor.Position}");
-        Assert.Equal(anchor.Position.X, point.Center.X, 1f);
-        Assert.Equal(info.ownImg!.Sprite!.Name + "_tail", tail.Sprite!.Name);
+        var card = Row.slotList[3];
+        game.Tap(card.chestItemPnl!.Node.GetAllInChildren<Button>()[0]).Seconds(0.5f);
+        Assert.NotNull(ChestInfoPopupManager.I.OpenFor);
+        var panel = ChestInfoPopupManager.I.popupInfoPnl!.ScreenRect;
+        var (own, above, below) = (card.ownRect!.ScreenRect, Row.slotList[2].ownRect!.ScreenRect, Row.slotList[4].ownRect!.ScreenRect);
+        Assert.True(panel.Left >= own.Left && panel.Right <= own.Right && panel.Bottom >= own.Bottom && panel.Top <= own.Top, $"the panel {panel} off its card {own}");
+        Assert.False(panel.Overlaps(above) || panel.Overlaps(below), $"the panel {panel} over {above} or {below}");
+        Assert.Equal(acrossTheButton, panel.Overlaps(((RectNode)card.slotPriceLabel!.Box.Parent!.Parent!).ScreenRect));
     });
 
     // Three rewards lie on one line; a card of more wraps, and no line of the panel begins with a plus sign. Five rewards on

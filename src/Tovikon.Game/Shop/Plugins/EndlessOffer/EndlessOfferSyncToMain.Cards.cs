@@ -90,8 +90,10 @@ public sealed partial class EndlessOfferSyncToMain
         var multiItems = new[] { Cell(multi, iconSize), Cell(multi, iconSize), Cell(multi, iconSize) };
         var chest = Kit.Box("Chest").Fill().Inactive();
         var chestImage = Kit.Picture(null, "ChestPicture").Sized(iconSize * 1.35f);
-        var infoAnchor = Kit.Box("InfoAnchor").AtTop(-10f);
-        rewardsArea.Holding(single, multi, chest.Holding(chestImage.Box, infoAnchor));
+        // The reward panel stands on the card, its foot at this anchor: beside the button while it is short enough, across the
+        // card once it is longer.
+        var infoAnchor = Kit.Box("InfoAnchor").AtBottom((height - InfoHeight) / 2f, InfoBesideShift);
+        rewardsArea.Holding(single, multi, chest.Holding(chestImage.Box), infoAnchor);
         var price = Kit.Text(default, Theme.HeadingText).Named("Price");
         var free = Kit.Text(default, Theme.HeadingText).Named("Free");
         var buttonFace = Kit.Layer(Kit.Plate(Tone.Go).Fill(), price.Box.Fill(18f), free.Box.Fill(18f)).Sized(ButtonWidth, buttonHeight);
@@ -114,6 +116,7 @@ public sealed partial class EndlessOfferSyncToMain
         slot.slotPriceLabel = price;
         slot.freeLabel = free;
         slot.transformTargetPositionShowTooltip = infoAnchor;
+        slot.OnUpdateRewardAmount += count => infoAnchor.AnchoredPosition = infoAnchor.AnchoredPosition with { X = count > InfoBesideButton ? (ButtonWidth + 60f) / 2f : InfoBesideShift };
         slot.OnShowChestInfoTrigger += ChestInfoPopupManager.I.OnShowInfoPanel;
         return (card, slot, button, buttonFader);
     }
@@ -169,21 +172,19 @@ public sealed partial class EndlessOfferSyncToMain
     RectNode InfoPanel(ChestInfoPopupManager info)
     {
         var background = Kit.Picture(Sprites.Get("eo_info_space"), "InfoBackground").Fill().Floating();
-        // Its top lies over the panel's foot, where it opens the rim; its point lies at the card under the panel.
-        var tail = Kit.Picture(Sprites.Get("eo_info_space_tail"), "Tail").Sized(64f, 70f).Floating().AtBottom(-20f);
-        var grid = Kit.Box("Grid").Sized(InfoWidth - 2 * InfoPadding, InfoCell.Y).With(new FitToContent(width: false));
+        var grid = Kit.Box("Grid").Sized(InfoCell).With(new FitToContent());
         var layout = grid.Add(new GridLayout { CellSize = InfoCell, Spacing = new Vector2(8f, 5f), Columns = InfoColumns });
         grid.Holding(Kit.Box("Origin").Inactive());
         var entries = new List<EndlessOfferCustomItemInChest>();
         for (var i = 0; i < InfoEntries; i++)
-            entries.Add(Cell(grid, 90f, amountSpan: 1.3f));
+            entries.Add(Cell(grid, InfoIcon, amountSpan: 1.3f));
         info.gridLayoutGroup = layout;
         info.chestInfoItemList = [.. entries];
-        (info.ownImg, info.ownTail) = (background, tail);
-        // The panel is as tall as its rows: three rewards and the signs between them stand on one line, with no sign left over.
-        return Kit.Box("RewardInfo").Sized(InfoWidth, InfoCell.Y + 2 * InfoPadding)
-            .With(new ColumnLayout { Padding = InfoPadding }, new FitToContent(width: false))
-            .Holding(background, grid, tail.Box);
+        info.ownImg = background;
+        // The panel is as wide as its line and as tall as its lines.
+        return Kit.Box("RewardInfo").Sized(InfoCell.X + 2 * InfoSide, InfoHeight)
+            .With(new ColumnLayout { Padding = Padding.Sides(InfoSide, InfoTop) }, new FitToContent())
+            .Holding(background, grid);
     }
 
     // The home buttons of the two looks: a face on its own disc, the count-down under it on home's caption.

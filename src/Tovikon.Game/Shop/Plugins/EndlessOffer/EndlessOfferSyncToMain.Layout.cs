@@ -24,11 +24,13 @@ public sealed partial class EndlessOfferSyncToMain
     const int InfoEntries = 12;
     const float NoticePadding = 18f;
 
-    // The card's reward panel: three rewards and the two plus signs between them make one line of five cells; more rewards
-    // wrap four cells a line.
-    const int InfoColumns = 5;
-    const float InfoWidth = 640f, InfoPadding = 30f;
-    static readonly Vector2 InfoCell = new(120f, 150f);
+    // The card's reward panel lies on its own card, over the chest that hides them: the rewards stand on one line, up to
+    // InfoBesideButton of them beside the card's button and up to InfoColumns across the card; more wrap four a line.
+    // It covers the chest and its (i) from the card's left rim to its button.
+    const int InfoColumns = 8, InfoBesideButton = 5;
+    const float InfoIcon = 77f, InfoSide = 16f, InfoTop = 30f, InfoBesideShift = 10f;
+    static readonly Vector2 InfoCell = new(100f, 100f);
+    const float InfoHeight = 100f + 2 * InfoTop;
 
     public Node? canvas;
     public PackPriceDisplayDto[] defaultPriceList = EndlessOfferContent.DefaultPrices;
@@ -65,7 +67,7 @@ public sealed partial class EndlessOfferSyncToMain
         sounds.unlockKey += PlaySlotUnlockKeySound;
         sounds.slideSound += PlaySlideSound;
         sounds.backgroundMusic += PlayMusicSound;
-        var info = managers.Add(new ChestInfoPopupManager { spawnPlusSign = true, lineCells = InfoColumns, plusSignPrefab = static () => Kit.Box("Plus").Holding(Kit.PlusSign(44f)) });
+        var info = managers.Add(new ChestInfoPopupManager { lineCells = InfoColumns, popupOffsetY = 0f });
 
         var dim = Kit.Dim().Named("Dim").Box.Inactive();
         var body = Kit.Box("Body").Fill().Inactive();

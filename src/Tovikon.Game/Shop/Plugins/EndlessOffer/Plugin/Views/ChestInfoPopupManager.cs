@@ -20,8 +20,8 @@ public sealed class ChestInfoPopupManager : Singleton<ChestInfoPopupManager>
     public float resetYLowerPosition = 800f;
     public float popupOffsetY = 30f;
     public int rewardPerRow = 4;
-    // A card whose rewards and the signs between them fit one line of this many cells lays them on it; a larger one fills
-    // rewardPerRow columns, so that a line that wraps ends on a sign and the next begins with a reward.
+    // A card whose rewards (and the signs between them, where there are signs) fit one line of this many cells lays them on it;
+    // a larger one fills rewardPerRow columns, so that a line that wraps ends on a sign and the next begins with a reward.
     public int lineCells;
     public bool spawnPlusSign;
     public Func<RectNode>? plusSignPrefab;
@@ -105,7 +105,9 @@ public sealed class ChestInfoPopupManager : Singleton<ChestInfoPopupManager>
     void SetUpGrid(int cells)
     {
         StandAboveAnchor();
-        gridLayoutGroup?.Columns = cells <= lineCells ? cells : ColumnsFor(cells, rewardPerRow) ?? 0;
+        // Without signs between them only the rewards take cells, one each.
+        var shown = spawnPlusSign ? cells : (cells + 1) / 2;
+        gridLayoutGroup?.Columns = shown <= lineCells ? shown : ColumnsFor(cells, rewardPerRow) ?? 0;
     }
 
     // The pivot lies below the panel's foot, so that the panel stands popupOffsetY above the point it is moved to.
