@@ -8,6 +8,7 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.Popups;
+using Tovikon.Pilot.Tour;
 using Tovikon.Tests.Engine;
 
 namespace Tovikon.Tests.LevelUi;
@@ -117,6 +118,25 @@ public class ContinueTests
         game.StartAtLevel(24).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
         var words = StateOutOfBox.instance!.Node.Tree().Single(static node => node.Name == "First warning").GetAllInChildren<Label>().Single();
         Assert.False(LabelLines.EndsOnAWordAlone(words), string.Join('|', LabelLines.Of(words)));
+    });
+
+    // The button to go on for coins says its words and price no smaller than the video's words under it, in every language,
+    // and the video's keep their size: on the time up, "Continue +60s" and "계속하기 +60s" shrank beside the price to less
+    // than the "+30s" of the button below.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void The_buttons_to_go_on_say_their_words_no_smaller_than_the_video_s(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        LevelPopupStops.TimeUp(game);
+        List<Label> Words(string button) => [.. TimeUp.Node.Tree().OfType<RectNode>().Single(node => node.Name == button)
+            .GetAllInChildren<Label>().Where(static label => label.Box.ActiveInTree)];
+        var (coins, video) = (Words("Continue"), Words("ContinueByVideo"));
+        Assert.All(video, static label => Assert.Equal(label.FontSize, label.ShownFontSize));
+        Assert.All(coins, label => Assert.True(label.ShownFontSize >= video[0].ShownFontSize,
+            $"\"{label.PlainText}\" at {label.ShownFontSize}, the video's \"{video[0].PlainText}\" at {video[0].ShownFontSize}"));
     });
 
     // The names of the pictures seen within the strip's room, whatever node holds them.
