@@ -60,5 +60,19 @@ public class TextFileTests
         Assert.Single(texts.Select(text => text[language]).Distinct());
     });
 
+    // A button that puts more after a word says the word as the button of the word alone does: "계속 +3" and "무료로 계속"
+    // stood on the offer to go on where the pause and the race board said 계속하기.
+    [Theory]
+    [InlineData("JP", "Continue")]
+    [InlineData("KR", "Continue")]
+    public void A_button_that_adds_to_a_word_says_the_word_as_it_alone_does(string language, string word) => Scenario.Run(_ =>
+    {
+        var texts = LocalizationJson.ReadAll().GroupBy(static text => text.Id).Select(static text => text.ToDictionary(one => one.Language, one => one.Value)).ToList();
+        var alone = texts.Where(text => text["EN"] == word).Select(text => text[language]).Distinct().Single();
+        var longer = texts.Where(text => text["EN"].StartsWith($"{word} ", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(longer);
+        Assert.All(longer, text => Assert.Contains(alone, text[language]));
+    });
+
     static string GapsOf(string text) => string.Join(' ', Regex.Matches(text, @"\{(\w+)").Select(gap => gap.Groups[1].Value).Distinct().Order());
 }
