@@ -13,8 +13,6 @@ public sealed class ChestInfoPopupManager : Singleton<ChestInfoPopupManager>
     public GridLayout? gridLayoutGroup;
     public ItemInChest[] chestInfoItemList = [];
     public Image? ownImg;
-    // The panel's tail, which points down at the card it tells of, in the look's own art.
-    public Image? ownTail;
     public Node? checkOutSideClickPnl;
     public RectNode? popupOriginPosRect;
     public float resetYLowerPosition = 800f;
@@ -77,11 +75,7 @@ public sealed class ChestInfoPopupManager : Singleton<ChestInfoPopupManager>
             ResetPopup();
     }
 
-    public void SetSpriteForInfoPnl(Sprite? sprite)
-    {
-        ownImg?.Sprite = sprite;
-        ownTail?.Sprite = sprite == null ? null : Sprites.Get(sprite.Name + "_tail");
-    }
+    public void SetSpriteForInfoPnl(Sprite? sprite) => ownImg?.Sprite = sprite;
 
     /// <summary>The grid's fixed column count for so many cells (rewards and the gaps between them), or none.</summary>
     public static int? ColumnsFor(int cells, int perRow)
