@@ -101,6 +101,10 @@ public sealed class TeamChestScreenTests
         Assert.False(panel.Overlaps(words), $"the tooltip at {panel} over the season's words at {words}");
         Assert.True(panel.Bottom >= target.Top && panel.Left >= shown.Left && panel.Right <= shown.Right, $"the tooltip at {panel}, the chest at {target}");
         Assert.InRange(target.Center.X, panel.Left + 0.1f * panel.Width, panel.Right - 0.1f * panel.Width);
+        // The team's score beside the dishes is under the tooltip whole or not at all: its lower half peeked out under the tail.
+        var score = screen.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Team score").ScreenRect;
+        var whole = panel.Left <= score.Left && panel.Right >= score.Right && panel.Bottom <= score.Bottom && panel.Top >= score.Top;
+        Assert.True(!panel.Overlaps(score) || whole, $"the tooltip at {panel} over part of the score at {score}");
     });
 
     [Fact]

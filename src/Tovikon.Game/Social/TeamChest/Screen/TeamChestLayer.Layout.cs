@@ -10,6 +10,9 @@ public sealed partial class TeamChestLayer
     static readonly Vector2 DishWindow = new(300f, 250f);
     const int DishCount = 3;
     const float DishWindowTop = 50f, DishHeaderHeight = 290f, InfoSlotWidth = 96f, ScoreHeight = 80f;
+    // The team's score stands this far above the chests, under a chest's tooltip whole where the tooltip covers it: at the
+    // header's foot it stood on the chests' tops, its lower half peeking out under a tooltip's tail.
+    const float ScoreLift = 48f;
 
     // The ranking's window holds whole rows, so that what lies below them (the next member, or the line under which members
     // earn nothing, with its words) is never shown cut by the window's lower edge until the list is scrolled. Three of them
@@ -69,9 +72,9 @@ public sealed partial class TeamChestLayer
                 timerPill.Named("Timer")).Spaced(Theme.SmallGap).Named("Season words"),
             Kit.Layer(Kit.Glow(320f, Theme.Sunlight.WithAlpha(0.7f)),
                 (slide = TeamChestSlideControl.Create(chain, DishWindow, DishCount)).Box.AtTop(DishWindowTop),
-                Kit.Tag(default, 260f, ScoreHeight).Also(tag => txtTeamScore = tag.Label).AtBottom(0f).Named("Team score")).Sized(288f, DishHeaderHeight),
+                Kit.Tag(default, 260f, ScoreHeight).Also(tag => txtTeamScore = tag.Label).AtBottom(ScoreLift).Named("Team score")).Sized(288f, DishHeaderHeight),
             // The info button stands beside the team's score that it explains, well below the dishes' arrow.
-            Kit.Box("Info").Sized(InfoSlotWidth, DishHeaderHeight).Holding((btnInfo = Kit.InfoButton(OnClickTutorial)).Box.AtBottom(ScoreHeight / 2f))).Spaced(Theme.SmallGap);
+            Kit.Box("Info").Sized(InfoSlotWidth, DishHeaderHeight).Holding((btnInfo = Kit.InfoButton(OnClickTutorial)).Box.AtBottom(ScoreLift + ScoreHeight / 2f))).Spaced(Theme.SmallGap);
         var board = teamChestLearderboardControl = ranking.Node.Add(new TeamChestLearderboardControl { content = ranking.Content });
         frame.Holding(
             Kit.Paper(header, chain.Box, chain.BlockedLine).Named("Top"),
