@@ -89,7 +89,8 @@ public sealed partial class EndlessOfferSyncToMain
         var multi = Kit.Box("Multi").Fill().Inactive();
         var multiItems = new[] { Cell(multi, iconSize), Cell(multi, iconSize), Cell(multi, iconSize) };
         var chest = Kit.Box("Chest").Fill().Inactive();
-        var chestImage = Kit.Picture(null, "ChestPicture").Sized(iconSize * 1.35f);
+        // The chest and its (i) stay within the reward panel's height, so that the panel, which lies over them, hides them whole.
+        var chestImage = Kit.Picture(null, "ChestPicture").Sized(Math.Min(iconSize * 1.35f, InfoHeight - 10f));
         // The reward panel stands on the card, its foot at this anchor: beside the button while it is short enough, across the
         // card once it is longer.
         var infoAnchor = Kit.Box("InfoAnchor").AtBottom((height - InfoHeight) / 2f, InfoBesideShift);
@@ -103,7 +104,7 @@ public sealed partial class EndlessOfferSyncToMain
         button.Box.AtRight(ButtonWidth / 2f + 40f);
         var padlock = Kit.Icon("eo_padlock", 86f).Box.Named("Padlock");
         padlock.At(CardWidth / 2f - 60f, buttonHeight / 2f - 6f);
-        var infoButton = Kit.InfoButton(slot.OnShowChestInfo).Box.At((CardWidth - ButtonWidth - 60f) / 2f - 70f, height / 2f - 56f);
+        var infoButton = Kit.InfoButton(slot.OnShowChestInfo).Box.At((CardWidth - ButtonWidth - 60f) / 2f - 70f, Math.Min(height / 2f - 56f, InfoHeight / 2f - 46f));
         chest.Holding(infoButton);
         card.Holding(background, rewardsArea, button.Box, padlock);
         slot.ownImage = background;
