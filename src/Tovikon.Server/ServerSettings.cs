@@ -42,6 +42,13 @@ public sealed class ServerSettings
     /// <summary>How often the bots act, in seconds.</summary>
     public int BotSeconds { get; set; } = 20;
 
+    /// <summary>
+    /// How many times a round, on average, a bot of a team a player is in brings items to the team's chest: a twentieth by
+    /// default. A soak, whose week of the chest passes in a dozen levels, asks for several a round, so that its team reaches
+    /// a chest in those levels.
+    /// </summary>
+    public double PlayersTeamChestReports { get; set; } = Tovikon.Server.World.Bots.PlayersTeamChestReports;
+
     /// <summary>Whether every signed-in player may make the developer calls, such as closing a season at once; else only a level designer.</summary>
     public bool DeveloperCalls { get; set; }
 

@@ -22,7 +22,8 @@ public sealed class Bots(SocialContext server, Boards boards, BotTalk talk, int 
     const int RequestLives = 5;
     const double AskOdds = 0.15;
     const int RecentMessages = 30;
-    const double PlayersTeamChestOdds = 0.05;
+    /// <summary>How many times a round, on average, a bot of a player's team brings items to its chest, unless the settings say otherwise.</summary>
+    public const double PlayersTeamChestReports = 0.05;
     const int MostTeams = 200;
     long ticks;
 
@@ -60,8 +61,12 @@ public sealed class Bots(SocialContext server, Boards boards, BotTalk talk, int 
             await BringItems(Pick(), random.Next(1, 6));
         // A player's team is a team that plays: its members bring their levels' items as a player's teammates would, where
         // the few shared among twenty teams left a player's team short of its first chest through a week of play.
-        if (random.NextDouble() < PlayersTeamChestOdds && await TeammateInPlayersTeam(bots, random) is { } member)
-            await BringItems(member, random.Next(1, 4));
+        var reports = Math.Max(0, server.Settings.PlayersTeamChestReports);
+        for (var i = random.NextDouble() < reports % 1 ? -1 : 0; i < (int)reports; i++)
+        {
+            if (await TeammateInPlayersTeam(bots, random) is { } member)
+                await BringItems(member, random.Next(1, 4));
+        }
     }
 
     /// <summary>

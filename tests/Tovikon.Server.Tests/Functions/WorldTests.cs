@@ -172,9 +172,14 @@ public abstract class WorldSuite : FunctionSuite
     }
 
     // A player's team fills its chest as a team that plays would: the other teams' chests hardly move in the same rounds.
-    [Fact]
-    public async Task The_bots_of_a_player_s_team_bring_it_items_round_by_round()
+    // A soak, whose chest's week passes in a dozen levels, asks for ten reports a round, and a dozen rounds bring its team
+    // some two hundred items, where at a real team's pace they brought one report or none.
+    [Theory]
+    [InlineData(Bots.PlayersTeamChestReports, 1000, 40)]
+    [InlineData(10.0, 12, 150)]
+    public async Task The_bots_of_a_player_s_team_bring_it_items_round_by_round(double reports, int rounds, long least)
     {
+        Server.Context.Settings.PlayersTeamChestReports = reports;
         await new WorldSeed(Server.Context.Store, Clock, 7).MakeIfEmpty();
         await new TeamChestCalendar(Server.Context.Store, Clock).Run();
         var team = (await All("UserGuild")).First(t => FunctionData.WholeAt(t.Fields, "privateData.levelRequire") == 0);
@@ -185,12 +190,12 @@ public abstract class WorldSuite : FunctionSuite
         var before = await Totals();
 
         var bots = NewBots();
-        for (var round = 0; round < 1000; round++)
+        for (var round = 0; round < rounds; round++)
             await bots.Run();
 
         var after = await Totals();
         var others = before.Keys.Where(id => id != team.Id).Average(id => after[id] - before[id]);
-        Assert.True(after[team.Id] - before[team.Id] >= others + 40, $"the player's team gained {after[team.Id] - before[team.Id]}, the others {others} on average");
+        Assert.True(after[team.Id] - before[team.Id] >= others + least, $"the player's team gained {after[team.Id] - before[team.Id]}, the others {others} on average");
     }
 
     // A player's country board is alive only if the world has teams and players there: "OTH", where a region names none

@@ -21,6 +21,12 @@ sealed class SoakServer : IDisposable
     // server that players share, and a soak's team sees its teammates ask for lives and answer its calls.
     const int BotSeconds = 2;
 
+    // The team chest's week passes in the dozen levels between its level and the next trip, about a round of the bots a
+    // level, where its bots, at a real team's pace, brought a player's team a handful of items and the player's next chest
+    // never came: ten of their reports a round bring it some twenty items a level, and a seeded team that the player joins
+    // at 100 to 250 reaches its chest of 300 a few levels after the player has brought its tenth of the first.
+    const double PlayersTeamChestReports = 10;
+
     readonly string folder = Directory.CreateTempSubdirectory("tovikon-soak-server-").FullName;
     readonly Process process;
     readonly StartedClock clock;
@@ -33,6 +39,7 @@ sealed class SoakServer : IDisposable
         [
             Path.Combine(AppContext.BaseDirectory, "Tovikon.Server.dll"), "--urls", "http://127.0.0.1:0",
             $"--Social:DataFolder={folder}", $"--Social:Database={Database}", "--Social:DeveloperCalls=true", $"--Social:BotSeconds={BotSeconds}",
+            $"--Social:PlayersTeamChestReports={PlayersTeamChestReports.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
             $"--Social:ClockStart={clockStart.UtcDateTime:O}",
             "--Logging:LogLevel:Default=Warning",
         ])

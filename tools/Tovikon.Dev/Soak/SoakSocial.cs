@@ -80,9 +80,10 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     /// <summary>
     /// Whether the player came to play beside the others, in one team: it leaves that team, or trades it for another, by no
     /// wandering tap, and the others join none but the first player's, which they look for by its name (a team left or
-    /// traded in a season keeps the player's team chest shut until the next). A lone player may.
+    /// traded in a season keeps the player's team chest shut until the next). A lone player may, but not while its team's chest
+    /// is open, as a wandering leave then shuts the chest that it has brought its wheels to for the rest of the season.
     /// </summary>
-    public bool StaysInTeam => notes != null;
+    public bool StaysInTeam => notes != null || SocialAccountData.HasGuild && TeamChestManager.IsInEventTime;
 
     /// <summary>
     /// The controls by which a player who came to meet the others would leave the meeting or miss it, or, leading the team,
