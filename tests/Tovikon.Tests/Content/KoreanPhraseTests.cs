@@ -8,7 +8,8 @@ public class KoreanPhraseTests
     // A Korean paragraph too long for a line parts between its phrases and, where it can, its sentences: "어느 / 쪽을",
     // "지금 / 떠나면", "보상 / 15개와", "끝나기 / 전에", "특가를 / 나누고", "홈의 / 버튼을", "시즌 / 순위표를", "보너스 / 뱅크가",
     // "우리나라 / 팀이" and the others each parted a phrase across two lines, and "레벨을 / 플레이하며" or "자주 묻는 / 질문에"
-    // ended a line on the start of its next sentence.
+    // ended a line on the start of its next sentence. Later "하트 / 8개와", "최대 / 하트 8개", "더는 / 모이지", "너무 / 어려운", "다른 /
+    // 레이서보다", "참여 / 중이에요", "끝날 / 때까지", "상자가 / 열리고" and "장마다 / 새로운" did the same.
     [Theory]
     [InlineData("Shell-ConsentForm", "어느 쪽을 고르든 모든 레벨은 무료예요.")]
     [InlineData("Shell-ConsentForm", "맞춤 광고를")]
@@ -40,6 +41,18 @@ public class KoreanPhraseTests
     [InlineData("Team-TeamUnlock", "코인을 주고받으며")]
     [InlineData("Story-JourneyChapterStory", "주전자가 노래해요.")]
     [InlineData("Story-JourneyChapterStory", "토스트가 튀어 오르고")]
+    [InlineData("LevelPopup-GiveUpWithEvents", "하트 8개와")]
+    [InlineData("Weekly-WeeklyShopCard", "하트 8개와")]
+    [InlineData("MissionPass-MissionPassVipOffer", "최대 하트 8개,")]
+    [InlineData("Offer-PiggyBankFull", "더는 모이지 않으니 지금 깨요.")]
+    [InlineData("Shell-PrivacyPolicy", "너무 어려운")]
+    [InlineData("Shell-PrivacyPolicy", "개인을 알아볼 수 있는 정보는 담기지 않아요.")]
+    [InlineData("SpaceRace-Start", "다른 레이서보다")]
+    [InlineData("TeamChest-TeamChestChangeWarning", "참여 중이에요.")]
+    [InlineData("TeamChest-TeamChestChangeWarning", "시즌이 끝날 때까지")]
+    [InlineData("TeamChest-TeamChestLeaveWarning", "시즌이 끝날 때까지")]
+    [InlineData("WinStreak-WinStreakLesson", "상자가 열리고")]
+    [InlineData("Story-FirstPlayTutorial", "장마다 새로운 곳을 찾아가.")]
     public void A_korean_phrase_stands_on_one_line(string stop, string phrase) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage("KR", force: true);
@@ -47,6 +60,8 @@ public class KoreanPhraseTests
         var label = World.FindAll<Label>().Single(label => label.Box.ActiveInTree && Read(label).Contains(phrase, StringComparison.Ordinal));
         var at = Read(label).IndexOf(phrase, StringComparison.Ordinal);
         Assert.Equal(label.CharacterRect(at).Y, label.CharacterRect(at + phrase.Length - 1).Y);
+        // As the tour does, the story ends on its picture's frame, which may be in the middle of a screen's coming in.
+        game.QuitMidway();
     });
 
     static string Read(Label label) => label.PlainText.Replace('\u00a0', ' ');

@@ -74,5 +74,16 @@ public class TextFileTests
         Assert.All(longer, text => Assert.Contains(alone, text[language]));
     });
 
+    // Korean speaks to the player in one polite, friendly way, the 해요 of every other line: "네트워크 오류입니다" and "주소가
+    // 아닙니다" stood apart in the stiff form of a notice.
+    [Fact]
+    public void Korean_speaks_to_the_player_in_one_way() => Scenario.Run(static _ =>
+    {
+        var stiff = LocalizationJson.ReadAll()
+            .Where(static text => text.Language == "KR" && Regex.IsMatch(text.Value, @"(니다|니까)[.!?]?(\s|$)"))
+            .Select(static text => $"{text.Id}: {text.Value}");
+        Assert.Empty(stiff);
+    });
+
     static string GapsOf(string text) => string.Join(' ', Regex.Matches(text, @"\{(\w+)").Select(gap => gap.Groups[1].Value).Distinct().Order());
 }
