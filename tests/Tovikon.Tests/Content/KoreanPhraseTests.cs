@@ -9,7 +9,8 @@ public class KoreanPhraseTests
     // "지금 / 떠나면", "보상 / 15개와", "끝나기 / 전에", "특가를 / 나누고", "홈의 / 버튼을", "시즌 / 순위표를", "보너스 / 뱅크가",
     // "우리나라 / 팀이" and the others each parted a phrase across two lines, and "레벨을 / 플레이하며" or "자주 묻는 / 질문에"
     // ended a line on the start of its next sentence. Later "하트 / 8개와", "최대 / 하트 8개", "더는 / 모이지", "너무 / 어려운", "다른 /
-    // 레이서보다", "참여 / 중이에요", "끝날 / 때까지", "상자가 / 열리고" and "장마다 / 새로운" did the same.
+    // 레이서보다", "참여 / 중이에요", "끝날 / 때까지", "상자가 / 열리고", "장마다 / 새로운", "다시 /
+    // 생기고", "하나 / 줄어요", "가리키는 / 곳을" and "사다리를 / 채우세요" did the same.
     [Theory]
     [InlineData("Shell-ConsentForm", "어느 쪽을 고르든 모든 레벨은 무료예요.")]
     [InlineData("Shell-ConsentForm", "맞춤 광고를")]
@@ -53,6 +54,11 @@ public class KoreanPhraseTests
     [InlineData("TeamChest-TeamChestLeaveWarning", "시즌이 끝날 때까지")]
     [InlineData("WinStreak-WinStreakLesson", "상자가 열리고")]
     [InlineData("Story-FirstPlayTutorial", "장마다 새로운 곳을 찾아가.")]
+    [InlineData("Shell-Support", "다시 생기고,")]
+    [InlineData("Shell-Support", "별이 하나 줄어요.")]
+    [InlineData("Shell-Support", "가리키는 곳을")]
+    [InlineData("Weekly-WeeklyNotice", "화살을 풀어")]
+    [InlineData("Weekly-WeeklyNotice", "사다리를 채우세요.")]
     public void A_korean_phrase_stands_on_one_line(string stop, string phrase) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage("KR", force: true);
