@@ -36,14 +36,23 @@ public static class EndlessOfferStops
     }
 
     /// <summary>A chest card's rewards, which its picture hides, shown by a tap on its (i): the fourth card holds a later list's chest.</summary>
-    public static void CardRewards(GamePilot game)
+    public static void CardRewards(GamePilot game) => ChestCardRewards(game, uiStyle: 0);
+
+    /// <summary>The pirate look's panel of a chest card's rewards: its third card, the last it shows, holds a later list's chest.</summary>
+    public static void PirateCardRewards(GamePilot game) => ChestCardRewards(game, uiStyle: 1);
+
+    static void ChestCardRewards(GamePilot game, int uiStyle)
     {
-        var offer = WithStyle(0);
+        var offer = WithStyle(uiStyle);
         var lists = offer["endlessList"]!.AsArray();
-        lists[1]!["buySlot"] = lists[2]!["buySlot"]!.DeepClone();
+        var card = uiStyle == 0 ? 3 : 2;
+        if (uiStyle == 0)
+            lists[1]!["buySlot"] = lists[2]!["buySlot"]!.DeepClone();
+        else
+            lists[0]!["freeSlotList"]![2] = lists[2]!["buySlot"]!.DeepClone();
         game.SetRemote("EndlessOffer", offer);
         OpenAtLevel(game, 30);
-        var chest = EndlessOfferManager.I.CurrentSlider!.slotList[3].chestItemPnl!;
+        var chest = EndlessOfferManager.I.CurrentSlider!.slotList[card].chestItemPnl!;
         game.Tap(chest.Node.GetAllInChildren<Button>()[0]).Seconds(0.5f);
     }
 

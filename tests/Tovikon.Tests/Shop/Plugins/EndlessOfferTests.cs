@@ -385,4 +385,24 @@ public sealed class EndlessOfferTests
             Assert.True(amount.Left >= picture.Left - 0.5f && amount.Right <= picture.Right + 0.5f, $"\"{cell.itemAmountLabel.PlainText}\" at {amount} beside its picture at {picture}");
         });
     });
+
+    // On the pirate look's white paper the amounts, on the cards and on the reward panel laid over one, are ink as on all
+    // paper, where they stood white in an ink outline; the space look's dark cards and panel keep white amounts.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_amounts_take_the_ink_of_their_look(bool pirate) => Scenario.Run(game =>
+    {
+        if (pirate)
+            EndlessOfferStops.PirateCardRewards(game);
+        else
+            EndlessOfferStops.CardRewards(game);
+        var panel = ChestInfoPopupManager.I.popupInfoPnl!;
+        Assert.True(panel.ActiveInTree, "The reward panel did not open.");
+        var onPanel = panel.GetAllInChildren<Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled.EndlessOfferCustomItemInChest>(includeInactive: false);
+        Assert.NotEmpty(onPanel);
+        var labels = Row.Node.GetAllInChildren<Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled.EndlessOfferCustomItemInChest>(includeInactive: false)
+            .Concat(onPanel).Select(static cell => cell.itemAmountLabel!).ToList();
+        Assert.All(labels, label => Assert.Equal(pirate ? (Theme.Ink, false) : (Color.White, true), (label.Color, label.Outline != null)));
+    });
 }

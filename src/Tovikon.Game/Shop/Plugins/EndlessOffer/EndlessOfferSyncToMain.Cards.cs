@@ -19,6 +19,7 @@ public sealed partial class EndlessOfferSyncToMain
     const float HomeFaceSize = 200f;
 
     Label? homeCaption;
+    EndlessOfferCustomItemInChest[] infoEntries = [];
 
     EndlessPackSlot SixSlotCard()
     {
@@ -47,7 +48,7 @@ public sealed partial class EndlessOfferSyncToMain
 
     EndlessPackSlot ThreeSlotCard()
     {
-        var (card, slot, button, fader) = Card(ThreeCardHeight, ThreeButtonHeight, 136f);
+        var (card, slot, button, fader) = Card(ThreeCardHeight, ThreeButtonHeight, 136f, onPaper: true);
         var check = Kit.Icon("eo_check", 130f).Box.At(CardWidth / 2f - 170f, 0f).Scaled(0f);
         // The places of the decorations; the one at the top sits on the frame, clear of the words above the front card.
         var places = Kit.Box("DecorPlaces").Fill();
@@ -76,8 +77,9 @@ public sealed partial class EndlessOfferSyncToMain
         return slot;
     }
 
-    // A card: its background, its rewards at the left, and the button that takes it at the right under its padlock.
-    (RectNode Card, EndlessPackSlot Slot, Button Button, CanvasGroup Fader) Card(float height, float buttonHeight, float iconSize)
+    // A card: its background, its rewards at the left, and the button that takes it at the right under its padlock. On the
+    // pirate look's white paper, the card's amounts and those of the reward panel laid over it are ink, as on all paper.
+    (RectNode Card, EndlessPackSlot Slot, Button Button, CanvasGroup Fader) Card(float height, float buttonHeight, float iconSize, bool onPaper = false)
     {
         var card = Kit.Box("Card").Sized(CardWidth, height);
         var fader = card.Add(new CanvasGroup());
@@ -85,9 +87,9 @@ public sealed partial class EndlessOfferSyncToMain
         var rewardsArea = Kit.Box("Rewards").Sized(CardWidth - ButtonWidth - 60f, height).AtLeft((CardWidth - ButtonWidth - 60f) / 2f);
         var single = Kit.Box("Single").Fill().Inactive();
         // A lone reward is drawn larger, as far as its amount still stands on the card's face, above its lower rim.
-        var singleItem = Cell(single, Math.Min(iconSize * 1.25f, height * 0.6f), active: true);
+        var singleItem = Cell(single, Math.Min(iconSize * 1.25f, height * 0.6f), active: true, onPaper: onPaper);
         var multi = Kit.Box("Multi").Fill().Inactive();
-        var multiItems = new[] { Cell(multi, iconSize), Cell(multi, iconSize), Cell(multi, iconSize) };
+        var multiItems = new[] { Cell(multi, iconSize, onPaper: onPaper), Cell(multi, iconSize, onPaper: onPaper), Cell(multi, iconSize, onPaper: onPaper) };
         var chest = Kit.Box("Chest").Fill().Inactive();
         // The chest and its (i) stay within the reward panel's height, so that the panel, which lies over them, hides them whole.
         var chestImage = Kit.Picture(null, "ChestPicture").Sized(Math.Min(iconSize * 1.35f, InfoHeight - 10f));
@@ -118,11 +120,12 @@ public sealed partial class EndlessOfferSyncToMain
         slot.freeLabel = free;
         slot.transformTargetPositionShowTooltip = infoAnchor;
         slot.OnUpdateRewardAmount += count => infoAnchor.AnchoredPosition = infoAnchor.AnchoredPosition with { X = count > InfoBesideButton ? (ButtonWidth + 60f) / 2f : InfoBesideShift };
+        slot.OnShowChestInfoTrigger += (_, _) => InkInfo(onPaper);
         slot.OnShowChestInfoTrigger += ChestInfoPopupManager.I.OnShowInfoPanel;
         return (card, slot, button, buttonFader);
     }
 
-    static EndlessOfferCustomItemInChest Cell(RectNode parent, float iconSize, bool active = false, float amountSpan = 1f)
+    static EndlessOfferCustomItemInChest Cell(RectNode parent, float iconSize, bool active = false, float amountSpan = 1f, bool onPaper = false)
     {
         var cell = Kit.Box("Reward").Sized(iconSize * 1.3f, iconSize * 1.25f);
         cell.SetActive(active);
@@ -131,6 +134,8 @@ public sealed partial class EndlessOfferSyncToMain
         // On a card as wide as the picture: an amount set to the right ends under the picture's right edge, a coin's stands in
         // its middle. The info panel's small pictures give their amounts more room.
         var amount = Kit.Text(default, Theme.BodyText).Sized(iconSize * amountSpan, 56f).AtBottom(24f);
+        if (onPaper)
+            amount.OnPaper();
         cell.Holding(icon.Box, infinite, amount.Box);
         parent.Holding(cell);
         return cell.Add(new EndlessOfferCustomItemInChest { image = icon, infiniteIcon = infinite, itemAmountLabel = amount });
@@ -170,6 +175,18 @@ public sealed partial class EndlessOfferSyncToMain
         return top;
     }
 
+    // The panel's amounts take the ink of the card that it opens over.
+    void InkInfo(bool onPaper)
+    {
+        foreach (var label in infoEntries.Select(static entry => entry.itemAmountLabel).OfType<Label>())
+        {
+            if (onPaper)
+                label.OnPaper();
+            else
+                label.OnColour();
+        }
+    }
+
     RectNode InfoPanel(ChestInfoPopupManager info)
     {
         var background = Kit.Picture(Sprites.Get("eo_info_space"), "InfoBackground").Fill().Floating();
@@ -181,6 +198,7 @@ public sealed partial class EndlessOfferSyncToMain
             entries.Add(Cell(grid, InfoIcon, amountSpan: 1.3f));
         info.gridLayoutGroup = layout;
         info.chestInfoItemList = [.. entries];
+        infoEntries = [.. entries];
         info.ownImg = background;
         // The panel is as wide as its line and as tall as its lines.
         return Kit.Box("RewardInfo").Sized(InfoCell.X + 2 * InfoSide, InfoHeight)
