@@ -37,9 +37,12 @@ public static class Scenario
     static DateTimeOffset Play(Action<GamePilot> story, string dataFolder, DateTimeOffset start)
     {
         var game = new GamePilot(dataFolder, start);
+        // The story's frames may go on as it finishes, while its shield is up, and a story may draw in each of them: the
+        // graphics go only once the last has been stepped.
         try
         {
             story(game);
+            game.Finish();
         }
         catch
         {
@@ -50,7 +53,6 @@ public static class Scenario
         {
             game.ReleaseGraphics();
         }
-        game.Finish();
         return game.Time.GetUtcNow();
     }
 }

@@ -59,6 +59,9 @@ public sealed class Compositor : IDisposable
     readonly WindowCopy window;
     readonly KeptUnderlay underlay;
     bool isDrawnInParts, isUnderlaid;
+
+    // Skia's context goes with the compositor, and a picture drawn after it would crash in native code.
+    bool isDisposed;
     int picturesDrawn;
 
     /// <param name="findFunction">Answers the address of a GL function.</param>
@@ -141,6 +144,7 @@ public sealed class Compositor : IDisposable
     /// </summary>
     public bool DrawToWindow(Stage stage)
     {
+        ObjectDisposedException.ThrowIf(isDisposed, this);
         window.LookBeforePicture(picture);
         if (window.HoldsLastPicture)
         {
@@ -189,6 +193,7 @@ public sealed class Compositor : IDisposable
     /// </summary>
     public bool DrawToWindow(FirstPicture picture, Stage stage)
     {
+        ObjectDisposedException.ThrowIf(isDisposed, this);
         if (picture.Stage != stage || picture.Pixels is not { } pixels)
             return false;
         window.FallBehind();
@@ -203,6 +208,7 @@ public sealed class Compositor : IDisposable
     /// <summary>Draws where nobody sees it, and returns only when the picture is done: for measuring.</summary>
     public void DrawOffscreen(Stage stage)
     {
+        ObjectDisposedException.ThrowIf(isDisposed, this);
         window.FallBehind();
         Compose(stage);
         gl.Finish();
@@ -216,6 +222,9 @@ public sealed class Compositor : IDisposable
 
     public void Dispose()
     {
+        if (isDisposed)
+            return;
+        isDisposed = true;
         underDim?.Dispose();
         underlay.Dispose();
         ready?.Texture.Dispose();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tovikon.Engine.Graphics.Gpu;
 using SkiaSharp;
 using Tovikon.Game;
+using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.UiKit;
 using Tovikon.Pilot.Pictures;
 
@@ -24,6 +25,33 @@ public class CompositorTests
     {
         var lacking = Assert.Throws<NotSupportedException>(() => new Gl(name => name == "glBlitFramebuffer" ? 0 : 1));
         Assert.Contains("glBlitFramebuffer", lacking.Message);
+    }
+
+    // A story may draw in each of its frames, and they go on as it finishes while its shield is up. Those frames drew with
+    // graphics that had been let go, and Skia crashed the test process on a context that was no more.
+    [Fact]
+    public void A_story_that_draws_in_its_frames_draws_in_those_that_go_on_as_it_finishes()
+    {
+        const int FramesShielded = 5;
+        var drawnAtTheEnd = new int[1];
+        Scenario.Run(game =>
+        {
+            game.Launch();
+            var (stage, shield, isEnding) = (new Stage(Width, 192), ScreenShield.I!, false);
+            game.FrameStepped += _ =>
+            {
+                if (!isEnding)
+                    return;
+                Screen.Invalidate();
+                game.Compositor.DrawOffscreen(stage);
+                if (++drawnAtTheEnd[0] == FramesShielded)
+                    shield.DisableShieldWithOutInitiator();
+            };
+            game.Compositor.DrawOffscreen(stage);
+            shield.EnableShieldWithOutInitiator();
+            isEnding = true;
+        });
+        Assert.Equal(FramesShielded, drawnAtTheEnd[0]);
     }
 
     // The interface keeps to the portrait stage, centred in the window; the scene and its camera's backdrop fill the window,
