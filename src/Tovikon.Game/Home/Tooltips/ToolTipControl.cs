@@ -118,6 +118,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         _textMessageObject.Node.SetActive(contentMessage.Length > 0);
         _textMessageObject.Wrap = captionWidth > 0f;
         _textMessageObject.Box.Size = new Vector2(captionWidth > 0f ? captionWidth : TextWidth, captionWidth > 0f ? WrappedCaptionRoom : CaptionHeight);
+        _textMessageObject.AtTop(CaptionTop);
         _ImgBG.Box.LocalScale = themeBG == 1 ? new Vector3(0.5f, 0.5f, 1f) * 2f : Vector3.One;
         layoutElement.MinWidth = 0f;
         gridLayout.Padding = gridLayout.Padding with { Top = 30f };
@@ -277,10 +278,13 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         if (caption.Length > 0 && captionWidth > 0f)
         {
             // The wrapped words take the height of their lines, and the panel the width of the longest.
+            // Their first line starts where a single line's box does.
             var words = _textMessageObject.TextRect;
-            _textMessageObject.Box.Size = new Vector2(captionWidth, MathF.Ceiling(words.Height));
+            var (height, top) = (MathF.Ceiling(words.Height), CaptionTop - CaptionHeight / 2f);
+            _textMessageObject.Box.Size = new Vector2(captionWidth, height);
+            _textMessageObject.AtTop(top + height / 2f);
             layoutElement.MinWidth = MathF.Ceiling(words.Width) + gridLayout.Padding.Left + gridLayout.Padding.Right;
-            gridLayout.Padding = gridLayout.Padding with { Top = CaptionTop + MathF.Ceiling(words.Height) + Theme.SmallGap, Bottom = 35f };
+            gridLayout.Padding = gridLayout.Padding with { Top = top + height + Theme.Gap, Bottom = 35f };
         }
         else if (caption.Length > 0)
         {

@@ -101,6 +101,10 @@ public sealed class TeamChestScreenTests
         Assert.False(panel.Overlaps(words), $"the tooltip at {panel} over the season's words at {words}");
         Assert.True(panel.Bottom >= target.Top && panel.Left >= shown.Left && panel.Right <= shown.Right, $"the tooltip at {panel}, the chest at {target}");
         Assert.InRange(target.Center.X, panel.Left + 0.1f * panel.Width, panel.Right - 0.1f * panel.Width);
+        // Its wrapped words stand on the panel a margin from its top: they met its outline.
+        var caption = tooltip.CurrentPanel!.GetAllInChildren<Label>().Single(static label => label.Node.ActiveInTree && label.LineCount > 1);
+        var lines = Rect.Between(caption.Node.LocalToScreen(caption.TextRect.Min), caption.Node.LocalToScreen(caption.TextRect.Max));
+        Assert.True(lines.Top <= panel.Top - 14f && lines.Left >= panel.Left, $"the words at {lines} on the tooltip at {panel}");
         // The team's score beside the dishes is under the tooltip whole or not at all: its lower half peeked out under the tail.
         var score = screen.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Team score").ScreenRect;
         var whole = panel.Left <= score.Left && panel.Right >= score.Right && panel.Bottom <= score.Bottom && panel.Top >= score.Top;
