@@ -71,18 +71,18 @@ public class RaceInGameTests
         Assert.Null(game.FindControl("Outside the prize"));
         Assert.True(game.CanTap("Chest 2"));
 
-        // Each bubble leaves the names of its own mission and of those to come in sight.
+        // Each bubble lies on its own mission's card and covers none of the others.
         var journey = (StateSpaceRaceJourney)Popups.CurrentFrontPopup!;
         var rows = journey.Rows;
         for (var chest = 1; chest <= rows.Count; chest++)
         {
             game.Tap($"Chest {chest}").Seconds(0.5f);
             var bubble = ((RectNode)journey.Node.Find("Chest prize/Prize plate")!).ScreenRect;
-            foreach (var row in rows.Skip(chest - 1))
-            {
-                var name = row.Box.GetAllInChildren<Label>().First();
-                Assert.False(bubble.Overlaps(name.Box.ScreenRect), $"chest {chest}'s prize at {bubble} covers \"{name.Text}\"");
-            }
+            var own = rows[chest - 1].Box.ScreenRect.Inflated(0.5f);
+            Assert.True(bubble.Left >= own.Left && bubble.Right <= own.Right && bubble.Bottom >= own.Bottom && bubble.Top <= own.Top,
+                $"chest {chest}'s prize at {bubble} leaves its card at {own}");
+            foreach (var row in rows.Where((_, i) => i != chest - 1))
+                Assert.False(bubble.Overlaps(row.Box.ScreenRect), $"chest {chest}'s prize at {bubble} covers the card at {row.Box.ScreenRect}");
             game.Tap("Outside the prize").Seconds(0.2f);
         }
     });

@@ -42,6 +42,9 @@ public sealed class RewardInfoPopupManager : Component
 
     public int overrideBotPaddingDown { get; set; } = 24;
 
+    /// <summary>The bubble's least width, its items in its middle when they need less.</summary>
+    public float minimumWidth { get; set; }
+
     public Func<PoolObject> prefabRewardItem { get; set; } = UIRewardItem.Create;
 
     public Sprite? pnlUp { get; set; }
@@ -174,7 +177,7 @@ public sealed class RewardInfoPopupManager : Component
         gridLayoutGroup.Padding = new Padding(20f, top, 20f, bottom);
         var rows = (Math.Max(count, 1) + columns - 1) / columns;
         var cell = gridLayoutGroup.CellSize;
-        ownImg.Box.Size = new Vector2(columns * cell.X + (columns - 1) * gridLayoutGroup.Spacing.X + 40f,
+        ownImg.Box.Size = new Vector2(Math.Max(columns * cell.X + (columns - 1) * gridLayoutGroup.Spacing.X + 40f, minimumWidth),
             rows * cell.Y + (rows - 1) * gridLayoutGroup.Spacing.Y + top + bottom);
         var tailX = (ownImg.Box.Pivot.X - 0.5f) * ownImg.Box.Size.X;
         if (tailImg == null)

@@ -6,10 +6,15 @@ namespace Tovikon.Game.Events.SpaceRace.Screens;
 
 public sealed partial class StateSpaceRaceJourney
 {
-    const float RowWidth = 720f, RowHeight = 230f, BarWidth = 44f, ChestSize = 170f;
+    const float RowWidth = 720f, RowHeight = 230f, BarWidth = 44f, ChestSize = 170f, ChestInset = 100f;
 
-    // The bubble's foot from the chest's middle, less the gap that the bubble keeps of its own.
-    const float PrizeRise = ChestSize / 2f + 100f;
+    // A chest's prize lies on its own mission's card and covers no other mission: above the chest it hid the mission before,
+    // below it the next. The bubble is as wide as the card and as high as it less a rim, its items in the middle.
+    const float PrizeRim = 6f, PrizePadding = (RowHeight - UIRewardItem.Size) / 2f - PrizeRim;
+
+    // The point of the bubble that stands on the chest, such that the bubble, which opens mirrored towards the screen's
+    // middle, lies on the chest's card.
+    static readonly Vector2 PrizePivot = new(0.5f - (RowWidth / 2f - ChestInset) / RowWidth, 0.5f);
 
     Image[] rows = null!, here = null!;
     Label[] goals = null!;
@@ -45,27 +50,31 @@ public sealed partial class StateSpaceRaceJourney
         var catcher = Kit.TapArea(null).Named("Outside the prize");
         var outsideTouch = catcher.Node.Add(new CloseActionByOutsideScreenTouch());
         catcher.Clicked += outsideTouch.OnPointerClick;
-        Image plate, tail;
+        Image plate;
         RectNode panel, grid, rest;
         Node.Holding(
             catcher.Box,
             rest = Kit.Box("Prize rest"),
             panel = Kit.Box("Chest prize").Holding(
                 plate = Kit.Picture(Plates.Balloon, "Prize plate").Holding(
-                    grid = Kit.Box("Prize grid").Fill(),
-                    tail = Kit.Picture(Plates.Tail, "Tail").Sized(64f, 52f).Floating())));
+                    grid = Kit.Box("Prize grid").Fill())));
         var layout = grid.Add(new GridLayout { CellSize = new Vector2(UIRewardItem.Size), Spacing = new Vector2(Theme.SmallGap) });
         prizeInfo = Node.Add(new RewardInfoPopupManager
         {
             ownImg = plate,
-            tailImg = tail,
             checkOutSideClickPnl = catcher.Box,
             gridLayoutGroup = layout,
             popupOriginPosRect = rest,
             popupInfoPnl = panel,
-            // Every prize opens above its chest, over the caption or the missions before it, which leaves in sight the mission
-            // that it belongs to and those to come; below, it hid the next mission's name.
-            offsetYFlipInfoPopup = float.MaxValue,
+            // Every prize takes the form that hangs from its height, which the chest's own height makes the card's middle.
+            offsetYFlipInfoPopup = float.MinValue,
+            overrideTopPaddingDown = (int)PrizePadding,
+            overrideBotPaddingDown = (int)PrizePadding,
+            minimumWidth = RowWidth,
+            pivotCase1Items = PrizePivot,
+            pivotCase2Items = PrizePivot,
+            pivotCase3Items = PrizePivot,
+            pivotCase4Items = PrizePivot,
         });
         outsideTouch.actionAfterClickList += prizeInfo.OnCloseInfoPanel;
         // With the bubble switched to the game's own, the shared tooltip shows the prize instead.
@@ -78,8 +87,8 @@ public sealed partial class StateSpaceRaceJourney
             ownRect = Box,
             chestInfoList = chests,
             progressBarSlider = bar,
-            // The bubble stands over the chest, its tail at the chest's lid, clear of the row's name.
-            extendYOffsetShowChestInfo = PrizeRise,
+            // The bubble's middle stands at the chest's.
+            extendYOffsetShowChestInfo = -prizeInfo.offsetYInfoPopup,
             ShowRewardBubble = ShowPrize,
         });
         List<AnimChain> chains = [new() { animType = AnimType.FadeIn, FadeInImg = glow, FadeValue = 0.85f }];
@@ -109,7 +118,7 @@ public sealed partial class StateSpaceRaceJourney
                     open = Kit.Icon(SpaceRaceLook.ArtOf(i).RewardOpenChest, ChestSize).Named("Chest open"),
                     tick = Kit.Icon("tick", 72f).AtTopRight(30f, 30f),
                     bursts[i] = Effects.SparkleBurst()).Sized(ChestSize), () => map.OnShowChestInfo(i + 1))
-                .Named($"Chest {i + 1}").Box.AtRight(100f),
+                .Named($"Chest {i + 1}").Box.AtRight(ChestInset),
             here[i] = Kit.Icon("space_race", 100f).AtLeft(50f, 60f));
         chests[i] = new ChestJourneyInfo(chest, shut.Box, open.Box, tick.Box);
         return row;
