@@ -46,6 +46,9 @@ public static class Theme
     /// <summary>What lies behind a popup.</summary>
     public static readonly Color Dim = Color.Rgb(0x12143C);
 
+    /// <summary>How dark a popup's dim is, so that one popup after another stands on the same dark.</summary>
+    public const float PopupDim = 0.98f;
+
     /// <summary>A patch pressed into any colour.</summary>
     public static readonly Color Shade = Dim.WithAlpha(0.45f);
 

@@ -1,7 +1,10 @@
 using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Consent;
 using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Privacy;
 using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.UiKit;
 using Tovikon.Services;
 using Tovikon.Services.Consent;
 
@@ -28,6 +31,21 @@ public class PrivacyTests
         ATTController.CheckAndTrackEventReaskATT();
         ATTController.CheckAndTrackEventReaskATT();
         Assert.Equal("true", Assert.Single(game.Sent("ShowReaskATT"))["allow"]);
+    });
+
+    // The consent form, the tracking panel and the popup that asks for tracking come one after another at a first start:
+    // each stands on the dark of every popup, where the first two left the home screen showing through a lighter one.
+    [Fact]
+    public void The_first_starts_privacy_screens_stand_on_a_popups_dim() => Scenario.Run(static game =>
+    {
+        App.Locale = "de-DE";
+        game.Launch();
+        var consent = World.Find<ConsentForm>()!;
+        var tracking = World.Add(Overlay.Carrying(new ATTController(), CanvasOrder.SystemForms).Node).Get<ATTController>()!;
+        var popup = game.Open<GamePopup>(PopupID.AllowTracking);
+        game.Frames(2);
+        Assert.All(new Component[] { consent, tracking, popup }, static screen =>
+            Assert.Equal(Theme.PopupDim, screen.Node.Tree().Select(static node => node.Get<Image>()).OfType<Image>().First(static image => image.IsDim).Alpha, 0.001f));
     });
 
     [Fact]

@@ -226,6 +226,19 @@ public sealed class OfferTests
         Assert.All(nodes.Where(static node => node.Name == "burst"), tag => Assert.False(tag.ScreenRect.Overlaps(ribbon), $"the sale tag {tag.ScreenRect} on the ribbon {ribbon}"));
     });
 
+    // Every purchase is thanked under one ribbon: the no-ads thanks wore the purple of its offer, the shop's the gold of a gift.
+    [Fact]
+    public void The_no_ads_thanks_wears_the_ribbon_of_the_shops_thanks() => Scenario.Run(static game =>
+    {
+        ShopStops.NoAdsBought(game);
+        var noAds = Ribbon(PopupManager.Instance.GetPopup<StateDoublePack>(PopupID.DoublePack)!);
+        var shop = Ribbon(game.Open<PopupShopConfirm>(PopupID.ShopConfirm));
+        Assert.Same(shop, noAds);
+
+        static Sprite? Ribbon(GamePopup popup) =>
+            popup.Node.Tree().Where(static node => node.ActiveInTree).Select(static node => node.Get<Frame>()).OfType<Frame>().Single().Ribbon.Plate.Sprite;
+    });
+
     // As the shop's other offers, the card is a popup's frame: what the pack brings on a sheet of paper within it, the price
     // under the sheet on the frame's foot. It was a bare coloured card under the ribbon.
     [Theory]

@@ -5,7 +5,7 @@ namespace Tovikon.Game.Shell.Consent;
 public sealed partial class ConsentForm
 {
     protected override void BuildLayout() => this.Holding(
-        Kit.Dim(),
+        Kit.Dim(Theme.PopupDim),
         panel = Kit.Frame("consent_title", onClose: null, Tone.Blue, Tone.Teal).Holding(
             Kit.Paper(
                 Kit.Hero(Kit.Icon("shield", 240f)),

@@ -1,4 +1,5 @@
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shell.Popups;
 
@@ -6,7 +7,6 @@ namespace Tovikon.Game.Shell.Popups;
 public abstract class GamePopup : GameView<PopupID>
 {
     const float PunchAmount = 0.03f;
-    const float BackgroundAlpha = 0.98f;
 
     int entryNumber;
     List<Action>? onSight;
@@ -44,7 +44,7 @@ public abstract class GamePopup : GameView<PopupID>
     /// <summary>Changes the anchors that the panel is put back on.</summary>
     public void AdjustAnchor(Vector2 min, Vector2 max) => (_initialAnchorMin, _initialAnchorMax) = (min, max);
 
-    public override void Init() => background?.Alpha = BackgroundAlpha;
+    public override void Init() => background?.Alpha = Theme.PopupDim;
 
     public override async Task OnEnterAsync(bool isAnim)
     {

@@ -10,7 +10,7 @@ public sealed partial class ATTController
 
     protected override void BuildLayout() => this.Fill().Holding(
         moveablePanel = Kit.Layer(
-            Kit.Dim(),
+            Kit.Dim(Theme.PopupDim),
             Kit.Frame("att_title", onClose: null, Tone.Blue, Tone.Teal).Holding(
                 Kit.Paper(
                     Kit.Hero(Kit.Icon("shield", 260f)).Holding(Kit.Icon("heart", 110f).At(120f, -90f)),

@@ -98,7 +98,7 @@ public sealed partial class StateDoublePack
         animRectList = [noAds, coin.Box, growth.Box, freeze.Box, compass.Box, magnet.Box];
         rewardPanel = Kit.Row(coin, growth, freeze, compass, magnet).Spaced(Theme.SmallGap);
         continueButton = Kit.Button("ad_free_offer_continue", Tone.Go, OnTapToContinueAfterBought).Named("Continue");
-        var frame = Kit.Frame("ad_free_offer_thanks", onClose: null, ribbon: Tone.Purple).Holding(
+        var frame = Kit.Frame("ad_free_offer_thanks", onClose: null, ribbon: Tone.Gold).Holding(
             Kit.Paper(
                 noAds,
                 rewardDescription = Kit.Body().Wrapping().Sized(680f, 120f),
