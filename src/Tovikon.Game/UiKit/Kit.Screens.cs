@@ -20,7 +20,7 @@ public static partial class Kit
     public static RectNode Stage(GamePopup popup)
     {
         popup.canvasGroup = popup.Node.GetOrAdd<CanvasGroup>();
-        popup.Holding(popup.background = Dim(), popup.moveablePanel = Layer().Named("Panel"));
+        popup.Holding(popup.background = Dim(Theme.PopupDim), popup.moveablePanel = Layer().Named("Panel"));
         return popup.moveablePanel;
     }
 

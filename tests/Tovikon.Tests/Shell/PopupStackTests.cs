@@ -8,6 +8,7 @@ using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.UiKit;
+using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Shell;
 
@@ -184,4 +185,22 @@ public class PopupStackTests
 
         protected override void BuildLayout() => Kit.Popup(this, Words.Literal("Sample"), Close);
     }
+
+    // A popup that sets nothing up of its own as it opens still stands on every popup's dark: the teams' and the boards'
+    // unlocks and the mailbox kept the kit's lighter dim, and showed the home screen through it.
+    [Theory]
+    [InlineData(nameof(TeamStops.TeamUnlock))]
+    [InlineData(nameof(LeaderboardStops.LeaderboardUnlocked))]
+    [InlineData(nameof(MailStops.Mailbox))]
+    public void A_popup_that_sets_up_nothing_on_opening_stands_on_the_popup_dim(string stop) => Scenario.Run(game =>
+    {
+        var (open, id) = stop switch
+        {
+            nameof(TeamStops.TeamUnlock) => ((Action<GamePilot>)TeamStops.TeamUnlock, PopupID.PopupUnlockTeamChat),
+            nameof(LeaderboardStops.LeaderboardUnlocked) => (LeaderboardStops.LeaderboardUnlocked, PopupID.PopupUnlockLeaderboard),
+            _ => (MailStops.Mailbox, PopupID.Mail),
+        };
+        open(game);
+        Assert.Equal(Theme.PopupDim, PopupManager.Instance.GetPopup<GamePopup>(id)!.background!.Alpha, 0.001f);
+    });
 }
