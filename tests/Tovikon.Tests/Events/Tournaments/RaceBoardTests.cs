@@ -123,7 +123,7 @@ public class RaceBoardTests
         game.Tap(Board.Rows[0].RewardItem.GiftBoxButton).Seconds(0.3f);
         Assert.Equal((true, 2, 1, false), (Popup.RewardInfo.IsShowing, Popup.RewardInfo.ShownRewards, Popup.RewardInfo.Rows, Popup.RewardInfo.IsArrowUp));
         // The unlimited lives read their time as the game's reward tiles write a duration.
-        Assert.Subset(game.TextsOn(Popup.RewardInfo.Node).ToHashSet(), new HashSet<string> { "x1000", "1h30m" });
+        Assert.Subset(game.TextsOn(Popup.RewardInfo.Node).ToHashSet(), new HashSet<string> { "x1,000", "1h30m" });
         game.Tap("Streak1").Seconds(0.2f);
         Assert.False(Popup.RewardInfo.IsShowing);
 
@@ -156,6 +156,7 @@ public class RaceBoardTests
     {
         Assert.Equal(text, TourRewardItem.AmountLine(new Reward(new RewardRemoteConfig { amount = minutes, type = "HeartTime" })));
         Assert.Equal("x5", TourRewardItem.AmountLine(new Reward(new RewardRemoteConfig { amount = 5, type = "Magnet" })));
+        Assert.Equal("x1,000", TourRewardItem.AmountLine(new Reward(new RewardRemoteConfig { amount = 1000, type = "Coin" })));
     }
 
     // A board whose gifts ask for the game's own tooltip tells the place's pack there, and the race's panel stays shut.

@@ -119,13 +119,13 @@ public class TourRewardItem : Component
         ? TourEventDataManager.GetAccordingIcon($"OTime{(WeeklyChallengeManager.instance?.ObjectIndex ?? 0) + 1}") ?? reward.Icon
         : reward.Icon ?? Sprites.Get(Rewards.RewardArt.For(reward.Type));
 
-    /// <summary>45 minutes read x45m, 90 read x1h30m, 120 read x2h; other amounts x5.</summary>
+    /// <summary>45 minutes read x45m, 90 read x1h30m, 120 read x2h; other amounts x5, and x1,000 with their thousands set apart.</summary>
     public string AmountOf(Reward reward) => AmountLine(reward, prefixCharacterForAmountReward, prefixCharacterForTimeReward);
 
     public static string AmountLine(Reward reward, string amountPrefix = "x", string timePrefix = "x")
     {
         if (!reward.IsMinutes)
-            return $"{amountPrefix}{reward.Amount}";
+            return amountPrefix + reward.Amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         var minutes = reward.Amount;
         if (minutes < MinutesInHour)
             return $"{timePrefix}{minutes}m";
