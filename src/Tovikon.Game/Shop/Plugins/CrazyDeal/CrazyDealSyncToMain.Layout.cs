@@ -72,7 +72,7 @@ public sealed partial class CrazyDealSyncToMain
 
     (RectNode Panel, MainPopupEffect Effect, DealComponentManager Content, Label Price) Popup()
     {
-        var dim = Kit.Dim().Named("Dim");
+        var dim = Kit.Dim(Theme.PopupDim).Named("Dim");
         var dimFader = dim.Box.Add(new CanvasGroup());
         var backLight = Kit.Rays(1100f, Theme.Sunlight.WithAlpha(0.5f)).Box.At(0f, 160f);
         var coinLight = Kit.Glow(520f, Theme.Sunlight.WithAlpha(0.8f)).Box.AtTop(420f);

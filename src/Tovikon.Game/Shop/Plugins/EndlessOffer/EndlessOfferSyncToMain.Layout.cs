@@ -69,7 +69,7 @@ public sealed partial class EndlessOfferSyncToMain
         sounds.backgroundMusic += PlayMusicSound;
         var info = managers.Add(new ChestInfoPopupManager { lineCells = InfoColumns, popupOffsetY = 0f });
 
-        var dim = Kit.Dim().Named("Dim").Box.Inactive();
+        var dim = Kit.Dim(Theme.PopupDim).Named("Dim").Box.Inactive();
         var body = Kit.Box("Body").Fill().Inactive();
         manager.blackBackgroundImg = UIRectCvgComponent.Of(dim);
         manager.backgroundComponent = UIRectCvgComponent.Of(body);

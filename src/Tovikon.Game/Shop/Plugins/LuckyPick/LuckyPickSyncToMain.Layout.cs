@@ -59,7 +59,7 @@ public sealed partial class LuckyPickSyncToMain
         managers.Add(new BannerManager { bannerPrefab = Banner, inputManager = input });
 
         var block = Kit.Picture(null, "TouchBlock").Tinted(Color.White.WithAlpha(0f)).Fill().Blocking().Box.Inactive();
-        var background = Kit.Dim().Named("Dim").Box.Inactive();
+        var background = Kit.Dim(Theme.PopupDim).Named("Dim").Box.Inactive();
         var flare = Kit.Rays(1200f, Theme.Sunlight.WithAlpha(0.45f)).Box.AtTop(RibbonTop + 210f).Scaled(0f);
         // The packs stand on a card of their own, as every popup does, so that nothing of the screen below reads through.
         var backing = Kit.Card(Tone.Teal, 1000f, BackingHeight).Named("Backing").Box.AtTop(RibbonTop + BackingHeight / 2);
@@ -130,7 +130,7 @@ public sealed partial class LuckyPickSyncToMain
     RectNode Chooser(RectNode managers)
     {
         var panel = Kit.Box("LuckyPickChooser").Fill().Inactive();
-        var dim = Kit.Dim();
+        var dim = Kit.Dim(Theme.PopupDim);
         var frame = Kit.Card(Tone.Teal, ChooserWidth, 1240f).Box;
         // Its ribbon straddles the card's top and reaches past its sides, and the close stands on the ribbon's end clear of
         // its tail, as on the game's other popups.
