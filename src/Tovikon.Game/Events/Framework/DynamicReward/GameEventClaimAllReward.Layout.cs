@@ -20,7 +20,7 @@ public sealed partial class GameEventClaimAllReward
         _canvas = Node.Require<Canvas>();
         canvasGroup = Node.GetOrAdd<CanvasGroup>();
         Box.Holding(
-            Kit.Dim(),
+            Kit.Dim(Theme.PopupDim),
             Kit.Glow(2000f, Tone.Purple.Body.WithAlpha(0.55f)).At(0f, 40f),
             Kit.Rays(1400f, Theme.Sunlight.WithAlpha(0.5f)).At(0f, 40f),
             Kit.Glow(1000f, Theme.Sunlight.WithAlpha(0.45f)).At(0f, 40f),
