@@ -111,6 +111,24 @@ public sealed class TeamChestScreenTests
         Assert.True(!panel.Overlaps(score) || whole, $"the tooltip at {panel} over part of the score at {score}");
     });
 
+    // A rank's chest shows its tooltip on the screen with its tail on the chest, clear of the chain above the ranking: it stood
+    // over the bar's start and the claim button.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("KR")]
+    public void A_rank_chests_tooltip_leaves_the_chain_readable(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        TeamChestStops.TeamChestRankingTooltip(game);
+        var (screen, tooltip) = (TeamChestLayer.instance!, ToolTipControl.I!);
+        Assert.True(tooltip.IsShowed);
+        var (panel, chain, shown) = (tooltip.CurrentPanel!.ScreenRect, screen.Chain.Box.ScreenRect, tooltip.Box.ScreenRect);
+        var target = screen.Ranking.Rows[0].RectChest.ScreenRect;
+        Assert.False(panel.Overlaps(chain), $"the tooltip at {panel} over the chain at {chain}");
+        Assert.True(panel.Left >= shown.Left && panel.Right <= shown.Right && panel.Top <= shown.Top && panel.Bottom >= shown.Bottom, $"the tooltip at {panel}");
+        Assert.InRange(target.Center.X, panel.Left + 0.1f * panel.Width, panel.Right - 0.1f * panel.Width);
+    });
+
     [Fact]
     public void The_feasts_popups_wait_for_its_content_on_the_device_and_open_once_it_is_there() => Scenario.Run(static game =>
     {

@@ -134,11 +134,14 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
 
     public RectNode AnchorChestTooltip => RectChest;
 
-    /// <summary>A band with rewards shows them in the reward tooltip.</summary>
+    /// <summary>
+    /// A band with rewards shows them in the reward tooltip, which hangs below the chest where above it would cover the chain's
+    /// bar and its claim buttons.
+    /// </summary>
     public void OnClickChestHandle()
     {
         if (gifts.Count > 0)
-            TeamFeastHelper.ShowTooltip(this);
+            TeamFeastHelper.ShowRankTooltip(this);
     }
 
     public List<SSGiftInfo> GetGifts() => gifts;

@@ -108,6 +108,11 @@ public static class TeamFeastHelper
         ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, chest.GetGifts(), chest.GetContentMessage(), isOverlayUI: false,
             themeBG: 0, autoRotate: autoRotate, direction: direction);
 
+    /// <summary>A rank's chest: its tooltip keeps clear of the chain above the ranking, whose bar and claim buttons it stood over.</summary>
+    public static void ShowRankTooltip(TooltipInterface chest) =>
+        ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, [.. chest.GetGifts().Select(TooltipRewards.ItemOf)], chest.GetContentMessage(),
+            isOverlayUI: false, themeBG: 0, clearOf: TeamChestLayer.instance?.Chain.Box);
+
     public static void On_TeamChestLayer_Enter()
     {
         SetHomeShown(false);
