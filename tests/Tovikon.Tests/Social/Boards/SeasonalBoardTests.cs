@@ -85,6 +85,27 @@ public class SeasonalBoardTests
         });
     }
 
+    // A podium chest's tooltip hangs from the foot of its place, on the screen, and covers none of the three places: from the
+    // chest it stood over the second place's name and the first's step.
+    [Fact]
+    public void A_podium_chests_tooltip_leaves_the_podium_readable() => Scenario.Run(static game =>
+    {
+        var board = OpenSeason(game);
+        Answer(board, Entries(0, 12), Entries(40, 3));
+        game.Seconds(0.3f);
+        var tooltip = ToolTipControl.I!;
+        for (var place = 0; place < 3; place++)
+        {
+            tooltip.HideMessage();
+            game.Tap(StateLeaderboard.Instance!.Podium[place].RectChest).Seconds(0.4f);
+            Assert.True(tooltip.IsShowed);
+            var (panel, shown) = (tooltip.CurrentPanel!.ScreenRect, tooltip.Box.ScreenRect);
+            Assert.True(panel.Left >= shown.Left && panel.Right <= shown.Right, $"the tooltip of place {place + 1} at {panel}");
+            foreach (var other in StateLeaderboard.Instance.Podium)
+                Assert.False(panel.Overlaps(other.Box.ScreenRect), $"the tooltip of place {place + 1} at {panel} over {other.Box.Name} at {other.Box.ScreenRect}");
+        }
+    });
+
     // A chest's tap, on the podium or on a line, shows what it holds in the shared tooltip with its sound; the social kit's own
     // bubble stays shut. A place whose gift list is empty says nothing.
     [Fact]

@@ -40,8 +40,9 @@ public partial class SeasonalTopPLayer
 
     protected override void BuildLayout()
     {
-        // The chest's tap shows what it holds in the shared tooltip.
-        var tooltip = Node.Add(new Tovikon.Game.Home.Tooltips.ToolTipChestSeasonalLbHelper { seasonalTopPlayer = this });
+        // The chest's tap shows what it holds in the shared tooltip, hung from the foot of the whole place: from the chest it
+        // stood over the place's name and its neighbour's step, and above it over the season's date.
+        var tooltip = Node.Add(new Tovikon.Game.Home.Tooltips.ToolTipChestSeasonalLbHelper { seasonalTopPlayer = this, anchor = (RectNode)Node });
         var picture = PictureSizes[Place];
         var plinth = PlinthHeights[Place];
         var medals = Tovikon.Game.Social.Kit.Tuning.SSSetting.I.LeaderboardSetting;
