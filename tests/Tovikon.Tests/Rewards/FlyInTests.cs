@@ -5,6 +5,8 @@ using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.DynamicReward;
+using Tovikon.Game.Events.Weekly.Rewards;
+using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.Rewards;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
@@ -82,6 +84,30 @@ public class FlyInTests
         game.Until(() => !game.IsShielded && !Flights.animationQueueController.IsAnimating);
         Assert.Equal((3, GameData.GetCoin()), (Heart.GetHeart(), Flights.CoinCounter.Shown));
         Assert.False(ResourcesAnimationController.IsPlaying);
+    });
+
+    // Inside a level nothing flies, so no heart lands to bring the lives held back for it: a weekly step's lives, won on the
+    // board, stayed held back until the next launch, and a player who lost the level next was out of lives beside them.
+    [Theory]
+    [InlineData("a weekly step's lives")]
+    [InlineData("a weekly step's unlimited lives")]
+    [InlineData("the weekly pack")]
+    [InlineData("a purchase's lives")]
+    public void Lives_won_inside_a_level_arrive_at_once(string grant) => Scenario.Run(game =>
+    {
+        game.Launch();
+        Heart.SetLive(1);
+        game.StartAtLevel(3);
+        switch (grant)
+        {
+            case "a weekly step's lives": RewardAction.GetHeartReward("heart", 3); break;
+            case "a weekly step's unlimited lives": RewardAction.GetHeartMinuteReward("heart_unlimited", 30); break;
+            case "the weekly pack": WeeklyOffer.GetWeeklyOfferReward(); break;
+            default: FlyHeldBack(new(Heart: 3, Coin: 10)); break;
+        }
+        game.Seconds(0.5f);
+        Assert.True(grant.Contains("unlimited", StringComparison.Ordinal) || grant == "the weekly pack" ? Heart.isUnlimitHeartTime() : Heart.GetHeart() == 4,
+            $"{Heart.GetHeart()} lives, unlimited {Heart.isUnlimitHeartTime()}");
     });
 
     [Fact]

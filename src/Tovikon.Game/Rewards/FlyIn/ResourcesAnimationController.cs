@@ -66,11 +66,18 @@ public sealed partial class ResourcesAnimationController : Component, IAnimator,
 
     public void SetResource(AnimateResource resource) => _resource = resource;
 
-    /// <summary>Like <see cref="SetResource"/>, except that nothing flies inside a level.</summary>
+    /// <summary>
+    /// Like <see cref="SetResource"/>, except that nothing flies inside a level: there the lives held back for the flying
+    /// heart arrive at once, as no heart will land to bring them, and a player who lost the level next would be out of lives
+    /// with the lives just won still held back.
+    /// </summary>
     public void SetResourceToAnimateAccordingToCurrentState(AnimateResource resource)
     {
-        _resource = ViewManager.I.IsInGameView() ? default : resource;
+        var inLevel = ViewManager.I.IsInGameView();
+        _resource = inLevel ? default : resource;
         LastGranted = resource;
+        if (inLevel && (resource.Heart > 0 || resource.HeartMinute > 0))
+            ForceUpdateHeart();
     }
 
     /// <summary>What the last purchase granted, whether or not it flies; a confirmation inside a level lists it.</summary>

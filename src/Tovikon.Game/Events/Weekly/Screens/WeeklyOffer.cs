@@ -24,9 +24,9 @@ public static class WeeklyOffer
     public static void GetWeeklyOfferReward()
     {
         var shown = Contents;
-        ResourcesAnimationController.Instance?.SetResourceToAnimateAccordingToCurrentState(shown);
         Heart.IncreaseUnlimitedHeartTimeTemp(TimeSpan.FromMinutes(Minutes));
         GameData.IncreaseResources(shown with { HeartMinute = 0 });
+        ResourcesAnimationController.Instance?.SetResourceToAnimateAccordingToCurrentState(shown);
         PurchaseService.SetFollowUp(() =>
         {
             GameData.RaiseForceUpdateBooster();
