@@ -78,6 +78,8 @@ public class TeamChestSeasonTests
     [InlineData(5, 2, "2026-01-07 00:00:00", "2026-01-12 00:00:00")]
     [InlineData(5, 2, "2026-01-11 00:00:00", "2026-01-12 00:00:00")]
     [InlineData(7, 0, "2026-01-05 00:00:00", "2026-01-12 00:00:00")]
+    // Before the first season the next is the first: none was told, and the game did not look again until its next launch.
+    [InlineData(7, 0, "2026-01-03 12:00:00", "2026-01-05 00:00:00")]
     public void Between_seasons_the_timer_tells_when_the_next_begins(int value, int delay, string now, string next)
     {
         var timer = new TimerData

@@ -281,10 +281,13 @@ public sealed partial class TeamChestManager : Component
             : "--- GetTeamChestEventTime: nextStartDate is null");
     }
 
-    /// <summary>The start of the season that the moment is in, if it is still to come, else of the one after.</summary>
+    /// <summary>The start of the season that the moment is in, if it is still to come, else of the one after; before the first, the first's.</summary>
     public static DateTime? NextStart(TimerData timer, DateTime now)
     {
         var (start, end) = (timer.startDate.ToDateTime(), timer.endDate.ToDateTime());
+        // Before the first season the calendar counts no season at all, and the first start is the next.
+        if (now < start)
+            return start;
         var calendar = new DefaultEventConfig
         {
             enable = true,
