@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Runtime.Loader;
 using Tovikon.Pilot.Pictures;
 
@@ -47,5 +48,24 @@ public sealed class CopyReleaseTests
 
         Assert.NotEqual(OffscreenContext.FindFunction("glTexImage2D"), handed[0]);
         Assert.Equal(TexturesMade.Counting("glTexImage2D", OffscreenContext.FindFunction), handed[0]);
+    }
+
+    // The runtime frees a per-thread static of a copy that can be unloaded when a thread that set it ends, and with it took
+    // the record that kept another of the copy's types alive: the collector swept that type, and the story crashed later in
+    // whatever used it. The game's code, which every story loads so, holds no per-thread static of its own, nor a
+    // ThreadLocal of its own types, whose per-thread static the runtime makes in the copy too.
+    [Fact]
+    public void The_code_that_a_story_loads_holds_nothing_in_statics_of_each_thread()
+    {
+        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var ours = typeof(Tovikon.Game.GameApp).Assembly.GetReferencedAssemblies().Where(name => name.Name!.StartsWith("Tovikon.", StringComparison.Ordinal))
+            .Select(Assembly.Load).Append(typeof(Tovikon.Game.GameApp).Assembly).Append(typeof(GamePilot).Assembly);
+        static bool IsOurs(Type type) => type.Assembly.GetName().Name!.StartsWith("Tovikon.", StringComparison.Ordinal)
+            || type.IsGenericType && type.GenericTypeArguments.Any(IsOurs) || type.IsArray && IsOurs(type.GetElementType()!);
+        var perThread = ours.SelectMany(assembly => assembly.GetTypes()).SelectMany(type => type.GetFields(Statics))
+            .Where(field => field.IsDefined(typeof(ThreadStaticAttribute))
+                || field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition() == typeof(ThreadLocal<>) && IsOurs(field.FieldType))
+            .Select(field => $"{field.DeclaringType}.{field.Name}");
+        Assert.Empty(perThread);
     }
 }

@@ -15,8 +15,15 @@ sealed class NotedArt
     int count;
     Look? look;
 
-    // The graphic whose art is walked on this thread, and whether a raster that it takes was missing or not noted.
-    [ThreadStatic] static NotedArt? noting;
+    // The graphic whose art is walked on each thread, and whether a raster that it takes was missing or not noted. Held as a
+    // plain object: a per-thread static of the game's own type, in code loaded to be unloaded again, let the runtime take
+    // the record of another type with it when its thread ended.
+    static readonly ThreadLocal<object?> walked = new();
+    static NotedArt? noting
+    {
+        get => (NotedArt?)walked.Value;
+        set => walked.Value = value;
+    }
     bool isLacking;
 
     /// <summary>Begins to note what the graphic's art takes, shown so; <see cref="End"/> keeps it.</summary>

@@ -251,8 +251,24 @@ public static class RasterCache
     /// <see cref="SecondsUnseenInGl"/>, so that the screens that come back are not painted again; what is read here (tiles,
     /// nine slices, shrunk art, art painted from other art) keeps its pixels here.
     /// </summary>
-    [field: ThreadStatic]
-    internal static GRContext? Gl { get; set; }
+    // Kept with the thread that draws with it rather than in a per-thread static: the runtime let a static of that kind, in
+    // code loaded to be unloaded again, take the record of another type with it when its thread ended.
+    internal static GRContext? Gl
+    {
+        // The thread is written before the GL and read after it, so a thread reads another's GL only with its thread.
+        get => drawingGl is { } gl && drawingThread == Environment.CurrentManagedThreadId ? gl : null;
+        set
+        {
+            var thread = Environment.CurrentManagedThreadId;
+            if (value != null)
+                (drawingThread, drawingGl) = (thread, value);
+            else if (drawingThread == thread)
+                drawingGl = null;
+        }
+    }
+
+    static volatile int drawingThread;
+    static volatile GRContext? drawingGl;
 
     /// <summary>Whether rasters are held in GL alone while on the screen, as they are unless a check compares the two.</summary>
     internal static bool HoldsInGlAlone { get; set; } = true;
