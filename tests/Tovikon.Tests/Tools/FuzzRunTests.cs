@@ -8,17 +8,9 @@ public sealed class FuzzRunTests
     [Fact]
     public void A_run_tried_again_on_its_own_closes_on_the_one_launch_it_made()
     {
+        // Told its own writer: the console is the whole test process's, and other tests set it for their own.
         var said = new StringWriter();
-        var before = Console.Out;
-        Console.SetOut(said);
-        try
-        {
-            new FuzzRun(runs: 200, seed: 3, atOnce: 1, only: 7).Run();
-        }
-        finally
-        {
-            Console.SetOut(before);
-        }
+        new FuzzRun(runs: 200, seed: 3, atOnce: 1, only: 7, output: said).Run();
         var closing = said.ToString().Split('\n').Select(static line => line.Trim()).Last(static line => line.StartsWith("fuzz ", StringComparison.Ordinal));
         Assert.StartsWith("fuzz 1, faults ", closing, StringComparison.Ordinal);
     }

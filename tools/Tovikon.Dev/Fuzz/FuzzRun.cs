@@ -7,11 +7,13 @@ namespace Tovikon.Dev.Fuzz;
 /// <summary>
 /// Launches the game again and again on damaged files: shipped ones, the data folder's overrides, the save and the music kept. Every launch
 /// must reach home in its normal time, log each bad value once and with a reason, name a file that no longer reads, and keep
-/// whatever the damage left to keep.
+/// whatever the damage left to keep. It reports to <paramref name="output"/>, the console unless told otherwise.
 /// </summary>
-sealed class FuzzRun(int runs, int seed, int atOnce, int only = 0)
+sealed class FuzzRun(int runs, int seed, int atOnce, int only = 0, TextWriter? output = null)
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+
+    readonly TextWriter said = TextWriter.Synchronized(output ?? Console.Out);
 
     readonly ConcurrentBag<string> faults = [];
     int done;
@@ -26,15 +28,15 @@ sealed class FuzzRun(int runs, int seed, int atOnce, int only = 0)
             var save = Launch(Directory.CreateDirectory(saved).FullName, null, prepare: true);
             if (fresh.State is not { } freshState || save.State is not { } saveState || fresh.Errors.Count + save.Errors.Count > 0)
             {
-                Console.WriteLine($"The game does not start cleanly: {string.Join("; ", [.. fresh.Errors, .. save.Errors, fresh.Failure, save.Failure])}");
+                said.WriteLine($"The game does not start cleanly: {string.Join("; ", [.. fresh.Errors, .. save.Errors, fresh.Failure, save.Failure])}");
                 return 1;
             }
             if (!Directory.Exists(Path.Combine(saved, FuzzCase.SoundsFolder)) || Directory.GetFiles(Path.Combine(saved, FuzzCase.SoundsFolder)).Length == 0)
             {
-                Console.WriteLine("The game keeps no music in its data folder.");
+                said.WriteLine("The game keeps no music in its data folder.");
                 return 1;
             }
-            Console.WriteLine($"A clean start reaches home in {save.Seconds:0.0} s of play, with {saveState}.");
+            said.WriteLine($"A clean start reaches home in {save.Seconds:0.0} s of play, with {saveState}.");
             if (only > 0)
                 Try(only, root, saved, saveState, freshState);
             else
@@ -45,9 +47,9 @@ sealed class FuzzRun(int runs, int seed, int atOnce, int only = 0)
             Directory.Delete(root, recursive: true);
         }
         foreach (var fault in faults.Order(StringComparer.Ordinal))
-            Console.WriteLine(fault);
+            said.WriteLine(fault);
         // The count of launches tried on damage: one for a run tried again on its own, however many --runs would have made.
-        Console.WriteLine($"fuzz {done}, faults {faults.Count}");
+        said.WriteLine($"fuzz {done}, faults {faults.Count}");
         return faults.IsEmpty ? 0 : 1;
     }
 
@@ -63,7 +65,7 @@ sealed class FuzzRun(int runs, int seed, int atOnce, int only = 0)
         {
             var told = Launch(data, mirrored, prepare: false);
             if (only > 0)
-                Console.WriteLine($"{damage.What}\n{string.Join('\n', told.Errors.Select(Shorten))}\n{told.Failure}");
+                said.WriteLine($"{damage.What}\n{string.Join('\n', told.Errors.Select(Shorten))}\n{told.Failure}");
             foreach (var fault in Judge(told, damage, save, fresh, data))
                 Tell(Shorten($"run {run} ({damage.What}): {fault}"));
         }
@@ -74,7 +76,7 @@ sealed class FuzzRun(int runs, int seed, int atOnce, int only = 0)
                 Directory.Delete(mirrored, recursive: true);
         }
         if (Interlocked.Increment(ref done) % 100 == 0)
-            Console.WriteLine($"{done} of {runs} runs, {faults.Count} faults");
+            said.WriteLine($"{done} of {runs} runs, {faults.Count} faults");
     }
 
     static IEnumerable<string> Judge(Told told, FuzzCase damage, SavedState save, SavedState fresh, string data)
@@ -103,7 +105,7 @@ sealed class FuzzRun(int runs, int seed, int atOnce, int only = 0)
     void Tell(string fault)
     {
         faults.Add(fault);
-        Console.WriteLine(fault);
+        said.WriteLine(fault);
     }
 
     /// <summary>What one launch told: its errors, and the state at home if it got there.</summary>
