@@ -68,10 +68,11 @@ public sealed class TeamChestScreenTests
             $"rays of reach {reach} about {centre} on the paper at {sheet}");
     });
 
-    // A chest that can be claimed or won shows its gifts in the game's reward tooltip over the screen, under the chest's words.
+    // A chest that can be claimed or won shows its gifts in the game's reward tooltip over the screen, under the chest's words,
+    // each count after an x as the ranking's rows beside write theirs: the tooltip's stood bare.
     [Theory]
-    [InlineData(nameof(TeamChestStops.TeamChestChestTooltip), new[] { "Collect 360 more wheels as a team!", "250", "4", "1" })]
-    [InlineData(nameof(TeamChestStops.TeamChestRankingTooltip), new[] { "Bring the most wheels to win this!", "200", "3" })]
+    [InlineData(nameof(TeamChestStops.TeamChestChestTooltip), new[] { "Collect 360 more wheels as a team!", "x250", "x4", "x1" })]
+    [InlineData(nameof(TeamChestStops.TeamChestRankingTooltip), new[] { "Bring the most wheels to win this!", "x200", "x3" })]
     public void A_tap_on_a_chest_to_come_shows_its_gifts_in_the_reward_tooltip(string stop, string[] texts) => Scenario.Run(game =>
     {
         Reach(typeof(TeamChestStops), stop, game);
@@ -264,6 +265,24 @@ public sealed class TeamChestScreenTests
         dishes.PlayAnim_Open(2, null);
         game.Frames();
         Assert.Equal(2, dishes.currentIndex_display);
+    });
+
+    // A claimable chest's Claim hangs under the bar with room between, and above the paper's lower outline: it touched the bar's foot.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void A_chests_claim_stands_clear_of_the_bar_and_the_papers_edge(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        TeamChestStops.TeamChestScreen(game);
+        var screen = TeamChestLayer.instance!;
+        var claim = screen.Chain.Checkpoints[0].claimBtn.BtnClaim;
+        Assert.True(claim.Node.ActiveInTree);
+        var (button, bar) = (claim.Box.ScreenRect, screen.Chain.Bar.Box.ScreenRect);
+        var paper = screen.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Top").ScreenRect;
+        Assert.True(button.Top <= bar.Bottom - Theme.SmallGap / 2f, $"the claim at {button} under the bar at {bar}");
+        Assert.True(button.Bottom >= paper.Bottom + Theme.SmallGap, $"the claim at {button} on the paper at {paper}");
     });
 
     // A player blocked for the season sees the reached chests' dishes open and the others covered, and no chest of the chain

@@ -19,7 +19,7 @@ public sealed class TeamChestCheckpointControl : Component
     const float Width = 700f;
 
     /// <summary>Room under the chain for the claim buttons that hang below the chests.</summary>
-    const float FootRoom = 24f;
+    const float FootRoom = 44f;
     const float BarSeconds = 0.5f;
 
     /// <summary>One segment a chest; the chests stand at their ends.</summary>

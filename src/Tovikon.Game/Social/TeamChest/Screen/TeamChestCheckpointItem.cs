@@ -28,6 +28,9 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
 {
     const float ChestSize = 170f;
 
+    /// <summary>How far the claim hangs below the chest's box: under the bar, with room between.</summary>
+    const float ClaimDrop = -50f;
+
     Image imgChestIcon = null!, imgChestIcon_opened = null!, imgGlow = null!;
     RectNode imgFrameScore = null!;
     Label txtCheckPointScore = null!;
@@ -62,7 +65,7 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
             Kit.TapArea(item.OnClickChest)).Sized(200f, 190f).AtTop(90f).Named("Chest");
         item.imgFrameScore = Kit.Pill(default, Tone.Night, 150f, 60f).Also(pill => item.txtCheckPointScore = pill.Label).Box.AtBottom(36f).Named("Score");
         item.claimBtn = ClaimButtonControl.Create(() => { }, 200f);
-        box.Holding(item.RectChest, item.imgFrameScore, item.claimBtn.Box.AtBottom(-30f));
+        box.Holding(item.RectChest, item.imgFrameScore, item.claimBtn.Box.AtBottom(ClaimDrop));
         item.OnClickChestEvent += () => TeamFeastHelper.OnClick_Chest_Tooltip(item);
         return item;
     }

@@ -81,7 +81,7 @@ public static class TeamFeastHelper
     // A chest of the chain shows its gifts above it in a narrow panel, its words wrapped, that keeps clear of the season's
     // name, team and time beside the dishes, or below it where it cannot: the last chest's stood over all three.
     static void ShowChainTooltip(TeamChestCheckpointItem chest) =>
-        ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, [.. chest.GetGifts().Select(TooltipRewards.ItemOf)], chest.GetContentMessage(),
+        ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, GiftItems(chest), chest.GetContentMessage(),
             isOverlayUI: false, autoRotate: false, direction: AboveTheChest, captionWidth: ChainCaptionWidth, clearOf: TeamChestLayer.instance?.HeaderWords);
 
     const int AboveTheChest = 3;
@@ -105,13 +105,18 @@ public static class TeamFeastHelper
     /// chests always open it on one side, the others where there is room.
     /// </summary>
     public static void ShowTooltip(TooltipInterface chest, bool autoRotate = true, int direction = -1) =>
-        ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, chest.GetGifts(), chest.GetContentMessage(), isOverlayUI: false,
+        ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, GiftItems(chest), chest.GetContentMessage(), isOverlayUI: false,
             themeBG: 0, autoRotate: autoRotate, direction: direction);
 
     /// <summary>A rank's chest: its tooltip keeps clear of the chain above the ranking, whose bar and claim buttons it stood over.</summary>
     public static void ShowRankTooltip(TooltipInterface chest) =>
-        ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, [.. chest.GetGifts().Select(TooltipRewards.ItemOf)], chest.GetContentMessage(),
+        ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, GiftItems(chest), chest.GetContentMessage(),
             isOverlayUI: false, themeBG: 0, clearOf: TeamChestLayer.instance?.Chain.Box);
+
+    // A chest's gifts as its tooltip shows them: each count after an x, as the ranking's rows and the chest's opening write them;
+    // a time stays a time.
+    static List<TooltipItemInfo> GiftItems(TooltipInterface chest) =>
+        [.. chest.GetGifts().Select(TooltipRewards.ItemOf).Select(static item => item.IsTimeBased ? item : item with { Quantity = "x" + item.Quantity })];
 
     public static void On_TeamChestLayer_Enter()
     {
