@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
@@ -371,5 +372,41 @@ public class WinStreakFlowTests
         game.Tap("Continue").Until(static () => Game.Play.GamePlayStateManager.IsInLevelPlay, what: "the level again");
         Assert.Equal("cloud", $"{game.Sent("level_continue").Single()["continue_reason"]}");
         Assert.Equal(3, Data.UserProgressData!.Lives);
+    });
+    // The lesson's words, pictures and button stand on a clean dark: the popup under the lesson showed faintly between them.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    public void The_lessons_words_stand_on_a_clean_ground(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        Pilot.Tour.WinStreakStops.WinStreakLesson(game);
+        var lesson = World.Find<PersonalWinStreakPopup>()!.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Lesson" && node.ActiveInTree);
+        // What the lesson lays out: each step's icon and the lines of its words, and the other pieces and all they hold whole.
+        var drawn = new List<Rect>();
+        foreach (var piece in lesson.Children.OfType<RectNode>().Where(static piece => piece.ActiveInTree && piece.Get<LayoutElement>() is not { Ignored: true }))
+        {
+            if (piece.Name != "Step")
+            {
+                drawn.AddRange(piece.Tree().OfType<RectNode>().Where(static part => part.ActiveInTree).Select(static part => part.ScreenRect));
+                continue;
+            }
+            foreach (var part in piece.Children.OfType<RectNode>())
+                drawn.Add(part.Get<Label>() is { } words ? Rect.Between(part.LocalToScreen(words.TextRect.Min), part.LocalToScreen(words.TextRect.Max)) : part.ScreenRect);
+        }
+        drawn = [.. drawn.Select(static rect => rect.Inflated(10f))];
+        using var picture = game.Picture(Screen.Width);
+        var ground = (R: (int)MathF.Round(Theme.Dim.R * 255f), G: (int)MathF.Round(Theme.Dim.G * 255f), B: (int)MathF.Round(Theme.Dim.B * 255f));
+        var (area, seen) = (lesson.ScreenRect, new List<string>());
+        for (var y = (int)area.Bottom; y < (int)area.Top; y += 3)
+            for (var x = (int)area.Left; x < (int)area.Right; x += 3)
+            {
+                if (drawn.Any(rect => rect.Contains(new Vector2(x, y))))
+                    continue;
+                var pixel = picture.GetPixel(x, Screen.Height - 1 - y);
+                if (Math.Abs(pixel.Red - ground.R) + Math.Abs(pixel.Green - ground.G) + Math.Abs(pixel.Blue - ground.B) > 4)
+                    seen.Add($"({x}, {y}) {pixel}");
+            }
+        Assert.True(seen.Count == 0, $"{seen.Count} points of the lesson's ground show through, first {string.Join(", ", seen.Take(5))}");
     });
 }

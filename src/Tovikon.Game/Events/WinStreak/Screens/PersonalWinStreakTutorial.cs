@@ -40,7 +40,7 @@ public sealed class PersonalWinStreakTutorial : Component
     readonly List<RectNode> graphicsTurnOn = [];
     readonly List<RectNode> graphicsTurnOff = [];
     readonly List<float> originalFade = [];
-    Image imageOverlay = null!;
+    Image imageOverlay = null!, ground = null!;
     Label multipleLivesText = null!, singleLifeText = null!;
     RectNode multipleLivesBear = null!, singleLifeBear = null!;
     CheckPointTutorial checkPointResetTypeTutorial = null!, eventResetTypeTutorial = null!;
@@ -83,8 +83,12 @@ public sealed class PersonalWinStreakTutorial : Component
         checkPointResetTypeTutorial = new CheckPointTutorial { IndexInAnimationOn = 4, GraphicsTurnOn = [lives], IndexInAnimationOff = 0, GraphicsTurnOff = [lives] };
         eventResetTypeTutorial = new CheckPointTutorial { IndexInAnimationOn = 4, GraphicsTurnOn = [life], IndexInAnimationOff = 0, GraphicsTurnOff = [life] };
         graphicsTurnOn.AddRange([title, multipleLivesBear, singleLifeBear, climb, chests, season, CloseButton.Box]);
+        // The lesson stands on a ground of the dim at its fullest: through the overlay alone the popup under it showed faintly
+        // between its words.
+        ground = Kit.Patch(Theme.Dim, Theme.CardRadius).Fill().Named("Ground");
         Box.Holding(imageOverlay.Box.Holding(
-            Kit.Column(title, multipleLivesBear, singleLifeBear, climb, chests, lives, life, season, CloseButton).Spaced(26f).Named("Lesson")));
+            Kit.Column(title, multipleLivesBear, singleLifeBear, climb, chests, lives, life, season, CloseButton).Spaced(26f)
+                .Padded(Padding.Sides(Theme.Gap, Theme.Gap)).Backed(ground).Named("Lesson")));
         imageOverlay.Node.SetActive(false);
     }
 
@@ -134,6 +138,8 @@ public sealed class PersonalWinStreakTutorial : Component
     {
         imageOverlay.Alpha = 0f;
         imageOverlay.FadeTo(OverlayAlpha, AnimationDuration).Unscaled();
+        ground.Alpha = 0f;
+        ground.FadeTo(1f, AnimationDuration).Unscaled();
         for (var i = 0; i < graphicsTurnOff.Count; i++)
             graphicsTurnOff[i].GetOrAdd<CanvasGroup>().Alpha = originalFade[i];
         _seq?.Kill();
