@@ -7,6 +7,7 @@ using Tovikon.Game.Shop.Plugins.LuckyPick;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Shop.Plugins;
 
@@ -124,6 +125,15 @@ public sealed class LuckyPickTests
             Assert.True(shown.Left >= 0f && shown.Right <= Screen.Width && shown.Center.X > card.Left && shown.Center.X < card.Right, $"the contents at {shown} off the pack at {card}");
             // The picked pair's card stands inside its pack's sides: wider, it ran past one side into the gap beside it.
             Assert.True(shown.Left > card.Left && shown.Right < card.Right, $"the pair at {shown} past the sides of the pack at {card}");
+            // The pack's buttons keep clear of its sides: they ran from side to side.
+            foreach (var button in (RectNode[])[Pick.packList[pack].pickBtnRect!, (RectNode)Pick.packList[pack].purchaseBtn!])
+                Assert.True(button.ScreenRect.Left >= card.Left + Theme.SmallGap && button.ScreenRect.Right <= card.Right - Theme.SmallGap, $"{button.Name} at {button.ScreenRect} on the sides of the pack at {card}");
+            // It hides the pack's chest and (i) whole: the chest's lid and the (i) stood out above it.
+            foreach (var part in (RectNode[])[Pick.packList[pack].chestImg!.Box, (RectNode)Pick.packList[pack].chestInfoBtn!])
+            {
+                var rect = part.ScreenRect;
+                Assert.True(rect.Left >= shown.Left && rect.Right <= shown.Right && rect.Bottom >= shown.Bottom && rect.Top <= shown.Top, $"the pair at {shown} leaves {part.Name} at {rect} out");
+            }
         }
         Pick.packList[1].OnShowChestInfoPopupBtn();
         Assert.False(info.popupTwoItemPnl.ActiveSelf || info.IsShown);

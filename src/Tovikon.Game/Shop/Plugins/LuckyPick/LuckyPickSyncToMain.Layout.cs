@@ -17,6 +17,7 @@ public sealed partial class LuckyPickSyncToMain
     const float PackWidth = 300f;
     const float AmountIconX = -80f, AmountX = 42f, AmountWidth = 164f;
     const float PackHeight = 620f;
+    const float PackButtonMargin = 20f;
     // From the ribbon's middle down past the packs.
     const float BackingHeight = 1240f;
     const float BannerWidth = 780f;
@@ -85,8 +86,10 @@ public sealed partial class LuckyPickSyncToMain
         var panel = Kit.Box("LuckyPickPopup").Fill().Inactive().Holding(flare, backing, ribbon, chest, desc.Box, timer.Box, row, closeButton.Box);
         var show = panel.Add(new PopupEffectOnShow { lightRect = flare, ribbonRect = ribbon, chestRect = chest, packEffects = effects });
         var chooser = Chooser(managers);
-        // Where the chest's contents stand over each pack: on its chest, below the offer's time left.
-        var infoPlaces = new[] { -1f, 0f, 1f }.Select(side => Kit.Box("Contents place").AtTop(RibbonTop + 680f, side * (PackWidth + Theme.Gap))).ToList();
+        // Where the chest's contents stand over each pack: on its chest, below the offer's time left, the picked pair's card as far
+        // in from the pack's top as from its sides.
+        var packTop = RibbonTop + 870f - PackHeight / 2f;
+        var infoPlaces = new[] { -1f, 0f, 1f }.Select(side => Kit.Box("Contents place").AtTop(packTop + Theme.SmallGap + PairHeight / 2f, side * (PackWidth + Theme.Gap))).ToList();
         panel.Holding(infoPlaces);
         var info = ChestInfo(managers, infoPlaces);
         managers.Add(new LuckyPickManager
@@ -106,17 +109,21 @@ public sealed partial class LuckyPickSyncToMain
     {
         var card = Kit.Card(PackTones[index], PackWidth, PackHeight).Box.Named("Pack " + index);
         var fader = card.Add(new CanvasGroup { Alpha = 0f });
-        var chest = Kit.Picture(Sprites.Get("lp_chest_closed"), "Chest").Sized(170f).AtTop(110f);
+        // The chest and its (i) lie within the picked pair's card, so that the card hides them whole when it opens over them: the
+        // chest, which takes its art's own size, stands at 170 of its 200.
+        var chest = Kit.Picture(Sprites.Get("lp_chest_closed"), "Chest").Sized(170f).AtTop(110f).Scaled(0.85f);
         // Each amount keeps a margin from the card's sides however long it runs: "x3000" and "2h 0m" shrink rather than touch them.
         var coin = Kit.Icon(RewardArt.Coin, 80f).Box.AtTop(240f, AmountIconX);
         var coins = Kit.Heading().Sized(AmountWidth, 70f).AtTop(240f, AmountX);
         var heart = Kit.Icon(RewardArt.UnlimitedHeart, 76f).Box.AtTop(330f, AmountIconX);
         var heartTime = Kit.Heading().Sized(AmountWidth, 70f).AtTop(330f, AmountX);
         var slot = card.Add(new PackSlot { chestImg = chest, chestImgList = ["lp_chest_closed", "lp_chest_open"] });
-        var info = Kit.InfoButton(slot.OnShowChestInfoPopupBtn).Box.AtTopRight(54f, 54f);
-        var pick = Kit.SmallButton("lucky_pick_pick", Tone.Orange, slot.OnShowPackDetailBtn).Named("Pick " + index);
+        var info = Kit.InfoButton(slot.OnShowChestInfoPopupBtn).Box.AtTopRight(62f, 68f);
+        // The buttons keep a margin from the pack's sides, as its amounts do: a small button is as wide as the pack.
+        var buttonSize = new Vector2(PackWidth - 2 * PackButtonMargin, Theme.SmallButtonSize.Y);
+        var pick = Kit.Button("lucky_pick_pick", Tone.Orange, slot.OnShowPackDetailBtn, buttonSize).Named("Pick " + index);
         pick.Box.AtBottom(170f);
-        var buy = Kit.SmallButton(default, Tone.Go, slot.OnPurchaseBtnClick).Named("BuyPack " + index);
+        var buy = Kit.Button(default, Tone.Go, slot.OnPurchaseBtnClick, buttonSize).Named("BuyPack " + index);
         buy.Box.AtBottom(62f).Inactive();
         card.Holding(chest.Box, coin, coins.Box, heart, heartTime.Box, info, pick.Box, buy.Box);
         (slot.coinAddLabel, slot.heartBuffTimeLabel, slot.priceLabel) = (coins, heartTime, buy.Label);
@@ -231,7 +238,7 @@ public sealed partial class LuckyPickSyncToMain
         var sixGrid = Kit.Grid(3, new Vector2(170f, 130f)).Named("Rows").Fill(10f);
         // The picked pair stand side by side on a smaller card, inside their pack's sides: the other four keep their places in
         // the row, put away.
-        var two = Kit.Card(Tone.Paper, PackWidth - 2 * Theme.SmallGap, 170f).Box.Named("LuckyPickChestInfoPicked").Inactive();
+        var two = Kit.Card(Tone.Paper, PackWidth - 2 * Theme.SmallGap, PairHeight).Box.Named("LuckyPickChestInfoPicked").Inactive();
         var twoRow = Kit.Row().Named("Rows");
         var normal = new List<ChestInfoItem>();
         var custom = new List<ChestInfoItem>();
@@ -254,6 +261,8 @@ public sealed partial class LuckyPickSyncToMain
     }
 
     const float PairCellWidth = (PackWidth - 2 * Theme.SmallGap) / 2f - 10f;
+    // From the pack's top down past its chest, short of the coins under it.
+    const float PairHeight = 186f;
 
     static ChestInfoItem ChestInfoRow(RectNode rows, int index, float width)
     {
