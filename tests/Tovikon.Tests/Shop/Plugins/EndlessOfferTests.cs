@@ -405,4 +405,22 @@ public sealed class EndlessOfferTests
             .Concat(onPanel).Select(static cell => cell.itemAmountLabel!).ToList();
         Assert.All(labels, label => Assert.Equal(pirate ? (Theme.Ink, false) : (Color.White, true), (label.Color, label.Outline != null)));
     });
+
+    // Beside its card's button the reward panel takes the card's face from its rim up to the button, so that none of the card's
+    // art shows cut between them: half the space card's planet stood between the panel's end and the button.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_reward_panel_reaches_from_the_card_s_rim_to_its_button(bool pirate) => Scenario.Run(game =>
+    {
+        if (pirate)
+            EndlessOfferStops.PirateCardRewards(game);
+        else
+            EndlessOfferStops.CardRewards(game);
+        var panel = ChestInfoPopupManager.I.popupInfoPnl!.ScreenRect;
+        var slot = Row.slotList[pirate ? 2 : 3];
+        var (card, button) = (slot.ownRect!.ScreenRect, ((RectNode)slot.slotPriceLabel!.Box.Parent!).ScreenRect);
+        Assert.InRange(button.Left - panel.Right, 0f, 10f);
+        Assert.InRange(panel.Left - card.Left, 0f, 30f);
+    });
 }

@@ -121,6 +121,7 @@ public sealed partial class EndlessOfferSyncToMain
         slot.transformTargetPositionShowTooltip = infoAnchor;
         slot.OnUpdateRewardAmount += count => infoAnchor.AnchoredPosition = infoAnchor.AnchoredPosition with { X = count > InfoBesideButton ? (ButtonWidth + 60f) / 2f : InfoBesideShift };
         slot.OnShowChestInfoTrigger += (_, _) => InkInfo(onPaper);
+        slot.OnShowChestInfoTrigger += static (rewards, _) => FitInfo(rewards.Count);
         slot.OnShowChestInfoTrigger += ChestInfoPopupManager.I.OnShowInfoPanel;
         return (card, slot, button, buttonFader);
     }
@@ -185,6 +186,17 @@ public sealed partial class EndlessOfferSyncToMain
             else
                 label.OnColour();
         }
+    }
+
+    // Beside the button the panel takes the card's whole face up to the button, however few its rewards, so that nothing of the
+    // card's art shows cut by its end; across the card it is as wide as its line.
+    static void FitInfo(int rewards)
+    {
+        if (ChestInfoPopupManager.I.popupInfoPnl is not { } panel || panel.Get<FitToContent>() is not { } fit)
+            return;
+        fit.Width = rewards > InfoBesideButton;
+        if (!fit.Width)
+            panel.Width = InfoBesideWidth;
     }
 
     RectNode InfoPanel(ChestInfoPopupManager info)
