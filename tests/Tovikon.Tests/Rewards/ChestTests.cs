@@ -198,4 +198,19 @@ public class ChestTests
         StateOpenChest.IsStarChest = true;
         return game.Open<StateOpenChest>(PopupID.OpenChest);
     }
+
+    // The free claim is the larger button all the while it breathes, the video's offer to double it a size smaller above it: the
+    // two were one size, and the breathing claim stood smaller than the offer half the time.
+    [Fact]
+    public void The_free_claim_is_larger_than_the_offer_to_double_it() => Scenario.Run(static game =>
+    {
+        Tovikon.Pilot.Tour.RewardStops.OpenChest(game);
+        var (claim, video) = (game.FindButton("Claim").Box, game.FindButton("chest_button_double").Box);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            var (free, paid) = (claim.ScreenRect, video.ScreenRect);
+            Assert.True(free.Width > paid.Width && free.Height > paid.Height && free.Top < paid.Bottom, $"the claim at {free} beside the video's at {paid}");
+            game.Frames();
+        }
+    });
 }

@@ -40,10 +40,11 @@ public sealed partial class StateOpenChest
             confetti = Effects.Confetti().Scaled(1.4f).At(RewardFlyStart.X, RewardFlyStart.Y),
             CanvasGroupReward = Kit.Layer().Named("Rewards"),
             Kit.TapArea(OnClickTapToContinue),
-            // A tap anywhere opens the chest and claims it; the button says so, under the video's offer to double it.
+            // A tap anywhere opens the chest and claims it; the button says so, under the video's offer to double it, which is a
+            // size smaller than the free claim however the claim breathes.
             Kit.Box("Hint").AtBottom(235f).With(breathing).Holding(Kit.Button(default, Tone.Go, OnClickTapToContinue).Named("Claim").Also(button =>
                 (tapToContinueButton, tapToContinueLabel) = (button.Box, button.Label))),
-            bonusRewardsBtn = Kit.VideoButton("chest_button_double", OnBonusRewardsClick).AtBottom(350f));
+            bonusRewardsBtn = Kit.VideoButton("chest_button_double", OnBonusRewardsClick, Theme.ButtonSize * 0.85f).AtBottom(350f));
         titleAnim = titleRibbon.Label.As(new Typewriter());
     }
 
