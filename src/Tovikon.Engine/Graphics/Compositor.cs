@@ -151,6 +151,10 @@ public sealed class Compositor : IDisposable
             // Each copy to the window is one more framebuffer for software GL to finish and wake its threads for.
             Compose(stage, WindowTarget(stage.WindowSize));
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, WindowFramebuffer);
+            // The window holds the picture now, and the one kept beside it would only be drawn again whole before it served
+            // again: a window's colours and stencil held for nothing while the game runs.
+            picture?.Dispose();
+            picture = null;
             return !isDrawnInParts || drawnParts.Count > 0;
         }
         var kept = Compose(stage);
@@ -159,6 +163,9 @@ public sealed class Compositor : IDisposable
         window.Copy(kept, isDrawnInParts ? drawnParts : null);
         return true;
     }
+
+    /// <summary>Whether the compositor keeps a picture of its own, apart from the window's.</summary>
+    internal bool HoldsOwnPicture => picture != null;
 
     /// <summary>Whether the window keeps its pixels from one picture to the next, so that only what changed is copied to it.</summary>
     public bool CopiesOnlyChanges => window.KeepsPixels;

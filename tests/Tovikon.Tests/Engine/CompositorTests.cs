@@ -1689,9 +1689,9 @@ public class CompositorTests
         }
     });
 
-    // A window that keeps its pixels is trusted after a few pictures, and is then drawn into only where the picture changed;
-    // one that shows another buffer after each picture, as double buffering does, is sent every picture whole. Either shows
-    // the picture.
+    // A window that keeps its pixels is trusted after a few pictures, and is then drawn into only where the picture changed,
+    // with no picture of the compositor's own beside it; one that shows another buffer after each picture, as double
+    // buffering does, is sent every picture whole. Either shows the picture.
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]
@@ -1720,6 +1720,8 @@ public class CompositorTests
             }
         }
         Assert.Equal(isTrusted, compositor.CopiesOnlyChanges);
+        // Drawn straight into the window, it keeps no picture of its own beside it.
+        Assert.Equal(!isTrusted, compositor.HoldsOwnPicture);
         // A picture asked for where nothing changed leaves the window as it was, with nothing to show.
         game.Frames();
         Screen.InvalidateShown();
