@@ -46,6 +46,12 @@ public static class HolidayRewards
         }
     }
 
+    /// <summary>
+    /// The name that the events' reward list, and so a tooltip, gives a line's reward. There a count of double stars is
+    /// "ExtraT": "ExtraTime" is read as minutes, and a pack of two boosters would promise two minutes of them.
+    /// </summary>
+    public static string ListNameOf(string name) => name == "ExtraTime" ? "ExtraT" : name;
+
     /// <summary>The picture of a reward of this name.</summary>
     public static string SpriteOf(string name) => name switch
     {

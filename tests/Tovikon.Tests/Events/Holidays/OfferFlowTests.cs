@@ -6,6 +6,7 @@ using Tovikon.Game.Events.Holidays.Offers.Screens;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Prompts;
+using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.Profiles.Home;
@@ -244,6 +245,20 @@ public class OfferFlowTests
         }
         game.Until(() => done > 0, what: "the prompts to hear back").Seconds(4f);
         Assert.Equal((1, null, false), (done, offers.OnCloseClickCallBack, offers.IsOpenFromAutoShow));
+    });
+
+    // The bubble over a pack says what its tiles say: the two double stars of Valentine's pack are boosters to keep, not
+    // two minutes of them.
+    [Fact]
+    public void A_pack_s_bubble_counts_its_double_stars_as_its_tiles_do() => Scenario.Run(static game =>
+    {
+        // The first opening shows the bubble by itself for a while; this one is asked for after it has gone.
+        OnHoliday(game, 2, 10, HolidayOfferTypeName.valentine_2026).Seconds(2f);
+        Popups.GetPopup<HolidayPackPopup>(PopupID.HolidayValentineOffer)!.OnHandleShowRewardTooltip(HolidayPackPopup.BuyPack);
+        game.Seconds(0.5f);
+        var shown = ToolTipControl.I!.RewardObjects.SelectMany(static item => item.Tree()).Select(static node => node.Get<Label>())
+            .Where(static label => label is { Node.ActiveInTree: true, Text.Length: > 0 }).Select(static label => label!.Text);
+        Assert.Equal(["5,000", "3", "3", "2", "3h"], shown);
     });
 
     // Clearing an offer lets its popup go, open or not; the next opening builds it whole.

@@ -127,7 +127,7 @@ public abstract partial class HolidayPackPopup : GamePopup
     {
         if (!Holiday.HasChestTooltips || GetRewardListByPackName(pack) is not { } lines)
             return;
-        ToolTipControl.instance?.ShowMessageObject(ChestOf(pack), [.. lines.Select(static line => (line.RewardName, line.Quantity))], "",
+        ToolTipControl.instance?.ShowMessageObject(ChestOf(pack), [.. lines.Select(static line => (HolidayRewards.ListNameOf(line.RewardName), line.Quantity))], "",
             isOverlayUI: true, themeBG: 0, autoRotate: false);
     }
 
