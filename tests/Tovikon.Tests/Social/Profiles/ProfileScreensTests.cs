@@ -71,16 +71,31 @@ public class ProfileScreensTests
             game.Tap(cells[^1]).Seconds(0.2f);
             Assert.Equal("default", editor.FrameSelected);
             Assert.True(PopUps.IsPopUpShowing(SocialPopUpType.ToolTip) || PopUps.Get<SocialPopUpToolTip>() is { } tip && tip.Panel.ActiveSelf);
-            // The locked frame's tip stands beside it, in its row: above it, it lay over the frames of the row above.
+            // The last row's locked frame, with nothing to save, hangs its tip below over the whole of the Save that cannot be
+            // pressed, inside the editor and over no frame: above it lay over the row above, beside it over two of its row.
             game.Seconds(0.2f);
-            var bubble = ((RectNode)PopUps.Get<SocialPopUpToolTip>()!.Text.Box.Parent!).ScreenRect;
-            var tapped = cells[^1].Box.ScreenRect;
-            Assert.All(cells.Select(cell => cell.Box.ScreenRect).Where(cell => cell == tapped || MathF.Abs(cell.Center.Y - tapped.Center.Y) > 1f),
-                cell => Assert.False(cell.Overlaps(bubble), $"the tip {bubble} over the frame at {cell}"));
+            var shown = PopUps.Get<SocialPopUpToolTip>()!;
+            var bubble = ((RectNode)shown.Text.Box.Parent!).ScreenRect;
+            var (save, sheet) = (game.FindButton("Save").Box.ScreenRect, editor.Panel.ScreenRect);
+            Assert.All(cells.Select(cell => cell.Box.ScreenRect), cell => Assert.False(cell.Overlaps(bubble), $"the tip {bubble} over the frame at {cell}"));
+            Assert.True(bubble.Left <= save.Left && bubble.Right >= save.Right && bubble.Top >= save.Top && bubble.Bottom <= save.Bottom, $"the tip {bubble} about the Save at {save}");
+            Assert.True(bubble.Left >= sheet.Left && bubble.Right <= sheet.Right, $"the tip {bubble} past the editor at {sheet}");
+            var lockMark = cells[^1].Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Lock").ScreenRect;
+            Assert.True(shown.TailSide == 2 && lockMark.Contains(shown.TailTip with { Y = lockMark.Center.Y }) && shown.TailTip.Y <= lockMark.Center.Y, $"the tail at {shown.TailTip}, the lock at {lockMark}");
             game.Seconds(0.2f).Tap(cells[1]).Seconds(0.2f);
             var chosen = editor.FrameSelected;
             Assert.NotEqual("default", chosen);
             Assert.True(game.FindButton("Save").Interactable);
+
+            // With a choice to save, the tip stands beside the frame in its row, over none of the other rows.
+            game.Tap(cells[^1]).Seconds(0.4f);
+            bubble = ((RectNode)shown.Text.Box.Parent!).ScreenRect;
+            var tapped = cells[^1].Box.ScreenRect;
+            Assert.All(cells.Select(cell => cell.Box.ScreenRect).Where(cell => cell == tapped || MathF.Abs(cell.Center.Y - tapped.Center.Y) > 1f),
+                cell => Assert.False(cell.Overlaps(bubble), $"the tip {bubble} over the frame at {cell}"));
+            Assert.False(bubble.Overlaps(save), $"the tip {bubble} over the Save at {save}");
+            Assert.Equal(chosen, editor.FrameSelected);
+            game.Seconds(0.2f).TapAt(new Vector2(Screen.Width / 2f, 40f)).Seconds(0.3f);
 
             // The profile changes under the open editor (a new name, or another write of the account answered late): the
             // editor reloads it and keeps the choice not yet saved, on its grid, its preview and its Save.

@@ -26,6 +26,7 @@ public sealed partial class SocialPopUpEditProfile
     SelectableGroup _selectableAvatarGroup = null!, _selectableFrameGroup = null!;
     Tabs tabStrip = null!;
     Button _saveButton = null!;
+    RectNode _pages = null!;
     AvatarFacebookLogin _fbLoginButton = null!;
     List<AvatarItem> _avatarItems = [];
     List<FrameItem> _frameItems = [];
@@ -47,7 +48,7 @@ public sealed partial class SocialPopUpEditProfile
                     .Spaced(Theme.SmallGap))
                 .Spaced(Theme.Gap),
             tabStrip = Kit.Tabs(OnClickTab, "social_edit_avatars", "social_edit_frames"),
-            Kit.Box("Pages").Sized(GridSize).Holding(
+            _pages = Kit.Box("Pages").Sized(GridSize).Holding(
                 avatarPage = Page(out _avatarScrollview, out _selectableAvatarGroup).Named("Avatars"),
                 framePage = Page(out _frameScrollview, out _selectableFrameGroup).Named("Frames")),
             _saveButton = Kit.Button("social_setup_save", Tone.Go, Save).Named("Save"));

@@ -293,11 +293,16 @@ public sealed partial class SocialPopUpEditProfile : SocialPopUp
         RefreshSaveButton();
     }
 
-    // The tip stands beside the tapped entry, level with it: above it, it covered the row above.
-    static void ShowLockTip(SSProfileData entry, SelectingItem marker, Node cell)
+    // The tip stands beside the tapped entry, level with it: above it, it covered the row above. An entry of the grid's last row
+    // with nothing yet to save hangs it below, over the whole of the Save that cannot be pressed: beside, it covered two entries
+    // of the row.
+    void ShowLockTip(SSProfileData entry, SelectingItem marker, Node cell)
     {
+        var place = cell as RectNode;
+        var lastRow = place != null && place.ScreenRect.Bottom - place.ScreenRect.Height < _pages.ScreenRect.Bottom;
+        var over = lastRow && !_saveButton.Interactable ? _saveButton.Box : null;
         SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.ToolTip,
-            new ToolTipData(marker.LockPosition, entry.Lock.ToolTipMsg, entry.Lock.ToolTipMsgId) { Beside = cell as RectNode });
+            new ToolTipData(marker.LockPosition, entry.Lock.ToolTipMsg, entry.Lock.ToolTipMsgId) { Beside = over == null ? place : null, Over = over });
         OnLockedTapped?.Invoke();
     }
 
