@@ -423,4 +423,23 @@ public sealed class EndlessOfferTests
         Assert.InRange(button.Left - panel.Right, 0f, 10f);
         Assert.InRange(panel.Left - card.Left, 0f, 30f);
     });
+
+    // A card's rewards keep clear of the planet that the space cards draw in the room before the button: a card of three laid
+    // its third reward on it.
+    [Fact]
+    public void A_card_s_rewards_keep_clear_of_the_art_before_its_button() => Scenario.Run(static game =>
+    {
+        EndlessOfferStops.DoubleCollectCard(game);
+        var cards = Row.slotList.Where(static slot => slot.ownRect!.ActiveInTree).ToList();
+        Assert.Contains(cards, static slot => slot.multiItemPnl!.Node.ActiveSelf);
+        Assert.All(cards, slot =>
+        {
+            var button = ((RectNode)slot.slotPriceLabel!.Box.Parent!).ScreenRect;
+            foreach (var cell in slot.ownRect!.GetAllInChildren<Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled.EndlessOfferCustomItemInChest>(includeInactive: false))
+            {
+                var picture = ((RectNode)cell.image!.Node).ScreenRect;
+                Assert.True(picture.Right <= button.Left - 100f, $"a reward at {picture} on the art before the button at {button}");
+            }
+        });
+    });
 }

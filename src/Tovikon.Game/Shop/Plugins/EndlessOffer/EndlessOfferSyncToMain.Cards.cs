@@ -15,7 +15,7 @@ public sealed partial class EndlessOfferSyncToMain
     const float ButtonWidth = 260f;
     const float SixButtonHeight = 120f;
     const float ThreeButtonHeight = 130f;
-    const float RewardSpread = 1.9f;
+    const float RewardSpread = 1.45f;
     const float HomeFaceSize = 200f;
 
     Label? homeCaption;
