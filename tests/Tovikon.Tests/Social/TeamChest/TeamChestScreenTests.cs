@@ -68,6 +68,18 @@ public sealed class TeamChestScreenTests
             $"rays of reach {reach} about {centre} on the paper at {sheet}");
     });
 
+    // The opening stands on the dark of every popup: through its lighter dim the team chest's ribbon and close showed above
+    // the opening's banner.
+    [Fact]
+    public void The_chest_s_opening_stands_on_the_popup_dim() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestChestOpened(game);
+        var dims = TeamChestLayer.instance!.Opening.Node.Tree().Where(static node => node.ActiveInTree).Select(static node => node.Get<Image>())
+            .OfType<Image>().Where(static image => image.IsDim).ToList();
+        Assert.NotEmpty(dims);
+        Assert.All(dims, static dim => Assert.Equal(Theme.PopupDim, dim.Alpha, 0.001f));
+    });
+
     // A chest that can be claimed or won shows its gifts in the game's reward tooltip over the screen, under the chest's words,
     // each count after an x as the ranking's rows beside write theirs: the tooltip's stood bare.
     [Theory]

@@ -98,7 +98,8 @@ public sealed class TeamChestOpenChest : Component
     {
         var open = new TeamChestOpenChest();
         var box = Kit.Layer().Named("Chest opening").With(open);
-        open.bg = Kit.Dim(0.9f).Named("Backdrop");
+        // It stands on the dark of every popup: through a lighter one the team chest's own ribbon and close read above its banner.
+        open.bg = Kit.Dim(Theme.PopupDim).Named("Backdrop");
         open.bgGroup = open.bg.Node.Add(new CanvasGroup());
         // Where the chest comes to rest, at the size it grows to on its way.
         open.anchor = Kit.Box("Anchor").Sized(ChestSize).At(0f, RestY);
