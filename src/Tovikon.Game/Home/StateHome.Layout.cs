@@ -29,7 +29,8 @@ public sealed partial class StateHome
     // draws nothing until it has moved by one.
     const int CloudStepsPerSecond = Ambience.StepsPerSecond / 2;
     const float ColumnInset = 130f;
-    static readonly Vector2 PlayButtonSize = new(620f, 190f);
+    /// <summary>The size of home's Play button; <see cref="PlayGroupY"/> is the height of its middle over the screen's foot.</summary>
+    public static readonly Vector2 PlayButtonSize = new(620f, 190f);
     // The path's window reaches down to the play button's top, so that its lowest badge is whole and the road behind runs
     // on into the button instead of stopping at an edge in the air; at the top it reaches up to just under the chests, where
     // it fades out.

@@ -12,7 +12,7 @@ namespace Tovikon.Game.Home;
 // The widgets of home that the view drives: the piggy bank, the layout by screen shape, and the hiding around a new journey.
 public sealed partial class StateHome
 {
-    const float PlayGroupY = 336f;
+    public const float PlayGroupY = 336f;
     const float JourneyHideSeconds = 0.7f, JourneyShowSeconds = 0.4f, ColumnsShowDelay = 0.2f, SlideOffset = 0.5f;
 
     Label piggyBankCaption = null!;

@@ -183,4 +183,16 @@ public class RaceInGameTests
     }
 
     static PopupManager Popups => PopupManager.Instance;
+
+    // The won chest's Claim covers home's Play under the dim whole: smaller, it stood inside Play's rim, which read as a
+    // second button round it.
+    [Fact]
+    public void The_won_chest_s_Claim_covers_home_s_Play() => Scenario.Run(static game =>
+    {
+        Tovikon.Pilot.Tour.SpaceRaceStops.Claim(game);
+        var claim = game.FindButton("grand_hunt_claim").Box.ScreenRect;
+        var play = game.FindButton("Play").Box.ScreenRect;
+        Assert.True(claim.Left <= play.Left + 0.5f && claim.Right >= play.Right - 0.5f && claim.Bottom <= play.Bottom + 0.5f && claim.Top >= play.Top - 0.5f,
+            $"Claim at {claim} over Play at {play}");
+    });
 }

@@ -1,4 +1,5 @@
 using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.Home;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.SpaceRace.Screens;
@@ -7,8 +8,9 @@ public sealed partial class StateSpaceRaceClaim
 {
     const float ChestWidth = 520f;
 
-    // The title stands under home's top bar and its chests, and Claim above the tab bar, both of which show through the dim.
-    const float TitleDown = 330f, ClaimUp = 320f;
+    // The title stands under home's top bar and its chests, both of which show through the dim, and Claim in the place of
+    // home's Play and at its size, which it covers whole: smaller, it stood inside Play's rim.
+    const float TitleDown = 330f;
 
     RewardClaimedPanel rewardClaimedPanel = null!;
     SM_ChestClaimFxCtrl chestFx = null!;
@@ -37,7 +39,7 @@ public sealed partial class StateSpaceRaceClaim
                 title = Kit.Column(
                     Kit.Ribbon("grand_hunt_claim_title", Tone.Gold),
                     stageName = Kit.Heading()).Spaced(Theme.SmallGap).AtTop(TitleDown),
-                go = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked).Box.AtBottom(ClaimUp)).Named("Claim"));
+                go = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked, StateHome.PlayButtonSize).Box.AtBottom(StateHome.PlayGroupY)).Named("Claim"));
         rewardClaimedPanel = Node.Add(new RewardClaimedPanel
         {
             rewardClaimedPnl = content,
