@@ -1,4 +1,5 @@
 using System.Net;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
@@ -35,11 +36,21 @@ sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> log)
         catch (Exception exception) when (!context.Response.HasStarted)
         {
             log.LogError(exception, "{Method} {Path} failed", context.Request.Method, context.Request.Path);
-            var unavailable = exception is Npgsql.NpgsqlException or Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: 5 or 6 };
+            var unavailable = IsUnavailable(exception);
             await Write(context.Response, unavailable ? HttpStatusCode.ServiceUnavailable : HttpStatusCode.InternalServerError,
                 unavailable ? "unavailable" : "internal", unavailable ? "The database cannot be reached." : "The server failed.");
         }
     }
+
+    /// <summary>
+    /// Whether the database could not be reached. It stands apart from the answer above, which every request passes through:
+    /// once that had run a few hundred times the runtime compiled it again, optimised, and so loaded every type it names,
+    /// and a game that hosts the server on SQLite loaded the PostgreSQL client's assembly some ninety levels into a sitting
+    /// (about 3 MB held to the end) for a check that it never makes.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static bool IsUnavailable(Exception exception) =>
+        exception is Npgsql.NpgsqlException or Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: 5 or 6 };
 
     public static async Task Write(HttpResponse response, HttpStatusCode status, string name, string message)
     {
