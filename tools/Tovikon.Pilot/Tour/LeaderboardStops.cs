@@ -8,7 +8,7 @@ namespace Tovikon.Pilot.Tour;
 /// <summary>The boards' tab: locked below its level, and a season's board with its top and the player's neighbours.</summary>
 public static class LeaderboardStops
 {
-    static readonly string[] Names = ["Mira <b>Stone</b>", "Kenta", "하늘", "Olu", "Sofía", "Pip", "Ravi", "Noor", "Jun", "Elsa", "Tomek", "Ama", "Leo", "Yuki", "Ines"];
+    static readonly string[] Names = ["Mira Stone", "Kenta", "하늘", "Olu", "Sofía", "Pip", "Ravi", "Noor", "Jun", "Elsa", "Tomek", "Ama", "Leo", "Yuki", "Ines"];
     static readonly string[] Avatars = ["penguin_mint", "pig_sky", "mouse_sun", "puppy_lilac", "tiger_sun", "pig_lilac", "mouse_mint", "puppy_sky", "tiger_mint"];
     static readonly string[] Countries = ["JP", "KR", "GB", "NG", "ES", "US", "IN", "EG", "JP", "SE", "PL", "GH", "IT", "JP", "PT"];
     static readonly string[] Teams = ["Arrow Aces", "", "Cube Crew", "", "Loop Legends"];

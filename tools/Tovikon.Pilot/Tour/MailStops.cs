@@ -23,7 +23,7 @@ public static class MailStops
         var inHours = Timestamp.FromDateTime(Clock.UtcNow.AddHours(20));
         SocialMailManager.Instance!.MailLayer!.OnReloadMail(new(
         [
-            Mail("a", SocialMailType.DONATE_LIVE, "Team Donate", "Kenta <i>the</i> Great", in3Days, false, new SSGiftInfo("live", 1)),
+            Mail("a", SocialMailType.DONATE_LIVE, "Team Donate", "Kenta the Great", in3Days, false, new SSGiftInfo("live", 1)),
             Mail("b", SocialMailType.DONATE_COIN, "Team Donate", "하늘", inHours, true, new SSGiftInfo("coin", 20)),
             Mail("c", SocialMailType.KICK_MEMBER, "mailbox_kick_title", "Olu", in3Days, false),
         ]), skipPaging: true, newMail: false);

@@ -15,7 +15,7 @@ public static class SocialStops
     static readonly Dictionary<string, object?> SampleAccount = new()
     {
         ["firebaseUserId"] = "sample",
-        ["displayName"] = "Mira <b>Stone</b>",
+        ["displayName"] = "Mira Stone",
         ["gameData"] = new Dictionary<string, object?> { ["level"] = 41L },
     };
 

@@ -11,7 +11,7 @@ namespace Tovikon.Pilot.Tour;
 /// <summary>The team tab with sample teams, as the tour hosts no server: locked, the list to join, the form, the chat and the members.</summary>
 public static class TeamStops
 {
-    static readonly string[] Names = ["Mira <b>Stone</b>", "Kenta", "하늘", "Olu", "Sofía", "Pip", "Ravi", "Noor", "Jun", "Elsa", "Tomek", "Ama"];
+    static readonly string[] Names = ["Mira Stone", "Kenta", "하늘", "Olu", "Sofía", "Pip", "Ravi", "Noor", "Jun", "Elsa", "Tomek", "Ama"];
     static readonly string[] TeamNames = ["Arrow Aces", "Cube Crew", "Loop Legends", "矢印クラブ", "화살표 팀", "Night Owls", "Pipe Dreams", "Slide Squad"];
     static readonly string[] Descriptions = ["Friendly team, daily players welcome!", "We help each other every day.", "Chill puzzlers, all levels."];
     static readonly string[] Badges = ["star", "bolt", "crown", "heart", "moon", "flame", "leaf", "diamond"];
@@ -58,7 +58,7 @@ public static class TeamStops
         var now = Clock.UtcNow;
         chat.AddMessage(Message("1", "notification", Names[1] + " joined the team", 1, now.AddHours(-5)), ChatTeamView.TypeChat.notification, false);
         chat.AddMessage(Message("2", "normal", "Hi team! Who is stuck on level 40?", 1, now.AddHours(-4)), ChatTeamView.TypeChat.chat, false);
-        chat.AddMessage(Message("3", "normal", "<b>Me</b>, the spiral one. Any tips?", 2, now.AddMinutes(-50)), ChatTeamView.TypeChat.chat, false);
+        chat.AddMessage(Message("3", "normal", "Me, the spiral one. Any tips?", 2, now.AddMinutes(-50)), ChatTeamView.TypeChat.chat, false);
         chat.AddMessage(Message("4", "donate_live", "asked for lives", 3, now.AddMinutes(-20), answers: 2), ChatTeamView.TypeChat.donate_live, false);
         chat.AddMessage(Message("5", "normal", "矢印は外側から動かすといいよ", 4, now.AddMinutes(-3)), ChatTeamView.TypeChat.chat, false);
         chat.AddMessage(Message("6", "Gold", "team offer", 5, now.AddMinutes(-1)), ChatTeamView.TypeChat.team_offer, false);
@@ -84,7 +84,7 @@ public static class TeamStops
 
     static readonly string[] SampleLines =
     [
-        "Hi team! Who is stuck on level 40?", "<b>Me</b>, the spiral one. Any tips?", "矢印は外側から動かすといいよ", "Thanks for the lives!",
+        "Hi team! Who is stuck on level 40?", "Me, the spiral one. Any tips?", "矢印は外側から動かすといいよ", "Thanks for the lives!",
         "오늘도 화이팅!", "Start with the arrows that point outwards, it opens up the middle.",
     ];
 

@@ -189,6 +189,7 @@ public class LeaderboardViewTests
     });
 
     // A tap on a player's line offers their profile and, when they have a team, their team; a team's line offers the team.
+    // The names stand as they were typed, markup and all.
     [Fact]
     public void A_line_s_menu_offers_the_player_s_profile_and_team_or_the_team() => Scenario.Run(static game =>
     {
@@ -218,9 +219,11 @@ public class LeaderboardViewTests
             ["rank"] = 0,
             ["isme"] = false,
             ["value"] = 40L,
-            ["moreInfo"] = new Dictionary<string, object?> { ["displayName"] = "Kenta", ["guildID"] = "t1", ["guildName"] = "Cube Crew", ["guildBadgeID"] = badge },
+            ["moreInfo"] = new Dictionary<string, object?> { ["displayName"] = "Kenta <b>K</b>", ["guildID"] = "t1", ["guildName"] = "<i>Cube</i> Crew", ["guildBadgeID"] = badge },
         });
         Assert.True(Named(player, "Team badge").ActiveSelf);
+        foreach (var (name, shown) in new[] { ("Name", "Kenta <b>K</b>"), ("Team name", "<i>Cube</i> Crew") })
+            Assert.Equal(shown, Named(player, name).Get<Label>()!.PlainText);
         Assert.Equal(["ViewProfile", "ViewTeam"], MenuAfter(row.OnClickItem));
         row.UpdateItemData(new Dictionary<string, object?> { ["uid"] = "p2", ["rank"] = 5, ["isme"] = false, ["value"] = 9L, ["displayName"] = "Olu" });
         Assert.False(Named(player, "Team line").ActiveSelf);

@@ -96,7 +96,7 @@ public class TeamRowsLookTests
         TeamStops.TeamInfoMine(game);
         var list = SocialPopUpManager.Instance!.Get<SocialPopUpGuildInfor>()!.Node.Tree().First(static part => part.Name == "Member list");
         var words = list.GetAllInChildren<Label>().Where(static label => label.Node.ActiveInTree && !string.IsNullOrWhiteSpace(label.PlainText)).ToList();
-        Assert.Contains(words, static label => label.PlainText == "Mira <b>Stone</b>");
+        Assert.Contains(words, static label => label.PlainText == "Mira Stone");
         Assert.Contains(words, static label => label.Node.Parent?.Name == "You");
         foreach (var label in words)
             Assert.True(OnScreen(label) >= Theme.SmallText - 0.5f, $"\"{label.PlainText}\" is {OnScreen(label):0.#} units tall on screen");
