@@ -5,6 +5,7 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Privacy;
 using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.UiKit;
+using Tovikon.Pilot.Tour;
 using Tovikon.Services;
 using Tovikon.Services.Consent;
 
@@ -34,7 +35,8 @@ public class PrivacyTests
     });
 
     // The consent form, the tracking panel and the popup that asks for tracking come one after another at a first start:
-    // each stands on the dark of every popup, where the first two left the home screen showing through a lighter one.
+    // each stands on the dark of every popup, where the first two left the home screen showing through a lighter one, and
+    // each is left by its answer alone, where the last also had a close button.
     [Fact]
     public void The_first_starts_privacy_screens_stand_on_a_popups_dim() => Scenario.Run(static game =>
     {
@@ -46,6 +48,16 @@ public class PrivacyTests
         game.Frames(2);
         Assert.All(new Component[] { consent, tracking, popup }, static screen =>
             Assert.Equal(Theme.PopupDim, screen.Node.Tree().Select(static node => node.Get<Image>()).OfType<Image>().First(static image => image.IsDim).Alpha, 0.001f));
+        Assert.All(new Component[] { consent, tracking, popup }, static screen => Assert.DoesNotContain(screen.Node.Tree(), static node => node.Name == "Close"));
+    });
+
+    // With no close button, Esc gives the popup that asks for tracking its one answer.
+    [Fact]
+    public void Esc_closes_the_popup_that_asks_for_tracking() => Scenario.Run(static game =>
+    {
+        ShellStops.AllowTracking(game);
+        game.Seconds(0.5f).PressBack().Seconds(0.5f);
+        Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.AllowTracking));
     });
 
     [Fact]

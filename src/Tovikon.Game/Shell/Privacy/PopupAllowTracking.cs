@@ -8,9 +8,14 @@ public sealed class PopupAllowTracking : GamePopup
 {
     public void OnAllowClicked() => PopupManager.Instance.ClosePopupAsync(ID).Forget();
 
-    protected override void BuildLayout() => Kit.Popup(this, "att_title", OnAllowClicked, ribbon: Tone.Teal).Holding(
-        Kit.Paper(
-            Kit.Hero(Kit.Icon("shield", 260f)).Holding(Kit.Icon("gift", 110f).At(130f, -90f)),
-            Kit.Body("att_popup_body")),
-        Kit.Button("att_allow", Tone.Go, OnAllowClicked).Named("Allow"));
+    // Its one answer is the way out, as on the tracking panel and the consent form before it: a close button beside it said the
+    // same thing twice. Esc presses it.
+    protected override void BuildLayout()
+    {
+        Kit.Popup(this, "att_title", onClose: null, ribbon: Tone.Teal).Holding(
+            Kit.Paper(
+                Kit.Hero(Kit.Icon("shield", 260f)).Holding(Kit.Icon("gift", 110f).At(130f, -90f)),
+                Kit.Body("att_popup_body")),
+            BackButton = Kit.Button("att_allow", Tone.Go, OnAllowClicked).Named("Allow"));
+    }
 }
