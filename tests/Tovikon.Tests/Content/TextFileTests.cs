@@ -60,6 +60,16 @@ public class TextFileTests
         Assert.Single(texts.Select(text => text[language]).Distinct());
     });
 
+    // The teams and the boards open with one kind of popup, and their buttons ask the same: in Korean one said 가자! and the
+    // other 보러 가기!.
+    [Fact]
+    public void The_unlock_popups_of_teams_and_boards_say_lets_go_one_way() => Scenario.Run(static _ =>
+    {
+        var texts = LocalizationJson.ReadAll().Where(static text => text.Id is "team_unlock_join" or "leaderboard_unlock_go").ToList();
+        Assert.Equal(6, texts.Count);
+        Assert.All(texts.GroupBy(static text => text.Language), static language => Assert.Single(language.Select(static text => text.Value).Distinct()));
+    });
+
     // A button that puts more after a word says the word as the button of the word alone does: "계속 +3" and "무료로 계속"
     // stood on the offer to go on where the pause and the race board said 계속하기.
     [Theory]
