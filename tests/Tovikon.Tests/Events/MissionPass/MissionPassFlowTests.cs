@@ -21,6 +21,7 @@ using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Rating;
 using Tovikon.Game.UiKit;
+using Tovikon.Pilot.Tour;
 using Tovikon.Tests.Engine;
 
 namespace Tovikon.Tests.Events.MissionPass;
@@ -174,6 +175,24 @@ public class MissionPassFlowTests
             var shown = part.ScreenRect;
             Assert.True(shown.Y >= 0f && shown.Top <= Screen.Height - TopMargin, $"{part.Name} spans {shown.Y}..{shown.Top} of {Screen.Height}");
         }
+    });
+
+    // Every screen of the pass wears its colours: a purple frame under a gold ribbon. Its how-it-works stood in blue over the
+    // purple panel.
+    [Theory]
+    [InlineData(nameof(MissionPassStops.MissionPassInfo))]
+    [InlineData(nameof(MissionPassStops.MissionPassVipOffer))]
+    [InlineData(nameof(MissionPassStops.MissionPassLevelGate))]
+    [InlineData(nameof(MissionPassStops.MissionPassCompleted))]
+    public void Every_screen_of_the_pass_wears_its_colours(string stop) => Scenario.Run(game =>
+    {
+        typeof(MissionPassStops).GetMethod(stop)!.Invoke(null, [game]);
+        var frames = World.FindAll<Frame>().Where(static frame => frame.Node.ActiveInTree).ToList();
+        Assert.NotEmpty(frames);
+        Assert.All(frames, static frame => Assert.Equal(
+            (Plates.Slab(Tone.Purple, Theme.FrameRadius), Plates.Ribbon(Tone.Gold)),
+            (frame.Node.Children.Single(static part => part.Name == "Slab").Get<Image>()!.Sprite, frame.Ribbon.Plate.Sprite)));
+        game.QuitMidway();
     });
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed partial class MissionPassPanelInfo
         maskableGraphics = [.. cards];
         imageOverlay = Kit.Dim().Named("InfoOverlay");
         Box.Holding(imageOverlay.Holding(
-            Kit.Frame("zeve_zuzo_info_title", OnExit, Tone.Blue, Tone.Gold).Box.Holding(
+            Kit.Frame("zeve_zuzo_info_title", OnExit, Tone.Purple, Tone.Gold).Box.Holding(
                 Kit.Column(
                     Kit.Row(cards[0], cards[1]).Spaced(Theme.Gap),
                     Kit.Row(cards[2], cards[3]).Spaced(Theme.Gap),
