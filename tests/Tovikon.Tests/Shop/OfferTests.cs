@@ -1,5 +1,6 @@
 using Tovikon.Game.Ads;
 using Tovikon.Game.Analytics;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Core;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Segmentation;
@@ -226,17 +227,31 @@ public sealed class OfferTests
         Assert.All(nodes.Where(static node => node.Name == "burst"), tag => Assert.False(tag.ScreenRect.Overlaps(ribbon), $"the sale tag {tag.ScreenRect} on the ribbon {ribbon}"));
     });
 
-    // Every purchase is thanked under one ribbon: the no-ads thanks wore the purple of its offer, the shop's the gold of a gift.
-    [Fact]
-    public void The_no_ads_thanks_wears_the_ribbon_of_the_shops_thanks() => Scenario.Run(static game =>
+    // Every purchase is thanked alike: under one ribbon, the rewards on tiles, and one button that collects them. The no-ads
+    // thanks wore the purple of its offer where the shop's wore the gold of a gift, and then showed its rewards as bare
+    // pictures over a "Continue" where the shop's stood on tiles over "Collect".
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void The_no_ads_thanks_looks_as_the_shops_thanks_does(string language) => Scenario.Run(game =>
     {
+        LocalizationManager.Current.SetLanguage(language, force: true);
         ShopStops.NoAdsBought(game);
-        var noAds = Ribbon(PopupManager.Instance.GetPopup<StateDoublePack>(PopupID.DoublePack)!);
-        var shop = Ribbon(game.Open<PopupShopConfirm>(PopupID.ShopConfirm));
-        Assert.Same(shop, noAds);
+        var noAds = Look(PopupManager.Instance.GetPopup<StateDoublePack>(PopupID.DoublePack)!, "Continue");
+        var shop = Look(game.Open<PopupShopConfirm>(PopupID.ShopConfirm), "Collect");
+        Assert.Same(shop.Ribbon, noAds.Ribbon);
+        Assert.Equal(shop.Button, noAds.Button);
+        Assert.True(noAds.Rewards > 0 && noAds.OnTiles, $"{noAds.Rewards} rewards, on tiles: {noAds.OnTiles}");
 
-        static Sprite? Ribbon(GamePopup popup) =>
-            popup.Node.Tree().Where(static node => node.ActiveInTree).Select(static node => node.Get<Frame>()).OfType<Frame>().Single().Ribbon.Plate.Sprite;
+        static (Sprite? Ribbon, string Button, int Rewards, bool OnTiles) Look(GamePopup popup, string button)
+        {
+            var shown = popup.Node.Tree().Where(static node => node.ActiveInTree).ToList();
+            var rewards = shown.Where(static node => node.Name == "Reward").Select(static node => node.Get<Image>()!).ToList();
+            return (shown.Select(static node => node.Get<Frame>()).OfType<Frame>().Single().Ribbon.Plate.Sprite,
+                shown.Single(node => node.Name == button).GetAllInChildren<Label>().Single().PlainText,
+                rewards.Count, rewards.All(static plate => plate.Enabled));
+        }
     });
 
     // As the shop's other offers, the card is a popup's frame: what the pack brings on a sheet of paper within it, the price

@@ -85,13 +85,17 @@ public sealed partial class StateDoublePack
         return Kit.Picture(Plates.Slab(Tone.Blue, Theme.FrameRadius), "Card").Sized(CardSize).Named(key).Holding(sheet, buy).Box;
     }
 
+    // What the pack brought stands on tiles in one row, as the shop's thanks shows a purchase, and is collected by the same
+    // button: bare pictures and a "Continue" told it apart from the other thanks.
+    const float TileSize = 132f;
+
     RectNode SuccessPanel()
     {
-        var coin = Kit.Reward(RewardArt.Coin, default, 170f);
-        var growth = Kit.Reward(RewardArt.Growth, default, 130f);
-        var freeze = Kit.Reward(RewardArt.Freeze, default, 130f);
-        var compass = Kit.Reward(RewardArt.Compass, default, 130f);
-        var magnet = Kit.Reward(RewardArt.Magnet, default, 130f);
+        var coin = Kit.RewardTile(RewardArt.Coin, default, TileSize);
+        var growth = Kit.RewardTile(RewardArt.Growth, default, TileSize);
+        var freeze = Kit.RewardTile(RewardArt.Freeze, default, TileSize);
+        var compass = Kit.RewardTile(RewardArt.Compass, default, TileSize);
+        var magnet = Kit.RewardTile(RewardArt.Magnet, default, TileSize);
         (rewardCoinCount, rewardGrowthCount, rewardFreezeCount, rewardCompassCount, rewardMagnetCount) =
             (coin.Label, growth.Label, freeze.Label, compass.Label, magnet.Label);
         var noAds = Kit.Hero(Kit.Icon("no_ads", 260f));
