@@ -368,6 +368,8 @@ public sealed class JourneyTests
             Assert.True(card.Node.Find("Frame/Progress")!.ActiveInTree, "the stamped card's foot is hidden");
             Assert.Equal(LocalizationUtil.GetText("story_chest_title"), ((RectNode)card.Node.Find("Frame/Progress/Label")!).Get<Label>()!.PlainText);
             Assert.False(card.Node.Find("Frame/Progress/Play chapter")!.ActiveSelf);
+            // Nor does the chest that flew from it come back over that foot once its overlay has gone.
+            Assert.False(card.Node.Find("Frame/Progress/Chest")!.ActiveSelf, "the paid chest stands on the finished card");
         },
         static game =>
         {

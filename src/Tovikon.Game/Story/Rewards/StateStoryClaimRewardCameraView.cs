@@ -84,7 +84,8 @@ public sealed partial class StateStoryClaimRewardCameraView : MonoSingleton<Stat
     void OnClosed()
     {
         fullBackdrop.FadeTo(0f, 0.3f).Eased(Ease.Linear);
-        _currentItemScript?.GetRewardChestRecTransform().SetActive(true);
+        // The card is drawn again from the journey, not given its chest back: a chest that was paid stays off the finished foot.
+        _currentItemScript?.SetAgain();
         After(0.3f, () => ownCanvas.Enabled = false);
         var exit = _onExitCallback;
         _onExitCallback = null;
