@@ -32,6 +32,21 @@ public class BannerWordsTests
             Assert.True(OnScreen(label) >= Theme.SmallText - 0.5f, $"\"{label.PlainText}\" is {OnScreen(label):0.#} units tall on screen");
     });
 
+    // The pass banner's button stands on the card's face, under its line and clear of the card's lip: it sat on the lip and
+    // touched the line's foot.
+    [Fact]
+    public void The_pass_banner_s_button_stands_on_the_card_s_face() => Scenario.Run(static game =>
+    {
+        LevelPopupStops.GiveUpWithEvents(game);
+        var node = PopupManager.Instance.CurrentFrontPopup!.Node.Tree().OfType<RectNode>().First(static part => part.Name == nameof(MissionPassBannerNode));
+        var card = node.Get<MissionPassBannerNode>()!.PanelBanner;
+        var buttonNode = (RectNode)card.Find("PassBanner")!;
+        var (face, button) = (card.ScreenRect, buttonNode.ScreenRect);
+        var line = card.GetAllInChildren<Label>().Where(label => !label.Node.IsUnder(buttonNode)).Select(static label => label.Box.ScreenRect).MinBy(static rect => rect.Bottom);
+        var lip = PlateBrush.LipOf(card.Height) * face.Height / card.Height;
+        Assert.True(button.Bottom >= face.Bottom + lip && button.Top <= line.Bottom, $"the button at {button}, the line at {line}, the card at {face} above its lip of {lip}");
+    });
+
     // The starter pack's line on the strip stands in the narrow column between its gift and its price: in English it broke
     // into four short lines that filled the card from its title to its foot.
     [Theory]
