@@ -153,7 +153,7 @@ static partial class Memory
         using var process = Process.GetCurrentProcess();
         var heap = GC.GetGCMemoryInfo();
         return string.Create(CultureInfo.InvariantCulture,
-            $"{process.WorkingSet64 / Megabyte:0} MB{Resident()}: heap {heap.TotalCommittedBytes / Megabyte:0} MB ({GC.GetTotalMemory(false) / Megabyte:0} live), rasters {RasterCache.Bytes / Megabyte:0} ({RasterCache.InGlAloneBytes / Megabyte:0} of them held in GL alone; pages {RasterCache.Pages.Pages}, {RasterCache.Pages.InGlAlone} of them in GL alone), sounds {SoundBank.SampleBytes / Megabyte:0}, the interface's textures in GL {game.Compositor.InterfaceCacheBytes / Megabyte:0}, {game.Compositor.MeshCopies} meshes in GL{CHeap()}");
+            $"{process.WorkingSet64 / Megabyte:0} MB{Resident()}: heap {heap.TotalCommittedBytes / Megabyte:0} MB ({GC.GetTotalMemory(false) / Megabyte:0} live), rasters {RasterCache.Bytes / Megabyte:0} ({RasterCache.InGlAloneBytes / Megabyte:0} of them held in GL alone, {RasterCache.Squeezed.Bytes / Megabyte:0} kept packed in {RasterCache.Squeezed.Packed / Megabyte:0.0}; pages {RasterCache.Pages.Pages}, {RasterCache.Pages.InGlAlone} of them in GL alone), sounds {SoundBank.SampleBytes / Megabyte:0}, the interface's textures in GL {game.Compositor.InterfaceCacheBytes / Megabyte:0}, {game.Compositor.MeshCopies} meshes in GL{CHeap()}");
     }
 
     // What glibc's heap hands out (in its arenas and in blocks mapped apart), and what it holds free in its arenas.

@@ -435,6 +435,32 @@ public class UiDrawingTests
         Assert.True(shown.GetPixelSpan().SequenceEqual(shownAgain.GetPixelSpan()), "The screen shown again differs from its first picture.");
     });
 
+    // Art off the screen for a while keeps its pixels packed, in a fraction of their room, and not before: a popup or a screen
+    // that comes back at once finds them as they were. Looking for art to pack makes no garbage. Shown again, the screen is drawn from them as before, to the byte,
+    // with nothing painted anew; and what it shows is unpacked again.
+    [Fact]
+    public void Art_off_the_screen_for_a_while_is_kept_packed_and_drawn_again_as_it_was() => Scenario.Run(static game =>
+    {
+        var screens = TwoScreens(game, 1000f, isPaged: false);
+        using var shown = game.Compositor.Capture(screens.Stage);
+        screens.Switch(game, toSecond: true, seconds: 1f);
+        Assert.Equal(0, RasterCache.Squeezed.Bytes);
+        var made = RasterCache.Made;
+
+        screens.Switch(game, toSecond: true, seconds: 4f);
+        var (bytes, packed) = RasterCache.Squeezed;
+        Assert.InRange(bytes, screens.RastersOfFirst * 9 / 10, screens.RastersOfFirst);
+        Assert.InRange(packed, 1, bytes / 8);
+        // Every picture looks whether the time has come to pack, and the marks that find nothing left make no garbage.
+        Assert.Equal(0, Garbage.Of(() => screens.Switch(game, toSecond: true, seconds: 5f)));
+
+        screens.Switch(game, toSecond: false, seconds: 0f);
+        using var shownAgain = game.Compositor.Capture(screens.Stage);
+        Assert.Equal(made, RasterCache.Made);
+        Assert.True(shown.GetPixelSpan().SequenceEqual(shownAgain.GetPixelSpan()), "The screen drawn from its packed art differs from its first picture.");
+        Assert.InRange(RasterCache.Squeezed.Bytes, 0, bytes / 10);
+    });
+
     // A screen that shows less for a few pictures, as while a cover comes or a popup fades in, keeps the copies of what it
     // showed before: let go, they were handed to GL again in the frames after.
     [Theory]

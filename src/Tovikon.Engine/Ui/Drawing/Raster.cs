@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using SkiaSharp;
 
 namespace Tovikon.Engine.Ui.Drawing;
@@ -22,6 +23,9 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
     SKImage? inGl;
     bool isReadHere;
 
+    // Its pixels packed, while it is off the screen for a while (see RasterCache.SqueezeUnseen); unpacked where next drawn.
+    byte[]? squeezed;
+
     /// <summary>
     /// The pixels that hold any ink, empty where there is none: what lies outside is wholly transparent, and drawing it
     /// changes nothing.
@@ -41,6 +45,8 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
     // and so never held by GL alone: the pixels that such a thread has taken are never let go under it.
     SKImage Unshared()
     {
+        if (squeezed is { } packed && Unsqueeze(packed) is { } unpacked)
+            return Own(unpacked);
         if (Page is { } page && page.Copy(Slot) is { } copy)
             return Own(copy);
         if (inGl is { } texture && RasterCache.Gl != null && ReadBack(texture))
@@ -59,13 +65,118 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
         return copy;
     }
 
+    /// <summary>Unpacks its pixels, where they are packed, as drawing it would.</summary>
+    internal void Unsqueeze()
+    {
+        if (squeezed != null)
+            _ = Image;
+    }
+
+    SKImage? Unsqueeze(byte[] packed)
+    {
+        var info = new SKImageInfo(key.Width, key.Height, SKImageInfo.PlatformColorType, alphaType);
+        var bitmap = new SKBitmap(info);
+        try
+        {
+            if (bitmap.RowBytes != key.Width * sizeof(uint))
+                return null;
+            using (var inflating = new ZLibStream(new MemoryStream(packed, writable: false), CompressionMode.Decompress))
+            {
+                unsafe
+                {
+                    inflating.ReadExactly(new Span<byte>((void*)bitmap.GetPixels(), key.Width * key.Height * sizeof(uint)));
+                }
+            }
+            bitmap.SetImmutable();
+            var image = SKImage.FromBitmap(bitmap);
+            squeezed = null;
+            return image;
+        }
+        finally
+        {
+            bitmap.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Whether its pixels could be packed: it holds them here, in rows with no room between them, and nothing is drawn
+    /// from them but the raster itself (no page, tiles or texture of GL's).
+    /// </summary>
+    internal bool CanSqueeze => own is { } image && Page == null && tiles == null && inGl == null && !IsFreed && !isHardToSqueeze &&
+        beingPacked == null && image.PeekPixels() is { } pixels && IsUnpadded(pixels);
+
+    bool IsUnpadded(SKPixmap pixels)
+    {
+        using (pixels)
+            return pixels.RowBytes == key.Width * sizeof(uint) && pixels.ColorType == SKImageInfo.PlatformColorType;
+    }
+
+    bool isHardToSqueeze;
+
+    // The image whose pixels a worker is packing, which stays until it is done even where the raster lets go of it.
+    SKImage? beingPacked;
+    bool isLetGoWhilePacked;
+    int packedFrom;
+
+    /// <summary>
+    /// Its pixels here, for packing them on another thread, from a picture on; only while <see cref="CanSqueeze"/>, and
+    /// until <see cref="Squeezed"/>, which the thread that lets go of its pixels calls.
+    /// </summary>
+    internal SKImage ToSqueeze(int picture)
+    {
+        (beingPacked, packedFrom, isLetGoWhilePacked) = (own!, picture, false);
+        return beingPacked;
+    }
+
+    /// <summary>
+    /// Lets go of its pixels for the packed ones, unless it was drawn, paged or freed since they were taken to be packed, or
+    /// they packed too poorly to be worth it (null).
+    /// </summary>
+    internal void Squeezed(byte[]? packed)
+    {
+        var image = beingPacked;
+        beingPacked = null;
+        if (image == null)
+            return;
+        if (isLetGoWhilePacked)
+        {
+            image.Dispose();
+            return;
+        }
+        if (packed == null)
+        {
+            isHardToSqueeze = true;
+            return;
+        }
+        if (own != image || LastDrawn >= packedFrom || Page != null || tiles != null || inGl != null || IsFreed)
+            return;
+        squeezed = packed;
+        own = null;
+        image.Dispose();
+    }
+
+    // What is being packed goes once the packing is done.
+    void LetGo(SKImage image)
+    {
+        if (image == beingPacked)
+            isLetGoWhilePacked = true;
+        else
+            image.Dispose();
+    }
+
+    /// <summary>Whether it keeps its pixels packed.</summary>
+    public bool IsSqueezed => squeezed != null;
+
+    /// <summary>The bytes that its packed pixels take.</summary>
+    public long SqueezedBytes => squeezed?.LongLength ?? 0;
+
     /// <summary>Whether GL alone holds its pixels.</summary>
     public bool IsInGlAlone => own == null && inGl != null;
 
     public bool IsOpaque => alphaType == SKAlphaType.Opaque;
 
     /// <summary>Whether it holds an image of its own, which is drawn and copied into GL apart from any page.</summary>
-    public bool HasOwnImage => own != null || inGl != null;
+    public bool HasOwnImage => own != null || inGl != null || squeezed != null;
 
     /// <summary>The page that holds the raster, if any, and where in it.</summary>
     public RasterPage? Page { get; private set; }
@@ -113,7 +224,7 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
         inGl = texture;
         var pixels = own;
         own = null;
-        pixels.Dispose();
+        LetGo(pixels);
         RasterCache.HeldInGl(this);
         return inGl;
     }
@@ -148,9 +259,9 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
     public void Paged(RasterPage page, SKRectI slot)
     {
         (Page, Slot) = (page, slot);
-        if (tiles == null)
+        if (tiles == null && own != null)
         {
-            own?.Dispose();
+            LetGo(own);
             own = null;
         }
     }
@@ -167,9 +278,11 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
     public void Free()
     {
         IsFreed = true;
+        squeezed = null;
         siblings.Remove(this);
         tiles?.Dispose();
-        own?.Dispose();
+        if (own != null)
+            LetGo(own);
         if (inGl != null)
             RasterCache.LetGoInGl(inGl);
         if (Page is { } page)

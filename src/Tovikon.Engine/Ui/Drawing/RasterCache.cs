@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.IO.Compression;
 using SkiaSharp;
 
 namespace Tovikon.Engine.Ui.Drawing;
@@ -18,6 +19,7 @@ public static class RasterCache
     static readonly HashSet<Raster> all = [];
     static readonly Lock keeping = new();
     static readonly List<Wanted> noted = [];
+    static readonly List<Raster> unsqueezing = [];
     static readonly SKImage StandIn = SKImage.Create(new SKImageInfo(1, 1));
     static bool isNoting;
     static long shownBytes, shownBeforeBytes, shownInGlBytes, shownInGlBeforeBytes;
@@ -91,6 +93,8 @@ public static class RasterCache
         {
             if (raster.Key != key)
                 continue;
+            if (isNoting && raster.IsSqueezed)
+                unsqueezing.Add(raster);
             Drawn(raster);
             NotedArt.Found(raster);
             return raster;
@@ -122,6 +126,7 @@ public static class RasterCache
     internal static void PaintNoted()
     {
         isNoting = false;
+        UnsqueezeNoted(packsWhatLeft: true);
         if (noted.Count >= LeastWorthSharing)
         {
             var bySprite = noted.GroupBy(static wanted => wanted.Rasters).Select(Enumerable.ToArray).ToArray();
@@ -152,9 +157,36 @@ public static class RasterCache
     internal static Batch? TakeNoted()
     {
         isNoting = false;
+        UnsqueezeNoted(packsWhatLeft: false);
         var batch = noted.Count > 0 ? new Batch([.. noted]) : null;
         noted.Clear();
         return batch;
+    }
+
+    // Packed art that the picture shows is unpacked side by side on all cores before it is drawn: home's, back from a level,
+    // is several megabytes. A screen that comes back so first packs what the screen before it showed, gone from this
+    // picture and the last, the same way: else the two were held as pixels at once, in home's first second (the level's
+    // bar and its win beside home) or a level's (home beside the level's), whichever way the art is kept.
+    static void UnsqueezeNoted(bool packsWhatLeft)
+    {
+        // Every picture comes by here: it makes no garbage unless there is packed art to show.
+        if (unsqueezing.Count == 0)
+            return;
+        var unpacked = 0L;
+        foreach (var raster in unsqueezing)
+            unpacked += raster.Bytes;
+        if (packsWhatLeft && unpacked >= LeastUnpackedForPackingWhatLeft && Unseen(Picture - 1) is { Length: > 0 } left)
+            SqueezeHere(left);
+        if (unsqueezing.Count >= LeastWorthSharing)
+            Parallel.ForEach(unsqueezing, static () => 0, static (raster, _, _) =>
+            {
+                raster.Unsqueeze();
+                return 0;
+            }, static _ => NativeHeap.TrimOwnTopOnWorker());
+        else
+            foreach (var raster in unsqueezing)
+                raster.Unsqueeze();
+        unsqueezing.Clear();
     }
 
     static Raster Note(in Wanted wanted)
@@ -336,6 +368,148 @@ public static class RasterCache
         if (Bytes > LimitBytes)
             TrimTo(LimitBytes * KeptWhenTrimming);
         LetGoOfLongIdle();
+        SqueezeUnseen();
+    }
+
+    /// <summary>
+    /// How long art may go undrawn before its pixels are packed: the large art that the budget keeps for the screens that
+    /// come back (home's in a level, the win's and the level's bar at home) is some 6 to 9 MB of a late sitting as plain
+    /// pixels, and packed about a tenth of that. Shown again, it is unpacked in its picture, on all cores, where painting it
+    /// again took tens of milliseconds.
+    /// </summary>
+    internal static double SecondsUnseenBeforeSqueezing { get; set; } = 2;
+
+    // Smaller art is mostly paged, and packing the rest would save little.
+    const long LeastSqueezed = 64 * 1024;
+
+    // Packed to more than this share of its pixels, art is kept as it is.
+    const double MostSqueezedShare = 0.5;
+
+    const long LeastUnpackedForPackingWhatLeft = 1 << 20;
+    static (int Picture, double At) unseenSince, lastMark = (int.MinValue, double.MinValue);
+    static Task<byte[]?[]>? packing;
+    static Raster[] beingPacked = [];
+
+    /// <summary>The rasters whose pixels are kept packed: the bytes of their pixels, and what they take packed.</summary>
+    public static (long Bytes, long Packed) Squeezed
+    {
+        get
+        {
+            lock (keeping)
+                return (all.Where(static raster => raster.IsSqueezed).Sum(static raster => raster.Bytes), all.Sum(static raster => raster.SqueezedBytes));
+        }
+    }
+
+    // On the game's thread, which alone lets go of a raster's pixels: what a worker packed takes the pixels' place, and
+    // what has gone undrawn since the mark before the last is handed to a worker to pack.
+    static void SqueezeUnseen()
+    {
+        if (packing is { IsCompleted: true } done)
+        {
+            var packed = done.IsCompletedSuccessfully ? done.Result : new byte[]?[beingPacked.Length];
+            (packing, var rasters) = (null, beingPacked);
+            beingPacked = [];
+            TakePacked(rasters, packed);
+        }
+        var now = Clock.UnscaledSeconds;
+        if (now - lastMark.At < SecondsUnseenBeforeSqueezing)
+            return;
+        (unseenSince, lastMark) = (lastMark, (Picture, now));
+        if (packing == null && unseenSince.Picture != int.MinValue && Unseen(unseenSince.Picture) is { Length: > 0 } unseen)
+            PackOnWorker(unseen);
+    }
+
+    // The large art that could be packed and has gone undrawn since a picture. The mark that looks for it comes every two
+    // seconds, and makes no garbage where there is none.
+    static Raster[] Unseen(int since)
+    {
+        lock (keeping)
+        {
+            var count = 0;
+            foreach (var raster in all)
+                count += IsToSqueeze(raster, since) ? 1 : 0;
+            if (count == 0)
+                return [];
+            var unseen = new Raster[count];
+            count = 0;
+            foreach (var raster in all)
+            {
+                if (IsToSqueeze(raster, since))
+                    unseen[count++] = raster;
+            }
+            return unseen;
+        }
+    }
+
+    static bool IsToSqueeze(Raster raster, int since) => raster.Bytes >= LeastSqueezed && raster.LastDrawn < since && raster.CanSqueeze;
+
+    // Apart from the mark's own check: the closure that its lambdas share is made on entry.
+    static void PackOnWorker(Raster[] unseen)
+    {
+        var images = Array.ConvertAll(unseen, static raster => raster.ToSqueeze(Picture));
+        beingPacked = unseen;
+        // The worker trims its own heap's top once it is done, as the painting workers do: what packing took there stays else.
+        packing = Task.Run(() =>
+        {
+            var packed = Array.ConvertAll(images, static image => Pack(image, packingRoom));
+            NativeHeap.TrimOwnTopOnWorker();
+            return packed;
+        });
+    }
+
+    static void SqueezeHere(Raster[] left)
+    {
+        var images = Array.ConvertAll(left, static raster => raster.ToSqueeze(Picture));
+        var packed = new byte[]?[left.Length];
+        Parallel.For(0, left.Length, static () => 0, (index, _, _) =>
+        {
+            packed[index] = Pack(images[index], new MemoryStream());
+            return 0;
+        }, static _ => NativeHeap.TrimOwnTopOnWorker());
+        TakePacked(left, packed);
+    }
+
+    static void TakePacked(Raster[] rasters, byte[]?[] packed)
+    {
+        var letGo = 0L;
+        lock (keeping)
+        {
+            for (var index = 0; index < rasters.Length; index++)
+            {
+                rasters[index].Squeezed(packed[index]);
+                letGo += rasters[index].IsSqueezed && packed[index] != null ? rasters[index].Bytes : 0;
+            }
+        }
+        // What was packed goes back to the system with the heap's next trim, once it comes to enough.
+        packedSinceTrim += letGo;
+        if (packedSinceTrim < NativeHeap.BytesWorthATrim)
+            return;
+        packedSinceTrim = 0;
+        NativeHeap.TrimSoon();
+    }
+
+    static long packedSinceTrim;
+
+    // The room that the worker packs into, one raster after another, kept from one to the next up to a megabyte.
+    static readonly MemoryStream packingRoom = new();
+    const int MostPackingRoomKept = 1 << 20;
+
+    static byte[]? Pack(SKImage image, MemoryStream into)
+    {
+        try
+        {
+            using var pixels = image.PeekPixels();
+            var all = pixels.GetPixelSpan();
+            using (var packer = new ZLibStream(into, CompressionLevel.Fastest, leaveOpen: true))
+                packer.Write(all);
+            return into.Length <= all.Length * MostSqueezedShare ? into.ToArray() : null;
+        }
+        finally
+        {
+            into.SetLength(0);
+            if (into.Capacity > MostPackingRoomKept)
+                into.Capacity = 0;
+        }
     }
 
     static void LetGoOfLongIdle()
