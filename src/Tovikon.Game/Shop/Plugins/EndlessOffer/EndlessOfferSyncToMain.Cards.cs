@@ -95,7 +95,7 @@ public sealed partial class EndlessOfferSyncToMain
         var chestImage = Kit.Picture(null, "ChestPicture").Sized(Math.Min(iconSize * 1.35f, InfoHeight - 10f));
         // The reward panel stands on the card, its foot at this anchor: beside the button while it is short enough, across the
         // card once it is longer.
-        var infoAnchor = Kit.Box("InfoAnchor").AtBottom((height - InfoHeight) / 2f, InfoBesideShift);
+        var infoAnchor = Kit.Box("InfoAnchor").AtBottom((height - InfoHeight) / 2f + InfoOverLip, InfoBesideShift);
         rewardsArea.Holding(single, multi, chest.Holding(chestImage.Box), infoAnchor);
         var price = Kit.Text(default, Theme.HeadingText).Named("Price");
         var free = Kit.Text(default, Theme.HeadingText).Named("Free");

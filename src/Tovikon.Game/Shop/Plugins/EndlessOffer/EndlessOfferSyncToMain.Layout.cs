@@ -26,9 +26,11 @@ public sealed partial class EndlessOfferSyncToMain
 
     // The card's reward panel lies on its own card, over the chest that hides them: the rewards stand on one line, up to
     // InfoBesideButton of them beside the card's button and up to InfoColumns across the card; more wrap four a line.
-    // It covers the chest and its (i) from the card's left rim to its button, as far from the button as from the rim.
+    // It covers the chest and its (i) from the card's left rim to its button, as far from the button as from the rim, and
+    // stands in the middle of the card's face, whose lip under it is InfoOverLip taller than its rim above.
     const int InfoColumns = 8, InfoBesideButton = 5;
-    const float InfoIcon = 77f, InfoSide = 16f, InfoTop = 30f, InfoRim = 24f, InfoToButton = 8f;
+    const float InfoIcon = 77f, InfoSide = 16f, InfoTop = 22f, InfoRim = 24f, InfoToButton = 8f;
+    const float InfoOverLip = 6f;
     const float InfoBesideWidth = CardWidth - ButtonWidth - 40f - InfoRim - InfoToButton;
     const float InfoBesideShift = InfoRim + InfoBesideWidth / 2f - (CardWidth - ButtonWidth - 60f) / 2f;
     static readonly Vector2 InfoCell = new(100f, 100f);
