@@ -75,21 +75,27 @@ public sealed class SocialProfileManager : Component
     }
 
     /// <summary>Another player's document, or the player's own for an empty id, once the player is signed in.</summary>
-    public void GetUserProfile(string uid, Action<DocumentSnapshot?> callback) => StartRoutine(ReadingUser(uid, callback));
+    public void GetUserProfile(string uid, Action<DocumentSnapshot?> callback) => ReadUserProfile(uid, (_, snapshot) => callback(snapshot));
+
+    /// <summary>
+    /// Reads a player's record: whether the server answered, and the record when it holds one. A read that failed (no
+    /// answer, or one refused) is not a player who does not exist.
+    /// </summary>
+    public void ReadUserProfile(string uid, Action<bool, DocumentSnapshot?> callback) => StartRoutine(ReadingUser(uid, callback));
 
     public void GetGuildInfo(string guildId, Action<DocumentSnapshot?> callback) => StartRoutine(ReadingGuild(guildId, callback));
 
     static bool IsReady => LoginManager.IsLoggedIn && UserManager.instance.OrNull()?.UserSnapshot != null;
 
-    IEnumerator<Step> ReadingUser(string uid, Action<DocumentSnapshot?> callback)
+    IEnumerator<Step> ReadingUser(string uid, Action<bool, DocumentSnapshot?> callback)
     {
         yield return Step.Until(() => IsReady);
         if (uid.Length == 0)
         {
-            callback(UserManager.instance!.UserSnapshot);
+            callback(true, UserManager.instance!.UserSnapshot);
             yield break;
         }
-        UserManager.instance!.GetUser(uid, (read, snapshot) => callback(read && snapshot is { Exists: true } ? snapshot : null));
+        UserManager.instance!.GetUser(uid, (read, snapshot) => callback(read, read && snapshot is { Exists: true } ? snapshot : null));
     }
 
     IEnumerator<Step> ReadingGuild(string guildId, Action<DocumentSnapshot?> callback)

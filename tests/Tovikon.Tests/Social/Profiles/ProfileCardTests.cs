@@ -15,7 +15,9 @@ using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.Content.Localization;
+using System.Text.Json.Nodes;
 using Tovikon.Services;
+using Tovikon.Services.Social;
 using Tovikon.Tests.Engine;
 
 namespace Tovikon.Tests.Social.Profiles;
@@ -104,6 +106,45 @@ public class ProfileCardTests
             Assert.Equal(WireValue.Text(team.GetValue("name")), card.GuildName.Text.Text);
             Assert.Same(Sprites.Get(SSSetting.I.GuildSetting.GetBadgeByID(badge)!), card.GuildBadge.Sprite);
         });
+    }
+
+    // A read of another player's card that the server turned away (too many requests, even after the transport's waits)
+    // told the player that the user did not exist; only a player the server has no record of is "not found".
+    [Fact]
+    public void A_card_whose_read_is_refused_asks_to_try_again_and_a_missing_player_is_not_found()
+    {
+        using var server = SocialServerProcess.Start("--Social:Bots=false");
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            ProfileScreensTests.Named(ProfileScreensTests.SignedIn(game, address, level: 30), "Ada");
+            Outside.Social = new RefusedReads(Outside.Social, "/User/busy-player");
+            foreach (var (uid, text) in new[] { ("busy-player", "error_please_try_again"), ("no-such-player", "user_not_exist") })
+            {
+                PopUps.ShowPopUp(SocialPopUpType.UserProfile, new Dictionary<string, object?> { ["uid"] = uid, ["location"] = "leaderboard" });
+                game.UntilInRealTime(() => PopUps.IsPopUpShowing(SocialPopUpType.Notice), what: "the notice for " + uid);
+                Assert.Equal(text, PopUps.Get<SocialPopUpNotice>()!.Message);
+                Assert.False(PopUps.IsPopUpShowing(SocialPopUpType.UserProfile));
+                game.Tap("Ok").Seconds(0.3f);
+            }
+            game.PardonErrors("OnGetData encountered an error");
+        });
+    }
+
+    /// <summary>Answers every read of one path as a server out of patience with the account does.</summary>
+    sealed class RefusedReads(ISocialTransport inner, string path) : ISocialTransport
+    {
+        public string? Address { get => inner.Address; set => inner.Address = value; }
+
+        public string? IdToken { get => inner.IdToken; set => inner.IdToken = value; }
+
+        public Task<SocialAnswer> Send(SocialRequest request, CancellationToken token = default) =>
+            request.Method == HttpMethod.Get && request.Path.EndsWith(path, StringComparison.Ordinal)
+                ? Task.FromResult(new SocialAnswer(429, null, "resource-exhausted", "Too many requests: wait a moment."))
+                : inner.Send(request, token);
+
+        public IDisposable Listen(string database, JsonObject query, Action<JsonArray> onSnapshot, Action<SocialAnswer>? onError = null) =>
+            inner.Listen(database, query, onSnapshot, onError);
     }
 
     static (DocumentSnapshot Team, string Badge) FirstTeam(GamePilot game)

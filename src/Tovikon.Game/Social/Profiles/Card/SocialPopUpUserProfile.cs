@@ -106,7 +106,7 @@ public sealed partial class SocialPopUpUserProfile : SocialPopUp
     {
         IsLoading = true;
         var uid = _currentUid;
-        SocialProfileManager.Instance!.GetUserProfile(uid, snapshot =>
+        SocialProfileManager.Instance!.ReadUserProfile(uid, (read, snapshot) =>
         {
             if (!this.Exists() || uid != _currentUid)
                 return;
@@ -115,7 +115,8 @@ public sealed partial class SocialPopUpUserProfile : SocialPopUp
                 IsLoading = false;
                 OnLoaded?.Invoke();
                 SocialPopUpManager.Instance?.HidePopUp(PopUpType);
-                SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.Notice, SSSetting.I.Localization.user_not_exist);
+                var localization = SSSetting.I.Localization;
+                SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.Notice, read ? localization.user_not_exist : localization.error_please_try_again);
                 return;
             }
             if (IsMine && SocialAccountData.NeedToSetProfile())
