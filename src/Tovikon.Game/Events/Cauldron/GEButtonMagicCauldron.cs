@@ -95,6 +95,10 @@ public sealed partial class GEButtonMagicCauldron : GameEvent
     {
         var (shown, reason) = CanShowEventBtn();
         SetEnable(shown);
+        // A season that ran out while the game stayed open, for a player who never took part in it, has no end to show them:
+        // the cauldron looks at once for the season running now, as a start of the game would.
+        if (!shown && Cauldron is { MissedEndedSeason: true } missed && missed.LeaveMissedSeason())
+            return;
         isLevelLock = shown && reason == MagicCauldronUnavailableReason.NotEnoughLevel;
         if (isLevelLock && Cauldron is { } locked)
             ShowCaption(Words.Of(LevelTextId, locked.GetLevelRequired().ToString(System.Globalization.CultureInfo.InvariantCulture)));
@@ -116,6 +120,8 @@ public sealed partial class GEButtonMagicCauldron : GameEvent
         if (Cauldron is not { } cauldron || cauldron.Data.SeasonData is not { IsEnable: true })
             return (false, MagicCauldronUnavailableReason.NoData);
         var data = cauldron.Data;
+        if (cauldron.MissedEndedSeason)
+            return (false, MagicCauldronUnavailableReason.NoData);
         if (!cauldron.MeetRequiredLevel())
             return (true, MagicCauldronUnavailableReason.NotEnoughLevel);
         if (data.ClaimGrandReward)

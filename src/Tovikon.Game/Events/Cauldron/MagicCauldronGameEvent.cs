@@ -106,6 +106,28 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
 
     public bool HasEvent() => _data.SeasonData.IsInSeasonTime(DateTimeNow);
 
+    /// <summary>
+    /// The season's window is over and the player never began it nor holds an elixir of it: it ended without them, and what
+    /// is left of it is only to be replaced by the next.
+    /// </summary>
+    public bool MissedEndedSeason =>
+        _data is { IsInitialized: false, CountCurrency: <= 0, SeasonData.IsEnable: true } && !HasEvent();
+
+    string? _leftSeason;
+
+    /// <summary>
+    /// Leaves a season that ended without the player for the one running now, once for each such season: a search that finds
+    /// none, or finds the same season over again, ends there.
+    /// </summary>
+    public bool LeaveMissedSeason()
+    {
+        if (_remoteConfig == null || !MissedEndedSeason || SeasonMark(_data.SeasonData) == _leftSeason)
+            return false;
+        _leftSeason = SeasonMark(_data.SeasonData);
+        CheckEventStart(false);
+        return true;
+    }
+
     public bool MeetRequiredLevel() => btnInHome is { } button && button.GetCurrentLevel() >= _data.SeasonData.LevelRequired;
 
     /// <summary>The level from which the cauldron opens; 0 until a season was chosen.</summary>

@@ -141,4 +141,34 @@ public class CauldronSeasonTests
         Assert.Equal((1, 0), (Cauldron.Data.SeasonData.CurrentSeason, Cauldron.Data.CurrentLevel));
         Assert.Equal(coins + 1000, GameData.GetCoin());
     });
+
+    // The game stays open across the end of a season: one who never began it goes straight to the next season at home, one
+    // who took part is asked once for the end of theirs and, once it is closed, goes on to the next.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_season_that_ends_while_the_game_is_open_shows_its_end_only_to_who_took_part(bool tookPart) => Scenario.Run(game =>
+    {
+        LaunchInSeason(game);
+        if (tookPart)
+        {
+            Cauldron.Data.IsInitialized = true;
+            Cauldron.Save();
+        }
+        MagicCauldronGameEvent.needAutoShowEndSeason = false;
+        game.Skip(TimeSpan.FromDays(7));
+        Cauldron.btnInHome!.EnterHome(1);
+        Assert.Equal(tookPart, MagicCauldronGameEvent.needAutoShowEndSeason);
+        if (tookPart)
+        {
+            Assert.Equal((true, MagicCauldronUnavailableReason.EventEnded), Cauldron.btnInHome.CanShowEventBtn());
+            MagicCauldronGameEvent.needAutoShowEndSeason = false;
+            Cauldron.CloseEvent();
+        }
+        game.Until(() => Cauldron.Data.SeasonData.CurrentSeason == 2 && Cauldron.HasEvent(), what: "the next season");
+        Cauldron.btnInHome.EnterHome(1);
+        Assert.False(MagicCauldronGameEvent.needAutoShowEndSeason);
+        Assert.Equal((true, MagicCauldronUnavailableReason.None), Cauldron.btnInHome.CanShowEventBtn());
+        Assert.False(Cauldron.Data.IsInitialized);
+    });
 }
