@@ -99,6 +99,10 @@ public class MailRowTests
             // third, "送ってくれました！", stood under "Kenta <i>the</i>…" and "さんがライフを".
             var line = row.Node.GetAllInChildren<Label>().Single(static label => label.Node.Name == "Line");
             Assert.Contains(LabelLines.Of(line), static text => text.Contains("Kenta", StringComparison.Ordinal) && text.Contains('…'));
+            // It is cut after a whole word: "Kenta t…" read as a name of its own.
+            var shown = string.Concat(LabelLines.Of(line));
+            var cut = shown[shown.IndexOf("Kenta", StringComparison.Ordinal)..shown.IndexOf('…')];
+            Assert.Contains(cut, new[] { "Kenta", "Kenta the", "Kenta <i>the</i>" });
             Assert.True(line.LineCount <= 2, string.Join('|', LabelLines.Of(line)));
         }
     });

@@ -99,6 +99,9 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
             else
                 tooMany = middle;
         }
+        // A name of several words is cut after a whole one, where one fits: "Kenta t…" read as a name of its own.
+        if (kept < sender.Length && sender[kept] != ' ' && sender.LastIndexOf(' ', Math.Max(kept - 1, 0)) is > 0 and var space)
+            kept = space;
         Words.Of(id, Shortened(sender, kept)).ShowOn(shortDetail);
 
         bool Fits(string name)
