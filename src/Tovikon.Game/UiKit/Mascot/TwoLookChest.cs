@@ -19,6 +19,9 @@ public abstract class TwoLookChest : Puppet
 
     protected TwoLookChest(Vector2 boardSize, string skin, Looks looks) : base(boardSize, skin) => this.looks = looks;
 
+    /// <summary>The shut look, where the open one stands too: the chest as it is drawn, above its foot.</summary>
+    public RectNode Drawn => shut;
+
     /// <summary>Whether it shows its open look.</summary>
     public bool IsOpen => opened.ActiveSelf;
 

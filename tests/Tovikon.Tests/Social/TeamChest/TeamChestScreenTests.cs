@@ -68,6 +68,35 @@ public sealed class TeamChestScreenTests
             $"rays of reach {reach} about {centre} on the paper at {sheet}");
     });
 
+    // The chest waits for its Claim on a soft light of the paper behind it, where it stood on bare paper: the light is drawn
+    // before the chest, about its middle, and fades out within the paper; as the chest opens it gives way to the rays.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("KR")]
+    public void The_waiting_chest_stands_on_a_glow_behind_it(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        TeamChestStops.TeamChestChestLanded(game);
+        var opening = TeamChestLayer.instance!.Opening;
+        AssertGlowBehind(opening);
+        game.Tap(opening.ClaimButton).Seconds(1.5f);
+        Assert.False(opening.Glow.Node.ActiveInTree);
+        Assert.True(opening.Light.Rays.ActiveInTree);
+    });
+
+    static void AssertGlowBehind(TeamChestOpenChest opening)
+    {
+        var (glow, chest, paper) = (opening.Glow, opening.ChestLooks.ScreenRect, opening.Light.Paper.ScreenRect);
+        var light = glow.Box.ScreenRect;
+        Assert.True(glow.Node.ActiveInTree && glow.Alpha > 0.5f && light.Width > chest.Width && light.Height > chest.Height,
+            $"the glow at {light} shown {glow.Node.ActiveInTree} behind the chest at {chest}");
+        Assert.True(MathF.Abs(light.Center.X - chest.Center.X) < chest.Width * 0.1f && MathF.Abs(light.Center.Y - chest.Center.Y) < chest.Height * 0.2f,
+            $"the glow about {light.Center}, the chest at {chest}");
+        Assert.True(paper.Contains(light.Min) && paper.Contains(light.Max), $"the glow at {light} on the paper at {paper}");
+        var drawn = opening.Node.Tree().ToList();
+        Assert.True(drawn.IndexOf(glow.Node) < drawn.IndexOf(opening.ChestLooks), "the glow is drawn over the chest");
+    }
+
     // The opening stands on the dark of every popup: through its lighter dim the team chest's ribbon and close showed above
     // the opening's banner.
     [Fact]

@@ -17,6 +17,7 @@ public sealed class TeamChestOpenChest : Component
 {
     const float ChestSize = 380f, TileSize = 190f, TileGap = 36f, ButtonPopSeconds = 0.33f, OpenLightDelay = 0.05f;
     const int MostRewards = 6;
+    const float GlowAlpha = 1f;
 
     // The card the opening stands on: from under the title's ribbon to below the buttons. Its paper holds the rays.
     const float CardWidth = 880f, CardHeight = 1480f, CardY = -35f, RaysY = 90f;
@@ -41,7 +42,7 @@ public sealed class TeamChestOpenChest : Component
     public float delayFirstSoundIdle = 0.4f, delayEachSoundIdle = 0.8333f;
 
     CanvasGroup bgGroup = null!;
-    Image bg = null!, rays = null!;
+    Image bg = null!, rays = null!, glow = null!;
     RectNode content = null!, anchor = null!, chestHolder = null!, rewardHolder = null!;
     RectNode btnClaim = null!, btnContinue = null!, btnClaimGraphic = null!, btnContinueGraphic = null!;
     RectNode tempPos1 = null!, tempPos2 = null!, tempPos3 = null!;
@@ -82,10 +83,16 @@ public sealed class TeamChestOpenChest : Component
     /// <summary>The light behind the open chest, and the paper that it lights.</summary>
     public (RectNode Rays, RectNode Paper) Light => (rays.Box, (RectNode)rays.Box.Parent!);
 
+    /// <summary>The soft light on the paper behind the chest, from its landing on.</summary>
+    public Image Glow => glow;
+
     public RectNode ContinueButton => btnContinueGraphic;
 
     /// <summary>The chest on its way, waiting, and open.</summary>
     public RectNode Chest => (RectNode)chestSkeleton.Node;
+
+    /// <summary>The chest as it is drawn, which stands above its node's middle.</summary>
+    public RectNode ChestLooks => chestSkeleton.Drawn;
 
     public IReadOnlyList<TeamChestRewardItem> Rewards => fakeRewardArray;
 
@@ -110,11 +117,17 @@ public sealed class TeamChestOpenChest : Component
         // The rays and the burst of the opening light the paper, not the dim around it nor the title above it; the burst
         // comes from where the chest stands open, behind it.
         var sheetY = CardY + (SheetMargins.Bottom - SheetMargins.Top) / 2f;
+        // A soft light behind the chest from its landing, so that it does not wait on bare paper; it rises with the chest and
+        // gives way to the rays and the chest's own light as it opens. It fades out within the paper, taller than wide as the
+        // paper is.
+        var glowWidth = CardWidth - SheetMargins.Left - SheetMargins.Right - 8f;
+        open.glow = Kit.Glow(glowWidth, Tone.Gold.Body.WithAlpha(GlowAlpha)).Named("Chest glow");
+        open.glow.Box.Size = new Vector2(glowWidth, glowWidth * 1.45f);
         open.particle_chest_open = Effects.StarBurst().Scaled(2.2f * RestScale).At(0f, RestY + ChestSize * 0.15f * RestScale - sheetY);
         var card = Kit.Card(Tone.Blue, CardWidth, CardHeight).Named("Card").At(0f, CardY).Holding(
             Kit.Box("Sheet").Fill(SheetMargins.Left, SheetMargins.Top, SheetMargins.Right, SheetMargins.Bottom)
                 .Backed(Kit.Picture(Plates.Inset(Theme.Paper), "Paper").Fill())
-                .Holding(Kit.Box("Light").Fill().Holding(open.rays.At(0f, RaysY - sheetY), open.particle_chest_open))
+                .Holding(Kit.Box("Light").Fill().Holding(open.glow, open.rays.At(0f, RaysY - sheetY), open.particle_chest_open))
                 .Also(static sheet => sheet.Add(new Mask { CornerRadius = Theme.ButtonRadius })));
         open.chestSkeleton = TeamChestChest.Create(ChestSize).Node.Require<TeamChestChest>();
         open.chestHolder = Kit.Box("Flying chest").Sized(ChestSize).Holding(
@@ -187,6 +200,8 @@ public sealed class TeamChestOpenChest : Component
         }
         particle_chest_move_impact.Node.Scale = 0f;
         rays.Node.SetActive(false);
+        Tweens.Kill(glow.Box);
+        glow.Node.SetActive(false);
         btnClaim.SetActive(false);
         btnContinue.SetActive(false);
         btnClaimGraphic.Get<Button>()!.Interactable = true;
@@ -245,6 +260,12 @@ public sealed class TeamChestOpenChest : Component
         particle_chest_move_impact.Play();
         particle_chest_move_impact.Node.ScaleTo(1f, 0.15f).Eased(Ease.OutSine).Unscaled();
         onPlaySound_ChestDrop?.Invoke();
+        glow.Node.SetActive(true);
+        // Under the middle of the chest as it is drawn, high above its foot, whichever way it rocks as it lands.
+        glow.Box.ScreenPosition = new Vector2(chestHolder.ScreenPosition.X, chestSkeleton.Drawn.ScreenRect.Center.Y);
+        glow.Alpha = GlowAlpha;
+        glow.Node.Scale = 0f;
+        glow.Node.ScaleTo(1f, ButtonPopSeconds).Eased(Ease.OutSine).Unscaled();
         Tween.Sequence()
             .Then(chestHolder.JumpLocalTo(chestHolder.LocalPosition, bounceHeight, bounceDuration, bounceCount))
             .ThenWait(bounceDelay)
@@ -286,6 +307,15 @@ public sealed class TeamChestOpenChest : Component
             .ThenCall(Open)
             .Unscaled()
             .For(chestHolder);
+        var shrink = anchor.Scale / chestHolder.Scale;
+        var risen = anchor.ScreenPosition + (glow.Box.ScreenPosition - chestHolder.ScreenPosition) * shrink;
+        Tween.Sequence()
+            .Then(Tween.Of(() => glow.Box.ScreenPosition, to => glow.Box.ScreenPosition = to, risen, RiseSeconds).Eased(Ease.OutCubic))
+            .With(glow.Box.ScaleTo(shrink, RiseSeconds).Eased(Ease.OutCubic))
+            .With(Tween.Of(() => glow.Alpha, alpha => glow.Alpha = alpha, 0f, RiseSeconds + ButtonPopSeconds))
+            .ThenCall(() => glow.Node.SetActive(false))
+            .Unscaled()
+            .For(glow.Box);
         btnClaimGraphic.Get<Button>()!.Interactable = false;
         Tween.Sequence()
             .Then(btnClaimGraphic.ScaleTo(0f, ButtonPopSeconds).Eased(Ease.OutSine))
