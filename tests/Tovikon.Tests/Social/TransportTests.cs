@@ -71,6 +71,10 @@ public class TransportTests
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
         var question = SocialRequest.Get("/identity/me") with { TimeoutSeconds = 1f };
+        // A server that has just begun to listen compiles its first request's path as it answers, which on a busy machine
+        // takes longer than the second given below: it is asked once first, with time to spare.
+        Assert.Equal((int)HttpStatusCode.Unauthorized,
+            HttpSocialTransport.AskAtOnce(server.Address + "/", question with { TimeoutSeconds = 30f }).GetAwaiter().GetResult().Status);
 
         var answers = Task.Run(() => Task.WhenAll(HttpSocialTransport.AskAtOnce(server.Address + "/", question),
             HttpSocialTransport.AskAtOnce($"http://127.0.0.1:{ClosedPort()}", question),
