@@ -20,6 +20,22 @@ public sealed partial class GamePilot
     /// <summary>Taps the control that <see cref="FindControl"/> finds, waiting a few seconds for there to be one.</summary>
     public GamePilot Tap(string nameOrText) => TapAt(Reach(() => FindControl(nameOrText)?.Node, $"\"{nameOrText}\""));
 
+    /// <summary>
+    /// Plays, giving other threads real time, until a control with this name or text is shown: for one that the game shows
+    /// when a server answers. A tap's own few seconds of patience are game time, which a loaded machine plays through in a
+    /// blink of real time, long before the answer comes.
+    /// </summary>
+    public GamePilot UntilShownInRealTime(string nameOrText, float patienceSeconds = RealTimePatienceSeconds)
+    {
+        for (var frame = 0; !WithinAStep(() => FindControl(nameOrText) != null); frame++)
+        {
+            if (frame > patienceSeconds * FrameLoop.StepsPerSecond)
+                throw Failure($"Waited {patienceSeconds} s in vain for \"{nameOrText}\" to be shown. {Aim.Choices()}");
+            Frames();
+        }
+        return this;
+    }
+
     /// <summary>Whether a tap on the node would work at this moment.</summary>
     public bool CanTap(Node node) => Aim.At(node).Obstacle == null;
 

@@ -51,8 +51,13 @@ public static class DemoStops
     {
         Demo(game, SocialLeaderboardDemo.Entry, static () => World.Find<SocialLeaderboardDemo>() != null);
         var demo = World.Find<SocialLeaderboardDemo>()!;
-        demo.PushScoreToLeaderboard();
-        game.Seconds(0.5f).Tap("Top").Tap("Around");
+        // A board asked before the push has landed answers empty, and the lists would then never fill.
+        bool? pushed = null;
+        demo.PushScoreToLeaderboard(success => pushed = success);
+        game.UntilInRealTime(() => pushed != null, what: "the pushed score");
+        if (pushed != true)
+            throw new PilotException("The demo's score was not pushed.");
+        game.Tap("Top").Tap("Around");
         game.UntilInRealTime(() => demo is { TopList.Count: > 0, AroundList: not null }, what: "the board's lists").Seconds(0.5f);
     }
 
@@ -62,8 +67,9 @@ public static class DemoStops
     {
         Demo(game, SocialUIDemo.Entry, static () => World.Find<SocialUIDemo>() != null);
         game.UntilInRealTime(static () => Game.Social.Backend.FirebaseManager.IsInitialized, what: "the back end");
-        game.Tap("Guest").UntilInRealTime(static () => Game.Social.SignIn.LoginManager.IsLoggedIn, what: "the guest's sign-in").Seconds(0.5f);
-        game.Tap("Profile").Seconds(1f);
+        // The demo turns from its sign-in window to its tabs in its own sign-in callback, which may come after the account is in.
+        game.Tap("Guest").UntilInRealTime(static () => Game.Social.SignIn.LoginManager.IsLoggedIn, what: "the guest's sign-in");
+        game.UntilShownInRealTime("Profile").Tap("Profile").Seconds(1f);
     }
 
     /// <summary>The mission pass demo's home with the pass it opened by itself.</summary>

@@ -34,7 +34,7 @@ public sealed partial class SocialLeaderboardDemo
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             Group("Players",
-                Button("Push", Tone.Go, PushScoreToLeaderboard), Button("Top", Tone.Blue, GetTopRanks), Button("Top here", Tone.Blue, GetTopFilterRanks)),
+                Button("Push", Tone.Go, () => PushScoreToLeaderboard()), Button("Top", Tone.Blue, GetTopRanks), Button("Top here", Tone.Blue, GetTopFilterRanks)),
             Group("",
                 Button("Around", Tone.Teal, () => GetAroundRanks(false)), Button("Around here", Tone.Teal, () => GetAroundRanks(true)),
                 Button("My rank", Tone.Teal, () => GetCurrentRank(false))),

@@ -45,8 +45,8 @@ public sealed partial class SocialLeaderboardDemo : Component
         LeaderboardListener.OnGetInfo = static (_, _, _, _) => { };
     }
 
-    public void PushScoreToLeaderboard() => Boards?.PushToLeaderboard(LeaderboardId, Chance.Range(1, HighestTestScore),
-        new() { ["displayName"] = DemoWorld.UserText("displayName"), ["expireTime"] = ExpireSeconds }, DemoWorld.UserText("country"), null);
+    public void PushScoreToLeaderboard(Action<bool>? pushed = null) => Boards?.PushToLeaderboard(LeaderboardId, Chance.Range(1, HighestTestScore),
+        new() { ["displayName"] = DemoWorld.UserText("displayName"), ["expireTime"] = ExpireSeconds }, DemoWorld.UserText("country"), pushed);
 
     public void PushScoreToGuildLeaderboard() => Boards?.PushToLeaderboard(GuildLeaderboardId, Chance.Range(1, HighestTestScore),
         new() { ["expireTime"] = ExpireSeconds, ["isGuild"] = true }, null, null);
