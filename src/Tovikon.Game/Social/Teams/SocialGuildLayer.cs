@@ -106,7 +106,7 @@ public sealed class SocialGuildLayer : CustomView
             return true;
         }
         var levelText = LevelToShow.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        LockText = TextUtil.GetText(SSSetting.I.Localization.pass_level_x_unlock_team, "Pass level ? to unlock Team!".Replace("?", levelText, StringComparison.Ordinal), levelText);
+        LockText = TextUtil.GetText(SSSetting.I.Localization.pass_level_x_unlock_team, "Reach level ? to unlock Team!".Replace("?", levelText, StringComparison.Ordinal), levelText);
         Panel = GuildPanel.Locked;
         return false;
     }

@@ -24,10 +24,12 @@ public class LeaderboardViewTests
         Scenario.Run(
             game =>
             {
-                ProfileScreensTests.SignedIn(game, address, level: 3);
+                // On the last level before it, the lock names the level that opens it, reached and not yet passed.
+                ProfileScreensTests.SignedIn(game, address, level: SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard - 1);
                 game.Tap("LeaderBoardTab").Seconds(0.5f);
                 Assert.True(View.IsLockShown);
                 Assert.Null(View.ShownBoard);
+                Assert.Contains($"Reach level {SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard} to unlock Leaderboard!", game.TextsOn(View.Node));
             },
             game =>
             {
@@ -63,6 +65,7 @@ public class LeaderboardViewTests
 
             game.Tap("Teams").Seconds(0.3f);
             Assert.Equal((true, true, null), (View.IsTeamLockShown, View.IsLockShown, View.ShownBoard));
+            Assert.Contains($"Reach level {SSSetting.I.GuildSetting.LevelToShowGuild} to unlock team rankings!", game.TextsOn(View.Node));
             game.Tap("Country").Seconds(0.3f);
             Assert.Equal((true, null), (View.IsLockShown, View.ShownBoard));
 

@@ -28,7 +28,8 @@ public class TeamScreenTests
             ProfileScreensTests.SignedIn(game, address, level: 12);
             game.Tap("GuildTab").Seconds(1f);
             Assert.True(Tab.IsLockShown);
-            Assert.Contains(SSSetting.I.GuildSetting.LevelToShowGuild.ToString(System.Globalization.CultureInfo.InvariantCulture), Tab.LockText);
+            // The tab opens on the team's level itself, before it is passed.
+            Assert.Equal($"Reach level {SSSetting.I.GuildSetting.LevelToShowGuild} to unlock Team!", Tab.LockText);
             Assert.False(SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.SetUpProfile));
         });
     }
