@@ -57,6 +57,20 @@ public class OverhangTests
         Assert.Contains("/Covered/", Assert.Single(RibbonTails.Find()), StringComparison.Ordinal);
     });
 
+    // A frame tall enough to lift its close to the screen's edge is reported; a shorter one, and a page's close in its header
+    // at the top, are not.
+    [Fact]
+    public void A_frame_s_close_near_the_screen_s_top_is_reported_and_a_lower_one_or_a_page_s_is_not() => Scenario.Run(static game =>
+    {
+        static RectNode Framed(string name, float tall) =>
+            Kit.Frame(Words.Literal("Hi"), static () => { }).Holding(Kit.Box("Content").Sized(900f, tall)).Box.Named(name);
+        World.Add(Overlay.Create("Screen").Holding(
+            Framed("Tall", 1500f), Framed("Short", 1200f), Kit.Page(Words.Literal("Hi"), static () => { }).Box));
+        game.Frames(2);
+
+        Assert.Contains("/Tall/Close", Assert.Single(CloseMargins.Find()), StringComparison.Ordinal);
+    });
+
     // A line may end on a sentence or a whole phrase; one that ends on an article, a possessive or "no" parts it from its noun.
     [Fact]
     public void English_lines_that_part_an_article_or_a_possessive_from_its_noun_are_reported() => Scenario.Run(static game =>

@@ -20,6 +20,10 @@ public sealed partial class PopupEventMagicCauldron
     const float BookPageX = BookX + BookSize / 4f - PageInset;
     const float BarWidth = 700f;
 
+    // The board runs nearly the screen's height. Set a little closer than other frames and standing lower, it keeps its close
+    // as far under the screen's top as other tall popups keep theirs, and its foot as far over the screen's.
+    const float FrameDrop = 36f;
+
     CauldronAnimCtrl cauldronAnimCtrl = null!;
     MagicCauldronGemFlyingControl gemFlight = null!;
     MagicCauldronTutCtrl? _tutCtrl;
@@ -54,6 +58,7 @@ public sealed partial class PopupEventMagicCauldron
     {
         Node.GetOrAdd<CanvasGroup>();
         var frame = Kit.Frame("magic_crafting_title", OnClickClose, Tone.Purple, Tone.Pink);
+        frame.Box.At(0f, -Theme.Gap - FrameDrop).Require<ColumnLayout>().Spacing = Theme.Gap;
         _btnClose = frame.CloseButton!;
         BackButton = _btnClose;
         panel = frame.Box.Wide(PanelWidth).Holding(

@@ -19,6 +19,9 @@ public sealed partial class SocialPopUpUserProfile
     const float StatCaptionFoot = 30f;
     static readonly float StatCardHeight = PlateBrush.HoldingFace(StatIconSize + StatValueHeight + StatCaptionHeight + StatMargin + StatCaptionFoot);
     static readonly Vector2 StatSize = new(236f, StatCardHeight + Theme.SmallGap);
+    // The player's own card, with its Edit under the paper, runs nearly the screen's height: standing lower, it keeps its close
+    // as far under the screen's top as other tall popups keep theirs, and its foot as far over the screen's.
+    const float FrameDrop = 36f;
 
     /// <summary>The six statistics: their key, icon, caption and the tooltip that says what each counts.</summary>
     public static readonly (string Key, string Icon, string Caption, string Tip)[] Statistics =
@@ -39,6 +42,7 @@ public sealed partial class SocialPopUpUserProfile
     protected override void BuildLayout()
     {
         var frame = Framed("social_profile_title");
+        frame.Box.At(0f, -Theme.Gap - FrameDrop);
         frame.Holding(
             Kit.Paper(
                 Kit.Box("Portrait").Sized(AvatarSize).Holding(
