@@ -1,3 +1,4 @@
+using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.LevelUi.CrownRush;
 using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.UiKit;
@@ -15,7 +16,7 @@ public abstract partial class FailPopup
     Label title = null!, buttonTxt = null!, description = null!;
     Button buttonClose = null!, buttonTryAgain = null!;
 
-    /// <summary>What winning this hard level multiplies, on the corner of its challenge pill.</summary>
+    /// <summary>What winning this hard level multiplies, inside the end of its challenge pill.</summary>
     protected Chip multiplyLabel = null!;
 
     /// <summary>The challenge pill, as the level's own popup shows it, which says what the multiplier is of.</summary>
@@ -27,9 +28,7 @@ public abstract partial class FailPopup
         title = frame.Title;
         buttonClose = frame.CloseButton!;
         preBoosterButtons = [new LightningButton(), new TimeButton()];
-        multiplyLabel = Kit.Pill(default, Tone.Orange, 130f, 76f);
-        var challenge = Kit.Pill("home_button_play_challenge_level", Tone.Red, 460f, 96f);
-        hardLevel = challenge.Box.Named("Hard level").Holding(multiplyLabel.Named("Multiplier").AtTopRight(-40f, -16f).Turned(8f).Inactive());
+        hardLevel = HardLevelPill.Create("home_button_play_challenge_level", out multiplyLabel).Box.Named("Hard level");
         hardLevel.SetActive(false);
         // The bear is a little smaller than on other popups, so that a hard level's, with its pill, still leaves the crown
         // rush banner above it room.

@@ -49,7 +49,7 @@ public sealed partial class StateQuit
                         (warningBoxTeamChest = WillLoseObjectWarning_Common.Create("TeamChest", WarningLostItemAfterLoseController.TeamChestIcon, AmountRowSize)).Box),
                     Kit.Column(
                         starItem = Row(Kit.Icon("star", 100f).Holding(
-                            lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtBottomRight(42f, 8f)), "quit_lose_stars", RowSize).Named("Stars"),
+                            lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtBottom(8f)), "quit_lose_stars", RowSize).Named("Stars"),
                         crownRushItem = Kit.Box().As(new LoseCrownRushPanel()),
                         cloudQuestItem = WillLoseObject_CloudQuestItem.Create(RowSize).Inactive()).Spaced(Theme.SmallGap).Named("Progress"),
                     warningBoxLostTournament = WarningLostItemAfterLoseController.LostMultiplier(TourType.Tournament, out tournamentManagerLost),

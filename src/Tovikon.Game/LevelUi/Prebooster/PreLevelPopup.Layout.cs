@@ -36,7 +36,7 @@ public abstract partial class PreLevelPopup
     Bear crowRushBearTalk = null!;
     ParticleEmitter preBoosterTapFx = null!;
 
-    /// <summary>What winning this hard level multiplies, on the corner of its warning.</summary>
+    /// <summary>What winning this hard level multiplies, inside the end of its warning.</summary>
     protected Chip multiplyLabel = null!;
 
     // The rewards that a hard level multiplies come from the events that count them; with none running the title alone tells
@@ -72,10 +72,8 @@ public abstract partial class PreLevelPopup
         moveablePanel!.Holding(spaceRace = SM_MiniBannerManager.Create().Named("Space race").Box.AtBottom(MiniBannerUp));
         (levelText, closeButton) = (frame.Title, frame.CloseButton!);
         preBoosterButtons = [new LightningButton(), new TimeButton()];
-        var warning = Kit.Pill("home_button_play_challenge_level", Tone.Red, 460f, 96f);
+        var warning = HardLevelPill.Create("home_button_play_challenge_level", out multiplyLabel);
         warningHardLevelText = warning.Label;
-        multiplyLabel = Kit.Pill(default, Tone.Orange, 130f, 76f);
-        warning.Box.Holding(multiplyLabel.Named("Multiplier").AtTopRight(-40f, -16f).Turned(8f).Inactive());
         frame.Holding(
             warningHardLevel = Kit.Pressable(warning.Box, ShowHardLevelTooltip).Named("Hard level").Box
                 .Also(it => warningHardLevelCanvasGroup = it.GetOrAdd<CanvasGroup>()),

@@ -30,7 +30,7 @@ public sealed partial class WarningLostItemAfterLoseController
         Node.Holding(
             firstWarningBox = Warning(Kit.Icon("heart_broken", 110f), "warning_lose_life").Named("First warning"),
             warningBox2 = Warning(Kit.Row(Kit.Icon("heart_broken", 100f), Kit.Icon("star", 90f).Holding(
-                lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtBottomRight(42f, 8f))).Spaced(0f), "warning_lose_life").Named("Basic loss"),
+                lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtBottom(8f))).Spaced(0f), "warning_lose_life").Named("Basic loss"),
             warningBox3 = Kit.Column(
                 Kit.Caption("warning_lose_progress"),
                 lostRows = Kit.Column(

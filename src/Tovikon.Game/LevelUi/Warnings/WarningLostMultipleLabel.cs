@@ -4,10 +4,13 @@ using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.Warnings;
 
-/// <summary>The multiplier tag of a hard level on its first try, which giving up would lose.</summary>
+/// <summary>
+/// The multiplier tag of a hard level on its first try, which giving up would lose: its holder hangs it across the foot of the
+/// star it multiplies, so that the two read as one.
+/// </summary>
 public sealed class WarningLostMultipleLabel : Component
 {
-    const float TagWidth = 110f, TagHeight = 62f;
+    const float TagWidth = 124f, TagHeight = 68f;
 
     RectNode labelBaseObj = null!;
     Image tagImage = null!;
