@@ -177,4 +177,20 @@ public class ContinueTests
         Assert.Equal(100, GameData.GetCoin());
         Assert.True(game.CanTap("Continue"));
     });
+
+    // The refusal's list of every event's loss under the offers stands as clear of the screen's foot as its neighbours: with the
+    // events' amounts two to a line its frame ended some 20 units above it.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void The_list_of_every_event_s_loss_with_its_offers_stands_clear_of_the_screen_s_foot(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        LevelPopupStops.GiveUpWithEvents(game);
+        var popup = PopupManager.Instance.CurrentFrontPopup!;
+        var (screen, frame) = (popup.background!.Box.ScreenRect, popup.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Frame").ScreenRect);
+        var room = (frame.Bottom - screen.Bottom) * Screen.Height / screen.Height;
+        Assert.True(room >= 60f, $"the frame ends {room:0.#} units above the screen's foot");
+    });
 }

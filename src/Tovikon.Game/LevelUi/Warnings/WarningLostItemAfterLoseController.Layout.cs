@@ -9,7 +9,9 @@ public sealed partial class WarningLostItemAfterLoseController
 {
     const float BoxHeight = 150f;
     static readonly Vector2 LostRowSize = new(Theme.ContentWidth, 120f);
-    static readonly Vector2 LostAmountSize = new((Theme.ContentWidth - Theme.SmallGap) / 2f, LostRowSize.Y);
+    // The events' amounts stand three to a line, so that with the offers under them the popup keeps clear of the screen's foot.
+    const int AmountsInALine = 3;
+    static readonly Vector2 LostAmountSize = new((Theme.ContentWidth - Theme.SmallGap * (AmountsInALine - 1)) / AmountsInALine, LostRowSize.Y);
 
     // The events' pictures of what a lost level takes from them; the hunt's is the season's element when there is one.
     internal const string CauldronIcon = "cauldron_elixir", HuntIcon = "element_frost", TeamChestIcon = "team_chest_wheel";
@@ -36,8 +38,7 @@ public sealed partial class WarningLostItemAfterLoseController
                 lostRows = Kit.Column(
                     crownRushItem = Kit.Box("Crowns").As(new LoseCrownRushPanel()),
                     cloudQuestItem = WillLoseObject_CloudQuestItem.Create(LostRowSize).Inactive(),
-                    // The events' amounts stand two to a line, so that the popup keeps clear of the coins above it.
-                    lostAmounts = Kit.Grid(2, LostAmountSize,
+                    lostAmounts = Kit.Grid(AmountsInALine, LostAmountSize,
                         (warningBoxMagicCrafting = WillLoseObjectWarning_Common.Create("Elixirs", CauldronIcon, LostAmountSize)).Box,
                         (warningBoxElementHunt = WillLoseObjectWarning_Common.Create("Elements", HuntIcon, LostAmountSize)).Box,
                         (warningBoxTeamChest = WillLoseObjectWarning_Common.Create("TeamChest", TeamChestIcon, LostAmountSize)).Box).Named("Lost amounts"))

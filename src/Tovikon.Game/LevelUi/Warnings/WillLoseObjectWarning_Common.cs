@@ -9,7 +9,8 @@ namespace Tovikon.Game.LevelUi.Warnings;
 /// </summary>
 public sealed class WillLoseObjectWarning_Common(string iconName) : Component
 {
-    const float IconSize = 100f;
+    // The amount keeps room for "-15" however narrow the row.
+    const float IconSize = 100f, LeastAmountWidth = 80f;
 
     Image icon = null!;
     Label amount = null!;
@@ -29,7 +30,7 @@ public sealed class WillLoseObjectWarning_Common(string iconName) : Component
     protected override void BuildLayout()
     {
         icon = Kit.Icon(iconName, IconSize);
-        Box.Holding(Kit.Row(icon, amount = Kit.Heading(default).OnPaper().FlushLeft().Wide(Box.Width - IconSize - 80f)).Spaced(Theme.Gap));
+        Box.Holding(Kit.Row(icon, amount = Kit.Heading(default).OnPaper().FlushLeft().Wide(Math.Max(Box.Width - IconSize - 80f, LeastAmountWidth))).Spaced(Theme.Gap));
     }
 
     public void SetIcon(Sprite? sprite)
