@@ -87,5 +87,37 @@ public class BannerWordsTests
         }
     });
 
+    // A banner's sale tag, with its leaning corners, and its timer, with the clock that stands taller than its pill, keep inside
+    // the card by its room and clear of its title: the tag crossed the card's left edge and the clock its top, and the starter's
+    // title ran up to the clock.
+    [Theory]
+    [InlineData("EN", nameof(ShopStops.FailBanners), "BearBanner")]
+    [InlineData("EN", nameof(LevelPopupStops.OutOfStarsWithOffers), "StarterBanner")]
+    [InlineData("JP", nameof(LevelPopupStops.OutOfStarsWithOffers), "StarterBanner")]
+    [InlineData("KR", nameof(ShopStops.FailBanners), "BearBanner")]
+    public void A_banners_sale_tag_and_timer_stand_inside_it_clear_of_its_edges_and_words(string language, string stop, string banner) =>
+        Scenario.Run(game =>
+        {
+            LocalizationManager.Current.SetLanguage(language, force: true);
+            (stop == nameof(ShopStops.FailBanners) ? typeof(ShopStops) : typeof(LevelPopupStops)).GetMethod(stop)!.Invoke(null, [game]);
+            var card = PopupManager.Instance.CurrentFrontPopup!.Node.Tree().OfType<RectNode>().Single(part => part.Name == banner && part.ActiveInTree);
+            var face = card.ScreenRect;
+            var room = (BannerController.EdgeRoom - 1f) * face.Width / card.Width;
+            var tag = card.GetAllInChildren<Label>().Single(static label => label.PlainText.Contains('%')).Box.Parent!;
+            var timer = card.Tree().OfType<RectNode>().Single(static part => part.Name == "Timer");
+            var parts = new[] { (RectNode)tag, timer }.SelectMany(static part => part.Tree().OfType<RectNode>()).Where(static part => part.ActiveInTree).ToList();
+            foreach (var part in parts)
+            {
+                var rect = part.ScreenRect;
+                Assert.True(rect.Left >= face.Left + room && rect.Right <= face.Right - room && rect.Bottom >= face.Bottom + room && rect.Top <= face.Top - room,
+                    $"{part.Name} at {rect}, the card at {face} with {room:0.#} of room");
+            }
+            foreach (var words in card.GetAllInChildren<Label>().Where(label => label.Node.ActiveInTree && !parts.Contains(label.Box)))
+            {
+                var crossed = parts.FirstOrDefault(part => part.ScreenRect.Overlaps(words.Box.ScreenRect));
+                Assert.True(crossed is null, $"\"{words.PlainText}\" at {words.Box.ScreenRect} meets {crossed?.Name} at {crossed?.ScreenRect}");
+            }
+        });
+
     static float OnScreen(Label label) => label.ShownFontSize * new Vector2(label.Node.ScreenMatrix.M21, label.Node.ScreenMatrix.M22).Length();
 }

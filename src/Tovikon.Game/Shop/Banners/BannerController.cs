@@ -20,16 +20,25 @@ public abstract class BannerController : Component
     /// <summary>A timer pill whose time is set at <see cref="WordSize"/>.</summary>
     protected const float TimerHeight = WordSize / 0.54f;
 
-    // Room for the words at WordSize on one line, as "-75%" reads in every language, or on two.
-    const float SaleTagWidth = 170f, SaleTagHeight = 112f, SaleTagLean = 8f, SaleTagInset = 14f;
+    /// <summary>
+    /// The room kept between a banner's edge and what stands inside it: the sale tag's leaning corners and the timer's clock,
+    /// which stands taller than its pill, keep this far inside the card's rim.
+    /// </summary>
+    public const float EdgeRoom = 20f;
+
+    /// <summary>The timer pill's place on a banner: its clock keeps <see cref="EdgeRoom"/> under the card's top.</summary>
+    protected static T OnTopRight<T>(T timer) where T : SceneObject => timer.AtTopRight(140f, EdgeRoom + TimerHeight * 0.685f);
+
+    // Room for the words at WordSize on one line, as "-75%" reads in every language.
+    const float SaleTagWidth = 150f, SaleTagHeight = 90f, SaleTagLean = 8f, SaleTagInset = 14f;
 
     // Two lines stand a little closer than the game's text, so that they keep air above and below them on the tag's face: at
     // full spacing two lines filled it to its rim.
     const float SaleTagLineSpacing = 0.88f;
 
     /// <summary>
-    /// The sale on a banner, such as "-75%": a red tag leaning on the top corner of its picture, inside the strip,
-    /// which cuts off what stands past its pages, and short of the words beside the picture.
+    /// The sale on a banner, such as "-75%": a red tag leaning in the top corner, over its picture, with its corners
+    /// <see cref="EdgeRoom"/> inside the card and short of the words beside the picture.
     /// </summary>
     protected static Chip SaleTag(Words words = default)
     {
@@ -37,7 +46,9 @@ public abstract class BannerController : Component
         tag.Label.FontSize = WordSize;
         tag.Label.LineSpacing = SaleTagLineSpacing;
         tag.Label.Wrapping().Fill(SaleTagInset, SaleTagInset / 2f, SaleTagInset, SaleTagInset / 2f + PlateBrush.LipOf(SaleTagHeight));
-        return tag.Turned(SaleTagLean).AtTopLeft(SaleTagWidth / 2f + 12f, SaleTagHeight / 2f + 14f);
+        var (sin, cos) = MathF.SinCos(SaleTagLean * MathF.PI / 180f);
+        var (across, down) = (SaleTagWidth / 2f * cos + SaleTagHeight / 2f * sin, SaleTagWidth / 2f * sin + SaleTagHeight / 2f * cos);
+        return tag.Turned(SaleTagLean).AtTopLeft(EdgeRoom + across, EdgeRoom + down);
     }
 
     protected RectNode? _targetRectTransform;

@@ -17,7 +17,7 @@ public sealed partial class BearOfferBannerController
     protected override void BuildLayout()
     {
         var size = StarterPackBannerController.PageSize;
-        var timer = Kit.TimerPill(240f, TimerHeight).AtTopRight(140f, 44f);
+        var timer = OnTopRight(Kit.TimerPill(240f, TimerHeight));
         timerUpdater = timer.Label.Node.Add(new TimerUpdater());
         var sale = SaleTag();
         saleText = sale.Label;
@@ -33,8 +33,8 @@ public sealed partial class BearOfferBannerController
         BuyButton = Kit.Button(default, Tone.Go, OnPurchase, new Vector2(240f, 120f)).Named("BuyBear").AtBottomRight(140f, 80f);
         price = BuyButton.Look.Label!;
         var content = Kit.Layer(
-            // The bear stands below the sale tag on the corner.
-            Bear.Create(180f, Bear.Wave).AtLeft(128f, -52f),
+            // The bear stands below the sale tag on the corner, its feet clear of the card's lip.
+            Bear.Create(150f, Bear.Wave).AtLeft(118f, -56f),
             sale,
             rewards,
             timer,

@@ -18,16 +18,17 @@ public sealed partial class StarterPackBannerController
 
     protected override void BuildLayout()
     {
-        var timer = Kit.TimerPill(240f, TimerHeight).AtTopRight(140f, 44f);
+        var timer = OnTopRight(Kit.TimerPill(240f, TimerHeight));
         timerUpdater = timer.Label.Node.Add(new TimerUpdater());
         BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtStarter : OnObstacleBoughtStarter)(),
             new Vector2(240f, 120f)).Named("BuyStarter").AtBottomRight(140f, 80f);
         price = BuyButton.Look.Label!;
-        // The words take the middle of the banner, between the picture and the price, with the sale tag on the picture's corner.
+        // The words take the middle of the banner, between the picture and the price, with the sale tag above the picture; the
+        // title keeps short of the timer's clock beside it.
         var content = Kit.Layer(
-            Kit.Icon("gift_red", 150f).AtLeft(118f, -42f),
+            Kit.Icon("gift_red", 130f).AtLeft(112f, -58f),
             SaleTag(Words.Of("sale_tag", "75")),
-            Kit.Heading("starter_title").Wide(TextWidth).AtTopLeft(TextLeft, 55f),
+            Kit.Heading("starter_title").Wide(TextWidth - 20f).AtTopLeft(TextLeft, 55f),
             descriptionText = Kit.Text(default, WordSize).Wrapping().Sized(TextWidth, 170f).AtLeft(TextLeft, -45f),
             freeContinueDescription = Kit.Box("FreeContinue"),
             timer,
