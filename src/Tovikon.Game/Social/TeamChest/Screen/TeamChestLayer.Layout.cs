@@ -21,6 +21,12 @@ public sealed partial class TeamChestLayer
     // The list's padding above the first row; the next row past those in view starts right at the window's lower edge.
     const float RankingHeight = Theme.Gap + RankingRowsInView * (TeamChestLeaderboardItem.Height + Theme.SmallGap);
 
+    // With the continue button under the ranking the screen runs nearly the screen's height. Set a little closer than other
+    // frames and standing lower, it keeps its close as far under the screen's top as other tall popups keep theirs, and its
+    // foot over the toast that rises from the screen's foot.
+    const float FrameDrop = 24f;
+    static readonly Padding TopPaper = new(36f, 30f, 36f, 40f);
+
     RectNode loadingPanel = null!, headerWords = null!;
     readonly List<Node> holders = [];
     Button btnBack = null!;
@@ -55,6 +61,7 @@ public sealed partial class TeamChestLayer
     protected override void BuildLayout()
     {
         var frame = Framed("team_feast_title");
+        frame.Box.At(0f, -Theme.Gap - FrameDrop).Require<ColumnLayout>().Spacing = Theme.Gap;
         btnBack = frame.CloseButton!;
         var timerPill = Kit.TimerPill(300f);
         txtTimer = timerPill.Label;
@@ -77,7 +84,7 @@ public sealed partial class TeamChestLayer
             Kit.Box("Info").Sized(InfoSlotWidth, DishHeaderHeight).Holding((btnInfo = Kit.InfoButton(OnClickTutorial)).Box.AtBottom(ScoreLift + ScoreHeight / 2f))).Spaced(Theme.SmallGap);
         var board = teamChestLearderboardControl = ranking.Node.Add(new TeamChestLearderboardControl { content = ranking.Content });
         frame.Holding(
-            Kit.Paper(header, chain.Box, chain.BlockedLine).Named("Top"),
+            Kit.Paper(header, chain.Box, chain.BlockedLine).Padded(TopPaper).Named("Top"),
             Kit.Box("RankingBox").Sized(Theme.ContentWidth + 80f, RankingHeight).Holding(Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(), ranking),
             ContinueBg = Kit.Button("common_button_continue", Tone.Go, OnClickContinue).Named("Continue").Box.Inactive(),
             cheatObject = Kit.Row(CheatAmounts.Select(amount => (SceneObject)Kit.SmallButton(Words.Literal($"+{amount}"), Tone.Purple, () => OnClickReportScore(amount))
