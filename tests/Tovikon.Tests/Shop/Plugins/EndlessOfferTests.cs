@@ -246,27 +246,77 @@ public sealed class EndlessOfferTests
     });
 
     // A chest card's rewards, which its picture hides, lie on the card itself over the chest once its (i) is tapped: the panel
-    // keeps off the cards above and below, and off the card's button while they fit beside it, five of them; eight lie across
-    // the card. It stood above the card, over the card before.
+    // keeps off the cards above and below, and off the card's button while they fit beside it, four of them; five and more lie
+    // across the card. It stood above the card, over the card before. On the pirate look it keeps to the card's paper inside
+    // its wooden frame, and a line of up to six leaves air between its amounts and the panel's rims: five beside the button
+    // filled the panel edge to edge, "3,000" and "1h" 12 units from its rims, and on the pirate look it lay on the frame.
     [Theory]
-    [InlineData(2, false)]
-    [InlineData(6, true)]
-    public void A_chest_card_s_rewards_lie_on_the_card_itself(int list, bool acrossTheButton) => Scenario.Run(game =>
+    [InlineData(0, 4, false)]
+    [InlineData(0, 5, true)]
+    [InlineData(1, 5, true)]
+    [InlineData(0, 8, true)]
+    public void A_chest_card_s_rewards_lie_on_the_card_itself(int look, int rewards, bool acrossTheButton) => Scenario.Run(game =>
     {
-        var offer = EndlessOfferStops.WithStyle(0);
+        const float Air = 24f, CardWidth = 900f;
+        var (card, at) = OpenChest(game, look, rewards);
+        var info = ChestInfoPopupManager.I.popupInfoPnl!;
+        var panel = info.ScreenRect;
+        var own = card.ownRect!.ScreenRect;
+        // The pirate card's paper lies 46 units inside its 900 by 330 picture at the sides, 42 at the top and 58 at the foot.
+        var unit = own.Width / CardWidth;
+        var face = look == 0 ? own : new Rect(own.Left + 46f * unit, own.Bottom + 58f * unit, own.Width - 92f * unit, own.Height - 100f * unit);
+        Assert.True(panel.Left >= face.Left && panel.Right <= face.Right && panel.Bottom >= face.Bottom && panel.Top <= face.Top, $"the panel {panel} off its card's face {face}");
+        var neighbours = Row.slotList.Where((_, i) => i == at - 1 || i == at + 1).Select(static slot => slot.ownRect!.ScreenRect);
+        Assert.All(neighbours, other => Assert.False(panel.Overlaps(other), $"the panel {panel} over {other}"));
+        Assert.Equal(acrossTheButton, panel.Overlaps(((RectNode)card.slotPriceLabel!.Box.Parent!.Parent!).ScreenRect));
+        // The button hides under a panel across it, where the ends of its price showed past the panel's, and shows once it closes.
+        Assert.Equal(acrossTheButton ? 0f : 1f, Seen(card.slotPriceLabel.Box));
+        var amounts = info.GetAllInChildren<Label>().Where(static label => label.Box.ActiveInTree && label.Text.Length > 0)
+            .Select(static label =>
+            {
+                var (lines, stroke) = (label.TextRect, label.Outline is { } outline ? outline.Width * label.ShownFontSize / 2 : 0f);
+                return Rect.Between(label.Box.LocalToScreen(lines.Min - new Vector2(stroke)), label.Box.LocalToScreen(lines.Max + new Vector2(stroke)));
+            }).ToList();
+        Assert.NotEmpty(amounts);
+        if (amounts.Count <= 6)
+        {
+            Assert.True(amounts.Min(static rect => rect.Left) - panel.Left >= Air * unit && panel.Right - amounts.Max(static rect => rect.Right) >= Air * unit,
+                $"amounts from {amounts.Min(static rect => rect.Left)} to {amounts.Max(static rect => rect.Right)} on the panel {panel}");
+        }
+        ChestInfoPopupManager.I.ResetPopup();
+        game.Frames(1);
+        Assert.Equal(1f, Seen(card.slotPriceLabel.Box));
+
+        static float Seen(Node node)
+        {
+            var alpha = 1f;
+            for (Node? at = node; at != null; at = at.Parent)
+                alpha *= at.Get<CanvasGroup>()?.Alpha ?? 1f;
+            return alpha;
+        }
+    });
+
+    // Opens the offer in a look with a chest card of so many rewards, and the chest's panel: the third list's chest holds five
+    // rewards, the seventh's eight.
+    static (EndlessPackSlot Card, int At) OpenChest(GamePilot game, int look, int rewards)
+    {
+        var offer = EndlessOfferStops.WithStyle(look);
         var lists = offer["endlessList"]!.AsArray();
-        lists[1]!["buySlot"] = lists[list]!["buySlot"]!.DeepClone();
+        var at = look == 0 ? 3 : 2;
+        var chest = lists[rewards == 8 ? 6 : 2]!["buySlot"]!.DeepClone();
+        if (rewards == 4)
+            chest["rewardList"]!.AsArray().RemoveAt(4);
+        if (look == 0)
+            lists[1]!["buySlot"] = chest;
+        else
+            lists[0]!["freeSlotList"]![2] = chest;
         game.SetRemote("EndlessOffer", offer);
         OpenOffer(game);
-        var card = Row.slotList[3];
+        var card = Row.slotList[at];
         game.Tap(card.chestItemPnl!.Node.GetAllInChildren<Button>()[0]).Seconds(0.5f);
         Assert.NotNull(ChestInfoPopupManager.I.OpenFor);
-        var panel = ChestInfoPopupManager.I.popupInfoPnl!.ScreenRect;
-        var (own, above, below) = (card.ownRect!.ScreenRect, Row.slotList[2].ownRect!.ScreenRect, Row.slotList[4].ownRect!.ScreenRect);
-        Assert.True(panel.Left >= own.Left && panel.Right <= own.Right && panel.Bottom >= own.Bottom && panel.Top <= own.Top, $"the panel {panel} off its card {own}");
-        Assert.False(panel.Overlaps(above) || panel.Overlaps(below), $"the panel {panel} over {above} or {below}");
-        Assert.Equal(acrossTheButton, panel.Overlaps(((RectNode)card.slotPriceLabel!.Box.Parent!.Parent!).ScreenRect));
-    });
+        return (card, at);
+    }
 
     // Three rewards lie on one line; a card of more wraps, and no line of the panel begins with a plus sign. Five rewards on
     // lines of five cells found no column count and logged an error.
@@ -406,22 +456,19 @@ public sealed class EndlessOfferTests
         Assert.All(labels, label => Assert.Equal(pirate ? (Theme.Ink, false) : (Color.White, true), (label.Color, label.Outline != null)));
     });
 
-    // Beside its card's button the reward panel takes the card's face from its rim up to the button, so that none of the card's
-    // art shows cut between them: half the space card's planet stood between the panel's end and the button.
+    // Beside its card's button the reward panel takes the card's face from its rim, inside the pirate card's wooden frame, up to
+    // the button, so that none of the card's art shows cut between them: half the space card's planet stood between the
+    // panel's end and the button.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_reward_panel_reaches_from_the_card_s_rim_to_its_button(bool pirate) => Scenario.Run(game =>
     {
-        if (pirate)
-            EndlessOfferStops.PirateCardRewards(game);
-        else
-            EndlessOfferStops.CardRewards(game);
+        var (slot, _) = OpenChest(game, pirate ? 1 : 0, rewards: 4);
         var panel = ChestInfoPopupManager.I.popupInfoPnl!.ScreenRect;
-        var slot = Row.slotList[pirate ? 2 : 3];
         var (card, button) = (slot.ownRect!.ScreenRect, ((RectNode)slot.slotPriceLabel!.Box.Parent!).ScreenRect);
         Assert.InRange(button.Left - panel.Right, 0f, 10f);
-        Assert.InRange(panel.Left - card.Left, 0f, 30f);
+        Assert.InRange(panel.Left - card.Left, 46f, 70f);
     });
 
     // A card's rewards keep clear of the planet that the space cards draw in the room before the button: a card of three laid

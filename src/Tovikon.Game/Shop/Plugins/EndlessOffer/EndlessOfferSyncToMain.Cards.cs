@@ -21,6 +21,10 @@ public sealed partial class EndlessOfferSyncToMain
     Label? homeCaption;
     EndlessOfferCustomItemInChest[] infoEntries = [];
 
+    // Each card's panel anchor and its button's face, which hides while the panel lies across the card over it.
+    readonly List<(RectNode Anchor, CanvasGroup Face)> buttonFaces = [];
+    bool infoAcross;
+
     EndlessPackSlot SixSlotCard()
     {
         var (card, slot, button, fader) = Card(SixCardHeight, SixButtonHeight, 104f);
@@ -100,6 +104,7 @@ public sealed partial class EndlessOfferSyncToMain
         var price = Kit.Text(default, Theme.HeadingText).Named("Price");
         var free = Kit.Text(default, Theme.HeadingText).Named("Free");
         var buttonFace = Kit.Layer(Kit.Plate(Tone.Go).Fill(), price.Box.Fill(18f), free.Box.Fill(18f)).Sized(ButtonWidth, buttonHeight);
+        buttonFaces.Add((infoAnchor, buttonFace.Add(new CanvasGroup())));
         var slot = card.Add(new EndlessPackSlot());
         var button = Kit.Pressable(buttonFace, slot.OnClaimedSlot);
         var buttonFader = button.Box.Add(new CanvasGroup());
@@ -121,20 +126,21 @@ public sealed partial class EndlessOfferSyncToMain
         slot.transformTargetPositionShowTooltip = infoAnchor;
         slot.OnUpdateRewardAmount += count => infoAnchor.AnchoredPosition = infoAnchor.AnchoredPosition with { X = count > InfoBesideButton ? (ButtonWidth + 60f) / 2f : InfoBesideShift };
         slot.OnShowChestInfoTrigger += (_, _) => InkInfo(onPaper);
-        slot.OnShowChestInfoTrigger += static (rewards, _) => FitInfo(rewards.Count);
+        slot.OnShowChestInfoTrigger += (rewards, _) => FitInfo(rewards.Count);
         slot.OnShowChestInfoTrigger += ChestInfoPopupManager.I.OnShowInfoPanel;
         return (card, slot, button, buttonFader);
     }
 
-    static EndlessOfferCustomItemInChest Cell(RectNode parent, float iconSize, bool active = false, float amountSpan = 1f, bool onPaper = false)
+    static EndlessOfferCustomItemInChest Cell(RectNode parent, float iconSize, bool active = false, float amountSpan = 1f, bool onPaper = false,
+        float textSize = Theme.BodyText)
     {
         var cell = Kit.Box("Reward").Sized(iconSize * 1.3f, iconSize * 1.25f);
         cell.SetActive(active);
         var icon = Kit.Picture(null, "Icon").Sized(iconSize).AtTop(iconSize / 2f);
         var infinite = Kit.Icon("infinity", iconSize * 0.42f).Box.AtTopRight(iconSize * 0.2f, iconSize * 0.15f).Inactive();
         // On a card as wide as the picture: an amount set to the right ends under the picture's right edge, a coin's stands in
-        // its middle. The info panel's small pictures give their amounts more room.
-        var amount = Kit.Text(default, Theme.BodyText).Sized(iconSize * amountSpan, 56f).AtBottom(24f);
+        // its middle. The info panel's small pictures give their amounts their cell's width, at the caption's size.
+        var amount = Kit.Text(default, textSize).Sized(iconSize * amountSpan, 56f).AtBottom(24f);
         if (onPaper)
             amount.OnPaper();
         cell.Holding(icon.Box, infinite, amount.Box);
@@ -189,12 +195,19 @@ public sealed partial class EndlessOfferSyncToMain
     }
 
     // Beside the button the panel takes the card's whole face up to the button, however few its rewards, so that nothing of the
-    // card's art shows cut by its end; across the card it is as wide as its line.
-    static void FitInfo(int rewards)
+    // card's art shows cut by its end; across the card it is as wide as its line, and the button under it hides. A short line's cells and ends are the wide
+    // ones, and each amount is as wide as its cell.
+    void FitInfo(int rewards)
     {
         if (ChestInfoPopupManager.I.popupInfoPnl is not { } panel || panel.Get<FitToContent>() is not { } fit)
             return;
-        fit.Width = rewards > InfoBesideButton;
+        var wide = rewards <= InfoWideCells;
+        var cell = wide ? InfoWideCell : InfoCell;
+        ChestInfoPopupManager.I.gridLayoutGroup?.CellSize = cell;
+        panel.Get<ColumnLayout>()?.Padding = Padding.Sides(wide ? InfoWideSide : InfoSide, InfoTop);
+        foreach (var label in infoEntries.Select(static entry => entry.itemAmountLabel).OfType<Label>())
+            label.Box.Width = cell.X;
+        fit.Width = infoAcross = rewards > InfoBesideButton;
         if (!fit.Width)
             panel.Width = InfoBesideWidth;
     }
@@ -207,7 +220,7 @@ public sealed partial class EndlessOfferSyncToMain
         grid.Holding(Kit.Box("Origin").Inactive());
         var entries = new List<EndlessOfferCustomItemInChest>();
         for (var i = 0; i < InfoEntries; i++)
-            entries.Add(Cell(grid, InfoIcon, amountSpan: 1.3f));
+            entries.Add(Cell(grid, InfoIcon, amountSpan: InfoWideCell.X / InfoIcon, textSize: Theme.CaptionText));
         info.gridLayoutGroup = layout;
         info.chestInfoItemList = [.. entries];
         infoEntries = [.. entries];

@@ -26,14 +26,17 @@ public sealed partial class EndlessOfferSyncToMain
 
     // The card's reward panel lies on its own card, over the chest that hides them: the rewards stand on one line, up to
     // InfoBesideButton of them beside the card's button and up to InfoColumns across the card; more wrap four a line.
-    // It covers the chest and its (i) from the card's left rim to its button, as far from the button as from the rim, and
-    // stands in the middle of the card's face, whose lip under it is InfoOverLip taller than its rim above.
-    const int InfoColumns = 8, InfoBesideButton = 5;
-    const float InfoIcon = 77f, InfoSide = 16f, InfoTop = 22f, InfoRim = 24f, InfoToButton = 8f;
+    // It covers the chest and its (i) from InfoRim inside the card's left edge, which on the pirate look keeps it on the paper
+    // inside the wooden frame, to its button, and stands in the middle of the card's face, whose lip under it is InfoOverLip
+    // taller than its rim above. A line of up to InfoWideCells rewards takes wide cells with room at the panel's ends, so that
+    // "3,000" and "1h" stand well inside its rims; a longer one takes the narrow cells that keep it on the card.
+    const int InfoColumns = 8, InfoBesideButton = 4, InfoWideCells = 6;
+    const float InfoIcon = 77f, InfoTop = 22f, InfoRim = 56f, InfoToButton = 8f;
     const float InfoOverLip = 6f;
     const float InfoBesideWidth = CardWidth - ButtonWidth - 40f - InfoRim - InfoToButton;
     const float InfoBesideShift = InfoRim + InfoBesideWidth / 2f - (CardWidth - ButtonWidth - 60f) / 2f;
-    static readonly Vector2 InfoCell = new(100f, 100f);
+    static readonly Vector2 InfoCell = new(100f, 100f), InfoWideCell = new(112f, 100f);
+    const float InfoSide = 16f, InfoWideSide = 28f;
     const float InfoHeight = 100f + 2 * InfoTop;
 
     public Node? canvas;
@@ -151,6 +154,10 @@ public sealed partial class EndlessOfferSyncToMain
 
     protected override void OnUpdate()
     {
+        // A panel across its card hides the card's button under it, where the ends of the price showed past the panel.
+        var openFor = ChestInfoPopupManager.I.OpenFor;
+        foreach (var (anchor, face) in buttonFaces)
+            face.Alpha = infoAcross && anchor == openFor ? 0f : 1f;
         // Esc closes what is open on top first, as a tap outside it would, and the offer only then.
         if (!Keyboard.BackPressed || !EndlessOfferManager.I.isOpeningPopup || EndlessOfferManager.I.IsBlockingTouch || closeButton == null)
             return;
