@@ -278,6 +278,12 @@ public sealed class OfferTests
         Assert.True(Inside(sheet, card.ScreenRect) && Inside(buy, card.ScreenRect) && buy.Top < sheet.Bottom, $"the sheet {sheet} and the price {buy} in the card {card.ScreenRect}");
         Assert.NotEmpty(words);
         Assert.All(words, shown => Assert.True(Inside(shown, sheet), $"{shown} off the sheet {sheet}"));
+        // Its rewards read as a shop's: the coins lead at the body's size and the boosters' amounts stand above the small
+        // text's, where all four stood at it under small pictures.
+        var amounts = card.Tree().Where(static node => node.Name == "Reward" && node.ActiveInTree)
+            .Select(static node => node.GetAllInChildren<Label>().Single().ShownFontSize).ToList();
+        Assert.Equal(5, amounts.Count);
+        Assert.True(amounts[0] >= Theme.BodyText && amounts.Skip(1).All(static size => size >= Theme.CaptionText), $"amounts at {string.Join(", ", amounts)}");
 
         static bool Inside(Rect inner, Rect outer) =>
             inner.Left >= outer.Left && inner.Right <= outer.Right && inner.Bottom >= outer.Bottom && inner.Top <= outer.Top;

@@ -72,17 +72,29 @@ public sealed partial class StateDoublePack
         var buy = Kit.Button(default, Tone.Go, onBuy, new Vector2(420f, BuyHeight)).Named("Buy").AtBottom(SheetMargin + BuyHeight / 2);
         buy.Box.Add(new Content.PriceOf(key, buy.Look.Label!));
         buyButtons[key] = buy;
+        // The coins lead the row, the boosters follow a size smaller, and every amount stands at the body's size, where the
+        // boosters' stood at the small text's under small pictures.
         var rewards = withCoins
             ? Kit.Row(
-                Kit.Reward(RewardArt.Coin, DoublePackOffer.CoinsOf(key), 130f), Kit.Reward(RewardArt.Growth, Words.Literal("x1"), 110f),
-                Kit.Reward(RewardArt.Freeze, Words.Literal("x1"), 110f), Kit.Reward(RewardArt.Compass, Words.Literal("x1"), 110f),
-                Kit.Reward(RewardArt.Magnet, Words.Literal("x1"), 110f)).Spaced(Theme.SmallGap).At(0f, -150f)
+                WithAmountAt(Kit.Reward(RewardArt.Coin, DoublePackOffer.CoinsOf(key), LeadReward), Theme.BodyText),
+                WithAmountAt(Kit.Reward(RewardArt.Growth, Words.Literal("x1"), BoosterReward), Theme.BodyText),
+                WithAmountAt(Kit.Reward(RewardArt.Freeze, Words.Literal("x1"), BoosterReward), Theme.BodyText),
+                WithAmountAt(Kit.Reward(RewardArt.Compass, Words.Literal("x1"), BoosterReward), Theme.BodyText),
+                WithAmountAt(Kit.Reward(RewardArt.Magnet, Words.Literal("x1"), BoosterReward), Theme.BodyText)).Spaced(RewardGap).At(0f, -150f)
             : Kit.Text("ad_free_offer_day_line", Theme.BodyText).OnPaper().Wrapping().Sized(620f, 120f).At(0f, -150f).Box;
         var sheet = Kit.Picture(Plates.Inset(Theme.Paper), "Sheet").Sized(SheetSize).AtTop(SheetTop + SheetSize.Y / 2).Holding(
             Kit.Icon("no_ads", 200f).At(0f, 150f),
             Kit.Heading(line).OnPaper().Wide(SheetSize.X - 2 * Theme.Gap).At(0f, -5f),
             rewards);
         return Kit.Picture(Plates.Slab(Tone.Blue, Theme.FrameRadius), "Card").Sized(CardSize).Named(key).Holding(sheet, buy).Box;
+    }
+
+    const float LeadReward = 160f, BoosterReward = 118f, RewardGap = 18f;
+
+    static IconChip WithAmountAt(IconChip reward, float textSize)
+    {
+        reward.Label.FontSize = textSize;
+        return reward;
     }
 
     // What the pack brought stands on tiles in one row, as the shop's thanks shows a purchase, and is collected by the same
