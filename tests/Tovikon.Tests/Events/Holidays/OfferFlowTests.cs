@@ -84,6 +84,25 @@ public class OfferFlowTests
         }
     });
 
+    // Every amount on an offer's tiles reads at a glance, above the small text's size and whole on its tile, with the offer's
+    // frame on the screen: they stood at the small text's size under small pictures, five paid rewards to a row. The longest,
+    // "x1,600" on a Christmas gift, shrinks the most.
+    [Theory]
+    [InlineData(10, 28, HolidayOfferTypeName.halloween_2025)]
+    [InlineData(11, 28, HolidayOfferTypeName.blackfriday_2025)]
+    [InlineData(12, 20, HolidayOfferTypeName.xmas_2025)]
+    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026)]
+    public void An_offer_s_amounts_read_at_a_glance_on_their_tiles(int month, int day, HolidayOfferTypeName offer) => Scenario.Run(game =>
+    {
+        OnHoliday(game, month, day, offer).Seconds(2f);
+        var popup = Popups.CurrentFrontPopup!.Node;
+        var frame = popup.Tree().OfType<RectNode>().First(static node => node.Name == "Frame").ScreenRect;
+        Assert.True(frame.Bottom >= 0f && frame.Top <= Screen.Height, $"the frame {frame} off a screen {Screen.Height} tall");
+        var amounts = popup.Tree().Where(static node => node.Name == "Reward" && node.ActiveInTree).Select(static node => node.GetAllInChildren<Label>().Single()).ToList();
+        Assert.NotEmpty(amounts);
+        Assert.All(amounts, amount => Assert.True(amount.ShownFontSize > Theme.SmallText + 1f && !amount.Overflows, $"\"{amount.PlainText}\" at {amount.ShownFontSize}"));
+    });
+
     // Christmas's bear idles as long as the offer shows; Black Friday's sign drops in once and comes to rest.
     [Theory]
     [InlineData(12, 20, HolidayOfferTypeName.xmas_2025, true)]

@@ -12,9 +12,13 @@ namespace Tovikon.Game.Events.Holidays.Offers.Screens;
 public abstract partial class HolidayPackPopup
 {
     const float PaidRowWidth = 760f, PaidGap = 12f, FreeGap = 14f, TitleGap = 14f;
-    const int PaidInOneRow = 5;
-    // A small gift's tile is wide enough that "x1,600" at the small text's size keeps clear of its outline.
-    const float TileSize = 136f, SmallTile = 140f, GiftSize = 150f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
+    const int PaidInOneRow = 3;
+    // The tiles are large enough that their pictures and amounts read at a glance, as in the shop, with "x5,000" clear of its
+    // outline above the small text's size. Christmas's twelve gifts and their paid pack take a size smaller, so that its tall
+    // frame leaves room under it for the notice of a locked gift.
+    const float TileSize = 164f, SmallTile = 148f, SmallPaidTile = 150f, GiftSize = 172f, GiftRow = 160f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
+    // An amount's size against its tile's.
+    const float AmountShare = 0.27f;
     // Christmas's count of gifts, plus and price tag beside the gift.
     const float CountIcon = 44f, CountGap = 2f, CountWidth = 64f, CountHeight = 70f, PlusSize = 36f, TagWidth = 140f, TagHeight = 64f;
     // The share of the bear's board that his body fills across: the rest is air on either side of him.
@@ -192,13 +196,12 @@ public abstract partial class HolidayPackPopup
         onePlusRig?.ResetPose();
     }
 
-    // Every amount of a pack is drawn at the small text's size, across the tile's width, and the tiles are wide enough for
-    // "x5,000" to stand as large as the "x3" beside it instead of shrinking to fit.
+    // Every amount of a pack is drawn at one share of its tile's size, clear of the tile's outline, and the tiles are wide
+    // enough for "x5,000" to stand nearly as large as the "x3" beside it.
     static IconChip Tile(string sprite, Words amount, float size)
     {
         var tile = Kit.RewardTile(sprite, amount, size);
-        tile.Label.FontSize = Theme.SmallText;
-        tile.Label.Wide(size);
+        tile.Label.FontSize = MathF.Max(Theme.SmallText, size * AmountShare);
         return tile;
     }
 
@@ -207,10 +210,11 @@ public abstract partial class HolidayPackPopup
         buttonPurchase = Kit.MoneyButton(OnBoughtBuyPack).Named("Holiday buy");
         buttonPurchase.Look.Price!.Text = PurchaseService.GetPriceText(holiday.ProductKey);
         purchasedLabel = Kit.Heading("holiday_offer_bought").OnPaper();
-        // More paid rewards than one row holds at a size where "x8,000" keeps clear of its tile's outline stand in two even
-        // rows; a row of up to five takes smaller tiles, so that it stays on the paper.
-        var perRow = holiday.Paid.Count > PaidInOneRow ? (holiday.Paid.Count + 1) / 2 : Math.Max(holiday.Paid.Count, 1);
-        var size = MathF.Min(TileSize, (PaidRowWidth - (perRow - 1) * PaidGap) / perRow);
+        // The paid rewards stand at most three a row, in rows as even as they go (five as three over two), so that each tile is
+        // large enough for "x8,000" to read at a glance: five in a row took tiles whose amounts stood at the small text's size.
+        var rows = Math.Max((holiday.Paid.Count + PaidInOneRow - 1) / PaidInOneRow, 1);
+        var perRow = Math.Max((holiday.Paid.Count + rows - 1) / rows, 1);
+        var size = MathF.Min(holiday.ClaimsInPlace ? SmallPaidTile : TileSize, (PaidRowWidth - (perRow - 1) * PaidGap) / perRow);
         var tiles = holiday.Paid.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box);
         chestBuyRect = Kit.Column(tiles.Chunk(perRow).Select(row => (SceneObject)Kit.Row(row).Spaced(PaidGap))).Spaced(PaidGap).Named("Paid rewards");
         return Kit.Column(chestBuyRect, Kit.Layer(buttonPurchase.Box, purchasedLabel.Box.Inactive()).Sized(420f, 130f)).Spaced(22f);
@@ -239,13 +243,13 @@ public abstract partial class HolidayPackPopup
             }
             else
                 padlock.Box.At((lines.Count * size + (lines.Count - 1) * FreeGap) / 2f + size * 0.22f, size * 0.3f);
-            var button = Kit.Pressable(Kit.Layer(chest, claimed, padlock.Box).Sized(holiday.ClaimsInPlace ? GiftSize : 560f, size + 20f), () => OnClaimPackFree(pack))
+            var button = Kit.Pressable(Kit.Layer(chest, claimed, padlock.Box).Sized(holiday.ClaimsInPlace ? GiftSize : 560f, holiday.ClaimsInPlace ? GiftRow : size + 20f), () => OnClaimPackFree(pack))
                 .Named($"Holiday free {pack}");
             buttonFreeList.Add(new HolidayButtonIAP(button, padlock, claimed, chest));
             cells.Add(button.Box);
         }
         return holiday.ClaimsInPlace
-            ? Kit.Grid(4, new Vector2(GiftSize + 20f, SmallTile + 30f), cells).Named("Gifts")
+            ? Kit.Grid(4, new Vector2(GiftSize, GiftRow), cells).Named("Gifts")
             : Kit.Column(cells).Spaced(16f).Named("Free packs");
     }
 
