@@ -1,5 +1,6 @@
 using Tovikon.Game.Core;
 using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Events.Tournaments.Views.Board;
 using Tovikon.Game.Shell.Connectivity;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.UiKit;
@@ -39,6 +40,20 @@ public class ConnectivityBarTests
         var (place, frame) = (bar.Box.Tree().OfType<RectNode>().Single(static node => node.Name == "Bar").ScreenRect, World.Find<Frame>()!);
         Assert.False(place.Overlaps(frame.Box.ScreenRect) || place.Overlaps(frame.Ribbon.Box.ScreenRect), $"the bar at {place}, the frame at {frame.Box.ScreenRect}");
         Assert.True(place.Bottom >= 0f, $"the bar at {place} runs off the screen's foot");
+    });
+
+    // Offline, the sand over the race's rows is as wide as the rows and stands clear of the frame's sides and foot: it ran to
+    // the frame's walls and its foot edge to edge.
+    [Fact]
+    public void Offline_the_race_board_s_sand_keeps_to_the_rows_width_inside_its_frame() => Scenario.Run(static game =>
+    {
+        RaceStops.BoardOffline(game);
+        var frame = World.Find<Frame>()!.Box;
+        var sand = frame.Tree().OfType<RectNode>().Single(static node => node.Name == "Offline shade" && node.ActiveInTree).ScreenRect;
+        var row = frame.Tree().OfType<RectNode>().First(static node => node.Get<TourParticipantDisplay>() != null && node.ActiveInTree && node.Name != "TopPin" && node.Name != "BottomPin").ScreenRect;
+        var rows = frame.Tree().OfType<RectNode>().Single(static node => node.Name == "Rows").ScreenRect;
+        Assert.True(MathF.Abs(sand.Left - row.Left) < 1f && MathF.Abs(sand.Right - row.Right) < 1f && sand.Bottom - rows.Bottom >= sand.Left - rows.Left - 1f,
+            $"the sand at {sand}, a row at {row}, the rows' area at {rows}");
     });
 
     [Fact]

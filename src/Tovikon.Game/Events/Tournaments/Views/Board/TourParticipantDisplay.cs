@@ -11,7 +11,7 @@ namespace Tovikon.Game.Events.Tournaments.Views.Board;
 public sealed class TourParticipantDisplay : BaseTourComponent
 {
     public const float Height = 116f;
-    const float Width = 840f;
+    public const float Width = 840f;
     const float MedalSize = 92f;
     const float FlagSize = 60f;
 
