@@ -153,7 +153,33 @@ static partial class Memory
         using var process = Process.GetCurrentProcess();
         var heap = GC.GetGCMemoryInfo();
         return string.Create(CultureInfo.InvariantCulture,
-            $"{process.WorkingSet64 / Megabyte:0} MB{Resident()}: heap {heap.TotalCommittedBytes / Megabyte:0} MB ({GC.GetTotalMemory(false) / Megabyte:0} live), rasters {RasterCache.Bytes / Megabyte:0} ({RasterCache.InGlAloneBytes / Megabyte:0} of them held in GL alone, {RasterCache.Squeezed.Bytes / Megabyte:0} kept packed in {RasterCache.Squeezed.Packed / Megabyte:0.0}; pages {RasterCache.Pages.Pages}, {RasterCache.Pages.InGlAlone} of them in GL alone), sounds {SoundBank.SampleBytes / Megabyte:0}, the interface's textures in GL {game.Compositor.InterfaceCacheBytes / Megabyte:0}, {game.Compositor.MeshCopies} meshes in GL{CHeap()}");
+            $"{process.WorkingSet64 / Megabyte:0} MB{Resident()}: heap {heap.TotalCommittedBytes / Megabyte:0} MB ({GC.GetTotalMemory(false) / Megabyte:0} live), rasters {RasterCache.Bytes / Megabyte:0} ({RasterCache.InGlAloneBytes / Megabyte:0} of them held in GL alone, {RasterCache.Squeezed.Bytes / Megabyte:0} kept packed in {RasterCache.Squeezed.Packed / Megabyte:0.0}; pages {RasterCache.Pages.Pages}, {RasterCache.Pages.InGlAlone} of them in GL alone), sounds {SoundBank.SampleBytes / Megabyte:0}, the interface's textures in GL {game.Compositor.InterfaceCacheBytes / Megabyte:0}, {game.Compositor.MeshCopies} meshes in GL{CHeap()}{OwnSplit()}");
+    }
+
+    // Whose the process's own pages are, by the kernel's map: beside what the C heap and the collector count as theirs, what
+    // the heap's arenas hold resident (its free room stays so until a trim), the libraries' pages that the loader wrote, and
+    // the code that software GL compiles for its shaders.
+    static string OwnSplit()
+    {
+        if (!File.Exists("/proc/self/smaps"))
+            return "";
+        try
+        {
+            var heap = mallinfo2();
+            return OwnPages.Describe(OwnPages.Split(OwnPages.Read(), ManagedAddress()), (long)heap.InArenas, (long)heap.InOwnBlocks);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return "";
+        }
+    }
+
+    // Where a fresh object lies: within the range that the collector reserves for its heap.
+    static unsafe long ManagedAddress()
+    {
+        var probe = new byte[64];
+        fixed (byte* at = probe)
+            return (long)at;
     }
 
     // What glibc's heap hands out (in its arenas and in blocks mapped apart), and what it holds free in its arenas.
