@@ -10,6 +10,7 @@ using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Game.UiKit;
 using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Shop;
@@ -52,6 +53,24 @@ public sealed class TeamOfferTests
         // Nor does it reach the ribbon, its band or the tails that hang below it at its ends.
         var ribbon = popup.Tree().OfType<RectNode>().First(static node => node.Name == "Ribbon" && node.ActiveInTree).ScreenRect;
         Assert.True(tip.Top <= ribbon.Bottom, $"the tip's top {tip.Top} over the ribbon down to {ribbon.Bottom}");
+    });
+
+    // A bundle's amounts read at a glance, above the small text's size and whole, on the popup and on the shop's card: they
+    // stood at the small text's size under the pictures.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bundle_s_amounts_stand_above_the_small_text(bool inShop) => Scenario.Run(game =>
+    {
+        if (inShop)
+            OfferStops.TeamOfferInShop(game);
+        else
+            OfferStops.TeamOffer(game);
+        var rows = World.FindAll<Image>().Where(static image => image.Node is { Name: "Gold" or "Silver" or "Bronze", ActiveInTree: true }).ToList();
+        var amounts = rows.SelectMany(static row => row.Node.Tree()).Where(static node => node.Name == "Reward" && node.ActiveInTree)
+            .Select(static node => node.GetAllInChildren<Label>().Single()).ToList();
+        Assert.NotEmpty(amounts);
+        Assert.All(amounts, amount => Assert.True(amount.ShownFontSize > Theme.SmallText + 1f && !amount.Overflows, $"\"{amount.PlainText}\" at {amount.ShownFontSize}"));
     });
 
     [Fact]

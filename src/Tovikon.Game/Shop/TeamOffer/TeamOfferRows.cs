@@ -44,15 +44,15 @@ public static class TeamOfferRows
         price = buy.Label;
         var rewards = new[]
         {
-            grant.Coin > 0 ? Kit.Reward(RewardArt.Coin, grant.Coin, 100f) : null,
-            grant.Growth > 0 ? Kit.Reward(RewardArt.Growth, Words.Literal($"x{grant.Growth}"), 100f) : null,
-            grant.Magnet > 0 ? Kit.Reward(RewardArt.Magnet, Words.Literal($"x{grant.Magnet}"), 100f) : null,
-            grant.HeartMinuteTeamOffer > 0 ? Kit.Reward(RewardArt.UnlimitedHeart, Words.Literal($"{grant.HeartMinuteTeamOffer}m"), 100f) : null,
+            grant.Coin > 0 ? Reward(Kit.Reward(RewardArt.Coin, grant.Coin, RewardSize)) : null,
+            grant.Growth > 0 ? Reward(Kit.Reward(RewardArt.Growth, Words.Literal($"x{grant.Growth}"), RewardSize)) : null,
+            grant.Magnet > 0 ? Reward(Kit.Reward(RewardArt.Magnet, Words.Literal($"x{grant.Magnet}"), RewardSize)) : null,
+            grant.HeartMinuteTeamOffer > 0 ? Reward(Kit.Reward(RewardArt.UnlimitedHeart, Words.Literal($"{grant.HeartMinuteTeamOffer}m"), RewardSize)) : null,
         };
         var row = Kit.Card(look.Tone, width, Height).Named(look.Name).Holding(
             Kit.Icon(look.Art, 110f).AtTopLeft(80f, 60f),
             Kit.Tag(look.Title, 220f, 70f).AtTopLeft(250f, 55f),
-            Kit.Row(rewards).Spaced(Theme.SmallGap).AtBottomLeft(230f, RewardsFromBottom),
+            Kit.Row(rewards).Spaced(RewardGap).AtBottomLeft(RewardsAcross, RewardsFromBottom),
             left.AtTopRight(170f, 50f),
             info.AtTopLeft(420f, 55f),
             Kit.Layer(buy, limit).Sized(Theme.SmallButtonSize).AtBottomRight(ButtonInset, 80f),
@@ -63,6 +63,17 @@ public static class TeamOfferRows
         var limitButton = limit.Node.Add(new TeamOfferLimitBtn(message.Box));
         limit.Clicked += limitButton.ToolTipBuyLimit;
         return row;
+    }
+
+    // Four rewards fill the room before the button at this size, their row's middle RewardsAcross from the row's left, so that
+    // the coins' amount keeps clear of its outline; the amounts stand at the body's size, a long one shrinking to its width,
+    // where all stood at the small text's size under the pictures.
+    const float RewardSize = 100f, RewardGap = 8f, RewardsAcross = 244f;
+
+    static IconChip Reward(IconChip reward)
+    {
+        reward.Label.FontSize = Theme.BodyText;
+        return reward;
     }
 
     /// <summary>Buys a bundle from wherever its row stands; <paramref name="grant"/> runs once the store has confirmed.</summary>
