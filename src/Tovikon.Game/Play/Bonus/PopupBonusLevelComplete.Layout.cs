@@ -16,7 +16,8 @@ public sealed partial class PopupBonusLevelComplete
             Kit.Paper(
                 Kit.Hero(Kit.Icon("coins_5", 310f).Holding(Effects.Twinkle(480f, 300f))),
                 Kit.Row(Kit.Icon("coin", 100f), textCoinValue = Kit.Title())),
-            claimWithAdsBtn = Kit.VideoButton(default, OnAdsClicked).Named("ClaimWithVideo"),
+            // The video's offer to multiply the coins is a size smaller than the free collect under it, as an opened chest's is.
+            claimWithAdsBtn = Kit.VideoButton(default, OnAdsClicked, Theme.ButtonSize * 0.85f).Named("ClaimWithVideo"),
             buttonContinue = Kit.Button("bonus_collect", Tone.Go, OnClaimClicked)).Box;
         moveablePanel!.Holding(Effects.ConfettiRain().AtTop(0f));
     }
