@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tovikon.Dev.Tour;
 using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
@@ -12,12 +13,30 @@ using Tovikon.Game.Shell.Startup;
 using Tovikon.Game.Tools.Cheats;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Pilot.Tour;
 using Tovikon.Services;
 
 namespace Tovikon.Tests.Events.WinStreak;
 
 public class WinStreakFlowTests
 {
+    // The clouds drift slowly across the sky behind the chain, and the one on the right went past the sky's edge and out of
+    // the card a few seconds in: the tour's picture, taken at once, never saw it. They drift from the popup's second opening
+    // on, once they have joined its list of moving parts.
+    [Fact]
+    public void The_clouds_that_drift_behind_the_chain_stay_inside_its_sky() => Scenario.Run(static game =>
+    {
+        WinStreakStops.WinStreakStart(game);
+        game.PressBack().Seconds(1f);
+        GEPersonalWinStreakGameEvent.Instance!.Show();
+        game.Until(static () => GEPersonalWinStreakGameEvent.Instance!.CurrentPopupController?.Popup is { IsPresenting: true }, what: "the popup again");
+        for (var step = 0; step < 9; step++)
+        {
+            game.Seconds(5f);
+            Assert.DoesNotContain(Overhangs.Find(), static line => line.Contains("/ChainFrame/", StringComparison.Ordinal));
+        }
+    });
+
     const int OffersBefore = 4;
 
     // A chest's Claim stands under it, clear of it and of the chest in the row below: it lay over its chest's lower third.
