@@ -8,6 +8,7 @@ using Tovikon.Game.Events.Tournaments.Views;
 using Tovikon.Game.Events.Tournaments.Views.Board;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Events.Tournaments;
 
@@ -116,6 +117,8 @@ public class RaceBoardTests
         game.Tap(Board.Tutorial.CloseControl).Until(() => !Board.Tutorial.IsShowing);
         Assert.Equal((true, false), (Board.Rows[0].RewardItem.IsGiftBox, Board.Rows[0].RewardItem.IsSingle));
         Assert.Equal((true, "x600"), (Board.Rows[1].RewardItem.IsSingle, Board.Rows[1].RewardItem.AmountText));
+        // It reads at a glance, above the small text's size, where it stood at it under a small picture.
+        Assert.True(Board.Rows[1].RewardItem.AmountSize > Theme.SmallText + 1f, $"x600 at {Board.Rows[1].RewardItem.AmountSize}");
         // A place's reward wears its type's picture, from the list that the events share.
         Assert.NotNull(Board.Rows[1].RewardItem.SingleIcon);
         Assert.Same(GameEventClaimAllReward.Instance!.RewardTypeList.GetSpriteByName("Coin"), Board.Rows[1].RewardItem.SingleIcon);

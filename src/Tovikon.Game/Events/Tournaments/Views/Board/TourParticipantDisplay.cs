@@ -15,6 +15,10 @@ public sealed class TourParticipantDisplay : BaseTourComponent
     const float MedalSize = 92f;
     const float FlagSize = 60f;
 
+    // A place's reward nearly fills the row's height, its amount drawn above the small text's size across its picture's foot,
+    // where a small picture bore its amount at the small text's size.
+    const float RewardSize = 96f, RewardAmountShare = 0.38f;
+
     /// <summary>The reward info panel's entry: the place, the gift's world position and the side the pointer comes from.</summary>
     public static Action<int, Vector3, ArrowDirection>? PressRewardAction;
 
@@ -60,7 +64,7 @@ public sealed class TourParticipantDisplay : BaseTourComponent
             flagSprite = Kit.Icon((Sprite?)null, FlagSize).Named("Flag"),
             participantName = Kit.Body(Words.Literal("")).FlushLeft().Sized(260f, 70f).Growing(),
             Kit.Row(scoreIcon = Kit.Icon("star", 64f).Named("Score icon"), scoreText = Kit.Body(Words.Literal("")).Sized(120f, 70f)).Spaced(8f),
-            tourRewardItem = Kit.Box("Reward").As(new TourRewardItem(84f) { prefixCharacterForTimeReward = "" }));
+            tourRewardItem = Kit.Box("Reward").As(new TourRewardItem(RewardSize, RewardAmountShare) { prefixCharacterForTimeReward = "" }));
         Box.Sized(Width, Height).Holding(background);
         anchoredItemButton = Node.Add(new Button { Interactable = false });
         // Names come from other players, so they are shown as typed, never read as tags.

@@ -16,12 +16,13 @@ public class TourRewardItem : Component
     // then takes the upper left.
     const float TimedShare = 0.4f;
 
-    protected readonly float size;
+    protected readonly float size, amountShare;
     protected Image singleReward = null!, giftBoxImage = null!, doubleReward = null!, infinite = null!;
     protected Label singleText = null!;
     protected Button giftBoxButton = null!;
 
-    public TourRewardItem(float size = 96f) => this.size = size;
+    /// <summary>An item of this size, its amount at this share of it, or at the small text's size where that is larger.</summary>
+    public TourRewardItem(float size = 96f, float amountShare = 0.3f) => (this.size, this.amountShare) = (size, amountShare);
 
     /// <summary>The picture whose tone greys the item out when its place pays nothing; without one it cannot be greyed.</summary>
     public Image? uiEffect;
@@ -37,6 +38,9 @@ public class TourRewardItem : Component
 
     public string AmountText => singleText.Text;
 
+    /// <summary>The size that the single reward's amount is drawn at.</summary>
+    public float AmountSize => singleText.ShownFontSize;
+
     public Sprite? SingleIcon => singleReward.Sprite;
 
     public Button GiftBoxButton => giftBoxButton;
@@ -44,7 +48,7 @@ public class TourRewardItem : Component
     protected override void BuildLayout()
     {
         // However small the item, its amount is not set under the smallest size, and stays across the picture's foot.
-        var amount = MathF.Max(size * 0.3f, Theme.SmallText);
+        var amount = MathF.Max(size * amountShare, Theme.SmallText);
         Box.Sized(size).Holding(
             singleReward = Kit.Icon("gift", size * 0.7f).At(0f, size * 0.12f).Named("Reward"),
             singleText = Kit.Text(Words.Literal(""), amount).Sized(MathF.Max(size * 1.2f, amount * 3.6f), amount * 1.2f)
