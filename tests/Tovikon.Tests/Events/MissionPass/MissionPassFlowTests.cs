@@ -1,3 +1,4 @@
+using PersonalWinStreakFeature = Tovikon.Game.Events.WinStreak.PersonalWinStreakFeature;
 using System.Text.Json.Nodes;
 using Tovikon.Engine.Ui.Drawing;
 using Tovikon.Game.Content.Localization;
@@ -254,6 +255,23 @@ public class MissionPassFlowTests
         var others = column.Children.OfType<RectNode>().Where(button => button != pass && button.ActiveInTree && button.Get<SideButton>() is { IsShown: true }).ToList();
         Assert.Contains(others, button => button.ScreenRect.Top <= pass.ScreenRect.Bottom + 1f);
         Assert.All(others, button => Assert.False(button.ScreenRect.Inflated(-1f).Overlaps(pill.ScreenRect), $"{button.Name} at {button.ScreenRect} under the pill at {pill.ScreenRect}"));
+    });
+
+    // The pass's and the win streak's bars lay at the foot of their faces, behind the caption that stands across it: a player
+    // saw a sliver of green beside the time and never the progress.
+    [Fact]
+    public void The_pass_and_win_streak_buttons_show_their_bars_above_their_captions() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(59);
+        game.WithMissionPass().Launch().Seconds(6f);
+        foreach (var name in new[] { MissionPassFeature.ButtonName, PersonalWinStreakFeature.ButtonName })
+        {
+            var side = StateHome.instance!.GetSideButton(name)!;
+            var caption = ((RectNode)side.Caption.Node.Parent!).ScreenRect;
+            var bar = Assert.Single(side.Node.GetAllInChildren<ProgressBar>(), static bar => bar.Node.ActiveInTree).Box.ScreenRect;
+            Assert.True(bar.Bottom >= caption.Top - 1f, $"{name}'s bar at {bar} behind its caption at {caption}");
+            Assert.True(bar.Top <= side.Face.ScreenRect.Top, $"{name}'s bar at {bar} above its face");
+        }
     });
 
     // The season is chosen by the shifted clock; its count-down, read against the device, must be shifted as much, or a

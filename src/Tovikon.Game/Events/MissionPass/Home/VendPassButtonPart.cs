@@ -13,12 +13,15 @@ public static class VendPassButtonPart
     // across the face's foot, where the other buttons' captions stand, so it keeps within the button's own room in the column.
     const float PillWidth = 250f, PillHeight = 84f;
 
+    // The bar lies just above the caption that stands across the face's foot: at the foot, the caption hid all of it but a sliver.
+    const float BarLift = 60f;
+
     public static MissionPassButtonReplaceable Create()
     {
         var part = Kit.Layer().Named(nameof(MissionPassButtonReplaceable));
         var light = Kit.Rays(Face * 1.25f, Theme.Sunlight.WithAlpha(0.7f), turns: false).Also(static rays => rays.Node.Add(new Spin(MissionPassButtonReplaceable.LightDegreesPerSecond)));
         var sparkles = Effects.SparkleBurst();
-        var bar = Kit.Progress(BarWidth, BarHeight, Tone.Go).AtBottom(4f);
+        var bar = Kit.Progress(BarWidth, BarHeight, Tone.Go).AtBottom(BarLift);
         bar.Label.Node.SetActive(false);
         var badge = Kit.Icon("crown", BadgeSize).AtTopRight(BadgeSize / 2f - 16f, BadgeSize / 2f - 10f).Overhanging().Box;
         var open = Kit.Pill("zeve_zuzo_open", Tone.Go, PillWidth, PillHeight).AtBottom(0f).Overhanging().Box.Inactive();

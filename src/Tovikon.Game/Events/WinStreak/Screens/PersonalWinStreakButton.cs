@@ -11,7 +11,9 @@ namespace Tovikon.Game.Events.WinStreak.Screens;
 /// </summary>
 public sealed class PersonalWinStreakButton : Component
 {
-    const float BarWidth = 190f, BarHeight = 30f, BarDrop = 92f;
+    // The bar lies across the face's foot just above the caption, which stands over the last of the face: lower, the caption
+    // hid all of it but a sliver.
+    const float BarWidth = 190f, BarHeight = 30f, BarDrop = 56f;
     const float PunchBy = 0.15f;
     const float FlyUpSeconds = 0.7f, FlyUpHeight = 40f;
     const float SecondIdleAfter = 5f;
