@@ -37,6 +37,20 @@ public class WinStreakFlowTests
         }
     });
 
+    // The clouds only joined the list of moving parts once they had started, after the popup's first opening had already
+    // set that list going: they stood still until the popup was opened a second time.
+    [Fact]
+    public void The_clouds_drift_from_the_popups_first_opening() => Scenario.Run(static game =>
+    {
+        WinStreakStops.WinStreakStart(game);
+        var clouds = Popup!.Node.GetAllInChildren<PersonalWinStreakCloudAnimation>().Where(static cloud => cloud.Node.ActiveInTree).ToList();
+        Assert.NotEmpty(clouds);
+        var before = clouds.Select(static cloud => cloud.Box.AnchoredPosition.X).ToList();
+        game.Seconds(4f);
+        Assert.All(clouds.Zip(before), static pair => Assert.True(pair.First.Box.AnchoredPosition.X > pair.Second + 5f,
+            $"{pair.First.Node.Name} stayed at {pair.Second}"));
+    });
+
     const int OffersBefore = 4;
 
     // A chest's Claim stands under it, clear of it and of the chest in the row below: it lay over its chest's lower third.

@@ -20,18 +20,22 @@ public sealed class PersonalWinStreakCloudAnimation : PersonalWinStreakAnimation
     public PersonalWinStreakOverlay? overlay;
     public float distanceMove = 300f;
     public float duration = 40f;
-    Vector2 localPosition;
+    Vector2? localPosition;
+
+    /// <summary>Where it stood before its first drift, which may begin before its start.</summary>
+    Vector2 Home => localPosition ??= Box.AnchoredPosition;
 
     protected override void OnStart()
     {
-        localPosition = Box.AnchoredPosition;
+        _ = Home;
         overlay?.AddAnimationElementToList(this);
     }
 
     public override void StartAnimation()
     {
+        var home = Home;
         var from = Box.AnchoredPosition.X;
-        Tween.Value(from, localPosition.X + distanceMove, duration, x => Box.AnchoredPosition = Box.AnchoredPosition with { X = x })
+        Tween.Value(from, home.X + distanceMove, duration, x => Box.AnchoredPosition = Box.AnchoredPosition with { X = x })
             .For(Box).Looped().Unscaled();
     }
 
@@ -40,7 +44,7 @@ public sealed class PersonalWinStreakCloudAnimation : PersonalWinStreakAnimation
     public override void ResetState()
     {
         StopAnimation();
-        Box.AnchoredPosition = localPosition;
+        Box.AnchoredPosition = Home;
     }
 }
 

@@ -154,8 +154,13 @@ public sealed partial class PersonalWinStreakPopup
         var group = root.Add(new CanvasGroup());
         root.Holding(dim, panel);
         var overlay = root.Add(new PersonalWinStreakOverlay { movablePanel = panel, background = dim.Node, canvasGroup = group });
+        // The panel stays inactive until the first opening, so its clouds start only after that opening set the list going:
+        // every moving part joins the list here.
         foreach (var cloud in root.GetAllInChildren<PersonalWinStreakCloudAnimation>())
+        {
             cloud.overlay = overlay;
+            overlay.AddAnimationElementToList(cloud);
+        }
         foreach (var needle in root.GetAllInChildren<PersonalWinStreakNeedleAnimation>())
             overlay.AddAnimationElementToList(needle);
         return overlay;
