@@ -137,6 +137,28 @@ public class OfferFlowTests
         Assert.InRange((bear.Left - paper.Left) - (paper.Right - tag.Right), -Theme.Gap, Theme.Gap);
     });
 
+    // Christmas's gifts stand apart from the buy button over them, and their locks on their tiles: the first row's locks stood
+    // over their tiles' tops, on the button's box. The frame keeps its height, which leaves the locked notice its room.
+    [Fact]
+    public void Christmas_s_gifts_and_their_locks_stand_clear_of_the_buy_button() => Scenario.Run(static game =>
+    {
+        OnHoliday(game, 12, 20, HolidayOfferTypeName.xmas_2025).Seconds(2f);
+        var popup = Popups.GetPopup<HolidayPackPopup>(PopupID.HolidayXmasOffer)!;
+        RectNode Part(string name) => popup.Node.Tree().OfType<RectNode>().First(node => node.Name == name);
+        var offer = Part("Offer");
+        var unit = offer.ScreenRect.Width / offer.Width;
+        var button = Part("Holiday buy").ScreenRect;
+        var gifts = popup.Node.Tree().OfType<RectNode>().Where(static node => node.Name.StartsWith("Holiday free ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(12, gifts.Count);
+        foreach (var gift in gifts.Take(4))
+        {
+            var padlock = gift.Tree().OfType<RectNode>().First(static node => node.Name == "Free lock").ScreenRect;
+            var tile = gift.Tree().OfType<RectNode>().First(static node => node.Name == "Reward").ScreenRect;
+            Assert.True(button.Bottom - padlock.Top >= 12f * unit, $"the lock {padlock} {(button.Bottom - padlock.Top) / unit:0} units under the button {button}");
+            Assert.True(padlock.Top <= tile.Top + 0.5f * unit, $"the lock {padlock} over its tile's top {tile}");
+        }
+    });
+
     // Where a part is inked: its rectangle, and its words' lines with the half of their outline that lies outside them. The
     // count's outline stood out of its box onto the plus.
     static Rect Ink(RectNode part) => part.GetAllInChildren<Label>().Where(static label => label.Box.ActiveInTree)

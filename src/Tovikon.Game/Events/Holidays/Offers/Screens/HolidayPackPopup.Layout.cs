@@ -19,6 +19,9 @@ public abstract partial class HolidayPackPopup
     const float TileSize = 164f, SmallTile = 148f, SmallPaidTile = 150f, GiftSize = 172f, GiftRow = 160f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
     // An amount's size against its tile's.
     const float AmountShare = 0.27f;
+    // Christmas's gifts stand apart from the buy button over them, as a group of their own: the one-line description's box is
+    // that much lower than the other offers', so that the frame is no taller and leaves the locked gift's notice its room.
+    const float PacksGap = 12f, GiftLock = 0.42f, GiftsUnderButton = 14f, Description = 70f, OneLineDescription = 56f;
     // Christmas's count of gifts, plus and price tag beside the gift.
     const float CountIcon = 44f, CountGap = 2f, CountWidth = 64f, CountHeight = 70f, PlusSize = 36f, TagWidth = 140f, TagHeight = 64f;
     // The share of the bear's board that his body fills across: the rest is air on either side of him.
@@ -85,9 +88,9 @@ public abstract partial class HolidayPackPopup
         particleList = [sparkle];
         mainPanel = Kit.Paper(
             Hero(holiday),
-            Kit.Body("holiday_offer_desc").Wrapping().Sized(Theme.ContentWidth, 70f),
-            PaidPack(holiday),
-            FreePacks(holiday), sparkle.Node).Spaced(12f).Named("Offer");
+            Kit.Body("holiday_offer_desc").Wrapping().Sized(Theme.ContentWidth, holiday.ClaimsInPlace ? OneLineDescription : Description),
+            Kit.Column(PaidPack(holiday), FreePacks(holiday)).Spaced(PacksGap + (holiday.ClaimsInPlace ? GiftsUnderButton : 0f)),
+            sparkle.Node).Spaced(PacksGap).Named("Offer");
         purchaseSuccessPanel = SuccessPanel().Inactive();
         askChangeFramePanel = FramePanel(holiday).Inactive();
         frame.Holding(mainPanel, purchaseSuccessPanel, askChangeFramePanel);
@@ -231,13 +234,14 @@ public abstract partial class HolidayPackPopup
             var chest = Kit.Row(lines.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box))
                 .Spaced(FreeGap);
             var claimed = Kit.Caption("holiday_offer_claimed").Inactive();
-            // A wide pack's lock hangs at the end of its row, clear of the rewards' pictures; a small gift's hangs on its
-            // tile's upper corner, where it leaves the amount on the tile's foot to be read.
-            var padlock = HolidayLock.Create(size * (holiday.ClaimsInPlace ? 0.42f : 0.5f));
+            // A wide pack's lock hangs at the end of its row, clear of the rewards' pictures; a small gift's hangs in its
+            // tile's upper corner, its top on the tile's, where it leaves the amount on the tile's foot to be read and keeps
+            // off the row above: standing over the top, the first row's locks came within 14 units of the buy button.
+            var padlock = HolidayLock.Create(size * (holiday.ClaimsInPlace ? GiftLock : 0.5f));
             padlock.Node.Name = "Free lock";
             if (holiday.ClaimsInPlace)
             {
-                padlock.Box.At(size * 0.42f, size * 0.36f);
+                padlock.Box.At(size * 0.42f, size * (1f - GiftLock) / 2f);
                 // A taken gift's word stands over its faded picture, clear of the amount, and shrinks to the tile's width in any language.
                 claimed.Box.Sized(size, Theme.CaptionText * 1.3f).At(0f, size * 0.12f);
             }
