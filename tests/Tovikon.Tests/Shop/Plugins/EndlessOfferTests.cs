@@ -249,12 +249,14 @@ public sealed class EndlessOfferTests
     // keeps off the cards above and below, and off the card's button while they fit beside it, four of them; five and more lie
     // across the card. It stood above the card, over the card before. On the pirate look it keeps to the card's paper inside
     // its wooden frame, and a line of up to six leaves air between its amounts and the panel's rims: five beside the button
-    // filled the panel edge to edge, "3,000" and "1h" 12 units from its rims, and on the pirate look it lay on the frame.
+    // filled the panel edge to edge, "3,000" and "1h" 12 units from its rims, and on the pirate look it lay on the frame, as
+    // eight still did; their amounts keep above the small text's size.
     [Theory]
     [InlineData(0, 4, false)]
     [InlineData(0, 5, true)]
     [InlineData(1, 5, true)]
     [InlineData(0, 8, true)]
+    [InlineData(1, 8, true)]
     public void A_chest_card_s_rewards_lie_on_the_card_itself(int look, int rewards, bool acrossTheButton) => Scenario.Run(game =>
     {
         const float Air = 24f, CardWidth = 900f;
@@ -278,6 +280,8 @@ public sealed class EndlessOfferTests
                 return Rect.Between(label.Box.LocalToScreen(lines.Min - new Vector2(stroke)), label.Box.LocalToScreen(lines.Max + new Vector2(stroke)));
             }).ToList();
         Assert.NotEmpty(amounts);
+        Assert.All(info.GetAllInChildren<Label>().Where(static label => label.Box.ActiveInTree && label.Text.Length > 0),
+            label => Assert.True(label.ShownFontSize >= Theme.SmallText, $"\"{label.Text}\" at {label.ShownFontSize}"));
         if (amounts.Count <= 6)
         {
             Assert.True(amounts.Min(static rect => rect.Left) - panel.Left >= Air * unit && panel.Right - amounts.Max(static rect => rect.Right) >= Air * unit,

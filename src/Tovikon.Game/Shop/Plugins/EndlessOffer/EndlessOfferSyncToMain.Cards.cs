@@ -124,9 +124,13 @@ public sealed partial class EndlessOfferSyncToMain
         slot.slotPriceLabel = price;
         slot.freeLabel = free;
         slot.transformTargetPositionShowTooltip = infoAnchor;
-        slot.OnUpdateRewardAmount += count => infoAnchor.AnchoredPosition = infoAnchor.AnchoredPosition with { X = count > InfoBesideButton ? (ButtonWidth + 60f) / 2f : InfoBesideShift };
+        // Two lines stand in the middle of the pirate card's paper, their foot that much lower.
+        var oneLine = infoAnchor.AnchoredPosition.Y;
+        var twoLines = (height - InfoTwoLinesHeight) / 2f + PaperAboveMiddle;
+        slot.OnUpdateRewardAmount += count => infoAnchor.AnchoredPosition = new Vector2(count > InfoBesideButton ? (ButtonWidth + 60f) / 2f : InfoBesideShift,
+            onPaper && count > InfoWideCells ? twoLines : oneLine);
         slot.OnShowChestInfoTrigger += (_, _) => InkInfo(onPaper);
-        slot.OnShowChestInfoTrigger += (rewards, _) => FitInfo(rewards.Count);
+        slot.OnShowChestInfoTrigger += (rewards, _) => FitInfo(rewards.Count, twoLines: onPaper && rewards.Count > InfoWideCells);
         slot.OnShowChestInfoTrigger += ChestInfoPopupManager.I.OnShowInfoPanel;
         return (card, slot, button, buttonFader);
     }
@@ -197,14 +201,15 @@ public sealed partial class EndlessOfferSyncToMain
     // Beside the button the panel takes the card's whole face up to the button, however few its rewards, so that nothing of the
     // card's art shows cut by its end; across the card it is as wide as its line, and the button under it hides. A short line's cells and ends are the wide
     // ones, and each amount is as wide as its cell.
-    void FitInfo(int rewards)
+    void FitInfo(int rewards, bool twoLines)
     {
         if (ChestInfoPopupManager.I.popupInfoPnl is not { } panel || panel.Get<FitToContent>() is not { } fit)
             return;
-        var wide = rewards <= InfoWideCells;
+        var wide = rewards <= InfoWideCells || twoLines;
         var cell = wide ? InfoWideCell : InfoCell;
         ChestInfoPopupManager.I.gridLayoutGroup?.CellSize = cell;
-        panel.Get<ColumnLayout>()?.Padding = Padding.Sides(wide ? InfoWideSide : InfoSide, InfoTop);
+        ChestInfoPopupManager.I.lineCells = twoLines ? InfoTwoLines : InfoColumns;
+        panel.Get<ColumnLayout>()?.Padding = Padding.Sides(wide ? InfoWideSide : InfoSide, twoLines ? InfoTwoLinesTop : InfoTop);
         foreach (var label in infoEntries.Select(static entry => entry.itemAmountLabel).OfType<Label>())
             label.Box.Width = cell.X;
         fit.Width = infoAcross = rewards > InfoBesideButton;

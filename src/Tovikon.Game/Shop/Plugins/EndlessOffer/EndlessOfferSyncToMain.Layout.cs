@@ -29,8 +29,10 @@ public sealed partial class EndlessOfferSyncToMain
     // It covers the chest and its (i) from InfoRim inside the card's left edge, which on the pirate look keeps it on the paper
     // inside the wooden frame, to its button, and stands in the middle of the card's face, whose lip under it is InfoOverLip
     // taller than its rim above. A line of up to InfoWideCells rewards takes wide cells with room at the panel's ends, so that
-    // "3,000" and "1h" stand well inside its rims; a longer one takes the narrow cells that keep it on the card.
-    const int InfoColumns = 8, InfoBesideButton = 4, InfoWideCells = 6;
+    // "3,000" and "1h" stand well inside its rims; a longer one takes the narrow cells that keep it on the space card. On the
+    // pirate card, whose paper inside the wooden frame is narrower than eight of those but tall enough for two lines, a line of
+    // more than InfoWideCells wraps InfoTwoLines a line on the wide cells, the panel's rims above and below them narrower.
+    const int InfoColumns = 8, InfoBesideButton = 4, InfoWideCells = 6, InfoTwoLines = 4;
     const float InfoIcon = 77f, InfoTop = 22f, InfoRim = 56f, InfoToButton = 8f;
     const float InfoOverLip = 6f;
     const float InfoBesideWidth = CardWidth - ButtonWidth - 40f - InfoRim - InfoToButton;
@@ -38,6 +40,9 @@ public sealed partial class EndlessOfferSyncToMain
     static readonly Vector2 InfoCell = new(100f, 100f), InfoWideCell = new(112f, 100f);
     const float InfoSide = 16f, InfoWideSide = 28f;
     const float InfoHeight = 100f + 2 * InfoTop;
+    const float InfoTwoLinesTop = 10f, InfoTwoLinesHeight = 2 * 100f + 5f + 2 * InfoTwoLinesTop;
+    // The pirate card's paper stands this much higher on the card than the card's middle.
+    const float PaperAboveMiddle = 8f;
 
     public Node? canvas;
     public PackPriceDisplayDto[] defaultPriceList = EndlessOfferContent.DefaultPrices;
