@@ -293,6 +293,23 @@ public class WeeklyFlowTests
         Assert.True(foot - sheet.Top >= 16f, $"the reward's foot at {foot}, the ladder's top at {sheet.Top}");
     });
 
+    // Centred on a checkpoint in the middle of the week, the list's window cut the disc of the second row above it at the top
+    // and the amount of the second below at the foot: it holds five rows whole, and a row is shown whole or not at all.
+    [Fact]
+    public void The_ladder_centred_on_a_middle_checkpoint_shows_its_rows_whole() => Scenario.Run(static game =>
+    {
+        AtHome(game);
+        Manager.CheatIncreaseObject(20);
+        game.Seconds(8f).Tap("WeeklyChallenge").Until(() => Manager.PopupWeeklyChallenge is { IsShown: true }, what: "the ladder").Seconds(1.5f);
+
+        var popup = Manager.PopupWeeklyChallenge!;
+        var window = popup.ScrollView.Box.ScreenRect;
+        var rows = popup.Node.Tree().Select(static node => node.Get<CheckPointUI>()).OfType<CheckPointUI>().Select(static row => row.Box.ScreenRect).ToList();
+        Assert.InRange(rows.Count(row => row.Overlaps(window)), 5, 5);
+        Assert.All(rows.Where(row => row.Overlaps(window)), row =>
+            Assert.True(row.Top <= window.Top + 0.5f && row.Bottom >= window.Bottom - 0.5f, $"the row {row} is cut by the window {window}"));
+    });
+
     // The lesson's five steps ran down onto its Continue, with nothing behind them; they stand on a sheet above it.
     [Fact]
     public void The_lessons_steps_stand_on_a_sheet_clear_of_its_continue() => Scenario.Run(static game =>

@@ -4,7 +4,14 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 
 public sealed partial class StateWeeklyChallenge
 {
-    const float ListHeight = 960f;
+    // The list's window holds five rows whole, with half a gap above the first and below the last: centred on a checkpoint in
+    // the middle of the week, it shows the two on either side whole.
+    const int RowsShown = 5;
+    const float ListHeight = RowsShown * (CheckPointUI.Height + Theme.Gap);
+
+    // The frame stands lower than the others by half of what its window grew by, so that its close keeps its room under the
+    // screen's top.
+    const float FrameDrop = 25f;
 
     // The bar stands high in its row: the pill under the week's last reward hangs below it, and keeps a gap above the ladder.
     const float BarRaise = 20f;
@@ -21,6 +28,7 @@ public sealed partial class StateWeeklyChallenge
     {
         var frame = Kit.Frame(theme.WeeklyChallengeTitle, OnCloseClicked, Tone.Gold, Tone.Orange);
         BackButton = frame.CloseButton;
+        frame.Box.At(0f, -Theme.Gap - FrameDrop);
         buttonClose = BackButton!.Look.Plate;
         var time = Kit.TimerPill(300f, 68f);
         textTimeLeft = time.Label;
@@ -32,7 +40,7 @@ public sealed partial class StateWeeklyChallenge
         scrollRect = Kit.List();
         rectTransformScrollContent = scrollRect.Content;
         subBackground = Kit.Picture(Plates.Inset(Theme.Paper), "Sheet").Fill();
-        var ladder = Kit.Box("Ladder").Sized(CheckPointUI.Width + 60f, ListHeight + 30f).Holding(subBackground, scrollRect);
+        var ladder = Kit.Box("Ladder").Sized(CheckPointUI.Width + 60f, ListHeight).Holding(subBackground, scrollRect);
         btn_info = Kit.InfoButton(OnInfoClicked).AtTopLeft(60f, 60f).Overhanging();
         rectDecoration = Kit.Row(Kit.Icon(theme.ObjectIcon, 100f), time).Spaced(Theme.Gap);
         Stage().Holding(frame.Holding(Kit.Column(
