@@ -7,6 +7,7 @@ using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Tools.Cheats;
 
 namespace Tovikon.Tests.Shop;
 
@@ -116,6 +117,20 @@ public sealed class PiggyBankTests
         game.Tap("common_button_continue").Until(() => ViewManager.I.CurrentView == ViewID.Home && GameRefManager.I.DataAvailable);
         game.Until(() => HomeCaption() == "1,000", what: "the button to count up");
         Assert.Equal(1000, PiggyBankController.GetPiggybankProgress());
+    });
+
+    // A jump by the developer's panel enters home again as a win would, and the piggy counted a level's coins that never went
+    // in: its button said 1,500 over a bank that held 1,000, until the next real win caught the count up.
+    [Fact]
+    public void The_home_piggy_counts_only_the_coins_that_went_in() => Scenario.Run(static game =>
+    {
+        PiggyBankController.IncreaseProgress(500);
+        game.StartAtLevel(8).WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.5f);
+        game.Tap("common_button_continue").Until(() => ViewManager.I.CurrentView == ViewID.Home && GameRefManager.I.DataAvailable);
+        game.Until(() => HomeCaption() == "1,000", what: "the button to count up").Seconds(1f);
+        PFKCheatManager.PerformCheatToLevel(19);
+        game.Seconds(4f);
+        Assert.Equal(("1,000", 1000), (HomeCaption(), PiggyBankController.GetPiggybankProgress()));
     });
 
     static string ReadAfter(GamePilot game, float seconds, StatePiggyBankAnimation piggy)

@@ -62,7 +62,10 @@ public sealed partial class StatePiggyBankAnimation : Component
     {
         var speed = GameRefManager.I.speed;
         isCoinAnim = true;
-        var totalIncrease = PiggyBankController.Rules.RoomFor(quantityFrom, PiggyBankConfig.GetCoinPerLevel());
+        // What went in since the count was set up, at most a level's coins: home entered again after a win with nothing
+        // waiting (a jump of levels) flies the coins but counts none.
+        var totalIncrease = Math.Max(0, Math.Min(PiggyBankController.GetPiggybankProgress() - quantityFrom,
+            PiggyBankController.Rules.RoomFor(quantityFrom, PiggyBankConfig.GetCoinPerLevel())));
         var step = 1;
         for (var coin = 0; coin < Coins; coin++)
         {
