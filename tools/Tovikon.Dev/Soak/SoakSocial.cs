@@ -682,8 +682,22 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             LeaveToHome();
             return false;
         }
+        // A mailbox that has loaded its gifts may still be flying in under the screen's shield, its collect out of reach for a
+        // moment: a run of two players on seed 32 looked at once, found it shielded four times, and went home with the gifts
+        // unclaimed.
+        bool CollectInReach() => game.CanTap("Collect all") || game.CanTap("Collect");
+        if (mailbox.MailLayer!.Mails.Any(static mail => mail.HasGifts) && !CollectInReach())
+        {
+            try
+            {
+                game.Until(CollectInReach, CardPatienceSeconds, "a collect in the mailbox");
+            }
+            catch (PilotException)
+            {
+            }
+        }
         var shown = mailbox.MailLayer!.Mails.ToList();
-        if (shown.Any(static mail => mail.HasGifts) && !game.CanTap("Collect all") && !game.CanTap("Collect"))
+        if (shown.Any(static mail => mail.HasGifts) && !CollectInReach())
         {
             if (notes != null)
                 Tell($"the mailbox showed gifts with no collect in reach; {InFront()}");
