@@ -10,6 +10,9 @@ GAME_PACKAGES=(
     libfontconfig1 fontconfig fonts-mplus fonts-nanum
 )
 
+# The C heap that the game runs on, in front of the system's (see with_c_heap).
+GAME_PACKAGES+=(libjemalloc2)
+
 # The social server's store for many players, which its tests and "--db postgres" start a throwaway cluster of.
 SERVER_PACKAGES=(postgresql)
 
@@ -64,10 +67,26 @@ publish_inputs() {
     } | sha256sum | cut -d' ' -f1
 }
 
+# The game's C heap hands each page that it frees back to the system at once. Software GL and Skia take and free blocks of
+# 64 KB to megabytes by the gigabyte on some sixty threads, and the system's heap kept the room of each thread's arena,
+# which its trims reached only in part: over 150 late levels the process held about 10 MB more at its highest. Blocks of up
+# to 128 KB that a thread frees stay in its own cache for its next, as software GL's room for each picture's work comes
+# and goes. Where the library cannot be had, the game runs on the system's heap, and its log says which it runs on.
+C_HEAP_OPTIONS=narenas:4,background_thread:true,dirty_decay_ms:0,muzzy_decay_ms:0,tcache_max:131072
+
+with_c_heap() {
+    local library
+    library=$({ ldconfig -p || /sbin/ldconfig -p; } 2>/dev/null | awk '$1 == "libjemalloc.so.2" { print $NF; exit }')
+    [[ -n $library ]] || return 0
+    [[ :${LD_PRELOAD:-}: == *:"$library":* ]] || export LD_PRELOAD=$library${LD_PRELOAD:+:$LD_PRELOAD}
+    export MALLOC_CONF=$C_HEAP_OPTIONS
+}
+
 run_published() {
     local name
     name=$(basename "$1")
     publish "$1"
+    with_c_heap
     exec dotnet "$ROOT/artifacts/publish/$name/$name.dll" "${@:2}"
 }
 
@@ -80,5 +99,6 @@ run_project() {
 run_built() {
     local name
     name=$(basename "$1")
+    with_c_heap
     exec dotnet "$ROOT/artifacts/bin/$name/release/$name.dll" "${@:2}"
 }

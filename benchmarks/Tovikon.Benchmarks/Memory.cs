@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Tovikon.Engine;
 using Tovikon.Engine.Audio;
 using Tovikon.Engine.Ui.Drawing;
 using Tovikon.Game.Shell.Popups;
@@ -158,10 +159,10 @@ static partial class Memory
 
     // Whose the process's own pages are, by the kernel's map: beside what the C heap and the collector count as theirs, what
     // the heap's arenas hold resident (its free room stays so until a trim), the libraries' pages that the loader wrote, and
-    // the code that software GL compiles for its shaders.
+    // the code that software GL compiles for its shaders. Only glibc's heap lays its arenas so that the map shows them.
     static string OwnSplit()
     {
-        if (!File.Exists("/proc/self/smaps"))
+        if (!File.Exists("/proc/self/smaps") || NativeHeap.JemallocAccount() is not null)
             return "";
         try
         {
@@ -182,9 +183,12 @@ static partial class Memory
             return (long)at;
     }
 
-    // What glibc's heap hands out (in its arenas and in blocks mapped apart), and what it holds free in its arenas.
+    // What the C heap hands out, and beside that: on jemalloc, how much of its pages are in memory (its own records among
+    // them); on glibc's heap, what of it lies in blocks mapped apart, and what it holds free in its arenas.
     static string CHeap()
     {
+        if (NativeHeap.JemallocAccount() is var (inUse, inMemory))
+            return string.Create(CultureInfo.InvariantCulture, $", the C heap (jemalloc) {inUse / Megabyte:0} MB in use ({inMemory / Megabyte:0} of its pages in memory)");
         if (!OperatingSystem.IsLinux())
             return "";
         try

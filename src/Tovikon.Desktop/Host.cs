@@ -47,7 +47,7 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
             // The log's first line loads the time zone and the code that writes files, which the first frame need not wait
             // for; and on a thread of its own, as starting the pool of threads would delay it too.
             Task.Factory.StartNew(
-                () => Log.Info($"{App.Name} {App.Version} on {RuntimeInformation.OSDescription}."),
+                () => Log.Info($"{App.Name} {App.Version} on {RuntimeInformation.OSDescription}, its C heap {NativeHeap.Name}."),
                 CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Forget();
             try
             {

@@ -4,8 +4,10 @@ namespace Tovikon.Engine;
 
 /// <summary>
 /// Hands the pages that the C heap holds free back to the system. Skia's rasters and, in software GL, every texture and
-/// buffer live in that heap, and they come and go in the middle of it; the heap itself gives back only what lies free at its
-/// top, so a long sitting kept hundreds of megabytes of freed pages as its own. Only glibc's heap is asked.
+/// buffer live in that heap, and they come and go in the middle of it. The launch puts jemalloc in front of the system's
+/// heap, set to hand each page back as it is freed, and it is asked only to hand back what it still holds. Where the launch
+/// could not, the system's heap (glibc's) gives back only what lies free at its top, and a long sitting kept hundreds of
+/// megabytes of freed pages as its own: it is trimmed.
 /// </summary>
 public static partial class NativeHeap
 {
@@ -48,6 +50,8 @@ public static partial class NativeHeap
     /// </summary>
     public static bool Trim()
     {
+        if (Jemalloc.IsInFront)
+            return Jemalloc.Purge();
         if (isMissing)
             return false;
         try
@@ -74,6 +78,11 @@ public static partial class NativeHeap
     /// </summary>
     public static void TrimOwnTop()
     {
+        if (Jemalloc.IsInFront)
+        {
+            Jemalloc.FlushOwnCache();
+            return;
+        }
         if (isMissing || !isTuned)
             return;
         unsafe
@@ -140,9 +149,79 @@ public static partial class NativeHeap
         collectionDue = Collection.None;
     }
 
+    /// <summary>The C heap that the process runs on, for its log.</summary>
+    public static string Name => Jemalloc.IsInFront ? "jemalloc" : OperatingSystem.IsLinux() ? "the system's (glibc)" : "the system's";
+
+    /// <summary>What jemalloc hands out, and how much of its pages are in memory (its own records among them); nothing on the system's heap.</summary>
+    public static (long InUse, long InMemory)? JemallocAccount() => Jemalloc.IsInFront ? Jemalloc.Account() : null;
+
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int malloc_trim(nuint pad);
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int mallopt(int parameter, int value);
+
+    /// <summary>
+    /// jemalloc, where the launch put it in front of the system's heap: it is the process's malloc only if the process's own
+    /// malloc is its. Asked through its one call for everything, by name.
+    /// </summary>
+    static unsafe class Jemalloc
+    {
+        const string Library = "libjemalloc.so.2";
+        const int AlreadyLoadedOnly = 0x4 | 0x2;
+        static readonly delegate* unmanaged<byte*, void*, nuint*, void*, nuint, int> control = Find();
+
+        public static bool IsInFront => control != null;
+
+        // What both of its freed pages' lists hold goes back, in every arena.
+        public static bool Purge() => Call("arena.4096.purge"u8) == 0;
+
+        // The blocks that the calling thread freed and keeps for its next go back to its arena, and so to the system.
+        public static void FlushOwnCache() => Call("thread.tcache.flush"u8);
+
+        public static (long InUse, long InMemory)? Account()
+        {
+            ulong epoch = 1;
+            if (Call("epoch"u8, &epoch, sizeof(ulong)) != 0 || Read("stats.allocated"u8) is not { } inUse || Read("stats.resident"u8) is not { } resident)
+                return null;
+            return (inUse, resident);
+        }
+
+        static long? Read(ReadOnlySpan<byte> name)
+        {
+            nuint value = 0, size = (nuint)sizeof(nuint);
+            fixed (byte* text = name)
+                return control(text, &value, &size, null, 0) == 0 ? (long)value : null;
+        }
+
+        // Names are written with their ending zero by the caller's literal: a UTF-8 literal ends in one beyond its length.
+        static int Call(ReadOnlySpan<byte> name, void* value = null, nuint size = 0)
+        {
+            fixed (byte* text = name)
+                return control(text, null, null, value, size);
+        }
+
+        static delegate* unmanaged<byte*, void*, nuint*, void*, nuint, int> Find()
+        {
+            if (!OperatingSystem.IsLinux())
+                return null;
+            try
+            {
+                var library = dlopen(Library, AlreadyLoadedOnly);
+                if (library == 0 || dlsym(library, "malloc") != dlsym(0, "malloc"))
+                    return null;
+                return (delegate* unmanaged<byte*, void*, nuint*, void*, nuint, int>)dlsym(library, "mallctl");
+            }
+            catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
+            {
+                return null;
+            }
+        }
+    }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint dlopen(string name, int flags);
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint dlsym(nint library, string name);
 }

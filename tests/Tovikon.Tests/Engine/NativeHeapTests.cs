@@ -9,24 +9,53 @@ public class NativeHeapTests
 {
     public static bool IsLinux => OperatingSystem.IsLinux();
 
+    /// <summary>The system's heap is the process's: where the machine has no jemalloc for the launch to put in front of it.</summary>
+    public static bool OnTheSystemsHeap => IsLinux && NativeHeap.Name != Jemalloc;
+
+    /// <summary>The machine has jemalloc where the system keeps its libraries, beside its C library.</summary>
+    public static bool MachineHasJemalloc => IsLinux && File.ReadLines("/proc/self/maps")
+        .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [.., var path] && path.EndsWith("/libc.so.6", StringComparison.Ordinal) ? path : null)
+        .FirstOrDefault(path => path is not null) is { } libc && File.Exists(Path.Combine(Path.GetDirectoryName(libc)!, "libjemalloc.so.2"));
+
+    const string Jemalloc = "jemalloc";
+
+    // The launch puts jemalloc in front of the system's heap, and every test runs so too. On the system's heap a block freed
+    // among those kept stayed the process's until a trim, and the room of every thread's arena beyond what the trims reached:
+    // over 150 late levels the process held about 10 MB more at its highest. A launch that lost it runs on, on the system's.
+    [Fact(Skip = "The machine has no jemalloc.", SkipUnless = nameof(MachineHasJemalloc))]
+    public void The_game_runs_on_jemalloc_where_the_machine_has_it_and_each_page_freed_goes_back_at_once()
+    {
+        Assert.Equal(Jemalloc, NativeHeap.Name);
+        Assert.True(NativeHeap.JemallocAccount() is ( > 0, > 0), "jemalloc told nothing of what it hands out.");
+        var held = FreedBeneathOneKept(free: false);
+        var before = ResidentBytes();
+        foreach (var block in held[..^1])
+            Marshal.FreeHGlobal(block);
+        var handedBack = before - ResidentBytes();
+        Marshal.FreeHGlobal(held[^1]);
+        Assert.InRange(handedBack, Blocks * Size / 2, long.MaxValue);
+    }
+
     const int Blocks = 200_000;
     const int Size = 512;
 
     // A hundred megabytes of small blocks, freed beneath one that is kept: the heap cannot give them back from its top.
-    [Fact(Skip = "glibc's heap alone is trimmed.", SkipUnless = nameof(IsLinux))]
+    [Fact(Skip = "Only the C heaps of Linux are trimmed.", SkipUnless = nameof(IsLinux))]
     public void Blocks_freed_in_the_middle_of_the_heap_are_handed_back()
     {
-        var kept = FreedBeneathOneKept();
+        var held = FreedBeneathOneKept(free: false);
         var before = ResidentBytes();
+        foreach (var block in held[..^1])
+            Marshal.FreeHGlobal(block);
         Assert.True(NativeHeap.Trim());
         var handedBack = before - ResidentBytes();
-        Marshal.FreeHGlobal(kept);
+        Marshal.FreeHGlobal(held[^1]);
         Assert.InRange(handedBack, Blocks * Size / 2, long.MaxValue);
     }
 
     // A level's cover asks for what the screens before it freed to go back at once: the heap was trimmed only every ten
     // seconds, and a level's popups and its last board, freed beneath what is kept, stayed the game's until then.
-    [Fact(Skip = "glibc's heap alone is trimmed.", SkipUnless = nameof(IsLinux))]
+    [Fact(Skip = "Only the system's heap is tuned and trimmed so.", SkipUnless = nameof(OnTheSystemsHeap))]
     public void Room_asked_back_goes_back_at_the_next_frame_though_the_heap_was_just_trimmed()
     {
         NativeHeap.TrimWhenDue();
@@ -44,7 +73,7 @@ public class NativeHeapTests
 
     // The launch's art, programs, first pictures and music come and go in its first seconds; what they freed stayed the
     // game's until the trim ten seconds on, and set the most that a sitting held.
-    [Fact(Skip = "glibc's heap alone is trimmed.", SkipUnless = nameof(IsLinux))]
+    [Fact(Skip = "Only the system's heap is tuned and trimmed so.", SkipUnless = nameof(OnTheSystemsHeap))]
     public void Room_freed_in_the_launch_s_first_seconds_goes_back_within_a_second() => Scenario.Run(static game =>
     {
         game.Frames();
@@ -56,23 +85,27 @@ public class NativeHeapTests
         Assert.InRange(handedBack, Blocks * Size / 2, long.MaxValue);
     });
 
-    static nint FreedBeneathOneKept()
+    static nint FreedBeneathOneKept() => FreedBeneathOneKept(free: true)[^1];
+
+    // The blocks, and last the one kept above them; all but that one freed, if asked.
+    static nint[] FreedBeneathOneKept(bool free)
     {
-        var blocks = new nint[Blocks];
+        var blocks = new nint[Blocks + 1];
         for (var i = 0; i < Blocks; i++)
         {
             blocks[i] = Marshal.AllocHGlobal(Size);
             Marshal.WriteByte(blocks[i], 1);
         }
-        var kept = Marshal.AllocHGlobal(Size);
-        foreach (var block in blocks)
-            Marshal.FreeHGlobal(block);
-        return kept;
+        blocks[^1] = Marshal.AllocHGlobal(Size);
+        if (free)
+            foreach (var block in blocks[..^1])
+                Marshal.FreeHGlobal(block);
+        return blocks;
     }
 
     // The heap would raise the size from which it maps blocks apart to that of the largest one freed, and lay the next large
     // block among the small ones, where its room stays the process's own after it is freed.
-    [Fact(Skip = "glibc's heap alone is tuned.", SkipUnless = nameof(IsLinux))]
+    [Fact(Skip = "Only the C heaps of Linux are tuned.", SkipUnless = nameof(IsLinux))]
     public void A_large_block_goes_back_the_moment_it_is_freed_even_after_a_larger_one()
     {
         Assert.True(NativeHeap.Trim());
@@ -104,7 +137,7 @@ public class NativeHeapTests
     // system at each free, that room was faulted in again page by page at every picture. The pictures are drawn on a thread
     // of their own, as the game's are, whose heap no other thread's work shares: on a worker of the test runner's, what the
     // runner's other threads did on the same heap set what its top held.
-    [Fact(Skip = "glibc's heap alone is tuned.", SkipUnless = nameof(IsLinux))]
+    [Fact(Skip = "Only the system's heap is tuned and trimmed so.", SkipUnless = nameof(OnTheSystemsHeap))]
     public void Room_taken_and_given_back_picture_after_picture_at_the_heap_s_top_stays_mapped()
     {
         Assert.True(NativeHeap.Trim());
@@ -164,7 +197,7 @@ public class NativeHeapTests
 
     // Each thread but the process's first has a heap of its own, whose top keeps what lies free there through every trim:
     // the room that a worker took to paint rasters or make a sound, and let go, stayed the game's. The worker trims its own.
-    [Fact(Skip = "glibc's heap alone is trimmed.", SkipUnless = nameof(IsLinux))]
+    [Fact(Skip = "Only the C heaps of Linux are trimmed.", SkipUnless = nameof(IsLinux))]
     public void Room_let_go_at_a_worker_s_heap_top_goes_back_when_the_worker_trims_its_own()
     {
         Assert.True(NativeHeap.Trim());
@@ -179,9 +212,9 @@ public class NativeHeapTests
                 for (var offset = 0; offset < Part; offset += 4096)
                     Marshal.WriteByte(parts[i] + offset, 1);
             }
+            var before = ResidentBytes();
             for (var i = parts.Length - 1; i >= 0; i--)
                 Marshal.FreeHGlobal(parts[i]);
-            var before = ResidentBytes();
             NativeHeap.Trim();
             NativeHeap.TrimOwnTop();
             handedBack = before - ResidentBytes();
