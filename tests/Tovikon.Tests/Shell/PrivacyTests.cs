@@ -77,6 +77,9 @@ public class PrivacyTests
         var folder = Directory.CreateTempSubdirectory().FullName;
         foreach (var extension in new[] { ".jpg", ".js", ".html" })
             File.Copy(Path.Combine(policy.builtInFolder, "privacy_policy" + extension), Path.Combine(folder, "our policy" + extension));
+        // The page names its picture by the name it is copied under.
+        var html = Path.Combine(folder, "our policy.html");
+        File.WriteAllText(html, File.ReadAllText(html).Replace("privacy_policy.jpg", "our policy.jpg", StringComparison.Ordinal));
         (policy.builtInFolder, policy.Url) = (folder, "our policy.html");
 
         policy.ShowPolicy();
@@ -88,6 +91,12 @@ public class PrivacyTests
         var sections = policy.WebView!.Node.Tree().Where(static node => node.Name == "Section").ToList();
         Assert.Equal(5, sections.Count);
         Assert.All(sections, static section => Assert.Equal(2, section.Children.Count(static child => child.Get<Label>() != null)));
+        // The picture at the top has a card's round corners, and the paragraph that opens the page is as wide as the words
+        // on the cards under it.
+        Assert.Equal(Theme.CardRadius, policy.WebView!.Node.Tree().First(static node => node.Name == "Picture").Get<Mask>()?.CornerRadius);
+        var opening = sections[0].Parent!.Children.TakeWhile(child => child != sections[0]).Last().Get<Label>()!.Box.ScreenRect;
+        var inCard = sections[0].Children.Last(static child => child.Get<Label>() != null).Get<Label>()!.Box.ScreenRect;
+        Assert.True(MathF.Abs(opening.Width - inCard.Width) < 1f, $"the opening paragraph is {opening.Width} wide, a card's words {inCard.Width}");
 
         var links = new List<string>();
         App.LinkOpened += links.Add;

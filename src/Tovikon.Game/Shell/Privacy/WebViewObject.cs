@@ -74,11 +74,13 @@ public sealed partial class WebViewObject : Component
     {
         "h1" => Kit.Title(text).OnPaper(),
         "h2" => Kit.Heading(text).OnPaper().FlushLeft(),
-        "p" => Kit.Body(text).FlushLeft(),
+        // A paragraph between cards lines up with the words inside them.
+        "p" => Kit.Body(text).FlushLeft().Wide(PictureSize.X - 2f * SectionPadding.X),
         "a" when Attribute(attributes, "href") is { } href =>
             Kit.Button(text, Tone.Blue, () => Follow(href), icon: href.StartsWith("mailto:", StringComparison.Ordinal) ? "mail" : null),
         "img" when Attribute(attributes, "src") is { } source
-            && Picture(Path.Combine(folder, Path.GetFileName(source))) is { } picture => Kit.Picture(picture).Sized(PictureSize),
+            && Picture(Path.Combine(folder, Path.GetFileName(source))) is { } picture => Kit.Box("Picture").Sized(PictureSize)
+                .Holding(Kit.Picture(picture).Fill()).Also(static box => box.Add(new Mask { CornerRadius = Theme.CardRadius })),
         _ => null,
     };
 
