@@ -184,4 +184,19 @@ public class PreLevelTests
         Assert.True(pill.ActiveInTree);
         Assert.True(pill.ScreenRect.Top <= line.Box.ScreenRect.Bottom, $"the pill's top at {pill.ScreenRect.Top}, the line's foot at {line.Box.ScreenRect.Bottom}");
     });
+    // The line on what boosters give stands over them only while one can be picked: an event's popups opened before the
+    // first booster's level showed it over two locks.
+    [Theory]
+    [InlineData(PopupID.EventLevelPrebooster, 1, false)]
+    [InlineData(PopupID.EventPopupFail, 1, false)]
+    [InlineData(PopupID.EventLevelPrebooster, 25, true)]
+    [InlineData(PopupID.EventPopupFail, 25, true)]
+    public void The_boosters_line_shows_only_while_a_booster_can_be_picked(PopupID id, int level, bool shown) => Scenario.Run(game =>
+    {
+        GameData.ForceUpdateLevel(level - 1);
+        var popup = game.Launch().Open<GamePopup>(id);
+        game.Seconds(0.5f);
+        var lines = popup.Node.GetAllInChildren<Label>().Where(static label => label.PlainText == "Boosters give you a flying start!");
+        Assert.Equal(shown, lines.Any(static label => label.Node.ActiveInTree));
+    });
 }

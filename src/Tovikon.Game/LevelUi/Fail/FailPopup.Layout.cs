@@ -13,7 +13,7 @@ public abstract partial class FailPopup
     protected CrownRushTab crownRushTab = null!;
     protected ShoppingBasketCompleteLevel shoppingBasket = null!;
     protected PreBoosterButton[] preBoosterButtons = [];
-    Label title = null!, buttonTxt = null!, description = null!;
+    Label title = null!, buttonTxt = null!, description = null!, boostersLine = null!;
     Button buttonClose = null!, buttonTryAgain = null!;
 
     /// <summary>What winning this hard level multiplies, inside the end of its challenge pill.</summary>
@@ -38,7 +38,7 @@ public abstract partial class FailPopup
                 Kit.Hero(Kit.Box().Sized(BearSize).Holding(Bear.Create(BearSize, Bear.Sad), Kit.Icon("heart_broken", 120f).At(BearSize / 2, -BearSize / 3)), Tone.Red.Light),
                 description = Kit.Body("failed_popup_desc").Named("Description"),
                 crownRushTab = Kit.Box().As(new CrownRushTab()),
-                Kit.Caption("level_selection_popup_booster"),
+                boostersLine = Kit.Caption("level_selection_popup_booster"),
                 Kit.Row(preBoosterButtons.Select(button => Kit.Box().As(button))).Spaced(Theme.Gap * 2).Named("Boosters")),
             buttonTryAgain = Kit.Button(default, Tone.Go, OnRestartClicked).Named("Retry"));
         buttonTxt = buttonTryAgain.Label;

@@ -40,6 +40,8 @@ public abstract partial class FailPopup : GamePopup
             button.CheckUnlockUI();
             button.UpdateTimer();
         }
+        // The line on what boosters give stands over them only while one of them can be picked, not over locks alone.
+        boostersLine.Node.SetActive(preBoosterButtons.Any(static button => button.IsUnlockable));
         RaiseStateEnter();
         if (!isComingBack)
         {

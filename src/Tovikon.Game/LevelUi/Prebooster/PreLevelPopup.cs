@@ -109,6 +109,8 @@ public abstract partial class PreLevelPopup : GamePopup
             button.CheckUnlockUI();
             button.UpdateTimer();
         }
+        // The line on what boosters give stands over them only while one of them can be picked, not over locks alone.
+        description.Node.SetActive(preBoosterButtons.Any(static button => button.IsUnlockable));
     }
 
     protected void OnShowTutorPopup(bool isCrownRushOn)
