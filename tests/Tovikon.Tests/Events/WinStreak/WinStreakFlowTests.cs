@@ -193,9 +193,14 @@ public class WinStreakFlowTests
         PutAwayPrompts(game, level - 5);
         game.Until(() => streak.CurrentButton!.IsLockedState, what: "the button to lock").Seconds(0.5f);
         Assert.Equal(LocalizationUtil.GetText("common_label_Lvl_param", $"{level}"), streak.CurrentButton!.TimeText);
+        // Under its padlock the button shows no bar: there is no streak to fill it.
+        var side = StateHome.instance!.GetSideButton(PersonalWinStreakFeature.ButtonName)!;
+        Assert.True(side.Node.ActiveInTree, "the locked button is shown");
+        Assert.DoesNotContain(side.Node.GetAllInChildren<ProgressBar>(), static bar => bar.Node.ActiveInTree);
 
         PFKCheatManager.PerformCheatToLevel(level + 1);
         game.Until(() => streak.CurrentButton is { IsLockedState: false, TimeText: [>= '0' and <= '9', ..] }, what: "the streak's time again");
+        Assert.Contains(StateHome.instance!.GetSideButton(PersonalWinStreakFeature.ButtonName)!.Node.GetAllInChildren<ProgressBar>(), static bar => bar.Node.ActiveInTree);
     });
 
     // A new climb: the bear stands on the chain's base, his cloud, his feet and his balloons all inside the chain's frame.

@@ -108,12 +108,15 @@ public sealed class PersonalWinStreakButton : Component
             side.SetShown(data.ConfigValueFromSO.IsShowBeforeUnlock);
             IsLockedState = true;
             timeText.StopAnimation();
+            // A locked button has no streak to show: an empty bar across its face read as a smear under the padlock.
+            progressBar.Node.SetActive(false);
             // Under its padlock the button tells the level that opens it, as home's other locked buttons do; stopping the
             // countdown leaves the word for a season that has ended.
             side.Caption.Saying(Words.Of(LevelTextId, $"{config.levelToShow}"));
             return;
         }
         side.SetShown(true);
+        progressBar.Node.SetActive(true);
         // The lock stopped the time and wrote the level over it: leaving it refreshes the button whole.
         var wasLocked = IsLockedState;
         IsLockedState = false;
