@@ -66,6 +66,34 @@ public class WinStreakFlowTests
         Assert.All(claims, claim => Assert.All(chests, chest => Assert.False(claim.Overlaps(chest), $"the Claim at {claim} lies over the chest at {chest}")));
     });
 
+    // The marker that counts the streak stood on the bar, where the first win past a checkpoint put it over that checkpoint's
+    // badge: the notches stood nearer the badges than half the two discs. At every win of a season's climb, the claim tabs of
+    // the checkpoints reached left unclaimed, it stands clear of every badge and tab.
+    [Fact]
+    public void At_every_win_of_the_climb_the_streak_s_marker_stands_clear_of_the_badges_and_their_claim_tabs() => Scenario.Run(static game =>
+    {
+        WinStreakStops.WinStreakStart(game);
+        var bar = Popup!.Bar;
+        var arrow = bar.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Arrow");
+        var wins = Data.CheckPointList.Sum(static checkpoint => checkpoint.WinStreakCount);
+        var seen = 0;
+        for (var win = 1; win < wins; win++)
+        {
+            Data.IncreaseProgress(1);
+            bar.UpdateProgress(Data.UserProgressData!, animate: false);
+            game.Frames(2);
+            if (!bar.IsArrowShown)
+                continue;
+            seen++;
+            var marker = arrow.Children.OfType<RectNode>().Select(static part => part.ScreenRect).ToList();
+            var badges = bar.Node.Tree().OfType<RectNode>().Where(static node => node.ActiveInTree && node.Name is "Badge" or "MarkerClaim" or "Base")
+                .ToList();
+            Assert.All(badges, badge => Assert.All(marker, part => Assert.False(part.Overlaps(badge.ScreenRect),
+                $"at {win} wins the marker at {part} lies over {badge} at {badge.ScreenRect}")));
+        }
+        Assert.Equal(wins - Data.CheckPointList.Count, seen);
+    });
+
     static HouseAdScreen Card => (HouseAdScreen)Outside.AdScreen!;
 
     static PersonalWinStreakDataManager Data => PersonalWinStreakDataManager.I!;

@@ -14,7 +14,8 @@ public sealed class PersonalWinStreakCheckpointMarker : Component
     public const float Size = 130f;
     const float ShownX = -12f, HiddenX = -215f;
     const string ClaimShowClip = "CQ_btnClaimShow", ClaimHideClip = "CQ_btnClaimHide";
-    static readonly Vector2 TabSize = new(210f, 96f);
+    public const float TabHeight = 96f;
+    static readonly Vector2 TabSize = new(210f, TabHeight);
 
     Image image = null!;
     Label numberText = null!;

@@ -7,14 +7,26 @@ namespace Tovikon.Game.Events.WinStreak.Screens;
 
 /// <summary>
 /// The bar beside the chain, one step for every win of the season: a badge at each checkpoint with the wins that reach it and
-/// a notch for every win between. Its fill rises with the avatar's flight, an arrow on its top counting the streak, and each
-/// checkpoint it reaches lights up and shows its claim.
+/// a notch for every win between. Its fill rises with the avatar's flight, a marker beside its top counting the streak, and
+/// each checkpoint it reaches lights up and shows its claim.
 /// </summary>
 public sealed class PersonalWinStreakProgressBar : Component
 {
     const float BarWidth = 56f;
     const float SeparatorHeight = 8f;
-    const float ArrowSize = 110f;
+    const float ArrowSize = 100f;
+    const float StemHeight = 28f;
+
+    // The marker rides beside the bar, clear of the badges it climbs past, a stem joining it to the fill's top: on the bar it
+    // lay over the badge below it, the notches standing nearer the badges than half the two discs.
+    const float ArrowSide = PersonalWinStreakCheckpointMarker.Size / 2 + 10f + ArrowSize / 2;
+
+    // How near a badge its notches come: above one, the marker keeps clear of the claim tab that slides out at its side; below
+    // the next, its stem keeps clear of that badge's disc. Above the base, whose disc is smaller and has no tab, the stem only.
+    const float AboveBadge = PersonalWinStreakCheckpointMarker.TabHeight / 2 + ArrowSize / 2 + 16f;
+    const float BelowBadge = PersonalWinStreakCheckpointMarker.Size / 2 + StemHeight / 2 + 6f;
+    const float AboveBase = BaseSize / 2 + StemHeight / 2 + 6f;
+    const float BaseSize = PersonalWinStreakCheckpointMarker.Size * 0.8f;
     const float LongFlightSeconds = 5f;
     const float Overshoot = 100f;
     const float EdgeLegSeconds = 0.5f;
@@ -96,8 +108,10 @@ public sealed class PersonalWinStreakProgressBar : Component
             progressBarFill = Kit.Plate(Tone.Go, BarWidth / 2).Box.Named("Fill").Pivoted(0.5f, 0f),
             separatorParent = Kit.Layer().Named("Separators"),
             markersParent = Kit.Layer().Named("Markers"),
-            baseMarker = Kit.Disc(Tone.Blue, PersonalWinStreakCheckpointMarker.Size * 0.8f).Box.Named("Base"),
-            progressionArrow = Kit.Disc(Tone.Go, ArrowSize).Box.Named("Arrow").Holding(progressionNumber).Inactive());
+            baseMarker = Kit.Disc(Tone.Blue, BaseSize).Box.Named("Base"),
+            progressionArrow = Kit.Box("Arrow").Sized(ArrowSize).Holding(
+                Kit.Plate(Tone.Go, StemHeight / 2).Box.Named("Stem").Sized(ArrowSide, StemHeight).At(-ArrowSide / 2, 0f),
+                Kit.Disc(Tone.Go, ArrowSize).Box.Named("Disc").Holding(progressionNumber)).Inactive());
     }
 
     protected override void OnStart() => PersonalWinStreakPopup.ListenToStopAnimation(Stop);
@@ -139,12 +153,9 @@ public sealed class PersonalWinStreakProgressBar : Component
         }
         for (var i = 0; i < count; i++)
         {
-            var n = checkpoints[i].WinStreakCount;
             var previous = i == 0 ? baseY : checkpointsPosition[i - 1];
-            var current = checkpointsPosition[i];
-            for (var j = 1; j < n; j++)
+            foreach (var y in Notches(previous, checkpointsPosition[i], checkpoints[i].WinStreakCount, i == 0 ? AboveBase : AboveBadge))
             {
-                var y = previous + MathF.Abs(MathF.Abs(current - previous) * j / n);
                 var notch = Kit.Patch(Tone.Grey.Body, SeparatorHeight / 2).Named($"Separator{lineRect.Count}");
                 notch.Box.Sized(BarWidth * 0.7f, SeparatorHeight).AnchoredPosition = new Vector2(barX, y);
                 separatorParent.Holding(notch);
@@ -157,6 +168,27 @@ public sealed class PersonalWinStreakProgressBar : Component
         containAllLineAndCheckPointWorld.AddRange(checkpointsPosition.Select(static (y, k) => new CheckPointAndLine(y, VisualProgressType.CheckPoint, k)));
         containAllLineAndCheckPointWorld.Sort(static (a, b) => a.PositionY.CompareTo(b.PositionY));
         progressionNumber.Text = "1";
+    }
+
+    /// <summary>
+    /// The heights of the notches between two badges, one for each win but the last: evenly apart, the first and the last drawn
+    /// in as far as the marker needs to stand at them clear of the badges, the rest spread evenly between those two.
+    /// </summary>
+    public static IEnumerable<float> Notches(float from, float to, int wins, float clearAbove)
+    {
+        if (wins < 2)
+            yield break;
+        var step = (to - from) / wins;
+        var (low, high) = (MathF.Max(from + step, from + clearAbove), MathF.Min(to - step, to - BelowBadge));
+        if (high < low)
+            (low, high) = (from + step, to - step);
+        if (wins == 2)
+        {
+            yield return Math.Clamp(from + step, low, high);
+            yield break;
+        }
+        for (var j = 0; j < wins - 1; j++)
+            yield return low + (high - low) * j / (wins - 2);
     }
 
     // ---- Drawing ----
@@ -219,7 +251,7 @@ public sealed class PersonalWinStreakProgressBar : Component
     void SetFill(float height)
     {
         progressBarFill.Height = MathF.Max(0f, height);
-        progressionArrow.AnchoredPosition = new Vector2(barX, BaseY + progressBarFill.Height);
+        progressionArrow.AnchoredPosition = new Vector2(barX + ArrowSide, BaseY + progressBarFill.Height);
     }
 
     float ArrowY => progressionArrow.AnchoredPosition.Y;
