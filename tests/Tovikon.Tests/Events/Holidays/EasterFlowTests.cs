@@ -45,6 +45,26 @@ public class EasterFlowTests
         Assert.Equal(HolidayFrames.Easter, HolidayFrames.WornFrame);
     });
 
+    // The pass's lock stood alone at each card's far end, beside nothing; it hangs on the reward it keeps, the coins' amount
+    // clear of the card's rims.
+    [Fact]
+    public void Each_card_s_lock_hangs_on_its_reward_and_the_amount_keeps_clear_of_the_card_s_rims() => Scenario.Run(static game =>
+    {
+        AtEaster(game, wins: 1);
+        foreach (var card in Cards())
+        {
+            var parts = card.Node.Tree().OfType<RectNode>().Where(static node => node.ActiveInTree).ToList();
+            var rect = parts.Single(static node => node.Name == "Easter lock").ScreenRect;
+            var picture = parts.Single(static node => node.Parent?.Name == "Reward" && node.Name != "Easter lock" && node.Get<Image>() != null).ScreenRect;
+            Assert.True(rect.Overlaps(picture), $"the lock at {rect} stands off the reward at {picture}");
+            if (parts.SingleOrDefault(static node => node.Get<Label>() is { PlainText.Length: > 0 } && node.Parent?.Name == "Reward") is { } amount)
+            {
+                var face = card.Box.ScreenRect;
+                Assert.InRange(MathF.Min(face.Top - amount.ScreenRect.Center.Y, amount.ScreenRect.Center.Y - face.Bottom), face.Height / 3, face.Height);
+            }
+        }
+    });
+
     // A tap on a card under the lock counts down the wins still wanted: a mission already won said "0 more wins, and the pass
     // to claim".
     [Fact]

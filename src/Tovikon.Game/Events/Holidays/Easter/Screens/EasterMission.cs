@@ -17,6 +17,10 @@ public sealed class EasterMission : Component
     }
 
     public const float Width = 760f, Height = 150f;
+    const float LockSize = 56f;
+
+    // The mission's words and bar stand in the middle of the card's room right of its reward.
+    const float Middle = 90f;
 
     int _amountGoal, _amountCoin, _currentProgress, _index;
     bool _isUnLock;
@@ -225,15 +229,17 @@ public sealed class EasterMission : Component
         var claim = Kit.SmallButton("easter_mission_claim", Tone.Go, OnClaimClick).Named("Easter claim");
         claimUI = Kit.Column(Kit.Body("easter_mission_claim").FlushLeft().Sized(300f, 56f).Inactive(), claim).Named("Claimable");
         claimedUI = Kit.Row(Kit.Icon("tick", 70f), missionTitleClaimed).Spaced(10f).Named("Claimed");
-        // A mission's coins are drawn near the size of the frame row's picture, with their amount at the caption's size under them.
         coinAmount = Kit.Text(default, Theme.CaptionText);
-        rewardObject = Kit.Box("Reward").Sized(160f, 130f).Holding(Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), 110f).Inactive(),
-            Kit.Icon("coin", 82f).At(0f, 22f), coinAmount.Sized(160f, 42f).AtBottom(20f));
-        lockRig = HolidayLock.Create(80f);
+        // The amount stands beside the coin, in the card's middle, well clear of its rims: under the coin it stood on the
+        // card's lip. The lock hangs on the reward it keeps, on the picture's upper corner, as a locked level's does on its
+        // node: alone at the card's far end it stood beside nothing and told nothing of what the pass opens.
+        lockRig = HolidayLock.Create(LockSize);
         lockRig.Node.Name = "Easter lock";
+        rewardObject = Kit.Box("Reward").Sized(200f, 130f).Holding(Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), 100f).At(-40f, 0f).Inactive(),
+            Kit.Icon("coin", 80f).At(-40f, 0f), coinAmount.Sized(96f, 42f).At(50f, -6f), lockRig.Box.At(-4f, 36f));
         pressClaimParticle = Effects.SparkleBurst();
         box.Holding(backgroundImage, Kit.TapArea(OnInProgressClick).Named("Easter card"),
-            rewardObject.AtLeft(100f), inprogressUI.At(60f, 0f), claimUI.At(60f, 0f).Inactive(), claimedUI.At(60f, 0f).Inactive(),
-            lockRig.Box.AtRight(60f), pressClaimParticle.Node, toolTipPosition);
+            rewardObject.AtLeft(130f), inprogressUI.At(Middle, 0f), claimUI.At(Middle, 0f).Inactive(), claimedUI.At(Middle, 0f).Inactive(),
+            pressClaimParticle.Node, toolTipPosition);
     }
 }
