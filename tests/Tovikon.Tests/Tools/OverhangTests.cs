@@ -91,6 +91,21 @@ public class OverhangTests
         Assert.Contains("ends a line on \"the\"", found[2], StringComparison.Ordinal);
     });
 
+    // An amount of a thousand or more is printed with its separators, whatever stands before or after it; a date, a name with
+    // a number in it, a size and a price are not such amounts.
+    [Fact]
+    public void Amounts_of_a_thousand_or_more_without_separators_are_reported_and_dates_names_and_prices_are_not() => Scenario.Run(static game =>
+    {
+        string[] texts =
+        [
+            "x1500", "+2000", "1800/6000", "3000m", "x1,500", "1,800/6,000", "999", "01/2027", "Demo team 336924", "3.20/8.00 MB", "$19.99",
+        ];
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column([.. texts.Select(static (text, i) => Kit.Body(Words.Literal(text)).Named($"Text{i}").Wide(900f))])));
+        game.Frames(2);
+
+        Assert.Equal(["Text0", "Text1", "Text2", "Text3"], BareAmounts.Find().Select(static line => line.Split('/')[^1]));
+    });
+
     // Every light drawn over a card counts: a prize's rays and glow, a chest's own light, and a burst's glowing particles.
     [Fact]
     public void Light_that_shines_out_of_its_card_is_reported_and_the_light_a_sheet_of_paper_or_a_mask_clips_is_not() => Scenario.Run(static game =>

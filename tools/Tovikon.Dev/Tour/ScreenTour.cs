@@ -66,6 +66,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             throw new PilotException(string.Join("; ", onRims));
         if (StrandedWords.Find().ToList() is [_, ..] stranded)
             throw new PilotException(string.Join("; ", stranded));
+        if (BareAmounts.Find().ToList() is [_, ..] bare)
+            throw new PilotException(string.Join("; ", bare));
     };
 
     string PathOf(TourStop stop, string language) => Path.Combine(folder, language, $"{stop.Name}.png");

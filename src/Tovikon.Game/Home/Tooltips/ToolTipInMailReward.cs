@@ -125,7 +125,7 @@ public sealed class ToolTipInMailReward : Component
         var isTime = TooltipRewards.IsTimeBased(name);
         var amount = isTime ? TooltipRewards.FormatMinutes(quantity)
             : name.Contains("Coin", StringComparison.OrdinalIgnoreCase) ? quantity.ToString(CultureInfo.InvariantCulture)
-            : "x" + quantity.ToString(CultureInfo.InvariantCulture);
+            : "x" + quantity.ToString("N0", CultureInfo.InvariantCulture);
         var item = ToolTipRewardItem.Create("Gift", isFrame: false);
         item.Show(new TooltipItemInfo(sprite, amount, IsTimeBased: isTime && _useInfiniteIcon), ToolTipRewardItem.IconHeight * 1.5f, null);
         return item.Box;

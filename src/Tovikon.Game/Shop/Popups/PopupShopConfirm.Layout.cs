@@ -41,7 +41,7 @@ public sealed partial class PopupShopConfirm
         var shown = lines.Where(static line => line.Amount > 0).ToArray();
         foreach (var (art, amount, isMinutes) in shown)
         {
-            var text = isMinutes ? Utils.GetFormatTime(amount) : art == RewardArt.Coin ? $"{amount:N0}" : $"x{amount}";
+            var text = isMinutes ? Utils.GetFormatTime(amount) : art == RewardArt.Coin ? $"{amount:N0}" : $"x{amount:N0}";
             rewardHolder.Holding(Kit.RewardTile(art, Words.Literal(text), TileSize));
         }
         rewardHolder.SetActive(shown.Length > 0);

@@ -141,7 +141,7 @@ public sealed class MagicCauldronOpenFinalChest : Component
             var line = rewardList[i];
             var reward = rewardTemplate.Instantiate(layout);
             reward.icon.Sprite = types.GetSpriteByName(line.RewardName);
-            reward.amount.Text = line.RewardName.Contains("Time", StringComparison.Ordinal) ? $"{line.Quantity}m" : $"x{line.Quantity}";
+            reward.amount.Text = line.RewardName.Contains("Time", StringComparison.Ordinal) ? $"{line.Quantity}m" : $"x{line.Quantity:N0}";
             places[i] = SlotOf(i, count, posRewardArray);
             reward.Box.LocalPosition = places[i];
             reward.Box.SetActive(false);

@@ -63,7 +63,7 @@ public sealed class MagicCauldronRewardUIOne : Component
             var reward = listReward[0];
             var isTime = reward.RewardName.Contains("Time", StringComparison.Ordinal);
             _imgIconUnlimited.Box.SetActive(isTime);
-            _txtAmount.Text = isTime ? $"{reward.Quantity}m" : reward.RewardName == "Coin" ? $"{reward.Quantity}" : $"x{reward.Quantity}";
+            _txtAmount.Text = isTime ? $"{reward.Quantity}m" : reward.RewardName == "Coin" ? $"{reward.Quantity:N0}" : $"x{reward.Quantity:N0}";
             _imgIconReward.Sprite = typeList.GetSpriteByName(reward.RewardName);
             return;
         }

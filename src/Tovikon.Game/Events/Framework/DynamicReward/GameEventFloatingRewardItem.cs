@@ -82,5 +82,5 @@ public sealed partial class GameEventFloatingRewardItem : GameEventElement
         });
     }
 
-    static string AmountText(int quantity, bool isTime) => isTime ? $"+{RewardAmounts.GetFormatTime(quantity)}" : $"+{quantity}";
+    static string AmountText(int quantity, bool isTime) => isTime ? $"+{RewardAmounts.GetFormatTime(quantity)}" : $"+{quantity:N0}";
 }

@@ -64,7 +64,7 @@ public static class SpaceRaceRewards
 
     /// <summary>What a reward tile says: a count, or a time for minutes.</summary>
     public static string AmountText(SpaceMissionReward line) =>
-        IsMinutes(line.name) ? DateTimeManager.ConvertMinToHourMin(line.amount) : $"x{line.amount}";
+        IsMinutes(line.name) ? DateTimeManager.ConvertMinToHourMin(line.amount) : $"x{line.amount:N0}";
 
     /// <summary>Whether a name is one that the race can grant.</summary>
     public static bool IsKnown(string? name) => name != null && Names.ContainsKey(name);

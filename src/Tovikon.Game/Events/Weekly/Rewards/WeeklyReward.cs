@@ -23,11 +23,11 @@ public sealed class WeeklyReward
 
     public RewardIcon? GetIcon(IconType iconType) => BoosterDataHandler.I?.GetRewardIcon(_rewardType, iconType);
 
-    /// <summary>"30m" for minutes; "x3" for a count up to 8 and "25" above; "Unavailable" for an unknown kind.</summary>
+    /// <summary>"30m" for minutes; "x3" for a count up to 8 and "25" or "1,200" above; "Unavailable" for an unknown kind.</summary>
     public string GetQuantityStringFormat() => QuantityType switch
     {
         RewardQuantityType.Minute => $"{_quantity}m",
-        RewardQuantityType.Normal => _quantity <= LargestCountWithX ? $"x{_quantity}" : $"{_quantity}",
+        RewardQuantityType.Normal => _quantity <= LargestCountWithX ? $"x{_quantity}" : $"{_quantity:N0}",
         _ => "Unavailable",
     };
 }

@@ -80,7 +80,7 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
         base.OnShow();
         var cauldron = MagicCauldronGameEvent.Instance;
         _remainingCurrency = _elixirs * cauldron.SOConfig.coinLeftOverConvert;
-        txtAmountCoin.Text = $"x{_remainingCurrency}";
+        txtAmountCoin.Text = $"x{_remainingCurrency:N0}";
         LocalizationUtil.SetTextWithID(txtDescription, "magic_crafting_congratulations_desc_2", _remainingCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _canClickToExit = false;
         claimButton.Interactable = false;

@@ -30,7 +30,7 @@ public sealed class BannerPrefabController : Component
         if (manager.MatchedDeal is not { } deal)
             return;
         if (coinAmountLabel != null)
-            Words.Literal("x" + deal.coinClaim.ToString(CultureInfo.InvariantCulture)).ShowOn(coinAmountLabel);
+            Words.Literal("x" + deal.coinClaim.ToString("N0", CultureInfo.InvariantCulture)).ShowOn(coinAmountLabel);
         if (heartAmountLabel != null)
             Words.Literal(DateTimeManager.ConvertMinToHourMin(deal.heartBuffTimeInMin)).ShowOn(heartAmountLabel);
         DealItemDetail.Fill(dealDetailList, deal.itemList);

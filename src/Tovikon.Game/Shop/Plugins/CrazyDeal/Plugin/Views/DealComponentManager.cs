@@ -19,7 +19,7 @@ public sealed class DealComponentManager : Singleton<DealComponentManager>
 
     public void SetData(DealDetailDto deal, float discountTag)
     {
-        Show(coinClaimLabel, "x" + deal.coinClaim.ToString(CultureInfo.InvariantCulture));
+        Show(coinClaimLabel, "x" + deal.coinClaim.ToString("N0", CultureInfo.InvariantCulture));
         Show(heartBuffTimeLabel, DateTimeManager.ConvertMinToHourMin(deal.heartBuffTimeInMin));
         Show(discountTagLabel, DiscountText(discountTag, LocalizationManager.Current.GetText(OffTextId)));
         SetDataToUI(deal);

@@ -24,7 +24,7 @@ public sealed class DealItemDetail : Component
             if (item.isUseBuffTime && item.minToBuff != 0)
                 rows[i].SetData(true, Data.DateTimeManager.ConvertMinToHourMin(item.minToBuff));
             else if (!item.isUseBuffTime && item.amount != 0)
-                rows[i].SetData(false, "x" + item.amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                rows[i].SetData(false, "x" + item.amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 }

@@ -46,7 +46,7 @@ public sealed class PackSlot : Component
                 buy.LocalPosition = pickBtnRect.LocalPosition;
         }
         Show(heartBuffTimeLabel, TimeHeartConverter(pack.heartBuffTime));
-        Show(coinAddLabel, string.Format(CultureInfo.InvariantCulture, "x{0}", pack.coinAdd));
+        Show(coinAddLabel, string.Format(CultureInfo.InvariantCulture, "x{0:N0}", pack.coinAdd));
         Show(priceLabel, LuckyPickManager.I.GetPriceByPackId(pack.packId));
     }
 
