@@ -51,7 +51,7 @@ public class ContentDeliveryTests
         game.Seconds(2.2f).Tap("Download");
         Assert.Equal(DownloadState.Downloading, popup.DownloadState);
         game.UntilInRealTime(() => popup.DownloadState == DownloadState.Completed).Seconds(0.3f);
-        Assert.Contains(World.FindAll<Label>(), label => label.Text == "2.00/2.00Mb");
+        Assert.Contains(World.FindAll<Label>(), label => label.Text == "2.00/2.00 MB");
         Assert.Contains(World.FindAll<Label>(), label => label.Text == "100%");
         Assert.Equal(BundleBytes, new FileInfo(LocalContentDelivery.PathOf("bundle_grandhunt")).Length);
         Assert.True(manager.CheckBundleHasDownload(TMS_AddressableBundle.GrandHunt));
@@ -74,7 +74,7 @@ public class ContentDeliveryTests
         Assert.Equal(DownloadState.Downloading, popup.DownloadState);
         Assert.Equal("Valentine's Offer", World.Find<Frame>()!.Title.Text);
         Assert.Contains(World.FindAll<Label>(), label => label.Text == "12%");
-        Assert.Contains(World.FindAll<Label>(), label => label.Text == "1.00/8.00Mb");
+        Assert.Contains(World.FindAll<Label>(), label => label.Text == "1.00/8.00 MB");
         game.Tap("Close").Until(() => popups.PopupCount == 0);
 
         var done = new CurrentBundleDownloadInfo { Progress = 1f, SizeAmount = 8f, IsCompleted = true, IsSuccess = true };

@@ -249,5 +249,5 @@ public sealed partial class StateAddressableLoading : GamePopup
     static int Percent(float progress) => (int)Math.Round(progress * 100f, MidpointRounding.ToEven);
 
     static string Size(float done, float total) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:F2}/{1:F2}Mb", done, total);
+        string.Format(CultureInfo.InvariantCulture, "{0:F2}/{1:F2} MB", done, total);
 }
