@@ -1,4 +1,5 @@
 using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Core;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
@@ -118,7 +119,9 @@ public class SettingsPopupTests
     }
 
     // With no account every button of the panel sleeps, and the panel says why: offline, what the player can do about it;
-    // online, that the game is still reaching its server, which it keeps trying by itself.
+    // online, that the game is still reaching its server, which it keeps trying by itself. In every language the words keep
+    // clear of the icon and 32 units in from the row's end, where they ran to 8 units of it; in Japanese and Korean the first
+    // sentence has a line of its own, where "연결하는 | 중…" parted a phrase, and no Korean line starts on "수" parted from its verb.
     [Theory]
     [InlineData(true, "You're offline. Connect to the internet to sign in.")]
     [InlineData(false, "Reaching the game's server… You can sign in as soon as it answers.")]
@@ -127,8 +130,22 @@ public class SettingsPopupTests
         Outside.IsOffline = offline;
         game.Launch().Open<StateSetting>(PopupID.Settings);
         game.Tap("settings_progress").Seconds(0.4f);
-        Assert.Equal(why, Assert.Single(Shown("Why")).Get<Label>()!.Text);
+        var words = Assert.Single(Shown("Why")).Get<Label>()!;
+        Assert.Equal(why, words.Text);
         Assert.All(["Profile", "Facebook", "Google", "Delete account"], name => Assert.False(game.FindButton(name).Interactable, name));
+
+        var (row, icon) = (Rect("Account wait"), ((RectNode)Shown("Account wait").Single().Children.First()).ScreenRect);
+        foreach (var language in new[] { Languages.English, Languages.Japanese, Languages.Korean })
+        {
+            LocalizationManager.Current.SetLanguage(language, force: true);
+            game.Frames(2);
+            var lines = Tovikon.Engine.Rect.Between(words.Box.LocalToScreen(words.TextRect.Min), words.Box.LocalToScreen(words.TextRect.Max));
+            Assert.True(lines.Left >= icon.Right && row.Right - lines.Right >= 32f - 0.5f, $"{language}: the words at {lines}, the icon at {icon}, the row at {row}");
+            var shown = words.LineTexts.ToList();
+            Assert.True(language == Languages.English || shown[0].TrimEnd().EndsWith('…') || shown[0].TrimEnd().EndsWith('。') || shown[0].TrimEnd().EndsWith('.'),
+                $"{language}: {string.Join(" | ", shown)}");
+            Assert.DoesNotContain(shown, static line => line.StartsWith("수 ", StringComparison.Ordinal));
+        }
     });
 
     // The panel holds three lines of words, the wait for the server and four buttons: taller than its given height, it grows

@@ -8,7 +8,10 @@ public sealed partial class StateSetting
 {
     static readonly Vector2 EntrySize = new(620f, 124f);
 
-    const float IdWidth = 616f;
+    // The words of the waiting row keep the air of a card's edge on their right and a gap after the icon on their left, and
+    // each of their two sentences starts a line.
+    const float WaitWidth = 740f, WaitIcon = 56f, WaitIconAt = 52f, WaitAir = 32f;
+    const float WaitTextLeft = WaitIconAt + WaitIcon / 2f + Theme.SmallGap, WaitTextWidth = WaitWidth - WaitAir - WaitTextLeft;
 
     // The id runs the row's width but for a margin at each end, above the copy mark and its words: an id of 32 letters keeps
     // to a readable size.
@@ -51,9 +54,10 @@ public sealed partial class StateSetting
         Kit.Paper(
             levelLine = Kit.Title(default).Named("Level").FillWidth(),
             keepsLine = Kit.Body("social_progress_keeps").Wrapping().FillWidth().Named("Keeps")),
-        accountWait = Kit.Patch(Theme.Shade, Theme.CardRadius).Named("Account wait").Sized(740f, 176f).Holding(
-            accountWaitIcon = Kit.Icon("hourglass", 76f).AtLeft(70f),
-            accountWaitText = Kit.Text(default, Theme.BodyText).Wrapping().Sized(IdWidth, 156f).At(54f, 0f).Named("Why")).Inactive(),
+        accountWait = Kit.Patch(Theme.Shade, Theme.CardRadius).Named("Account wait").Sized(WaitWidth, 176f).Holding(
+            accountWaitIcon = Kit.Icon("hourglass", WaitIcon).AtLeft(WaitIconAt),
+            accountWaitText = Kit.Text(default, Theme.BodyText).Wrapping().Sized(WaitTextWidth, 156f)
+                .AtLeft(WaitTextLeft + WaitTextWidth / 2f).Named("Why")).Inactive(),
         ProfileButton(),
         LoginButton(new WrlSocialFacebookLoginButton(), "social_provider_network"),
         LoginButton(new SocialGoogleLoginButton(), "social_provider_search"),
