@@ -67,6 +67,7 @@ public sealed class Compositor : IDisposable
     /// <param name="findFunction">Answers the address of a GL function.</param>
     public Compositor(Func<string, nint> findFunction)
     {
+        using var turn = GlTurns.Take();
         gl = new Gl(findFunction);
         Device = gl.GetStringS(StringName.Renderer);
         pictures = new PictureShader(gl);
@@ -132,8 +133,11 @@ public sealed class Compositor : IDisposable
     /// The triangles of the cameras' last picture, as it drew them, in clip space with their normals: seven floats a corner.
     /// For measuring the least that drawing them could cost.
     /// </summary>
-    public float[] SceneTrianglesInClipSpace() =>
-        composed is { SeenCamera: >= 0 and var first } ? scene.TrianglesInClipSpace(first) : [];
+    public float[] SceneTrianglesInClipSpace()
+    {
+        using var turn = GlTurns.Take();
+        return composed is { SeenCamera: >= 0 and var first } ? scene.TrianglesInClipSpace(first) : [];
+    }
 
     /// <summary>What shows beside the stage in a window of another shape.</summary>
     public Backdrop Surround { get; set; } = Nothing;
@@ -145,6 +149,7 @@ public sealed class Compositor : IDisposable
     public bool DrawToWindow(Stage stage)
     {
         ObjectDisposedException.ThrowIf(isDisposed, this);
+        using var turn = GlTurns.Take();
         window.LookBeforePicture(picture);
         if (window.HoldsLastPicture)
         {
@@ -203,6 +208,7 @@ public sealed class Compositor : IDisposable
         ObjectDisposedException.ThrowIf(isDisposed, this);
         if (picture.Stage != stage || picture.Pixels is not { } pixels)
             return false;
+        using var turn = GlTurns.Take();
         window.FallBehind();
         gl.Reset();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, WindowFramebuffer);
@@ -216,6 +222,7 @@ public sealed class Compositor : IDisposable
     public void DrawOffscreen(Stage stage)
     {
         ObjectDisposedException.ThrowIf(isDisposed, this);
+        using var turn = GlTurns.Take();
         window.FallBehind();
         Compose(stage);
         gl.Finish();
@@ -223,6 +230,7 @@ public sealed class Compositor : IDisposable
 
     public SKBitmap Capture(Stage stage)
     {
+        using var turn = GlTurns.Take();
         DrawOffscreen(stage);
         return picture!.ReadPixels();
     }
@@ -231,6 +239,7 @@ public sealed class Compositor : IDisposable
     {
         if (isDisposed)
             return;
+        using var turn = GlTurns.Take();
         isDisposed = true;
         underDim?.Dispose();
         underlay.Dispose();

@@ -25,15 +25,16 @@ public sealed class OffscreenContext : IDisposable
         if (!IsAvailable)
             throw new PilotException($"Pictures without a window need {Egl}, which this system lacks.");
 
-        // The display is the whole process's, so the lock must be one that every fresh copy of this class shares.
-        lock (typeof(NativeLibrary))
+        // The display is the whole process's, and so is the turn at GL that every fresh copy takes.
+        using (GlTurns.Take())
         {
             display = eglGetPlatformDisplay(SurfacelessPlatform, 0, 0);
             if (eglInitialize(display, 0, 0) && eglBindAPI(OpenGlApi))
                 context = eglCreateContext(display, 0, 0, [MajorVersion, 3, MinorVersion, 3, ProfileMask, CoreProfile, EndOfList]);
+            if (context != 0 && eglMakeCurrent(display, 0, 0, context))
+                return;
         }
-        if (context == 0 || !eglMakeCurrent(display, 0, 0, context))
-            throw new PilotException($"No OpenGL 3.3 context could be made (EGL error {eglGetError():X}).");
+        throw new PilotException($"No OpenGL 3.3 context could be made (EGL error {eglGetError():X}).");
     }
 
     public static bool IsAvailable => NativeLibrary.TryLoad(Egl, out _);
@@ -42,6 +43,7 @@ public sealed class OffscreenContext : IDisposable
 
     public void Dispose()
     {
+        using var turn = GlTurns.Take();
         eglMakeCurrent(display, 0, 0, 0);
         eglDestroyContext(display, context);
     }
