@@ -115,13 +115,13 @@ public sealed class SocialServer : IAsyncDisposable
         await app.StartAsync(token);
     }
 
-    /// <summary>Starts, and serves until the process is told to stop.</summary>
-    public async Task Run()
+    /// <summary>Starts, and serves until the process is told to stop or the token is cancelled.</summary>
+    public async Task Run(CancellationToken token = default)
     {
         await Start();
         // Those who start a server on port 0 read the port it got from this line.
         Console.WriteLine($"The social server listens on {string.Join(" ", app.Urls)}");
-        await app.WaitForShutdownAsync();
+        await app.WaitForShutdownAsync(token);
     }
 
     public async ValueTask DisposeAsync()

@@ -32,10 +32,12 @@ public sealed class SocialServerProcess : IDisposable
     /// <summary>Starts it again on the same port and data, once it is stopped or killed.</summary>
     public void Restart()
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        // Its input is a pipe from this process, which the system closes however this process ends: the server then stops,
+        // where a tour that died of a fault left it serving for good.
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in (string[])
         [
-            ServerAssembly, "--urls", Address, $"--Social:DataFolder={folder}",
+            ServerAssembly, "--until-input-ends", "--urls", Address, $"--Social:DataFolder={folder}",
             "--Logging:LogLevel:Default=Warning", .. settings,
         ])
             start.ArgumentList.Add(argument);
@@ -61,6 +63,12 @@ public sealed class SocialServerProcess : IDisposable
         }
         throw new InvalidOperationException("The social server ended before it listened.");
     }
+
+    /// <summary>Closes its input, as this process's end would.</summary>
+    public void CloseInput() => process?.StandardInput.Close();
+
+    /// <summary>Whether it has ended, within a while.</summary>
+    public bool Ends(TimeSpan within) => process?.WaitForExit(within) ?? true;
 
     /// <summary>Kills it at once, as SIGKILL does.</summary>
     public void Kill()
