@@ -1,4 +1,7 @@
 using SkiaSharp;
+using Tovikon.Engine.Graphics.Gpu;
+using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.UiKit;
 using Tovikon.Pilot.Pictures;
 using static Tovikon.Tests.Engine.UiDrawingTests;
 
@@ -105,6 +108,47 @@ public class RasterInGlTests
         {
             RasterCache.HoldsInGlAlone = true;
         }
+    });
+
+    // Small art drawn at its own size through GL, from its own texture or from a page and upright or turned, shows as its
+    // raster does on the CPU: a tooltip's tail, 32 by 26 pixels on the tour's pictures, is the smallest art that the popups
+    // point with, and it was seen with its outline alone in some of them.
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(180f, false)]
+    [InlineData(90f, false)]
+    [InlineData(0f, true)]
+    [InlineData(180f, true)]
+    public void Small_art_drawn_at_its_own_size_through_gl_shows_as_its_raster(float angle, bool isPaged) => Scenario.Run(game =>
+    {
+        var stage = new Stage(540, 960);
+        var tail = TooltipBubble.Tail();
+        NewCanvas().Node.AddChild(tail.Box);
+        (tail.Box.Angle, tail.Box.AnchoredPosition) = (angle, new Vector2(13f, 7f));
+        if (isPaged)
+            DrawUntil(game, stage, () => Plates.Tail.Rasters is [{ Page: not null }]);
+        Frames(game, stage, seconds: 0f);
+        using var fromGl = game.Compositor.Capture(stage);
+        Assert.Equal(isPaged, Assert.Single(Plates.Tail.Rasters).Page != null);
+
+        using var onCpu = new SKBitmap(stage.WindowSize.Width, stage.WindowSize.Height);
+        using (var canvas = new SKCanvas(onCpu))
+        {
+            canvas.Clear(SKColors.Black);
+            InterfacePainter.Draw(canvas, stage, UiLayer.All);
+        }
+        var (wrong, paper) = (0, 0);
+        for (var y = 440; y < 520; y++)
+        {
+            for (var x = 230; x < 320; x++)
+            {
+                var (gl, cpu) = (fromGl.GetPixel(x, y), onCpu.GetPixel(x, y));
+                wrong += Math.Max(Math.Abs(gl.Red - cpu.Red), Math.Max(Math.Abs(gl.Green - cpu.Green), Math.Abs(gl.Blue - cpu.Blue))) > 24 ? 1 : 0;
+                paper += cpu.Red > 200 ? 1 : 0;
+            }
+        }
+        Assert.True(paper > 200, $"The tail's fill covers {paper} pixels on the CPU.");
+        Assert.True(wrong == 0, $"{wrong} pixels of the tail differ through GL.");
     });
 
     static Sprite Disc(string name, SKColor color) => Sprite.Drawn(name, new Vector2(100f), (canvas, size) =>
