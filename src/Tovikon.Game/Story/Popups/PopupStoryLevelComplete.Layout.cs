@@ -7,15 +7,16 @@ public sealed partial class PopupStoryLevelComplete
     Button buttonContinue = null!, rewardInfoButton = null!;
     ProgressBar progressFill = null!;
     Image picture = null!;
-    Label chapterName = null!, progressText = null!;
+    Label chapterName = null!;
 
+    // The chapter's picture has a card's round corners, and its bar carries its count as every bar of the game does.
     protected override void BuildLayout() => Kit.Popup(this, "story_level_complete_title", onClose: null, Tone.Go, Tone.Gold).Holding(
         Kit.Paper(
-            Kit.Hero(picture = Kit.Picture(null, "Chapter picture").Sized(560f, 360f)),
+            Kit.Hero(Kit.Box("Chapter frame").Sized(560f, 360f).Also(static box => box.Add(new Mask { CornerRadius = Theme.CardRadius }))
+                .Holding(picture = Kit.Picture(null, "Chapter picture").Fill())),
             chapterName = Kit.Heading().OnPaper().Wide(700f),
             Kit.Row(
                 progressFill = Kit.Progress(520f, 70f, Tone.Gold),
-                rewardInfoButton = Kit.Pressable(Kit.Icon("gift", 130f)).Named("Chapter chest")).Spaced(Theme.Gap),
-            progressText = Kit.Caption().Wide(520f)),
+                rewardInfoButton = Kit.Pressable(Kit.Icon("gift", 130f)).Named("Chapter chest")).Spaced(Theme.Gap)),
         buttonContinue = Kit.Button("common_button_continue", Tone.Go, OnClaimClicked).Named("Continue"));
 }

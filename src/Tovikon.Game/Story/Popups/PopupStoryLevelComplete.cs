@@ -49,7 +49,7 @@ public sealed partial class PopupStoryLevelComplete : GamePopup
             return;
         (_completed, _total) = (StoryLoader.I.UserData.GetLevelCompletion(chapter.Pack), chapter.LevelCount);
         chapterName.Saying(chapter.JourneyNameKey);
-        progressText.Saying(Words.Literal($"{_completed}/{_total}"));
+        progressFill.Label.Saying(Words.Literal($"{_completed}/{_total}"));
         progressFill.Filling.FillAmount = Math.Max(0, _completed - 1) * FillShare / _total;
         StoryArt.SetThumbnailAsync(picture, chapter.ChapterThumbnailKey);
     }
