@@ -30,11 +30,11 @@ public sealed class MissionPassBannerNode : GameEventNode
     {
         panelBanner = Kit.Card(Tone.Purple, Size.X, Size.Y).Holding(
             Kit.Icon("pass_vip", 200f).AtLeft(130f),
-            Kit.Text("zeve_zuzo_vip_title", Theme.HeadingText).Sized(460f, 64f).AtRight(250f, 98f),
+            Kit.Text("zeve_zuzo_vip_title", Theme.HeadingText).Sized(460f, 60f).AtRight(250f, 104f),
             // The line has all the room between the picture and the card's edge, so that its two lines keep the strip's word size.
-            Kit.Text("zeve_zuzo_banner_desc", Shop.Banners.BannerController.WordSize).Wrapping().Sized(520f, 96f).AtRight(275f, 18f),
-            // The button stands on the card's face under the line, clear of the card's lip.
-            buttonActive = Kit.SmallButton("zeve_zuzo_activate", Tone.Gold, OnClicked).Sized(280f, 80f).AtRight(250f, -72f).Named("PassBanner")).Box;
+            Kit.Text("zeve_zuzo_banner_desc", Shop.Banners.BannerController.WordSize).Wrapping().Sized(520f, 96f).AtRight(275f, 24f),
+            // The button stands on the card's face under the line, a gap below its words and clear of the card's lip.
+            buttonActive = Kit.SmallButton("zeve_zuzo_activate", Tone.Gold, OnClicked).Sized(280f, 80f).AtRight(250f, -82f).Named("PassBanner")).Box;
         this.Sized(Size).Holding(panelBanner);
     }
 
