@@ -18,6 +18,12 @@ public sealed partial class ToolTipControl
     /// <summary>The room under the rewards: their amounts hang below the icons, and stay on the balloon's face, clear of its outline.</summary>
     const float AmountsClearance = 58f;
 
+    /// <summary>The room beside the rewards, past what their amounts' lines reach beyond their cells.</summary>
+    const float AmountsSide = 38f;
+
+    /// <summary>The room beside the words over the rewards.</summary>
+    const float CaptionSide = 30f;
+
     Image _ImgBG = null!, _ImgBGMid = null!, tail = null!;
     Sprite[] directionSprites = [];
     RectNode _rectTransformObjectBackground = null!, _rectTransformArrow = null!, singleTextContainer = null!, doubleTextContainer = null!;
@@ -54,7 +60,7 @@ public sealed partial class ToolTipControl
 
         _ImgBG = TooltipBubble.Balloon("Rewards");
         _rectTransformObjectBackground = _ImgBG.Box;
-        gridLayout = new GridLayout { Rows = 1, CellSize = ToolTipRewardItem.Size, StartCorner = GridCorner.TopLeft, Padding = new(30f, 30f, 30f, AmountsClearance) };
+        gridLayout = new GridLayout { Rows = 1, CellSize = ToolTipRewardItem.Size, StartCorner = GridCorner.TopLeft, Padding = new(AmountsSide, 30f, AmountsSide, AmountsClearance) };
         layoutElement = new LayoutElement();
         _rectTransformObjectBackground.With(gridLayout, new FitToContent(), layoutElement);
         _ImgBGMid = TooltipBubble.Balloon("Middle").Fill().Floating().Inactive();

@@ -228,6 +228,10 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
             gridLayout.Spacing += new Vector2(Theme.Gap, 0f);
         var cellWidth = CellWidth(items);
         gridLayout.CellSize = new Vector2(cellWidth * CellShare, ToolTipRewardItem.Size.Y);
+        // The amounts' lines reach past narrow cells: the balloon's sides make room for that, so that the first and last
+        // amounts keep the air to its rim that its other words keep. At the bare padding "3,000" stood against the rim.
+        var side = AmountsSide + MathF.Max(0f, (ToolTipRewardItem.AmountWidth(cellWidth) - gridLayout.CellSize.X) / 2f);
+        gridLayout.Padding = gridLayout.Padding with { Left = side, Right = side };
         gridLayout.Columns = 0;
 
         var material = FontMaterial.Find(StyleOf(materialName), Font.Latin);
@@ -283,7 +287,8 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
             var (height, top) = (MathF.Ceiling(words.Height), CaptionTop - CaptionHeight / 2f);
             _textMessageObject.Box.Size = new Vector2(captionWidth, height);
             _textMessageObject.AtTop(top + height / 2f);
-            layoutElement.MinWidth = MathF.Ceiling(words.Width) + gridLayout.Padding.Left + gridLayout.Padding.Right;
+            // The words keep their own room at the sides, which the rewards' wider room beside their amounts does not widen.
+            layoutElement.MinWidth = MathF.Ceiling(words.Width) + 2 * CaptionSide;
             gridLayout.Padding = gridLayout.Padding with { Top = top + height + Theme.Gap, Bottom = 35f };
         }
         else if (caption.Length > 0)

@@ -11,6 +11,14 @@ public sealed class ToolTipRewardItem : Component
     /// <summary>The item's own size: its icon, and its amount across the icon's foot.</summary>
     public static readonly Vector2 Size = new(124f, 130f);
 
+    /// <summary>
+    /// How wide the amount's line is for icons of a cell so wide: a little wider than the icon, a long amount shrinking to it, so
+    /// that it keeps clear of the plus sign beside it and of the balloon's rim.
+    /// </summary>
+    public static float AmountWidth(float cellWidth) => cellWidth + AmountReach;
+
+    const float AmountReach = 8f;
+
     public Image _spriteReward = null!;
     public RectNode _iconTime = null!, _iconX2 = null!;
     public Label _textRewardQuantity = null!;
@@ -28,6 +36,7 @@ public sealed class ToolTipRewardItem : Component
             var natural = aspect * IconHeight;
             _spriteReward.Box.Size = natural > cellWidth ? new Vector2(cellWidth, cellWidth / aspect) : new Vector2(natural, IconHeight);
         }
+        _textRewardQuantity.Box.Width = AmountWidth(cellWidth);
         _textRewardQuantity.Text = item.Quantity;
         _iconX2.SetActive(item.ShowX2Icon);
         _iconTime.SetActive(item.IsTimeBased && !item.ShowX2Icon);
@@ -38,7 +47,7 @@ public sealed class ToolTipRewardItem : Component
     protected override void BuildLayout()
     {
         _spriteReward = Kit.Picture(null, "Icon").Sized(IconHeight).AtTop(IconHeight / 2 + 4f);
-        _textRewardQuantity = Kit.Text(default, Theme.BodyText).Sized(140f, 56f).AtBottom(8f);
+        _textRewardQuantity = Kit.Text(default, Theme.BodyText).Sized(AmountWidth(IconHeight), 56f).AtBottom(8f);
         _iconTime = Kit.Icon("clock", 52f).AtTopRight(6f, 12f).Box;
         _iconX2 = Kit.Badge(Words.Literal("x2"), Tone.Purple, 56f).AtTopRight(6f, 12f).Box;
         this.Sized(Size).Holding(_spriteReward, _textRewardQuantity, _iconTime, _iconX2);

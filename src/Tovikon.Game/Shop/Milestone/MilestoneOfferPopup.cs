@@ -73,7 +73,8 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
     /// </summary>
     public void OnButtonInfoClick()
     {
-        ToolTipControl.I?.ShowMessageObject(buttonInfo.Box, [.. gifts.Select(TooltipItem)], "", isOverlayUI: true, direction: BelowFromLeft, centreUnder: tilesFade.Box);
+        ToolTipControl.I?.ShowMessageObject(buttonInfo.Box, [.. gifts.Select(TooltipItem)], "", isOverlayUI: true, direction: BelowFromLeft,
+            customSpacingOffset: ListSpacing, centreUnder: tilesFade.Box);
         tilesAside?.Stop();
         tilesAside = ToolTipControl.I is { IsShowed: true } ? StartRoutine(TilesAsideWhileListed()) : null;
         if (tilesAside == null)
@@ -82,6 +83,10 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
 
     // The tooltip's panel hangs below its tail, which stands near the panel's left end.
     const int BelowFromLeft = 0;
+
+    // The list's rewards and plus signs stand a little closer than a tooltip's own, so that the list, with its room at its
+    // ends, keeps within the paper's rims.
+    const float ListSpacing = -4f;
 
     IEnumerator<Step> TilesAsideWhileListed()
     {
