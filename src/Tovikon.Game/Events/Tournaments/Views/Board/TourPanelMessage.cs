@@ -14,6 +14,10 @@ public enum ArrowDirection { Right = 0, Up = 1 }
 public sealed class TourPanelMessage : BaseTourComponent
 {
     const float Cell = 140f, Pad = 24f, GrowSeconds = 0.1f;
+
+    // The panel's sides leave more room than its top and foot: an amount such as "x1,000" runs wider than its picture, and
+    // stood a few units from the balloon's rim.
+    const float SidePad = 40f;
     const int OneRowUpTo = 4;
 
     readonly List<TourRewardItem> items = [];
@@ -39,7 +43,7 @@ public sealed class TourPanelMessage : BaseTourComponent
         RectNode grid;
         // The panel is the game's tip balloon, ink outline and all, with the tips' tail at its side or top: it stood as a flat
         // card with no outline over the row's score.
-        Box.Fill().Holding(panelParent = TooltipBubble.Balloon("Reward info").Sized(4 * Cell + 2 * Pad, Cell + 2 * Pad).Box.Holding(
+        Box.Fill().Holding(panelParent = TooltipBubble.Balloon("Reward info").Sized(4 * Cell + 2 * SidePad, Cell + 2 * Pad).Box.Holding(
             arrowRight = Pointer(90f).AtRight(-TooltipBubble.TailHeight / 2f + Theme.Outline).Named("ArrowRight"),
             arrowUp = Pointer(180f).AtTop(-TooltipBubble.TailHeight / 2f + Theme.Outline).Named("ArrowUp"),
             grid = Kit.Grid(OneRowUpTo, new Vector2(Cell)).Fill()));
@@ -100,7 +104,7 @@ public sealed class TourPanelMessage : BaseTourComponent
     {
         gridLayoutGroup.Rows = count <= OneRowUpTo ? 1 : 2;
         var columns = Math.Max(1, (int)Math.Ceiling(count / (float)gridLayoutGroup.Rows));
-        panelParent.Sized(columns * Cell + 2 * Pad, gridLayoutGroup.Rows * Cell + 2 * Pad);
+        panelParent.Sized(columns * Cell + 2 * SidePad, gridLayoutGroup.Rows * Cell + 2 * Pad);
     }
 
     protected override void OnUpdate()
