@@ -16,8 +16,9 @@ public static class TeamOfferRows
     public const float Height = 290f;
     const float ButtonInset = 170f, MessageMargin = 20f, MessageGap = 48f, MessageFromBottom = 100f;
 
-    // The rewards stand high enough that their amounts are printed on the row's face, above its lip and its outline.
-    const float RewardsFromBottom = 96f;
+    // The rewards stand high enough that their amounts are printed on the row's face, clear of its lip and its outline by the
+    // air of the words above them.
+    const float RewardsFromBottom = 106f;
 
     static readonly (string Name, string Title, Tone Tone, string Art)[] Looks =
     [
@@ -66,9 +67,11 @@ public static class TeamOfferRows
     }
 
     // Four rewards fill the room before the button at this size, their row's middle RewardsAcross from the row's left, so that
-    // the coins' amount keeps clear of its outline; the amounts stand at the body's size, a long one shrinking to its width,
-    // where all stood at the small text's size under the pictures.
-    const float RewardSize = 100f, RewardGap = 8f, RewardsAcross = 244f;
+    // the coins' amount keeps the air of the words above it to the row's outline and the last amount keeps off the button: at
+    // 100 units a reward, "6,000" stood 10 units from the rim at the half-size stage and "60m" against the price; smaller, the
+    // coins shrank to the small text. The amounts
+    // stand at the body's size, a long one shrinking to its width.
+    const float RewardSize = 96f, RewardGap = 4f, RewardsAcross = 238f;
 
     static IconChip Reward(IconChip reward)
     {
