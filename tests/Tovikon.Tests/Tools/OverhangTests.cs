@@ -71,6 +71,19 @@ public class OverhangTests
         Assert.Contains("/Tall/Close", Assert.Single(CloseMargins.Find()), StringComparison.Ordinal);
     });
 
+    // A tooltip's amount that reaches past its cell to the balloon's side is reported; one in a bubble's own padding is not.
+    [Fact]
+    public void Words_near_a_balloon_s_side_are_reported_and_those_in_its_padding_are_not() => Scenario.Run(static game =>
+    {
+        static RectNode Balloon(string name, float side) => Kit.Picture(Plates.Balloon, name).Sized(400f, 160f)
+            .Holding(Kit.Text(Words.Literal("3,000"), Theme.BodyText).OnPaper().FlushLeft().Sized(400f - 2 * side, 60f)).Box;
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(Balloon("Near", 10f), Balloon("Roomy", 60f),
+            Kit.Bubble(Words.Literal("A long line of words that fills its bubble from side to side")).Box.Named("Bubble"))));
+        game.Frames(2);
+
+        Assert.Contains("Screen/Column/Near", Assert.Single(BalloonMargins.Find()), StringComparison.Ordinal);
+    });
+
     // A line may end on a sentence or a whole phrase; one that ends on an article, a possessive or "no" parts it from its noun.
     [Fact]
     public void English_lines_that_part_an_article_or_a_possessive_from_its_noun_are_reported() => Scenario.Run(static game =>

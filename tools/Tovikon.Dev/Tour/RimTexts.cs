@@ -59,7 +59,7 @@ static class RimTexts
 
     // Where the letters stand on the screen: the lines' rectangle less the air above and below them, and wider by the half of
     // their outline that lies outside them, which is ink the eye reads as part of the letters.
-    static Rect Letters(Label label)
+    public static Rect Letters(Label label)
     {
         var (lines, air) = (label.TextRect, label.ShownFontSize * Air);
         var stroke = label.Outline is { } outline ? outline.Width * label.ShownFontSize / 2 : 0f;

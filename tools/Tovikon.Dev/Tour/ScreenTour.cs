@@ -64,6 +64,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             throw new PilotException(string.Join("; ", small));
         if (RimTexts.Find().ToList() is [_, ..] onRims)
             throw new PilotException(string.Join("; ", onRims));
+        if (BalloonMargins.Find().ToList() is [_, ..] nearSides)
+            throw new PilotException(string.Join("; ", nearSides));
         if (StrandedWords.Find().ToList() is [_, ..] stranded)
             throw new PilotException(string.Join("; ", stranded));
         if (BareAmounts.Find().ToList() is [_, ..] bare)
