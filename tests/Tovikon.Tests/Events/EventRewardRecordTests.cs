@@ -39,8 +39,9 @@ public class EventRewardRecordTests
     [InlineData("Coin", 500, "500")]
     [InlineData("HeartMinutes", 180, "180m")]
     [InlineData("OTime", 60, "60m")]
-    [InlineData("ExtraTime", 3, "3")]
-    public void A_chest_slot_groups_thousands_and_marks_minutes(string name, int quantity, string text) =>
+    [InlineData("ExtraTime", 3, "x3")]
+    [InlineData("Growth", 2, "x2")]
+    public void A_chest_slot_groups_thousands_marks_minutes_and_counts_boosters(string name, int quantity, string text) =>
         Assert.Equal(text, RewardAmounts.SlotText(name, quantity));
 
     [Fact]

@@ -84,11 +84,12 @@ public static class RewardAmounts
     public static bool IsTime(string rewardName) => rewardName.Contains("Time", StringComparison.Ordinal);
 
     /// <summary>
-    /// The amount on a chest's slot: minutes end in "m" ("ExtraTime" is a count), and counts of a thousand or more are grouped,
-    /// so that 2500 coins read "2,500".
+    /// The amount on a chest's slot, as every reward tile reads: minutes end in "m" ("ExtraTime" is a count), coins are a bare
+    /// amount grouped by thousands ("2,500"), and any other count is "x3".
     /// </summary>
     public static string SlotText(string slotName, int quantity) =>
         slotName != "ExtraTime" && (slotName.Contains("Time", StringComparison.Ordinal) || slotName.Contains("Min", StringComparison.Ordinal))
             ? string.Create(CultureInfo.InvariantCulture, $"{quantity}m")
-            : quantity.ToString("N0", CultureInfo.InvariantCulture);
+            : slotName == "Coin" ? quantity.ToString("N0", CultureInfo.InvariantCulture)
+            : string.Create(CultureInfo.InvariantCulture, $"x{quantity:N0}");
 }
