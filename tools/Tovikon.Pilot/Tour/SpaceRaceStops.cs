@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.SpaceRace.Plugin;
@@ -80,6 +81,35 @@ public static class SpaceRaceStops
         Race.CheckDownloadBeforeOpen();
         // The chest hops once and then opens on its prize.
         game.UntilPopup(PopupID.SpaceRaceTrack).UntilPopup(PopupID.SpaceRaceClaim).Seconds(5.5f);
+    }
+
+    /// <summary>A chest of eight, the most a mission's chest holds: won, and its prize shown on the track.</summary>
+    public static void ClaimEight(GamePilot game)
+    {
+        game.WithEightRewards().OnTrack(stage: 1, wins: 0).Tap("Close");
+        for (var i = 0; i < 5; i++)
+            SpaceMissionSyncToMain.I.SetWinLoseSpaceMissionAfterPlay(isWin: true);
+        Race.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceTrack).UntilPopup(PopupID.SpaceRaceClaim).Seconds(5.5f);
+    }
+
+    public static void FirstTrackEight(GamePilot game) => game.WithEightRewards().OnTrack(stage: 1, wins: 0);
+
+    public static void StartEight(GamePilot game)
+    {
+        game.WithEightRewards().Racing();
+        Race.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceStart).Seconds(1f);
+    }
+
+    // The first mission's chest holds eight rewards, every kind a chest gives.
+    static GamePilot WithEightRewards(this GamePilot game)
+    {
+        var race = JsonNode.Parse(File.ReadAllText(App.ContentPath("config", "remote.json")))!["SpaceMission"]!.DeepClone();
+        race["stageConfig"]![0]!["rewardList"] = new JsonArray(
+            [.. new (string Name, int Amount)[] { ("Coin", 3000), ("Magnet", 3), ("Freeze", 2), ("Compass", 2), ("Lightning", 2), ("Growth", 2), ("HeartTime", 60), ("ExtraT", 1) }
+                .Select(static reward => (JsonNode)new JsonObject { ["name"] = reward.Name, ["amount"] = reward.Amount })]);
+        return game.SetRemote("SpaceMission", race);
     }
 
     /// <summary>The race's strip under the pre-level popup, after two won levels.</summary>

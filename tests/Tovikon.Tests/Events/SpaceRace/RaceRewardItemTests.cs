@@ -12,6 +12,7 @@ public class RaceRewardItemTests
 {
     [Theory]
     [InlineData("Coin", 100, false, " ", "x100")]
+    [InlineData("Coin", 3000, false, " ", "x3,000")]
     [InlineData("C", 100, false, " ", "100")]
     [InlineData("HeartTime", 120, true, " ", "+2h")]
     [InlineData("HeartTime", 1505, true, " ", "+1d1h5m")]
@@ -41,7 +42,8 @@ public class RaceRewardItemTests
     [Theory]
     [InlineData(2, 1.5f, -100f)]
     [InlineData(4, 1.2f, -60f)]
-    [InlineData(6, 1f, 0f)]
+    [InlineData(6, 0.9f, -60f)]
+    [InlineData(8, 0.9f, -60f)]
     public void The_game_chest_throws_few_rewards_larger_and_lower(int count, float scale, float landing) => Scenario.Run(game =>
     {
         var panel = World.Spawn(new RewardClaimedPanel

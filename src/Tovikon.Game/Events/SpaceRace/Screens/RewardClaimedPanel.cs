@@ -67,6 +67,7 @@ public sealed class RewardClaimedPanel : Component
     Vector2 _rewardDesPosOriginPos;
     float _rewardScaleValue = 1f;
     const float MostPrizeWidth = 1000f;
+    const float ManyScale = 0.9f;
     bool isOpen;
 
     public IReadOnlyList<SpaceMissionReward> Rewards => _rewardList;
@@ -133,7 +134,8 @@ public sealed class RewardClaimedPanel : Component
             {
                 < 3 => (1.5f, rewardThrowDesDownOffsetTwo),
                 <= 5 => (1.2f, rewardThrowDesDownOffsetFive),
-                _ => (1f, 0f),
+                // Two long lines land as low as five, under the chest's foot, and a little smaller, to leave air between them.
+                _ => (ManyScale, rewardThrowDesDownOffsetFive),
             };
             if (lower != 0f)
                 rewardThrowDesPos.AnchoredPosition = new Vector2(0f, _rewardDesPosOriginPos.Y - lower);
@@ -175,8 +177,10 @@ public sealed class RewardClaimedPanel : Component
         var columns = count > 4 ? (count + 1) / 2 : Math.Max(count, 1);
         var apart = UIRewardItem.Size * (rewardScale - 1f) + Theme.SmallGap;
         var widest = columns < 2 ? apart : (MostPrizeWidth / _rewardScaleValue - columns * UIRewardItem.Size) / (columns - 1);
+        // Lines of four drawn larger than their cells stood a hair apart: they take more of the width the screen allows.
+        var most = count > 5 ? apart + UIRewardItem.Size * 0.3f : apart;
         grid.Columns = columns;
-        grid.Spacing = new Vector2(MathF.Min(apart, MathF.Max(Theme.SmallGap, widest)), apart);
+        grid.Spacing = new Vector2(MathF.Min(most, MathF.Max(Theme.SmallGap, widest)), apart);
     }
 
     public void DoThrowReward(float duration, Action? onComplete)

@@ -103,8 +103,24 @@ public static class SpaceRaceLook
         return effect;
     }
 
-    /// <summary>A row of reward tiles.</summary>
-    public static RectNode Prize(IEnumerable<SpaceMissionReward> rewards, float size = 170f) =>
-        Kit.Row(rewards.Select(line => Kit.RewardTile(SpaceRaceRewards.SpriteOf(line.name), Words.Literal(SpaceRaceRewards.AmountText(line)), size).Box))
+    /// <summary>
+    /// Reward tiles in a row, or in two even rows when there are more than <see cref="PrizeRowMost"/>, the longer one on top:
+    /// eight in one row ran past the bubble and the popup that show them.
+    /// </summary>
+    public static RectNode Prize(IReadOnlyList<SpaceMissionReward> rewards, float size = 170f)
+    {
+        var perRow = PrizeRows(rewards.Count) == 1 ? rewards.Count : (rewards.Count + 1) / 2;
+        return Kit.Column(rewards.Chunk(Math.Max(perRow, 1)).Select(row => Kit.Row(row.Select(line =>
+                Kit.RewardTile(SpaceRaceRewards.SpriteOf(line.name), Words.Literal(SpaceRaceRewards.AmountText(line)), size).Box)).Spaced(Theme.SmallGap)))
             .Spaced(Theme.SmallGap);
+    }
+
+    /// <summary>The most reward tiles that <see cref="Prize"/> lays in one row.</summary>
+    public const int PrizeRowMost = 4;
+
+    /// <summary>How many rows <see cref="Prize"/> lays so many rewards in.</summary>
+    public static int PrizeRows(int count) => count > PrizeRowMost ? 2 : 1;
+
+    /// <summary>How tall <see cref="Prize"/>'s tiles of this size stand for so many rewards.</summary>
+    public static float PrizeHeight(int count, float size) => PrizeRows(count) * (size + Theme.SmallGap) - Theme.SmallGap;
 }

@@ -6,6 +6,8 @@ public sealed partial class StateSpaceRaceStart
 {
     Image planet = null!;
     Label stageName = null!, missionLabel = null!, description = null!;
+    const float PrizeTile = 170f, TwoRowsTile = 140f;
+
     RectNode prize = null!;
     IconChip timer = null!;
     SM_StartPnlCtrl startPanel = null!;
@@ -22,7 +24,7 @@ public sealed partial class StateSpaceRaceStart
                 missionLabel = Kit.Caption(),
                 stageName = Kit.Heading().OnPaper(),
                 description = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 130f),
-                prize = Kit.Box("Prize").Sized(Theme.ContentWidth, 190f),
+                prize = Kit.Box("Prize").Sized(Theme.ContentWidth, PrizeTile + 20f),
                 timer = Kit.TimerPill()),
             Kit.Button("grand_hunt_start", Tone.Go, OnStartClicked));
         startPanel = Node.Add(new SM_StartPnlCtrl { stageLabel = missionLabel, uiComp = paper });

@@ -17,7 +17,11 @@ public sealed partial class StateSpaceRaceStart : GamePopup
         Words.Of(SpaceRaceLook.NameOf(art)).ShowOn(stageName);
         Words.Of("grand_hunt_start_desc", $"{Race.GetStageManager().CurrentStage?.numOfStepToFinish ?? 0}").ShowOn(description);
         prize.DestroyChildren();
-        prize.Holding(SpaceRaceLook.Prize(Race.GetStageManager().RewardList));
+        var rewards = Race.GetStageManager().RewardList;
+        // Two rows take smaller tiles, so that the popup stays clear of the screen's top.
+        var tile = SpaceRaceLook.PrizeRows(rewards.Count) > 1 ? TwoRowsTile : PrizeTile;
+        prize.Height = SpaceRaceLook.PrizeHeight(rewards.Count, tile) + 20f;
+        prize.Holding(SpaceRaceLook.Prize(rewards, tile));
         ShowTimeLeft();
         startPanel.OnOpenStartPnl(info.currentStageDisplay, info.currentStageConfig - 1, Race.SyncIO);
         return base.OnEnterAsync(isAnim);

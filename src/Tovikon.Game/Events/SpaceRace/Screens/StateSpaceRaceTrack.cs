@@ -214,7 +214,9 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
     void ShowPrizeBubble(List<SpaceMissionReward> rewards, float seconds)
     {
         prizeRow.DestroyChildren();
-        prizeRow.Holding(SpaceRaceLook.Prize(rewards, 140f));
+        var taller = SpaceRaceLook.PrizeHeight(rewards.Count, PrizeTile) - PrizeTile;
+        (prizeBubble.Height, prizeRow.Height) = (PrizeBubbleHeight + taller, PrizeTile + 10f + taller);
+        prizeRow.Holding(SpaceRaceLook.Prize(rewards, PrizeTile));
         prizeBubble.SetActive(true);
         prizeSecondsLeft = seconds > 0f ? seconds : float.MaxValue;
     }

@@ -31,8 +31,10 @@ public sealed partial class UIRewardItem : PoolObject
 
     /// <summary>An amount as the item writes it: a time after "+" or the prefix, a count after the prefix; "C" bare.</summary>
     public static string AmountText(string name, int amount, bool isTimeItem, string prefix, string racePrefix) => prefix == NoPrefix
-        ? isTimeItem ? "+" + GetFormatTimeReward(amount) : name == "C" ? $"{amount}" : $"{racePrefix}{amount}"
-        : isTimeItem ? prefix + GetFormatTimeReward(amount) : $"{prefix}{amount}";
+        ? isTimeItem ? "+" + GetFormatTimeReward(amount) : name == "C" ? Count(amount) : racePrefix + Count(amount)
+        : isTimeItem ? prefix + GetFormatTimeReward(amount) : prefix + Count(amount);
+
+    static string Count(int amount) => amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Minutes as days, hours and minutes, each part only when it is 1 or more: 90 is "1h30m", 1505 "1d1h5m".</summary>
     public static string GetFormatTimeReward(int minutes)
