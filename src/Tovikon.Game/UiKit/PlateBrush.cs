@@ -112,17 +112,6 @@ readonly struct PlateBrush(SKCanvas canvas, SKRect area)
         canvas.DrawRect(area, paint);
     }
 
-    public void FadingEnds(float top, float clear, float fade)
-    {
-        using var paint = Paint(Color.White);
-        var (height, none) = (area.Height, SKColors.White.WithAlpha(0));
-        float[] stops = [0f, top / height, 1f - (clear + fade) / height, 1f - clear / height, 1f];
-        paint.Shader = SKShader.CreateLinearGradient(new(0f, area.Top), new(0f, area.Bottom),
-            [none, SKColors.White, SKColors.White, clear > 0f ? none : SKColors.White, clear > 0f ? none : SKColors.White],
-            [.. stops.Select(stop => Math.Clamp(stop, 0f, 1f))], SKShaderTileMode.Clamp);
-        canvas.DrawRect(area, paint);
-    }
-
     public void ShadeCorner(bool right, bool top)
     {
         // The disc is centred on the square's corner towards the hole's middle; the brush's y points down.

@@ -43,14 +43,6 @@ public static class Plates
     public static Sprite FadingTop(float fade) => Cached("fading top", fade, 0f, brush => brush.FadingTop(fade), new Padding(Top: fade));
 
     /// <summary>
-    /// A white sheet that fades out over its top <paramref name="top"/> units and whose lowest <paramref name="clear"/> units
-    /// are empty, fading in over the <paramref name="fade"/> above them: a mask for a list that melts under a title above it
-    /// and, while a button stands at its foot, keeps a band there clear for it.
-    /// </summary>
-    public static Sprite FadingEnds(float top, float clear = 0f, float fade = 0f) =>
-        Cached("fading ends", (top, clear, fade), 0f, brush => brush.FadingEnds(top, clear, fade));
-
-    /// <summary>
     /// A white square less the quarter disc that fills it from its corner opposite the one given: laid in that corner of a
     /// lit hole in a shade, it rounds the hole's corner.
     /// </summary>

@@ -108,12 +108,7 @@ public class ScrollTests
         list.Position = position;
         game.Frames();
 
-        using var bitmap = new SKBitmap(Screen.Width, Screen.Height);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear();
-            UiRenderer.Draw(canvas);
-        }
+        using var bitmap = Drawn();
         var window = list.Box.ScreenRect;
         Assert.Equal((top, bottom, "whole"), (Seen(window.Top - 4), Seen(window.Bottom + 4), Seen(window.Center.Y)));
 
@@ -124,6 +119,35 @@ public class ScrollTests
             _ => "faded",
         };
     });
+
+    // A list that ran a little past its window faded there by as little as it ran past: resting at its foot, its oldest
+    // row stood cut nearly hard at the top. Any row that an edge cuts fades out whole there.
+    [Theory]
+    [InlineData(512f)]
+    [InlineData(540f)]
+    public void A_row_that_runs_just_past_an_edge_fades_out_whole_there(float rowHeight) => Scenario.Run(game =>
+    {
+        var list = Bench.Canvas().Box(900, 500).Add(new ScrollView());
+        list.Content.With(new ColumnLayout(), new FitToContent(width: false)).Boxes(1, 900f, rowHeight)[0].Add(new Image());
+        game.Frames();
+        list.Position = 0f;
+        game.Frames();
+
+        using var bitmap = Drawn();
+        var window = list.Box.ScreenRect;
+        var nearTop = bitmap.GetPixel((int)window.Center.X, Screen.Height - (int)(window.Top - 2)).Alpha;
+        Assert.InRange(nearTop, 0, 32);
+        Assert.Equal(255, bitmap.GetPixel((int)window.Center.X, Screen.Height - (int)(window.Bottom + 2)).Alpha);
+    });
+
+    static SKBitmap Drawn()
+    {
+        var bitmap = new SKBitmap(Screen.Width, Screen.Height);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        UiRenderer.Draw(canvas);
+        return bitmap;
+    }
 
     static ScrollView List(int rows)
     {

@@ -32,7 +32,14 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
     public float FadeLength { get; set; } = axis == Axis.Vertical ? DefaultFadeLength : 0f;
 
     /// <summary>The <see cref="FadeLength"/> of a list that moves up and down.</summary>
-    public const float DefaultFadeLength = 48f;
+    public const float DefaultFadeLength = 64f;
+
+    /// <summary>
+    /// How far past an edge the rows run before it fades out whole. A row that the edge cuts shows no cut: a fade that grew
+    /// with all that lay past the edge, up to the band's length, left a row a little past it cut nearly hard, its rim and
+    /// its words sliced, as a chat opened on its newest line showed its oldest.
+    /// </summary>
+    public const float FadeRamp = 8f;
 
     const float FadeSteps = 32f;
 
@@ -147,8 +154,8 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
         Stop();
     }
 
-    // Each edge fades by how much of the rows lie past it, in full once a band's length does: a list that comes to rest at
-    // its end, or within its padding of it, shows its last row whole.
+    // Each edge fades by how much of the rows lie past it, in full once a few units do: a list that comes to rest at its
+    // end, or within its padding of it, shows its last row whole, and one that runs on past an edge fades out there.
     void FadeEdges()
     {
         if (Content.Parent is not RectNode viewport || viewport.Get<Mask>() is not { } mask)
@@ -170,7 +177,7 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
         // In steps fine enough not to be seen, so that a list at rest, or a hair from its end, asks for no picture.
         float Past(float beyond)
         {
-            var part = Math.Clamp(beyond / length, 0f, 1f);
+            var part = Math.Clamp(beyond / MathF.Min(FadeRamp, length), 0f, 1f);
             return MathF.Round(part * part * (3f - 2f * part) * FadeSteps) / FadeSteps;
         }
     }

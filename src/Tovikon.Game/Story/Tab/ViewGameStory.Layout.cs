@@ -7,26 +7,24 @@ public sealed partial class ViewGameStory
 {
     const float CardGap = 40f;
 
-    // The cards melt away under the title instead of ending at a cut. The button back to the chapter being played stands at
-    // the list's foot; while it shows, they melt away above it too instead of running on under it.
+    // The cards melt away under the title instead of ending at a cut, as any list's rows do at an edge they run on past. The
+    // button back to the chapter being played stands at the list's foot; while it shows, the list ends above it, and the
+    // cards melt away there instead of running on under it.
     internal const float TopFade = 70f;
-    const float JumpRise = 90f, JumpClear = 150f, JumpFade = 110f;
+    const float JumpRise = 90f, JumpClear = 150f;
     static readonly Vector2 JumpSize = Theme.SmallButtonSize with { X = 400f };
-
-    static Sprite CardsMask(bool clearsFoot) => clearsFoot ? Plates.FadingEnds(TopFade, JumpClear, JumpFade) : Plates.FadingEnds(TopFade);
 
     RecyclingList list = null!;
     Label txtJumpToCurrent = null!;
     RectNode jumpToCurrentObj = null!;
-    Image cardsMask = null!;
+    RectNode cards = null!;
 
     protected override void BuildLayout()
     {
         Instance = this;
-        cardsMask = Kit.Picture(CardsMask(clearsFoot: false), "Chapters");
-        var cards = cardsMask.Box.Fill(0f, ViewManager.TopBarHeight + 170f, 0f, ViewManager.BottomBarHeight);
-        cards.Add(new Mask { FollowsGraphic = true, ShowsGraphic = false });
+        cards = Kit.Box("Chapters").Fill(0f, ViewManager.TopBarHeight + 170f, 0f, ViewManager.BottomBarHeight);
         list = cards.Add(new RecyclingList(ListDirection.TopToBottom));
+        list.Scroll.FadeLength = TopFade;
         list.AddPool(StoryItemOne.Template, CardGap, initialCount: 3);
         // As tall as a small button, and wide enough for the arrow and "Chapter 02" beside it at the button's own size.
         var jump = Kit.Button(default, Tone.Blue, OnJumpToCurrentClick, JumpSize, "arrow").Named("Jump to chapter");

@@ -133,7 +133,7 @@ public sealed partial class ViewGameStory : GameView<ViewID>
     {
         var shown = CurrentUnlockedLevel >= 0 && !(CardAt(CurrentUnlockedLevel) is { } card && IsInView(card));
         jumpToCurrentObj.SetActive(shown);
-        cardsMask.Sprite = CardsMask(clearsFoot: shown);
+        cards.OffsetMin = cards.OffsetMin with { Y = ViewManager.BottomBarHeight + (shown ? JumpClear : 0f) };
     }
 
     public void UpdateJumpButtonState()

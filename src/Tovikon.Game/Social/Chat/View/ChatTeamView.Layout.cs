@@ -15,7 +15,6 @@ public sealed partial class ChatTeamView
     const float FooterHeight = 300f;
     const float AskWidth = 330f;
     const float TagHeight = 150f;
-    const float TopFade = 56f;
 
     public PFK_AskLiveButtonControllerCustom AskLive { get; private set; } = null!;
 
@@ -35,9 +34,8 @@ public sealed partial class ChatTeamView
     protected override void BuildLayout()
     {
         // The list opens on the newest line, whatever the heights of the lines above: the oldest one in sight melts into the
-        // window's top instead of ending at a hard cut through its card.
-        var rows = Kit.Picture(Plates.FadingTop(TopFade), "Messages").Box.Fill(0f, 0f, 0f, FooterHeight);
-        rows.Add(new Mask { FollowsGraphic = true, ShowsGraphic = false });
+        // window's top, as any list's rows do at an edge they run on past, instead of ending at a hard cut through its card.
+        var rows = Kit.Box("Messages").Fill(0f, 0f, 0f, FooterHeight);
         infiniteScroll = rows.Add(new InfiniteScrollRect { topSpacing = 20f, botSpacing = 40f, itemSpacing = 14f });
         Templates = RowTemplates;
         var tagHolder = Kit.Box("Team chest tag").TopBand(TagHeight);
