@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Tovikon.Engine.Graphics.Gpu;
 using SkiaSharp;
 using Tovikon.Game;
@@ -1792,6 +1793,31 @@ public class CompositorTests
     }
 
     static bool WithinARounding(SKColor a, SKColor b) => WithinSteps(a, b, 1);
+
+    // The interface's warm-up draws every kind of paint in a context of Skia's own, which it lets go once done: each program
+    // that it linked goes with it, and the interface's own context links only those that its pictures draw with. Let go as
+    // a context is when only disposed, it left every one of them in GL, some twenty, a megabyte each on software GL.
+    [Fact]
+    public void The_interface_warm_up_leaves_none_of_its_programs_in_gl() => Scenario.Run(static game =>
+    {
+        _ = game.Compositor;
+        using var turn = GlTurns.Take();
+        var isProgram = Marshal.GetDelegateForFunctionPointer<IsName>(OffscreenContext.FindFunction("glIsProgram"));
+        int ProgramsInGl() => Enumerable.Range(1, 4096).Count(name => isProgram((uint)name) != 0);
+        using var painter = new InterfacePainter(new Gl(OffscreenContext.FindFunction), OffscreenContext.FindFunction);
+        var before = ProgramsInGl();
+        painter.WarmUp();
+        Assert.Equal(before, ProgramsInGl());
+        // What it drew with is linked again by a picture that draws with it.
+        using var surface = SKSurface.Create(painter.Context, budgeted: true, new SKImageInfo(16, 16));
+        using var paint = new SKPaint { Color = SKColors.Teal };
+        surface.Canvas.DrawRect(SKRect.Create(8, 8), paint);
+        painter.Context.Flush(submit: true, synchronous: true);
+        Assert.True(ProgramsInGl() > before);
+    });
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate byte IsName(uint name);
 
     static bool WithinSteps(SKColor a, SKColor b, int steps) =>
         Math.Abs(a.Red - b.Red) <= steps && Math.Abs(a.Green - b.Green) <= steps && Math.Abs(a.Blue - b.Blue) <= steps

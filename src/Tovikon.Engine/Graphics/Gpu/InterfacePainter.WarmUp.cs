@@ -16,14 +16,28 @@ sealed partial class InterfacePainter
 
     /// <summary>
     /// Draws, where nobody sees it, a little of every kind of paint that the interface uses, so that the driver builds their
-    /// shaders now and not in the first frame of a popup. On software GL that build is a large part of such a frame, and each
-    /// program it keeps holds about a megabyte for the rest of the sitting: a kind of paint that no screen draws is left out.
+    /// shaders now and not in the first frame of a popup. On software GL that build is a large part of such a frame; the driver
+    /// keeps what it built in its cache on disk, from which a program links again in a fraction of a millisecond. Each program
+    /// that Skia keeps holds about a megabyte for as long as its context lives, and a late sitting draws with only some of
+    /// them: the warm-up draws in a context of its own, let go once it is done, and the interface's context links each
+    /// program as a picture first draws with it. A kind of paint that no screen draws is left out.
     /// </summary>
     public void WarmUp()
     {
+        using (var warming = GRContext.CreateGl(functions) ?? throw new NotSupportedException("Skia cannot draw with this OpenGL driver."))
+        {
+            WarmUp(warming);
+            // Let go as it is, a context only forgets its programs and textures and leaves them in GL.
+            warming.AbandonContext(releaseResources: true);
+        }
+        gl.Reset();
         context.ResetContext();
+    }
+
+    void WarmUp(GRContext skia)
+    {
         using var target = new RenderTarget(gl, new SKSizeI(TargetSide, TargetSide));
-        using (var warming = WrapTarget(target.Handle, target.Size))
+        using (var warming = WrapTarget(skia, target.Handle, target.Size))
         {
             foreach (var size in ImageSizes)
             {
@@ -33,11 +47,10 @@ sealed partial class InterfacePainter
                 // Software GL keeps every draw that it was handed until it is flushed, a block of 64 KB for every few: the
                 // whole warm-up at once held some 28 MB at the launch's busiest moment. Handed over a size at a time, it
                 // holds a quarter of that, and makes the same programs.
-                context.Flush(submit: true);
+                skia.Flush(submit: true);
             }
         }
-        context.Flush(submit: true, synchronous: true);
-        gl.Reset();
+        skia.Flush(submit: true, synchronous: true);
     }
 
     // The ways in which the painter and the masks draw: rasters upright on whole pixels or turned and smoothed, shrunk from

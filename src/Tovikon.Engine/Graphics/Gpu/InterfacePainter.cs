@@ -253,7 +253,9 @@ sealed partial class InterfacePainter : IDisposable
         return surface.Surface;
     }
 
-    SKSurface WrapTarget(uint framebuffer, SKSizeI size)
+    SKSurface WrapTarget(uint framebuffer, SKSizeI size) => WrapTarget(context, framebuffer, size);
+
+    static SKSurface WrapTarget(GRContext context, uint framebuffer, SKSizeI size)
     {
         using var target = new GRBackendRenderTarget(
             size.Width, size.Height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(framebuffer, (uint)InternalFormat.Rgba8));
