@@ -9,6 +9,7 @@ using Tovikon.Game.Social.Profiles.Edit;
 using Tovikon.Game.Social.Profiles.Home;
 using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.Social.Profiles.Stats;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Services;
 
@@ -50,6 +51,29 @@ public class ProfileScreensTests
                 Assert.Equal(place, ((RectNode)game.FindControl("HomeAvatar")!.Node).ScreenRect);
                 Assert.True(game.CanTap("HomeAvatar"));
             });
+    }
+
+    // Home left under the hand took its cover along over the shop, with the avatar hidden, and nothing there could be tapped.
+    [Fact]
+    public void The_hand_goes_unfinished_when_home_is_left_under_it_and_leaves_the_tab_in_reach()
+    {
+        using var server = SocialServerProcess.Start();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            SignedIn(game.WithProfileTutorial().SetRemote("FirstPurchaseBonusPercent", 0), address, level: 18);
+            game.Until(() => PFK_ProfileTutorialCtrl.Instance!.IsShowing, what: "the hand").Seconds(1.5f);
+
+            ViewManager.I.ChangeToView(ViewID.Shop);
+            game.Seconds(1f);
+            Assert.False(PFK_ProfileTutorialCtrl.Instance!.IsShowing, "the hand's cover over the shop");
+            Assert.False(GameData.IsFinishProfileTutorial());
+            Assert.True(game.CanTap("HomeTab"), game.WhatBlocksTaps());
+
+            game.Tap("HomeTab").Seconds(1f);
+            Assert.True(game.CanTap("HomeAvatar"), "the avatar back on home");
+            Assert.Equal("Slot", game.FindControl("HomeAvatar")!.Node.Parent!.Name);
+        });
     }
 
     [Fact]

@@ -6,7 +6,8 @@ namespace Tovikon.Game.Social.Profiles.Home;
 
 /// <summary>
 /// The one-time hand that points at the home avatar: the avatar is lifted out of the top bar onto a dark cover, and goes
-/// back to its place whichever way the tutorial ends.
+/// back to its place whichever way the tutorial ends. It belongs to home: leaving home while it shows puts it away unfinished,
+/// as its cover over another tab left nothing there in reach, the avatar it pointed at hidden with home's top bar.
 /// </summary>
 public sealed class PFK_ProfileTutorialCtrl : Component
 {
@@ -68,17 +69,41 @@ public sealed class PFK_ProfileTutorialCtrl : Component
     {
         if (!GameData.IsFinishProfileTutorial())
         {
-            StopRoutines();
-            anim.Stop();
-            Tweens.Kill(handTutImg);
-            handTutImg.Alpha = 0f;
-            PutBack();
-            Node.SetActive(false);
+            PutAway();
             GameData.SetFinishProfileTutorial(true);
         }
+        Answer(true);
+    }
+
+    protected override void OnCreate() =>
+        Listen(static h => StateHome.OnHomeExit += h, static h => StateHome.OnHomeExit -= h, StepAside, whileInactive: true);
+
+    // Home is left under the hand: it goes unfinished, to point again on a later visit, and the prompts go on.
+    void StepAside()
+    {
+        if (!IsShowing || GameData.IsFinishProfileTutorial())
+            return;
+        PutAway();
+        if (StateHome.instance is { } home)
+            home.IsShowingProfileTutAnim = false;
+        Answer(false);
+    }
+
+    void PutAway()
+    {
+        StopRoutines();
+        anim.Stop();
+        Tweens.Kill(handTutImg);
+        handTutImg.Alpha = 0f;
+        PutBack();
+        Node.SetActive(false);
+    }
+
+    void Answer(bool isOver)
+    {
         var done = _onComplete;
         _onComplete = null;
-        done?.Invoke(true);
+        done?.Invoke(isOver);
     }
 
     void PutBack()
