@@ -14,6 +14,7 @@ using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Rewards.Chests;
 using Tovikon.Game.Rewards.WelcomeBack;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Pilot.Tour;
 
@@ -88,11 +89,7 @@ public class HomeViewTests
     [Fact]
     public void Play_stays_held_while_a_prompt_outlasts_its_flourish_and_comes_back_with_its_pointer_when_the_flow_ends() => Scenario.Run(static game =>
     {
-        game.StartAtLevel(3).WinLevel().UntilPopup(PopupID.Compliment);
-        var compliment = PopupManager.Instance.GetPopup<StateCompliment>(PopupID.Compliment)!;
-        game.Until(() => compliment.CanClickContinue);
-        compliment.OnHomeClicked();
-        var home = StateHome.instance!;
+        var home = HomeFromALevelThatBringsABooster(game);
         game.UntilPopup(PopupID.UnlockBooster).Seconds(12f);
         Assert.False(home.playButton.IsInteractable);
 
@@ -102,6 +99,32 @@ public class HomeViewTests
         Assert.True(home.ButtonPlayArrowPointer.IsShown);
         game.TapAt(Screen.Center);
         Assert.False(home.ButtonPlayArrowPointer.IsShown);
+    });
+
+    // The third level won, its Continue leads home, where the hint that the next one brings is announced.
+    static StateHome HomeFromALevelThatBringsABooster(GamePilot game)
+    {
+        game.StartAtLevel(3).WinLevel().UntilPopup(PopupID.Compliment);
+        var compliment = PopupManager.Instance.GetPopup<StateCompliment>(PopupID.Compliment)!;
+        game.Until(() => compliment.CanClickContinue);
+        compliment.OnHomeClicked();
+        return StateHome.instance!;
+    }
+
+    // A prompt that opens under a finger aimed at Play takes no tap while it comes in: the new booster's Claim, where Play
+    // stands, claimed the booster unseen, and the tap on Play seemed to do nothing.
+    [Fact]
+    public void A_prompt_that_opens_under_a_tap_aimed_at_Play_answers_only_once_it_is_in() => Scenario.Run(static game =>
+    {
+        var play = HomeFromALevelThatBringsABooster(game).playButton.rect.ScreenRect.Center;
+        game.Until(static () => PopupManager.Instance.CurrentFrontPopup is { ID: PopupID.UnlockBooster, CurrentState: ViewState.Showing, IsHeldForArt: false },
+            what: "the new booster coming in");
+        var booster = PopupManager.Instance.CurrentFrontPopup!;
+        Assert.True(game.FindButton("Claim").Box.ScreenRect.Contains(play), "the Claim over Play");
+
+        game.TapAt(play).Frames(2);
+        Assert.True(PopupManager.Instance.CurrentFrontPopup == booster, "the booster claimed by a tap aimed at Play");
+        game.Until(() => booster.CurrentState == ViewState.Shown).TapAt(play).Until(() => PopupManager.Instance.CurrentFrontPopup != booster, what: "the claim");
     });
 
     // The hand bobs over Play's left half: all the way down it points at the plate's edge, and the level stays readable; all

@@ -73,7 +73,7 @@ public abstract class GamePopup : GameView<PopupID>
                 LetGo();
         }
         if (isAnim && moveablePanel != null)
-            await Punch(moveablePanel);
+            await EnterUntouched(moveablePanel);
         else
             RestoreAnchors();
 
@@ -136,6 +136,23 @@ public abstract class GamePopup : GameView<PopupID>
         IsHeldForArt = false;
         (var waiting, onSight) = (onSight, null);
         waiting?.ForEach(static action => Log.Guard(action));
+    }
+
+    // A popup takes no tap while it comes in: one that opened by itself under a finger took the tap aimed at what lay there a
+    // moment before, and a new booster's Claim, where the play button stands, claimed the booster unseen while Play did nothing.
+    async Task EnterUntouched(RectNode panel)
+    {
+        var group = Node.GetOrAdd<CanvasGroup>();
+        var wasLive = group.Interactable;
+        group.Interactable = false;
+        try
+        {
+            await Punch(panel);
+        }
+        finally
+        {
+            group.Interactable = wasLive;
+        }
     }
 
     Tween Punch(RectNode panel)
