@@ -27,7 +27,11 @@ public sealed class MissionPassMessage
             TooltipRewards.ItemOf(reward.RewardType!.AbbreviationName, reward.Quantity) with
             {
                 Quantity = MissionPassRewardView.AmountText(reward.RewardType.AbbreviationName, reward.Quantity),
-            })], "", isOverlayUI: true, centreUnder: target);
+            })], "", isOverlayUI: true, customSpacingOffset: ItemsSpacing, centreUnder: target);
+
+    // The chest's items stand a little closer than a tooltip's own, so that the bubble, with the room at its ends that keeps
+    // the first and last amounts off its rim, stays clear of the checkpoints' discs beside the chest.
+    const float ItemsSpacing = -12f;
 
     public void HideMessage() => ToolTipControl.I?.HideMessage();
 }
