@@ -556,8 +556,9 @@ public class UiDrawingTests
     [Fact]
     public void Art_paged_at_once_takes_one_page_at_most_back_from_gl() => Scenario.Run(static game =>
     {
-        // GL's side of a picture, as the interface's painting holds it.
+        // GL's side of a picture, as the interface's painting holds it, in this story's turn at GL.
         var gl = game.Compositor.InterfaceContext;
+        using var turn = GlTurns.Take();
         gl.ResetContext();
         RasterCache.Gl = gl;
         using var surface = SKSurface.Create(gl, false, new SKImageInfo(16, 16));
