@@ -71,8 +71,10 @@ publish_inputs() {
 # 64 KB to megabytes by the gigabyte on some sixty threads, and the system's heap kept the room of each thread's arena,
 # which its trims reached only in part: over 150 late levels the process held about 10 MB more at its highest. Blocks of up
 # to 128 KB that a thread frees stay in its own cache for its next, as software GL's room for each picture's work comes
-# and goes. Where the library cannot be had, the game runs on the system's heap, and its log says which it runs on.
-C_HEAP_OPTIONS=narenas:4,background_thread:true,dirty_decay_ms:0,muzzy_decay_ms:0,tcache_max:131072
+# and goes: some fifty blocks of 64 KB a picture, of which the cache kept twenty of a size, and every page of the rest was
+# faulted in anew at the next picture. It keeps sixty-four now. Where the library cannot be had, the game runs on the
+# system's heap, and its log says which it runs on.
+C_HEAP_OPTIONS=narenas:4,background_thread:true,dirty_decay_ms:0,muzzy_decay_ms:0,tcache_max:131072,tcache_nslots_large:64
 
 with_c_heap() {
     local library

@@ -154,7 +154,20 @@ static partial class Memory
         using var process = Process.GetCurrentProcess();
         var heap = GC.GetGCMemoryInfo();
         return string.Create(CultureInfo.InvariantCulture,
-            $"{process.WorkingSet64 / Megabyte:0} MB{Resident()}: heap {heap.TotalCommittedBytes / Megabyte:0} MB ({GC.GetTotalMemory(false) / Megabyte:0} live), rasters {RasterCache.Bytes / Megabyte:0} ({RasterCache.InGlAloneBytes / Megabyte:0} of them held in GL alone, {RasterCache.Squeezed.Bytes / Megabyte:0} kept packed in {RasterCache.Squeezed.Packed / Megabyte:0.0}; pages {RasterCache.Pages.Pages}, {RasterCache.Pages.InGlAlone} of them in GL alone), sounds {SoundBank.SampleBytes / Megabyte:0}, the interface's textures in GL {game.Compositor.InterfaceCacheBytes / Megabyte:0}, {game.Compositor.MeshCopies} meshes in GL{CHeap()}{OwnSplit()}");
+            $"{process.WorkingSet64 / Megabyte:0} MB{Resident()}: heap {heap.TotalCommittedBytes / Megabyte:0} MB ({GC.GetTotalMemory(false) / Megabyte:0} live), rasters {RasterCache.Bytes / Megabyte:0} ({RasterCache.InGlAloneBytes / Megabyte:0} of them held in GL alone, {RasterCache.Squeezed.Bytes / Megabyte:0} kept packed in {RasterCache.Squeezed.Packed / Megabyte:0.0}; pages {RasterCache.Pages.Pages}, {RasterCache.Pages.InGlAlone} of them in GL alone), sounds {SoundBank.SampleBytes / Megabyte:0}, the interface's textures in GL {game.Compositor.InterfaceCacheBytes / Megabyte:0}, {game.Compositor.MeshCopies} meshes in GL{CHeap()}{OwnSplit()}{Faults()}");
+    }
+
+    // The pages that the process has faulted in since it started: each one that the C heap handed back at a free and that was
+    // taken again is faulted in anew.
+    static string Faults()
+    {
+        const string Stat = "/proc/self/stat";
+        if (!File.Exists(Stat))
+            return "";
+        // The fields after the program's name, which ends in the line's last parenthesis: the minor faults are the eighth.
+        var stat = File.ReadAllText(Stat);
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return string.Create(CultureInfo.InvariantCulture, $", {long.Parse(fields[7], CultureInfo.InvariantCulture) / 1e6:0.00} million page faults so far");
     }
 
     // Whose the process's own pages are, by the kernel's map: beside what the C heap and the collector count as theirs, what

@@ -165,20 +165,7 @@ public class NativeHeapTests
         // its blocks past that end anew. More filler, until a picture's blocks lie in one region.
         while (!InOneRegion(blocks))
             filler.Add(Marshal.AllocHGlobal(Block));
-        var faults = new long[Pictures];
-        for (var picture = 0; picture < Pictures; picture++)
-        {
-            var before = ThreadFaults();
-            for (var i = 0; i < Picture; i++)
-            {
-                blocks[i] = Marshal.AllocHGlobal(Block);
-                for (var offset = 0; offset < Block; offset += 4096)
-                    Marshal.WriteByte(blocks[i] + offset, 1);
-            }
-            for (var i = Picture - 1; i >= 0; i--)
-                Marshal.FreeHGlobal(blocks[i]);
-            faults[picture] = ThreadFaults() - before;
-        }
+        var faults = FaultsOfPictures(Block);
         foreach (var block in filler)
             Marshal.FreeHGlobal(block);
         return faults;
@@ -193,6 +180,45 @@ public class NativeHeapTests
                 Marshal.FreeHGlobal(blocks[i]);
             return inOne;
         }
+    }
+
+    // Pages faulted in by each picture's blocks, each taken and written, then all freed, as software GL's work for a picture.
+    static long[] FaultsOfPictures(int block)
+    {
+        var blocks = new nint[Picture];
+        var faults = new long[Pictures];
+        for (var picture = 0; picture < Pictures; picture++)
+        {
+            var before = ThreadFaults();
+            for (var i = 0; i < Picture; i++)
+            {
+                blocks[i] = Marshal.AllocHGlobal(block);
+                for (var offset = 0; offset < block; offset += 4096)
+                    Marshal.WriteByte(blocks[i] + offset, 1);
+            }
+            for (var i = Picture - 1; i >= 0; i--)
+                Marshal.FreeHGlobal(blocks[i]);
+            faults[picture] = ThreadFaults() - before;
+        }
+        return faults;
+    }
+
+    /// <summary>The process runs on jemalloc, as the launch set it.</summary>
+    public static bool OnJemalloc => IsLinux && NativeHeap.Name == Jemalloc;
+
+    // On jemalloc, which hands each page back as it is freed, what a thread frees of up to 128 KB stays in its own cache for
+    // its next. Software GL's blocks are a few bytes over 64 KB, which the heap serves at 80, some fifty a picture: the cache
+    // kept twenty of a size, and every page of the rest was faulted in anew at each picture, 74 million faults over a sitting.
+    [Fact(Skip = "The process does not run on jemalloc.", SkipUnless = nameof(OnJemalloc))]
+    public void A_picture_s_work_freed_on_jemalloc_comes_back_to_its_thread_without_faulting_its_pages_anew()
+    {
+        const int GlBlock = 64 * 1024 + 8;
+        var faults = Array.Empty<long>();
+        var drawing = new Thread(() => faults = FaultsOfPictures(GlBlock));
+        drawing.Start();
+        drawing.Join();
+        const long PagesAPicture = Picture * (GlBlock / 4096 + 1);
+        Assert.True(faults.Skip(1).Average() < PagesAPicture / 4, $"Pages faulted in each picture: {string.Join(", ", faults)} (a picture's blocks hold {PagesAPicture}).");
     }
 
     // Each thread but the process's first has a heap of its own, whose top keeps what lies free there through every trim:
