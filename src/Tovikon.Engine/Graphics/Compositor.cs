@@ -108,6 +108,9 @@ public sealed class Compositor : IDisposable
     /// <summary>How many pictures the cameras have painted, also those painted while the interface hid them.</summary>
     internal int ScenePicturesPainted => scene.PicturesPainted;
 
+    /// <summary>How many parts the batches of the cameras' pictures have handed to GL, each drawn before the next but one is set up.</summary>
+    internal int ScenePartsHandedOver => scene.PartsHandedOver;
+
     /// <summary>How many shader programs the cameras' pictures have made.</summary>
     internal int SceneShaders => scene.ShadersMade;
 

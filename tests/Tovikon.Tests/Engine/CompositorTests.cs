@@ -736,7 +736,8 @@ public class CompositorTests
     // picture to picture; one that changes is drawn alone, by its batch's program, and is taken back once it rests.
     // Batched meshes with face normals and opaque tints hand on fewer values to be drawn; those with a clear tint cannot.
     // Round ones' faces turn every way within each of the batch's stretches, which are left out or kept whole by their cones.
-    // Fine ones make a batch that is handed to GL in several parts.
+    // Fine ones make a batch that is handed to GL in several parts, none of more than its share of triangles: the stretches
+    // that face the eye side by side are one run, which is cut where a part fills.
     [Theory]
     [InlineData(false, false, false, false)]
     [InlineData(true, false, false, false)]
@@ -807,9 +808,13 @@ public class CompositorTests
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * Maths.DegreesToRadians);
             (camera.Node.LocalPosition, camera.Node.LocalRotation) = (turn.Rotate(new Vector3(0, 0, -12)), turn);
             game.Frames();
+            var handedOver = game.Compositor.ScenePartsHandedOver;
             var picture = game.Picture(Width);
             if (expectedDraws is { } draws)
                 Assert.Equal(draws, game.Compositor.SceneDraws);
+            if (expectedDraws == 2)
+                Assert.True(game.Compositor.ScenePartsHandedOver - handedOver >= 3 * game.Compositor.SceneTriangles / BatchParts.IndicesPerPart - 1,
+                    $"{game.Compositor.SceneTriangles} triangles in {game.Compositor.ScenePartsHandedOver - handedOver + 1} parts.");
             return picture;
         }
     });

@@ -12,10 +12,6 @@ sealed partial class SceneBatch(Gl gl, SceneBatch.Look look, BatchParts parts) :
     // A normal that lies almost in its triangle does not tell which side is outside: such a triangle is always drawn.
     const float LeastAgreement = 0.2f;
 
-    // Software GL sets triangles up on the calling thread and rasterises them on its own threads only once they are flushed:
-    // a board handed over in parts of about so many is rasterised part by part while the next part is set up.
-    const int TrianglesPerPart = 8_000;
-
     readonly uint vertexArray = gl.GenVertexArray();
     readonly uint staticIndices = gl.GenBuffer();
     readonly uint partialIndices = gl.GenBuffer();
@@ -84,32 +80,45 @@ sealed partial class SceneBatch(Gl gl, SceneBatch.Look look, BatchParts parts) :
         if (runs.Count > 0)
         {
             gl.BindBuffer(BufferTarget.ElementArrayBuffer, staticIndices);
-            if (runCounts.Length < runs.Count)
-                (runCounts, runOffsets) = (new uint[runs.Capacity], new nint[runs.Capacity]);
-            var (first, inPart) = (0, 0);
-            for (var i = 0; i < runs.Count; i++)
+            // Runs that face the eye side by side are one, and a turned board's may be all it shows: each is cut where a part
+            // fills, so that no part holds more than its share.
+            foreach (var (_, count) in CollectionsMarshal.AsSpan(runs))
+                drawn += count;
+            var most = runs.Count + drawn / BatchParts.IndicesPerPart + 1;
+            if (runCounts.Length < most)
+                (runCounts, runOffsets) = (new uint[most * 2], new nint[most * 2]);
+            var (first, next, inPart, room) = (0, 0, 0, parts.Room);
+            foreach (var run in CollectionsMarshal.AsSpan(runs))
             {
-                (runCounts[i], runOffsets[i]) = ((uint)runs[i].Count, runs[i].Start * sizeof(int));
-                drawn += runs[i].Count;
-                inPart += runs[i].Count;
-                if (inPart < 3 * TrianglesPerPart && i < runs.Count - 1)
-                    continue;
-                DrawRuns(first, i + 1 - first);
-                if (i < runs.Count - 1 || partial.Count > 0)
-                    parts.HandOver();
-                (first, inPart) = (i + 1, 0);
+                var (start, count) = run;
+                while (count > 0)
+                {
+                    var taken = Math.Min(count, room);
+                    (runCounts[next], runOffsets[next]) = ((uint)taken, start * sizeof(int));
+                    (next, start, count, inPart, room) = (next + 1, start + taken, count - taken, inPart + taken, room - taken);
+                    if (room > 0)
+                        continue;
+                    DrawRuns(first, next - first);
+                    parts.Drew(inPart);
+                    (first, inPart, room) = (next, 0, parts.Room);
+                }
+            }
+            if (next > first)
+            {
+                DrawRuns(first, next - first);
+                parts.Drew(inPart);
             }
         }
         if (partial.Count > 0)
         {
             gl.BindBuffer(BufferTarget.ElementArrayBuffer, partialIndices);
             gl.BufferData<int>(BufferTarget.ElementArrayBuffer, CollectionsMarshal.AsSpan(partial), BufferUsage.StreamDraw);
-            for (var start = 0; start < partial.Count; start += 3 * TrianglesPerPart)
+            for (var start = 0; start < partial.Count;)
             {
-                var count = Math.Min(3 * TrianglesPerPart, partial.Count - start);
+                var count = Math.Min(parts.Room, partial.Count - start);
                 gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(start * sizeof(int)));
-                if (start + count < partial.Count)
-                    parts.HandOver();
+                parts.Drew(count);
+                start += count;
             }
             drawn += partial.Count;
         }
@@ -202,16 +211,42 @@ sealed partial class SceneBatch(Gl gl, SceneBatch.Look look, BatchParts parts) :
 /// another part in the same room, and takes new room for a part while every room it has is still being drawn: a late board
 /// handed over as fast as its parts were set up kept 13 to 17 MB of them at once. A part is handed over only once the part
 /// before the one being drawn is done, which keeps one part drawn while the next is set up, as before, in the room of two.
+/// The batches of a picture fill each part together, and a run of triangles is cut where a part fills: a board's stretches
+/// that face the eye side by side are one run, which was handed over whole, as much as a whole board in one part.
 /// </summary>
 sealed class BatchParts(Gl gl)
 {
+    /// <summary>
+    /// The indices of a part, three a triangle. Software GL sets triangles up on the calling thread and rasterises them on its
+    /// own threads only once they are flushed: a board handed over in parts of about so many triangles is rasterised part by
+    /// part while the next part is set up, and what it keeps of each part's setup is some 230 bytes a triangle.
+    /// </summary>
+    public const int IndicesPerPart = 3 * 8_000;
+
     const ulong MostNanosecondsWaited = 1_000_000_000;
 
     nint partBefore;
+    int inPart;
+
+    /// <summary>How many more indices the part being set up takes: the batches of a picture fill a part together.</summary>
+    public int Room => IndicesPerPart - inPart;
+
+    /// <summary>How many parts were handed over, for tests.</summary>
+    internal int HandedOver { get; private set; }
+
+    /// <summary>Counts indices drawn into the part being set up, and hands it over once it is full.</summary>
+    public void Drew(int indices)
+    {
+        inPart += indices;
+        if (inPart >= IndicesPerPart)
+            HandOver();
+    }
 
     /// <summary>Tells GL to draw the part set up so far, and waits for the part before it to be drawn.</summary>
-    public void HandOver()
+    void HandOver()
     {
+        inPart = 0;
+        HandedOver++;
         gl.Flush();
         var handedOver = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
         if (partBefore != 0)

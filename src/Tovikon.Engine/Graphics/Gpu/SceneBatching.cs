@@ -122,6 +122,9 @@ sealed class SceneBatching(Gl gl)
         }
     }
 
+    /// <inheritdoc cref="BatchParts.HandedOver"/>
+    internal int PartsHandedOver => parts.HandedOver;
+
     /// <summary>The bytes of the lists that the kept batches sort their triangles in, and of what building keeps between boards.</summary>
     public long RoomBytes => batches.Values.Sum(static kept => kept.Batch.RoomBytes) + SceneBatch.ScratchBytes;
 

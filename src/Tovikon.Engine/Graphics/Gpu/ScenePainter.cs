@@ -66,6 +66,9 @@ sealed class ScenePainter(Gl gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     /// <inheritdoc cref="Compositor.BatchRoomBytes"/>
     public long BatchRoomBytes => batching.RoomBytes;
 
+    /// <inheritdoc cref="BatchParts.HandedOver"/>
+    internal int PartsHandedOver => batching.PartsHandedOver;
+
     /// <summary>How many pictures of the scene were painted.</summary>
     public int PicturesPainted { get; private set; }
 
