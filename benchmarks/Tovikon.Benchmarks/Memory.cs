@@ -142,11 +142,12 @@ static partial class Memory
         Screen.MarkDrawn();
     }
 
-    // What the process holds once the collector has run, and where it goes: the collector's heap (live objects and the room
-    // it keeps), the rasters of art and text, the sounds' samples, the interface's textures in GL, the meshes in GL, the C
-    // heap (where software GL keeps its shaders, textures, buffers and targets, and Skia its own); and of the whole, what is
-    // code and data mapped from files (the runtime, the game's and GL's libraries), what is compiled code in shared memory,
-    // and what is the process's own.
+    // What the process holds once the collector has run, and where it goes: the collector's heap (live objects, the room
+    // between them that the collection left where it did not compact, and the rest of the room it keeps), the rasters of
+    // art and text, the sounds' samples, the interface's textures in GL, the meshes in GL, the C heap (where software GL
+    // keeps its shaders, textures, buffers and targets, and Skia its own); and of the whole, what is code and data mapped
+    // from files (the runtime, the game's and GL's libraries), what is compiled code in shared memory, and what is the
+    // process's own.
     static string Parts(GamePilot game)
     {
         GC.Collect();
@@ -154,7 +155,7 @@ static partial class Memory
         using var process = Process.GetCurrentProcess();
         var heap = GC.GetGCMemoryInfo();
         return string.Create(CultureInfo.InvariantCulture,
-            $"{process.WorkingSet64 / Megabyte:0} MB{Resident()}: heap {heap.TotalCommittedBytes / Megabyte:0} MB ({GC.GetTotalMemory(false) / Megabyte:0} live), rasters {RasterCache.Bytes / Megabyte:0} ({RasterCache.InGlAloneBytes / Megabyte:0} of them held in GL alone, {RasterCache.Squeezed.Bytes / Megabyte:0} kept packed in {RasterCache.Squeezed.Packed / Megabyte:0.0}; pages {RasterCache.Pages.Pages}, {RasterCache.Pages.InGlAlone} of them in GL alone), sounds {SoundBank.SampleBytes / Megabyte:0}, the interface's textures in GL {game.Compositor.InterfaceCacheBytes / Megabyte:0}, {game.Compositor.MeshCopies} meshes in GL{CHeap()}{OwnSplit()}{Faults()}");
+            $"{process.WorkingSet64 / Megabyte:0} MB{Resident()}: heap {heap.TotalCommittedBytes / Megabyte:0} MB ({GC.GetTotalMemory(false) / Megabyte:0} live, {heap.FragmentedBytes / Megabyte:0} free between its objects), rasters {RasterCache.Bytes / Megabyte:0} ({RasterCache.InGlAloneBytes / Megabyte:0} of them held in GL alone, {RasterCache.Squeezed.Bytes / Megabyte:0} kept packed in {RasterCache.Squeezed.Packed / Megabyte:0.0}; pages {RasterCache.Pages.Pages}, {RasterCache.Pages.InGlAlone} of them in GL alone), sounds {SoundBank.SampleBytes / Megabyte:0}, the interface's textures in GL {game.Compositor.InterfaceCacheBytes / Megabyte:0}, {game.Compositor.MeshCopies} meshes in GL{CHeap()}{OwnSplit()}{Faults()}");
     }
 
     // The pages that the process has faulted in since it started: each one that the C heap handed back at a free and that was
