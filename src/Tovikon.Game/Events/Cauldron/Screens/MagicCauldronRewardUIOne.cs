@@ -27,9 +27,12 @@ public sealed class MagicCauldronRewardUIOne : Component
     public static MagicCauldronRewardUIOne Create(float size)
     {
         var icon = Kit.Icon("coin", size * 0.66f).At(0f, size * 0.12f);
-        var unlimited = Kit.Icon("hourglass", size * 0.34f).AtTopRight(0f, 0f).Inactive();
-        var amount = Kit.Text(default, MathF.Max(Theme.SmallText, size * 0.26f)).Wide(size * 1.1f).AtBottom(size * 0.1f);
-        var single = Kit.Box("Single").Fill().Holding(icon, unlimited, amount);
+        // A reward for a time has its clock beside the time, on the amount's line, as a reward's time stands on every other
+        // screen: alone above the picture's corner it read as a stray sand-glass.
+        var unlimited = Kit.Icon("clock", size * 0.3f).Inactive();
+        var amount = Kit.Text(default, MathF.Max(Theme.SmallText, size * 0.26f));
+        var line = Kit.Row(unlimited, amount).Spaced(2f).Named("Amount").AtBottom(size * 0.1f);
+        var single = Kit.Box("Single").Fill().Holding(icon, line);
         var chest = Kit.Icon("cauldron_chest_1", size).Named("Chest");
         var open = Kit.Icon("cauldron_chest_open_1", size).Named("ChestOpen").Inactive();
         var multiple = Kit.Box("Multiple").Fill().Holding(chest, open).Inactive();
