@@ -6,7 +6,16 @@ namespace Tovikon.Game.Events.SpaceRace.Screens;
 
 public sealed partial class StateSpaceRaceJourney
 {
-    const float RowWidth = 720f, RowHeight = 230f, BarWidth = 44f, ChestSize = 170f, ChestInset = 100f;
+    // The bar runs down a rail beside the missions' cards, and the rover that marks the mission in play rides on it at that
+    // mission's height, beside its card: on the card it stood over the planet. Rail and cards stand a rim's air inside the
+    // sheet, and a card is as wide as the bubble of four prizes that opens on it.
+    const float JourneyWidth = Theme.ContentWidth + 2 * Theme.SmallGap, RailWidth = 70f, RoverSize = 84f;
+    const float RowWidth = JourneyWidth - RailWidth - Theme.SmallGap, RowHeight = 230f, BarWidth = 44f;
+    const float ChestSize = 150f, ChestInset = 90f, PlanetSize = 130f, PlanetInset = 80f;
+
+    // The name and the goal stand in the middle of the room between the planet and the chest.
+    const float WordsLeft = PlanetInset + PlanetSize / 2f, WordsRight = RowWidth - ChestInset - ChestSize / 2f;
+    const float WordsWidth = WordsRight - WordsLeft - 2f * Theme.SmallGap;
 
     // A chest's prize lies on its own mission's card and covers no other mission: above the chest it hid the mission before,
     // below it the next. The bubble is as wide as the card and as high as it less a rim, its items in the middle.
@@ -43,9 +52,9 @@ public sealed partial class StateSpaceRaceJourney
                     Kit.Row(
                         Kit.Layer(
                             path = Kit.Picture(Plates.Bar(Tone.Gold), "Path").Tinted(Color.White.WithAlpha(0.7f)).Sized(BarWidth + 18f, bar.Box.Size.Y),
-                            bar.Box).Sized(BarWidth + 18f, bar.Box.Size.Y),
+                            bar.Box).Sized(RailWidth, bar.Box.Size.Y),
                         Kit.Column(Enumerable.Range(0, count).Select(i => Row(i, chests, bursts))).Spaced(Theme.SmallGap)).Spaced(Theme.SmallGap))
-                    .Sized(Theme.ContentWidth, RowHeight * count + Theme.SmallGap * (count - 1))),
+                    .Sized(JourneyWidth, RowHeight * count + Theme.SmallGap * (count - 1))),
             go = Kit.Button("grand_hunt_journey_go", Tone.Go, OnCloseClicked));
         var catcher = Kit.TapArea(null).Named("Outside the prize");
         var outsideTouch = catcher.Node.Add(new CloseActionByOutsideScreenTouch());
@@ -109,17 +118,17 @@ public sealed partial class StateSpaceRaceJourney
         Image shut, open, tick;
         RectNode chest;
         var row = (rows[i] = Kit.Card(SpaceRaceLook.ToneOf(i), RowWidth, RowHeight)).Box.Holding(
-            Kit.Icon(SpaceRaceLook.PlanetOf(i), 150f).AtLeft(95f),
+            Kit.Icon(SpaceRaceLook.PlanetOf(i), PlanetSize).AtLeft(PlanetInset),
             Kit.Column(
-                Kit.Heading(SpaceRaceLook.NameOf(i)).Wide(330f),
-                goals[i] = Kit.Text(default, Theme.CaptionText).Wide(330f)).At(-30f, 0f),
+                Kit.Heading(SpaceRaceLook.NameOf(i)).Wide(WordsWidth),
+                goals[i] = Kit.Text(default, Theme.CaptionText).Wide(WordsWidth)).At((WordsLeft + WordsRight - RowWidth) / 2f, 0f),
             chest = Kit.Pressable(Kit.Layer(
                     shut = Kit.Icon(SpaceRaceLook.ArtOf(i).Chest, ChestSize).Named("Chest shut"),
                     open = Kit.Icon(SpaceRaceLook.ArtOf(i).RewardOpenChest, ChestSize).Named("Chest open"),
                     tick = Kit.Icon("tick", 72f).AtTopRight(30f, 30f),
                     bursts[i] = Effects.SparkleBurst()).Sized(ChestSize), () => map.OnShowChestInfo(i + 1))
                 .Named($"Chest {i + 1}").Box.AtRight(ChestInset),
-            here[i] = Kit.Icon("space_race", 100f).AtLeft(50f, 60f));
+            here[i] = Kit.Icon("space_race", RoverSize).Overhanging().AtLeft(-Theme.SmallGap - RailWidth / 2f));
         chests[i] = new ChestJourneyInfo(chest, shut.Box, open.Box, tick.Box);
         return row;
     }
