@@ -41,9 +41,9 @@ public class RaceRewardItemTests
 
     [Theory]
     [InlineData(2, 1.5f, -100f)]
-    [InlineData(4, 1.2f, -60f)]
+    [InlineData(4, 0.947f, -60f)]
     [InlineData(6, 0.9f, -60f)]
-    [InlineData(8, 0.9f, -60f)]
+    [InlineData(8, 0.812f, -60f)]
     public void The_game_chest_throws_few_rewards_larger_and_lower(int count, float scale, float landing) => Scenario.Run(game =>
     {
         var panel = World.Spawn(new RewardClaimedPanel
@@ -65,10 +65,12 @@ public class RaceRewardItemTests
         game.Seconds(0.5f);
         Assert.Equal(scale, panel.rewardContainerRect.Scale, 0.01f);
         Assert.Equal(count, panel.rewardInfoItemList.Count);
-        // Drawn larger than their places, the rewards stand apart, in two lines where one would not hold them, within the screen.
+        // Drawn larger than their places, the rewards stand apart, in two lines where one would not hold them, and their card
+        // within the screen's sides.
         var grid = panel.rewardContainerRect.Get<GridLayout>()!;
         Assert.Equal(count > 4 ? 2 : 1, (count + grid.Columns - 1) / grid.Columns);
-        Assert.InRange((grid.Columns * UIRewardItem.Size + (grid.Columns - 1) * grid.Spacing.X) * scale, 0f, 1000.5f);
+        var card = grid.Columns * UIRewardItem.Size + (grid.Columns - 1) * grid.Spacing.X + 2 * RewardClaimedPanel.CardMargin;
+        Assert.InRange(card * scale, 0f, 960.5f);
         Assert.InRange(MathF.Min(grid.Spacing.X, grid.Spacing.Y), UIRewardItem.Size * (panel.rewardScale - 1f), float.MaxValue);
     });
 

@@ -68,6 +68,15 @@ public sealed class RewardClaimedPanel : Component
     float _rewardScaleValue = 1f;
     const float MostPrizeWidth = 1000f;
     const float ManyScale = 0.9f;
+
+    /// <summary>
+    /// The prize lands on a card of its own, this much wider than its grid on every side: room for the rewards, drawn larger
+    /// than their cells, for an amount wider than its picture, and air to the card's rim.
+    /// </summary>
+    public const float CardMargin = 90f;
+
+    // The widest the card may stand, short of the screen's sides: a line of rewards is drawn smaller to keep it so.
+    const float MostCardWidth = 960f;
     bool isOpen;
 
     public IReadOnlyList<SpaceMissionReward> Rewards => _rewardList;
@@ -181,6 +190,8 @@ public sealed class RewardClaimedPanel : Component
         var most = count > 5 ? apart + UIRewardItem.Size * 0.3f : apart;
         grid.Columns = columns;
         grid.Spacing = new Vector2(MathF.Min(most, MathF.Max(Theme.SmallGap, widest)), apart);
+        var card = columns * UIRewardItem.Size + (columns - 1) * grid.Spacing.X + 2 * CardMargin;
+        _rewardScaleValue = MathF.Min(_rewardScaleValue, MostCardWidth / card);
     }
 
     public void DoThrowReward(float duration, Action? onComplete)

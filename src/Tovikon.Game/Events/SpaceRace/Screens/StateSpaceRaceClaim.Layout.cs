@@ -11,6 +11,7 @@ public sealed partial class StateSpaceRaceClaim
     // The title stands under home's top bar and its chests, both of which show through the dim, and Claim in the place of
     // home's Play and at its size, which it covers whole: smaller, it stood inside Play's rim.
     const float TitleDown = 330f;
+    const float CardMargin = RewardClaimedPanel.CardMargin, CardLean = 20f;
 
     RewardClaimedPanel rewardClaimedPanel = null!;
     SM_ChestClaimFxCtrl chestFx = null!;
@@ -35,7 +36,11 @@ public sealed partial class StateSpaceRaceClaim
                 (burst = Effects.StarBurst()).AtBottom(420f),
                 throwFrom = Kit.Box("Throw from").At(0f, 200f),
                 throwTo = Kit.Box("Throw to").At(0f, -180f),
-                prize = Kit.Grid(1, new Vector2(UIRewardItem.Size)).Named("Prize").At(0f, 200f),
+                // The prize's card comes out of the chest with it: under the dim, home's path and buttons showed between
+                // the rewards and behind their amounts. It reaches lower than higher, as the amounts hang under the pictures
+                // and the card's lip takes some of its foot.
+                prize = Kit.Grid(1, new Vector2(UIRewardItem.Size)).Named("Prize").At(0f, 200f)
+                    .Backed(Kit.Card(Tone.Blue, 0f, 0f).Named("Prize card").Fill(-CardMargin, -CardMargin + CardLean, -CardMargin, -CardMargin - CardLean)),
                 title = Kit.Column(
                     Kit.Ribbon("grand_hunt_claim_title", Tone.Gold),
                     stageName = Kit.Heading()).Spaced(Theme.SmallGap).AtTop(TitleDown),
