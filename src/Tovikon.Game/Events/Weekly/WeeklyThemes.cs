@@ -9,6 +9,12 @@ namespace Tovikon.Game.Events.Weekly;
 public static class WeeklyThemes
 {
     const float ObjectSize = 110f;
+
+    /// <summary>
+    /// The challenge's popups stand in a gold frame under the kit's purple ribbon, the ribbon of its offer's bought pack and of
+    /// its prize at home: they wore an orange one, a colour no other ribbon of the game wears.
+    /// </summary>
+    public static readonly Tone FrameTone = Tone.Gold, RibbonTone = Tone.Purple;
     const float CounterIconSize = 110f;
 
     /// <summary>The pack's card in the shop's list, and on a page of a continue popup's offers.</summary>

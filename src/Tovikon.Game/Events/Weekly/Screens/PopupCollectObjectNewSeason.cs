@@ -37,7 +37,7 @@ public sealed class PopupNewSeasonController(ThemeData theme) : Component
 
     protected override void BuildLayout()
     {
-        var frame = Kit.Frame("weekly_new_season_title", Close, Tone.Gold, Tone.Orange);
+        var frame = Kit.Frame("weekly_new_season_title", Close, WeeklyThemes.FrameTone, WeeklyThemes.RibbonTone);
         CloseButton = frame.CloseButton!;
         var time = Kit.TimerPill(320f, 72f);
         timeLeft = time.Label;

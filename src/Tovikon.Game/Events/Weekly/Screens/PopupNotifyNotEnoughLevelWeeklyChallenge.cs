@@ -26,7 +26,7 @@ public sealed class PopupNotifyNotEnoughLevelWeeklyChallenge : Shell.Popups.Game
 
     protected override void BuildLayout()
     {
-        var frame = Kit.Popup(this, "weekly_not_enough_level_title", OnClick_Confirm, Tone.Gold, Tone.Orange);
+        var frame = Kit.Popup(this, "weekly_not_enough_level_title", OnClick_Confirm, WeeklyThemes.FrameTone, WeeklyThemes.RibbonTone);
         img_season = Kit.Picture(null, "Season").Sized(640f, 384f);
         seasonObject = Kit.Picture(null, "Treasure").Sized(240f);
         seasonObject.KeepAspect = true;

@@ -39,7 +39,7 @@ public sealed class PopupWeeklyChallengeTutorial : Shell.Popups.GamePopup
 
     protected override void BuildLayout()
     {
-        var frame = Kit.Popup(this, "weekly_tutorial_title", PopupTutorialController.OnCloseClicked, Tone.Gold, Tone.Orange);
+        var frame = Kit.Popup(this, "weekly_tutorial_title", PopupTutorialController.OnCloseClicked, WeeklyThemes.FrameTone, WeeklyThemes.RibbonTone);
         // The steps stand on a sheet, as every lesson's do, and end well above the Continue.
         holder = Kit.Box("Lesson").Sized(700f, 800f);
         frame.Holding(Kit.Paper(holder), Kit.Button("common_button_continue", Tone.Go, PopupTutorialController.OnCloseClicked));

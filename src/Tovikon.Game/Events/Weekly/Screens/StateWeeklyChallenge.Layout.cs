@@ -26,7 +26,7 @@ public sealed partial class StateWeeklyChallenge
 
     protected override void BuildLayout()
     {
-        var frame = Kit.Frame(theme.WeeklyChallengeTitle, OnCloseClicked, Tone.Gold, Tone.Orange);
+        var frame = Kit.Frame(theme.WeeklyChallengeTitle, OnCloseClicked, WeeklyThemes.FrameTone, WeeklyThemes.RibbonTone);
         BackButton = frame.CloseButton;
         frame.Box.At(0f, -Theme.Gap - FrameDrop);
         buttonClose = BackButton!.Look.Plate;

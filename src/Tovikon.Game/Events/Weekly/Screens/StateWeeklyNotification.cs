@@ -46,7 +46,7 @@ public sealed class StateWeeklyNotification : GamePopup
 
     protected override void BuildLayout()
     {
-        var frame = Kit.Frame(default, OnCloseClicked, Tone.Gold, Tone.Orange);
+        var frame = Kit.Frame(default, OnCloseClicked, WeeklyThemes.FrameTone, WeeklyThemes.RibbonTone);
         title = frame.Title;
         BackButton = frame.CloseButton;
         backgroundTexture = Kit.Picture(null, "Banner").Sized(720f, 432f);

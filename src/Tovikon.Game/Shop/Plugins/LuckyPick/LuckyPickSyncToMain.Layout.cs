@@ -141,7 +141,7 @@ public sealed partial class LuckyPickSyncToMain
         var frame = Kit.Card(Tone.Teal, ChooserWidth, 1240f).Box;
         // Its ribbon straddles the card's top and reaches past its sides, and the close stands on the ribbon's end clear of
         // its tail, as on the game's other popups.
-        var title = Kit.Ribbon("lucky_pick_choose_title", Tone.Orange, ChooserWidth + 2f * ChooserTitleOverhang, ChooserTitleHeight).Box
+        var title = Kit.Ribbon("lucky_pick_choose_title", Tone.Teal, ChooserWidth + 2f * ChooserTitleOverhang, ChooserTitleHeight).Box
             .AtTop(-ChooserTitleRise).Overhanging();
         var chest = Kit.Picture(Sprites.Get("lp_chest_open"), "Chest").Sized(320f).AtTop(300f);
         // The boosters picked stand in the chest, their feet behind its front.
