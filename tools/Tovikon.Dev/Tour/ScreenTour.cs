@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Tools.Dev.QA;
 using Tovikon.Pilot.Tour;
 using Tovikon.Services;
 
@@ -39,6 +40,9 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
         if (server != null)
             (Outside.HasSocialServer, Outside.Social.Address) = (true, server);
         reach(game);
+        // The testers' frame-rate counter stands over whatever the top left corner holds, a title or a ribbon, on every screen
+        // under --dev; the pictures are of the screens, so it is put away for them, as a tester can from the panel.
+        FPSCounterForQA.Instance?.Node.SetActive(false);
         game.Screenshot(path).QuitMidway();
         if (PopupManager.IsInstanceValid && PopupManager.Instance.CurrentFrontPopup is { } popup)
             popupsShown.Enqueue($"{popup.ID}");
