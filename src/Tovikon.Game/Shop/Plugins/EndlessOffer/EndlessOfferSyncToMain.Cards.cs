@@ -54,9 +54,11 @@ public sealed partial class EndlessOfferSyncToMain
     {
         var (card, slot, button, fader) = Card(ThreeCardHeight, ThreeButtonHeight, 136f, onPaper: true);
         var check = Kit.Icon("eo_check", 130f).Box.At(CardWidth / 2f - 170f, 0f).Scaled(0f);
-        // The places of the decorations; the one at the top sits on the frame, clear of the words above the front card.
+        // The places of the decorations; the one at the top sits on the frame, clear of the words above the front card. On the
+        // right they keep clear of the button and the padlock on its corner: at the top right corner and at the middle of the
+        // right side they stood on the padlock and on the button's end.
         var places = Kit.Box("DecorPlaces").Fill();
-        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(0f, 122f), (-410f, -110f), (400f, 120f), (-405f, 10f), (405f, 10f), (-395f, -120f), (395f, -120f), (-400f, 130f), (400f, -115f)])
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(0f, 122f), (-410f, -110f), (260f, 128f), (-405f, 10f), (398f, -118f), (-395f, -120f), (395f, -120f), (-400f, 130f), (400f, -115f)])
             places.Holding(Kit.Box("Decor place").At(x, y));
         var left = Kit.Picture(null, "DecorLeft").Sized(110f);
         var right = Kit.Picture(null, "DecorRight").Sized(110f);
@@ -159,7 +161,7 @@ public sealed partial class EndlessOfferSyncToMain
 
     RectNode PirateTop()
     {
-        var top = Top("PirateTop", "eo_top_pirate", Tone.Orange, withTitleFx: false, Tone.Teal, RowFoot(ThreeCards, ThreeCardHeight, ThreeCardGap));
+        var top = Top("PirateTop", "eo_top_pirate", Tone.Gold, withTitleFx: false, Tone.Teal, RowFoot(ThreeCards, ThreeCardHeight, ThreeCardGap));
         var title = top.Find("Title") as RectNode;
         var fx = top.Add(new ThreeSlotBgFx { titleComponentsRect = title });
         if (top.Find("Art") is RectNode art)
