@@ -95,8 +95,10 @@ public sealed class HolidayChallengeClaimPiece : HolidayChallengeBuildUp
         hero.Holding(Kit.Box("Sparks").Sized(600f).At(0f, 0f).Holding(
             (particleSpark1 = Effects.SparkleBurst()).Node, (particleSpark2 = Effects.SparkleBurst()).Node,
             (particleShine1 = Effects.StarBurst()).Node, (particleShine2 = Effects.StarBurst()).Node, (particleLight = Effects.SparkleBurst()).Node));
+        // On the dark of every popup, as the popups over the mosaic all stand: under a lighter one the mosaic's ribbon and
+        // close read above the piece's own.
         root = Kit.Layer(
-            Kit.Dim(0.75f),
+            Kit.Dim(Theme.PopupDim),
             Kit.Frame("heart_mosaic_claim_piece_title", null, Tone.Pink).Holding(
                 Kit.Paper(hero, titleLabel, plus.Box, valueDescriptionLabel),
                 ContinueButton.Box)).Named("Piece").Inactive();

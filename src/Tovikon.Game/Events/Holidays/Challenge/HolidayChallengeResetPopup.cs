@@ -72,6 +72,7 @@ public sealed class HolidayChallengeResetPopup(StateHolidayChallenge stateHolida
             // frame's margins to its edges.
             yes.Box,
             CancelButton.Box).Box;
-        ((RectNode)Node).Fill().Holding(Kit.Dim(0.6f), ownRect);
+        // On the dark of every popup: under a lighter one the mosaic's ribbon and close read above the question's own.
+        ((RectNode)Node).Fill().Holding(Kit.Dim(Theme.PopupDim), ownRect);
     }
 }

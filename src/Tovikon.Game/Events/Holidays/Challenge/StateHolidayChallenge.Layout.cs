@@ -155,7 +155,9 @@ public sealed partial class StateHolidayChallenge
         // The whole screen takes the tap; the prompt wears a button's plate so that it reads as the thing to do.
         var prompt = Kit.Pill(default, Tone.Go, TapPromptWidth, TapPromptHeight).Named("Tap prompt");
         (tapToContinue, tapToContinueLabel) = (prompt.Box.AtBottom(260f), prompt.Label);
-        var dim = Kit.Dim(0.85f);
+        // On the dark of every popup: under a lighter dim the mosaic's ribbon, its close and the heart behind the rewards read
+        // through, the rewards' tiles standing over the heart's picture.
+        var dim = Kit.Dim(Theme.PopupDim);
         bgClaimCanvasGroup = dim.Node.GetOrAdd<CanvasGroup>();
         return Kit.Layer(
             dim,

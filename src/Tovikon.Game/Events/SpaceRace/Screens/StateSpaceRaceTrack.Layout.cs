@@ -90,8 +90,9 @@ public sealed partial class StateSpaceRaceTrack
             uiComponents = Kit.Row(
                 Kit.InfoButton(OnJourneyClicked),
                 claimButton = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked)).Spaced(Theme.Gap).AtBottom(110f),
+            // On the dark of every popup: under a lighter one the track's title and words read above the panel's ribbon.
             failPanel = Kit.Layer(
-                Kit.Dim(0.6f),
+                Kit.Dim(Theme.PopupDim),
                 (fire = SpaceRaceLook.FireBurst()).At(0f, -330f),
                 failFrame = Kit.Frame("grand_hunt_lose_title", null, Tone.Red, Tone.Purple).Holding(
                     Kit.Paper(

@@ -79,7 +79,8 @@ public sealed partial class StateHolidayEaster
     {
         var panel = Kit.Frame(title, onClose, Tone.Go);
         close = panel.CloseButton!;
-        return Kit.Layer(Kit.Dim(0.6f), panel.Holding(Kit.Paper(Kit.Hero(Kit.Icon(icon, 200f), Tone.Go.Light),
+        // On the dark of every popup: under a lighter one the pass's own ribbon and close read above the panel's.
+        return Kit.Layer(Kit.Dim(Theme.PopupDim), panel.Holding(Kit.Paper(Kit.Hero(Kit.Icon(icon, 200f), Tone.Go.Light),
             Kit.Body(text).Wrapping().Sized(Theme.ContentWidth, 120f))).Box).Named(title);
     }
 }
