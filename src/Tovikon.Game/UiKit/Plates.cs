@@ -29,6 +29,9 @@ public static class Plates
 
     public static Sprite Ribbon(Tone tone) => Cached("ribbon", tone, 0f, brush => brush.Ribbon(tone));
 
+    /// <summary>The tone a surface was painted in, if it was painted in one.</summary>
+    public static Tone? ToneOf(Sprite sprite) => made.FirstOrDefault(each => each.Value == sprite).Key.Look as Tone;
+
     /// <summary>A full-screen backdrop with a faint pattern of arrows.</summary>
     public static Sprite Wallpaper(Tone tone) => Cached("wallpaper", tone, 0f, brush => brush.Wallpaper(tone));
 

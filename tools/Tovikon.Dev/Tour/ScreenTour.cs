@@ -58,6 +58,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             throw new PilotException(string.Join("; ", cramped));
         if (RibbonTails.Find().ToList() is [_, ..] covered)
             throw new PilotException(string.Join("; ", covered));
+        if (RibbonTones.Find().ToList() is [_, ..] stray)
+            throw new PilotException(string.Join("; ", stray));
         if (CloseMargins.Find().ToList() is [_, ..] high)
             throw new PilotException(string.Join("; ", high));
         if (OverlappingTexts.Find().ToList() is [_, ..] crowded)
