@@ -447,7 +447,9 @@ public class UiDrawingTests
         Assert.Equal(0, RasterCache.Squeezed.Bytes);
         var made = RasterCache.Made;
 
+        // Packed on a worker, which a loaded machine may keep for longer than the pictures of these seconds take.
         screens.Switch(game, toSecond: true, seconds: 4f);
+        RasterCache.FinishPacking();
         var (bytes, packed) = RasterCache.Squeezed;
         Assert.InRange(bytes, screens.RastersOfFirst * 9 / 10, screens.RastersOfFirst);
         Assert.InRange(packed, 1, bytes / 8);

@@ -404,19 +404,34 @@ public static class RasterCache
     // what has gone undrawn since the mark before the last is handed to a worker to pack.
     static void SqueezeUnseen()
     {
-        if (packing is { IsCompleted: true } done)
-        {
-            var packed = done.IsCompletedSuccessfully ? done.Result : new byte[]?[beingPacked.Length];
-            (packing, var rasters) = (null, beingPacked);
-            beingPacked = [];
-            TakePacked(rasters, packed);
-        }
+        if (packing is { IsCompleted: true })
+            TakeWhatWasPacked();
         var now = Clock.UnscaledSeconds;
         if (now - lastMark.At < SecondsUnseenBeforeSqueezing)
             return;
         (unseenSince, lastMark) = (lastMark, (Picture, now));
         if (packing == null && unseenSince.Picture != int.MinValue && Unseen(unseenSince.Picture) is { Length: > 0 } unseen)
             PackOnWorker(unseen);
+    }
+
+    static void TakeWhatWasPacked()
+    {
+        var done = packing!;
+        var packed = done.IsCompletedSuccessfully ? done.Result : new byte[]?[beingPacked.Length];
+        (packing, var rasters) = (null, beingPacked);
+        beingPacked = [];
+        TakePacked(rasters, packed);
+    }
+
+    /// <summary>
+    /// On the game's thread: waits for the art that a worker is packing, if any, and takes it as the next picture would.
+    /// </summary>
+    internal static void FinishPacking()
+    {
+        if (packing == null)
+            return;
+        ((IAsyncResult)packing).AsyncWaitHandle.WaitOne();
+        TakeWhatWasPacked();
     }
 
     // The large art that could be packed and has gone undrawn since a picture. The mark that looks for it comes every two
