@@ -89,16 +89,7 @@ public sealed class LaunchTests : IDisposable
     [Fact(Skip = "Links go to xdg-open on Linux alone.", SkipUnless = nameof(IsLinux))]
     public void A_link_with_no_program_here_to_open_it_is_refused_at_once_and_quietly()
     {
-        List<LogEntry> written = [];
-        Log.Written += written.Add;
-        try
-        {
-            Assert.False(Tovikon.Desktop.SystemServices.OpenLink("mailto:help@example.org", folder));
-        }
-        finally
-        {
-            Log.Written -= written.Add;
-        }
+        var written = LogCapture.During(() => Assert.False(Tovikon.Desktop.SystemServices.OpenLink("mailto:help@example.org", folder)));
         Assert.DoesNotContain(written, entry => entry.Level >= LogLevel.Warning);
     }
 

@@ -39,21 +39,7 @@ public class EventConfigTests
     [InlineData("""{ "startDate": "2024-01-01", "loop": { "type": "month", "value": 0, "delay": 0 } }""", false, "at least 1")]
     public void A_configuration_is_valid_only_when_it_can_be_scheduled(string json, bool valid, string error)
     {
-        var errors = new List<string>();
-        void Listen(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Error)
-                errors.Add(entry.ToString());
-        }
-        Log.Written += Listen;
-        try
-        {
-            Assert.Equal(valid, Config(json).IsValid);
-        }
-        finally
-        {
-            Log.Written -= Listen;
-        }
+        var errors = LogCapture.Errors(() => Assert.Equal(valid, Config(json).IsValid));
         if (error != "")
             Assert.Contains(errors, line => line.Contains(error, StringComparison.Ordinal));
     }

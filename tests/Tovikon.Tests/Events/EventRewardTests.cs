@@ -22,21 +22,7 @@ public class EventRewardTests
     public void A_damaged_reward_kind_list_leaves_out_each_row_that_names_nothing_and_says_so_once(string json, string[] kept, int errors)
     {
         var list = Json.Parse<GameEventRewardTypeList>(json);
-        var said = new List<string>();
-        void Listen(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Error)
-                said.Add(entry.Message);
-        }
-        Log.Written += Listen;
-        try
-        {
-            list.Mend("events/GameEventRewardTypeList");
-        }
-        finally
-        {
-            Log.Written -= Listen;
-        }
+        var said = LogCapture.Errors(() => list.Mend("events/GameEventRewardTypeList"));
         Assert.Equal(kept, list.DynamicRewards.Select(static row => row.RewardName));
         Assert.Equal(errors, said.Count);
         Assert.All(said, static line => Assert.Contains("events/GameEventRewardTypeList", line));

@@ -51,26 +51,6 @@ public class CauldronRulesTests
           "stages": [ {{stages}} ], "bigReward": [ { "name": "Coin", "amount": 1000 }, { "name": "HeartTime", "amount": 60 } ]{{extra}} }
         """);
 
-    static List<string> Errors(Action action)
-    {
-        var errors = new List<string>();
-        void Listen(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Error)
-                errors.Add(entry.Message);
-        }
-        Log.Written += Listen;
-        try
-        {
-            action();
-        }
-        finally
-        {
-            Log.Written -= Listen;
-        }
-        return errors;
-    }
-
     [Theory]
     [InlineData(15, 3, "Coin", null)]
     [InlineData(15, 7, "Coin", null)]
@@ -82,7 +62,7 @@ public class CauldronRulesTests
     public void A_season_needs_fifteen_stages_of_three_to_seven_kinds_and_known_rewards(int stages, int totalType, string reward, string? fault)
     {
         var valid = false;
-        var errors = Errors(() => valid = Season(Stages(stages, totalType, reward)).IsConfigValid(RewardTypes));
+        var errors = LogCapture.Errors(() => valid = Season(Stages(stages, totalType, reward)).IsConfigValid(RewardTypes));
         Assert.Equal(fault == null, valid);
         Assert.Equal(fault == null ? [] : [fault], errors);
     }
@@ -108,7 +88,7 @@ public class CauldronRulesTests
                 break;
         }
         var valid = true;
-        Assert.Equal([fault], Errors(() => valid = season.IsConfigValid(RewardTypes)));
+        Assert.Equal([fault], LogCapture.Errors(() => valid = season.IsConfigValid(RewardTypes)));
         Assert.False(valid);
     }
 

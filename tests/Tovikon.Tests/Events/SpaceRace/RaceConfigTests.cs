@@ -22,21 +22,9 @@ public class RaceConfigTests
 
     static (string? Chosen, List<string> Errors) Choose(params SpaceMissionEventConfig[] configs)
     {
-        var errors = new List<string>();
-        void Listen(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Error)
-                errors.Add(entry.ToString());
-        }
-        Log.Written += Listen;
-        try
-        {
-            return (FetchConfigManager.Choose(configs, Now, new SpaceMissionSyncIO())?.Key, errors);
-        }
-        finally
-        {
-            Log.Written -= Listen;
-        }
+        string? chosen = null;
+        var errors = LogCapture.Errors(() => chosen = FetchConfigManager.Choose(configs, Now, new SpaceMissionSyncIO())?.Key);
+        return (chosen, errors);
     }
 
     [Fact]

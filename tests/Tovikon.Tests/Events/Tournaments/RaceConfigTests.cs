@@ -13,26 +13,6 @@ public class RaceConfigTests
     static string Bot(string growth = "[0.1, 0.5, 0.5, 1]", string maxScore = "3") =>
         $$"""{ "botName": "steady", "winRate": 0.6, "avgMatchesPerHour": 1.5, "minScore": 1, "maxScore": {{maxScore}}, "activeRate": 0.5, "growthCurve": {{growth}} }""";
 
-    static List<string> Errors(Action action)
-    {
-        var errors = new List<string>();
-        void Listen(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Error)
-                errors.Add(entry.ToString());
-        }
-        Log.Written += Listen;
-        try
-        {
-            action();
-        }
-        finally
-        {
-            Log.Written -= Listen;
-        }
-        return errors;
-    }
-
     [Theory]
     [InlineData("", true)]
     [InlineData(""", "Type": "Tournament" """, true)]
@@ -82,7 +62,7 @@ public class RaceConfigTests
     {
         var json = $$"""{ {{Schedule}}, "RewardsContent": { "rewardPacks": [ {{pack}} ] }, "LevelUnlock": 1, "MaxUsersAllow": 5, "MaximumPoint": 5, "WinStreak": [1] }""";
         var valid = false;
-        var errors = Errors(() => valid = Json.Parse<TournamentEventConfig>(json).IsValid);
+        var errors = LogCapture.Errors(() => valid = Json.Parse<TournamentEventConfig>(json).IsValid);
         Assert.Equal(message == null, valid);
         Assert.Equal(message == null ? [] : [message], errors.Select(static line => line.Contains("Tournament", StringComparison.Ordinal) ? line[line.IndexOf("Tournament", StringComparison.Ordinal)..] : line));
     }
@@ -101,7 +81,7 @@ public class RaceConfigTests
             return config.IsValid;
         }
 
-        var errors = Errors(() =>
+        var errors = LogCapture.Errors(() =>
         {
             for (var load = 0; load < 2; load++)
             {
@@ -111,7 +91,6 @@ public class RaceConfigTests
             // Served anew with another fault, the record is told of again.
             Assert.False(Judge<TournamentEventConfig>(Record("Ruby")));
         });
-        // The log is the process's: a story running beside this one may tell of its own records meanwhile.
         var told = errors.Where(line => line.Contains(key, StringComparison.Ordinal)).ToList();
         Assert.Equal(2, told.Count);
         Assert.All(told, line => Assert.EndsWith($"Tournament config: InValid reward type ({key})", line));
@@ -122,7 +101,7 @@ public class RaceConfigTests
     {
         var config = Json.Parse<TournamentEventConfig>(Race("").Replace("\"type\": \"day\"", "\"type\": \"dby\"", StringComparison.Ordinal));
         config.SetKey("LoopRace");
-        var errors = Errors(() => Assert.All(Enumerable.Range(0, 3), _ => Assert.False(config.IsValid)));
+        var errors = LogCapture.Errors(() => Assert.All(Enumerable.Range(0, 3), _ => Assert.False(config.IsValid)));
         Assert.Equal(["EventLoopConfig: type not found. (LoopRace)"], errors.Select(static line => line[line.IndexOf("EventLoopConfig", StringComparison.Ordinal)..]));
     }
 
@@ -130,7 +109,7 @@ public class RaceConfigTests
     public void A_record_that_cannot_be_scheduled_says_nothing_of_its_rewards()
     {
         var json = """{ "enable": true, "startDate": "soon", "RewardsContent": { "rewardPacks": [] }, "LevelUnlock": 1, "MaxUsersAllow": 5, "MaximumPoint": 5, "WinStreak": [1] }""";
-        Assert.DoesNotContain(Errors(() => _ = Json.Parse<TournamentEventConfig>(json).IsValid), static line => line.Contains("Tournament config"));
+        Assert.DoesNotContain(LogCapture.Errors(() => _ = Json.Parse<TournamentEventConfig>(json).IsValid), static line => line.Contains("Tournament config"));
     }
 
     [Theory]
