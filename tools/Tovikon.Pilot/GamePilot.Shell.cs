@@ -93,6 +93,24 @@ public sealed partial class GamePilot
         Until(static () => StateHome.instance is { autoShowController.IsFlowRunning: false, playButton.IsInteractable: true }, what: "home at rest");
 
     /// <summary>
+    /// Puts away what home opens by itself, the front one at a time once it has stood a while, as Esc would, until home is at
+    /// rest or <paramref name="watched"/>, what a story looks for among them, holds.
+    /// </summary>
+    public GamePilot PressBackUntilHomeAtRest(Func<bool>? watched = null, int most = 8)
+    {
+        bool IsDone() => StateHome.instance is { autoShowController.IsFlowRunning: false, playButton.IsInteractable: true } || watched?.Invoke() == true;
+        for (var prompt = 0; prompt < most; prompt++)
+        {
+            for (var frame = 0; frame < 3 * FrameLoop.StepsPerSecond && !IsDone(); frame++)
+                Frames();
+            if (IsDone())
+                return this;
+            PressBack().Seconds(1f);
+        }
+        return UntilHomeAtRest();
+    }
+
+    /// <summary>
     /// Takes a won level from its compliment back to home: Continue, then Later on the rating prompt and Continue on an
     /// interstitial where either comes between.
     /// </summary>

@@ -21,6 +21,7 @@ using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Rating;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.UiKit;
 using Tovikon.Pilot.Tour;
 using Tovikon.Tests.Engine;
@@ -377,12 +378,24 @@ public class MissionPassFlowTests
         static game =>
         {
             RatingController.SetLastShowRateDate(Clock.Now);
-            game.Launch().Until(() => Popup?.ShownMain != null && !Panel.IsTouchBlocked, what: "the pass once more, for its new season");
-            Close(game).StartAtLevel(31).WinLevel();
+            game.Launch().PressBackUntilHomeAtRest(static () => Popup != null);
+            Assert.Null(Popup);
+            game.StartAtLevel(31).WinLevel();
             Assert.Equal(1, GameData.GetMissionPassProgressTemp());
             game.UntilPopup(PopupID.Compliment).Seconds(2.2f).Tap("common_button_continue").Until(() => GameData.GetMissionPassProgressTemp() == 0, what: "the win hopping into the button");
             Assert.Equal(1, Progress.GetTempMissionData(Game.Events.MissionPass.Missions.MissionType.Level, ""));
         });
+
+    // The season's first opening is its showing: a level given up after it leads back to a home with no pass over it, where
+    // the mark of a new season stayed set under the first opening and the pass opened by itself again at the next home.
+    [Fact]
+    public void After_its_first_opening_the_pass_does_not_open_by_itself_again_when_a_level_is_given_up() => Scenario.Run(static game =>
+    {
+        Close(AtHome(game)).StartAtLevel(31).Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause)
+            .Tap("pause_quit").UntilPopup(PopupID.Quit).Tap("Quit").Until(static () => ViewManager.I.IsHome(), what: "home");
+        game.PressBackUntilHomeAtRest(static () => Popup != null);
+        Assert.Null(Popup);
+    });
 
     [Fact]
     public void Buying_the_vip_track_opens_its_rewards_fills_eight_lives_and_presents_its_three_gifts() => Scenario.Run(static game =>

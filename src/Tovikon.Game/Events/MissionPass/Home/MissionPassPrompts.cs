@@ -131,10 +131,13 @@ public static class MissionPassPrompts
         pass.Show(onComplete);
     }
 
+    // A showing by a link or the season's first is the season's showing too: the mark of a new season, left set under it,
+    // opened the pass by itself again at the very next home, after a level given up as well.
     static void MarkShownToday()
     {
         if (!GameData.IsFirstShowMissionPass())
             GameData.SetFirstShowMissionPass();
+        GameData.SetShowMissionPass(0);
         GameData.SetTodayOpenPopupMissionPass(RealTimeManager.GetRealCurrentTime().Day);
     }
 
