@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Chat;
@@ -57,13 +58,22 @@ public static class TeamStops
         var chat = OpenChat(game);
         var now = Clock.UtcNow;
         chat.AddMessage(Message("1", "notification", Names[1] + " joined the team", 1, now.AddHours(-5)), ChatTeamView.TypeChat.notification, false);
-        chat.AddMessage(Message("2", "normal", "Hi team! Who is stuck on level 40?", 1, now.AddHours(-4)), ChatTeamView.TypeChat.chat, false);
-        chat.AddMessage(Message("3", "normal", "Me, the spiral one. Any tips?", 2, now.AddMinutes(-50)), ChatTeamView.TypeChat.chat, false);
+        var lines = TeamLines(LocalizationManager.Current.GetCurrentLanguageKey());
+        chat.AddMessage(Message("2", "normal", lines[0], 1, now.AddHours(-4)), ChatTeamView.TypeChat.chat, false);
+        chat.AddMessage(Message("3", "normal", lines[1], 2, now.AddMinutes(-50)), ChatTeamView.TypeChat.chat, false);
         chat.AddMessage(Message("4", "donate_live", "asked for lives", 3, now.AddMinutes(-20), answers: 2), ChatTeamView.TypeChat.donate_live, false);
-        chat.AddMessage(Message("5", "normal", "矢印は外側から動かすといいよ", 4, now.AddMinutes(-3)), ChatTeamView.TypeChat.chat, false);
+        chat.AddMessage(Message("5", "normal", lines[2], 4, now.AddMinutes(-3)), ChatTeamView.TypeChat.chat, false);
         chat.AddMessage(Message("6", "Gold", "team offer", 5, now.AddMinutes(-1)), ChatTeamView.TypeChat.team_offer, false);
         game.Seconds(1.5f);
     }
+
+    // The teammates' words, in the language that the player reads the game in, as a team of the player's own would write.
+    static string[] TeamLines(string language) => language switch
+    {
+        Languages.Japanese => ["みんな、こんにちは！レベル40で詰まってる人いる？", "私！うずまきのやつ。コツある？", "矢印は外側から動かすといいよ"],
+        Languages.Korean => ["안녕하세요! 레벨 40에서 막힌 사람 있어요?", "저요, 소용돌이 모양이요. 팁 있어요?", "화살표는 바깥쪽부터 빼면 좋아요"],
+        _ => ["Hi team! Who is stuck on level 40?", "Me, the spiral one. Any tips?", "Start with the arrows on the outside"],
+    };
 
     /// <summary>The first sample team's chat, empty, as the player's own team.</summary>
     public static ChatTeamView OpenChat(GamePilot game)

@@ -115,6 +115,26 @@ public class TeamRowsLookTests
         Assert.All(words, label => Assert.False(LabelLines.EndsOnAWordAlone(label), string.Join('|', LabelLines.Of(label))));
     });
 
+    // The sample team's players write in the player's language: the Korean chat showed a teammate's Japanese tip.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void The_sample_team_chat_is_written_in_the_players_language(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        TeamStops.TeamChat(game);
+        var said = StateTeam.Instance!.Chat.infiniteScroll!.ListItemElement.Select(static row => row.Data).OfType<ItemChatData>()
+            .Select(static row => row.ChatMessageAdvance!).Where(static message => message.typeChat == "normal").Select(static message => message.message ?? "").ToList();
+        Assert.Equal(3, said.Count);
+        Assert.All(said, words => Assert.Equal(language, ScriptOf(words)));
+    });
+
+    static string ScriptOf(string words) =>
+        words.Any(static letter => letter is >= '\uAC00' and <= '\uD7A3' or >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F') ? "KR"
+        : words.Any(static letter => letter is >= '\u3040' and <= '\u30FF' or >= '\u4E00' and <= '\u9FFF') ? "JP"
+        : "EN";
+
     static float OnScreen(Label label) => label.ShownFontSize * new Vector2(label.Node.ScreenMatrix.M21, label.Node.ScreenMatrix.M22).Length();
 
     static void SignInAs(string uid) => UserManager.instance!.UpdateCurrentUser(DocumentSnapshot.FromWire(new JsonObject
