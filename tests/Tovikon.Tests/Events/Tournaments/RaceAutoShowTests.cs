@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Popups;
@@ -52,6 +53,30 @@ public class RaceAutoShowTests
         Assert.False(rules.AbleToShowAutoPopup());
         game.Skip(TimeSpan.FromDays(1));
         Assert.True(rules.AbleToShowAutoPopup());
+    });
+
+    // A level given up leads home to the race's join screen and to what comes after it, one at a time: the race's prompt
+    // completed as it asked for its popup, before its panel came in, and home opened the next event's popup over it.
+    [Fact]
+    public void A_race_that_opens_by_itself_on_the_way_home_holds_back_the_prompts_after_it_until_it_closes() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(61);
+        // The team offer's first showing and the day's endless offer come before the race, and would take the way home's prompts.
+        GameData.SetFirstShowTeamOffer();
+        game.WithStarRace().WithElementHunt().Launch().UntilHomeAtRest();
+        TimeFromEventHelper.OnEventExecute(Game.Shop.Plugins.EndlessOffer.EndlessOfferSyncToMain.AlreadyShowEndlessOffer, timeServer: true);
+        var (most, shown) = (0, new List<GameEventPopup>());
+        game.FrameStepped += _ =>
+        {
+            var open = GameEventPopupManager.I?.CurrentPopups.Where(static popup => popup.Node.ActiveInTree).ToList() ?? [];
+            most = Math.Max(most, open.Count);
+            shown.AddRange(open.Where(popup => !shown.Contains(popup)));
+        };
+        game.StartAtLevel(62).Tap(Game.Shell.Views.StateManager.I.StateGame.ButtonPause).UntilPopup(Game.Shell.Popups.PopupID.Pause)
+            .Tap("pause_quit").UntilPopup(Game.Shell.Popups.PopupID.Quit).Tap("Quit").PressBackUntilHomeAtRest();
+        Assert.True(shown.Count >= 2, string.Join(", ", shown.Select(static popup => popup.GetType().Name)));
+        Assert.IsType<TournamentPopup>(shown[0]);
+        Assert.Equal(1, most);
     });
 
     [Fact]

@@ -1,5 +1,7 @@
 using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments.Config;
+using Tovikon.Game.Events.Tournaments.Views;
 
 namespace Tovikon.Game.Events.Tournaments.Race;
 
@@ -99,10 +101,15 @@ public sealed class RaceAutoShow
         if (!isAutoJoin)
             (race as Framework.GameEvent)?.Show();
         TimeFromEventHelper.OnEventExecute(stampKey);
-        // A join by itself opens the board a few frames on; a show opens its panel at once.
-        if (isAutoJoin ? !race.IsHasJoinRace() : !data.IsOpeningUI)
+        // A join by itself opens the board a few frames on. A show puts the race's popup on the events' layer at once, and its
+        // panel comes in over the next frames: judged by the panel, which had not come in yet, the prompt completed at once and
+        // home opened the next prompt, the other race's among them, over it.
+        if (isAutoJoin ? !race.IsHasJoinRace() : !data.IsOpeningUI && !IsOnTheLayer(race))
             Closed();
     }
+
+    static bool IsOnTheLayer(ITourGameEvent race) =>
+        GameEventPopupManager.I?.CurrentPopups.Any(popup => popup is TournamentPopup && popup.gameEvent == race as Framework.GameEvent) == true;
 
     void ResetAutoDailyShowAtEndEvent()
     {
