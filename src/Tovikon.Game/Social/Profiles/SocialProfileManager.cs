@@ -58,10 +58,13 @@ public sealed class SocialProfileManager : Component
         UserManager.instance!.UpdateProfile(new() { [ProfileKey] = data }, callback);
     }
 
-    public void UpdateLevel()
+    /// <summary>Writes the player's level into the profile; the answer says whether the server took it.</summary>
+    public void UpdateLevel(Action<bool>? answer = null)
     {
         if (Game is { } game)
-            UpdateProfile(new() { ["level"] = game.UserLevel });
+            UpdateProfile(new() { ["level"] = game.UserLevel }, answer);
+        else
+            answer?.Invoke(false);
     }
 
     public void UpdateStats(Dictionary<string, object?> stats)

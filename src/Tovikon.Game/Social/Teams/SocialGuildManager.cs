@@ -6,6 +6,7 @@ using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Mail;
+using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.SignIn;
 
 namespace Tovikon.Game.Social.Teams;
@@ -312,10 +313,17 @@ public sealed partial class SocialGuildManager : Component
         }
     }
 
+    /// <summary>
+    /// Asks to join a team. The server weighs the player's level against the team's by what it has heard of it, which the
+    /// game tells it only every few levels: the level goes first, so that a player who has just reached the team's is let in.
+    /// </summary>
     public void ApplyToGuild(string guildId)
     {
         GuildLayer?.ShowLoading(LoadingMessage);
-        Client.SendApplication(guildId, null);
+        if (SocialProfileManager.Instance is { } profiles)
+            profiles.UpdateLevel(_ => Client.SendApplication(guildId, null));
+        else
+            Client.SendApplication(guildId, null);
     }
 
     void OnSendGuildApplication(bool isFaulted, AggregateException? error, object? result)

@@ -75,6 +75,43 @@ public class TeamCardTests
         });
     }
 
+    // The server learns the player's level only every few won levels: a player who had just reached a team's level was let
+    // through by the card and then refused by the server, with no more than "Error! Please Try Again!".
+    [Fact]
+    public void A_player_who_has_just_reached_a_teams_level_joins_it_before_the_server_has_heard_of_the_new_level()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        var unlock = SSSetting.I.GuildSetting.LevelToShowGuild;
+        var required = unlock + 2;
+        // Each game is a copy of its own: the team's id comes back to this one as text.
+        var founded = new System.Collections.Concurrent.ConcurrentDictionary<string, string>();
+        Scenario.Run(game =>
+        {
+            TeamManagerTests.Player(game, address, level: 40, name: "Ann");
+            founded["team"] = TeamManagerTests.Found(game, "Zz Just Reached", required.ToString(System.Globalization.CultureInfo.InvariantCulture)).id!;
+        });
+        Scenario.Run(game =>
+        {
+            TeamManagerTests.Player(game, address, level: unlock, name: "Hal");
+            // Two levels won: the run's first win reaches the boards, and the next waits there for a few more.
+            var board = Game.Social.Boards.SocialLeaderboardManager.Instance!.FindLeaderboardWithID("board_player")!;
+            GameData.IncreaseLevel();
+            game.UntilInRealTime(() => !board.isPushingScoreToLeaderboard && board.GetLastPush == unlock + 1, what: "the first win on the board");
+            GameData.IncreaseLevel();
+            Assert.Equal(required, GameData.GetCurrentDisplayLevel());
+            game.Tap("GuildTab");
+            game.UntilInRealTime(() => game.CanTap(Tab.Teams.SearchField), what: "the search of teams");
+            game.Tap(Tab.Teams.SearchField).Type("Zz Just Reached").Tap("Search button");
+            game.UntilInRealTime(() => Tab.Teams.ShownRows.FirstOrDefault()?.Data?.info?.id == founded["team"], what: "the team found by its name");
+            game.Seconds(0.5f).Tap(Tab.Teams.ShownRows.First().Node).Until(() => CardShown).Seconds(0.5f).Tap("Join team");
+            game.UntilInRealTime(() => SocialGuildManager.Instance!.GuildInfo?.id == founded["team"] || PopUps.IsPopUpShowing(SocialPopUpType.Notice),
+                what: "the join's answer");
+            Assert.Equal(founded["team"], SocialGuildManager.Instance!.GuildInfo?.id);
+            Assert.Equal(required, SocialGuildManager.Instance.GuildInfo!.members.Single(member => member.uid == SocialAccountData.UserID).level);
+        });
+    }
+
     [Fact]
     public void The_card_refuses_a_join_below_the_team_level_below_the_teams_requirement_or_into_a_full_team() => Scenario.Run(static game =>
     {
