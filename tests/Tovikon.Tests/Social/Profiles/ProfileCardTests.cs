@@ -68,6 +68,30 @@ public class ProfileCardTests
         });
     }
 
+    // A return home after a few levels pushed the statistics while the player had no name yet, which the profile refuses, and
+    // forgot them as sent: the card, opened once the player had a name, read nought for every one of them.
+    [Fact]
+    public void Statistics_counted_before_the_player_has_a_name_reach_the_card_once_they_have_one()
+    {
+        using var server = SocialServerProcess.Start();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            ProfileScreensTests.SignedIn(game, address, level: 11);
+            game.StartAtLevel(11 + PFK_ProfileManager.UpdateLevelCountUntilPush).WinLevel().ContinueHomeFromWin();
+            var profiles = World.Find<PFK_ProfileManager>()!;
+            Assert.Equal(1, Convert.ToInt32(profiles.Statistics!["LD"], System.Globalization.CultureInfo.InvariantCulture));
+
+            ProfileScreensTests.Named(game, "Ada");
+            GameData.SetFinishProfileTutorial(true);
+            profiles.OnClick_ProfileButton();
+            // The card reads the profile again once the statistics sent at its opening have been written.
+            static string? Days() => PopUps.Get<SocialPopUpUserProfile>() is { IsLoading: false, IsShow: true, UserInfo.profile.stats: { } shown }
+                && shown.GetValueOrDefault("LD") is { } days ? WireValue.Text(days) : null;
+            game.UntilInRealTime(() => Days() == "1", patienceSeconds: 30f, what: "the card to read one day played");
+        });
+    }
+
     // A Korean caption too long for one line parts between its phrases: "도움 / 받은 횟수" parted the help from its receiving.
     [Fact]
     public void The_korean_help_received_caption_keeps_its_phrase_whole()

@@ -187,9 +187,11 @@ public sealed class PFK_ProfileManager : Component
 
     int LevelGain => _gotStats ? GameData.GetCurrentDisplayLevel() - _latestLevel : 0;
 
+    // The profile takes no statistics before the player has a name and a country: the changes wait for them, or they would
+    // be counted as sent and the card would read nought for all of them.
     void CheckIfPushToRemoteNeeded()
     {
-        if (_statsUpdateCount < UpdateCountUntilPush && !(_gotStats && LevelGain > UpdateLevelCountUntilPush))
+        if (!SocialAccountData.IsSetUserNameAndCountry || (_statsUpdateCount < UpdateCountUntilPush && !(_gotStats && LevelGain > UpdateLevelCountUntilPush)))
             return;
         PushDataToRemote();
         CheckToPushLevel();
