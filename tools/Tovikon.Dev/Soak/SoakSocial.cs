@@ -355,7 +355,8 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     // A player who came to meet the others says where it stood when one of the meeting's errands went wrong: the run's checks
     // tell only what came of it (the players ended apart, a line unheard, a gift held).
     void Tell(string what) => Console.WriteLine($"player {player + 1} at level {Level}: {what}; the player's team {SocialAccountData.GuildId ?? "none"}, " +
-        $"popups [{string.Join(", ", game.TappableControls().Select(control => control.Node.Name).Distinct())}]");
+        $"popups [{string.Join(", ", game.TappableControls().Select(control => control.Node.Name).Distinct())}]" +
+        (PopUps.IsPopUpShowing(SocialPopUpType.Notice) ? $", the notice \"{PopUps.Get<SocialPopUpNotice>()?.Message}\"" : ""));
 
     // The card that opens must be the row's team: a list that a search's answer redraws between the look and the tap puts
     // another team under the finger, and its card is closed unjoined.
