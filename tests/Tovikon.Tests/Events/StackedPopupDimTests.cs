@@ -5,15 +5,17 @@ namespace Tovikon.Tests.Events;
 
 public sealed class StackedPopupDimTests
 {
-    // A popup, a panel or a prize over an event's frame stands on the dark of every popup: under a lighter dim the frame's own
-    // ribbon, close and words read above the ribbon in front, and the heart's picture behind its chest's rewards.
+    // A popup, a panel, a letter or a prize over an event's or the mailbox's frame stands on the dark of every popup: under a
+    // lighter dim the frame's own ribbon, close and words read above what stands in front, and the heart's picture behind its
+    // chest's rewards.
     [Theory]
     [InlineData("Holiday-PieceWon")]
     [InlineData("Holiday-ResetQuestion")]
     [InlineData("Holiday-ChestOpen")]
     [InlineData("HolidayEaster-EasterLocked")]
     [InlineData("SpaceRace-RivalWon")]
-    public void What_stands_over_an_event_s_frame_hides_its_ribbon(string stop) => Scenario.Run(game =>
+    [InlineData("Mail-MailPrizeRead")]
+    public void What_stands_over_a_frame_hides_its_ribbon(string stop) => Scenario.Run(game =>
     {
         TourStop.All.Single(each => each.Name == stop).Reach(game);
         // The dim in question lies over the front ribbon, as a chest's does, or else just under it, as a popup's.

@@ -32,8 +32,10 @@ public partial class SocialPopupMailContent
             Kit.Box("Gift").Sized(GiftSize + 30f).Holding(Kit.Disc(Tone.Sky, GiftSize + 30f), giftIcons[i] = Kit.Icon("gift", GiftSize).Named("Gift")),
             giftCounts[i] = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Count")).Spaced(4f))];
         ((RectNode)Node).Fill().Holding(
+            // The letter stands on the dark of every popup: under the kit's lighter dim the mailbox's ribbon, its lives and
+            // its Collect all read around it.
             mainPanel = Kit.Box("Reading").Fill().Holding(
-                Kit.Dim().Also(dim => dim.Node.Add(new Button(OnClickClose))),
+                Kit.Dim(Theme.PopupDim).Also(dim => dim.Node.Add(new Button(OnClickClose))),
                 panel = Kit.Box("Letter").Sized(PanelWidth, PanelHeight).Holding(Kit.Card(Tone.Paper, PanelWidth, PanelHeight).Fill(),
                     (btnClose = Kit.CloseButton(OnClickClose)).Box.AtTopRight(70f, 70f),
                     Kit.Icon("mail", 120f).AtTop(100f),
