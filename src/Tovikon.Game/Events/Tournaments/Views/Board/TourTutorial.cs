@@ -12,7 +12,7 @@ public sealed class TourTutorial : BaseTourComponent
 {
     const float BlackScreenOpacity = 0.98f;
     const float AnimationDurationIn = 0.2f, AnimationDurationOut = 0.4f, AnimationScaleTime = 0.4f;
-    const float StepWidth = 860f;
+    const float StepWidth = 940f, StepPicture = 330f, StepHeight = 150f;
 
     // Which pictures pop with a sound, and which sound each makes.
     static readonly Dictionary<int, string> PopSounds = new() { [0] = "1", [1] = "2", [4] = "3", [7] = "4", [9] = "3", [10] = "5" };
@@ -62,10 +62,13 @@ public sealed class TourTutorial : BaseTourComponent
         return box;
     }
 
+    // Each step's picture stands in the middle of a slot of one width, so that every step's words start on one line down the
+    // screen: beside pictures of their own widths, the streak's three discs the widest, the lines started at three places.
     RectNode Step(SceneObject picture, Words words)
     {
-        var row = Kit.Row(Graphic(picture), Graphic(Kit.Body(words).Tinted(Color.White).FlushLeft().Sized(StepWidth - 300f, 150f))).Spaced(Theme.Gap);
-        return Kit.Box("Step").Sized(StepWidth, 170f).Holding(row);
+        var slot = Kit.Box("Picture").Sized(StepPicture, StepHeight).Holding(Graphic(picture));
+        var row = Kit.Row(slot, Graphic(Kit.Body(words).Tinted(Color.White).FlushLeft().Sized(StepWidth - StepPicture - Theme.Gap, StepHeight))).Spaced(Theme.Gap);
+        return Kit.Box("Step").Sized(StepWidth, StepHeight + 20f).Holding(row);
     }
 
     protected override void OnStart()
