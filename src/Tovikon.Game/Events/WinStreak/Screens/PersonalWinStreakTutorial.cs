@@ -94,7 +94,9 @@ public sealed class PersonalWinStreakTutorial : Component
 
     static RectNode Step(string icon, string text) => Row(Kit.Icon(icon, 120f), StepText(text, StepHeight));
 
-    static Label StepText(Words words, float height) => Kit.Body(words).OnColour().Wrapping().Sized(StepWidth, height);
+    // A step's words start beside its picture, as the other lessons' do: set in the middle of their room, each line began at a
+    // place of its own down the screen.
+    static Label StepText(Words words, float height) => Kit.Body(words).OnColour().Wrapping().FlushLeft().Evened().Sized(StepWidth, height);
 
     static RectNode Row(params SceneObject[] parts) => Kit.Row(parts).Spaced(30f).Named("Step");
 
