@@ -19,8 +19,10 @@ public partial class SeasonalTopPLayer
     // How far, in pictures, the picture steps aside for the chest.
     protected const float ChestRoom = 0.18f;
     static readonly float[] PictureSizes = [150f, 124f, 124f];
-    // The lowest step is still tall enough for its figure to read.
-    static readonly float[] PlinthHeights = [90f, 62f, 46f];
+    // Each step is lower than the one before, yet the lowest still keeps air round its figure above and below.
+    static readonly float[] PlinthHeights = [90f, 76f, 64f];
+    // The place's figure as a share of its step's height.
+    const float FigureShare = 0.55f;
     static readonly Tone[] PlinthTones = [Tone.Gold, Tone.Sky, Tone.Orange];
 
     /// <summary>The place shown, from 0: the first stands tallest.</summary>
@@ -50,7 +52,7 @@ public partial class SeasonalTopPLayer
         var half = picture / 2f;
         ((RectNode)Node).Holding(
             Kit.Card(PlinthTones[Place], PlinthWidth, plinth).Named("Plinth").AtBottom(plinth / 2f).Holding(
-                Kit.Text(Words.Literal((Place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), plinth * 0.7f).Sized(PlinthWidth, plinth)),
+                Kit.Text(Words.Literal((Place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), plinth * FigureShare).Sized(PlinthWidth, plinth)),
             body = Kit.Box("Body").Fill(0f, 0f, 0f, plinth).Holding(
                 Avatar = Kit.Box("Picture").Sized(picture, picture).AtBottom(middle).Holding(
                     IsYourselfBG = Kit.Glow(picture * 1.8f).Named("Own glow").AtBottom(half),
