@@ -16,8 +16,13 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     const float NameWidth = 130f, NameCentre = 310f;
     const float PictureSize = 96f, PictureCentre = 180f, FlagSize = 44f, FlagOut = 6f;
 
+    // The flag's middle stands this far above the picture's foot, so that the flag keeps inside its row with air under it:
+    // hung below the picture, it ran out of the row's card into the gap under it.
+    const float FlagUp = 14f;
+    const float FlagReach = FlagSize / 2f - FlagUp - (Height - PictureSize) / 2f;
+
     /// <summary>How far the flag on the picture's corner reaches below the row.</summary>
-    public const float FlagBelow = FlagOut + FlagSize / 2f - (Height - PictureSize) / 2f;
+    public const float FlagBelow = FlagReach > 0f ? FlagReach : 0f;
 
     Image BG = null!, BG_IsMe = null!, BG_Score_isMe = null!, medal = null!, flag = null!, imgChestIcon = null!, imgChestIconOpened = null!, imgSingleRewardIcon = null!;
     Label rank = null!, userName = null!, score = null!, txtSingleRewardCount = null!;
@@ -56,7 +61,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
                 Kit.Disc(Tone.Blue, PictureSize),
                 Kit.Icon(Sprites.Blank, PictureSize * 0.84f).Named("Avatar").Also(image => item.avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image })),
                 Kit.Box("Frame").Fill().Also(box => item.frame = box.Add(new FrameItem { IsMine = false, _item = box })),
-                item.flag = Kit.Icon("badge_crown", FlagSize).AtBottomRight(-FlagOut, -FlagOut).Named("Flag")),
+                item.flag = Kit.Icon("badge_crown", FlagSize).AtBottomRight(-FlagOut, FlagUp).Named("Flag")),
             // A long name shrinks within its room rather than running under the wheel beside it.
             item.userName = Kit.Caption().FlushLeft().Sized(NameWidth, 60f).AtLeft(NameCentre).Named("Name"),
             Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).AtRight(310f).Named("Brought"),
