@@ -63,6 +63,11 @@ public class TeamCardTests
             game.UntilInRealTime(() => SocialGuildManager.Instance!.GuildInfo?.id == chosen.id, what: "the joined team's record");
             game.UntilInRealTime(() => Tab.Chat.Node.Tree().Select(node => node.Get<Game.Social.Chat.View.ItemNotification>()).Any(row => row?.Shown == "チームに参加しました"),
                 what: "the player's own joined notice in Japanese");
+            // A change of language in the settings writes the notice again, as it does every other label: it stayed as first shown.
+            LocalizationManager.Current.SetLanguage(Languages.Korean, force: true);
+            game.Seconds(0.2f);
+            Assert.Contains(Tab.Chat.Node.Tree().Select(node => node.Get<Game.Social.Chat.View.ItemNotification>()).OfType<Game.Social.Chat.View.ItemNotification>(),
+                row => row.Shown == "팀에 들어왔어요");
             LocalizationManager.Current.SetLanguage(Languages.English, force: true);
 
             game.Tap("Info").Until(() => CardShown).Seconds(0.5f);

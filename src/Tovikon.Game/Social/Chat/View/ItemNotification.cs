@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Kit.Tuning;
@@ -33,12 +34,14 @@ public sealed class ItemNotification : ItemChatBase
         var ids = SSSetting.I.Localization;
         // The player's own notice has words of its own: "You" does not stand in for a name in every language.
         var mine = message.sender is { Length: > 0 } sender && sender == SocialAccountData.UserID;
-        if (message.typeChat != ChatMessageAdvance.Notification)
-            _textNotification.Text = words;
-        else if (words.Contains(ChatTeamView.JoinedWords, StringComparison.Ordinal))
-            _textNotification.Text = mine ? TextUtil.GetText("team_notification_join_me", words) : TextUtil.GetText(ids.team_notification_join, words, data.SenderName);
-        else if (words.Contains(ChatTeamView.LeftWords, StringComparison.Ordinal))
-            _textNotification.Text = mine ? TextUtil.GetText("team_notification_left_me", words) : TextUtil.GetText(ids.team_notification_left, words, data.SenderName);
+        // A notice keeps its id on the label, so that a change of language writes it again; any other words stand as sent.
+        var joined = words.Contains(ChatTeamView.JoinedWords, StringComparison.Ordinal);
+        if (message.typeChat != ChatMessageAdvance.Notification || !joined && !words.Contains(ChatTeamView.LeftWords, StringComparison.Ordinal))
+            LocalizationUtil.SetText(_textNotification, words);
+        else if (mine)
+            TextUtil.SetText(_textNotification, words, joined ? "team_notification_join_me" : "team_notification_left_me");
+        else
+            TextUtil.SetText(_textNotification, words, joined ? ids.team_notification_join : ids.team_notification_left, data.SenderName);
         SocialAdvanceListener.Guild.UpdateUINotify?.Invoke(this);
     }
 }
