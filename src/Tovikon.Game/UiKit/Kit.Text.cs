@@ -8,6 +8,15 @@ public static partial class Kit
     const float OutlineShare = 0.23f;
     const float DropShare = 0.06f;
 
+    // An outlined line's letters, their ink counted, reach this share of its size above and below its middle.
+    const float LettersHalf = 0.6f;
+
+    /// <summary>
+    /// How far under a card's top the middle of a line of <paramref name="size"/> stands, for its letters to keep
+    /// <see cref="Theme.CardInset"/> from the rim: where a card's title goes.
+    /// </summary>
+    public static float TitleDown(float size) => Theme.CardInset + size * LettersHalf;
+
     /// <summary>One line, white with an ink outline, in one of the theme's sizes.</summary>
     public static Label Text(Words words, float size) => Box("Label")
         .Sized(Theme.ContentWidth, size * LineHeight)

@@ -21,6 +21,12 @@ public static class Theme
     public const float SmallText = 30f;
 
     public const float Gap = 28f;
+
+    /// <summary>
+    /// The room between a card's rim and what stands on it, its title, its words and its buttons: some 16 units of air
+    /// beside the outline at the half-size stage.
+    /// </summary>
+    public const float CardInset = 38f;
     public const float SmallGap = 14f;
 
     public const float PopupWidth = 900f;

@@ -9,8 +9,8 @@ namespace Tovikon.Tests.Shop;
 
 public class BannerWordsTests
 {
-    // The piggy bank's amounts and the VIP pass's line on the fail popup's strip, which draws its banners smaller: laid out for
-    // their words, they read at the smallest size or more in each language. Squeezed into half a column, the amounts stood at 21.
+    // The piggy bank's amounts and the VIP pass's line on the fail popup's strip: laid out for their words, they read at the
+    // smallest size or more in each language. Squeezed into half a column, the amounts stood at 21.
     [Theory]
     [InlineData("EN", nameof(PiggyBannerController))]
     [InlineData("JP", nameof(PiggyBannerController))]
@@ -32,7 +32,7 @@ public class BannerWordsTests
             Assert.True(OnScreen(label) >= Theme.SmallText - 0.5f, $"\"{label.PlainText}\" is {OnScreen(label):0.#} units tall on screen");
     });
 
-    // The pass banner's button stands on the card's face, under its line and clear of the card's lip: it sat on the lip and
+    // The pass banner's button stands on the card's face, clear of its words and of the card's lip: it sat on the lip and
     // touched the line's foot.
     [Fact]
     public void The_pass_banner_s_button_stands_on_the_card_s_face() => Scenario.Run(static game =>
@@ -42,9 +42,10 @@ public class BannerWordsTests
         var card = node.Get<MissionPassBannerNode>()!.PanelBanner;
         var buttonNode = (RectNode)card.Find("PassBanner")!;
         var (face, button) = (card.ScreenRect, buttonNode.ScreenRect);
-        var line = card.GetAllInChildren<Label>().Where(label => !label.Node.IsUnder(buttonNode)).Select(static label => label.Box.ScreenRect).MinBy(static rect => rect.Bottom);
         var lip = PlateBrush.LipOf(card.Height) * face.Height / card.Height;
-        Assert.True(button.Bottom >= face.Bottom + lip && button.Top <= line.Bottom, $"the button at {button}, the line at {line}, the card at {face} above its lip of {lip}");
+        Assert.True(button.Bottom >= face.Bottom + lip, $"the button at {button}, the card at {face} above its lip of {lip}");
+        foreach (var line in card.GetAllInChildren<Label>().Where(label => !label.Node.IsUnder(buttonNode)).Select(static label => label.Box.ScreenRect))
+            Assert.False(button.Overlaps(line), $"the button at {button} meets the words at {line}");
     });
 
     // The starter pack's line on the strip stands in the narrow column between its gift and its price: in English it broke
@@ -118,6 +119,26 @@ public class BannerWordsTests
                 Assert.True(crossed is null, $"\"{words.PlainText}\" at {words.Box.ScreenRect} meets {crossed?.Name} at {crossed?.ScreenRect}");
             }
         });
+
+    // The strip drew its banners smaller, and each banner kept 20 units of room inside its card: the titles stood some 8 units
+    // under their card's top and the prices some 10 from its side. Drawn at full size, each keeps the card's inset.
+    [Theory]
+    [InlineData("EN", nameof(LevelPopupStops.OutOfStarsWithOffers), "StarterBanner", "BuyStarter")]
+    [InlineData("JP", nameof(LevelPopupStops.OutOfStarsWithOffers), "StarterBanner", "BuyStarter")]
+    [InlineData("KR", nameof(ShopStops.FailBannersPiggy), "PiggyBanner", "BuyPiggy")]
+    [InlineData("JP", nameof(LevelPopupStops.GiveUpWithEvents), nameof(MissionPassBannerNode), "PassBanner")]
+    public void A_banners_title_and_button_keep_the_card_s_inset(string language, string stop, string banner, string button) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        (stop == nameof(ShopStops.FailBannersPiggy) ? typeof(ShopStops) : typeof(LevelPopupStops)).GetMethod(stop)!.Invoke(null, [game]);
+        var named = PopupManager.Instance.CurrentFrontPopup!.Node.Tree().OfType<RectNode>().Single(part => part.Name == banner && part.ActiveInTree);
+        var card = named.Get<MissionPassBannerNode>()?.PanelBanner ?? named;
+        var (face, price) = (card.ScreenRect, card.Tree().OfType<RectNode>().First(part => part.Name == button).ScreenRect);
+        var title = card.GetAllInChildren<Label>().Where(static label => label.Node.ActiveInTree).MaxBy(static label => label.FontSize)!;
+        var below = face.Top - title.Box.ScreenRect.Center.Y;
+        Assert.True(below >= Theme.CardInset + title.ShownFontSize / 2f, $"\"{title.PlainText}\" {below:0.#} under the card's top");
+        Assert.True(price.Left >= face.Left + Theme.CardInset - 1f && price.Right <= face.Right - Theme.CardInset + 1f, $"{button} at {price}, the card at {face}");
+    });
 
     static float OnScreen(Label label) => label.ShownFontSize * new Vector2(label.Node.ScreenMatrix.M21, label.Node.ScreenMatrix.M22).Length();
 }

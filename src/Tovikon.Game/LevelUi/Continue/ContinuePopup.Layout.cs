@@ -16,7 +16,7 @@ public abstract partial class ContinuePopup
     // Wide enough that "Continue +60s" and its price stand no smaller than the video button's words in any language.
     static readonly Vector2 CoinButtonSize = new(770f, 150f), VideoButtonSize = new(770f, 136f);
     const float CoinBarRoom = 142f, HeroSize = 210f;
-    const float DotSize = 22f, DotsHeight = 30f, StripScale = BannerController.ShownOnStrip;
+    const float DotSize = 22f, DotsHeight = 30f;
 
     protected WarningLostItemAfterLoseController warnings = null!;
     Label continueDescriptionLabel = null!, txtCoinContinueDescription = null!, txtCoinContinueFree = null!, txtAdsContinueDescription = null!;
@@ -54,7 +54,7 @@ public abstract partial class ContinuePopup
     RectNode BannerStrip()
     {
         var page = StarterPackBannerController.PageSize;
-        var strip = Kit.Box("Banners").Sized(page.X, page.Y + DotsHeight).Scaled(StripScale);
+        var strip = Kit.Box("Banners").Sized(page.X, page.Y + DotsHeight);
         var pages = Kit.Box("Pages").Sized(page).AtTop(page.Y / 2f);
         var content = pages.Add(new ScrollView(Axis.Horizontal)).Content.With(new RowLayout { Spacing = Theme.Gap }, new FitToContent(height: false));
         var dotRow = Kit.Row().AtBottom(DotsHeight / 2f).Named("Page dots");
@@ -86,7 +86,7 @@ public abstract partial class ContinuePopup
         strip.Add(new AutoSlideScrollSnap(pages.Add(new PagedView()), dots) { hideOutSideRect = false });
         (warnings.starterPackBannerController, warnings.bearOfferBannerController, warnings.piggyBannerController) = (starter, bear, piggy);
         // The room that the last offer leaves while the popup is open holds the popup's picture, not an empty band.
-        heroInOffersRoom = Kit.Icon(HeroIcon, HeroSize / StripScale).Named("Picture in the offers' room").Floating().At(0f, DotsHeight / 2f).Inactive();
+        heroInOffersRoom = Kit.Icon(HeroIcon, HeroSize).Named("Picture in the offers' room").Floating().At(0f, DotsHeight / 2f).Inactive();
         warnings.BannerAutoSlider = strip.Holding(pages, dotRow, heroInOffersRoom).Inactive();
         strip.Add(new LayoutElement { Ignored = true });
         return strip;

@@ -11,23 +11,32 @@ public abstract class BannerController : Component
 {
     const float RemoveSeconds = 0.25f;
 
-    /// <summary>The size the fail popups draw their strip of banners at.</summary>
-    public const float ShownOnStrip = 0.86f;
-
-    /// <summary>The size of a banner's smaller words, so that on the strip they land at the game's smallest size.</summary>
-    public const float WordSize = Theme.SmallText / ShownOnStrip + 1f;
+    /// <summary>
+    /// The size of a banner's smaller words: a caption, as on the popup's paper. The fail popups draw their strip of banners
+    /// at full size; drawn smaller, a banner's words stood at the game's smallest size and everything on it a few units from
+    /// its rim.
+    /// </summary>
+    public const float WordSize = Theme.CaptionText;
 
     /// <summary>A timer pill whose time is set at <see cref="WordSize"/>.</summary>
-    protected const float TimerHeight = WordSize / 0.54f;
+    protected const float TimerHeight = WordSize / 0.54f, TimerWidth = 240f;
 
     /// <summary>
-    /// The room kept between a banner's edge and what stands inside it: the sale tag's leaning corners and the timer's clock,
-    /// which stands taller than its pill, keep this far inside the card's rim.
+    /// The room kept between a banner's rim and what stands inside it: its title, its words, its price, the sale tag's leaning
+    /// corners and the timer's clock, which stands taller than its pill, keep this far inside the card, some 16 units of air
+    /// beside its outline at the half-size stage.
     /// </summary>
-    public const float EdgeRoom = 20f;
+    public const float EdgeRoom = Theme.CardInset;
 
-    /// <summary>The timer pill's place on a banner: its clock keeps <see cref="EdgeRoom"/> under the card's top.</summary>
-    protected static T OnTopRight<T>(T timer) where T : SceneObject => timer.AtTopRight(140f, EdgeRoom + TimerHeight * 0.685f);
+    /// <summary>The air between a banner's price and the lip at its foot.</summary>
+    const float PriceAboveLip = Theme.SmallGap;
+
+    /// <summary>The timer pill's place on a banner: its clock and its end keep <see cref="EdgeRoom"/> inside the card's top corner.</summary>
+    protected static T OnTopRight<T>(T timer, float width) where T : SceneObject => timer.AtTopRight(EdgeRoom + width / 2f, EdgeRoom + TimerHeight * 0.685f);
+
+    /// <summary>The price's place on a banner of <paramref name="height"/>: in the bottom corner, clear of the rim and the lip.</summary>
+    protected static T OnBottomRight<T>(T price, Vector2 size, float height) where T : SceneObject =>
+        price.AtBottomRight(EdgeRoom + size.X / 2f, PlateBrush.LipOf(height) + PriceAboveLip + size.Y / 2f);
 
     // Room for the words at WordSize on one line, as "-75%" reads in every language.
     const float SaleTagWidth = 150f, SaleTagHeight = 90f, SaleTagLean = 8f, SaleTagInset = 14f;

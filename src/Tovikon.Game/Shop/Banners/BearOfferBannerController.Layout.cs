@@ -17,7 +17,7 @@ public sealed partial class BearOfferBannerController
     protected override void BuildLayout()
     {
         var size = StarterPackBannerController.PageSize;
-        var timer = OnTopRight(Kit.TimerPill(240f, TimerHeight));
+        var timer = OnTopRight(Kit.TimerPill(TimerWidth, TimerHeight), TimerWidth);
         timerUpdater = timer.Label.Node.Add(new TimerUpdater());
         var sale = SaleTag();
         saleText = sale.Label;
@@ -30,7 +30,8 @@ public sealed partial class BearOfferBannerController
         (coinReward, freezeReward, magnetReward) = (coins.Box, freeze.Box, magnet.Box);
         var rewards = Kit.Row(coins, freeze, magnet).AtLeft(330f, -10f);
         layoutGroup = rewards.Require<RowLayout>();
-        BuyButton = Kit.Button(default, Tone.Go, OnPurchase, new Vector2(240f, 120f)).Named("BuyBear").AtBottomRight(140f, 80f);
+        var priceSize = new Vector2(240f, 120f);
+        BuyButton = OnBottomRight(Kit.Button(default, Tone.Go, OnPurchase, priceSize).Named("BuyBear"), priceSize, size.Y);
         price = BuyButton.Look.Label!;
         var content = Kit.Layer(
             // The bear stands below the sale tag on the corner, its feet clear of the card's lip.

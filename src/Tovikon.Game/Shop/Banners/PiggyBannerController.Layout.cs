@@ -8,6 +8,7 @@ public sealed partial class PiggyBannerController
     Label minBoughtLabel = null!, maxBoughtLabel = null!, iapPriceText = null!;
 
     static readonly Vector2 PriceSize = new(240f, 104f);
+    const float PiggySize = 160f;
 
     public Button BuyButton { get; private set; } = null!;
 
@@ -15,9 +16,9 @@ public sealed partial class PiggyBannerController
     {
         var size = StarterPackBannerController.PageSize;
         var left = StarterPackBannerController.TextLeft - StarterPackBannerController.TextWidth / 2f;
-        var right = size.X - 20f;
+        var right = size.X - EdgeRoom;
         // The title has the banner's whole width above the bar, so that it keeps to one line where the language allows.
-        var title = Kit.Heading("piggy_bank_banner_title").Wrapping().Sized(right - left, 76f).AtTopLeft((left + right) / 2f, 60f);
+        var title = Kit.Heading("piggy_bank_banner_title").Wrapping().Sized(right - left, 76f).AtTopLeft((left + right) / 2f, Kit.TitleDown(Theme.HeadingText));
         // The bar stops short of the price, and the amount that fills the bank stands at its end, where the bar leads the eye;
         // the amount from which it may be broken hangs under the bar's start, with the width beside the price to itself.
         // The price stands low enough under that amount to leave it air in every language.
@@ -25,13 +26,13 @@ public sealed partial class PiggyBannerController
         progressImage = Kit.Progress(BarWidth, 54f, Tone.Pink).AtTopLeft(left + BarWidth / 2f, BarDown);
         var fullLeft = left + BarWidth + AmountGap;
         maxBoughtLabel = Kit.Text(default, WordSize).FlushLeft().Sized(right - fullLeft, 44f).AtTopLeft((fullLeft + right) / 2f, BarDown);
-        const float FromWidth = 330f;
-        minBoughtLabel = Kit.Text(default, WordSize).FlushLeft().Sized(FromWidth, 44f).AtTopLeft(left + FromWidth / 2f, BarDown + 62f);
-        BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtPiggyBank : OnObstacleBoughtPiggyBank)(),
-            PriceSize).Named("BuyPiggy").AtBottomRight(PriceSize.X / 2f + 20f, PriceSize.Y / 2f + PlateBrush.LipOf(size.Y));
+        var fromWidth = size.X - EdgeRoom - PriceSize.X - Theme.SmallGap - left;
+        minBoughtLabel = Kit.Text(default, WordSize).FlushLeft().Sized(fromWidth, 44f).AtTopLeft(left + fromWidth / 2f, BarDown + 62f);
+        BuyButton = OnBottomRight(Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtPiggyBank : OnObstacleBoughtPiggyBank)(),
+            PriceSize).Named("BuyPiggy"), PriceSize, size.Y);
         iapPriceText = BuyButton.Look.Label!;
         var content = Kit.Layer(
-            Kit.Icon("piggy_bank", 160f).AtLeft(100f, 0f),
+            Kit.Icon("piggy_bank", PiggySize).AtLeft(EdgeRoom + PiggySize / 2f, 0f),
             title,
             progressImage, minBoughtLabel, maxBoughtLabel,
             BuyButton);

@@ -8,7 +8,12 @@ public sealed partial class StarterPackBannerController
     public static readonly Vector2 PageSize = new(780f, 300f);
 
     // The column of words on every banner: from beside its picture to just short of its price.
-    internal const float TextLeft = 340f, TextWidth = 310f;
+    internal const float TextLeft = 345f, TextWidth = 300f;
+
+    // The title has the room from beside the picture to the timer's clock.
+    const float TitleLeft = 340f, TitleWidth = 260f;
+
+    static readonly Vector2 PriceSize = new(240f, 120f);
 
     TimerUpdater timerUpdater = null!;
     Label descriptionText = null!, price = null!;
@@ -18,18 +23,19 @@ public sealed partial class StarterPackBannerController
 
     protected override void BuildLayout()
     {
-        var timer = OnTopRight(Kit.TimerPill(240f, TimerHeight));
+        var timer = OnTopRight(Kit.TimerPill(TimerWidth, TimerHeight), TimerWidth);
         timerUpdater = timer.Label.Node.Add(new TimerUpdater());
         BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtStarter : OnObstacleBoughtStarter)(),
-            new Vector2(240f, 120f)).Named("BuyStarter").AtBottomRight(140f, 80f);
+            PriceSize).Named("BuyStarter");
+        OnBottomRight(BuyButton, PriceSize, PageSize.Y);
         price = BuyButton.Look.Label!;
-        // The words take the middle of the banner, between the picture and the price, with the sale tag above the picture; the
-        // title keeps short of the timer's clock beside it.
+        // The words take the middle of the banner, between the picture and the price and under the sale tag above the picture;
+        // the title keeps short of the timer's clock beside it.
         var content = Kit.Layer(
             Kit.Icon("gift_red", 130f).AtLeft(112f, -58f),
             SaleTag(Words.Of("sale_tag", "75")),
-            Kit.Heading("starter_title").Wide(TextWidth - 20f).AtTopLeft(TextLeft, 55f),
-            descriptionText = Kit.Text(default, WordSize).Wrapping().Sized(TextWidth, 170f).AtLeft(TextLeft, -45f),
+            Kit.Heading("starter_title").Wide(TitleWidth).AtTopLeft(TitleLeft, Kit.TitleDown(Theme.HeadingText)),
+            descriptionText = Kit.Text(default, WordSize).Wrapping().Sized(TextWidth, 120f).AtLeft(TextLeft, -60f),
             freeContinueDescription = Kit.Box("FreeContinue"),
             timer,
             BuyButton);

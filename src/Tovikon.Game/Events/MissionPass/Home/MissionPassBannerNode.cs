@@ -1,6 +1,7 @@
 using Tovikon.Game.Analytics;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.UiKit;
+using Banners = Tovikon.Game.Shop.Banners.BannerController;
 
 namespace Tovikon.Game.Events.MissionPass.Home;
 
@@ -11,7 +12,7 @@ namespace Tovikon.Game.Events.MissionPass.Home;
 public sealed class MissionPassBannerNode : GameEventNode
 {
     const float CheckSeconds = 1f;
-    static readonly Vector2 Size = Shop.Banners.StarterPackBannerController.PageSize;
+    static readonly Vector2 Size = Shop.Banners.StarterPackBannerController.PageSize, ButtonSize = new(240f, 80f);
 
     MissionPassGameEvent? _missionPassGameEvent;
     RectNode panelBanner = null!;
@@ -28,13 +29,21 @@ public sealed class MissionPassBannerNode : GameEventNode
 
     protected override void BuildLayout()
     {
+        // The pass on the left over its button, and beside them the title over its line, each clear of the card's rim: three
+        // rows one over another did not fit the card with air between them.
+        const float PictureSize = 150f;
+        var columnLeft = Theme.CardInset + ButtonSize.X / 2f;
+        var textWidth = Size.X - 2f * Theme.CardInset - ButtonSize.X - Theme.Gap;
+        var textRight = Theme.CardInset + textWidth / 2f;
+        var lineTop = Kit.TitleDown(Theme.HeadingText) * 1.5f;
+        var lineHeight = Size.Y - lineTop - PlateBrush.LipOf(Size.Y) - Theme.SmallGap;
         panelBanner = Kit.Card(Tone.Purple, Size.X, Size.Y).Holding(
-            Kit.Icon("pass_vip", 200f).AtLeft(130f),
-            Kit.Text("zeve_zuzo_vip_title", Theme.HeadingText).Sized(460f, 60f).AtRight(250f, 104f),
-            // The line has all the room between the picture and the card's edge, so that its two lines keep the strip's word size.
-            Kit.Text("zeve_zuzo_banner_desc", Shop.Banners.BannerController.WordSize).Wrapping().Sized(520f, 96f).AtRight(275f, 24f),
-            // The button stands on the card's face under the line, a gap below its words and clear of the card's lip.
-            buttonActive = Kit.SmallButton("zeve_zuzo_activate", Tone.Gold, OnClicked).Sized(280f, 80f).AtRight(250f, -82f).Named("PassBanner")).Box;
+            Kit.Icon("pass_vip", PictureSize).AtTopLeft(columnLeft, Theme.CardInset + PictureSize / 2f),
+            Kit.Text("zeve_zuzo_vip_title", Theme.HeadingText).Sized(textWidth, 60f).AtTopRight(textRight, Kit.TitleDown(Theme.HeadingText)),
+            Kit.Text("zeve_zuzo_banner_desc", Banners.WordSize).Wrapping().Sized(textWidth, lineHeight).AtTopRight(textRight, lineTop + lineHeight / 2f),
+            // The button stands under the pass, clear of the card's lip.
+            buttonActive = Kit.SmallButton("zeve_zuzo_activate", Tone.Gold, OnClicked).Sized(ButtonSize).Named("PassBanner")
+                .AtBottomLeft(columnLeft, PlateBrush.LipOf(Size.Y) + Theme.SmallGap + ButtonSize.Y / 2f)).Box;
         this.Sized(Size).Holding(panelBanner);
     }
 
