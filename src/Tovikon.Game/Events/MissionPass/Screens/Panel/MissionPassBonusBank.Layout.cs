@@ -5,7 +5,11 @@ namespace Tovikon.Game.Events.MissionPass.Screens.Panel;
 public sealed partial class MissionPassBonusBank
 {
     public const float Height = CardHeight + ClaimRoom;
-    const float Width = MissionPassCheckPointMono.Width, CardHeight = 360f, PiggySize = 170f;
+    const float Width = MissionPassCheckPointMono.Width, CardHeight = 360f, PiggySize = 170f, BarWidth = 320f;
+
+    // The claim keeps the card's inset from its side, the bar a gap from the claim.
+    static readonly Vector2 ClaimSize = new(180f, 90f);
+    static readonly float ClaimInset = Theme.CardInset + ClaimSize.X / 2f;
 
     // The claim buttons of the last checkpoint hang into the list's gap above the bank, and past it: the bank leaves them
     // the rest of their room, and some air, above its card.
@@ -25,21 +29,21 @@ public sealed partial class MissionPassBonusBank
 
     protected override void BuildLayout()
     {
-        var bar = Kit.Progress(320f, 60f, Tone.Gold);
+        var bar = Kit.Progress(BarWidth, 60f, Tone.Gold);
         _progressView = bar.Node.Add(new MissionPassBonusBankProgressView { _bar = bar });
         var light = Kit.Patch(Theme.Frost, Theme.CardRadius).Sized(120f, CardHeight - 20f).Named("Sweep");
         _blinkEffects.Add(Node.Add(new BlinkEffect(light, -Width / 2f, Width / 2f)));
         this.Sized(Width, Height).Holding(Kit.Box("Face").Sized(Width, CardHeight).AtBottom(CardHeight / 2f).Holding(
             Kit.Card(Tone.Purple, Width, CardHeight).Holding(light.At(-Width / 2f, 0f)),
             Kit.TapArea(OnBonusBankClicked).Named("Bank"),
-            Kit.Heading("zeve_zuzo_bonus_bank_title").Sized(Width - 80f, 70f).AtTop(54f),
-            transformReward = Kit.Icon("piggy_bank", PiggySize).AtLeft(PiggySize / 2f + 30f, -28f).Box,
-            _imageLock = Kit.Icon("lock", 80f).AtLeft(PiggySize - 10f, -76f),
+            Kit.Heading("zeve_zuzo_bonus_bank_title").Sized(Width - 2f * Theme.CardInset, 70f).AtTop(Kit.TitleDown(Theme.HeadingText)),
+            transformReward = Kit.Icon("piggy_bank", PiggySize).AtLeft(Theme.CardInset + PiggySize / 2f, -28f).Box,
+            _imageLock = Kit.Icon("lock", 80f).AtLeft(Theme.CardInset + PiggySize - 40f, -76f),
             _panelBenefit = Kit.Layer(_textBenefit = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(580f, 210f).AtRight(40f + 290f, -34f)).Named("Benefit"),
             _panelClaim = Kit.Layer(
                 _textMission = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(620f, 90f).AtRight(350f, 30f).Named("Goal"),
-                bar.AtRight(390f, -62f),
-                _buttonClaim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, OnClaimClicked).Sized(180f, 90f).AtRight(110f, -62f).Named("ClaimBank")).Named("Claim").Inactive()));
+                bar.AtRight(ClaimInset + ClaimSize.X / 2f + Theme.Gap + BarWidth / 2f, -62f),
+                _buttonClaim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, OnClaimClicked).Sized(ClaimSize).AtRight(ClaimInset, -62f).Named("ClaimBank")).Named("Claim").Inactive()));
         _grayScaleButtonClaim = _buttonClaim.Look;
     }
 }
