@@ -84,6 +84,22 @@ public class OverhangTests
         Assert.Contains("Screen/Column/Near", Assert.Single(BalloonMargins.Find()), StringComparison.Ordinal);
     });
 
+    // A card's title a few units under its top is reported; one set a card's inset down, a number that fills a podium's low
+    // block and words on a pill of their own at a card's top are not.
+    [Fact]
+    public void A_title_near_its_card_s_top_is_reported_and_one_set_down_or_on_a_plate_or_a_low_block_is_not() => Scenario.Run(static game =>
+    {
+        static RectNode Card(string name, float down) => Kit.Card(Tone.Purple, 700f, 300f).Named(name)
+            .Holding(Kit.Heading(Words.Literal("Starter Pack")).Wide(500f).AtTop(down)).Box;
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(Card("Near", 40f), Card("Set down", Kit.TitleDown(Theme.HeadingText)),
+            Kit.Card(Tone.Blue, 300f, 90f).Named("Block").Holding(Kit.Title(Words.Literal("2")).Sized(300f, 90f)),
+            Kit.Card(Tone.Blue, 700f, 300f).Named("Tagged").Holding(Kit.Box("Tag").Sized(300f, 90f).AtTop(45f).Holding(
+                Kit.Plate(Tone.Gold).Fill(), Kit.Heading(Words.Literal("Chapter 02")).Fill(20f))))));
+        game.Frames(2);
+
+        Assert.Contains("Screen/Column/Near", Assert.Single(CardMargins.Find()), StringComparison.Ordinal);
+    });
+
     // A line may end on a sentence or a whole phrase; one that ends on an article, a possessive or "no" parts it from its noun.
     [Fact]
     public void English_lines_that_part_an_article_or_a_possessive_from_its_noun_are_reported() => Scenario.Run(static game =>

@@ -27,7 +27,7 @@ static class RimTexts
         select $"\"{label.PlainText}\" runs into the outline of {card} at the {onto}";
 
     // The card the text is printed on: the nearest slab above it, unless a mask or a mark of overhanging comes first.
-    static RectNode? CardOf(Label label)
+    public static RectNode? CardOf(Label label)
     {
         for (Node? below = label.Node, above = label.Node.Parent; above is RectNode parent; (below, above) = (above, above.Parent))
         {

@@ -72,6 +72,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             throw new PilotException(string.Join("; ", onRims));
         if (BalloonMargins.Find().ToList() is [_, ..] nearSides)
             throw new PilotException(string.Join("; ", nearSides));
+        if (CardMargins.Find().ToList() is [_, ..] nearTops)
+            throw new PilotException(string.Join("; ", nearTops));
         if (StrandedWords.Find().ToList() is [_, ..] stranded)
             throw new PilotException(string.Join("; ", stranded));
         if (BareAmounts.Find().ToList() is [_, ..] bare)

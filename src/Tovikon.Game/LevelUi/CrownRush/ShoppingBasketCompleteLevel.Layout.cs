@@ -20,14 +20,15 @@ public sealed partial class ShoppingBasketCompleteLevel
         Image basket;
         ProgressBar progress;
         Box.Named("Crown basket").Fill();
-        Node.Holding(bannerRect = Kit.Card(Tone.Purple, 740f, 184f).Named("Banner").Box.Anchored(0.5f, 1f, startMovePoint.X, startMovePoint.Y).Holding(
+        Node.Holding(bannerRect = Kit.Card(Tone.Purple, 740f, 200f).Named("Banner").Box.Anchored(0.5f, 1f, startMovePoint.X, startMovePoint.Y).Holding(
             shoppingBasketImgParentRect = Kit.Box("Basket").Sized(190f).AtLeft(120f, 4f).Holding(
                 auraBackLight = Effects.Twinkle(230f, 230f).Named("Aura"),
                 basket = Kit.Icon(shoppingBasketSpriteList[0], 176f),
                 explodeWinFx = Effects.StarBurst().Sized(10f).Named("Win burst"),
                 explodeFailFx = Effects.SparkleBurst().Sized(10f).Named("Fail burst")),
-            Kit.Heading("harvest_basket_title").Sized(440f, 72f).AtLeft(470f, 38f),
-            (progress = Kit.Progress(440f, 58f, Tone.Gold)).Box.AtLeft(470f, -40f)));
+            // The title's letters keep the card's inset under its top, and the bar stands a gap under them, clear of the lip.
+            Kit.Heading("harvest_basket_title").Sized(440f, 72f).AtTop(Kit.TitleDown(Theme.HeadingText), 470f - 370f),
+            (progress = Kit.Progress(440f, 58f, Tone.Gold)).Box.AtLeft(470f, -46f)));
         shoppingBasketImgs = [basket];
         (fillProgressImg, progressLabel) = (progress.Filling, progress.Label);
     }

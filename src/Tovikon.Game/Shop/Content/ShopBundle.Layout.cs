@@ -35,7 +35,7 @@ public sealed partial class ShopBundle
 
         var items = Holds.Select(Item).ToArray();
         var card = Kit.Card(tone, RowWidth, Height).Named(productKey).Holding(
-            Kit.Heading(title).Wide(600f).AtTop(60f, -110f),
+            Kit.Heading(title).Wide(600f).AtTop(Kit.TitleDown(Theme.HeadingText), -110f),
             coinBlock,
             // Two even lines of what comes with the coins, never a short line under a long one.
             Kit.Grid(Math.Max(1, (items.Length + 1) / 2), new Vector2(118f, 122f), items).At(-10f, -34f),

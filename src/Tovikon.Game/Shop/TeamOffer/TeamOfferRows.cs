@@ -90,7 +90,7 @@ public static class TeamOfferRows
 /// <summary>The shop's card of the team gift offer. It stays hidden until the offer shows, and hides with it.</summary>
 public sealed class TeamOfferBundleInShop(Action<string> onBuy) : Component
 {
-    const float HeaderHeight = 230f, DescriptionHeight = 96f;
+    const float HeaderHeight = 230f, DescriptionHeight = 96f, TimerHeight = 64f;
     const float TitleWidth = 460f, DescriptionWidth = 780f;
 
     readonly List<Label> prices = [];
@@ -108,16 +108,18 @@ public sealed class TeamOfferBundleInShop(Action<string> onBuy) : Component
     {
         var grants = TeamOfferManager.Instance?.animateResourceArray ?? TeamOfferBundles.Load().ToArray();
         var width = ShopBundle.RowWidth;
-        var timer = Kit.TimerPill(300f, 64f);
+        var timer = Kit.TimerPill(300f, TimerHeight);
         timer.Label.Node.Add(new TeamOfferTimerControl(timer.Label));
         logoTeam = Kit.Icon("shield", 110f);
         Node.Holding(Kit.Column(
             Kit.Card(Tone.Teal, width, HeaderHeight).Named("Team offer").Holding(
                 logoTeam.AtLeft(100f),
-                Kit.Title("team_gift_offers_title").OnColour().Wide(TitleWidth).AtTopLeft(180f + TitleWidth / 2, 56f),
+                // A heading, as every card's title is, its letters the card's inset under its top: a popup's title stood
+                // a few units under it.
+                Kit.Heading("team_gift_offers_title").Wide(TitleWidth).AtTopLeft(180f + TitleWidth / 2, Kit.TitleDown(Theme.HeadingText)),
                 Kit.Caption("team_gift_offers_desc").OnColour().Wrapping().Sized(DescriptionWidth, DescriptionHeight)
                     .AtBottomLeft(180f + DescriptionWidth / 2, DescriptionHeight / 2 + Theme.SmallGap),
-                timer.AtTopRight(180f, 55f)),
+                timer.AtTopRight(180f, Theme.CardInset + TimerHeight * 0.685f)),
             Kit.Column(Enumerable.Range(0, TeamOfferRows.Bundles.Count).Select(index =>
             {
                 var row = TeamOfferRows.Build(index, grants[index], width, onBuy, out var price);

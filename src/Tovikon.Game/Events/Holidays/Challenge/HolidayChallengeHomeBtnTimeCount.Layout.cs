@@ -10,12 +10,13 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
     // The heading's line, which kana and hangul with their outline fill from top to foot; Latin letters take 50 units of it.
     const float TitleHeight = Theme.HeadingText * 1.2f, TitleLetters = 50f;
 
-    // Heights on the face from its middle. The title's whole line stands well inside the border, and the time left a few
-    // units inside its foot. The lock's line, with no time left under it, stands half way between the title's letters and the
-    // face's foot, and so does the hour to join by at night: the time left then stands on a pill across the card's top rim
-    // over the icon, as the weekly card's does, since three rows at the kit's sizes want some 190 units of face and the card
-    // is as tall as the room between Play and the weekly card allows. The rim's middle is the level path's.
-    const float Face = Height / 2f - 8f, TitleY = Face - 14f - TitleHeight / 2f, TimerY = 4f - Face + TimerHeight / 2f;
+    // Heights on the face from its middle. The title's whole line stands well inside the border, its letters some 16
+    // units of air under its ink at the half-size stage, and the time left a few units inside its foot. The lock's
+    // line, with no time left under it, stands half way between the title's letters and the face's foot, and so does
+    // the hour to join by at night: the time left then stands on a pill across the card's top rim over the icon, as the
+    // weekly card's does, since three rows at the kit's sizes want some 190 units of face and the card is as tall as
+    // the room between Play and the weekly card allows. The rim's middle is the level path's.
+    const float Face = Height / 2f - 8f, TitleY = Face - 24f - TitleHeight / 2f, TimerY = 4f - Face + TimerHeight / 2f;
     const float LockY = (TitleY - TitleLetters / 2f - Face) / 2f;
     const float NightTimerWidth = 190f, NightTimerX = 20f - Width / 2f + NightTimerWidth / 2f, NightTimerY = Height / 2f + 8f;
 
