@@ -195,4 +195,20 @@ public class RaceInGameTests
         Assert.True(claim.Left <= play.Left + 0.5f && claim.Right >= play.Right - 0.5f && claim.Bottom <= play.Bottom + 0.5f && claim.Top >= play.Top - 0.5f,
             $"Claim at {claim} over Play at {play}");
     });
+
+    // The claim looked its pictures up in the events' list of rewards, which knows none of the race's other names: "Extra",
+    // "HeartMinutes" and "coin" came with no picture, and the minutes of "HeartMinutes" read as a count.
+    [Fact]
+    public void Every_reward_the_race_grants_shows_its_picture_and_its_time_on_the_claim() => Scenario.Run(static game =>
+    {
+        Tovikon.Pilot.Tour.SpaceRaceStops.Claim(game);
+        var panel = Popups.GetPopup<GamePopup>(PopupID.SpaceRaceClaim)!.Node.Require<RewardClaimedPanel>();
+        panel.SetDataReward(0, [new() { name = "Extra", amount = 2 }, new() { name = "HeartMinutes", amount = 30 }, new() { name = "coin", amount = 50 }]);
+        panel.OnOpen();
+        game.Seconds(3f);
+
+        var shown = panel.rewardInfoItemList.Where(static item => item.Node.ActiveSelf).ToList();
+        Assert.Equal([SpaceRaceRewards.SpriteOf("Extra"), "heart_unlimited", "coin"], shown.Select(static item => item.avatarImg.Sprite?.Name));
+        Assert.Equal("+30m", shown[1].amountLabel.Text);
+    });
 }

@@ -123,8 +123,10 @@ public sealed class RewardClaimedPanel : Component
             var isDouble = name == DoubleCollect;
             var picture = isDouble ? DoubleCollect + (GetSpecialRewardIndex is { } index ? index().ToString(System.Globalization.CultureInfo.InvariantCulture) : "") : name;
             var item = rewardInfoItemList[i];
-            item.SetData(reward, GameEventClaimAllReward.Instance?.RewardTypeList.GetSpriteByName(picture), reward.amount,
-                name.Contains("Time", StringComparison.Ordinal), 1f, 1f, rewardScale, table.GetRewardPrefix(name) ?? UIRewardItem.NoPrefix,
+            // The race's own table knows every name it grants; the events' list gives the weekly object's picture to the double.
+            var sprite = (isDouble ? GameEventClaimAllReward.Instance?.RewardTypeList.GetSpriteByName(picture) : null) ?? table.GetSpriteByRewardName(name);
+            item.SetData(reward, sprite, reward.amount,
+                Game.SpaceRaceRewards.IsMinutes(name), 1f, 1f, rewardScale, table.GetRewardPrefix(name) ?? UIRewardItem.NoPrefix,
                 isDoubleTag: isDouble, isIgnoreInfinity: isDouble);
             item.Node.SetActive(true);
         }
