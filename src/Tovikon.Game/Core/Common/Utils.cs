@@ -75,7 +75,10 @@ public static class Utils
     public static T GetEnumTypeByID<T>(int id) =>
         typeof(T).IsEnum ? (T)Enum.ToObject(typeof(T), id) : throw new ArgumentOutOfRangeException(nameof(id), "Invalid ID for enum type T");
 
-    /// <summary>Such as "1d1h5m", leaving out the units that are zero: 90 is "1h30m", 1440 "1d", and 0 or less "".</summary>
+    /// <summary>
+    /// How long a timed reward lasts, as every screen writes it: such as "1d1h5m", leaving out the units that are zero: 60 is
+    /// "1h", 90 "1h30m", 1440 "1d", and 0 or less "".
+    /// </summary>
     public static string GetFormatTime(int minutes)
     {
         var span = TimeSpan.FromMinutes(minutes);

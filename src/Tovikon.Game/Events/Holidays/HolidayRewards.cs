@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Common;
 using Tovikon.Game.Core;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
@@ -84,11 +85,6 @@ public static class HolidayRewards
         }
     }
 
-    /// <summary>Minutes as "30m", "2h" or "2h 30m".</summary>
-    public static string TimeOf(int minutes) => minutes switch
-    {
-        < 60 => $"{minutes}m",
-        _ when minutes % 60 == 0 => $"{minutes / 60}h",
-        _ => $"{minutes / 60}h {minutes % 60}m",
-    };
+    /// <summary>Minutes as every reward's time reads: "30m", "2h" or "2h30m".</summary>
+    public static string TimeOf(int minutes) => Utils.GetFormatTime(minutes);
 }

@@ -25,6 +25,6 @@ public class RaceClockTests
     [Theory]
     [InlineData(45, "45m")]
     [InlineData(120, "2h")]
-    [InlineData(125, "2h 5m")]
-    public void Minutes_read_as_hours_and_minutes(int minutes, string text) => Assert.Equal(text, DateTimeManager.ConvertMinToHourMin(minutes));
+    [InlineData(125, "2h5m")]
+    public void Minutes_read_as_every_reward_s_time(int minutes, string text) => Assert.Equal(text, DateTimeManager.ConvertMinToHourMin(minutes));
 }

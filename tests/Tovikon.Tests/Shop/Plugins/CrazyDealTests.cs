@@ -32,10 +32,10 @@ public sealed class CrazyDealTests
     [Theory]
     [InlineData(45, "45m")]
     [InlineData(60, "1h")]
-    [InlineData(61, "1h 1m")]
-    [InlineData(90, "1h 30m")]
-    [InlineData(1500, "25h")] // a day and more counts every hour
-    public void A_deals_time_reads_in_hours_and_minutes(int minutes, string text) => Assert.Equal(text, DateTimeManager.ConvertMinToHourMin(minutes));
+    [InlineData(61, "1h1m")]
+    [InlineData(90, "1h30m")]
+    [InlineData(1500, "1d1h")]
+    public void A_deals_time_reads_as_every_reward_s_time(int minutes, string text) => Assert.Equal(text, DateTimeManager.ConvertMinToHourMin(minutes));
 
     [Fact]
     public void The_time_left_counts_every_hour() => Assert.Equal("27:05:09", DateTimeManager.RemainingText(new TimeSpan(1, 3, 5, 9)));

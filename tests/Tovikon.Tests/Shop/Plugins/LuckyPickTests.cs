@@ -28,10 +28,10 @@ public sealed class LuckyPickTests
 
     [Theory]
     [InlineData(45, "45m")]
-    [InlineData(60, "1h 0m")]
-    [InlineData(125, "2h 5m")]
-    [InlineData(1500, "25h 0m")] // a day and more counts every hour
-    public void A_packs_lives_time_reads_in_hours_and_minutes(int minutes, string text) => Assert.Equal(text, PackSlot.TimeHeartConverter(minutes));
+    [InlineData(60, "1h")] // as every other reward's time reads, where it read "1h 0m"
+    [InlineData(125, "2h5m")]
+    [InlineData(1500, "1d1h")]
+    public void A_packs_lives_time_reads_as_every_reward_s_time(int minutes, string text) => Assert.Equal(text, PackSlot.TimeHeartConverter(minutes));
 
     [Theory]
     [InlineData(1, 2, 3, "1d 2h 3m")]

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Common;
 using Tovikon.Game.Core;
 using Tovikon.Game.Core.Singletons;
 
@@ -75,11 +76,6 @@ public sealed class DateTimeManager : Singleton<DateTimeManager>
         }
     }
 
-    /// <summary>Whole minutes as "45m", "2h" or "2h 5m".</summary>
-    public static string ConvertMinToHourMin(int minutes) => minutes switch
-    {
-        < 60 => $"{minutes}m",
-        _ when minutes % 60 == 0 => $"{minutes / 60}h",
-        _ => $"{minutes / 60}h {minutes % 60}m",
-    };
+    /// <summary>Whole minutes as every reward's time reads: "45m", "2h" or "2h5m".</summary>
+    public static string ConvertMinToHourMin(int minutes) => Utils.GetFormatTime(minutes);
 }

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Common;
 using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
 using Tovikon.Game.Events.SpaceRace.Plugin.Rewards;
@@ -36,11 +37,6 @@ public sealed partial class UIRewardItem : PoolObject
 
     static string Count(int amount) => amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Minutes as days, hours and minutes, each part only when it is 1 or more: 90 is "1h30m", 1505 "1d1h5m".</summary>
-    public static string GetFormatTimeReward(int minutes)
-    {
-        var span = TimeSpan.FromMinutes(Math.Max(0, minutes));
-        var days = (int)span.TotalDays;
-        return (days > 0 ? $"{days}d" : "") + (span.Hours > 0 ? $"{span.Hours}h" : "") + (span.Minutes > 0 ? $"{span.Minutes}m" : "");
-    }
+    /// <summary>Minutes as days, hours and minutes, as every reward's time reads: 90 is "1h30m", 1505 "1d1h5m".</summary>
+    public static string GetFormatTimeReward(int minutes) => Utils.GetFormatTime(minutes);
 }

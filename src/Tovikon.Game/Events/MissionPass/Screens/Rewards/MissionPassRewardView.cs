@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Common;
 using System.Globalization;
 using System.Text;
 using Tovikon.Game.Core;
@@ -303,19 +304,8 @@ public abstract partial class MissionPassRewardView : Component
     /// <summary>Whether a reward of this kind is counted in minutes.</summary>
     public static bool IsTimed(RewardType? type) => type?.AbbreviationName.Contains(TimeMark, StringComparison.Ordinal) == true;
 
-    /// <summary>Minutes as days, hours and minutes, the parts that are not zero only: 90 is "1h30m", 1440 "1d".</summary>
-    public static string GetFormatTimeReward(int minutes)
-    {
-        var span = TimeSpan.FromMinutes(minutes);
-        var text = new StringBuilder();
-        if (span.Days > 0)
-            text.Append(CultureInfo.InvariantCulture, $"{span.Days}d");
-        if (span.Hours > 0)
-            text.Append(CultureInfo.InvariantCulture, $"{span.Hours}h");
-        if (span.Minutes > 0)
-            text.Append(CultureInfo.InvariantCulture, $"{span.Minutes}m");
-        return text.ToString();
-    }
+    /// <summary>Minutes as days, hours and minutes, as every reward's time reads: 90 is "1h30m", 1440 "1d".</summary>
+    public static string GetFormatTimeReward(int minutes) => Utils.GetFormatTime(minutes);
 
     /// <summary>Shows the lock, tick and button for a state at once; the two tracks differ only in how they get there.</summary>
     protected void ShowAtOnce(RewardState state)

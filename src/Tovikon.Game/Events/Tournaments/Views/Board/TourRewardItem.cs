@@ -10,7 +10,6 @@ namespace Tovikon.Game.Events.Tournaments.Views.Board;
 /// </summary>
 public class TourRewardItem : Component
 {
-    const int MinutesInHour = 60;
     const float BadgeShare = 0.36f;
     // A timed reward's mark stands on its picture's upper right lobe, as on the claim-all tiles; a doubling reward's tag
     // then takes the upper left.
@@ -130,11 +129,7 @@ public class TourRewardItem : Component
     {
         if (!reward.IsMinutes)
             return amountPrefix + reward.Amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
-        var minutes = reward.Amount;
-        if (minutes < MinutesInHour)
-            return $"{timePrefix}{minutes}m";
-        var (hours, rest) = (minutes / MinutesInHour, minutes % MinutesInHour);
-        return rest != 0 ? $"{timePrefix}{hours}h{rest}m" : $"{timePrefix}{hours}h";
+        return timePrefix + Core.Common.Utils.GetFormatTime(reward.Amount);
     }
 
     void SetGrey(bool grey)

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Common;
 using System.Globalization;
 using Tovikon.Game.Core;
 
@@ -103,16 +104,8 @@ public sealed class DateTimeManager : Singleton<DateTimeManager>
     public static string RemainingText(TimeSpan left) => string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}",
         Math.Max((int)left.TotalHours, 0), Math.Max(left.Minutes, 0), Math.Max(left.Seconds, 0));
 
-    /// <summary>A deal's heart or booster time: minutes below an hour, else hours and minutes, every hour of a long one counted.</summary>
-    public static string ConvertMinToHourMin(int min)
-    {
-        var (hours, minutes) = (min / 60, min % 60);
-        if (min < 60)
-            return string.Format(CultureInfo.InvariantCulture, "{0}m", minutes);
-        return minutes == 0
-            ? string.Format(CultureInfo.InvariantCulture, "{0}h", hours)
-            : string.Format(CultureInfo.InvariantCulture, "{0}h {1}m", hours, minutes);
-    }
+    /// <summary>A deal's heart or booster time, as every reward's time reads: "45m", "1h", "1h30m", "1d1h".</summary>
+    public static string ConvertMinToHourMin(int min) => Utils.GetFormatTime(min);
 
     public void SaveLastPurchaseTime(string? timeInString = null) =>
         Settings.Set(ConstHandler.LastPurchaseTime, timeInString ?? Now.ToString(ConstHandler.DateFormat, CultureInfo.InvariantCulture));

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Common;
 using System.Globalization;
 using Tovikon.Game.Core;
 
@@ -79,19 +80,8 @@ public sealed class DateTimeManager : Singleton<DateTimeManager>
 
     public string ConvertMinToHourMin(int minutes) => GetFormatTime(minutes);
 
-    /// <summary>A timed reward's length: "1d1h", "1h30m", "59m", leaving out each unit that is zero.</summary>
-    public static string GetFormatTime(int minutes)
-    {
-        var span = TimeSpan.FromMinutes(Math.Max(minutes, 0));
-        var text = "";
-        if ((int)span.TotalDays >= 1)
-            text += string.Format(CultureInfo.InvariantCulture, "{0}{1}", (int)span.TotalDays, "d");
-        if (span.Hours >= 1)
-            text += string.Format(CultureInfo.InvariantCulture, "{0}{1}", span.Hours, "h");
-        if (span.Minutes >= 1)
-            text += string.Format(CultureInfo.InvariantCulture, "{0}{1}", span.Minutes, "m");
-        return text;
-    }
+    /// <summary>A timed reward's length, as every reward's time reads: "1d1h", "1h30m", "59m".</summary>
+    public static string GetFormatTime(int minutes) => Utils.GetFormatTime(minutes);
 
     static DateTime Now()
     {

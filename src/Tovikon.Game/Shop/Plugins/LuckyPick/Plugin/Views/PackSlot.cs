@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Common;
 using System.Globalization;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
@@ -64,10 +65,8 @@ public sealed class PackSlot : Component
 
     public void SetConfirmFlag(bool confirmed) => IsConfirmed = confirmed;
 
-    /// <summary>Lives time of a pack: minutes below an hour, else hours and minutes, every hour of a long one counted.</summary>
-    public static string TimeHeartConverter(int minutes) => minutes < 60
-        ? string.Format(CultureInfo.InvariantCulture, "{0}m", minutes)
-        : string.Format(CultureInfo.InvariantCulture, "{0}h {1}m", minutes / 60, minutes % 60);
+    /// <summary>Lives time of a pack, as every reward's time reads: "30m", "1h", "2h5m".</summary>
+    public static string TimeHeartConverter(int minutes) => Utils.GetFormatTime(minutes);
 
     public void ShowChestOpen(bool isOpen)
     {
