@@ -37,10 +37,10 @@ public sealed class Mask : Component
 }
 
 /// <summary>
-/// A fade into the two edges of a mask across an axis: over a band of this length at each, from nothing at the edge, by the
-/// strength given for that edge (0 cuts it hard, 1 fades it out whole). Low is the bottom or the left edge.
+/// A fade into the two edges of a mask across an axis: over a band of the length given at each, from nothing at the edge, by
+/// the strength given for that edge (0 cuts it hard, 1 fades it out whole). Low is the bottom or the left edge.
 /// </summary>
-public readonly record struct EdgeFade(Axis Axis, float Length, float Low, float High)
+public readonly record struct EdgeFade(Axis Axis, float LowLength, float Low, float HighLength, float High)
 {
-    public bool IsAny => Length > 0f && (Low > 0f || High > 0f);
+    public bool IsAny => (LowLength > 0f && Low > 0f) || (HighLength > 0f && High > 0f);
 }

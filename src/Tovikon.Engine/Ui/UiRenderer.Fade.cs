@@ -27,10 +27,10 @@ public static partial class UiRenderer
     {
         var mask = (Mask)items[begin].Subject;
         var (fade, area) = (mask.Fade, mask.Box.LocalRect);
-        var length = MathF.Min(fade.Length, area.Size.On(fade.Axis) / 2f);
+        var (lowLength, highLength) = (MathF.Min(fade.LowLength, area.Size.On(fade.Axis) / 2f), MathF.Min(fade.HighLength, area.Size.On(fade.Axis) / 2f));
         var (from, to) = (area.Min.On(fade.Axis), area.Max.On(fade.Axis));
-        var (low, high) = (Span(area, fade.Axis, from, from + length), Span(area, fade.Axis, to - length, to));
-        var inner = Span(area, fade.Axis, fade.Low > 0f ? from + length : from, fade.High > 0f ? to - length : to);
+        var (low, high) = (Span(area, fade.Axis, from, from + lowLength), Span(area, fade.Axis, to - highLength, to));
+        var inner = Span(area, fade.Axis, fade.Low > 0f ? from + lowLength : from, fade.High > 0f ? to - highLength : to);
 
         // The bands meet the rest between whole pixels, each pixel drawn by one of them, so that no seam shows.
         var moved = Draw(canvas, begin, items[begin], toDevice, within);
@@ -38,9 +38,9 @@ public static partial class UiRenderer
         for (var i = begin + 1; i <= end; i++)
             moved |= Draw(canvas, i, items[i], toDevice, within);
         if (fade.Low > 0f)
-            DrawBand(canvas, items, begin, end, toDevice, within, low, fade.Axis, from, from + length, fade.Low);
+            DrawBand(canvas, items, begin, end, toDevice, within, low, fade.Axis, from, from + lowLength, fade.Low);
         if (fade.High > 0f)
-            DrawBand(canvas, items, begin, end, toDevice, within, high, fade.Axis, to, to - length, fade.High);
+            DrawBand(canvas, items, begin, end, toDevice, within, high, fade.Axis, to, to - highLength, fade.High);
         return moved;
     }
 

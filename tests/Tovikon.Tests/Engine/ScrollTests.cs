@@ -92,16 +92,19 @@ public class ScrollTests
         Assert.Equal((0, 0, 450f), (pages.CurrentPage, dots.DotCount, pages.Box.Height));
     });
 
-    // The rows are solid: what shows of them near an edge of the window tells whether they fade into it there.
+    // The rows are solid: what shows of them near an edge of the window tells whether they fade into it there. A list whose
+    // foot runs on under a button is cut there.
     [Theory]
     [InlineData(20, 1f, "whole", "faded")]
     [InlineData(20, 0.5f, "faded", "faded")]
     [InlineData(20, 0f, "faded", "whole")]
     [InlineData(3, 1f, "whole", "none")]
+    [InlineData(20, 0.5f, "faded", "whole", false)]
     public void Rows_fade_into_an_edge_that_the_list_runs_on_past_and_stand_whole_at_an_end_it_rests_on(int rows, float position,
-        string top, string bottom) => Scenario.Run(game =>
+        string top, string bottom, bool fadesLowEnd = true) => Scenario.Run(game =>
     {
         var list = List(rows);
+        list.FadesLowEnd = fadesLowEnd;
         foreach (var row in list.Content.Children)
             row.Add(new Image());
         game.Frames();
@@ -139,6 +142,30 @@ public class ScrollTests
         Assert.InRange(nearTop, 0, 32);
         Assert.Equal(255, bitmap.GetPixel((int)window.Center.X, Screen.Height - (int)(window.Bottom + 2)).Alpha);
     });
+
+    // At rest, a band of the list's own length lay across a row that the edge cut, so that the row showed part melted and
+    // part solid, its words sliced: it melts out whole, over all that shows of it. Where the edge falls between rows, the
+    // next row stood with its top in the band: it stands whole. Rows of 200 with gaps of 40, the top edge some way in.
+    [Theory]
+    [InlineData(100f, 80f, "faded")]
+    [InlineData(100f, 150f, "whole")]
+    [InlineData(210f, 34f, "whole")]
+    public void At_rest_a_faded_edge_melts_the_row_it_cuts_whole_and_lies_over_no_row_in_part(float offset, float unitsIn, string seen) =>
+        Scenario.Run(game =>
+        {
+            var list = Bench.Canvas().Box(900, 500).Add(new ScrollView());
+            var rows = list.Content.With(new ColumnLayout { Spacing = 40f }, new FitToContent(width: false)).Boxes(6, 900f, 200f);
+            foreach (var row in rows)
+                row.Add(new Image());
+            game.Frames();
+            list.Offset = offset;
+            game.Seconds(0.5f);
+
+            using var bitmap = Drawn();
+            var window = list.Box.ScreenRect;
+            var alpha = bitmap.GetPixel((int)window.Center.X, Screen.Height - (int)(window.Top - unitsIn)).Alpha;
+            Assert.Equal(seen, alpha == 255 ? "whole" : alpha == 0 ? "none" : "faded");
+        });
 
     static SKBitmap Drawn()
     {

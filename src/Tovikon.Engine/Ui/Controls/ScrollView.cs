@@ -35,6 +35,12 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
     public const float DefaultFadeLength = 64f;
 
     /// <summary>
+    /// Whether the low end (the bottom, or the left) fades too. A list whose foot runs on under a button that stands over it,
+    /// as home's road runs into Play, is cut there unseen: a fade would melt what shows above the button.
+    /// </summary>
+    public bool FadesLowEnd { get; set; } = true;
+
+    /// <summary>
     /// How far past an edge the rows run before it fades out whole. A row that the edge cuts shows no cut: a fade that grew
     /// with all that lay past the edge, up to the band's length, left a row a little past it cut nearly hard, its rim and
     /// its words sliced, as a chat opened on its newest line showed its oldest.
@@ -42,6 +48,11 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
     public const float FadeRamp = 8f;
 
     const float FadeSteps = 32f;
+
+    /// <summary>About how long a band takes to reach its length at rest.</summary>
+    const float BandSeconds = 0.12f;
+
+    float lowBand, highBand;
 
     /// <summary>
     /// What moves; its parent is the window. Unless one is set, the view masks its own node and makes one that hangs from
@@ -121,13 +132,10 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
     public float OffsetShowingWhole(RectNode item, float offset)
     {
         Layouts.Settle(Node);
-        var (low, high) = (item.LocalRect.Min.WithZ(), item.LocalRect.Max.WithZ());
-        for (Node? node = item; node != null && node != Viewport; node = node.Parent)
-            (low, high) = (Vector3.Transform(low, node.LocalMatrix), Vector3.Transform(high, node.LocalMatrix));
         var window = Viewport.LocalRect;
         var shift = offset - Offset;
-        var (a, b) = (low.XY().On(axis), high.XY().On(axis));
-        var (from, to) = (MathF.Min(a, b) + shift, MathF.Max(a, b) + shift);
+        var (from, to) = SpanInWindow(item);
+        (from, to) = (from + shift, to + shift);
         var (least, most) = (window.Min.On(axis), window.Max.On(axis));
         if (to <= least || from >= most || (from >= least && to <= most))
             return offset;
@@ -160,7 +168,8 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
     {
         if (Content.Parent is not RectNode viewport || viewport.Get<Mask>() is not { } mask)
             return;
-        var length = MathF.Min(FadeLength, viewport.LocalRect.Size.On(axis) / 4f);
+        var window = viewport.LocalRect.Size.On(axis);
+        var length = MathF.Min(FadeLength, window / 4f);
         if (length <= 0f)
         {
             mask.Fade = default;
@@ -172,7 +181,12 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
         var (lowPadding, highPadding) = axis == Axis.Vertical ? (padding.Bottom, padding.Top) : (padding.Left, padding.Right);
         (lowPadding, highPadding) = (MathF.Min(lowPadding, length / 2f), MathF.Min(highPadding, length / 2f));
         var (least, most) = Range;
-        mask.Fade = new EdgeFade(axis, length, Past(most - Offset - lowPadding), Past(Offset - least - highPadding));
+        var (lowRows, highRows) = (Rows(viewport, length, low: true), Rows(viewport, length, low: false));
+        var low = FadesLowEnd ? Past(MathF.Max(most - Offset - lowPadding, lowRows.Past)) : 0f;
+        var high = Past(MathF.Max(Offset - least - highPadding, highRows.Past));
+        var moving = IsMoving || reportedOffset != Content.AnchoredPosition;
+        (lowBand, highBand) = (Eased(lowBand, low > 0f && !moving ? lowRows.Band : length), Eased(highBand, high > 0f && !moving ? highRows.Band : length));
+        mask.Fade = new EdgeFade(axis, lowBand, low, highBand, high);
 
         // In steps fine enough not to be seen, so that a list at rest, or a hair from its end, asks for no picture.
         float Past(float beyond)
@@ -180,6 +194,55 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
             var part = Math.Clamp(beyond / MathF.Min(FadeRamp, length), 0f, 1f);
             return MathF.Round(part * part * (3f - 2f * part) * FadeSteps) / FadeSteps;
         }
+    }
+
+    // A band eases to its length by whole units, at least one a frame so that it gets there, on whatever beat the loop
+    // keeps: it asks for no quicker one. The first one is taken at once.
+    float Eased(float band, float target)
+    {
+        var gap = target - band;
+        if (band <= 0f || MathF.Abs(gap) <= 1f)
+            return target;
+        return band + MathF.CopySign(MathF.Max(MathF.Round(MathF.Abs(gap) * MathF.Min(Clock.UnscaledDelta / BandSeconds, 1f)), 1f), gap);
+    }
+
+    // How far the rows run past an edge, content that hangs out of the list's own bounds too, and the band that the edge
+    // takes at rest. A band of the list's own length sliced a row that the edge cut across its words or its rim: at rest,
+    // a row of which little shows, up to half of it or twice the list's length, melts out whole over what shows; one that
+    // shows more fades over half its height, softly enough to read as a fade and not a cut, and is not made to look as
+    // though it were out of reach. Where the edge falls between rows, the band keeps to the room before the next, and the
+    // row there stands whole. A row that shows over more than half the window, as a road under a list's badges does, fades
+    // over the list's own length like any long picture.
+    (float Past, float Band) Rows(RectNode viewport, float length, bool low)
+    {
+        var window = viewport.LocalRect;
+        var (edge, size) = (low ? window.Min.On(axis) : window.Max.On(axis), window.Size.On(axis));
+        var (past, cut, room) = (0f, 0f, float.PositiveInfinity);
+        // By index: an enumerator of the list's interface would be garbage each frame.
+        var children = Content.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is not RectNode { ActiveSelf: true } row)
+                continue;
+            var (a, b) = SpanInWindow(row);
+            var (near, far) = low ? (a - edge, b - edge) : (edge - b, edge - a);
+            past = MathF.Max(past, -near);
+            if (near < 0f && far > 0f)
+                cut = MathF.Max(cut, far > size / 2f ? length : far <= MathF.Max(2f * length, (b - a) / 2f) ? far : MathF.Max(length, (b - a) / 2f));
+            else if (near >= 0f)
+                room = MathF.Min(room, near);
+        }
+        return (past, cut > 0f ? MathF.Max(cut, length) : MathF.Min(length, room));
+    }
+
+    // Where a node of the content lies along the axis in the window's own space.
+    (float From, float To) SpanInWindow(RectNode item)
+    {
+        var (low, high) = (item.LocalRect.Min.WithZ(), item.LocalRect.Max.WithZ());
+        for (Node? node = item; node != null && node != Viewport; node = node.Parent)
+            (low, high) = (Vector3.Transform(low, node.LocalMatrix), Vector3.Transform(high, node.LocalMatrix));
+        var (a, b) = (low.XY().On(axis), high.XY().On(axis));
+        return (MathF.Min(a, b), MathF.Max(a, b));
     }
 
     float OffsetAt(float position) => Range is var (least, most) ? float.Lerp(most, least, position) : 0f;
