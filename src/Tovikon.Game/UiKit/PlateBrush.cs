@@ -104,14 +104,6 @@ readonly struct PlateBrush(SKCanvas canvas, SKRect area)
 
     public void Gradient(Color top, Color bottom) => Fill(Rounded(area, 0f), top, bottom);
 
-    public void FadingTop(float fade)
-    {
-        using var paint = Paint(Color.White);
-        paint.Shader = SKShader.CreateLinearGradient(new(0f, area.Top), new(0f, area.Top + fade),
-            [SKColors.White.WithAlpha(0), SKColors.White], SKShaderTileMode.Clamp);
-        canvas.DrawRect(area, paint);
-    }
-
     public void ShadeCorner(bool right, bool top)
     {
         // The disc is centred on the square's corner towards the hole's middle; the brush's y points down.

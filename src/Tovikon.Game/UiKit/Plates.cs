@@ -40,12 +40,6 @@ public static class Plates
         Cached("gradient", (top, bottom), 0f, brush => brush.Gradient(top, bottom));
 
     /// <summary>
-    /// A white sheet that fades out over its top <paramref name="fade"/> units, for a mask that lets a long list melt into what
-    /// lies beyond its window instead of ending at a cut.
-    /// </summary>
-    public static Sprite FadingTop(float fade) => Cached("fading top", fade, 0f, brush => brush.FadingTop(fade), new Padding(Top: fade));
-
-    /// <summary>
     /// A white square less the quarter disc that fills it from its corner opposite the one given: laid in that corner of a
     /// lit hole in a shade, it rounds the hole's corner.
     /// </summary>

@@ -1389,7 +1389,7 @@ public class CompositorTests
         var passing = new RectNode { AnchoredPosition = new(-300f, -700f), Size = new(100f, 100f) };
         World.Add(new RectNode().With(new Canvas())).Holding(
             new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }),
-            new RectNode { Size = new(700f, 1200f) }.With(new Image(Plates.FadingTop(300f)), new Mask { FollowsGraphic = true, ShowsGraphic = false })
+            new RectNode { Size = new(700f, 1200f) }.With(new Image(FadingTop(300f)), new Mask { FollowsGraphic = true, ShowsGraphic = false })
                 .Holding(below.With(new Image { Color = Red.WithAlpha(0.7f) }), melting.With(new Image { Color = Red })),
             passing.With(new Image { Color = Color.White.WithAlpha(0.5f) }));
         Action[] steps =
@@ -1402,6 +1402,14 @@ public class CompositorTests
         ];
         EachStepDrawnInPartEqualsItDrawnWhole(game, stage, steps);
     });
+
+    // A white sheet that fades out over its top units and is solid below them.
+    static Sprite FadingTop(float fade) => Sprite.Fitted("fading top", (canvas, size) =>
+    {
+        using var paint = new SKPaint();
+        paint.Shader = SKShader.CreateLinearGradient(new(0f, 0f), new(0f, fade), [SKColors.White.WithAlpha(0), SKColors.White], SKShaderTileMode.Clamp);
+        canvas.DrawRect(SKRect.Create(size.X, size.Y), paint);
+    }, solidWithin: new Padding(Top: fade));
 
     // A popup over home: the picture under its dim starts from the last picture of home, and while the dim stands it is
     // shown from that, drawn again only where something under it changed, also in pictures drawn in part meanwhile; a popup

@@ -10,16 +10,17 @@ public sealed partial class HomeLevelTreeController
     public const float Foot = 70f;
 
     /// <summary>How far the window's top melts away, so that the road ahead fades into the sky instead of ending at a cut.</summary>
-    public const float Fade = 110f;
+    const float Fade = 110f;
 
     protected override void BuildLayout()
     {
         styles ??= DefaultStyles();
         config ??= new LevelTreeConfig { CurrentItemScale = 1.4f, ScrollFocusOffset = LevelTreeItemView.Height * 0.8f + Foot };
-        var list = Kit.Picture(Plates.FadingTop(Fade), "Path").Box.Fill();
-        list.Add(new Mask { FollowsGraphic = true, ShowsGraphic = false });
+        // The road ahead melts into the sky as any list's rows do at an edge they run on past; its foot runs on under Play.
+        var list = Kit.Box("Path").Fill();
         recyclingList = list.Add(new RecyclingList(ListDirection.BottomToTop));
         scrollRect = recyclingList.Scroll;
+        (scrollRect.FadeLength, scrollRect.FadesLowEnd) = (Fade, false);
         (viewport, content) = (scrollRect.Viewport, scrollRect.Content);
         content.Holding(
             unActiveConnector = Connector("Road ahead", Tone.Grey),
