@@ -207,10 +207,10 @@ public sealed class JourneyTests
         }
     });
 
-    // The card of the chapter being played stood so near the list's top that the card before it showed only as a faded
-    // sliver under the title: an earlier card shows, if at all, as a band that runs on past the fade.
+    // The card before the chapter being played showed as a band under the title, its name's pill sliced across by the list's
+    // top fade. The chapter and the next stand whole in the window, and no card stands cut by its edges.
     [Fact]
-    public void The_card_before_the_chapter_being_played_shows_past_the_top_fade_or_not_at_all() => Scenario.Run(static game =>
+    public void The_chapter_being_played_and_the_next_stand_whole_with_no_card_cut_by_the_list_s_edges() => Scenario.Run(static game =>
     {
         GameData.ForceUpdateLevel(40);
         GameData.StoryData = StoryStops.TwoChapters;
@@ -219,12 +219,9 @@ public sealed class JourneyTests
         var list = view.Tree().OfType<RectNode>().Single(static node => node.Name == "Chapters").ScreenRect;
         var cards = view.Tree().Select(static node => node.Get<StoryItemOne>()).OfType<StoryItemOne>()
             .Where(static card => card.Node.ActiveInTree).Select(static card => ((RectNode)card.Node).ScreenRect).ToList();
-        Assert.Contains(cards, card => card.Top <= list.Top && card.Bottom < list.Top);
-        Assert.All(cards.Where(card => card.Top > list.Top), card =>
-        {
-            var shown = list.Top - card.Bottom;
-            Assert.True(shown <= 0f || shown >= ViewGameStory.TopFade + 60f, $"a card shows {shown} under the list's top, its fade {ViewGameStory.TopFade}");
-        });
+        Assert.Equal(2, cards.Count(card => card.Bottom >= list.Bottom && card.Top <= list.Top));
+        Assert.All(cards, card => Assert.True(card.Bottom >= list.Top || card.Top <= list.Bottom || (card.Bottom >= list.Bottom && card.Top <= list.Top),
+            $"a card from {card.Bottom} to {card.Top} stands cut by the list from {list.Bottom} to {list.Top}"));
     });
 
     // Pulled on past the chapter being played, the list shows the button back to it at its foot, over a clear band: beside

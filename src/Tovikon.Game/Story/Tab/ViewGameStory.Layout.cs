@@ -10,7 +10,7 @@ public sealed partial class ViewGameStory
     // The cards melt away under the title instead of ending at a cut, as any list's rows do at an edge they run on past. The
     // button back to the chapter being played stands at the list's foot; while it shows, the list ends above it, and the
     // cards melt away there instead of running on under it.
-    internal const float TopFade = 70f;
+    const float TopFade = 70f;
     const float JumpRise = 90f, JumpClear = 150f;
     static readonly Vector2 JumpSize = Theme.SmallButtonSize with { X = 400f };
 

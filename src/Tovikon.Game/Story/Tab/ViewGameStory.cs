@@ -16,9 +16,10 @@ namespace Tovikon.Game.Story.Tab;
 /// </summary>
 public sealed partial class ViewGameStory : GameView<ViewID>
 {
-    // The card of the chapter being played stands low enough that the one before it shows a band past the list's top fade:
-    // nearer the top, the earlier card's foot showed only as a faded sliver under the title.
-    internal const float CurrentCardInset = CardGap + TopFade + 170f;
+    // The card of the chapter being played and the next stand whole in the window, the room left shared above and below them:
+    // a card before it showed as a band under the title, its name's pill sliced across by the list's top fade. The window is
+    // taken whole, as it stands once the button back to the chapter has gone.
+    float CurrentCardInset => MathF.Max((list.ViewportSize + (jumpToCurrentObj.ActiveSelf ? JumpClear : 0f) - 2 * StoryItemOne.Height - CardGap) / 2f, 0f);
 
     /// <summary>Whether the tab's first visit has been looked at.</summary>
     public static bool IsDoneFirstClickToTab;
