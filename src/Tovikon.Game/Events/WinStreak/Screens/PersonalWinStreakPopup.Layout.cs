@@ -92,13 +92,13 @@ public sealed partial class PersonalWinStreakPopup
     }
 
     /// <summary>
-    /// Once the chain is built, the base lies in its last row, high enough that the bear standing on it keeps his cloud and
-    /// his feet inside the chain's frame.
+    /// Once the chain is built, the base lies in its last row, high enough that the bear standing on it keeps his cloud, his
+    /// feet and the shadow under them clear of the chain's frame: lower, the shadow stood on the frame's foot, cut there.
     /// </summary>
     void PlaceBase()
     {
         Node.RebuildLayout();
-        var baseY = -track.Height / 2 + BaseRowHeight * 0.85f;
+        var baseY = -track.Height / 2 + BaseRowHeight * 0.93f;
         progressBar.PlaceBase(baseY);
         playerAvatar.PlaceBase(baseY);
         _visualCheckPoints.ForEach(checkpoint => checkpoint.InitPlayerStepPosition(track));
