@@ -66,6 +66,9 @@ public abstract class Graphic : Component
     /// </summary>
     protected internal virtual Rect? DrawnArea => Box.LocalRect;
 
+    /// <summary>Where on the stage the graphic may draw: its box, or the part of it that its art covers where that is known.</summary>
+    public Rect ScreenDrawnArea => ScreenSpace.Bounds(DrawnArea ?? Box.LocalRect, Node.ScreenMatrix);
+
     /// <summary>A part of the node's space that the graphic fills wholly opaque, whatever lies behind; null if none is known.</summary>
     protected internal virtual Rect? SolidArea => null;
 

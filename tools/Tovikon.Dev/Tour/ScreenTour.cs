@@ -78,6 +78,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             throw new PilotException(string.Join("; ", stranded));
         if (BareAmounts.Find().ToList() is [_, ..] bare)
             throw new PilotException(string.Join("; ", bare));
+        if (ListCuts.Find().ToList() is [_, ..] cut)
+            throw new PilotException(string.Join("; ", cut));
     };
 
     string PathOf(TourStop stop, string language) => Path.Combine(folder, language, $"{stop.Name}.png");

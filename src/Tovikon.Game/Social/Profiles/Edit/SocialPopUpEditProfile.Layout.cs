@@ -13,6 +13,7 @@ public sealed partial class SocialPopUpEditProfile
     const string PictureName = "Picture";
     const float PreviewSize = 220f;
     const float CellSize = 150f;
+    const float LockSize = 64f;
     // Three whole rows, the gaps between them and the list's padding above and below: at rest at the top, or scrolled to the
     // foot, no row stands cut across by the grid's edge, and the gap above the first row is the gap under the last.
     const int RowsShown = 3;
@@ -98,7 +99,8 @@ public sealed partial class SocialPopUpEditProfile
     {
         var marker = new SelectingItem();
         var ring = Kit.Icon("ring", CellSize).Tinted(Tone.Go.Body).Named("Chosen").Inactive();
-        var lockMark = Kit.Icon("lock", 64f).AtBottomRight(8f, 8f).Named("Lock").Inactive();
+        // The lock sits on the cell's corner, within it: hung below, the last row's locks stood cut by the grid's foot.
+        var lockMark = Kit.Icon("lock", LockSize).AtBottomRight(8f, LockSize / 2f).Named("Lock").Inactive();
         var face = Kit.Box("Cell").Sized(CellSize).Holding(
             Kit.Disc(Tone.Paper, CellSize * 0.92f),
             Kit.Icon(avatar ? Sprites.Blank : Sprites.Get("avatar_default"), CellSize * (avatar ? 0.86f : 0.66f)).Named(PictureName),

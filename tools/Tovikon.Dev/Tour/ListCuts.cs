@@ -1,0 +1,76 @@
+namespace Tovikon.Dev.Tour;
+
+/// <summary>
+/// Finds what a list's edge cuts across at rest. Where the list rests on its end, an edge fades nothing: art that reaches
+/// past it stands cut hard, as the last row's locks did by a grid's foot. Where the rows run on, the edge fades over a band,
+/// and words that stand across the inner end of a band as short as the list's own show part solid and part melted, sliced,
+/// as a chapter's name on its pill was under the journey's top. Only what the list's own window clips is judged here: a mask nearer the picture judges it,
+/// and what runs longer than the window (a road under badges, a backdrop) is no row. Light is meant to melt as it will. Art
+/// is judged by what it covers of its box, where that is known: a shadow's box is far larger than its ellipse.
+/// </summary>
+static class ListCuts
+{
+    /// <summary>Less than this is a matter of rounding, not of layout.</summary>
+    const float Slack = 2f;
+
+    public static IEnumerable<string> Find()
+    {
+        foreach (var graphic in UiRenderer.VisibleGraphics())
+        {
+            if (graphic.Color.A <= 0f || Overhangs.IsSurface(graphic, Overhangs.Lights) || graphic is Label { PlainText: var text } && string.IsNullOrWhiteSpace(text))
+                continue;
+            if (ListOf(graphic) is not { } list || list.Viewport.Get<Mask>() is not { } mask)
+                continue;
+            var window = list.Viewport.ScreenRect;
+            var shown = graphic is Label label ? RimTexts.Letters(label) : graphic.ScreenDrawnArea;
+            var axis = list.Axis;
+            var (from, to) = (shown.Min.On(axis), shown.Max.On(axis));
+            var (low, high) = (window.Min.On(axis), window.Max.On(axis));
+            if (to - from >= high - low)
+                continue;
+            // Bands are in the window's own units; the stage may show it scaled, as a popup that is coming in.
+            var scale = window.Size.On(axis) / list.Viewport.LocalRect.Size.On(axis);
+            var fade = mask.Fade;
+            // Words are judged at a band no longer than the list's own: a longer one, over half a row at rest, fades softly.
+            var own = MathF.Min(list.FadeLength, list.Viewport.LocalRect.Size.On(axis) / 4f) + Slack;
+            var lowCut = list.FadesLowEnd ? Judge(from, to, low, fade.Low, low + fade.LowLength * scale, graphic is Label && fade.LowLength <= own) : null;
+            var highCut = Judge(from, to, high, fade.High, high - fade.HighLength * scale, graphic is Label && fade.HighLength <= own);
+            foreach (var cut in new[] { (lowCut, axis == Axis.Vertical ? "foot" : "left"), (highCut, axis == Axis.Vertical ? "top" : "right") })
+            {
+                if (cut.Item1 != null)
+                    yield return $"{Named(graphic)} is {cut.Item1} at the list's {cut.Item2} in {list.Viewport}";
+            }
+        }
+    }
+
+    // What an edge does to a picture that lies from one place to another along the list. An edge that rests on the list's
+    // end cuts; one that fades slices words that stand across its band's inner end. Art melts there as it may, as home's
+    // badges, which stand larger than their rows, do into the sky. An end that runs on under what covers it, as home's road
+    // runs under Play, is not seen and not judged.
+    static string? Judge(float from, float to, float edge, float strength, float inner, bool words)
+    {
+        if (strength <= 0f)
+            return Across(edge) ? $"cut hard by {MathF.Min(edge - from, to - edge):0} units" : null;
+        // Solid past the band's end and faint, under half their strength, at their end towards the edge: letters that the
+        // band's last few units barely touch read whole.
+        var band = MathF.Abs(inner - edge);
+        var outermost = MathF.Max(inner > edge ? from - edge : edge - to, 0f);
+        var faint = 1f - strength + strength * MathF.Min(outermost / band, 1f) < 0.5f;
+        return words && Across(inner) && faint ? $"sliced by the fade's end {band:0} units in" : null;
+
+        bool Across(float line) => from < line - Slack && to > line + Slack;
+    }
+
+    static string Named(Graphic graphic) => graphic is Label label ? $"\"{label.PlainText}\"" : $"{graphic.Node}";
+
+    // The list whose window clips the picture: its nearest mask is the list's own.
+    static ScrollView? ListOf(Graphic graphic)
+    {
+        for (var node = graphic.Node.Parent; node != null; node = node.Parent)
+        {
+            if (node.Get<Mask>() is { IsActiveAndEnabled: true })
+                return node.Get<ScrollView>() is { IsActiveAndEnabled: true } list && list.Viewport == node ? list : null;
+        }
+        return null;
+    }
+}
