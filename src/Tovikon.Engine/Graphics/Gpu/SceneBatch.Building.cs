@@ -29,8 +29,10 @@ sealed partial class SceneBatch
     static int[] triangleStarts = [];
     Action<int>? gatherOne;
 
-    // What only building needs, kept from build to build while the board is played, so that a tapped arrow that rejoins its
-    // batch is gathered into memory already in hand; it goes with the board's batches, as when the level is left.
+    // What only building needs, taken for each build and let go as it ends. Kept from build to build while the board was
+    // played, so that a tapped arrow that rejoined its batch was gathered into room in hand, it held a late board's unsorted
+    // triangles (some 3 MB) through all its taps, its win and the picture that first paints it under its cover, where the
+    // sitting's most lies, for the few builds that the taps make.
     static Workspace? workspace;
     int vertexCount;
     int pendingVertices;
@@ -222,6 +224,7 @@ sealed partial class SceneBatch
             vertexCount = work.Vertices;
         }
         while (!TakeBackVertices(work));
+        LetGoOfWorkspace();
         Upload();
 
         static bool AreOpaque(ReadOnlySpan<Color> tints)
