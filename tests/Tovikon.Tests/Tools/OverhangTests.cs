@@ -214,7 +214,8 @@ public class OverhangTests
     });
 
     // A caption set down on a card's outline or against its side keeps inside the card, yet reads as printed on its edge; so
-    // does one whose letters keep clear of the outline while their own outline meets it.
+    // does one whose letters keep clear of the outline while their own outline meets it, and a figure whose top grazes the
+    // outline of a low step.
     [Fact]
     public void Text_running_into_a_card_s_outline_is_reported_and_text_on_its_face_or_marked_as_a_tag_is_not() => Scenario.Run(static game =>
     {
@@ -224,9 +225,11 @@ public class OverhangTests
             Kit.Card(Tone.Sky, 200f, 160f).Named("Faced").Holding(Caption("On face").AtBottom(40f)),
             Kit.Card(Tone.Sky, 200f, 160f).Named("Stroked").Holding(Caption("Outline on outline").AtBottom(22f)),
             Kit.Card(Tone.Sky, 170f, 160f).Named("Narrow").Holding(Kit.Text(Words.Literal("Members"), Theme.BodyText).Sized(200f, 50f).Named("Wide").At(0f, 10f)),
-            Kit.Card(Tone.Sky, 200f, 160f).Named("Tagged").Holding(Caption("Tag").AtBottom(0f).Overhanging()))));
+            Kit.Card(Tone.Sky, 200f, 160f).Named("Tagged").Holding(Caption("Tag").AtBottom(0f).Overhanging()),
+            Kit.Card(Tone.Orange, 300f, 46f).Named("Shallow").Holding(Kit.Text(Words.Literal("3"), 32f).Sized(300f, 46f)),
+            Kit.Card(Tone.Orange, 300f, 64f).Named("Deep").Holding(Kit.Text(Words.Literal("3"), 35f).Sized(300f, 64f)))));
         game.Frames(2);
 
-        Assert.Equal(["Lipped", "Stroked", "Narrow"], RimTexts.Find().Select(static line => line.Split(" of ")[^1].Split(' ')[0].Split('/')[^1]));
+        Assert.Equal(["Lipped", "Stroked", "Narrow", "Shallow"], RimTexts.Find().Select(static line => line.Split(" of ")[^1].Split(' ')[0].Split('/')[^1]));
     });
 }

@@ -15,6 +15,13 @@ static class RimTexts
     /// <summary>The air above and below a text's letters, as a share of its size, as the check for crowded texts counts it.</summary>
     const float Air = 0.15f;
 
+    /// <summary>
+    /// The least room between the letters and the outline above them: a figure whose top grazes the ink, as the lower steps of
+    /// the season's podium did, reads as filling its shape from rim to rim. The foot has no such room, as a tile's amount may
+    /// stand on its lip.
+    /// </summary>
+    const float Headroom = 4f;
+
     const string Slab = "slab";
 
     public static IEnumerable<string> Find() =>
@@ -24,7 +31,7 @@ static class RimTexts
         where card != null
         let onto = Onto(Letters(label), card.ScreenRect)
         where onto != ""
-        select $"\"{label.PlainText}\" runs into the outline of {card} at the {onto}";
+        select $"\"{label.PlainText}\" runs into or grazes the outline of {card} at the {onto}";
 
     // The card the text is printed on: the nearest slab above it, unless a mask or a mark of overhanging comes first.
     public static RectNode? CardOf(Label label)
@@ -42,8 +49,8 @@ static class RimTexts
         return null;
     }
 
-    // Which side of the outline the letters reach. A tile's amount may stand on its lip, as every reward tile's does; it may
-    // not run into the ink below it.
+    // Which side of the outline the letters reach, or come within the headroom of at the top. A tile's amount may stand on its
+    // lip, as every reward tile's does; it may not run into the ink below it.
     static string Onto(Rect letters, Rect card)
     {
         var outline = Theme.Outline;
@@ -51,7 +58,7 @@ static class RimTexts
             from side in new[]
             {
                 ("left", card.Left + outline - letters.Left), ("right", letters.Right - (card.Right - outline)),
-                ("top", letters.Top - (card.Top - outline)), ("bottom", card.Bottom + outline - letters.Bottom),
+                ("top", letters.Top - (card.Top - outline) + Headroom), ("bottom", card.Bottom + outline - letters.Bottom),
             }
             where side.Item2 > Slack
             select side.Item1);
