@@ -133,6 +133,27 @@ public sealed class TeamOfferTests
         Assert.Equal(LocalizationUtil.GetText("team_gift_tooltip", "60m"), ToolTipControl.I!.ShownText);
     });
 
+    // The tip on Gold hangs over Gold's price on the shop's card: a tap on the tip, to put it away, went through it to the
+    // price below and bought the bundle.
+    [Fact]
+    public void A_tap_on_the_team_gift_tip_over_a_price_puts_the_tip_away_and_buys_nothing() => Scenario.Run(static game =>
+    {
+        StartAtHome(game.SetRemote("FirstPurchaseBonusPercent", 0), 30);
+        game.Until(static () => !StateHome.instance!.autoShowController.IsFlowRunning, what: "home's prompts");
+        game.Tap("ShopTab").Seconds(1f);
+        var card = World.Find<TeamOfferBundleInShop>()!;
+        var gold = card.Node.GetAllInChildren<TeamOfferBundleBoughtCount>()[0];
+        var info = card.Node.GetAllInChildren<TeamOfferInfoHelper>()[0];
+        game.ScrollIntoView(info.tooltipPos!).Tap(info.tooltipPos!).Seconds(0.5f);
+        var tip = ToolTipControl.I!.CurrentPanel!.ScreenRect;
+        var price = ((RectNode)gold.BuyButton.Node).ScreenRect;
+        Assert.True(tip.Overlaps(price), $"the tip at {tip} stands clear of the price at {price}");
+        var over = Rect.Between(Vector2.Max(tip.Min, price.Min), Vector2.Min(tip.Max, price.Max));
+        game.TapAt(over.Center).Seconds(0.5f);
+        Assert.Equal((0, false), (Offer.GetCountBoughtBundle(0), PopupManager.Instance.IsPopupActive(PopupID.ShopConfirm)));
+        Assert.False(ToolTipControl.I.IsShowed);
+    });
+
     // Home's popups that come one after another wait for the one before to close: the team chest's came before the thanks.
     [Fact]
     public void A_bundle_bought_on_the_offer_is_thanked_for_before_the_offer_closes() => Scenario.Run(static game =>

@@ -58,7 +58,7 @@ public sealed partial class ToolTipControl
         textDescription = Kit.Body().FillWidth();
         doubleTextContainer = Balloon("Title and text", DoubleWidth).Holding(textTitle, textDescription);
 
-        _ImgBG = TooltipBubble.Balloon("Rewards");
+        _ImgBG = TooltipBubble.Balloon("Rewards").Blocking();
         _rectTransformObjectBackground = _ImgBG.Box;
         gridLayout = new GridLayout { Rows = 1, CellSize = ToolTipRewardItem.Size, StartCorner = GridCorner.TopLeft, Padding = new(AmountsSide, 30f, AmountsSide, AmountsClearance) };
         layoutElement = new LayoutElement();
@@ -72,7 +72,7 @@ public sealed partial class ToolTipControl
         Node.Holding(_rectTransformArrow);
     }
 
-    static RectNode Balloon(string name, float width) => TooltipBubble.Balloon(name).Wide(width).Box
+    static RectNode Balloon(string name, float width) => TooltipBubble.Balloon(name).Blocking().Wide(width).Box
         .With(new ColumnLayout { Padding = Padding.Sides(40f, 32f), Spacing = Theme.SmallGap }, new FitToContent(width: false));
 
     // Slides a panel along its tail, within the screen, until it stands clear of the words across; false where its tail's
