@@ -30,9 +30,9 @@ public sealed class SocialServer : IAsyncDisposable
     const long LargestBodyBytes = 1024 * 1024;
 
     readonly WebApplication app;
-    readonly IDisposable? world;
+    readonly IAsyncDisposable? world;
 
-    SocialServer(WebApplication app, IDisposable? world) => (this.app, this.world) = (app, world);
+    SocialServer(WebApplication app, IAsyncDisposable? world) => (this.app, this.world) = (app, world);
 
     public SocialContext Context => app.Services.GetRequiredService<SocialContext>();
 
@@ -124,11 +124,17 @@ public sealed class SocialServer : IAsyncDisposable
         await app.WaitForShutdownAsync(token);
     }
 
+    /// <summary>
+    /// Stops serving, then waits for the work that the requests left under way, the bots' answers and the live lists' runs,
+    /// which read the store, and closes the store last.
+    /// </summary>
     public async ValueTask DisposeAsync()
     {
-        var store = Context.Store;
-        world?.Dispose();
+        var (store, listeners) = (Context.Store, Context.Listeners);
+        if (world != null)
+            await world.DisposeAsync();
         await app.StopAsync();
+        await listeners.DisposeAsync();
         await app.DisposeAsync();
         await store.DisposeAsync();
     }

@@ -5,7 +5,8 @@ namespace Tovikon.Server.Listening;
 
 /// <summary>
 /// One live list: it runs its query when asked and sends the whole list when it differs from the last one sent. Asks
-/// that come while it runs make one more run after it, never two at once.
+/// that come while it runs make one more run after it, never two at once. Once the hub is stopping it runs no more, and
+/// the hub's stop waits for a run under way.
 /// </summary>
 public sealed class Listener(string id, string uid, string database, DocumentQuery query, DocumentCalls documents, ListenerHub hub,
     Func<Listener, IReadOnlyList<StoredDocument>, Task> sendList, Func<Listener, WireException, Task> sendError, Action<Exception> onFault)
@@ -41,12 +42,26 @@ public sealed class Listener(string id, string uid, string database, DocumentQue
                 isAskedAgain = true;
                 return;
             }
+            if (!hub.Work.TryBegin())
+                return;
             isRunning = true;
         }
         _ = Task.Run(RunUntilSettled);
     }
 
     async Task RunUntilSettled()
+    {
+        try
+        {
+            await RunWhileAsked();
+        }
+        finally
+        {
+            hub.Work.End();
+        }
+    }
+
+    async Task RunWhileAsked()
     {
         while (true)
         {
@@ -61,7 +76,7 @@ public sealed class Listener(string id, string uid, string database, DocumentQue
             }
             lock (gate)
             {
-                if (!isAskedAgain || isStopped)
+                if (!isAskedAgain || isStopped || hub.Work.IsClosed)
                 {
                     isRunning = false;
                     return;

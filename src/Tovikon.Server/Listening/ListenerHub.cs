@@ -13,14 +13,19 @@ namespace Tovikon.Server.Listening;
 /// The players of a team all listen to the same chat, so one message reruns the same query for each of them. Listeners of
 /// one query share a run of it: a run serves every listener that asked after the last change that the run's start had
 /// seen was told, so none is given a list older than the change that woke it.
+/// The runs and the tellings of changes go on off the requests that caused them, and read the store: the server's stop
+/// waits for those under way before it closes the store, and the hub takes no more once it is stopping.
 /// </remarks>
-public sealed class ListenerHub : IDisposable
+public sealed class ListenerHub : IAsyncDisposable
 {
     readonly IDocumentStore store;
     readonly ILogger<ListenerHub> log;
     readonly ConcurrentDictionary<(string Database, string Collection), ConcurrentDictionary<Listener, bool>> listeners = new();
     readonly Dictionary<string, SharedRun> runs = [];
     long changesTold;
+
+    /// <summary>The tellings of changes and the listeners' runs under way.</summary>
+    internal WorkInFlight Work { get; } = new();
 
     sealed record SharedRun(long Seen, Task<IReadOnlyList<StoredDocument>> Documents);
 
@@ -43,6 +48,7 @@ public sealed class ListenerHub : IDisposable
             run = new SharedRun(ChangesTold, started.Task);
             runs[key] = run;
         }
+        // Only a listener's run asks, and it waits for the answer: the stop that waits for the listener waits for this too.
         _ = Run(database, query, started);
         return run.Documents;
     }
@@ -105,15 +111,19 @@ public sealed class ListenerHub : IDisposable
             group.TryRemove(listener, out _);
     }
 
-    public void Dispose()
+    /// <summary>Stops hearing changes, and ends once the tellings and the runs under way have.</summary>
+    public async ValueTask DisposeAsync()
     {
         store.Changed -= OnChanged;
         store.ChangesMissed -= RerunAll;
+        await Work.Close();
     }
 
     void RerunAll()
     {
         Interlocked.Increment(ref changesTold);
+        if (Work.IsClosed)
+            return;
         foreach (var listener in listeners.Values.SelectMany(group => group.Keys))
             listener.Rerun();
     }
@@ -121,7 +131,7 @@ public sealed class ListenerHub : IDisposable
     void OnChanged(DocumentChange change)
     {
         Interlocked.Increment(ref changesTold);
-        if (!listeners.TryGetValue((change.Database, change.Collection), out var group) || group.IsEmpty)
+        if (!listeners.TryGetValue((change.Database, change.Collection), out var group) || group.IsEmpty || !Work.TryBegin())
             return;
         _ = Touch(change, group.Keys.ToList());
     }
@@ -142,6 +152,10 @@ public sealed class ListenerHub : IDisposable
             log.LogError(exception, "A change of {Collection}/{Id} could not be told to its listeners", change.Collection, change.Id);
             foreach (var listener in candidates)
                 listener.Rerun();
+        }
+        finally
+        {
+            Work.End();
         }
     }
 }

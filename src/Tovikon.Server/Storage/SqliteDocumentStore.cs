@@ -29,6 +29,7 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
     readonly System.Threading.Channels.Channel<Pending> waiting =
         System.Threading.Channels.Channel.CreateUnbounded<Pending>(new() { SingleReader = true });
     readonly Lock starting = new();
+    readonly WorkInFlight connections = new();
     Thread? writer;
     readonly Dialect dialect = new();
     readonly string connection = new SqliteConnectionStringBuilder(connectionString)
@@ -123,12 +124,16 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
         return await pending.Outcome.Task.ConfigureAwait(false);
     }
 
-    public ValueTask DisposeAsync()
+    /// <summary>
+    /// Commits what waits for the writer, refuses connections from then on and waits for those open, and closes the file.
+    /// A connection opened after the pools were emptied kept the file's journal open, and made it anew if it was gone.
+    /// </summary>
+    public async ValueTask DisposeAsync()
     {
         waiting.Writer.TryComplete();
         writer?.Join();
+        await connections.Close();
         SqliteConnection.ClearAllPools();
-        return ValueTask.CompletedTask;
     }
 
     void StartWriter()
@@ -260,9 +265,33 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
     // memory, though, and again for each connection that maps them: a server hosted in a game reads into small caches.
     async Task<SqliteConnection> Connect(CancellationToken token)
     {
+        if (!connections.TryBegin())
+            throw new ObjectDisposedException(nameof(SqliteDocumentStore));
         var db = new SqliteConnection(connection);
-        await db.OpenAsync(token);
-        await Execute(db, $"PRAGMA synchronous = NORMAL; PRAGMA mmap_size = {(mapsFile ? MappedBytes : 0)}; PRAGMA cache_size = -{cacheKilobytes};", token);
+        try
+        {
+            await db.OpenAsync(token);
+        }
+        catch
+        {
+            connections.End();
+            await db.DisposeAsync();
+            throw;
+        }
+        db.StateChange += (_, change) =>
+        {
+            if (change.CurrentState == System.Data.ConnectionState.Closed)
+                connections.End();
+        };
+        try
+        {
+            await Execute(db, $"PRAGMA synchronous = NORMAL; PRAGMA mmap_size = {(mapsFile ? MappedBytes : 0)}; PRAGMA cache_size = -{cacheKilobytes};", token);
+        }
+        catch
+        {
+            await db.DisposeAsync();
+            throw;
+        }
         return db;
     }
 

@@ -16,9 +16,10 @@ namespace Tovikon.Server.World;
 /// <remarks>
 /// A bot speaks through the server's own rules, as itself, and within its account's share of requests, so it can do
 /// nothing that a player could not. What it answers is written under an id made from what it answers, so that it answers
-/// once however often the change is told, and on however many processes share the database.
+/// once however often the change is told, and on however many processes share the database. The server's stop cuts the
+/// bots' pauses short and waits for what they had under way, which reads the store, before it closes the store.
 /// </remarks>
-public sealed class BotTalk(SocialContext server, int seed, ILogger log) : IDisposable
+public sealed class BotTalk(SocialContext server, int seed, ILogger log) : IAsyncDisposable
 {
     public const string Chat = "UserChat";
 
@@ -33,6 +34,7 @@ public sealed class BotTalk(SocialContext server, int seed, ILogger log) : IDisp
     readonly Lock randomGate = new();
     readonly ConcurrentDictionary<string, bool> answering = new(StringComparer.Ordinal);
     readonly CancellationTokenSource stopping = new();
+    readonly WorkInFlight hearing = new();
     Task<HashSet<string>>? bots;
 
     /// <summary>The pause before a bot answers, as someone who reads and types would take.</summary>
@@ -49,19 +51,32 @@ public sealed class BotTalk(SocialContext server, int seed, ILogger log) : IDisp
         return this;
     }
 
-    public void Dispose()
+    public async ValueTask DisposeAsync()
     {
         Store.Changed -= OnChanged;
-        stopping.Cancel();
+        await stopping.CancelAsync();
+        await hearing.Close();
     }
 
     void OnChanged(DocumentChange change)
     {
-        if (change.Database == Names.MainDatabase && change.Collection == Chat && !stopping.IsCancellationRequested)
+        if (change.Database == Names.MainDatabase && change.Collection == Chat && hearing.TryBegin())
             _ = Heard(change.Id);
     }
 
     async Task Heard(string id)
+    {
+        try
+        {
+            await Answer(id);
+        }
+        finally
+        {
+            hearing.End();
+        }
+    }
+
+    async Task Answer(string id)
     {
         try
         {

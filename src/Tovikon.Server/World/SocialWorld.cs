@@ -8,7 +8,7 @@ namespace Tovikon.Server.World;
 public static class SocialWorld
 {
     /// <summary>Adds the world's jobs; answers the bots' talk in the chats, to be disposed when the server stops, or null without bots.</summary>
-    public static IDisposable? AddJobs(SocialContext server, ILoggerFactory logs)
+    public static IAsyncDisposable? AddJobs(SocialContext server, ILoggerFactory logs)
     {
         var boards = new Boards(server.Store, server.Clock);
         server.Jobs.Add(new SeasonJob(server.Store, boards, server.Clock).Create(), runAtOnce: true);

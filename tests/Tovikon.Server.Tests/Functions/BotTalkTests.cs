@@ -17,7 +17,7 @@ public abstract class BotTalkSuite : FunctionSuite
     public async Task A_bot_of_the_team_welcomes_a_newcomer_answers_in_the_player_s_language_and_thanks_a_helper()
     {
         var (team, bots, ann) = await Joined();
-        using var talk = new BotTalk(Server.Context, 7, NullLogger.Instance).Start();
+        await using var talk = new BotTalk(Server.Context, 7, NullLogger.Instance).Start();
 
         await Say(ann, team, "Ann joined the team", "notification", language: "EN");
         var welcome = await Answer(ann, team, text => text.Contains("Ann", StringComparison.Ordinal));
@@ -62,7 +62,7 @@ public abstract class BotTalkSuite : FunctionSuite
     public async Task The_bots_of_a_team_talk_while_a_player_of_it_listens_and_never_past_the_rules_or_their_share()
     {
         var (team, bots, ann) = await Joined();
-        using var talk = new BotTalk(Server.Context, 7, NullLogger.Instance);
+        await using var talk = new BotTalk(Server.Context, 7, NullLogger.Instance);
         Assert.Equal(0, await talk.Chatter(1));
         // Ann has only joined: her notice names the language her game is in, which the bots speak to her.
         await Say(ann, team, "Ann joined the team", "notification", language: "KR");

@@ -293,6 +293,18 @@ public abstract class StoreSuite : IAsyncLifetime
         return new DocumentQuery("Players", where, orders, limit);
     }
 
+    // The server closes its store last, and what is still under way then must fail, not open the store anew.
+    [Fact]
+    public async Task A_closed_store_refuses_reads_and_writes()
+    {
+        await Put("Kinds", "a", new FieldMap { ["n"] = 1L });
+        await Store.DisposeAsync();
+
+        await Assert.ThrowsAsync<ObjectDisposedException>(() => Store.Get(Main, "Kinds", "a"));
+        await Assert.ThrowsAsync<ObjectDisposedException>(() => Store.Query(Main, new DocumentQuery("Kinds", [], [], 10)));
+        await Assert.ThrowsAsync<ObjectDisposedException>(() => Put("Kinds", "b", []));
+    }
+
     Task Put(string collection, string id, FieldMap fields) => Store.Transact(Main, transaction =>
     {
         transaction.Put(collection, id, fields);
@@ -341,6 +353,22 @@ public sealed class SqliteStoreTests : StoreSuite, IDisposable
         var plan = await ((SqliteDocumentStore)Store).CountPlan(Names.MainDatabase, rank);
         var index = SqliteDocumentStore.CoveringIndexName("UserLeaderboard", [FieldPath.Parse("leaderboardId"), FieldPath.Parse("season"), FieldPath.Parse("place")]);
         Assert.True(plan.Contains("COVERING INDEX " + index, StringComparison.Ordinal), plan);
+    }
+
+    // A read after the close kept a connection in the pool, which held the file's journal open and made it anew once its
+    // folder was being deleted.
+    [Fact]
+    public async Task A_closed_store_leaves_its_file_alone()
+    {
+        await Store.Transact(Names.MainDatabase, transaction =>
+        {
+            transaction.Put("Kinds", "a", new FieldMap { ["n"] = 1L });
+            return Task.FromResult(true);
+        });
+        await Store.DisposeAsync();
+        await Assert.ThrowsAsync<ObjectDisposedException>(() => Store.Get(Names.MainDatabase, "Kinds", "a"));
+
+        Assert.Equal(["social.db"], Directory.GetFiles(folder).Select(Path.GetFileName));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

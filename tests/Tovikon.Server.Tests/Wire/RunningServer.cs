@@ -5,11 +5,15 @@ using Microsoft.Extensions.Logging;
 
 namespace Tovikon.Server.Tests.Wire;
 
-/// <summary>A real server on a loopback port, in this process, on a store of its own; no seeded world, bots off.</summary>
+/// <summary>
+/// A real server on a loopback port, in this process, on a store of its own; no seeded world, bots off. Its stop fails on
+/// any error that the server logs while it stops, as the game that hosts it fails on one in its log.
+/// </summary>
 public sealed class RunningServer : IAsyncDisposable
 {
     public static readonly string Key = Convert.ToBase64String(Enumerable.Range(1, 32).Select(i => (byte)i).ToArray());
     readonly string folder = Directory.CreateTempSubdirectory("tovikon-server-").FullName;
+    readonly ErrorsWhileStopping errors = new();
 
     RunningServer() { }
 
@@ -29,15 +33,43 @@ public sealed class RunningServer : IAsyncDisposable
             settings.Bots = false;
             settings.World = false;
             configure?.Invoke(settings);
-        }, clock, logging: logs => { logs.ClearProviders(); if (Environment.GetEnvironmentVariable("TOVIKON_TEST_LOGS") == "1") logs.AddConsole().SetMinimumLevel(LogLevel.Debug); });
+        }, clock, logging: logs =>
+        {
+            logs.ClearProviders();
+            logs.AddProvider(running.errors);
+            if (Environment.GetEnvironmentVariable("TOVIKON_TEST_LOGS") == "1")
+                logs.AddConsole().SetMinimumLevel(LogLevel.Debug);
+        });
         await running.Server.Start();
         return running;
     }
 
     public async ValueTask DisposeAsync()
     {
+        errors.IsStopping = true;
         await Server.DisposeAsync();
         Directory.Delete(folder, recursive: true);
+        Assert.Empty(errors.Logged);
+    }
+
+    sealed class ErrorsWhileStopping : ILoggerProvider, ILogger
+    {
+        public volatile bool IsStopping;
+        public System.Collections.Concurrent.ConcurrentQueue<string> Logged { get; } = new();
+
+        public ILogger CreateLogger(string categoryName) => this;
+
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Error;
+
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        {
+            if (IsStopping && IsEnabled(logLevel))
+                Logged.Enqueue(formatter(state, exception) + (exception != null ? ": " + exception.Message : ""));
+        }
+
+        public void Dispose() { }
     }
 }
 
