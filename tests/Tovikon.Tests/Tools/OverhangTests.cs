@@ -232,4 +232,19 @@ public class OverhangTests
 
         Assert.Equal(["Lipped", "Stroked", "Narrow", "Shallow"], RimTexts.Find().Select(static line => line.Split(" of ")[^1].Split(' ')[0].Split('/')[^1]));
     });
+
+    // Art that stands out of its row past a list's top, where the list rests, is cut hard by the edge; a dim drawn after the
+    // list hides that edge as a popup opened over it does, and a popup's own dim under its list hides nothing of it.
+    [Fact]
+    public void Art_that_a_list_s_edge_cuts_at_rest_is_reported_unless_a_dim_lies_over_the_list() => Scenario.Run(static game =>
+    {
+        static ScrollView Cut() => Kit.List(Kit.Box("Row").Sized(300f, 100f).Holding(Kit.Icon("coin", 200f)));
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(
+            Kit.Box("Open").Sized(400f, 300f).Holding(Kit.Dim(), Cut()),
+            Kit.Box("Dimmed").Sized(400f, 300f).Holding(Cut(), Kit.Dim()))));
+        game.Frames(2);
+
+        Assert.Equal(["Open"], ListCuts.Find().Select(static line => line.Split('/')[2]));
+        Assert.Contains("cut hard by", Assert.Single(ListCuts.Find()), StringComparison.Ordinal);
+    });
 }

@@ -6,7 +6,9 @@ namespace Tovikon.Dev.Tour;
 /// and words that stand across the inner end of a band as short as the list's own show part solid and part melted, sliced,
 /// as a chapter's name on its pill was under the journey's top. Only what the list's own window clips is judged here: a mask nearer the picture judges it,
 /// and what runs longer than the window (a road under badges, a backdrop) is no row. Light is meant to melt as it will. Art
-/// is judged by what it covers of its box, where that is known: a shadow's box is far larger than its ellipse.
+/// is judged by what it covers of its box, where that is known: a shadow's box is far larger than its ellipse. A list that a
+/// dim drawn after it lies over, as a popup's under the lesson that opens over it, is behind the popup in front and not judged:
+/// nothing of its edge is seen there.
 /// </summary>
 static class ListCuts
 {
@@ -15,13 +17,17 @@ static class ListCuts
 
     public static IEnumerable<string> Find()
     {
-        foreach (var graphic in UiRenderer.VisibleGraphics())
+        var drawn = UiRenderer.VisibleGraphics();
+        var dims = drawn.Index().Where(static item => item.Item is { IsDim: true, Color.A: > 0f }).ToList();
+        foreach (var (order, graphic) in drawn.Index())
         {
             if (graphic.Color.A <= 0f || Overhangs.IsSurface(graphic, Overhangs.Lights) || graphic is Label { PlainText: var text } && string.IsNullOrWhiteSpace(text))
                 continue;
             if (ListOf(graphic) is not { } list || list.Viewport.Get<Mask>() is not { } mask)
                 continue;
             var window = list.Viewport.ScreenRect;
+            if (dims.Any(dim => dim.Index > order && Holds(dim.Item.Box.ScreenRect, window)))
+                continue;
             var shown = graphic is Label label ? RimTexts.Letters(label) : graphic.ScreenDrawnArea;
             var axis = list.Axis;
             var (from, to) = (shown.Min.On(axis), shown.Max.On(axis));
@@ -60,6 +66,9 @@ static class ListCuts
 
         bool Across(float line) => from < line - Slack && to > line + Slack;
     }
+
+    static bool Holds(Rect outer, Rect inner) =>
+        outer.Left <= inner.Left + Slack && outer.Right >= inner.Right - Slack && outer.Bottom <= inner.Bottom + Slack && outer.Top >= inner.Top - Slack;
 
     static string Named(Graphic graphic) => graphic is Label label ? $"\"{label.PlainText}\"" : $"{graphic.Node}";
 
