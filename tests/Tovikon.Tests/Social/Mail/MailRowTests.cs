@@ -45,7 +45,7 @@ public class MailRowTests
         {
             var mailbox = Open(game,
                 Mail("life", SocialMailType.DONATE_LIVE, "Team Donate", 3.4, new SSGiftInfo("live", 1)),
-                Mail("coins", SocialMailType.DONATE_COIN, "Team Donate", 1.5, new SSGiftInfo("coin", 20)),
+                Mail("coins", SocialMailType.DONATE_COIN, "Team Donate", 1.5, new SSGiftInfo("coin", 2500)),
                 Mail("feast", SocialMailType.SYSTEM, "Team Feast Reward", 2.6, new SSGiftInfo("coin", 50), new SSGiftInfo("Magnet", 1)),
                 Mail("notice", SocialMailType.KICK_MEMBER, "mailbox_kick_title", 10));
 
@@ -65,7 +65,10 @@ public class MailRowTests
                 Assert.Contains(expiry, texts);
                 Assert.Equal((listed, counted, collect, !collect), (Shows(row, "Gifts"), Shows(row, "Title count"), Shows(row, "Collect"), Shows(row, "Delete")));
             }
-            Assert.Contains("x1", game.TextsOn(Row(mailbox, "life").Node));
+            // Amounts read as every reward's: bare and grouped by thousands, minutes in minutes; "x1" and "x20" stood apart.
+            Assert.Contains("1", game.TextsOn(Row(mailbox, "life").Node));
+            Assert.Contains("2,500", game.TextsOn(Row(mailbox, "coins").Node));
+            Assert.Equal(("90m", "7"), (ItemMailDonate.AmountOf(new SSGiftInfo("HeartMinutes", 90)), ItemMailDonate.AmountOf(new SSGiftInfo("Mystery", 7))));
         });
     }
 

@@ -8,8 +8,12 @@ public partial class ItemMailDonate
 {
     public const float Width = 820f;
     public const float Height = 250f;
-    const float IconSize = 120f;
-    const float GiftSize = 56f;
+    const float DiscSize = 140f;
+    // The kind's picture sits within its disc's face, clear of the ring: at the disc's own size a heart stood out past it.
+    const float IconSize = 96f;
+    // A gift reads as every reward does: its amount in the outlined letters on a purple pill, its picture at the pill's end.
+    internal const float GiftHeight = 64f;
+    const float GiftWidth = 150f, GiftSize = 72f;
     // The words stand between the kind's disc and the button, a gap short of the button's left edge at 510; the title, above
     // the button, runs on to the time left.
     protected const float TextWidth = 306f, TextLeft = 180f + TextWidth / 2f, TitleWidth = 380f, TitleLeft = 180f + TitleWidth / 2f;
@@ -26,12 +30,17 @@ public partial class ItemMailDonate
     {
         giftIcons = new Image[MostGiftsShown];
         giftCounts = new Label[MostGiftsShown];
-        giftSlots = [.. Enumerable.Range(0, MostGiftsShown).Select(i => Kit.Row(
-            giftIcons[i] = Kit.Icon("gift", GiftSize).Named("Gift"),
-            giftCounts[i] = Kit.Text(default, Theme.CaptionText).OnPaper().Sized(80f, 50f).Named("Count")).Spaced(4f))];
-        imgIsRead = Kit.Card(Tone.Sky, Width, Height - 16f).Holding(
+        giftSlots = [.. Enumerable.Range(0, MostGiftsShown).Select(i =>
+        {
+            var pill = AmountPill(GiftWidth, GiftSize * 0.8f);
+            (giftIcons[i], giftCounts[i]) = (Kit.Icon("gift", GiftSize).Named("Gift").AtLeft(-GiftSize * 0.2f), pill.Label.Named("Count"));
+            return pill.Holding(giftIcons[i]).Box;
+        })];
+        // The card stands at the foot of its row, so that the gap between rows is also the room above the first.
+        imgIsRead = Kit.Card(Tone.Sky, Width, Height - 16f).AtBottom((Height - 16f) / 2f).Holding(
             Kit.TapArea(OnClickToReadMail).Named("Read"),
-            Kit.Box("Kind").Sized(IconSize + 20f).AtLeft(90f, 10f).Holding(kindDisc = Kit.Disc(Tone.Blue, IconSize + 20f), icon = Kit.Icon("gift", IconSize).Named("Kind icon")),
+            Kit.Box("Kind").Sized(DiscSize).AtLeft(90f, 10f).Holding(kindDisc = Kit.Disc(Tone.Blue, DiscSize),
+                icon = Kit.Icon("gift", IconSize).At(0f, PlateBrush.LipOf(DiscSize) / 2f).Named("Kind icon")),
             title = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(TitleWidth, 56f).AtTopLeft(TitleLeft, 42f).Also(label => label.RichText = false).Named("Title"),
             shortDetail = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Wrapping().Evened().Sized(TextWidth, 80f).AtTopLeft(TextLeft, 108f).Also(label => label.RichText = false).Named("Line"),
             txtReward = Kit.Row(giftSlots).Spaced(10f).AtBottomLeft(400f, 48f).Named("Gifts"),
@@ -40,5 +49,13 @@ public partial class ItemMailDonate
             panelCollect = Kit.SmallButton("mailbox_collect", Tone.Go, OnClick).Named("Collect").AtBottomRight(160f, 60f),
             btnDelete = Kit.SmallButton("mailbox_delete", Tone.Red, OnClick).Named("Delete").AtBottomRight(160f, 60f));
         ((RectNode)Node).Holding(imgIsRead);
+    }
+
+    /// <summary>A purple pill for an amount, its words kept clear of what stands at its left end.</summary>
+    internal static Chip AmountPill(float width, float left)
+    {
+        var pill = Kit.Pill(default, Tone.Purple, width, GiftHeight).Named("Amount");
+        pill.Label.Fill(MathF.Max(left, GiftHeight * 0.3f), 0f, GiftHeight * 0.3f, PlateBrush.LipOf(GiftHeight)).Also(static label => label.RichText = false);
+        return pill;
     }
 }

@@ -86,7 +86,7 @@ public partial class ItemMailDonate : Component
             if (!shown)
                 continue;
             giftIcons[i].Sprite = Sprites.Get(GiftIcon(gifts[i].nameGift));
-            giftCounts[i].Text = "x" + gifts[i].countGift.ToString(CultureInfo.InvariantCulture);
+            giftCounts[i].Text = AmountOf(gifts[i]);
         }
     }
 
@@ -138,6 +138,14 @@ public partial class ItemMailDonate : Component
             words = words.Replace("{" + key + "}", value is null ? "" : WireValue.Text(value).Replace(' ', NoBreakSpace), StringComparison.Ordinal);
         return words;
     }
+
+    /// <summary>
+    /// A gift's amount as the game's rewards read: its count grouped by thousands ("2,500"), in the form the gift settings give
+    /// it ("90m" for minutes), and bare where they give none.
+    /// </summary>
+    internal static string AmountOf(SSGiftInfo gift) =>
+        (SSSetting.I.GiftSetting.GetPrefix(gift.nameGift) is { Length: > 0 } form ? form : "{replace}")
+            .Replace("{replace}", gift.countGift.ToString("N0", CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     internal static string IconOf(string? mailType) => SSSetting.I.MailSetting.FindItemMailBox(mailType)?.Icon is { Length: > 0 } own ? own : mailType switch
     {

@@ -28,9 +28,16 @@ public partial class SocialPopupMailContent
     {
         giftIcons = new Image[MostGifts];
         giftCounts = new Label[MostGifts];
-        giftSlots = [.. Enumerable.Range(0, MostGifts).Select(i => Kit.Column(
-            Kit.Box("Gift").Sized(GiftSize + 30f).Holding(Kit.Disc(Tone.Sky, GiftSize + 30f), giftIcons[i] = Kit.Icon("gift", GiftSize).Named("Gift")),
-            giftCounts[i] = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Count")).Spaced(4f))];
+        // Each gift's amount stands on its pill across the foot of its disc, as a reward's does under its picture.
+        giftSlots = [.. Enumerable.Range(0, MostGifts).Select(i =>
+        {
+            var amount = ItemMailDonate.AmountPill(GiftSize + 30f, 0f);
+            giftCounts[i] = amount.Label.Named("Count");
+            return Kit.Box("Gift").Sized(GiftSize + 30f, GiftSize + 30f + ItemMailDonate.GiftHeight / 2f).Holding(
+                Kit.Disc(Tone.Sky, GiftSize + 30f).AtTop((GiftSize + 30f) / 2f),
+                giftIcons[i] = Kit.Icon("gift", GiftSize * 0.8f).AtTop((GiftSize + 30f) / 2f - PlateBrush.LipOf(GiftSize + 30f) / 2f).Named("Gift"),
+                amount.Box.AtBottom(ItemMailDonate.GiftHeight / 2f));
+        })];
         ((RectNode)Node).Fill().Holding(
             // The letter stands on the dark of every popup: under the kit's lighter dim the mailbox's ribbon, its lives and
             // its Collect all read around it.

@@ -96,8 +96,7 @@ public partial class SocialPopupMailContent : Component
             if (!shown)
                 continue;
             giftIcons[i].Sprite = Sprites.Get(ItemMailDonate.GiftIcon(gifts[i].nameGift));
-            giftCounts[i].Text = (SSSetting.I.GiftSetting.GetPrefix(gifts[i].nameGift) is { Length: > 0 } prefix ? prefix : "x{replace}")
-                .Replace("{replace}", gifts[i].countGift.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            giftCounts[i].Text = ItemMailDonate.AmountOf(gifts[i]);
         }
     }
 

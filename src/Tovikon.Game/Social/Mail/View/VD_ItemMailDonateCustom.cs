@@ -16,6 +16,7 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
 {
     const double SoonDays = 2d;
     const float ButtonRest = 1f;
+    const float TitleCountWidth = 110f;
 
     public static NodeTemplate Template { get; } = new("MailRow",
         static () => new RectNode("MailRow") { Size = new Vector2(Width, Height) }.Add(new VD_ItemMailDonateCustom()).Node);
@@ -42,9 +43,10 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
     {
         base.BuildLayout();
         (btnArray, toolTipInMailReward, imgBlur) = ([panelCollect, btnDelete], txtReward, imgIsRead);
-        // The count stands across the foot of the heart's disc, in the outlined letters of the game's reward tiles.
-        ((RectNode)kindDisc.Node.Parent!).Holding(txtTitleCount = Kit.Text(default, Theme.BodyText).Sized(140f, 56f).AtBottom(0f)
-            .Also(label => label.RichText = false).Named("Title count").Inactive());
+        // The count stands on its pill across the foot of the heart's disc, as a reward's amount stands under its picture.
+        var count = AmountPill(TitleCountWidth, 0f);
+        txtTitleCount = count.Label;
+        ((RectNode)kindDisc.Node.Parent!).Holding(count.Named("Title count").AtBottom(6f).Inactive());
     }
 
     protected override void OnEnable()
@@ -63,9 +65,9 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
         if (data?.MailData is not { } mail)
             return;
         var info = mail.info ?? SocialMailManager.OldMailInfo(mail, isRead: false);
-        txtTitleCount.Node.SetActive(info.mailType == SocialMailType.DONATE_LIVE);
+        txtTitleCount.Node.Parent!.SetActive(info.mailType == SocialMailType.DONATE_LIVE);
         if (info.mailType == SocialMailType.DONATE_LIVE)
-            txtTitleCount.Text = "x" + (mail.GiftMails ?? []).Sum(gift => gift.countGift).ToString(CultureInfo.InvariantCulture);
+            txtTitleCount.Text = (mail.GiftMails ?? []).Sum(gift => gift.countGift).ToString("N0", CultureInfo.InvariantCulture);
         var sender = info.senderName ?? "";
         if (info.title?.Contains("team donate", StringComparison.OrdinalIgnoreCase) == true)
         {
