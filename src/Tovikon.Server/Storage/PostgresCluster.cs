@@ -17,14 +17,10 @@ public sealed class PostgresCluster : IAsyncDisposable
     readonly string bin;
     readonly bool asServiceUser;
 
-    PostgresCluster(string folder, string bin, bool asServiceUser, int port)
-    {
-        (this.folder, this.bin, this.asServiceUser, Port) = (folder, bin, asServiceUser, port);
-        ConnectionString = $"Host=127.0.0.1;Port={port};Username={Role};Database=postgres;Maximum Pool Size=200;Timeout=5";
-    }
+    PostgresCluster(string folder, string bin, bool asServiceUser) => (this.folder, this.bin, this.asServiceUser) = (folder, bin, asServiceUser);
 
-    public int Port { get; }
-    public string ConnectionString { get; }
+    public int Port { get; private set; }
+    public string ConnectionString => $"Host=127.0.0.1;Port={Port};Username={Role};Database=postgres;Maximum Pool Size=200;Timeout=5";
 
     public static async Task<PostgresCluster> Start()
     {
@@ -35,15 +31,13 @@ public sealed class PostgresCluster : IAsyncDisposable
         var folder = Path.Combine(Path.GetTempPath(), FolderPrefix + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(folder);
         await File.WriteAllTextAsync(Path.Combine(folder, OwnerFile), Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var cluster = new PostgresCluster(folder, bin, asServiceUser, FreePort());
+        var cluster = new PostgresCluster(folder, bin, asServiceUser);
         try
         {
             if (asServiceUser)
                 await Run("chown", ["-R", ServiceUser, folder], asServiceUser: false);
             await cluster.Run(Path.Combine(bin, "initdb"), ["-D", cluster.Data, "-U", Role, "-A", "trust", "-E", "UTF8", "--no-sync"]);
-            await cluster.Run(Path.Combine(bin, "pg_ctl"), ["-D", cluster.Data, "-l", Path.Combine(folder, "log"), "-w", "-t", "60", "-o",
-                $"-p {cluster.Port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c synchronous_commit=off " +
-                "-c full_page_writes=off -c max_connections=400 -c shared_buffers=256MB", "start"]);
+            await cluster.Listen();
             return cluster;
         }
         catch
@@ -54,6 +48,32 @@ public sealed class PostgresCluster : IAsyncDisposable
     }
 
     string Data => Path.Combine(folder, "data");
+
+    const int PortTries = 5;
+
+    // The port is free when it is looked for, and another process may take it before the cluster listens on it: the
+    // cluster then starts again on another. The wait for the start is as long as a busy machine may need.
+    async Task Listen()
+    {
+        var log = Path.Combine(folder, "log");
+        for (var attempt = 1; ; attempt++)
+        {
+            Port = FreePort();
+            try
+            {
+                await Run(Path.Combine(bin, "pg_ctl"), ["-D", Data, "-l", log, "-w", "-t", "300", "-o",
+                    $"-p {Port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c synchronous_commit=off " +
+                    "-c full_page_writes=off -c max_connections=400 -c shared_buffers=256MB", "start"]);
+                return;
+            }
+            catch (InvalidOperationException) when (attempt < PortTries && IsPortTaken(log))
+            {
+                File.Delete(log);
+            }
+        }
+    }
+
+    static bool IsPortTaken(string log) => File.Exists(log) && File.ReadAllText(log).Contains("could not bind", StringComparison.Ordinal);
 
     const string FolderPrefix = "tovikon-postgres-";
     const string OwnerFile = "owner";
@@ -77,7 +97,7 @@ public sealed class PostgresCluster : IAsyncDisposable
             {
                 continue;
             }
-            await new PostgresCluster(folder, bin, asServiceUser, 0).DisposeAsync();
+            await new PostgresCluster(folder, bin, asServiceUser).DisposeAsync();
         }
     }
 
