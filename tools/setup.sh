@@ -31,10 +31,13 @@ install_missing() {
     ((${#missing[@]})) || return 0
 
     ((EUID == 0)) || as_root=(sudo -n env)
+    # While another install holds the package manager, as on a fresh machine that sets itself up, this one waits for its
+    # turn: it failed at once, and what needed the packages failed after it. A download that breaks off is tried again.
+    local apt=(apt-get -o DPkg::Lock::Timeout=600 -o Acquire::Retries=3)
     if "${as_root[@]}" true 2>/dev/null; then
         echo "Installing ${missing[*]}" >&2
-        "${as_root[@]}" apt-get update -qq >&2 || true
-        "${as_root[@]}" DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null && return 0
+        "${as_root[@]}" "${apt[@]}" update -qq >&2 || true
+        "${as_root[@]}" DEBIAN_FRONTEND=noninteractive "${apt[@]}" install -y -qq --no-install-recommends "${missing[@]}" >/dev/null && return 0
     fi
     echo "Some packages are missing. To install them: sudo apt-get install ${missing[*]}" >&2
 }
