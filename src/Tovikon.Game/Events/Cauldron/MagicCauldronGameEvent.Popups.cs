@@ -43,9 +43,11 @@ public sealed partial class MagicCauldronGameEvent
         return GameEventTemplates.Find(path) != null ? owner.Show(path) : null;
     }
 
-    void Open(string name, Action? onComplete)
+    void Open(string name, Action? onComplete) => WhenHidden(Open(name), onComplete);
+
+    /// <summary>What waits for a popup runs when it is hidden, or at once when none opened.</summary>
+    void WhenHidden(GameEventPopup? popup, Action? onComplete)
     {
-        var popup = Open(name);
         if (popup != null && onComplete != null)
             _popupCallbacks[popup] = onComplete;
         else if (popup == null)
@@ -69,9 +71,11 @@ public sealed partial class MagicCauldronGameEvent
         }
         if (PopupMain is { } known && known.Node.ActiveSelf && GameEventPopupManager.I?.CurrentPopups.Contains(known) == true)
             return known;
-        _popupMain = Open(MainPopupName) as PopupEventMagicCauldron;
-        return _popupMain;
+        return OpenMain();
     }
+
+    /// <summary>The main popup, kept in hand however it was opened, so that a state that takes the place of its own closes it.</summary>
+    PopupEventMagicCauldron? OpenMain() => _popupMain = Open(MainPopupName) as PopupEventMagicCauldron;
 
     public void OnClickStart() => IconOnClick();
 
@@ -144,18 +148,14 @@ public sealed partial class MagicCauldronGameEvent
     public void AutoShowPopUp(Action? onShowPopupSuccess, Action? onHidePopup)
     {
         isFromAutoShow = true;
-        var popup = IconOnClick();
-        if (popup == null)
-            onHidePopup?.Invoke();
-        else if (onHidePopup != null)
-            _popupCallbacks[popup] = onHidePopup;
+        WhenHidden(IconOnClick(), onHidePopup);
         onShowPopupSuccess?.Invoke();
     }
 
     public void ShowLastChancePopup(Action? onShowPopupSuccess, Action? onComplete)
     {
         isFromAutoShow = true;
-        Open(MainPopupName, onComplete);
+        WhenHidden(OpenMain(), onComplete);
         onShowPopupSuccess?.Invoke();
         _data.OpenedLastChance = true;
     }
@@ -233,8 +233,9 @@ public sealed partial class MagicCauldronGameEvent
         if (PopupMain is { } popup)
         {
             popup.DestroyOnClose();
+            // Closed as its close button closes it, whoever waits for it hears, as the prompts at home do.
             if (GameEventPopupManager.I?.CurrentPopups.Contains(popup) == true)
-                MagicCauldronGE?.HidePopup(popup);
+                HidePopup(popup);
             else
                 popup.Node.Destroy();
         }

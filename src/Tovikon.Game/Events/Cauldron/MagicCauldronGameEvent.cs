@@ -36,6 +36,8 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
     public static bool isNoInternetAtBegin;
 
     MagicCauldronData _data = MagicCauldronData.DefaultValue();
+    // The state in memory is the one of the store, loaded from it or written to it since.
+    bool _holdsStoredState;
     MagicCauldronRemoteConfig? _remoteConfig;
     MagicCauldronLogic? _mainLogic;
     GameEventRewardTypeList _rewardList = new();
@@ -162,6 +164,10 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
     void InitMagicCauldronLocalData()
     {
         var saved = ReadSaved(GetMCauldronLocalData());
+        // The store is written from the state in memory alone: once loaded, that state is the stored one or newer, and a
+        // reload goes on with it rather than with a copy read back, which an open board would not know.
+        if (saved != null && _holdsStoredState)
+            saved = _data;
         if (saved == null)
         {
             _data.InitSeasonalData(_remoteConfig, SOConfig, DateTimeNow);
@@ -181,6 +187,7 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
                 season.SeasonEndDate = end;
             CheckingSeasonData();
         }
+        _holdsStoredState = true;
         if (_data.IsInitialized)
             NotificationShow = true;
         btnInHome?.EnterHome(0);
@@ -255,9 +262,7 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
             ? _data.SeasonData.GrandReward
             : null;
         var leftoverCoins = owed != null ? Math.Max(0, _data.CountCurrency * SOConfig.coinLeftOverConvert) : 0;
-        _data = next;
-        _mainLogic?.CleanCachedData();
-        _mainLogic?.Adopt(_data);
+        TakeState(next);
         if (owed != null)
         {
             CustomGameEventDelegate.Grant([.. owed.Select(static line => (line.RewardName, line.Quantity))], ItemIDSource.MagicCrafting);
@@ -287,13 +292,25 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
         btnInHome?.ShowClaimAllReward([new RewardData("Coin", coins)], LeftoverDescription, null, alreadyGranted: true);
     }
 
-    public void OnSetData(MagicCauldronData data)
-    {
-        _data = data;
-        _mainLogic?.Adopt(data);
-    }
+    public void OnSetData(MagicCauldronData data) => TakeState(data);
 
     public void InitDefaultCauldronData() => OnSetData(MagicCauldronData.DefaultValue());
+
+    /// <summary>
+    /// Every state that takes the place of another comes in here. The rules take it, and a main popup built on the state before,
+    /// open or kept for its next opening, goes with it: its board and its taps belong to a state that is no longer played.
+    /// </summary>
+    void TakeState(MagicCauldronData next)
+    {
+        if (!ReferenceEquals(next, _data))
+        {
+            // The popup's close writes the state it leaves; the next is not the stored one until it is written itself.
+            ForgetMainPopup();
+            _holdsStoredState = false;
+        }
+        _data = next;
+        _mainLogic?.Adopt(next);
+    }
 
     /// <summary>
     /// Writes the state to its store; with <paramref name="now"/>, to its file in this frame, beside a grant of the player's data
@@ -302,6 +319,7 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
     public void Save(bool now = false)
     {
         Prefs.SetString(StoreKey, _data.ToJson());
+        _holdsStoredState = true;
         if (now)
             Prefs.ForceSaveToFileNow();
     }

@@ -128,6 +128,65 @@ public class CauldronPopupTests
             Assert.Equal((1, 1), (popup.ItemsInPlay.Count(static item => item.ItemState == EItemState.IN_TRAY), popup.ItemsInPlay.Count(static item => item.ItemState == EItemState.IN_LAND)));
         });
 
+    // The season's list is loaded again while the board is open, as a fetch of the settings does: the board and the rules go
+    // on with one state, where the rules took a copy read back from the store and the board kept counting the one before.
+    [Fact]
+    public void A_reload_of_the_season_under_the_open_board_goes_on_with_the_board_s_own_state() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        Cauldron.IncreaseCurrency(10);
+        OpenFromHome(game);
+        var (popup, state) = (Popup!, Data);
+        game.Tap(popup.ItemsInPlay[0].Box).Seconds(0.6f);
+        Game.Events.Framework.GameEventManager.FetchConfig();
+        game.Seconds(1f);
+        game.Tap(popup.ItemsInPlay.First(static item => item.ItemState == EItemState.IN_LAND).Box).Seconds(0.6f);
+        Assert.Same(state, Data);
+        Assert.Same(popup, Popup);
+        Assert.Equal((8, "8", 2), (Data.CountCurrency, popup._txtAmountCurrency.Text, Data.ListOnTray.Count(static type => type != EItemType.EMPTY)));
+        Assert.Contains("\"CountCurrency\":8", Cauldron.GetMCauldronLocalData());
+    });
+
+    // The order that broke: an elixir poured, the season's time run out over the board, the search for a season begun
+    // again, its last chance shown, and the next season taking the state's place while that board stood open. A board stays
+    // only as long as the state it was built on, open or kept for its next opening; the player's state goes on whole through
+    // the search, the next opening plays the new season, and no tap takes an elixir for nothing.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_board_goes_with_the_state_it_was_built_on_and_the_next_opening_plays_the_new_season(bool openThrough) => Scenario.Run(game =>
+    {
+        Launch(game);
+        Cauldron.IncreaseCurrency(91);
+        OpenFromHome(game);
+        var old = Popup!;
+        game.Tap(old.ItemsInPlay[0].Box).Seconds(0.6f);
+        if (!openThrough)
+            game.PressBack().Seconds(1.5f);
+        var season = Data.SeasonData.CurrentSeason;
+        game.Skip(Data.SeasonData.SeasonEndDate - MagicCauldronGameEvent.DateTimeNow + TimeSpan.FromHours(1)).MeetMissionPass().Seconds(1.5f);
+        Cauldron.CheckEventStart(false);
+        game.Until(() => Data.OpenLastChance, what: "the last chance").Seconds(0.5f);
+        Assert.Equal((90, true, 1), (Data.CountCurrency, Data.IsInitialized, Data.ListOnTray.Count(static type => type != EItemType.EMPTY)));
+        Assert.False(old.Exists());
+
+        Cauldron.ShowLastChancePopup(null, null);
+        UntilBoard(game);
+        var last = Popup!;
+        Game.Events.Framework.GameEventManager.FetchConfig();
+        game.Until(() => Data.SeasonData.CurrentSeason == season + 1, what: "the next season").Seconds(1f);
+        Assert.False(last.Exists());
+        Assert.Null(Popup);
+
+        Cauldron.IncreaseCurrency(2);
+        Cauldron.IconOnClick();
+        UntilBoard(game);
+        Assert.Equal((3, 1), (Popup!.ItemsInPlay.Count, Popup.Trays.Count));
+        game.Tap(Popup.ItemsInPlay[0].Box).Seconds(0.6f);
+        Assert.Equal((1, EItemState.IN_TRAY, "1"), (Data.CountCurrency, Popup.ItemsInPlay[0].ItemState, Popup._txtAmountCurrency.Text));
+        Assert.Equal(1, Data.ListOnTray.Count(static type => type != EItemType.EMPTY));
+    });
+
     // A motion of the anvil may hand a stage's reward over itself: the panel shows that stage's reward, rises, lands on the book
     // and pays nothing of its own, and the board goes on with a fresh tray.
     [Fact]

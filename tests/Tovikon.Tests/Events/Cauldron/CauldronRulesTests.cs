@@ -237,6 +237,59 @@ public class CauldronRulesTests
         Assert.Equal(1, data.CountCurrency);
     }
 
+    // A board that stood on another state than the rules' showed gems where the state held none: each tap took an elixir,
+    // put nothing in the tray and left the board failing, so the taps cost elixirs for moves that never happened.
+    [Theory]
+    [InlineData("a land slot the state holds empty")]
+    [InlineData("another kind than the state holds there")]
+    [InlineData("a tray slot the state holds empty")]
+    [InlineData("a slot past the state's row")]
+    public void A_tap_on_a_gem_the_state_does_not_hold_there_costs_nothing_and_changes_nothing(string stale)
+    {
+        Chance.Seed(3);
+        var (logic, data, _) = Stage(elixirs: 5);
+        var (first, second) = (data.ListOnLand[0], data.ListOnLand[1]);
+        Place(logic, data, first);
+        var heard = new List<string>();
+        logic.OnMoveToTray = (type, slot) => { heard.Add($"to tray {type} {slot}"); return 0f; };
+        logic.OnBackToLand = (type, slot) => heard.Add($"to land {type} {slot}");
+        var before = data.ToJson();
+        logic.ClickItem(stale switch
+        {
+            "a land slot the state holds empty" => new Gem(EItemState.IN_LAND, first, 0),
+            "another kind than the state holds there" => new Gem(EItemState.IN_LAND, first, 1),
+            "a tray slot the state holds empty" => new Gem(EItemState.IN_TRAY, second, 1),
+            _ => new Gem(EItemState.IN_LAND, second, 3),
+        });
+        Assert.Empty(heard);
+        Assert.Equal(before, data.ToJson());
+    }
+
+    // The state can be replaced while a full tray is checked: the check goes with the state it was begun on, and the new one
+    // takes taps at once, where the check ran on over the new state and the rules took no tap until it ended.
+    [Fact]
+    public void A_state_that_takes_the_place_of_one_under_check_is_left_alone_and_takes_taps()
+    {
+        Chance.Seed(5);
+        var (logic, data, host) = Stage();
+        var heard = new List<string>();
+        logic.OnFixed = type => heard.Add($"fixed {type}");
+        logic.OnBroken = type => heard.Add($"broken {type}");
+        Place(logic, data, [.. data.ListOnLand]);
+        Assert.True(logic.IsInputDisabled);
+        var next = MagicCauldronData.FromJson(data.ToJson())!;
+        next.ListOnTray = [.. next.ListOnTray.Select(static _ => EItemType.EMPTY)];
+        next.ListOnLand = [.. data.ListOnTray];
+        var written = next.ToJson();
+        logic.Adopt(next);
+        host.Pass(3f);
+        Assert.Empty(heard);
+        Assert.Equal(written, next.ToJson());
+        Assert.False(logic.IsInputDisabled);
+        Place(logic, next, next.ListOnLand[0]);
+        Assert.Equal((next.ListOnLand[0], 6), (EItemType.EMPTY, next.CountCurrency));
+    }
+
     [Theory]
     [InlineData(9, 3)]
     [InlineData(0, 3)]

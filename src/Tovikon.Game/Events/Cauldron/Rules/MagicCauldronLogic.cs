@@ -24,6 +24,8 @@ public sealed class MagicCauldronLogic(IMagicCauldronHost host)
     List<int> _listShuffleType = [];
     int _countItemOnTray;
     bool _disableInputBehavior;
+    // Counts the states the rules were given: a step timed on one state does not run on the state that took its place.
+    int _generation;
 
     /// <summary>A gem was put into a tray slot; answers the seconds of its flight.</summary>
     public Func<EItemType, int, float>? OnMoveToTray;
@@ -55,7 +57,7 @@ public sealed class MagicCauldronLogic(IMagicCauldronHost host)
     public void Init(SOMagicCauldronConfig config, MagicCauldronData data)
     {
         _config = config;
-        _data = data;
+        Adopt(data);
         if (data.IsInitialized)
         {
             _currentType = [.. data.ListItemResult];
@@ -133,9 +135,13 @@ public sealed class MagicCauldronLogic(IMagicCauldronHost host)
         return result;
     }
 
+    /// <summary>
+    /// A tap on a gem. A gem that the state does not hold where the board shows it, or with no slot to go to, is no move: it
+    /// costs nothing and changes nothing.
+    /// </summary>
     public void ClickItem(IMagicCauldronItem item)
     {
-        if (_disableInputBehavior || _data == null)
+        if (_disableInputBehavior || _data == null || !HoldsWhereShown(_data, item))
             return;
         if (_data.CountCurrency < Cost && item.ItemState == EItemState.IN_LAND)
         {
@@ -156,12 +162,32 @@ public sealed class MagicCauldronLogic(IMagicCauldronHost host)
         }
     }
 
+    static bool HoldsWhereShown(MagicCauldronData data, IMagicCauldronItem item)
+    {
+        var (place, free) = item.ItemState switch
+        {
+            EItemState.IN_LAND => (data.ListOnLand, FreeTraySlot(data) >= 0),
+            EItemState.IN_TRAY => (data.ListOnTray, data.ListOnLand.Contains(EItemType.EMPTY)),
+            _ => (null, true),
+        };
+        if (place == null)
+            return true;
+        if (item.PositionIndex >= 0 && item.PositionIndex < place.Count && place[item.PositionIndex] == item.ItemType && item.ItemType != EItemType.EMPTY && free)
+            return true;
+        DebugLogger.LogWarning($"Magic Cauldron, a tap on {item.ItemType} at {item.ItemState} {item.PositionIndex} that the state does not hold there is no move.");
+        return false;
+    }
+
+    static int FreeTraySlot(MagicCauldronData data) =>
+        Enumerable.Range(0, Math.Min(data.ListOnTray.Count, data.ListFixed.Count))
+            .FirstOrDefault(j => data.ListOnTray[j] == EItemType.EMPTY && data.ListFixed[j] == EItemType.EMPTY, -1);
+
     void ClickStateOnLand(int index)
     {
         var data = _data!;
         var type = data.ListOnLand[index];
         data.ListOnLand[index] = EItemType.EMPTY;
-        var slot = Enumerable.Range(0, Count).First(j => data.ListOnTray[j] == EItemType.EMPTY && data.ListFixed[j] == EItemType.EMPTY);
+        var slot = FreeTraySlot(data);
         data.ListOnTray[slot] = type;
         data.CountCurrency -= Cost;
         data.UsedCurrency += Cost;
@@ -171,8 +197,19 @@ public sealed class MagicCauldronLogic(IMagicCauldronHost host)
         {
             _disableInputBehavior = true;
             OnMatchedCallEarly?.Invoke();
-            host.RunAfter(flight + CheckDelayAfterFlight, CheckMatch);
+            RunAfter(flight + CheckDelayAfterFlight, CheckMatch);
         }
+    }
+
+    /// <summary>Runs a step later, unless the rules were given another state meanwhile.</summary>
+    void RunAfter(float seconds, Action step)
+    {
+        var generation = _generation;
+        host.RunAfter(seconds, () =>
+        {
+            if (generation == _generation)
+                step();
+        });
     }
 
     void ClickStateOnTray(int index)
@@ -239,11 +276,11 @@ public sealed class MagicCauldronLogic(IMagicCauldronHost host)
             }
         }
         if (slot == Count - 1)
-            host.RunAfter(EndOfCheckDelay, () => EndCheck(wrong));
+            RunAfter(EndOfCheckDelay, () => EndCheck(wrong));
         else if (immediate)
             CheckStepByStep(slot + 1, wrong);
         else
-            host.RunAfter(NextSlotDelay, () => CheckStepByStep(slot + 1, wrong));
+            RunAfter(NextSlotDelay, () => CheckStepByStep(slot + 1, wrong));
     }
 
     void EndCheck(bool wrong)
@@ -254,7 +291,7 @@ public sealed class MagicCauldronLogic(IMagicCauldronHost host)
             data.ListOldOrder = [];
             _countItemOnTray = 0;
             host.PlaySound(SolvedSound);
-            host.RunAfter(ResultDelay, () =>
+            RunAfter(ResultDelay, () =>
             {
                 OnMatched?.Invoke();
                 _disableInputBehavior = false;
@@ -262,7 +299,7 @@ public sealed class MagicCauldronLogic(IMagicCauldronHost host)
         }
         else
         {
-            host.RunAfter(ResultDelay, () =>
+            RunAfter(ResultDelay, () =>
             {
                 OnNewTray?.Invoke();
                 _disableInputBehavior = false;
@@ -291,12 +328,20 @@ public sealed class MagicCauldronLogic(IMagicCauldronHost host)
         _data?.ListOldOrder?.Clear();
     }
 
-    public void CleanCachedData()
-    {
-        _data = MagicCauldronData.DefaultValue();
-        _countItemOnTray = 0;
-    }
+    public void CleanCachedData() => Adopt(MagicCauldronData.DefaultValue());
 
-    /// <summary>Hands the logic a state that replaced the one it had, such as a reload's.</summary>
-    public void Adopt(MagicCauldronData data) => _data = data;
+    /// <summary>
+    /// Hands the logic a state that replaced the one it had, such as a reload's: a check under way on the one before is
+    /// dropped, and the new state takes taps at once.
+    /// </summary>
+    public void Adopt(MagicCauldronData data)
+    {
+        if (!ReferenceEquals(data, _data))
+        {
+            _generation++;
+            _disableInputBehavior = false;
+        }
+        _data = data;
+        _countItemOnTray = CountItemOnTray();
+    }
 }
