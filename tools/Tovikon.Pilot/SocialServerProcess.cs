@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 
 namespace Tovikon.Pilot;
 
@@ -12,7 +10,9 @@ public sealed class SocialServerProcess : IDisposable
 {
     const string Listening = "The social server listens on ";
     readonly string folder = Directory.CreateTempSubdirectory("tovikon-social-").FullName;
-    readonly int port = FreePort();
+    // None until the first start, which listens where the system puts it: a port looked up as free beforehand could be taken
+    // by another process's connection before the server came up to listen on it. A restart keeps the port it got.
+    int port;
     Process? process;
 
     readonly string[] settings;
@@ -51,6 +51,7 @@ public sealed class SocialServerProcess : IDisposable
             {
                 if (line.StartsWith(Listening, StringComparison.Ordinal))
                 {
+                    port = new Uri(line[Listening.Length..].Split(' ')[0]).Port;
                     process.StandardOutput.ReadToEndAsync();
                     return;
                 }
@@ -104,12 +105,5 @@ public sealed class SocialServerProcess : IDisposable
         using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) } });
         kill?.WaitForExit();
         return kill?.ExitCode == 0;
-    }
-
-    static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 }
