@@ -60,6 +60,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             throw new PilotException(string.Join("; ", covered));
         if (RibbonTones.Find().ToList() is [_, ..] stray)
             throw new PilotException(string.Join("; ", stray));
+        if (PathMarks.Find().ToList() is [_, ..] crowdedPath)
+            throw new PilotException(string.Join("; ", crowdedPath));
         if (CloseMargins.Find().ToList() is [_, ..] high)
             throw new PilotException(string.Join("; ", high));
         if (OverlappingTexts.Find().ToList() is [_, ..] crowded)

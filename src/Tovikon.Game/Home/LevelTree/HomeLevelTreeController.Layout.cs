@@ -15,7 +15,7 @@ public sealed partial class HomeLevelTreeController
     protected override void BuildLayout()
     {
         styles ??= DefaultStyles();
-        config ??= new LevelTreeConfig { CurrentItemScale = 1.4f, ScrollFocusOffset = LevelTreeItemView.Height * 0.8f + Foot };
+        config ??= new LevelTreeConfig { CurrentItemScale = LevelTreeItemView.CurrentScale, ScrollFocusOffset = LevelTreeItemView.Height * 0.8f + Foot };
         // The road ahead melts into the sky as any list's rows do at an edge they run on past; its foot runs on under Play.
         var list = Kit.Box("Path").Fill();
         recyclingList = list.Add(new RecyclingList(ListDirection.BottomToTop));

@@ -8,7 +8,15 @@ namespace Tovikon.Game.Home.LevelTree;
 public sealed class LevelTreeItemView : Component
 {
     public const float Height = 176f;
-    const float BadgeSize = 150f, GlowSize = 300f, IconInset = 22f;
+    // The next level's disc is larger by CurrentScale, and keeps air to the discs above and below it within the height of
+    // a badge's place: at 150 and 1.4 times that, it touched them, and the lock of the level above it stood on its rim.
+    const float BadgeSize = 136f, GlowSize = 300f, IconSize = 58f, LockSize = 52f, ShadowSize = 84f;
+    public const float CurrentScale = 1.375f;
+
+    // The kind of level and the lock hang on the disc's rim at eight and four o'clock, over its lower half, where neither
+    // reaches a neighbour's disc, even the larger one of the level to play; in the corners of the disc's square they hung
+    // below its foot, onto the disc under them.
+    static readonly Vector2 RimMark = new(BadgeSize * 0.4f, -BadgeSize * 0.34f);
 
     public RectNode root = null!, scaledUI = null!, currentCircle = null!, iconShadow = null!, lockMark = null!;
     public Image background = null!, icon = null!, dot1 = null!;
@@ -60,9 +68,9 @@ public sealed class LevelTreeItemView : Component
             currentCircle = Kit.Layer(currentDisc = Kit.Picture(Plates.Disc(Tone.Blue), "Current").Fill(),
                 Kit.Rays(BadgeSize * 1.1f, Color.White.WithAlpha(0.18f), turns: false)).Inactive(),
             levelText = Kit.Text(default, Theme.HeadingText).Sized(BadgeSize - 20f, 76f),
-            // The kind of level has the left corner and the lock the right one, so that neither hides the other.
-            iconShadow = Kit.Icon("glow", 90f).Tinted(Theme.Ink.WithAlpha(0.3f)).AtBottomLeft(IconInset, IconInset - 6f).Box,
-            icon = Kit.Icon((Sprite?)null, 64f).AtBottomLeft(IconInset, IconInset),
-            lockMark = Kit.Icon("lock", 58f).AtBottomRight(18f, 18f).Box,
+            // The kind of level has the left side and the lock the right one, so that neither hides the other.
+            iconShadow = Kit.Icon("glow", ShadowSize).Tinted(Theme.Ink.WithAlpha(0.3f)).At(-RimMark.X, RimMark.Y - 6f).Box,
+            icon = Kit.Icon((Sprite?)null, IconSize).At(-RimMark.X, RimMark.Y),
+            lockMark = Kit.Icon("lock", LockSize).At(RimMark.X, RimMark.Y).Box,
             dot1 = Kit.Dot(40f).AtTopRight(16f, 16f).Inactive())));
 }
