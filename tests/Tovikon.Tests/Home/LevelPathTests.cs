@@ -76,6 +76,27 @@ public class LevelPathTests
     public void A_badge_shows_a_special_level_before_its_difficulty(int level, string mode, LevelDifficulty difficulty, LevelItemPresentation shown) =>
         Assert.Equal(shown, LevelItemPresentationResolver.Resolve(level, difficulty, mode, new LevelTreeStyleDatabase()));
 
+    // The path's colours tell where a level stands and how hard it is; a milestone keeps them and is told by its crown, so
+    // that the hard milestone ahead of level 24 is red like any hard level, and the milestone to play wears the current disc.
+    [Theory]
+    [InlineData(23)]
+    [InlineData(9)]
+    public void A_milestone_wears_the_colours_of_its_place_and_difficulty_and_a_crown(int won) => Scenario.Run(game =>
+    {
+        GameData.ForceUpdateLevel(won);
+        game.Launch().Seconds(1f);
+        var styles = Path.styles!;
+        var milestone = Path.content.GetAllInChildren<LevelTreeItemView>()
+            .Single(static view => view.root.ActiveSelf && view.levelItemData is { Presentation: LevelItemPresentation.Milestone });
+        var level = milestone.levelItemData!;
+        var expected = level.State == LevelTreeItemState.Locked && level.Difficulty == LevelDifficulty.Normal
+            ? styles.LockedSprite
+            : styles.GetDifficultyVisual(level.Difficulty).Border;
+
+        Assert.Same(expected, milestone.background.Sprite);
+        Assert.Same(Sprites.Get("crown"), milestone.icon.Sprite);
+    });
+
     [Fact]
     public void Past_the_last_level_the_badges_and_the_theme_belong_to_the_level_that_will_be_played() => Scenario.Run(static game =>
     {

@@ -42,11 +42,14 @@ public sealed partial class HomeLevelTreeController
             new DifficultyVisual(Plates.Disc(Tone.Gold), null),
             new DifficultyVisual(Plates.Disc(Tone.Red), Sprites.Get("flame")),
             new DifficultyVisual(Plates.Disc(Tone.Purple), Sprites.Get("skull"))),
+        // The path's colours tell where a level stands and how hard it is: gold won, blue next, grey locked, red hard and
+        // purple super hard. A special level keeps those colours and shows its kind by its icon, so that a milestone that is
+        // hard still reads as hard, where an orange of its own hid that and stood off the path's palette.
         SpecialEntries =
         [
-            new(LevelItemPresentation.Bonus, null, Plates.Disc(Tone.Teal), Sprites.Get("gift")),
-            new(LevelItemPresentation.Milestone, null, Plates.Disc(Tone.Orange), Sprites.Get("crown")),
-            new(LevelItemPresentation.Event, null, Plates.Disc(Tone.Pink), Sprites.Get("star")),
+            new(LevelItemPresentation.Bonus, null, null, Sprites.Get("gift")),
+            new(LevelItemPresentation.Milestone, null, null, Sprites.Get("crown")),
+            new(LevelItemPresentation.Event, null, null, Sprites.Get("star")),
         ],
     };
 }

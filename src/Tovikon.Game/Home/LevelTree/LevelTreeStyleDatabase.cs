@@ -50,9 +50,11 @@ public sealed class LevelTreeStyleDatabase
 
     public void ResolveVisuals(LevelItemPresentation presentation, LevelDifficulty difficulty, out DifficultyVisual visual, out LevelTreeSpecialStyleEntry? special)
     {
+        // A special kind without a border of its own wears its difficulty's, and is told by its icon alone.
         if (!IsDifficultyPresentation(presentation) && TryGetSpecialStyle(presentation, out special))
         {
-            visual = new DifficultyVisual(special!.Border, special.Icon);
+            var byDifficulty = GetDifficultyVisual(difficulty);
+            visual = new DifficultyVisual(special!.Border ?? byDifficulty.Border, special.Icon ?? byDifficulty.Icon);
             return;
         }
         special = null;

@@ -121,7 +121,7 @@ public sealed partial class LuckyPickSyncToMain
         var info = Kit.InfoButton(slot.OnShowChestInfoPopupBtn).Box.AtTopRight(62f, 68f);
         // The buttons keep a margin from the pack's sides, as its amounts do: a small button is as wide as the pack.
         var buttonSize = new Vector2(PackWidth - 2 * PackButtonMargin, Theme.SmallButtonSize.Y);
-        var pick = Kit.Button("lucky_pick_pick", Tone.Orange, slot.OnShowPackDetailBtn, buttonSize).Named("Pick " + index);
+        var pick = Kit.Button("lucky_pick_pick", Tone.Go, slot.OnShowPackDetailBtn, buttonSize).Named("Pick " + index);
         pick.Box.AtBottom(170f);
         var buy = Kit.Button(default, Tone.Go, slot.OnPurchaseBtnClick, buttonSize).Named("BuyPack " + index);
         buy.Box.AtBottom(62f).Inactive();

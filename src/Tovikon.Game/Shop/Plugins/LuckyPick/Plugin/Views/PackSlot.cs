@@ -78,10 +78,15 @@ public sealed class PackSlot : Component
         chestInfoBtn?.SetActive(isOpen);
     }
 
+    /// <summary>
+    /// Before a pick, picking is what the screen asks for and wears the main action's green; once picked, the price below it
+    /// is, and the smaller button to change the pick turns to the blue of other actions.
+    /// </summary>
     public void SetPickBtnLabel(bool confirmed)
     {
         if (confirmed)
             pickBtnRect?.LocalScale = new Vector3(ConfirmedPickScale);
+        pickBtnRect?.Get<ButtonLook>()?.Tone = confirmed ? Tone.Blue : Tone.Go;
         if (pickBtnLabel != null)
             LocalizationUtil.SetTextWithID(pickBtnLabel, confirmed ? "lucky_pick_change" : "lucky_pick_pick");
     }
