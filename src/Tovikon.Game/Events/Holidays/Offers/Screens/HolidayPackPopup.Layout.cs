@@ -22,6 +22,8 @@ public abstract partial class HolidayPackPopup
     // Christmas's gifts stand apart from the buy button over them, as a group of their own: the one-line description's box is
     // that much lower than the other offers', so that the frame is no taller and leaves the locked gift's notice its room.
     const float PacksGap = 12f, GiftLock = 0.42f, GiftsUnderButton = 14f, Description = 70f, OneLineDescription = 56f;
+    // A wide free pack's strip, the room at its end that its lock takes, and the strip's air around the rewards.
+    const float FreeStrip = 720f, FreeLockSlot = 130f, FreeStripPadding = 12f, FreeLock = 0.6f;
     // Christmas's count of gifts, plus and price tag beside the gift.
     const float CountIcon = 44f, CountGap = 2f, CountWidth = 64f, CountHeight = 70f, PlusSize = 36f, TagWidth = 140f, TagHeight = 64f;
     // The share of the bear's board that his body fills across: the rest is air on either side of him.
@@ -237,7 +239,7 @@ public abstract partial class HolidayPackPopup
             // A wide pack's lock hangs at the end of its row, clear of the rewards' pictures; a small gift's hangs in its
             // tile's upper corner, its top on the tile's, where it leaves the amount on the tile's foot to be read and keeps
             // off the row above: standing over the top, the first row's locks came within 14 units of the buy button.
-            var padlock = HolidayLock.Create(size * (holiday.ClaimsInPlace ? GiftLock : 0.5f));
+            var padlock = HolidayLock.Create(size * (holiday.ClaimsInPlace ? GiftLock : FreeLock));
             padlock.Node.Name = "Free lock";
             if (holiday.ClaimsInPlace)
             {
@@ -246,9 +248,13 @@ public abstract partial class HolidayPackPopup
                 claimed.Box.Sized(size, Theme.CaptionText * 1.3f).At(0f, size * 0.12f);
             }
             else
-                padlock.Box.At((lines.Count * size + (lines.Count - 1) * FreeGap) / 2f + size * 0.22f, size * 0.3f);
-            var button = Kit.Pressable(Kit.Layer(chest, claimed, padlock.Box).Sized(holiday.ClaimsInPlace ? GiftSize : 560f, holiday.ClaimsInPlace ? GiftRow : size + 20f), () => OnClaimPackFree(pack))
-                .Named($"Holiday free {pack}");
+                padlock.Box.At(FreeStrip / 2f - FreeLockSlot / 2f, 0f);
+            // A wide pack stands on a strip of its own, which its lock shares with the rewards at its end until the pack is
+            // bought and the rewards take its middle: hung beside the rewards on the bare paper, the lock stood alone.
+            var face = holiday.ClaimsInPlace
+                ? Kit.Layer(chest, claimed, padlock.Box).Sized(GiftSize, GiftRow)
+                : Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(FreeStrip, size + 2f * FreeStripPadding).Box.Holding(chest, claimed, padlock.Box);
+            var button = Kit.Pressable(face, () => OnClaimPackFree(pack)).Named($"Holiday free {pack}");
             buttonFreeList.Add(new HolidayButtonIAP(button, padlock, claimed, chest));
             cells.Add(button.Box);
         }
@@ -297,6 +303,7 @@ public abstract partial class HolidayPackPopup
             padlock.Box.SetActive(!status.IsPurchased);
             if (!status.IsPurchased)
                 padlock.Play(HolidayLock.Closed, loop: false);
+            CentreRewards(chest, locked: !status.IsPurchased);
             claimed.Box.SetActive(taken);
             chest.GetOrAdd<CanvasGroup>().Alpha = taken ? 0.45f : 1f;
         }
@@ -379,8 +386,19 @@ public abstract partial class HolidayPackPopup
     // Christmas's twelve locks open at once after the purchase.
     void PlayAnimUnlockFree()
     {
-        foreach (var (_, padlock, _, _) in buttonFreeList)
-            padlock.Play(HolidayLock.Unlock, loop: false, onComplete: () => padlock.Box.SetActive(false));
+        foreach (var (_, padlock, _, chest) in buttonFreeList)
+            padlock.Play(HolidayLock.Unlock, loop: false, onComplete: () =>
+            {
+                padlock.Box.SetActive(false);
+                CentreRewards(chest, locked: false);
+            });
+    }
+
+    /// <summary>A wide pack's rewards stand beside its lock while it is locked, and in the middle of their strip once it opens.</summary>
+    void CentreRewards(RectNode rewards, bool locked)
+    {
+        if (!Holiday.ClaimsInPlace)
+            rewards.At(locked ? -FreeLockSlot / 2f : 0f, 0f);
     }
 
     // A gift taken on the offer flies up from its button.
