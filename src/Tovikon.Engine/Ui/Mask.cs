@@ -38,9 +38,10 @@ public sealed class Mask : Component
 
 /// <summary>
 /// A fade into the two edges of a mask across an axis: over a band of the length given at each, from nothing at the edge, by
-/// the strength given for that edge (0 cuts it hard, 1 fades it out whole). Low is the bottom or the left edge.
+/// the strength given for that edge (0 cuts it hard, 1 fades it out whole). Low is the bottom or the left edge. The first
+/// units of a band, its clear part, are faded by the edge's whole strength, and the rest of the band from there.
 /// </summary>
-public readonly record struct EdgeFade(Axis Axis, float LowLength, float Low, float HighLength, float High)
+public readonly record struct EdgeFade(Axis Axis, float LowLength, float Low, float HighLength, float High, float LowClear = 0f, float HighClear = 0f)
 {
     public bool IsAny => (LowLength > 0f && Low > 0f) || (HighLength > 0f && High > 0f);
 }

@@ -38,9 +38,9 @@ public static partial class UiRenderer
         for (var i = begin + 1; i <= end; i++)
             moved |= Draw(canvas, i, items[i], toDevice, within);
         if (fade.Low > 0f)
-            DrawBand(canvas, items, begin, end, toDevice, within, low, fade.Axis, from, from + lowLength, fade.Low);
+            DrawBand(canvas, items, begin, end, toDevice, within, low, fade.Axis, from + MathF.Min(fade.LowClear, lowLength), from + lowLength, fade.Low);
         if (fade.High > 0f)
-            DrawBand(canvas, items, begin, end, toDevice, within, high, fade.Axis, to, to - highLength, fade.High);
+            DrawBand(canvas, items, begin, end, toDevice, within, high, fade.Axis, to - MathF.Min(fade.HighClear, highLength), to - highLength, fade.High);
         return moved;
     }
 
@@ -49,7 +49,8 @@ public static partial class UiRenderer
         : new Rect(from, area.Y, to - from, area.Height);
 
     // The mask's items once more, just those that reach into the band, faded from the strength given at the edge to none
-    // where the band meets the rest. Where they were tracked is left as the first drawing found it.
+    // where the band meets the rest; between the band's clear part, which ends at the edge given, and the mask's own edge,
+    // by that strength throughout. Where they were tracked is left as the first drawing found it.
     static void DrawBand(SKCanvas canvas, ReadOnlySpan<DisplayList.Item> items, int begin, int end, in Matrix3x2 toDevice, Rect? within,
         Rect band, Axis axis, float edge, float inside, float strength)
     {

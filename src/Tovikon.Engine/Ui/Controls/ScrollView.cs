@@ -52,7 +52,7 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
     /// <summary>About how long a band takes to reach its length at rest.</summary>
     const float BandSeconds = 0.12f;
 
-    float lowBand, highBand;
+    float lowBand, highBand, lowClear, highClear;
 
     /// <summary>
     /// What moves; its parent is the window. Unless one is set, the view masks its own node and makes one that hangs from
@@ -186,7 +186,8 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
         var high = Past(MathF.Max(Offset - least - highPadding, highRows.Past));
         var moving = IsMoving || reportedOffset != Content.AnchoredPosition;
         (lowBand, highBand) = (Eased(lowBand, low > 0f && !moving ? lowRows.Band : length), Eased(highBand, high > 0f && !moving ? highRows.Band : length));
-        mask.Fade = new EdgeFade(axis, lowBand, low, highBand, high);
+        (lowClear, highClear) = (Toward(lowClear, low > 0f && !moving ? lowRows.Clear : 0f), Toward(highClear, high > 0f && !moving ? highRows.Clear : 0f));
+        mask.Fade = new EdgeFade(axis, lowBand, low, highBand, high, lowClear, highClear);
 
         // In steps fine enough not to be seen, so that a list at rest, or a hair from its end, asks for no picture.
         float Past(float beyond)
@@ -198,12 +199,14 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
 
     // A band eases to its length by whole units, at least one a frame so that it gets there, on whatever beat the loop
     // keeps: it asks for no quicker one. The first one is taken at once.
-    float Eased(float band, float target)
+    float Eased(float band, float target) => band <= 0f ? target : Toward(band, target);
+
+    float Toward(float from, float target)
     {
-        var gap = target - band;
-        if (band <= 0f || MathF.Abs(gap) <= 1f)
+        var gap = target - from;
+        if (MathF.Abs(gap) <= 1f)
             return target;
-        return band + MathF.CopySign(MathF.Max(MathF.Round(MathF.Abs(gap) * MathF.Min(Clock.UnscaledDelta / BandSeconds, 1f)), 1f), gap);
+        return from + MathF.CopySign(MathF.Max(MathF.Round(MathF.Abs(gap) * MathF.Min(Clock.UnscaledDelta / BandSeconds, 1f)), 1f), gap);
     }
 
     // How far the rows run past an edge, content that hangs out of the list's own bounds too, and the band that the edge
@@ -212,12 +215,14 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
     // shows more fades over half its height, softly enough to read as a fade and not a cut, and is not made to look as
     // though it were out of reach. Where the edge falls between rows, the band keeps to the room before the next, and the
     // row there stands whole. A row that shows over more than half the window, as a road under a list's badges does, fades
-    // over the list's own length like any long picture.
-    (float Past, float Band) Rows(RectNode viewport, float length, bool low)
+    // over the list's own length like any long picture. A row of which only a sliver shows, less than the band and under a
+    // quarter of the row, is hidden whole at rest, the band clear over it and fading only in the room before the next: faded,
+    // the foot of a teammate's ask for lives stood as a faint strip of rim under the team chest's tag.
+    (float Past, float Band, float Clear) Rows(RectNode viewport, float length, bool low)
     {
         var window = viewport.LocalRect;
         var (edge, size) = (low ? window.Min.On(axis) : window.Max.On(axis), window.Size.On(axis));
-        var (past, cut, room) = (0f, 0f, float.PositiveInfinity);
+        var (past, cut, room, sliver) = (0f, 0f, float.PositiveInfinity, 0f);
         // By index: an enumerator of the list's interface would be garbage each frame.
         var children = Content.Children;
         for (var i = 0; i < children.Count; i++)
@@ -228,11 +233,17 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
             var (near, far) = low ? (a - edge, b - edge) : (edge - b, edge - a);
             past = MathF.Max(past, -near);
             if (near < 0f && far > 0f)
+            {
                 cut = MathF.Max(cut, far > size / 2f ? length : far <= MathF.Max(2f * length, (b - a) / 2f) ? far : MathF.Max(length, (b - a) / 2f));
+                if (far < MathF.Min(length, (b - a) / 4f))
+                    sliver = MathF.Max(sliver, far);
+            }
             else if (near >= 0f)
                 room = MathF.Min(room, near);
         }
-        return (past, cut > 0f ? MathF.Max(cut, length) : MathF.Min(length, room));
+        if (sliver > 0f && cut <= sliver && room >= sliver)
+            return (past, Math.Clamp(room, sliver + 1f, sliver + length), sliver);
+        return (past, cut > 0f ? MathF.Max(cut, length) : MathF.Min(length, room), 0f);
     }
 
     // Where a node of the content lies along the axis in the window's own space.
