@@ -6,7 +6,8 @@ using Kit = Tovikon.Game.UiKit.Kit;
 
 /// <summary>
 /// A short message that rises and fades under the screen's frame, as when the team reached a chest or a request failed: over
-/// the frame's middle it stood on the chests' row the player had just tapped.
+/// the frame's middle it stood on the chests' row the player had just tapped. It is the game's toast, a purple band as long
+/// as its words: a dark pill as wide as the frame stood alone on the dim under it.
 /// </summary>
 public sealed class TeamChestFloatingMessage : Component
 {
@@ -14,14 +15,17 @@ public sealed class TeamChestFloatingMessage : Component
     const float Rise = 120f;
     // Low enough to fit under the frame whose foot stands lowest, the season's end with its Continue.
     const float Height = 100f;
+    const float Widest = 860f;
+    // The air at each end of the words, beyond the pill's own margin.
+    const float Air = 40f;
 
     Chip bubble = null!;
 
     public static TeamChestFloatingMessage Create()
     {
         var message = new TeamChestFloatingMessage();
-        var box = Kit.Box("Floating message").Sized(860f, Height).With(message);
-        box.Holding(message.bubble = Kit.Pill(default, Tone.Night, 860f, Height));
+        var box = Kit.Box("Floating message").Sized(Widest, Height).With(message);
+        box.Holding(message.bubble = Kit.Pill(default, Tone.Purple, Widest, Height));
         box.Add(new CanvasGroup());
         box.Inactive();
         return message;
@@ -34,6 +38,8 @@ public sealed class TeamChestFloatingMessage : Component
     {
         Tweens.Kill(Box);
         bubble.Label.Saying(words);
+        var margins = Widest - bubble.Label.Box.Size.X;
+        bubble.Plate.Sized(MathF.Min(Widest, bubble.Label.PreferredSize.X + margins + 2f * Air), Height);
         Node.SetActive(true);
         var (start, rise) = Spot();
         Box.At(0f, start);
