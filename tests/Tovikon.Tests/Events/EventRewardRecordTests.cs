@@ -2,6 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Host;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Tests.Events;
 
@@ -37,11 +38,12 @@ public class EventRewardRecordTests
     [Theory]
     [InlineData("Coin", 2500, "2,500")]
     [InlineData("Coin", 500, "500")]
-    [InlineData("HeartMinutes", 180, "180m")]
-    [InlineData("OTime", 60, "60m")]
+    [InlineData("HeartMinutes", 180, "3h")]
+    [InlineData("OTime", 90, "1h30m")]
+    [InlineData("Magnet", 1200, "x1,200")]
     [InlineData("ExtraTime", 3, "x3")]
     [InlineData("Growth", 2, "x2")]
-    public void A_chest_slot_groups_thousands_marks_minutes_and_counts_boosters(string name, int quantity, string text) =>
+    public void A_chest_slot_reads_coins_bare_minutes_as_a_time_and_counts_after_an_x(string name, int quantity, string text) =>
         Assert.Equal(text, RewardAmounts.SlotText(name, quantity));
 
     [Fact]

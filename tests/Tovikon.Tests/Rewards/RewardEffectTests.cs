@@ -32,7 +32,7 @@ public class RewardEffectTests
     [InlineData(45, "45m", "45m", "+45m")]
     [InlineData(60, "1h", "60m", "+60m")]
     [InlineData(90, "1h30m", "2h", "+1h30m")]
-    [InlineData(1500, "25h", "25h", "+1d1h")]
+    [InlineData(1500, "1d1h", "25h", "+1d1h")]
     public void Each_kind_of_tile_writes_minutes_its_own_way(int minutes, string listed, string flying, string floating) => Scenario.Run(game =>
     {
         var (tile, icon) = (Staged(new RewardItem()), Staged(new IconRewardDisplayController()));
@@ -44,7 +44,7 @@ public class RewardEffectTests
 
     [Theory]
     [InlineData(1, false, "")]
-    [InlineData(3, false, "X3")]
+    [InlineData(3, false, "x3")]
     [InlineData(1, true, "1")]
     public void A_bare_tile_shows_no_amount_for_a_single_booster(int count, bool isCoin, string text) => Scenario.Run(game =>
     {

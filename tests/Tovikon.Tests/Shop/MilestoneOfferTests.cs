@@ -127,7 +127,7 @@ public sealed class MilestoneOfferTests
             [new RewardData("Coin", 500), new RewardData("HeartMinutes", 60), new RewardData("Coin", 700), new RewardData("Gem", 3)]);
         game.ExpectError("Invalid rewardName");
         Assert.Equal(new AnimateResource(Coin: 700, HeartMinute: 60), grant);
-        Assert.Equal(["700", "60m", "x2"], new[] { ("Coin", 700), ("HeartMinutes", 60), ("Magnet", 2) }
+        Assert.Equal(["700", "1h", "x2"], new[] { ("Coin", 700), ("HeartMinutes", 60), ("Magnet", 2) }
             .Select(line => Probe(MilestoneOfferPopup.Amount(new RewardData(line.Item1, line.Item2)))));
     });
 

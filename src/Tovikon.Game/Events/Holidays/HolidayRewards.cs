@@ -3,6 +3,7 @@ using Tovikon.Game.Core;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Weekly;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.Holidays;
 
@@ -81,7 +82,7 @@ public static class HolidayRewards
         foreach (var (sprite, count, minutes) in kinds)
         {
             if (count > 0)
-                yield return (sprite, minutes ? TimeOf(count) : $"x{count:N0}");
+                yield return (sprite, RewardAmounts.Of(sprite == RewardArt.Coin, minutes, count));
         }
     }
 

@@ -2,6 +2,7 @@ using Tovikon.Game.Core.Common;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Social;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Home.Tooltips;
 
@@ -55,14 +56,14 @@ public static class TooltipRewards
         _ => gift,
     };
 
-    /// <summary>A reward, by its name and count, as a tooltip shows it.</summary>
+    /// <summary>A reward, by its name and count, as a tooltip shows it, and as every reward reads.</summary>
     public static TooltipItemInfo ItemOf(string rewardName, int count)
     {
         var name = GetRewardTypeByName(rewardName);
         var isTime = IsTimeBased(name);
         return new TooltipItemInfo(
             SpriteOf(name),
-            isTime ? FormatMinutes(count) : count.ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
+            RewardAmounts.Of(RewardAmounts.IsCoin(name), isTime, count),
             IsTimeBased: isTime,
             ShowX2Icon: name.Contains("OTime", StringComparison.Ordinal),
             IsFrame: name.Contains("frame", StringComparison.OrdinalIgnoreCase));

@@ -12,6 +12,7 @@ using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.LevelUi.Boosters;
 
@@ -91,7 +92,7 @@ public abstract class BaseInGameBoosterButton(BoosterInfo info, ItemType itemTyp
     public void OnBought(float delay, int amount, ItemTypeSource source)
     {
         AddOwned(amount);
-        DoAfterBoughtAnimation($"x{amount}", UpdateUI, delay);
+        DoAfterBoughtAnimation(RewardAmounts.Count(amount), UpdateUI, delay);
         BoosterTrackingHelper.TrackBuy(ItemIDSource.Gameplay, ItemIDSink.Gameplay, source, itemType, amount,
             source == ItemTypeSource.Buy ? price() : 0, GameData.GetCurrentDisplayLevel());
     }

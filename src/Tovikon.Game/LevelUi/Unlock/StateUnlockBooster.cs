@@ -9,6 +9,7 @@ using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.LevelUi.Unlock;
 
@@ -40,7 +41,7 @@ public sealed partial class StateUnlockBooster : GamePopup
         else
         {
             buttonText.Saying("common_button_type_3_tap_claim");
-            amountToUnlockText.Text = $"x{amount}";
+            amountToUnlockText.Text = RewardAmounts.Count(amount);
         }
     }
 

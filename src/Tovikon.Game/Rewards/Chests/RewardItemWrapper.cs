@@ -22,5 +22,5 @@ public sealed record RewardItemWrapper(OpenChestRewardType Type, int Value)
 
     public bool IsTimed => Type is OpenChestRewardType.LightningMinute or OpenChestRewardType.ExtraTime or OpenChestRewardType.UnlimitedHeart;
 
-    public string GetDisplayText() => IsTimed ? $"{Value}m" : $"x{Value}";
+    public string GetDisplayText() => RewardAmounts.Of(Type == OpenChestRewardType.Coin, IsTimed, Value);
 }

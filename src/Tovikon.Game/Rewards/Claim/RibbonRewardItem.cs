@@ -10,7 +10,7 @@ public sealed partial class RibbonRewardItem : Component
         var isTime = rewardName.Contains("time", StringComparison.OrdinalIgnoreCase)
             || rewardName.Contains("minute", StringComparison.OrdinalIgnoreCase);
         _spriteReward.Sprite = Sprites.Get(RewardArt.For(rewardName));
-        _textRewardQuantity.Text = isTime ? $"{count}m" : $"{count}";
+        _textRewardQuantity.Text = RewardAmounts.Of(RewardAmounts.IsCoin(rewardName), isTime, count);
         _iconTime.SetActive(isTime);
         _iconX2.SetActive(isX2);
     }

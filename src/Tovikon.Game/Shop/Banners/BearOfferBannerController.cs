@@ -10,6 +10,7 @@ using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Shop.Banners;
 
@@ -73,8 +74,8 @@ public sealed partial class BearOfferBannerController : BannerController
         _userTier = tier;
         saleText.Saying(Words.Of("sale_tag", bundle.saleAmount.ToString()));
         coinText.Text = $"{bundle.coinAmount:N0}";
-        freezeText.Text = $"x{bundle.freezeAmount}";
-        magnetText.Text = $"x{bundle.magnetAmount}";
+        freezeText.Text = RewardAmounts.Count(bundle.freezeAmount);
+        magnetText.Text = RewardAmounts.Count(bundle.magnetAmount);
         freezeReward.SetActive(bundle.freezeAmount > 0);
         magnetReward.SetActive(bundle.magnetAmount > 0);
         foreach (var reward in new[] { coinReward, freezeReward, magnetReward })

@@ -1,6 +1,7 @@
 using Tovikon.Game.Rewards.Buying;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Shop.Content;
 
@@ -58,5 +59,5 @@ public sealed partial class ShopBundle(string productKey, Words title, Tone tone
 
     protected override void OnEnable() => RefreshPrice();
 
-    static void SetTimes(Label? label, int value) => label?.Text = $"x{value}";
+    static void SetTimes(Label? label, int value) => label?.Text = RewardAmounts.Count(value);
 }

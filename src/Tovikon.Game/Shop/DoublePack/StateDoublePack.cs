@@ -12,6 +12,7 @@ using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Shop.Starter;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Shop.DoublePack;
 
@@ -174,10 +175,10 @@ public sealed partial class StateDoublePack : GamePopup
     public void UpdateSuccessPanelReward(int coins, int magnet, int freeze, int compass, int growth)
     {
         rewardCoinCount.Text = $"{coins:N0}";
-        rewardMagnetCount.Text = $"x{magnet}";
-        rewardFreezeCount.Text = $"x{freeze}";
-        rewardCompassCount.Text = $"x{compass}";
-        rewardGrowthCount.Text = $"x{growth}";
+        rewardMagnetCount.Text = RewardAmounts.Count(magnet);
+        rewardFreezeCount.Text = RewardAmounts.Count(freeze);
+        rewardCompassCount.Text = RewardAmounts.Count(compass);
+        rewardGrowthCount.Text = RewardAmounts.Count(growth);
     }
 
     public void LightScaleAnim()

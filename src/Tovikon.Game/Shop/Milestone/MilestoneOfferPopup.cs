@@ -97,7 +97,7 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
     }
 
     static TooltipItemInfo TooltipItem(RewardData gift) =>
-        TooltipRewards.ItemOf(gift.RewardName, gift.Quantity) with { Quantity = AmountText(gift) };
+        TooltipRewards.ItemOf(gift.RewardName, gift.Quantity) with { Quantity = RewardAmounts.SlotText(gift.RewardName, gift.Quantity) };
 
     public void TrackIAPClick() => GameEventLog.TrackIAPClick(string.Format(BundleName, MilestoneOfferController.I.CurrentOfferIndex + 1), popupData.ProductID);
 
@@ -148,15 +148,8 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
         tilesFade.Alpha = 1f;
     }
 
-    /// <summary>A row's amount: coins alone, minutes with "m", and every other count with "x".</summary>
-    public static Words Amount(RewardData reward) => Words.Literal(AmountText(reward));
-
-    static string AmountText(RewardData reward) => reward.RewardName switch
-    {
-        "Coin" => $"{reward.Quantity:N0}",
-        var name when name == "ExtraTime" || (!name.Contains("Time") && !name.Contains("Min")) => $"x{reward.Quantity}",
-        _ => $"{reward.Quantity}m",
-    };
+    /// <summary>A row's amount as every reward reads: coins alone, minutes as a time, and every other count with "x".</summary>
+    public static Words Amount(RewardData reward) => Words.Literal(RewardAmounts.SlotText(reward.RewardName, reward.Quantity));
 
     IEnumerator<Step> CountDown()
     {

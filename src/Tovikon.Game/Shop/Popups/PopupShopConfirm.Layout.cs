@@ -1,4 +1,3 @@
-using Tovikon.Game.Core.Common;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Rewards;
 using Tovikon.Game.UiKit;
@@ -41,7 +40,7 @@ public sealed partial class PopupShopConfirm
         var shown = lines.Where(static line => line.Amount > 0).ToArray();
         foreach (var (art, amount, isMinutes) in shown)
         {
-            var text = isMinutes ? Utils.GetFormatTime(amount) : art == RewardArt.Coin ? $"{amount:N0}" : $"x{amount:N0}";
+            var text = RewardAmounts.Of(art == RewardArt.Coin, isMinutes, amount);
             rewardHolder.Holding(Kit.RewardTile(art, Words.Literal(text), TileSize));
         }
         rewardHolder.SetActive(shown.Length > 0);

@@ -46,8 +46,8 @@ public static class TeamOfferRows
         var rewards = new[]
         {
             grant.Coin > 0 ? Reward(Kit.Reward(RewardArt.Coin, grant.Coin, RewardSize)) : null,
-            grant.Growth > 0 ? Reward(Kit.Reward(RewardArt.Growth, Words.Literal($"x{grant.Growth}"), RewardSize)) : null,
-            grant.Magnet > 0 ? Reward(Kit.Reward(RewardArt.Magnet, Words.Literal($"x{grant.Magnet}"), RewardSize)) : null,
+            grant.Growth > 0 ? Reward(Kit.Reward(RewardArt.Growth, Words.Literal(RewardAmounts.Count(grant.Growth)), RewardSize)) : null,
+            grant.Magnet > 0 ? Reward(Kit.Reward(RewardArt.Magnet, Words.Literal(RewardAmounts.Count(grant.Magnet)), RewardSize)) : null,
             grant.HeartMinuteTeamOffer > 0 ? Reward(Kit.Reward(RewardArt.UnlimitedHeart, Words.Literal($"{grant.HeartMinuteTeamOffer}m"), RewardSize)) : null,
         };
         var row = Kit.Card(look.Tone, width, Height).Named(look.Name).Holding(

@@ -9,6 +9,7 @@ using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Mascot;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Story.Rewards;
 

@@ -348,7 +348,7 @@ public class CauldronPopupTests
             // The frame is back with the chest gone, and the cauldron waits, all of it, under the exchange.
             game.Seconds(0.3f);
             Assert.Equal((1f, 0f), (Popup!.Panel.Get<CanvasGroup>()!.Alpha, CanvasGroup.AlphaAt(Popup.Node)));
-            Assert.Equal(($"x0", $"x{leftover * LeftoverRate}"), (convert.ElixirText, convert.CoinText));
+            Assert.Equal(($"x0", $"{leftover * LeftoverRate:N0}"), (convert.ElixirText, convert.CoinText));
             coins = GameData.GetCoin();
             game.Seconds(0.5f).Tap("common_button_claim").Frames(1);
             convert.OnClickToExit();

@@ -299,7 +299,7 @@ public class OfferFlowTests
         game.Seconds(0.5f);
         var shown = ToolTipControl.I!.RewardObjects.SelectMany(static item => item.Tree()).Select(static node => node.Get<Label>())
             .Where(static label => label is { Node.ActiveInTree: true, Text.Length: > 0 }).Select(static label => label!.Text);
-        Assert.Equal(["5,000", "3", "3", "2", "3h"], shown);
+        Assert.Equal(["5,000", "x3", "x3", "x2", "3h"], shown);
     });
 
     // Clearing an offer lets its popup go, open or not; the next opening builds it whole.

@@ -56,9 +56,9 @@ public class MissionPassEventTests
     [Theory]
     [InlineData("HeartTime", 270, "4h30m")]
     [InlineData("LightningTime", 90, "1h30m")]
-    [InlineData("Coin", 3000, "x3,000")]
+    [InlineData("Coin", 3000, "3,000")]
     [InlineData("Compass", 9, "x9")]
-    public void The_vip_offer_tells_a_timed_total_as_a_time_and_a_count_with_its_thousands(string kind, int quantity, string text) =>
+    public void The_vip_offer_tells_a_total_as_every_reward_reads(string kind, int quantity, string text) =>
         Assert.Equal(text, RewardItem.AmountOf(new PassReward(new RewardType(kind, kind), quantity)));
 
     [Fact]

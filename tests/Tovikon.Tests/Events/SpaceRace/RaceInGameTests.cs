@@ -209,6 +209,6 @@ public class RaceInGameTests
 
         var shown = panel.rewardInfoItemList.Where(static item => item.Node.ActiveSelf).ToList();
         Assert.Equal([SpaceRaceRewards.SpriteOf("Extra"), "heart_unlimited", "coin"], shown.Select(static item => item.avatarImg.Sprite?.Name));
-        Assert.Equal("+30m", shown[1].amountLabel.Text);
+        Assert.Equal("30m", shown[1].amountLabel.Text);
     });
 }

@@ -11,15 +11,16 @@ namespace Tovikon.Tests.Events.SpaceRace;
 public class RaceRewardItemTests
 {
     [Theory]
-    [InlineData("Coin", 100, false, " ", "x100")]
-    [InlineData("Coin", 3000, false, " ", "x3,000")]
+    [InlineData("Coin", 100, false, " ", "100")]
+    [InlineData("Coin", 3000, false, " ", "3,000")]
     [InlineData("C", 100, false, " ", "100")]
-    [InlineData("HeartTime", 120, true, " ", "+2h")]
-    [InlineData("HeartTime", 1505, true, " ", "+1d1h5m")]
+    [InlineData("Magnet", 1200, false, " ", "x1,200")]
+    [InlineData("HeartTime", 120, true, " ", "2h")]
+    [InlineData("HeartTime", 1505, true, " ", "1d1h5m")]
     [InlineData("Coin", 50, false, "+", "+50")]
     [InlineData("HeartTime", 90, true, "~", "~1h30m")]
-    [InlineData("HeartTime", 0, true, " ", "+")]
-    public void An_item_writes_its_amount_after_its_prefix_and_a_time_in_days_hours_and_minutes(string name, int amount, bool isTime, string prefix, string shown) =>
+    [InlineData("HeartTime", 0, true, " ", "")]
+    public void An_item_writes_its_amount_as_every_reward_reads_unless_it_has_a_prefix_of_its_own(string name, int amount, bool isTime, string prefix, string shown) =>
         Assert.Equal(shown, UIRewardItem.AmountText(name, amount, isTime, prefix, racePrefix: "x"));
 
     [Fact]

@@ -116,7 +116,7 @@ public class RaceBoardTests
         Join(game);
         game.Tap(Board.Tutorial.CloseControl).Until(() => !Board.Tutorial.IsShowing);
         Assert.Equal((true, false), (Board.Rows[0].RewardItem.IsGiftBox, Board.Rows[0].RewardItem.IsSingle));
-        Assert.Equal((true, "x600"), (Board.Rows[1].RewardItem.IsSingle, Board.Rows[1].RewardItem.AmountText));
+        Assert.Equal((true, "600"), (Board.Rows[1].RewardItem.IsSingle, Board.Rows[1].RewardItem.AmountText));
         // It reads at a glance, above the small text's size, where it stood at it under a small picture.
         Assert.True(Board.Rows[1].RewardItem.AmountSize > Theme.SmallText + 1f, $"x600 at {Board.Rows[1].RewardItem.AmountSize}");
         // A place's reward wears its type's picture, from the list that the events share.
@@ -126,7 +126,7 @@ public class RaceBoardTests
         game.Tap(Board.Rows[0].RewardItem.GiftBoxButton).Seconds(0.3f);
         Assert.Equal((true, 2, 1, false), (Popup.RewardInfo.IsShowing, Popup.RewardInfo.ShownRewards, Popup.RewardInfo.Rows, Popup.RewardInfo.IsArrowUp));
         // The unlimited lives read their time as the game's reward tiles write a duration.
-        Assert.Subset(game.TextsOn(Popup.RewardInfo.Node).ToHashSet(), new HashSet<string> { "x1,000", "1h30m" });
+        Assert.Subset(game.TextsOn(Popup.RewardInfo.Node).ToHashSet(), new HashSet<string> { "1,000", "1h30m" });
         game.Tap("Streak1").Seconds(0.2f);
         Assert.False(Popup.RewardInfo.IsShowing);
 
@@ -151,16 +151,13 @@ public class RaceBoardTests
     });
 
     [Theory]
-    [InlineData(45, "x45m")]
-    [InlineData(60, "x1h")]
-    [InlineData(90, "x1h30m")]
-    [InlineData(120, "x2h")]
-    public void A_timed_reward_reads_in_hours_and_minutes(int minutes, string text)
-    {
-        Assert.Equal(text, TourRewardItem.AmountLine(new Reward(new RewardRemoteConfig { amount = minutes, type = "HeartTime" })));
-        Assert.Equal("x5", TourRewardItem.AmountLine(new Reward(new RewardRemoteConfig { amount = 5, type = "Magnet" })));
-        Assert.Equal("x1,000", TourRewardItem.AmountLine(new Reward(new RewardRemoteConfig { amount = 1000, type = "Coin" })));
-    }
+    [InlineData("HeartTime", 45, "45m")]
+    [InlineData("HeartTime", 90, "1h30m")]
+    [InlineData("HeartTime", 120, "2h")]
+    [InlineData("Magnet", 5, "x5")]
+    [InlineData("Coin", 1000, "1,000")]
+    public void A_places_reward_reads_as_every_screens_does(string type, int amount, string text) =>
+        Assert.Equal(text, TourRewardItem.AmountLine(new Reward(new RewardRemoteConfig { amount = amount, type = type })));
 
     // A board whose gifts ask for the game's own tooltip tells the place's pack there, and the race's panel stays shut.
     [Fact]

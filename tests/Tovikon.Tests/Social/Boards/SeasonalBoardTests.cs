@@ -119,7 +119,7 @@ public class SeasonalBoardTests
         game.Heard.Clear();
         game.Tap(StateLeaderboard.Instance!.Podium[0].RectChest).Seconds(0.4f);
         Assert.True(tooltip.IsShowed);
-        Assert.Equal(["500", "5", "2"], tooltip.RewardObjects.Select(item => item.Get<ToolTipRewardItem>()?._textRewardQuantity.Text).OfType<string>());
+        Assert.Equal(["500", "x5", "x2"], tooltip.RewardObjects.Select(item => item.Get<ToolTipRewardItem>()?._textRewardQuantity.Text).OfType<string>());
         Assert.Contains("Sound 7", game.Heard);
         Assert.False(SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.ToolTip));
 

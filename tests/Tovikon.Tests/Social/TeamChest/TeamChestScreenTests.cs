@@ -112,8 +112,8 @@ public sealed class TeamChestScreenTests
     // A chest that can be claimed or won shows its gifts in the game's reward tooltip over the screen, under the chest's words,
     // each count after an x as the ranking's rows beside write theirs: the tooltip's stood bare.
     [Theory]
-    [InlineData(nameof(TeamChestStops.TeamChestChestTooltip), new[] { "Collect 360 more wheels as a team!", "x250", "x4", "x1" })]
-    [InlineData(nameof(TeamChestStops.TeamChestRankingTooltip), new[] { "Bring the most wheels to win this!", "x200", "x3" })]
+    [InlineData(nameof(TeamChestStops.TeamChestChestTooltip), new[] { "Collect 360 more wheels as a team!", "250", "x4", "x1" })]
+    [InlineData(nameof(TeamChestStops.TeamChestRankingTooltip), new[] { "Bring the most wheels to win this!", "200", "x3" })]
     public void A_tap_on_a_chest_to_come_shows_its_gifts_in_the_reward_tooltip(string stop, string[] texts) => Scenario.Run(game =>
     {
         Reach(typeof(TeamChestStops), stop, game);
@@ -474,7 +474,7 @@ public sealed class TeamChestScreenTests
         var slots = opening.SlotsFor(3);
         for (var i = 0; i < 3; i++)
             Assert.True(Vector2.Distance(slots[i].ScreenPosition, opening.Rewards[i].Node.ScreenPosition) < 2f, $"reward {i} is not at its slot");
-        Assert.Equal(["x250", "30m", "x2"], opening.Rewards.Select(static tile => tile.QuantityText));
+        Assert.Equal(["250", "30m", "x2"], opening.Rewards.Select(static tile => tile.QuantityText));
         Assert.Equal([false, true, false], opening.Rewards.Select(static tile => tile.IsTimeShown));
 
         game.Tap("Continue").Frames();

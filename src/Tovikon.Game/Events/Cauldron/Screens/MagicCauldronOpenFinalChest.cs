@@ -1,5 +1,6 @@
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.Cauldron.Screens;
 
@@ -141,7 +142,7 @@ public sealed class MagicCauldronOpenFinalChest : Component
             var line = rewardList[i];
             var reward = rewardTemplate.Instantiate(layout);
             reward.icon.Sprite = types.GetSpriteByName(line.RewardName);
-            reward.amount.Text = line.RewardName.Contains("Time", StringComparison.Ordinal) ? $"{line.Quantity}m" : $"x{line.Quantity:N0}";
+            reward.amount.Text = RewardAmounts.Of(RewardAmounts.IsCoin(line.RewardName), RewardAmounts.IsTime(line.RewardName), line.Quantity);
             places[i] = SlotOf(i, count, posRewardArray);
             reward.Box.LocalPosition = places[i];
             reward.Box.SetActive(false);

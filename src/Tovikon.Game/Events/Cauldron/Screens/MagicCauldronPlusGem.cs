@@ -1,4 +1,5 @@
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.Cauldron.Screens;
 
@@ -42,7 +43,7 @@ public sealed class MagicCauldronPlusGem : Component
         holderAnim.KillTweens();
         holderAnim.Position = target.Position;
         holderAnim.AnchoredPosition = holderAnim.AnchoredPosition with { X = 0f };
-        txtAmount.Text = $"x{amount}";
+        txtAmount.Text = RewardAmounts.Count(amount);
         var start = holderAnim.LocalPosition;
         holderAnim.Scale = 0.4f;
         Tween.Sequence()

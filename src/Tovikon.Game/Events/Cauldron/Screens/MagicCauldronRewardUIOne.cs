@@ -1,6 +1,7 @@
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.Cauldron.Screens;
 
@@ -66,7 +67,7 @@ public sealed class MagicCauldronRewardUIOne : Component
             var reward = listReward[0];
             var isTime = reward.RewardName.Contains("Time", StringComparison.Ordinal);
             _imgIconUnlimited.Box.SetActive(isTime);
-            _txtAmount.Text = isTime ? $"{reward.Quantity}m" : reward.RewardName == "Coin" ? $"{reward.Quantity:N0}" : $"x{reward.Quantity:N0}";
+            _txtAmount.Text = RewardAmounts.Of(reward.RewardName == "Coin", isTime, reward.Quantity);
             _imgIconReward.Sprite = typeList.GetSpriteByName(reward.RewardName);
             return;
         }

@@ -1,4 +1,5 @@
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.Cauldron.Screens;
 
@@ -33,7 +34,7 @@ public sealed class PopupSubMagicCauldronQuit : Component
 
     public void Show(int amountJewel)
     {
-        jewelText.Text = $"x{amountJewel}";
+        jewelText.Text = RewardAmounts.Count(amountJewel);
         Node.SetActive(true);
         canvasGroup.Alpha = 0f;
         canvasGroup.FadeTo(1f, FadeSeconds).Unscaled();

@@ -1,3 +1,4 @@
+using Tovikon.Game.Rewards;
 namespace Tovikon.Game.Events.Framework.DynamicReward;
 
 /// <summary>One flying reward: it pops up, rises and fades, and then is free for the next flight.</summary>

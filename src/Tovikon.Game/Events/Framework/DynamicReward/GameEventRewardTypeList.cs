@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tovikon.Game.Core;
 using Tovikon.Game.Core.Common;
 
@@ -73,23 +72,4 @@ public static class Utitlities
 {
     /// <summary>Changes only the alpha of a graphic's colour.</summary>
     public static void SetAlpha(Graphic graphic, float alpha) => graphic.Color = graphic.Color.WithAlpha(alpha);
-}
-
-/// <summary>How a reward's amount is written.</summary>
-public static class RewardAmounts
-{
-    /// <summary>Minutes as days, hours and minutes, largest first, leaving out what is zero: 90 is "1h30m", 1440 "1d", 0 "".</summary>
-    public static string GetFormatTime(int minutes) => Utils.GetFormatTime(minutes);
-
-    public static bool IsTime(string rewardName) => rewardName.Contains("Time", StringComparison.Ordinal);
-
-    /// <summary>
-    /// The amount on a chest's slot, as every reward tile reads: minutes end in "m" ("ExtraTime" is a count), coins are a bare
-    /// amount grouped by thousands ("2,500"), and any other count is "x3".
-    /// </summary>
-    public static string SlotText(string slotName, int quantity) =>
-        slotName != "ExtraTime" && (slotName.Contains("Time", StringComparison.Ordinal) || slotName.Contains("Min", StringComparison.Ordinal))
-            ? string.Create(CultureInfo.InvariantCulture, $"{quantity}m")
-            : slotName == "Coin" ? quantity.ToString("N0", CultureInfo.InvariantCulture)
-            : string.Create(CultureInfo.InvariantCulture, $"x{quantity:N0}");
 }

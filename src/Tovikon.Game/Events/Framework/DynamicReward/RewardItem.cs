@@ -1,3 +1,4 @@
+using Tovikon.Game.Rewards;
 namespace Tovikon.Game.Events.Framework.DynamicReward;
 
 /// <summary>One reward line on a tile: its picture and its amount, or its duration for a reward of minutes.</summary>

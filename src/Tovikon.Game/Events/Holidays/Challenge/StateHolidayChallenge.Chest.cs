@@ -9,6 +9,7 @@ using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.Holidays.Challenge;
 

@@ -4,6 +4,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
 using Tovikon.Game.Events.SpaceRace.Plugin.Rewards;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.SpaceRace.Game;
 
@@ -62,9 +63,8 @@ public static class SpaceRaceRewards
     /// <summary>Every picture of the race's rewards, once each.</summary>
     public static IReadOnlyList<Sprite> Pictures() => [.. Names.Keys.Select(SpriteOf).Distinct().Select(Sprites.Get)];
 
-    /// <summary>What a reward tile says: a count, or a time for minutes.</summary>
-    public static string AmountText(SpaceMissionReward line) =>
-        IsMinutes(line.name) ? DateTimeManager.ConvertMinToHourMin(line.amount) : $"x{line.amount:N0}";
+    /// <summary>What a reward tile says, as every reward reads: coins, a count, or a time for minutes.</summary>
+    public static string AmountText(SpaceMissionReward line) => RewardAmounts.Of(RewardAmounts.IsCoin(line.name ?? ""), IsMinutes(line.name), line.amount);
 
     /// <summary>Whether a name is one that the race can grant.</summary>
     public static bool IsKnown(string? name) => name != null && Names.ContainsKey(name);

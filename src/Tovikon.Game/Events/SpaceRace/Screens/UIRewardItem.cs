@@ -3,6 +3,7 @@ using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
 using Tovikon.Game.Events.SpaceRace.Plugin.Rewards;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.SpaceRace.Screens;
 
@@ -30,12 +31,13 @@ public sealed partial class UIRewardItem : PoolObject
         rect.LocalScale = new Vector3(horDirection * scale, verDirection * scale, 1f);
     }
 
-    /// <summary>An amount as the item writes it: a time after "+" or the prefix, a count after the prefix; "C" bare.</summary>
+    /// <summary>
+    /// An amount as the item writes it: as every reward reads, the race's prefix before a count ("C" is coins, bare too), or
+    /// the reward's own prefix before its count or time.
+    /// </summary>
     public static string AmountText(string name, int amount, bool isTimeItem, string prefix, string racePrefix) => prefix == NoPrefix
-        ? isTimeItem ? "+" + GetFormatTimeReward(amount) : name == "C" ? Count(amount) : racePrefix + Count(amount)
-        : isTimeItem ? prefix + GetFormatTimeReward(amount) : prefix + Count(amount);
-
-    static string Count(int amount) => amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        ? RewardAmounts.Of(RewardAmounts.IsCoin(name) || name == "C", isTimeItem, amount, racePrefix)
+        : RewardAmounts.Of(isCoin: false, isTimeItem, amount, prefix, prefix);
 
     /// <summary>Minutes as days, hours and minutes, as every reward's time reads: 90 is "1h30m", 1505 "1d1h5m".</summary>
     public static string GetFormatTimeReward(int minutes) => Utils.GetFormatTime(minutes);

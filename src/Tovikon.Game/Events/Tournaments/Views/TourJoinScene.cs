@@ -154,6 +154,5 @@ public sealed class TourJoinScene : TourPopupState
     static string RewardIcon(string type) =>
         Framework.GameEventAssets.Load<Framework.DynamicReward.GameEventRewardTypeList>("events/GameEventRewardTypeList")?.GetRewardByName(type)?.Sprite ?? "gift";
 
-    static Words RewardWords(Reward reward) =>
-        reward.IsMinutes ? Words.Literal($"{reward.Amount}m") : reward.Type == "Coin" ? reward.Amount : Words.Literal($"x{reward.Amount}");
+    static Words RewardWords(Reward reward) => Words.Literal(Board.TourRewardItem.AmountLine(reward));
 }

@@ -3,6 +3,7 @@ using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.Social.TeamChest.Records;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Home.Tooltips;
 
 namespace Tovikon.Game.Social.TeamChest.Screen;
 
@@ -130,8 +131,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         if (gifts is [var one])
         {
             imgSingleRewardIcon.Sprite = TeamChestLayer.instance?.GetSpriteByName(one.nameGift) ?? TeamFeastHelper.GetSpriteByName(one.nameGift);
-            txtSingleRewardCount.Saying(Words.Literal(one.nameGift.Contains("Time", StringComparison.Ordinal) || one.nameGift.Contains("Minute", StringComparison.Ordinal)
-                ? $"{one.countGift}m" : $"x{one.countGift}"));
+            txtSingleRewardCount.Saying(Words.Literal(TooltipRewards.ItemOf(one).Quantity));
         }
     }
 

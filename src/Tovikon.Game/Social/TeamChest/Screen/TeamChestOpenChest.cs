@@ -246,7 +246,7 @@ public sealed class TeamChestOpenChest : Component
             var tile = TeamChestRewardItem.Create(TileSize);
             rewardHolder.Holding(tile.Box);
             tile.SetData(TeamChestLayer.instance?.GetSpriteByName(gift.nameGift) ?? TeamFeastHelper.GetSpriteByName(gift.nameGift),
-                gift.countGift, TeamChestRewardItem.IsTimed(gift.nameGift), isX2: false);
+                gift.countGift, TeamChestRewardItem.IsTimed(gift.nameGift), isX2: false, RewardAmounts.IsCoin(gift.nameGift));
             tile.Node.SetActive(false);
             fakeRewardArray.Add(tile);
         }

@@ -3,6 +3,7 @@ using Tovikon.Game.UiKit;
 namespace Tovikon.Game.Social.TeamChest.Screen;
 
 using Kit = Tovikon.Game.UiKit.Kit;
+using Tovikon.Game.Rewards;
 
 /// <summary>One reward of a chest: its picture, its amount (in minutes, with a clock, for a timed one) and a ×2 mark.</summary>
 public sealed class TeamChestRewardItem : Component
@@ -31,11 +32,11 @@ public sealed class TeamChestRewardItem : Component
         return item;
     }
 
-    /// <summary>A timed reward counts its minutes.</summary>
-    public void SetData(Sprite? sprite, int count, bool isTime, bool isX2)
+    /// <summary>A timed reward counts its minutes; coins are a bare sum.</summary>
+    public void SetData(Sprite? sprite, int count, bool isTime, bool isX2, bool isCoin = false)
     {
         _spriteReward.Sprite = sprite;
-        _textRewardQuantity.Saying(Words.Literal(isTime ? $"{count}m" : $"x{count}"));
+        _textRewardQuantity.Saying(Words.Literal(RewardAmounts.Of(isCoin, isTime, count)));
         _iconTime.SetActive(isTime);
         _iconX2.SetActive(isX2);
     }

@@ -113,10 +113,7 @@ public static class TeamFeastHelper
         ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, GiftItems(chest), chest.GetContentMessage(),
             isOverlayUI: false, themeBG: 0, clearOf: TeamChestLayer.instance?.Chain.Box);
 
-    // A chest's gifts as its tooltip shows them: each count after an x, as the ranking's rows and the chest's opening write them;
-    // a time stays a time.
-    static List<TooltipItemInfo> GiftItems(TooltipInterface chest) =>
-        [.. chest.GetGifts().Select(TooltipRewards.ItemOf).Select(static item => item.IsTimeBased ? item : item with { Quantity = "x" + item.Quantity })];
+    static List<TooltipItemInfo> GiftItems(TooltipInterface chest) => [.. chest.GetGifts().Select(TooltipRewards.ItemOf)];
 
     public static void On_TeamChestLayer_Enter()
     {

@@ -8,6 +8,7 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.Cauldron.Screens.Packs;
 
@@ -49,7 +50,7 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
     static RectNode Tile(string name, string icon, int elixirs, Button buy) =>
         Kit.Card(Tone.Sky, TileWidth, TileHeight).Named(name).Holding(
             Kit.Icon(icon, 170f).At(0f, 90f),
-            Kit.Text(Words.Literal($"x{elixirs}"), 60f).Sized(220f, 80f).At(0f, -30f),
+            Kit.Text(Words.Literal(RewardAmounts.Count(elixirs)), 60f).Sized(220f, 80f).At(0f, -30f),
             buy.Box.AtBottom(70f)).Box;
 
     public override void OnShow()

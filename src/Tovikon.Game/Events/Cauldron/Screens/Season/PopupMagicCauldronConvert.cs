@@ -5,6 +5,7 @@ using Tovikon.Game.Events.Framework.Bindings;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.Cauldron.Screens.Season;
 
@@ -72,7 +73,7 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
     {
         base.InitWithGameEvent(gameEvent);
         _elixirs = MagicCauldronGameEvent.Instance.Data.CountCurrency;
-        txtAmount.Text = $"x{_elixirs}";
+        txtAmount.Text = RewardAmounts.Count(_elixirs);
     }
 
     public override void OnShow()
@@ -80,7 +81,7 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
         base.OnShow();
         var cauldron = MagicCauldronGameEvent.Instance;
         _remainingCurrency = _elixirs * cauldron.SOConfig.coinLeftOverConvert;
-        txtAmountCoin.Text = $"x{_remainingCurrency:N0}";
+        txtAmountCoin.Text = RewardAmounts.Coins(_remainingCurrency);
         LocalizationUtil.SetTextWithID(txtDescription, "magic_crafting_congratulations_desc_2", _remainingCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _canClickToExit = false;
         claimButton.Interactable = false;
@@ -90,7 +91,7 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
             sequence.Then(part.ScaleTo(1f, PopSeconds).Eased(Ease.OutBack));
         sequence.ThenWait(CountWait)
             .ThenCall(() => MagicCauldronGameEvent.PlaySound("Gem_Add_1", 1f, false))
-            .Then(Tween.Of(() => _elixirs, value => txtAmount.Text = $"x{value}", 0, CountSeconds).Eased(Ease.OutQuart))
+            .Then(Tween.Of(() => _elixirs, value => txtAmount.Text = RewardAmounts.Count(value), 0, CountSeconds).Eased(Ease.OutQuart))
             // Poured out into the coins, the vial stands empty beside them.
             .ThenCall(() => vial.Grey = true)
             .ThenWait(ExchangeWait)

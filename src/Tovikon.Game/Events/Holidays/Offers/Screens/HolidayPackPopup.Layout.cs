@@ -5,6 +5,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Mascot;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.Holidays.Offers.Screens;
 
@@ -410,5 +411,5 @@ public abstract partial class HolidayPackPopup
     }
 
     static string Amount(RewardData line) =>
-        line.RewardName is "HeartMinutes" or "LightningTime" or "ExtraTTime" or "OTime" ? HolidayRewards.TimeOf(line.Quantity) : $"x{line.Quantity:N0}";
+        RewardAmounts.Of(RewardAmounts.IsCoin(line.RewardName), line.RewardName is "HeartMinutes" or "LightningTime" or "ExtraTTime" or "OTime", line.Quantity);
 }

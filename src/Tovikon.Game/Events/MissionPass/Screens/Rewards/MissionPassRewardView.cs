@@ -8,6 +8,7 @@ using Tovikon.Game.Events.MissionPass.Host;
 using Tovikon.Game.Events.MissionPass.Rewards;
 using Tovikon.Game.UiKit;
 using PassReward = Tovikon.Game.Events.MissionPass.Rewards.RewardData;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.MissionPass.Screens.Rewards;
 
@@ -276,11 +277,7 @@ public abstract partial class MissionPassRewardView : Component
     public static string AmountText(string abbreviationName, int quantity)
     {
         var sign = GetSign(abbreviationName);
-        if (abbreviationName.Contains(TimeMark, StringComparison.Ordinal))
-            return sign + GetFormatTimeReward(quantity);
-        return abbreviationName == CoinName
-            ? string.Create(CultureInfo.InvariantCulture, $"{sign}{quantity:N0}")
-            : string.Create(CultureInfo.InvariantCulture, $"{sign}{quantity}");
+        return RewardAmounts.Of(abbreviationName == CoinName && sign == "", abbreviationName.Contains(TimeMark, StringComparison.Ordinal), quantity, sign, sign);
     }
 
     public static string GetSign(string abbreviationName) => MissionPassRewardTypeManager.GetSign(abbreviationName) ?? "";

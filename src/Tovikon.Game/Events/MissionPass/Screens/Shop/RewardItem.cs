@@ -2,6 +2,7 @@ using Tovikon.Game.Events.MissionPass.Rewards;
 using Tovikon.Game.Events.MissionPass.Screens.Rewards;
 using Tovikon.Game.UiKit;
 using PassReward = Tovikon.Game.Events.MissionPass.Rewards.RewardData;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.MissionPass.Screens.Shop;
 
@@ -18,9 +19,8 @@ public sealed class RewardItem(PassReward reward) : Component
     /// A reward's total as its tile reads it. Minutes of a timed reward read as a time, as on the pass's own tiles: 270 minutes
     /// of unlimited lives are "4h30m", not 270 lives.
     /// </summary>
-    public static string AmountOf(PassReward reward) => MissionPassRewardView.IsTimed(reward.RewardType)
-        ? MissionPassRewardView.GetFormatTimeReward(reward.Quantity)
-        : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"x{reward.Quantity:N0}");
+    public static string AmountOf(PassReward reward) =>
+        RewardAmounts.Of(RewardAmounts.IsCoin(reward.RewardType?.AbbreviationName ?? ""), MissionPassRewardView.IsTimed(reward.RewardType), reward.Quantity);
 
     protected override void BuildLayout()
     {

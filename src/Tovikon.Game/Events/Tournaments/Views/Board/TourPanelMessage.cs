@@ -70,7 +70,7 @@ public sealed class TourPanelMessage : BaseTourComponent
         // Durations read as the game's reward tiles write them, 1h or 45m, under the mark of a timed reward.
         if (items.Count == 0)
             for (var i = 0; i < amountRewardSpawn; i++)
-                items.Add(Kit.Box("RewardItemForMessagePanel").As(new TourRewardItem(Cell * 0.8f) { prefixCharacterForTimeReward = "" })
+                items.Add(Kit.Box("RewardItemForMessagePanel").As(new TourRewardItem(Cell * 0.8f))
                     .Also(item => gridLayoutGroup.Box.Holding(item.Box)));
         MovePanelToPosition(position, arrowDirection);
         var rewards = GetEvent()?.GetRewardTable()?.FindRewardPack(placement)?.RewardsList ?? [];

@@ -64,7 +64,7 @@ public sealed class TourParticipantDisplay : BaseTourComponent
             flagSprite = Kit.Icon((Sprite?)null, FlagSize).Named("Flag"),
             participantName = Kit.Body(Words.Literal("")).FlushLeft().Sized(260f, 70f).Growing(),
             Kit.Row(scoreIcon = Kit.Icon("star", 64f).Named("Score icon"), scoreText = Kit.Body(Words.Literal("")).Sized(120f, 70f)).Spaced(8f),
-            tourRewardItem = Kit.Box("Reward").As(new TourRewardItem(RewardSize, RewardAmountShare) { prefixCharacterForTimeReward = "" }));
+            tourRewardItem = Kit.Box("Reward").As(new TourRewardItem(RewardSize, RewardAmountShare)));
         Box.Sized(Width, Height).Holding(background);
         anchoredItemButton = Node.Add(new Button { Interactable = false });
         // Names come from other players, so they are shown as typed, never read as tags.

@@ -1,6 +1,7 @@
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.Tournaments.Views.Board;
 
@@ -26,8 +27,8 @@ public class TourRewardItem : Component
     /// <summary>The picture whose tone greys the item out when its place pays nothing; without one it cannot be greyed.</summary>
     public Image? uiEffect;
 
-    public string prefixCharacterForAmountReward = "x";
-    public string prefixCharacterForTimeReward = "x";
+    public string prefixCharacterForAmountReward = RewardAmounts.CountMark;
+    public string prefixCharacterForTimeReward = RewardAmounts.TimeMark;
 
     public bool IsGiftBox => giftBoxImage.Node.ActiveSelf;
 
@@ -122,15 +123,11 @@ public class TourRewardItem : Component
         ? TourEventDataManager.GetAccordingIcon($"OTime{(WeeklyChallengeManager.instance?.ObjectIndex ?? 0) + 1}") ?? reward.Icon
         : reward.Icon ?? Sprites.Get(Rewards.RewardArt.For(reward.Type));
 
-    /// <summary>45 minutes read x45m, 90 read x1h30m, 120 read x2h; other amounts x5, and x1,000 with their thousands set apart.</summary>
+    /// <summary>As every reward reads: 45 minutes "45m", 90 "1h30m"; coins "1,000"; other amounts "x5".</summary>
     public string AmountOf(Reward reward) => AmountLine(reward, prefixCharacterForAmountReward, prefixCharacterForTimeReward);
 
-    public static string AmountLine(Reward reward, string amountPrefix = "x", string timePrefix = "x")
-    {
-        if (!reward.IsMinutes)
-            return amountPrefix + reward.Amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
-        return timePrefix + Core.Common.Utils.GetFormatTime(reward.Amount);
-    }
+    public static string AmountLine(Reward reward, string amountPrefix = RewardAmounts.CountMark, string timePrefix = RewardAmounts.TimeMark) =>
+        RewardAmounts.Of(RewardAmounts.IsCoin(reward.Type), reward.IsMinutes, reward.Amount, amountPrefix, timePrefix);
 
     void SetGrey(bool grey)
     {

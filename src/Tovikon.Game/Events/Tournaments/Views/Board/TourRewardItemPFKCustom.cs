@@ -1,6 +1,7 @@
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.UiKit;
 using RewardTile = Tovikon.Game.Rewards.Claim.RewardItem;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.Tournaments.Views.Board;
 
@@ -27,7 +28,7 @@ public sealed class TourRewardItemPFKCustom(float size = 96f) : TourRewardItem(s
 
     public override void InitSingleReward(Reward reward)
     {
-        rewardItem.InitRewardItem(IconOf(reward)!, reward.IsDouble, reward.IsMinutes, reward.Amount, isCoin: false);
+        rewardItem.InitRewardItem(IconOf(reward)!, reward.IsDouble, reward.IsMinutes, reward.Amount, RewardAmounts.IsCoin(reward.Type));
         rewardItem.Node.SetActive(true);
         giftBoxImage.Node.SetActive(false);
         giftBoxButton.Interactable = false;

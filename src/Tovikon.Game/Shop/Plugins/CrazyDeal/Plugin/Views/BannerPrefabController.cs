@@ -1,6 +1,6 @@
-using System.Globalization;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
 
@@ -30,7 +30,7 @@ public sealed class BannerPrefabController : Component
         if (manager.MatchedDeal is not { } deal)
             return;
         if (coinAmountLabel != null)
-            Words.Literal("x" + deal.coinClaim.ToString("N0", CultureInfo.InvariantCulture)).ShowOn(coinAmountLabel);
+            Words.Literal(RewardAmounts.Coins(deal.coinClaim)).ShowOn(coinAmountLabel);
         if (heartAmountLabel != null)
             Words.Literal(DateTimeManager.ConvertMinToHourMin(deal.heartBuffTimeInMin)).ShowOn(heartAmountLabel);
         DealItemDetail.Fill(dealDetailList, deal.itemList);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
 
@@ -19,7 +20,7 @@ public sealed class DealComponentManager : Singleton<DealComponentManager>
 
     public void SetData(DealDetailDto deal, float discountTag)
     {
-        Show(coinClaimLabel, "x" + deal.coinClaim.ToString("N0", CultureInfo.InvariantCulture));
+        Show(coinClaimLabel, RewardAmounts.Coins(deal.coinClaim));
         Show(heartBuffTimeLabel, DateTimeManager.ConvertMinToHourMin(deal.heartBuffTimeInMin));
         Show(discountTagLabel, DiscountText(discountTag, LocalizationManager.Current.GetText(OffTextId)));
         SetDataToUI(deal);

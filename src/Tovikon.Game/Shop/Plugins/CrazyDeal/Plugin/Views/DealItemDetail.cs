@@ -1,3 +1,4 @@
+using Tovikon.Game.Rewards;
 namespace Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
 
 /// <summary>One booster row of a deal: its amount, or its time with the mark of a timed booster.</summary>
@@ -24,7 +25,7 @@ public sealed class DealItemDetail : Component
             if (item.isUseBuffTime && item.minToBuff != 0)
                 rows[i].SetData(true, Data.DateTimeManager.ConvertMinToHourMin(item.minToBuff));
             else if (!item.isUseBuffTime && item.amount != 0)
-                rows[i].SetData(false, "x" + item.amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+                rows[i].SetData(false, RewardAmounts.Count(item.amount));
         }
     }
 }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
 
@@ -17,8 +17,6 @@ public sealed class ChestInfoItem : Component
             return;
         infinityIconImg?.SetActive(item.isUseBuffTime);
         if (amountLabel != null)
-            Words.Literal(item.isUseBuffTime
-                ? string.Format(CultureInfo.InvariantCulture, "{0}m", item.minToBuff)
-                : string.Format(CultureInfo.InvariantCulture, "x{0}", item.amount)).ShowOn(amountLabel);
+            Words.Literal(RewardAmounts.Of(isCoin: false, item.isUseBuffTime, item.isUseBuffTime ? item.minToBuff : item.amount)).ShowOn(amountLabel);
     }
 }

@@ -1,0 +1,40 @@
+using System.Globalization;
+using Tovikon.Game.Core.Common;
+
+namespace Tovikon.Game.Rewards;
+
+/// <summary>
+/// How every screen writes a reward's amount under its picture: coins as a bare sum with thousands marks ("2,500"), a timed
+/// reward as its time ("30m", "1h", "1h30m"), and any other count after an "x" ("x3", "x1,000"). The sign of a gain that
+/// rises from where it was won ("+500") is another matter, and not written here.
+/// </summary>
+public static class RewardAmounts
+{
+    /// <summary>Coins: "500", "2,500".</summary>
+    public static string Coins(int amount) => amount.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>What stands before a count, and before a time: nothing.</summary>
+    public const string CountMark = "x", TimeMark = "";
+
+    /// <summary>A count of anything but coins or time: "x1", "x1,000".</summary>
+    public static string Count(int amount) => CountMark + Coins(amount);
+
+    /// <summary>Minutes as days, hours and minutes, largest first, leaving out what is zero: 90 is "1h30m", 1440 "1d", 0 "".</summary>
+    public static string GetFormatTime(int minutes) => Utils.GetFormatTime(minutes);
+
+    /// <summary>An amount of coins, of minutes, or of anything else; an item may set other marks before its counts and times.</summary>
+    public static string Of(bool isCoin, bool isTime, int amount, string countMark = CountMark, string timeMark = TimeMark) =>
+        isTime ? timeMark + GetFormatTime(amount) : isCoin ? Coins(amount) : countMark + Coins(amount);
+
+    public static bool IsCoin(string rewardName) => rewardName is "coin" or "Coin";
+
+    /// <summary>Whether an event's reward of this name is counted in minutes.</summary>
+    public static bool IsTime(string rewardName) => rewardName.Contains("Time", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The amount on a chest's slot, by the slot's name: minutes where the name holds "Time" or "Min", but "ExtraTime", which
+    /// counts boosters there; coins; any other count.
+    /// </summary>
+    public static string SlotText(string slotName, int quantity) =>
+        Of(IsCoin(slotName), slotName != "ExtraTime" && (IsTime(slotName) || slotName.Contains("Min", StringComparison.Ordinal)), quantity);
+}
