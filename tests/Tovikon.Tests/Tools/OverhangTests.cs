@@ -40,6 +40,22 @@ public class OverhangTests
         Assert.Equal(["Cramped"], BadgeTexts.Find().Select(static line => line.Split(' ')[^1].Split('/')[^1]));
     });
 
+    // An amount whose foot rests on the Claim under it reads as part of the button; one with air under it, the button's own
+    // words and a tag laid over it are not reported.
+    [Fact]
+    public void Words_that_touch_a_button_they_are_not_written_on_are_reported() => Scenario.Run(static game =>
+    {
+        static RectNode Tile(string name, float amountAbove) => Kit.Card(Tone.Blue, 250f, 210f).Named(name).Holding(
+            Kit.Text(Words.Literal("x1"), 48f).Tall(60f).Hugging().AtBottom(amountAbove).Named("Amount"),
+            Kit.SmallButton(Words.Literal("Claim"), Tone.Go).Box.AtBottom(-20f).Named("Claim"),
+            Kit.Text(Words.Literal("Free"), 30f).Sized(120f, 40f).AtBottom(-20f).Named("Tag")).Box;
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(Tile("Touching", 40f), Tile("Roomy", 100f)).Spaced(200f)));
+        game.Frames(2);
+
+        var found = ButtonNeighbours.Find().ToList();
+        Assert.Contains("/Touching/Amount ", Assert.Single(found), StringComparison.Ordinal);
+    });
+
     // A close on the band's end leaves the tail folding out beside and below it; one over the tail hides the fold. A popup's
     // close over the ribbon of the popup under its dim covers nothing of it.
     [Fact]

@@ -74,6 +74,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             throw new PilotException(string.Join("; ", small));
         if (RimTexts.Find().ToList() is [_, ..] onRims)
             throw new PilotException(string.Join("; ", onRims));
+        if (ButtonNeighbours.Find().ToList() is [_, ..] touching)
+            throw new PilotException(string.Join("; ", touching));
         if (BalloonMargins.Find().ToList() is [_, ..] nearSides)
             throw new PilotException(string.Join("; ", nearSides));
         if (CardMargins.Find().ToList() is [_, ..] nearTops)

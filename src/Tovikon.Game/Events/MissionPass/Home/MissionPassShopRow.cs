@@ -9,6 +9,10 @@ public sealed class MissionPassShopRow : Component
 {
     const float Width = 1000f, Height = 300f;
 
+    // The words stand between the ticket and the button, some air short of the button: wider, the longer lines of Japanese
+    // and Korean ran into its face.
+    const float WordsWidth = 400f, WordsX = 30f;
+
     public static MissionPassShopRow Create() => new RectNode("Pass").Add(new MissionPassShopRow());
 
     /// <summary>Whether the pass sells its VIP track to this player now.</summary>
@@ -18,8 +22,8 @@ public sealed class MissionPassShopRow : Component
     protected override void BuildLayout() => this.Sized(Width, Height).Holding(Kit.Card(Tone.Purple, Width, Height).Named("PassRow")
         .Also(static card => card.Node.Add(new Mask { CornerRadius = Theme.CardRadius })).Holding(
         Kit.Hero(Kit.Icon("pass_vip", 230f)).AtLeft(170f),
-        Kit.Heading("zeve_zuzo_vip_title").Sized(420f, 80f).At(40f, 70f),
-        Kit.Text("zeve_zuzo_banner_desc", Theme.CaptionText).Wrapping().Sized(420f, 110f).At(40f, -40f),
+        Kit.Heading("zeve_zuzo_vip_title").Sized(WordsWidth, 80f).At(WordsX, 70f),
+        Kit.Text("zeve_zuzo_banner_desc", Theme.CaptionText).Wrapping().Sized(WordsWidth, 110f).At(WordsX, -40f),
         Kit.Button("zeve_zuzo_activate", Tone.Gold, OnButtonOpenMissionPassClicked, new Vector2(240f, 130f)).Named("OpenPass").AtRight(135f, 0f)));
 
     public static void OnButtonOpenMissionPassClicked()

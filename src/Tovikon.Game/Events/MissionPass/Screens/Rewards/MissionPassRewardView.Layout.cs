@@ -6,20 +6,21 @@ namespace Tovikon.Game.Events.MissionPass.Screens.Rewards;
 public abstract partial class MissionPassRewardView
 {
     public const float Width = 250f, Height = 210f;
-    const float IconSize = 130f, ChestSize = 150f;
+    const float IconSize = 110f, ChestSize = 150f;
 
     /// <summary>How much larger the chest shows when the reward is the VIP pass itself.</summary>
     public float vip0ImgScale = 1.2f;
     const float BadgeSize = 70f, ButtonWidth = 190f, ButtonHeight = 78f;
     const float SweepWidth = 70f, SweepTilt = -20f;
 
-    /// <summary>How far the claim button, a quarter of it on the card, hangs below the card's foot.</summary>
-    public const float ClaimBelow = ButtonHeight * 3f / 4f;
+    /// <summary>How far the claim button, a fifth of it on the card, hangs below the card's foot.</summary>
+    public const float ClaimBelow = ButtonHeight * 4f / 5f;
 
     protected Image imageXSign = null!;
     // Every amount on the track is lettered alike: centred under its icon, at the same height, clear of the claim button that
-    // overhangs the card's foot. Each label is as wide as its words, so that its alignment cannot move it off the middle.
-    const float AmountHeight = 60f, AmountFromBottom = 40f, TimeText = 38f;
+    // overhangs the card's foot. Each label is as wide as its words, so that its alignment cannot move it off the middle. Set
+    // lower, an amount's foot stood on the button's top.
+    const float AmountHeight = 60f, AmountFromBottom = 66f, TimeText = 38f, IconFromTop = 14f;
 
     protected RectNode singleReward = null!, chestReward = null!, claimedIcon = null!, lockIcon = null!, buttonClaim = null!;
 
@@ -50,7 +51,7 @@ public abstract partial class MissionPassRewardView
             Kit.Box("Sweeps").Fill().Holding(light.At(-Width / 2f - SweepWidth, 0f)).Also(static box => box.Add(new Mask { CornerRadius = Theme.CardRadius })),
             imageXSign = Kit.Icon("cross", 90f).Inactive(),
             singleReward = Kit.Layer(
-                singleRewardIcon = Kit.Icon("gift", IconSize).AtTop(IconSize / 2 + 10f),
+                singleRewardIcon = Kit.Icon("gift", IconSize).AtTop(IconSize / 2 + IconFromTop),
                 singleRewardQuantity = Kit.Text(default, 48f).Tall(AmountHeight).Hugging().AtBottom(AmountFromBottom),
                 textTimeReward = Kit.Text(default, TimeText).Tall(AmountHeight).Hugging().AtBottom(AmountFromBottom).Inactive()).Named("Single"),
             chestReward = Kit.Layer(chestRewardIcon = Kit.Icon("gift", ChestSize).At(0f, 6f)).Named("Chest").Inactive(),

@@ -1,0 +1,95 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Dev.Tour;
+
+/// <summary>
+/// Finds words that touch a button they are not written on: an amount whose foot rests on the Claim under it, a caption
+/// that a button's face runs into. Both still keep inside their card, so the checks for what sticks out and for crowded
+/// texts pass them, yet by eye the words and the button read as one lump. Only words on the button's own card count, as
+/// much of them as a list's mask shows: the button's own words, and its badges and tags, belong on it, as do words that lie
+/// mostly on its face; a button in front of a dim is apart from the words behind it.
+/// </summary>
+static class ButtonNeighbours
+{
+    /// <summary>The least air between words and a button beside them, in the units of the phone's screen (twice the stage's).</summary>
+    public const float Least = 6f;
+
+    public static IEnumerable<string> Find()
+    {
+        var drawn = UiRenderer.VisibleGraphics();
+        var faces = drawn.Index()
+            .Where(static item => item.Item is Image { Color.A: > 0f } face && face.Node.Parent?.Get<ButtonLook>()?.Plate == face)
+            .Select(static item => (Order: item.Index, Face: (Image)item.Item)).ToList();
+        foreach (var (order, item) in drawn.Index())
+        {
+            if (item is not Label label || !label.PlainText.Any(static letter => !char.IsWhiteSpace(letter)))
+                continue;
+            if (Shown(label, RimTexts.Letters(label)) is not { } letters)
+                continue;
+            foreach (var (faceOrder, face) in faces)
+            {
+                var button = face.Node.Parent!;
+                if (IsWithin(label.Node, button) || button.Parent?.Parent is not { } card || !IsWithin(label.Node, card) || IsTag(label.Node, card))
+                    continue;
+                var gap = Gap(letters, face.Box.ScreenRect);
+                if (gap >= Least || IsOn(letters, face.Box.ScreenRect) || Apart(drawn, Math.Min(order, faceOrder), Math.Max(order, faceOrder)))
+                    continue;
+                var near = gap < 0f ? $"runs {-gap:0} units into" : $"comes within {gap:0} units of";
+                yield return $"\"{label.PlainText}\" in {label.Node} {near} the button {button}, where words keep {Least:0} units off a button";
+            }
+        }
+    }
+
+    // What a list's mask leaves of the letters, or nothing where it hides them all.
+    static Rect? Shown(Label label, Rect letters)
+    {
+        for (var above = label.Node.Parent; above is RectNode holder; above = holder.Parent)
+        {
+            if (holder.Get<Mask>() is not { IsActiveAndEnabled: true })
+                continue;
+            var clip = holder.ScreenRect;
+            var (min, max) = (Vector2.Max(letters.Min, clip.Min), Vector2.Min(letters.Max, clip.Max));
+            if (min.X >= max.X || min.Y >= max.Y)
+                return null;
+            letters = Rect.Between(min, max);
+        }
+        return letters;
+    }
+
+    // Words of which the face covers the most part are written on it, not beside it.
+    static bool IsOn(Rect letters, Rect face)
+    {
+        var (min, max) = (Vector2.Max(letters.Min, face.Min), Vector2.Min(letters.Max, face.Max));
+        return min.X < max.X && min.Y < max.Y && (max.X - min.X) * (max.Y - min.Y) > letters.Width * letters.Height / 2;
+    }
+
+    // A tag is meant to lie over what it marks.
+    static bool IsTag(Node node, Node card)
+    {
+        for (Node? above = node; above != null && above != card; above = above.Parent)
+        {
+            if (above.Get<Overhang>() != null)
+                return true;
+        }
+        return false;
+    }
+
+    static bool IsWithin(Node node, Node holder)
+    {
+        for (Node? above = node; above != null; above = above.Parent)
+        {
+            if (above == holder)
+                return true;
+        }
+        return false;
+    }
+
+    // How far apart two rectangles stand: the wider of their gaps across and along, or less than nothing where they overlap.
+    static float Gap(Rect a, Rect b) =>
+        MathF.Max(MathF.Max(a.Left - b.Right, b.Left - a.Right), MathF.Max(a.Bottom - b.Top, b.Bottom - a.Top));
+
+    // A dim over the whole screen drawn between the two sets the front one apart.
+    static bool Apart(IReadOnlyList<Graphic> drawn, int from, int to) =>
+        drawn.Skip(from + 1).Take(to - from - 1).Any(static between => between is Image image && image.Box.ScreenRect is var place
+            && place.Left <= 0f && place.Bottom <= 0f && place.Right >= Screen.Width && place.Top >= Screen.Height);
+}
