@@ -67,11 +67,13 @@ public class WinStreakFlowTests
     });
 
     // The marker that counts the streak stood on the bar, where the first win past a checkpoint put it over that checkpoint's
-    // badge: the notches stood nearer the badges than half the two discs. At every win of a season's climb, the claim tabs of
-    // the checkpoints reached left unclaimed, it stands clear of every badge and tab.
+    // badge: the notches stood nearer the badges than half the two discs, and then its disc sat on the claim tab's top. At every
+    // win of a season's climb, the claim tabs of the checkpoints reached left unclaimed, it stands clear of every badge, and
+    // keeps some air to every tab.
     [Fact]
     public void At_every_win_of_the_climb_the_streak_s_marker_stands_clear_of_the_badges_and_their_claim_tabs() => Scenario.Run(static game =>
     {
+        const float Air = 24f;
         WinStreakStops.WinStreakStart(game);
         var bar = Popup!.Bar;
         var arrow = bar.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Arrow");
@@ -88,8 +90,8 @@ public class WinStreakFlowTests
             var marker = arrow.Children.OfType<RectNode>().Select(static part => part.ScreenRect).ToList();
             var badges = bar.Node.Tree().OfType<RectNode>().Where(static node => node.ActiveInTree && node.Name is "Badge" or "MarkerClaim" or "Base")
                 .ToList();
-            Assert.All(badges, badge => Assert.All(marker, part => Assert.False(part.Overlaps(badge.ScreenRect),
-                $"at {win} wins the marker at {part} lies over {badge} at {badge.ScreenRect}")));
+            Assert.All(badges, badge => Assert.All(marker, part => Assert.False(part.Overlaps(badge.ScreenRect.Inflated(badge.Name == "MarkerClaim" ? Air : 0f)),
+                $"at {win} wins the marker at {part} lies over {badge} at {badge.ScreenRect}, or within {Air} of a tab")));
         }
         Assert.Equal(wins - Data.CheckPointList.Count, seen);
     });

@@ -21,9 +21,11 @@ public sealed class PersonalWinStreakProgressBar : Component
     // lay over the badge below it, the notches standing nearer the badges than half the two discs.
     const float ArrowSide = PersonalWinStreakCheckpointMarker.Size / 2 + 10f + ArrowSize / 2;
 
-    // How near a badge its notches come: above one, the marker keeps clear of the claim tab that slides out at its side; below
-    // the next, its stem keeps clear of that badge's disc. Above the base, whose disc is smaller and has no tab, the stem only.
-    const float AboveBadge = PersonalWinStreakCheckpointMarker.TabHeight / 2 + ArrowSize / 2 + 16f;
+    // How near a badge its notches come: above one, the marker keeps clear of the claim tab that slides out at its side, by
+    // as much air as words keep to a rim (with less, its disc sat on the tab's top); below the next, its stem keeps clear of
+    // that badge's disc. Above the base, whose disc is smaller and has no tab, the stem only.
+    const float AboveBadge = PersonalWinStreakCheckpointMarker.TabHeight / 2 + ArrowSize / 2 + TabAir;
+    const float TabAir = 36f;
     const float BelowBadge = PersonalWinStreakCheckpointMarker.Size / 2 + StemHeight / 2 + 6f;
     const float AboveBase = BaseSize / 2 + StemHeight / 2 + 6f;
     const float BaseSize = PersonalWinStreakCheckpointMarker.Size * 0.8f;
