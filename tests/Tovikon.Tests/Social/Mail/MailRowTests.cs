@@ -65,10 +65,10 @@ public class MailRowTests
                 Assert.Contains(expiry, texts);
                 Assert.Equal((listed, counted, collect, !collect), (Shows(row, "Gifts"), Shows(row, "Title count"), Shows(row, "Collect"), Shows(row, "Delete")));
             }
-            // Amounts read as every reward's: bare and grouped by thousands, minutes in minutes; "x1" and "x20" stood apart.
-            Assert.Contains("1", game.TextsOn(Row(mailbox, "life").Node));
+            // Amounts read as every reward's: coins bare and grouped by thousands, other counts after an "x", minutes as a time.
+            Assert.Contains("x1", game.TextsOn(Row(mailbox, "life").Node));
             Assert.Contains("2,500", game.TextsOn(Row(mailbox, "coins").Node));
-            Assert.Equal(("90m", "7"), (ItemMailDonate.AmountOf(new SSGiftInfo("HeartMinutes", 90)), ItemMailDonate.AmountOf(new SSGiftInfo("Mystery", 7))));
+            Assert.Equal(("1h30m", "x7"), (ItemMailDonate.AmountOf(new SSGiftInfo("HeartMinutes", 90)), ItemMailDonate.AmountOf(new SSGiftInfo("Mystery", 7))));
         });
     }
 

@@ -1,9 +1,9 @@
-using System.Globalization;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Social.Mail.View;
 
@@ -140,12 +140,18 @@ public partial class ItemMailDonate : Component
     }
 
     /// <summary>
-    /// A gift's amount as the game's rewards read: its count grouped by thousands ("2,500"), in the form the gift settings give
-    /// it ("90m" for minutes), and bare where they give none.
+    /// A gift's amount as every reward reads, in the form the gift settings give it: coins bare ("2,500"), other counts after
+    /// an "x" ("x20"), and where the form counts minutes, the reward's time ("1h30m"); a gift they give no form counts after an
+    /// "x".
     /// </summary>
-    internal static string AmountOf(SSGiftInfo gift) =>
-        (SSSetting.I.GiftSetting.GetPrefix(gift.nameGift) is { Length: > 0 } form ? form : "{replace}")
-            .Replace("{replace}", gift.countGift.ToString("N0", CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    internal static string AmountOf(SSGiftInfo gift) => SSSetting.I.GiftSetting.GetPrefix(gift.nameGift) switch
+    {
+        MinutesForm => RewardAmounts.GetFormatTime(gift.countGift),
+        { Length: > 0 } form => form.Replace("{replace}", RewardAmounts.Coins(gift.countGift), StringComparison.Ordinal),
+        _ => RewardAmounts.Count(gift.countGift),
+    };
+
+    const string MinutesForm = "{replace}m";
 
     internal static string IconOf(string? mailType) => SSSetting.I.MailSetting.FindItemMailBox(mailType)?.Icon is { Length: > 0 } own ? own : mailType switch
     {

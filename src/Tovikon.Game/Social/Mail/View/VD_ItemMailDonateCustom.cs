@@ -6,6 +6,7 @@ using Tovikon.Game.UiKit;
 namespace Tovikon.Game.Social.Mail.View;
 
 using Kit = Tovikon.Game.UiKit.Kit;
+using Tovikon.Game.Rewards;
 
 /// <summary>
 /// The game's mailbox row: a teammate's gift and a team feast's reward read in the player's language, the time left in
@@ -67,7 +68,7 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
         var info = mail.info ?? SocialMailManager.OldMailInfo(mail, isRead: false);
         txtTitleCount.Node.Parent!.SetActive(info.mailType == SocialMailType.DONATE_LIVE);
         if (info.mailType == SocialMailType.DONATE_LIVE)
-            txtTitleCount.Text = (mail.GiftMails ?? []).Sum(gift => gift.countGift).ToString("N0", CultureInfo.InvariantCulture);
+            txtTitleCount.Text = RewardAmounts.Count((mail.GiftMails ?? []).Sum(gift => gift.countGift));
         var sender = info.senderName ?? "";
         if (info.title?.Contains("team donate", StringComparison.OrdinalIgnoreCase) == true)
         {
