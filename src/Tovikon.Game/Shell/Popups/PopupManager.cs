@@ -149,6 +149,7 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
     protected override void OnCreate()
     {
         base.OnCreate();
+        PopupsAhead.Compile().Forget();
         foreach (var entry in DynamicPopupConfigs.DynamicPopups.Where(entry => DynamicPopupConfigs.BuiltWithScene.Contains(entry.key)))
             GetOrMake(entry.key);
     }
