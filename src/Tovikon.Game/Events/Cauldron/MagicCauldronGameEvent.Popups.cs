@@ -233,6 +233,7 @@ public sealed partial class MagicCauldronGameEvent
         if (PopupMain is { } popup)
         {
             popup.DestroyOnClose();
+            GameEventPopupManager.I?.Uncache(popup);
             // Closed as its close button closes it, whoever waits for it hears, as the prompts at home do.
             if (GameEventPopupManager.I?.CurrentPopups.Contains(popup) == true)
                 HidePopup(popup);

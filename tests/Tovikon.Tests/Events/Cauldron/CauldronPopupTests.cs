@@ -147,6 +147,26 @@ public class CauldronPopupTests
         Assert.Contains("\"CountCurrency\":8", Cauldron.GetMCauldronLocalData());
     });
 
+    // The whole set of event data is replaced under the open board, as a restore from the cloud does, and the board opened
+    // again at once: the new board takes the moves, where the one going away let go of the rules as the frame ended and the
+    // new board showed none of them.
+    [Fact]
+    public void A_board_opened_in_the_frame_that_replaced_the_state_shows_the_moves() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        Cauldron.IncreaseCurrency(10);
+        OpenFromHome(game);
+        var old = Popup!;
+        game.Tap(old.ItemsInPlay[0].Box).Seconds(0.6f);
+        Cauldron.SetData(Cauldron.GetMCauldronLocalData());
+        Cauldron.IconOnClick();
+        UntilBoard(game);
+        Assert.False(old.Exists());
+        var item = Popup!.ItemsInPlay.First(static item => item.ItemState == EItemState.IN_LAND);
+        game.Tap(item.Box).Seconds(0.6f);
+        Assert.Equal((EItemState.IN_TRAY, 8, "8"), (item.ItemState, Data.CountCurrency, Popup._txtAmountCurrency.Text));
+    });
+
     // The order that broke: an elixir poured, the season's time run out over the board, the search for a season begun
     // again, its last chance shown, and the next season taking the state's place while that board stood open. A board stays
     // only as long as the state it was built on, open or kept for its next opening; the player's state goes on whole through

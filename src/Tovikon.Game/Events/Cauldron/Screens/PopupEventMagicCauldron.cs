@@ -126,12 +126,14 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
 
     void UnbindRules()
     {
-        if (_mainLogic is not { } logic)
+        var logic = _mainLogic;
+        _mainLogic = null;
+        // A board opened in the frame that this one was let go in has bound the same rules since: they are its own now.
+        if (logic == null || logic.OnBegin != OnBeginNewStage)
             return;
         (logic.OnBegin, logic.OnNewTray, logic.OnMoveToTray, logic.OnBroken, logic.OnBackToLand, logic.OnFixed) = (null, null, null, null, null, null);
         (logic.OnChoseOldOrder, logic.OnMatched, logic.OnMatchedCallEarly, logic.OnReloadLastOpen) = (null, null, null, null);
         (logic.OnNoCurrencyLeft, logic.OnClaimGrandReward, logic.OnReloadLevel) = (null, null, null);
-        _mainLogic = null;
     }
 
     public override void OnShow()

@@ -229,14 +229,23 @@ public sealed class GameEventPopupManager : Component, ICover
     // faded away, out of sight and out of reach, over home.
     void Forget(GameEventPopup popup)
     {
-        Forget(_gameEventPopupsCached, popup);
-        Forget(_gameEventPopupsCached2, popup);
+        Uncache(popup);
         if (!_currentGameEventPopups.Remove(popup) || IsDestroyed || !Node.ActiveInTree)
             return;
         if (_currentGameEventPopups.Count == 0)
             StartRoutine(CheckEmpty());
         else
             UncoverFront();
+    }
+
+    /// <summary>
+    /// A popup on its way out is kept no more for the next showing: that builds a new one, where the one going away came back
+    /// until its destruction at the end of the frame took it out of sight.
+    /// </summary>
+    public void Uncache(GameEventPopup popup)
+    {
+        Forget(_gameEventPopupsCached, popup);
+        Forget(_gameEventPopupsCached2, popup);
     }
 
     static void Forget<TKey>(Dictionary<TKey, GameEventPopup> cache, GameEventPopup popup) where TKey : notnull
