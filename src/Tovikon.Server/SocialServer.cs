@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Net;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Authentication;
+using Microsoft.AspNetCore.Authentication.JwtBearer;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -10,6 +11,7 @@ using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Microsoft.IdentityModel.JsonWebTokens;
 using Tovikon.Server.Functions;
 using Tovikon.Server.Http;
 using Tovikon.Server.Identity;
@@ -86,7 +88,7 @@ public sealed class SocialServer : IAsyncDisposable
         builder.Services.AddSingleton<ListenerHub>();
         builder.Services.AddSingleton(new RequestLimiter(settings.RequestsPerSecond, settings.SignInsPerSecond, clock));
         builder.Services.AddSingleton<SocialContext>();
-        AddAuthentication(builder.Services, builder.Configuration);
+        AddAuthentication(builder.Services, builder.Configuration, tokens, accounts);
 
         var app = builder.Build();
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
@@ -143,15 +145,31 @@ public sealed class SocialServer : IAsyncDisposable
 
     // Bearer tokens alone, without the rest of what the framework's authentication brings: its data protection, which
     // protects cookies and nothing of ours, made a key ring at every start, and loaded the XML reader and writer to keep it.
-    // The tokens are read by the handler that makes them (BearerHandler). The framework's handler for bearer tokens made a
-    // second, older token handler beside it that is never used, whose type brings in the XML reader, and the types for
-    // fetching an identity provider's settings, which a server that signs its own tokens never does.
-    static void AddAuthentication(IServiceCollection services, IConfiguration configuration)
+    static void AddAuthentication(IServiceCollection services, IConfiguration configuration, Tokens tokens, Accounts accounts)
     {
-        services.AddAuthenticationCore(options => options.DefaultScheme = BearerHandler.Name);
+        services.AddAuthenticationCore(options => options.DefaultScheme = JwtBearerDefaults.AuthenticationScheme);
         services.AddWebEncoders();
         services.AddSingleton<IAuthenticationConfigurationProvider>(new AuthenticationSettings(configuration));
-        new AuthenticationBuilder(services).AddScheme<AuthenticationSchemeOptions, BearerHandler>(BearerHandler.Name, null);
+        new AuthenticationBuilder(services).AddJwtBearer(options =>
+        {
+            options.MapInboundClaims = false;
+            options.TokenValidationParameters = tokens.Parameters(Tokens.IdAudience);
+            options.Events = new JwtBearerEvents
+            {
+                // A deleted account's tokens stop working at once, not when they run out.
+                OnTokenValidated = async context =>
+                {
+                    if (context.Principal?.FindFirst(JwtRegisteredClaimNames.Sub)?.Value is not { } uid || !await accounts.Exists(uid))
+                        context.Fail("The account no longer exists.");
+                },
+                OnChallenge = async context =>
+                {
+                    context.HandleResponse();
+                    await ErrorAnswers.Write(context.Response, HttpStatusCode.Unauthorized, "unauthenticated",
+                        context.AuthenticateFailure != null ? "The token is expired, tampered or revoked." : "Sign in first.");
+                },
+            };
+        });
         services.AddAuthorization();
     }
 

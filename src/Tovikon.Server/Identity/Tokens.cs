@@ -23,9 +23,6 @@ public sealed class Tokens(byte[] key, TimeProvider clock, TimeSpan idTokenLife)
 
     public string CustomToken(string uid) => Make(uid, CustomAudience, CustomTokenLife);
 
-    /// <summary>What an ID token that a request carries holds, if it is valid.</summary>
-    public Task<TokenValidationResult> ReadIdToken(string token) => handler.ValidateTokenAsync(token, Parameters(IdAudience));
-
     /// <summary>The uid of a valid custom token, or null.</summary>
     public async Task<string?> ReadCustomToken(string token)
     {
