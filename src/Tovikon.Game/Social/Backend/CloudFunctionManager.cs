@@ -20,6 +20,18 @@ public sealed class CloudFunctionManager : Component
 
     public static CloudFunctionManager? instance { get; private set; }
 
+    /// <summary>The time that calls are spaced by, as a caller notes it when it makes one.</summary>
+    public static double Now => Clock.Time;
+
+    /// <summary>
+    /// Whether the same call as one made at <paramref name="at"/> would go out now. A caller that waits for this, and not for
+    /// a second of its own reckoning, is never turned away: a wait of "what is left of the second" counted on another clock
+    /// ended a hair short of it by this one's rounding, and the call was refused.
+    /// </summary>
+    public static bool IsSpaced(double at) => IsSpaced(at, Now);
+
+    static bool IsSpaced(double at, double now) => now - at >= LIMIT_DELAY_TIME;
+
     protected override void OnCreate() => instance = this;
 
     public void Call(string funcName, IReadOnlyDictionary<string, object?>? parameters, CachingManager? caching, Action<CloudFunctionCallback>? callback)
@@ -36,8 +48,8 @@ public sealed class CloudFunctionManager : Component
             callback?.Invoke(new CloudFunctionCallback(true, null, caching.Data![key].Data));
             return;
         }
-        var now = (double)Clock.Time;
-        foreach (var past in _calls.Where(call => now - call.Value.At >= LIMIT_DELAY_TIME).Select(call => call.Key).ToList())
+        var now = Now;
+        foreach (var past in _calls.Where(call => IsSpaced(call.Value.At, now)).Select(call => call.Key).ToList())
             _calls.Remove(past);
         if (_calls.TryGetValue(key, out var last))
         {

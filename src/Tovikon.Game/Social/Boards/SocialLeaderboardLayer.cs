@@ -38,6 +38,10 @@ public partial class SocialLeaderboardLayer(string leaderboardID, LeaderboardTyp
 
     double lastPushedAt = double.NegativeInfinity;
 
+    /// <summary>The asks that came while a push waited or was on its way, and whether one of them was forced.</summary>
+    List<Action<bool>?>? _next;
+    bool _nextForced;
+
     /// <summary>The next push is the one made just before the player leaves the team.</summary>
     public bool IsLeaveGuild { get; set; }
 
@@ -79,53 +83,70 @@ public partial class SocialLeaderboardLayer(string leaderboardID, LeaderboardTyp
     }
 
     /// <summary>
-    /// Sends the score when the rule allows it; the answer says whether the server took it. A push asked for while one of
-    /// this board waits is refused, not queued.
+    /// Sends the score when the rule allows it; the answer says whether the server took it. The client turns away the same
+    /// call within a second of the last, as an error, so a push that follows the last one so soon waits for that second to
+    /// pass. A push asked for while one of this board waits or is on its way goes after it, with the score and the player's
+    /// fields as they are by then, and the asks that came meanwhile share that one push and its answer: a profile saved field
+    /// by field at sign-in, or a join that writes the level and then loads the team, asks for several within a second.
     /// </summary>
     public virtual void PushScore(bool forced, Action<bool>? answer)
     {
-        if (isPushingScoreToLeaderboard || UserManager.instance.OrNull()?.CurrentUser == null || SocialAccountData.NeedToSetProfile()
-            || (Game?.UserLevel ?? 0) < LevelUnlock)
+        if (isPushingScoreToLeaderboard)
         {
-            EndWithoutRequest(answer);
+            (_next ??= []).Add(answer);
+            _nextForced |= forced;
+            return;
+        }
+        Begin(forced, [answer]);
+    }
+
+    void Begin(bool forced, List<Action<bool>?> answers)
+    {
+        if (CloudFunctionManager.IsSpaced(lastPushedAt))
+        {
+            Push(forced, answers);
+            return;
+        }
+        isPushingScoreToLeaderboard = true;
+        StartRoutine(PushWhenSpaced(forced, answers));
+    }
+
+    IEnumerator<Step> PushWhenSpaced(bool forced, List<Action<bool>?> answers)
+    {
+        yield return Step.Until(() => CloudFunctionManager.IsSpaced(lastPushedAt));
+        Push(forced, answers);
+    }
+
+    void Push(bool forced, List<Action<bool>?> answers)
+    {
+        isPushingScoreToLeaderboard = false;
+        if (UserManager.instance.OrNull()?.CurrentUser == null || SocialAccountData.NeedToSetProfile() || (Game?.UserLevel ?? 0) < LevelUnlock)
+        {
+            EndWithoutRequest(answers);
             return;
         }
         var score = ScoreToPush();
         if (!CanPush(score, forced))
         {
-            EndWithoutRequest(answer);
+            EndWithoutRequest(answers);
             return;
         }
         if (leaderboardType == LeaderboardType.GuildLeaderboard && !AddTeamData())
         {
-            EndWithoutRequest(answer);
+            EndWithoutRequest(answers);
             return;
         }
         isPushingScoreToLeaderboard = true;
+        // Only the push that counted the player out of the team ends the leave's: one asked for it while this was on its way.
+        var leaving = IsLeaveGuild;
         AddPushingData("moreInfo", MoreInfo());
         AddPushingData("expireTime", expireTime * SecondsPerDay);
-        // The client turns away the same call within a second of the last, and says so as an error: a push that repeats the
-        // last one so soon waits for that second to pass.
-        var wait = (float)(CloudFunctionManager.LIMIT_DELAY_TIME - (Clock.Time - lastPushedAt));
-        if (wait > 0f)
-            StartRoutine(PushAfter(wait, score, answer));
-        else
-            Send(score, answer);
-    }
-
-    IEnumerator<Step> PushAfter(float wait, int score, Action<bool>? answer)
-    {
-        yield return Step.Seconds(wait);
-        Send(score, answer);
-    }
-
-    void Send(int score, Action<bool>? answer)
-    {
-        lastPushedAt = Clock.Time;
+        lastPushedAt = CloudFunctionManager.Now;
         LeaderboardManager.instance!.PushToLeaderboard(leaderboardID, score, pushingData, null, success =>
         {
             isPushingScoreToLeaderboard = false;
-            IsLeaveGuild = false;
+            if (leaving)
+                IsLeaveGuild = false;
             if (success)
             {
                 NoteAcceptedPush();
@@ -133,18 +154,30 @@ public partial class SocialLeaderboardLayer(string leaderboardID, LeaderboardTyp
                 ClearCache();
                 AfterPushSuccess(score);
             }
-            answer?.Invoke(success);
+            Answer(answers, success);
         });
     }
 
-    public virtual void AfterPushSuccess(int score) => SetLastPush(score);
-
     /// <summary>A push that sent nothing still ends the one made before leaving, so the next counts the player in the team again.</summary>
-    void EndWithoutRequest(Action<bool>? answer)
+    void EndWithoutRequest(List<Action<bool>?> answers)
     {
         IsLeaveGuild = false;
-        answer?.Invoke(false);
+        Answer(answers, false);
     }
+
+    /// <summary>Answers the asks of a push, then sends the one that those asked for meanwhile wait for.</summary>
+    void Answer(List<Action<bool>?> answers, bool success)
+    {
+        foreach (var answer in answers)
+            answer?.Invoke(success);
+        if (isPushingScoreToLeaderboard || _next is not { } next)
+            return;
+        var forced = _nextForced;
+        (_next, _nextForced) = (null, false);
+        Begin(forced, next);
+    }
+
+    public virtual void AfterPushSuccess(int score) => SetLastPush(score);
 
     /// <summary>What a team's entry shows: its size, name and badge; a team not loaded yet, or one the player leaves empty, is not pushed.</summary>
     bool AddTeamData()

@@ -87,4 +87,35 @@ public class BoardPushTests
             Assert.Equal(places.Order().Distinct(), places);
         });
     }
+
+    // A profile saved field by field, or a join that writes the level and then loads the team, asks for a board's push
+    // several times within a second. Each after the first waited what was left of the second on a clock of its own, ended
+    // a hair short of the client's, and was turned away as a call too fast, its score unsent; one asked while a push was
+    // on its way was refused, and a level won meanwhile reached the board only with some later push.
+    [Fact]
+    public void Pushes_asked_for_within_a_second_all_reach_the_board_with_what_holds_when_they_go()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            ProfileScreensTests.SignedIn(game, address, level: 12);
+            ProfileScreensTests.Named(game, "Ada");
+            Settled(game);
+            var world = Boards.FindLeaderboardWithID(World)!;
+            for (var round = 0; round < 12; round++)
+            {
+                var answers = new List<bool>();
+                world.PushScore(true, answers.Add);
+                game.Frames(1 + round * 4);
+                world.PushScore(true, answers.Add);
+                GameData.IncreaseLevel();
+                world.PushScore(false, answers.Add);
+                game.UntilInRealTime(() => answers.Count == 3, what: "the three pushes answered");
+                Assert.Equal([true, true, true], answers);
+                Assert.Equal(13 + round, world.GetLastPush);
+            }
+            Assert.Equal(24, ValueOn(game, World));
+        });
+    }
 }
