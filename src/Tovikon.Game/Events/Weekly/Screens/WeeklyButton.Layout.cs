@@ -43,10 +43,12 @@ public sealed partial class WeeklyButton
         textRevealTime = Kit.Text(default, Theme.SmallText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
         textEndTime = Kit.Text(endOfTimeJourneyText, Theme.SmallText).Sized(Width - 40f, 80f).AtBottom(58f);
         textNoInternet = Kit.Text(noInternetText, Theme.SmallText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
-        notUnlockedYetBorder = Kit.Patch(Theme.Shade, Theme.CardRadius).Fill();
+        // Not open yet, over or offline, the card is the kit's grey card of what is locked, its object in colour above the
+        // line that tells why, where a see-through shade let the sky through and the object stood as a pale ghost.
+        notUnlockedYetBorder = Kit.Card(Tone.Grey, Width, Height);
         objectUIUnavailable = Kit.Layer(
             notUnlockedYetBorder,
-            Kit.Icon(theme.ObjectIcon, 120f).At(0f, 50f).Tinted(Theme.Frost),
+            Kit.Icon(theme.ObjectIcon, 120f).At(0f, 50f),
             levelUnlockText, textRevealTime, textEndTime, textNoInternet).Named("Unavailable").Inactive();
 
         backGroundBoxUI = Kit.Card(Tone.Gold, Width, Height);
