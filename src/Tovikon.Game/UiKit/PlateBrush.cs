@@ -120,7 +120,7 @@ readonly struct PlateBrush(SKCanvas canvas, SKRect area)
 
     public void Tail()
     {
-        var (edge, shoulder) = (Theme.Outline, area.Height * 0.36f);
+        var (edge, shoulder) = (Theme.Outline, area.Height * Plates.TailShoulder);
         SKPoint[] sides = [new(edge, shoulder), new(area.MidX, area.Bottom - edge), new(area.Right - edge, shoulder)];
         using var shape = Polygon([new(edge, 0f), .. sides, new(area.Right - edge, 0f)]);
         using var paint = Paint(Theme.Paper);

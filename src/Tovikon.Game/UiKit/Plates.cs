@@ -49,6 +49,12 @@ public static class Plates
     /// <summary>The body of a speech bubble.</summary>
     public static Sprite Balloon => Cached("balloon", null, 0f, brush => brush.Balloon());
 
+    /// <summary>
+    /// The tail of a speech bubble, pointing down: its ink sides run from the tip to the shoulder, and the paper above the
+    /// shoulder, this share of its height, covers the balloon's rim where the tail opens into it.
+    /// </summary>
+    public const float TailShoulder = 0.36f;
+
     /// <summary>The tail of a speech bubble, pointing down.</summary>
     public static Sprite Tail => Cached("tail", null, 0f, brush => brush.Tail());
 

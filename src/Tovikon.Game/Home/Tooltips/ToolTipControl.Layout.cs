@@ -5,7 +5,9 @@ namespace Tovikon.Game.Home.Tooltips;
 // The balloon, its tail on the target, and the three panels that it can show.
 public sealed partial class ToolTipControl
 {
-    const float PanelGap = 44f;
+    // From the tail's tip to the top of a panel below it: the rim of the panel runs through the ends of the tail's ink sides,
+    // and the tail, over the panel, opens the rim with its paper.
+    const float PanelGap = TooltipBubble.TailHeight * (1f - Plates.TailShoulder) + Theme.Outline / 2f;
     const float TextWidth = 560f, DoubleWidth = 640f;
 
     // The words over the rewards: their top, their one line's height, and the room that words wrapping at a width are laid
@@ -68,7 +70,7 @@ public sealed partial class ToolTipControl
         _rectTransformObjectBackground.Holding(_ImgBGMid, _textMessageObject);
 
         tail = TooltipBubble.Tail();
-        _rectTransformArrow = Kit.Box("Arrow").Sized(TooltipBubble.TailWidth, TooltipBubble.TailHeight).Holding(tail, singleTextContainer, doubleTextContainer, _rectTransformObjectBackground);
+        _rectTransformArrow = Kit.Box("Arrow").Sized(TooltipBubble.TailWidth, TooltipBubble.TailHeight).Holding(singleTextContainer, doubleTextContainer, _rectTransformObjectBackground, tail);
         Node.Holding(_rectTransformArrow);
     }
 
