@@ -28,13 +28,17 @@ public static class RewardAmounts
 
     public static bool IsCoin(string rewardName) => rewardName is "coin" or "Coin";
 
-    /// <summary>Whether an event's reward of this name is counted in minutes.</summary>
-    public static bool IsTime(string rewardName) => rewardName.Contains("Time", StringComparison.Ordinal);
-
     /// <summary>
-    /// The amount on a chest's slot, by the slot's name: minutes where the name holds "Time" or "Min", but "ExtraTime", which
-    /// counts boosters there; coins; any other count.
+    /// Whether a reward of this name is counted in minutes: one whose name holds "Time" ("HeartTime", "LightningTime",
+    /// "ExtraTTime", "OTime", "OTime2") or "Minutes" ("HeartMinutes"), but "ExtraTime", which the packs, chests and gifts that
+    /// name it give as a count of double-star boosters.
     /// </summary>
-    public static string SlotText(string slotName, int quantity) =>
-        Of(IsCoin(slotName), slotName != "ExtraTime" && (IsTime(slotName) || slotName.Contains("Min", StringComparison.Ordinal)), quantity);
+    public static bool IsTime(string rewardName) => rewardName != "ExtraTime"
+        && (rewardName.Contains("Time", StringComparison.Ordinal) || rewardName.Contains("Minutes", StringComparison.Ordinal));
+
+    /// <summary>The amount of a reward by its name: its time, its coins or its count.</summary>
+    public static string Named(string rewardName, int amount) => Of(IsCoin(rewardName), IsTime(rewardName), amount);
+
+    /// <summary>The amount on a chest's slot, by the slot's name.</summary>
+    public static string SlotText(string slotName, int quantity) => Named(slotName, quantity);
 }

@@ -46,6 +46,55 @@ public class EventRewardRecordTests
     public void A_chest_slot_reads_coins_bare_minutes_as_a_time_and_counts_after_an_x(string name, int quantity, string text) =>
         Assert.Equal(text, RewardAmounts.SlotText(name, quantity));
 
+    // Every reward name that the shipped configuration and the holidays' packs and chest grant, as every screen writes its
+    // amount: the packs kept a list of timed names of their own, and the events' screens wrote "HeartMinutes" as "x180".
+    [Fact]
+    public void Every_reward_name_the_game_ships_reads_as_a_time_as_coins_or_as_a_count()
+    {
+        string[] minutes = ["HeartTime", "HeartMinutes", "LightningTime", "ExtraTTime", "OTime", "OTime1", "OTime2", "OTime3", "OTime4"];
+        string[] coins = ["Coin", "coin"];
+        string[] counts = ["Heart", "live", "Growth", "Compass", "Magnet", "Freeze", "Lightning", "ExtraT", "ExtraTime"];
+        Assert.Equal(string.Join(" ", new SortedSet<string>([.. minutes, .. coins, .. counts], StringComparer.Ordinal)), string.Join(" ", ShippedRewardNames()));
+        Assert.All(minutes, static name => Assert.Equal("1h30m", RewardAmounts.Named(name, 90)));
+        Assert.All(coins, static name => Assert.Equal("1,500", RewardAmounts.Named(name, 1500)));
+        Assert.All(counts, static name => Assert.Equal("x90", RewardAmounts.Named(name, 90)));
+    }
+
+    /// <summary>The names that the configuration's reward lines carry, and those of the holidays' packs and chest.</summary>
+    static SortedSet<string> ShippedRewardNames()
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(App.ContentPath("config"), "*.json", SearchOption.AllDirectories))
+            Collect(System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file)), inRewards: false);
+        foreach (var pack in Game.Events.Holidays.Offers.Screens.HolidayPacks.All)
+            names.UnionWith(pack.Paid.Concat(pack.FreePacks.SelectMany(static free => free)).Select(static line => line.RewardName));
+        names.UnionWith(Game.Events.Holidays.Challenge.StateHolidayChallenge.ChestRewards.Select(static line => line.RewardName));
+        return names;
+
+        // A line's name is its "RewardName" or "NameGift", or its "name" or "type" in a list of rewards (not of rewarded ads).
+        static bool IsRewardList(string key) => key.Contains("reward", StringComparison.OrdinalIgnoreCase) && !key.Contains("Rewarded", StringComparison.Ordinal);
+
+        void Collect(System.Text.Json.Nodes.JsonNode? node, bool inRewards)
+        {
+            if (node is System.Text.Json.Nodes.JsonArray array)
+            {
+                foreach (var item in array)
+                    Collect(item, inRewards);
+            }
+            else if (node is System.Text.Json.Nodes.JsonObject map)
+            {
+                foreach (var (key, value) in map)
+                {
+                    if (value is System.Text.Json.Nodes.JsonValue text && text.TryGetValue<string>(out var name)
+                        && (key is "RewardName" or "NameGift" || (inRewards && key is "name" or "type")))
+                        names.Add(name);
+                    else
+                        Collect(value, IsRewardList(key));
+                }
+            }
+        }
+    }
+
     [Fact]
     public void The_reward_type_list_names_exactly_what_the_game_grants() => Scenario.Run(static game =>
     {

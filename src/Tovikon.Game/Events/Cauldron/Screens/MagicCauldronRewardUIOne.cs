@@ -65,7 +65,7 @@ public sealed class MagicCauldronRewardUIOne : Component
         if (single)
         {
             var reward = listReward[0];
-            var isTime = reward.RewardName.Contains("Time", StringComparison.Ordinal);
+            var isTime = RewardAmounts.IsTime(reward.RewardName);
             _imgIconUnlimited.Box.SetActive(isTime);
             _txtAmount.Text = RewardAmounts.Of(reward.RewardName == "Coin", isTime, reward.Quantity);
             _imgIconReward.Sprite = typeList.GetSpriteByName(reward.RewardName);

@@ -1,3 +1,5 @@
+using Tovikon.Game.Rewards;
+
 namespace Tovikon.Game.Events.Tournaments.Config;
 
 /// <summary>The reward packs of the race in force, looked up by exact place: a place without a pack receives nothing.</summary>
@@ -44,7 +46,7 @@ public sealed class Reward(RewardRemoteConfig remote)
         }
     }
 
-    public bool IsMinutes => Type.Contains("Time", StringComparison.Ordinal);
+    public bool IsMinutes => RewardAmounts.IsTime(Type);
 
     public bool IsDouble => Type.Contains("Double", StringComparison.Ordinal);
 }

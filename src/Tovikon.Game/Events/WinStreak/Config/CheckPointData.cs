@@ -1,4 +1,5 @@
 using Tovikon.Game.Events.Framework.DynamicReward;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.WinStreak.Config;
 
@@ -29,7 +30,7 @@ public sealed class Reward(RewardRemoteConfig config, GameEventRewardTypeList? r
 
     public Sprite? Icon { get; } = config.type is { } type ? rewardTypes?.GetSpriteByName(type) : null;
 
-    public bool IsMinutes => Type.Contains("Time", StringComparison.Ordinal);
+    public bool IsMinutes => RewardAmounts.IsTime(Type);
 
     public bool IsDouble => Type.Contains("Double", StringComparison.Ordinal);
 }

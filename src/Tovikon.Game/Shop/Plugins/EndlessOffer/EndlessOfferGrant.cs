@@ -1,5 +1,6 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Data;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Shop.Plugins.EndlessOffer;
 
@@ -34,7 +35,7 @@ public static class EndlessOfferGrant
     /// <summary>One line of a grant: the name granted, its amount, and whether it is minutes.</summary>
     public sealed record Line(string Name, int Amount)
     {
-        public bool IsMinutes => Name.Contains("Time", StringComparison.Ordinal);
+        public bool IsMinutes => RewardAmounts.IsTime(Name);
     }
 
     /// <summary>

@@ -410,6 +410,5 @@ public abstract partial class HolidayPackPopup
         AudioSystem.PlaySFX("Pick Coin 3");
     }
 
-    static string Amount(RewardData line) =>
-        RewardAmounts.Of(RewardAmounts.IsCoin(line.RewardName), line.RewardName is "HeartMinutes" or "LightningTime" or "ExtraTTime" or "OTime", line.Quantity);
+    static string Amount(RewardData line) => RewardAmounts.Named(line.RewardName, line.Quantity);
 }
