@@ -55,6 +55,18 @@ public class HomeChestTests
     });
 
     [Fact]
+    public void A_win_of_more_stars_than_fly_at_once_ends_the_count_at_the_stars_kept() => Scenario.Run(static game =>
+    {
+        // Three stars doubled are six, one more than the chest has stars to fly.
+        GameData.SetStarChestProgress(7);
+        game.Launch().Seconds(1f);
+        GameData.IncreaseStarChestProgress(6);
+        Home.StarChest.Animate();
+        game.Until(() => Home.StarChest.IsPlusAnim).Until(() => !Home.StarChest.IsPlusAnim);
+        Assert.Equal(("13/20", 13), (Home.StarChest.ProgressText, GameData.GetStarChestProgress()));
+    });
+
+    [Fact]
     public void With_both_chests_full_the_star_chest_still_lets_go_of_the_shield_after_a_level_chest() => Scenario.Run(static game =>
     {
         GameData.SetStarChestProgress(20);

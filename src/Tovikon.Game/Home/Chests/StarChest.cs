@@ -111,8 +111,9 @@ public sealed partial class StarChest : ChestButton
             mainSeq = Tween.Sequence().ThenCall(() =>
             {
                 ReleaseClaimShield();
+                // More stars than fly at once (a doubled win) still end the count at the stars kept.
                 for (var i = 0; i < amountStarToAdd; i++)
-                    StarAnimFlow(i, Math.Min(prevStar + i + 1, _maxStar));
+                    StarAnimFlow(i, Math.Min(i == amountStarToAdd - 1 ? stars : prevStar + i + 1, _maxStar));
             }).For(this);
         });
     }
