@@ -63,7 +63,8 @@ public static class HolidayStops
     public static void Chest(GamePilot game)
     {
         game.Joined(daysAgo: 6, wins: [5, 5, 5, 5, 5, 5, 5], finished: 6);
-        game.Opened().Tap("Piece continue").Seconds(6f);
+        // The whole heart plays for some seconds before the chest rises through the thunder and lands under its prompt.
+        game.Opened().Tap("Piece continue").Seconds(9f);
     }
 
     public static void ChestOpen(GamePilot game)
@@ -134,7 +135,7 @@ public static class HolidayStops
     }
 }
 
-/// <summary>The dated offers, each on its days: the offer, bought, its frame's question, and its free packs taken.</summary>
+/// <summary>The dated offers, each on its days: the offer, bought, its frame's question, the offer again with its free packs open, and one taken.</summary>
 public static class HolidayOfferStops
 {
     static GamePilot OnHoliday(this GamePilot game, int month, int day, HolidayOfferTypeName offer)
@@ -159,14 +160,21 @@ public static class HolidayOfferStops
     public static void HalloweenFrame(GamePilot game) =>
         game.OnHoliday(10, 28, HolidayOfferTypeName.halloween_2025).Bought().Tap("Holiday continue").Seconds(1.5f).UntilPopup(PopupID.HolidayHalloweenOffer).Seconds(4f);
 
-    public static void HalloweenFree(GamePilot game)
+    /// <summary>The pack bought and its frame put off, then the offer opened again: the pack marked bought, its free packs open.</summary>
+    static GamePilot Reopened(this GamePilot game, int month, int day, HolidayOfferTypeName offer)
     {
-        game.OnHoliday(10, 28, HolidayOfferTypeName.halloween_2025).Bought().Tap("Holiday continue").Seconds(6f).Tap("Frame later").Seconds(3f);
-        HolidayOfferManager.I.CheckDownloadBeforeOpen(HolidayOfferTypeName.halloween_2025);
-        game.UntilPopup(PopupID.HolidayHalloweenOffer).Seconds(2f).Tap("Holiday free 1").Seconds(5f);
+        game.OnHoliday(month, day, offer).Bought().Tap("Holiday continue").Seconds(6f).Tap("Frame later").Seconds(3f);
+        HolidayOfferManager.I.CheckDownloadBeforeOpen(offer);
+        return game.UntilPopup(HolidayOfferManager.PopupOf(offer)).Seconds(4f);
     }
 
+    public static void HalloweenUnlocked(GamePilot game) => game.Reopened(10, 28, HolidayOfferTypeName.halloween_2025);
+
+    public static void HalloweenFree(GamePilot game) => game.Reopened(10, 28, HolidayOfferTypeName.halloween_2025).Tap("Holiday free 1").Seconds(5f);
+
     public static void BlackFriday(GamePilot game) => game.OnHoliday(11, 28, HolidayOfferTypeName.blackfriday_2025);
+
+    public static void BlackFridayUnlocked(GamePilot game) => game.Reopened(11, 28, HolidayOfferTypeName.blackfriday_2025);
 
     public static void Christmas(GamePilot game) => game.OnHoliday(12, 20, HolidayOfferTypeName.xmas_2025);
 
@@ -180,6 +188,8 @@ public static class HolidayOfferStops
     public static void Valentine(GamePilot game) => game.OnHoliday(2, 10, HolidayOfferTypeName.valentine_2026);
 
     public static void ValentineLocked(GamePilot game) => game.OnHoliday(2, 10, HolidayOfferTypeName.valentine_2026).Tap("Holiday free 2").Seconds(0.5f);
+
+    public static void ValentineUnlocked(GamePilot game) => game.Reopened(2, 10, HolidayOfferTypeName.valentine_2026);
 }
 
 /// <summary>The Easter pass in its week: its missions, a claim before buying, the pass bought and its frame.</summary>
