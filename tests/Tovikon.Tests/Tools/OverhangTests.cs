@@ -136,19 +136,27 @@ public class OverhangTests
         Assert.Contains("ends a line on \"the\"", found[2], StringComparison.Ordinal);
     });
 
-    // An amount of a thousand or more is printed with its separators, whatever stands before or after it; a date, a name with
-    // a number in it, a size and a price are not such amounts.
+    // An amount of a thousand or more is printed with its separators, whatever stands before or after it, an hour or more as
+    // hours, and coins bare beside their picture; a date, a name with a number in it, a size, a price, minutes under the hour
+    // and a count of something else are not such faults.
     [Fact]
-    public void Amounts_of_a_thousand_or_more_without_separators_are_reported_and_dates_names_and_prices_are_not() => Scenario.Run(static game =>
+    public void Amounts_that_read_otherwise_than_every_reward_are_reported_and_dates_names_and_prices_are_not() => Scenario.Run(static game =>
     {
         string[] texts =
         [
-            "x1500", "+2000", "1800/6000", "3000m", "x1,500", "1,800/6,000", "999", "01/2027", "Demo team 336924", "3.20/8.00 MB", "$19.99",
+            "x1500", "+2000", "1800/6000", "3000m", "60m", "+90m", "x1,500", "1,800/6,000", "999", "01/2027", "Demo team 336924", "3.20/8.00 MB",
+            "$19.99", "45m", "1h30m",
         ];
-        World.Add(Overlay.Create("Screen").Holding(Kit.Column([.. texts.Select(static (text, i) => Kit.Body(Words.Literal(text)).Named($"Text{i}").Wide(900f))])));
+        static SceneObject Beside(string sprite, string amount, string name) =>
+            Kit.Row(Kit.Icon(sprite, 80f), Kit.Body(Words.Literal(amount)).Named(name).Wide(300f));
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column([
+            .. texts.Select(static (text, i) => (SceneObject)Kit.Body(Words.Literal(text)).Named($"Text{i}").Wide(900f)),
+            Beside("coin", "x800", "CountedCoins"), Beside("coin", "800", "Coins"), Beside("heart", "x3", "Hearts"),
+        ])));
         game.Frames(2);
 
-        Assert.Equal(["Text0", "Text1", "Text2", "Text3"], BareAmounts.Find().Select(static line => line.Split('/')[^1]));
+        Assert.Equal(["CountedCoins", "Text0", "Text1", "Text2", "Text3", "Text4", "Text5"],
+            BareAmounts.Find().Select(static line => line.Split('/')[^1]).Order());
     });
 
     // Every light drawn over a card counts: a prize's rays and glow, a chest's own light, and a burst's glowing particles.

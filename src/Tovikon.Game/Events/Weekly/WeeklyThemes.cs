@@ -99,11 +99,11 @@ public static class WeeklyThemes
         var buy = Kit.Button(default, Tone.Go, () => bundle.OnClickBuy(), small ? new Vector2(210f, 116f) : new Vector2(250f, 130f)).Named("BuyWeekly");
         var item = small ? 88f : 96f;
         var holds = Kit.Row(
-            OfferItem(RewardArt.Coin, $"{WeeklyOffer.Coins:N0}", item),
-            OfferItem(RewardArt.UnlimitedHeart, $"{WeeklyOffer.Minutes}m", item),
-            OfferItem(RewardArt.Lightning, $"{WeeklyOffer.Minutes}m", item),
-            OfferItem(RewardArt.ExtraTime, $"{WeeklyOffer.Minutes}m", item),
-            OfferItem(theme.ObjectIcon, $"{WeeklyOffer.Minutes}m", item)).Spaced(small ? 8f : Theme.SmallGap).Named("Holds");
+            OfferItem(RewardArt.Coin, RewardAmounts.Coins(WeeklyOffer.Coins), item),
+            OfferItem(RewardArt.UnlimitedHeart, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
+            OfferItem(RewardArt.Lightning, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
+            OfferItem(RewardArt.ExtraTime, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
+            OfferItem(theme.ObjectIcon, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item)).Spaced(small ? 8f : Theme.SmallGap).Named("Holds");
         var head = Kit.Row(
             Kit.Icon(theme.ObjectIcon, small ? 84f : 120f),
             Kit.Heading("weekly_offer_title").Wide(small ? 280f : 400f),

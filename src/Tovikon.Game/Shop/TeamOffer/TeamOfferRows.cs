@@ -48,7 +48,7 @@ public static class TeamOfferRows
             grant.Coin > 0 ? Reward(Kit.Reward(RewardArt.Coin, grant.Coin, RewardSize)) : null,
             grant.Growth > 0 ? Reward(Kit.Reward(RewardArt.Growth, Words.Literal(RewardAmounts.Count(grant.Growth)), RewardSize)) : null,
             grant.Magnet > 0 ? Reward(Kit.Reward(RewardArt.Magnet, Words.Literal(RewardAmounts.Count(grant.Magnet)), RewardSize)) : null,
-            grant.HeartMinuteTeamOffer > 0 ? Reward(Kit.Reward(RewardArt.UnlimitedHeart, Words.Literal($"{grant.HeartMinuteTeamOffer}m"), RewardSize)) : null,
+            grant.HeartMinuteTeamOffer > 0 ? Reward(Kit.Reward(RewardArt.UnlimitedHeart, Words.Literal(RewardAmounts.GetFormatTime(grant.HeartMinuteTeamOffer)), RewardSize)) : null,
         };
         var row = Kit.Card(look.Tone, width, Height).Named(look.Name).Holding(
             Kit.Icon(look.Art, 110f).AtTopLeft(80f, 60f),

@@ -3,6 +3,7 @@ using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Events.Weekly.Season;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.Weekly.Screens;
 
@@ -92,11 +93,11 @@ public sealed class StateWeeklyOffer(ThemeData theme) : GamePopup
         textTimeLeft = time.Label;
         RectNode[] tiles =
         [
-            Kit.RewardTile("coin", Words.Literal($"{WeeklyOffer.Coins:N0}")).Box,
-            Kit.RewardTile("heart_unlimited", Words.Literal($"{WeeklyOffer.Minutes}m")).Box,
-            Kit.RewardTile("booster_firework", Words.Literal($"{WeeklyOffer.Minutes}m")).Box,
-            Kit.RewardTile("booster_double_star", Words.Literal($"{WeeklyOffer.Minutes}m")).Box,
-            Kit.RewardTile(theme.ObjectIcon, Words.Literal($"{WeeklyOffer.Minutes}m"), tone: Tone.Pink).Box,
+            Kit.RewardTile("coin", Words.Literal(RewardAmounts.Coins(WeeklyOffer.Coins))).Box,
+            Kit.RewardTile("heart_unlimited", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes))).Box,
+            Kit.RewardTile("booster_firework", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes))).Box,
+            Kit.RewardTile("booster_double_star", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes))).Box,
+            Kit.RewardTile(theme.ObjectIcon, Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes)), tone: Tone.Pink).Box,
         ];
         var contents = Kit.Grid(3, new Vector2(220f, 220f), tiles);
         var description = Kit.Caption("weekly_offer_desc").Wrapping().Sized(540f, 100f);
@@ -191,12 +192,12 @@ public sealed class StateOpenWeeklyOffer : GamePopup
     RectNode BuildRewardContent()
     {
         var contents = Kit.Grid(3, new Vector2(220f, 220f),
-            Kit.RewardTile("coin", Words.Literal($"{WeeklyOffer.Coins:N0}")),
-            Kit.RewardTile("heart_unlimited", Words.Literal($"{WeeklyOffer.Minutes}m")),
-            Kit.RewardTile("booster_firework", Words.Literal($"{WeeklyOffer.Minutes}m")),
-            Kit.RewardTile("booster_double_star", Words.Literal($"{WeeklyOffer.Minutes}m")),
+            Kit.RewardTile("coin", Words.Literal(RewardAmounts.Coins(WeeklyOffer.Coins))),
+            Kit.RewardTile("heart_unlimited", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes))),
+            Kit.RewardTile("booster_firework", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes))),
+            Kit.RewardTile("booster_double_star", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes))),
             // The double treasures show the week's own treasure, as on the pack that was bought.
-            Kit.RewardTile(WeeklyChallengeManager.instance?.GetGameplayIcon() ?? "double_collect", Words.Literal($"{WeeklyOffer.Minutes}m"), tone: Tone.Pink));
+            Kit.RewardTile(WeeklyChallengeManager.instance?.GetGameplayIcon() ?? "double_collect", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes)), tone: Tone.Pink));
         return Kit.Column(Kit.Ribbon("weekly_offer_bought", Tone.Purple, 820f, 170f), contents, Kit.Button("common_button_continue", Tone.Go, OnClaimClick).Named("PackContinue"))
             .Spaced(Theme.Gap);
     }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
 
@@ -61,13 +61,13 @@ public sealed class DetailItem : Component
         {
             timeBackgroundPnl?.SetActive(true);
             if (itemBuffTimeLabel != null)
-                Words.Literal(string.Format(CultureInfo.InvariantCulture, "{0}m", item.minToBuff)).ShowOn(itemBuffTimeLabel);
+                Words.Literal(RewardAmounts.GetFormatTime(item.minToBuff)).ShowOn(itemBuffTimeLabel);
         }
         else
         {
             amountBackgroundPnl?.SetActive(true);
             if (itemBuffAmountLabel != null)
-                Words.Literal(item.amount.ToString(CultureInfo.InvariantCulture)).ShowOn(itemBuffAmountLabel);
+                Words.Literal(RewardAmounts.Count(item.amount)).ShowOn(itemBuffAmountLabel);
         }
     }
 

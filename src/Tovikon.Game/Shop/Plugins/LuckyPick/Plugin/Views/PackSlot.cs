@@ -1,8 +1,8 @@
 using Tovikon.Game.Core.Common;
-using System.Globalization;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
 
@@ -47,7 +47,7 @@ public sealed class PackSlot : Component
                 buy.LocalPosition = pickBtnRect.LocalPosition;
         }
         Show(heartBuffTimeLabel, TimeHeartConverter(pack.heartBuffTime));
-        Show(coinAddLabel, string.Format(CultureInfo.InvariantCulture, "x{0:N0}", pack.coinAdd));
+        Show(coinAddLabel, RewardAmounts.Coins(pack.coinAdd));
         Show(priceLabel, LuckyPickManager.I.GetPriceByPackId(pack.packId));
     }
 
