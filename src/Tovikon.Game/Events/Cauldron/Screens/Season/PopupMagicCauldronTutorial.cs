@@ -28,12 +28,16 @@ public sealed class PopupMagicCauldronTutorial : GameEventPopup
         Box.Holding(Kit.Dim(), frame.Box);
     }
 
+    // A step's disc and its three lines of words keep a margin of the card above and below them: on a card as tall as the disc
+    // and the lines, the third step's first and last lines stood a few units from its rim and its lip.
+    const float StepHeight = 214f, StepDisc = 150f, StepLines = 144f;
+
     RectNode Step(string icon, string words)
     {
-        var picture = Kit.Disc(Tone.Sky, 170f).Holding(Kit.Icon(icon, 130f)).Box;
-        var text = Kit.Body(words).OnPaper().Wrapping().Sized(560f, 150f).Box;
+        var picture = Kit.Disc(Tone.Sky, StepDisc).Holding(Kit.Icon(icon, StepDisc * 0.75f)).Box;
+        var text = Kit.Body(words).OnPaper().Wrapping().Sized(560f, StepLines).Box;
         _listShow.AddRange([picture, text]);
-        return Kit.Card(Tone.Paper, 800f, 190f).Holding(Kit.Row(picture, text).Spaced(Theme.Gap)).Box;
+        return Kit.Card(Tone.Paper, 800f, StepHeight).Holding(Kit.Row(picture, text).Spaced(Theme.Gap)).Box;
     }
 
     protected override void OnStart() => HideAll();
