@@ -19,7 +19,8 @@ public sealed partial class HolidayChallengeCheckpoint
     // The day's name reads at body size, above the small words of its wins and time left.
     float DayWordSize => Theme.BodyText / shownAt;
 
-    float BarHeight => WordSize * 1.4f;
+    // The wins' bar keeps air above and below its figures: at 1.4 times their size "3/5" filled it from rim to rim.
+    float BarHeight => WordSize * 1.7f;
 
     float TimerHeight => WordSize / 0.54f;
 
