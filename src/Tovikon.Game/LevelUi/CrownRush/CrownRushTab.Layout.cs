@@ -5,6 +5,8 @@ namespace Tovikon.Game.LevelUi.CrownRush;
 public sealed partial class CrownRushTab
 {
     const float Height = 170f;
+    // Where the title stands: its middle from the tab's left, and how far above the middle it rises over the bar.
+    const float TitleLeft = 390f, TitleRise = 36f;
 
     Image crownIcon = null!;
     ProgressBar crownProgress = null!;
@@ -24,12 +26,21 @@ public sealed partial class CrownRushTab
             crownBox = Kit.Box("Crown").Sized(140f).AtLeft(90f).Holding(
                 lightEffect = Kit.Glow(240f).Named("Light").Box,
                 crownIcon = Kit.Icon(crownImages[0], 130f)),
-            textTitle = Kit.Heading().OnPaper().FlushLeft().Sized(420f, 70f).AtLeft(390f, 36f),
+            textTitle = Kit.Heading().OnPaper().FlushLeft().Sized(420f, 70f).AtLeft(TitleLeft, TitleRise),
             progressRow = Kit.Box("Progress").Sized(420f, 56f).AtLeft(390f, -34f).Holding(
                 (crownProgress = Kit.Progress(420f, 56f, Tone.Gold)).Box.Fill()),
             lockIcon = Kit.Icon("lock", 90f).Named("Lock").AtRight(80f).Box,
             infoSlot = Kit.Box("InfoSlot").Sized(88f).AtTopRight(10f, 10f));
         textProgress = crownProgress.Label;
+    }
+
+    // A rush that is yet to open has no crowns to count: its line stands alone in the middle between the crown and the lock,
+    // where an empty bar under it told of nothing.
+    void ShowProgress(bool isShown)
+    {
+        crownBox.SetActive(true);
+        progressRow.SetActive(isShown);
+        textTitle.AtLeft(TitleLeft, isShown ? TitleRise : 0f);
     }
 
     void ShowPlate(bool isShown)

@@ -48,6 +48,7 @@ public sealed partial class CrownRushTab : Component
     public void UpdateUI()
     {
         ShowPlate(true);
+        ShowProgress(true);
         lightEffect.SetActive(true);
         textTitle.Saying("harvest_basket_title");
         if (GameData.GetCurrentDisplayLevel() == FirstLevel)
@@ -61,6 +62,7 @@ public sealed partial class CrownRushTab : Component
     public void UpdateLockStatus()
     {
         ShowPlate(true);
+        ShowProgress(false);
         crownProgress.Value = 0f;
         textProgress.Text = "";
         crownIcon.Sprite = Sprites.Get(crownImages[0]);
