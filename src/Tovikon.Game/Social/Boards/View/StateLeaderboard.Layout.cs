@@ -12,6 +12,10 @@ public sealed partial class StateLeaderboard
     const float FiltersY = SwitchY + 130f;
     const float HeaderY = FiltersY + 110f;
     const float ListTop = HeaderY + 100f;
+
+    // The board's name, its icon and its time left stand in the middle of the room between the filters' tray and the list,
+    // where the calendar stood on the tray's foot and the stopwatch's button ran into it.
+    const float HeaderMiddle = HeaderY + 46f, HeaderArt = 64f;
     const float PodiumHeight = SeasonalTopPLayer.Height + 20f;
     const float ListBottom = ViewManager.BottomBarHeight + ItemLeaderBoard.Height + 20f;
 
@@ -72,12 +76,12 @@ public sealed partial class StateLeaderboard
                 handTutorial = Kit.Box("Lesson hand").Sized(150f).AtTop(300f, -290f).Inactive().Holding(Kit.Icon("hand", 150f).Named("Hand"))),
             MainLayerLeaderBoard = Kit.Box("Board").Fill().Holding(
                 header = Kit.Row(
-                        headerIcon = Kit.Icon("calendar", 72f).Named("Header icon"),
+                        headerIcon = Kit.Icon("calendar", HeaderArt).Named("Header icon"),
                         txtHeader = Kit.Heading().FlushLeft().Sized(HeaderTextWidth, 80f).Also(label => label.RichText = false).Named("Header"),
-                        Kit.TimerPill(300f, 72f).Named("Season timer").Also(pill => (timerPill, txtTimer) = (pill.Box, pill.Label)))
-                    .Spaced(Theme.SmallGap).AtTop(HeaderY + 30f),
-                (historyPreviousBtn = Kit.RoundButton("back", Tone.Blue, () => StepSeason(+1), ArrowSize).Named("Older season")).Box.AtTop(HeaderY + 30f, -ArrowX).Inactive(),
-                (historyNextBtn = Kit.RoundButton("next", Tone.Blue, () => StepSeason(-1), ArrowSize).Named("Newer season")).Box.AtTop(HeaderY + 30f, ArrowX).Inactive(),
+                        Kit.TimerPill(300f, HeaderArt).Named("Season timer").Also(pill => (timerPill, txtTimer) = (pill.Box, pill.Label)))
+                    .Spaced(Theme.SmallGap).AtTop(HeaderMiddle),
+                (historyPreviousBtn = Kit.RoundButton("back", Tone.Blue, () => StepSeason(+1), ArrowSize).Named("Older season")).Box.AtTop(HeaderMiddle, -ArrowX).Inactive(),
+                (historyNextBtn = Kit.RoundButton("next", Tone.Blue, () => StepSeason(-1), ArrowSize).Named("Newer season")).Box.AtTop(HeaderMiddle, ArrowX).Inactive(),
                 podium, rows, (RectNode)pinnedPlayerRow.Node, (RectNode)pinnedTeamRow.Node, (RectNode)pinnedSeasonalRow.Node),
             LockedLayer = Kit.Box("Locked").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
                 Kit.Column(Kit.Hero(Kit.Icon("lock", 240f)), LockedLayer_Text = Kit.Heading().Wrapping().Sized(860f, 200f).Named("Lock text")).Spaced(Theme.Gap)),
