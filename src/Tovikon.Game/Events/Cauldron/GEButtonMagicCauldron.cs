@@ -166,6 +166,9 @@ public sealed partial class GEButtonMagicCauldron : GameEvent
     /// <summary>The framework's own question; the game's home prompts ask the cauldron's prompt rows instead.</summary>
     public override bool CheckAutoShow(int inHomeCount) => Cauldron?.OnCheckAutoShow(inHomeCount) == true;
 
+    /// <summary>The cauldron's board, which the framework shows after its check; the framework's own popup has nothing of it.</summary>
+    public override void Show() => Cauldron?.ShowBoardAfterNotice();
+
     /// <summary>Pays lines through the claim-all popup; lines that were granted already only fly.</summary>
     public void ShowClaimAllReward(List<RewardData> lines, string description, Action? onDone, bool alreadyGranted)
     {

@@ -160,6 +160,19 @@ public sealed partial class MagicCauldronGameEvent
         _data.OpenedLastChance = true;
     }
 
+    /// <summary>
+    /// The board, once the season's notice that the framework's check opened has been read, as home's prompt after the notice
+    /// opens it; at once when no notice shows. The framework's check and then its show put the framework's own popup, which
+    /// says only that an event is on, over the notice, and the notice's button led nowhere.
+    /// </summary>
+    public void ShowBoardAfterNotice()
+    {
+        if (GameEventPopupManager.I?.CurrentPopups.FirstOrDefault(static popup => popup is PopupMagicCauldronNotice) is { } notice)
+            WhenHidden(notice, () => IconOnClick());
+        else
+            IconOnClick();
+    }
+
     /// <summary>The framework's own question of the first home entry and of later ones; the game's prompts ask theirs instead.</summary>
     public bool OnCheckAutoShow(int inHomeCount)
     {
