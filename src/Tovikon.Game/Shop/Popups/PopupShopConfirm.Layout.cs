@@ -27,7 +27,7 @@ public sealed partial class PopupShopConfirm
     }
 
     // Time is shown as time, however short: half an hour of unlimited lives or a quarter of an hour of a booster is a reward too.
-    void ShowRewards(AnimateResource reward)
+    void ShowRewards(AnimateResource reward, (string Art, int Amount)[] ownItems)
     {
         rewardHolder.DestroyChildren();
         (string Art, int Amount, bool IsMinutes)[] lines =
@@ -37,7 +37,8 @@ public sealed partial class PopupShopConfirm
             (RewardArt.Freeze, reward.Freeze, false), (RewardArt.Lightning, reward.Lightning, false), (RewardArt.Lightning, reward.LightningMinute, true),
             (RewardArt.ExtraTime, reward.ExtraTime, false), (RewardArt.ExtraTime, reward.ExtraTimeMinute, true),
         ];
-        var shown = lines.Where(static line => line.Amount > 0).ToArray();
+        var shown = lines.Concat(ownItems.Select(static item => (item.Art, item.Amount, IsMinutes: false)))
+            .Where(static line => line.Amount > 0).ToArray();
         foreach (var (art, amount, isMinutes) in shown)
         {
             var text = RewardAmounts.Of(art == RewardArt.Coin, isMinutes, amount);

@@ -28,6 +28,12 @@ public sealed partial class PopupShopConfirm : GamePopup
     /// <summary>What the popup lists, when the opener knows better than the fly-in (which keeps nothing inside a level).</summary>
     public static AnimateResource? Rewards { get; set; }
 
+    /// <summary>
+    /// What an event's own shop sold that the reward record has no room for, such as a cauldron's elixirs: listed after
+    /// <see cref="Rewards"/>, which such a purchase sets empty, as the fly-in still holds what an earlier reward granted.
+    /// </summary>
+    public static (string Art, int Amount)[] OwnItems { get; set; } = [];
+
     /// <summary>Raised when the confirmation closes inside a level.</summary>
     public static event Action? OnCompleteClickInGameView;
 
@@ -36,7 +42,7 @@ public sealed partial class PopupShopConfirm : GamePopup
     public override Task OnEnterAsync(bool isAnim)
     {
         confirmed = false;
-        ShowRewards(Rewards ?? WhatWasGranted());
+        ShowRewards(Rewards ?? WhatWasGranted(), OwnItems);
         base.OnEnterAsync(isAnim).Forget();
         AudioSystem.PlaySFX("Grab Coins");
         return Task.CompletedTask;
@@ -47,7 +53,7 @@ public sealed partial class PopupShopConfirm : GamePopup
         // A confirmation that is shut by force still completes its purchase's follow-up, once.
         if (!confirmed && !PopupManager.Instance.IsPopupInStack(ID))
             Complete(byPlayer: false);
-        Rewards = null;
+        (Rewards, OwnItems) = (null, []);
         if (!PopupManager.Instance.IsPopupInStack(ID))
             ResourcesAnimationController.Instance?.LastGranted = default;
         return base.OnExitAsync(isAnim);

@@ -619,6 +619,8 @@ public class CauldronPopupTests
         game.Tap(Popup!.ElixirButton)
             .Until(() => Top<Game.Events.Cauldron.Screens.Packs.MagicCauldronElixirsPurchase>() is { IsPresenting: true }, what: "the packs");
         Assert.True(Top<Game.Events.Cauldron.Screens.Packs.MagicCauldronElixirsPurchase>()!.HasFreeReward);
+        // A reward paid earlier, such as a weekly step's quarter hour of rockets, is no part of the pack's thanks.
+        Game.Rewards.FlyIn.ResourcesAnimationController.Instance.LastGranted = new AnimateResource(LightningMinute: 15);
         game.Tap("Buy1").Until(() => Data.CountCurrency == 10, what: "the pack's elixirs").Seconds(1.5f);
         Assert.Null(Top<Game.Events.Cauldron.Screens.Packs.MagicCauldronElixirsPurchase>());
         Assert.Contains("\"CountCurrency\":10", Cauldron.GetMCauldronLocalData());
@@ -626,6 +628,9 @@ public class CauldronPopupTests
         // The shop's thanks shows over the cauldron, where a tap reaches it, and its close counts the elixirs in.
         game.Until(() => PopupManager.Instance.IsPopupActive(PopupID.ShopConfirm), what: "the shop's thanks");
         Assert.Equal("0", Popup._txtAmountCurrency.Text);
+        var thanks = PopupManager.Instance.GetPopup<Game.Shop.Popups.PopupShopConfirm>(PopupID.ShopConfirm)!;
+        var listed = thanks.Node.Tree().First(static node => node.Name == "Rewards").GetAllInChildren<Label>().Select(static label => label.Text);
+        Assert.Equal(["x10"], listed);
         game.Seconds(0.5f).Tap("Collect").Until(() => !PopupManager.Instance.IsPopupInStack(PopupID.ShopConfirm), what: "the thanks to close");
         game.Seconds(1.5f);
         Assert.Equal("10", Popup!._txtAmountCurrency.Text);

@@ -1,6 +1,7 @@
 using Tovikon.Game.Ads;
 using Tovikon.Game.Analytics;
 using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Framework.Storage;
@@ -17,6 +18,7 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
 {
     public const string Pack1 = "Magic Crafting Gem Pack 1", Pack2 = "Magic Crafting Gem Pack 2";
     public const int Pack1Elixirs = 10, Pack2Elixirs = 50, VideoElixirs = 1;
+    const string ElixirArt = "cauldron_elixir";
     const string AdEnableKey = "MC_adEnable", BundleName = "magic_crafting", VideoPlace = "rv_magic_crafting";
     const float TileWidth = 250f, TileHeight = 420f, ShowDelay = 0.05f, PunchBy = 0.02f, PunchSeconds = 0.3f;
 
@@ -30,11 +32,11 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
 
     protected override void BuildLayout()
     {
-        freeReward = Tile("Free", "cauldron_elixir", VideoElixirs, Kit.VideoButton("magic_crafting_free", OnClickFreeReward, new Vector2(220f, 110f)));
+        freeReward = Tile("Free", ElixirArt, VideoElixirs, Kit.VideoButton("magic_crafting_free", OnClickFreeReward, new Vector2(220f, 110f)));
         var frame = Kit.Frame("magic_crafting_packs_title", OnClickCloseButton, Tone.Purple, Tone.Pink).Holding(
             Kit.Row(
                 freeReward,
-                Tile("Pack1", "cauldron_elixir", Pack1Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack1)), Tone.Go, OnClickBundle_1, new Vector2(220f, 110f)).Named("Buy1")),
+                Tile("Pack1", ElixirArt, Pack1Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack1)), Tone.Go, OnClickBundle_1, new Vector2(220f, 110f)).Named("Buy1")),
                 Tile("Pack2", "cauldron_chest_3", Pack2Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack2)), Tone.Go, OnClickBundle_2, new Vector2(220f, 110f)).Named("Buy2")))
                 .Spaced(Theme.Gap));
         BackButton = frame.CloseButton;
@@ -139,6 +141,8 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
         void CountIn() => MagicCauldronGameEvent.Instance.UpdateElixirsCount(elixirs);
         PopupShopConfirm.OnlyUseCallback = true;
         PopupShopConfirm.IsIgnoreShowFBInviteWhenOnlyUseCallback = true;
+        // The thanks lists the elixirs alone: what the fly-in holds was granted by something else.
+        (PopupShopConfirm.Rewards, PopupShopConfirm.OwnItems) = (default(AnimateResource), [(ElixirArt, elixirs)]);
         Canvas? lift = null;
         (bool Overrides, int Order) before = default;
         var popup = await PopupManager.Instance.LoadPopupAsync(PopupID.ShopConfirm, () =>
@@ -150,6 +154,7 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
         if (popup is null)
         {
             (PopupShopConfirm.OnlyUseCallback, PopupShopConfirm.IsIgnoreShowFBInviteWhenOnlyUseCallback) = (false, false);
+            (PopupShopConfirm.Rewards, PopupShopConfirm.OwnItems) = (null, []);
             CountIn();
             return;
         }
