@@ -34,12 +34,16 @@ public class OfferFlowTests
         return game.UntilPopup(HolidayOfferManager.PopupOf(offer)).Seconds(2f);
     }
 
+    static IEnumerable<bool> FreeMarksShown() => Popups.GetPopup<StateHolidayHalloween>(PopupID.HolidayHalloweenOffer)!.Node.Tree().OfType<RectNode>()
+        .Where(static node => node.Name == "Free mark").Select(static mark => mark.ActiveInTree);
+
     static GamePilot Buy(GamePilot game) => game.Tap("Holiday buy").Seconds(1f).Until(() => !PurchaseService.IsBuying).Seconds(4f);
 
     [Fact]
     public void A_bought_pack_grants_once_shows_what_it_granted_and_asks_about_its_frame_when_home_has_taken_the_rewards() => Scenario.Run(static game =>
     {
         OnHoliday(game, 10, 28, HolidayOfferTypeName.halloween_2025);
+        Assert.Equal([false, false], FreeMarksShown());
         game.Tap("Holiday free 1").Seconds(0.5f);
         Assert.Equal("Buy the pack first to open this gift", FloatingMessage.Shown);
         var coins = GameData.GetCoin();
@@ -58,7 +62,10 @@ public class OfferFlowTests
         Assert.Equal(HolidayFrames.Halloween, World.Find<PFK_ProfileHomeAvaCtrl>()!.frameItem._frameCode);
 
         HolidayOfferManager.I.CheckDownloadBeforeOpen(HolidayOfferTypeName.halloween_2025);
-        game.UntilPopup(PopupID.HolidayHalloweenOffer).Seconds(2f).Tap("Holiday free 2").Seconds(4f);
+        game.UntilPopup(PopupID.HolidayHalloweenOffer).Seconds(2f);
+        // Bought, each free pack says where its lock hung that a tap takes it.
+        Assert.Equal([true, true], FreeMarksShown());
+        game.Tap("Holiday free 2").Seconds(4f);
         Assert.Equal(coins + 6000, GameData.GetCoin());
         Assert.False(game.CanTap(Popups.GetPopup<StateHolidayHalloween>(PopupID.HolidayHalloweenOffer)!.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Holiday free 2")));
     });

@@ -25,6 +25,9 @@ public abstract partial class HolidayPackPopup
     const float PacksGap = 12f, GiftLock = 0.42f, GiftsUnderButton = 14f, Description = 70f, OneLineDescription = 56f;
     // A wide free pack's strip, the room at its end that its lock takes, and the strip's air around the rewards.
     const float FreeStrip = 720f, FreeLockSlot = 130f, FreeStripPadding = 12f, FreeLock = 0.6f;
+    // The "Free" that takes the lock's place on a wide pack once the pack is bought, as wide as the lock's slot less a margin
+    // of the strip's end.
+    const float FreeMarkWidth = 126f, FreeMarkHeight = 80f, FreeMarkMargin = 14f;
     // Christmas's count of gifts, plus and price tag beside the gift.
     const float CountIcon = 44f, CountGap = 2f, CountWidth = 64f, CountHeight = 70f, PlusSize = 36f, TagWidth = 140f, TagHeight = 64f;
     // The share of the bear's board that his body fills across: the rest is air on either side of him.
@@ -49,8 +52,11 @@ public abstract partial class HolidayPackPopup
     /// <summary>One button a free pack, in pack order.</summary>
     readonly List<HolidayButtonIAP> buttonFreeList = [];
 
-    /// <summary>A free pack's button: its lock until the pack is bought, its "Claimed" once taken, and its rewards, from which a gift taken on the offer flies.</summary>
-    sealed record HolidayButtonIAP(Button button, HolidayLock lockIconObj, Label claimedText, RectNode iconTransform);
+    /// <summary>
+    /// A free pack's button: its lock until the pack is bought, on a wide pack its "Free" once bought until it is taken, its
+    /// "Claimed" once taken, and its rewards, from which a gift taken on the offer flies.
+    /// </summary>
+    sealed record HolidayButtonIAP(Button button, HolidayLock lockIconObj, RectNode? freeMark, Label claimedText, RectNode iconTransform);
     RectNode successTiles = null!;
     Image frameObj = null!;
     RectNode[] _animSuccessRectList = [];
@@ -250,13 +256,18 @@ public abstract partial class HolidayPackPopup
             }
             else
                 padlock.Box.At(FreeStrip / 2f - FreeLockSlot / 2f, 0f);
+            // Bought, a wide pack tells that a tap takes it where its lock hung, the rewards staying beside it: with the rewards
+            // alone in the strip's middle nothing told that the strip was now to be taken.
+            var free = holiday.ClaimsInPlace ? null
+                : Kit.Pill("holiday_offer_free", Tone.Go, FreeMarkWidth, FreeMarkHeight).Named("Free mark").Box
+                    .At(FreeStrip / 2f - FreeMarkMargin - FreeMarkWidth / 2f, 0f).Inactive();
             // A wide pack stands on a strip of its own, which its lock shares with the rewards at its end until the pack is
             // bought and the rewards take its middle: hung beside the rewards on the bare paper, the lock stood alone.
             var face = holiday.ClaimsInPlace
                 ? Kit.Layer(chest, claimed, padlock.Box).Sized(GiftSize, GiftRow)
-                : Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(FreeStrip, size + 2f * FreeStripPadding).Box.Holding(chest, claimed, padlock.Box);
+                : Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(FreeStrip, size + 2f * FreeStripPadding).Box.Holding(chest, claimed, padlock.Box, free);
             var button = Kit.Pressable(face, () => OnClaimPackFree(pack)).Named($"Holiday free {pack}");
-            buttonFreeList.Add(new HolidayButtonIAP(button, padlock, claimed, chest));
+            buttonFreeList.Add(new HolidayButtonIAP(button, padlock, free, claimed, chest));
             cells.Add(button.Box);
         }
         return holiday.ClaimsInPlace
@@ -298,13 +309,14 @@ public abstract partial class HolidayPackPopup
         purchasedLabel.Box.SetActive(status.IsPurchased);
         for (var i = 0; i < buttonFreeList.Count && i < status.Free.Length; i++)
         {
-            var (button, padlock, claimed, chest) = buttonFreeList[i];
+            var (button, padlock, free, claimed, chest) = buttonFreeList[i];
             var taken = status.Free[i];
             button.Interactable = !taken;
             padlock.Box.SetActive(!status.IsPurchased);
             if (!status.IsPurchased)
                 padlock.Play(HolidayLock.Closed, loop: false);
-            CentreRewards(chest, locked: !status.IsPurchased);
+            free?.SetActive(status.IsPurchased && !taken);
+            CentreRewards(chest, besideMark: !taken);
             claimed.Box.SetActive(taken);
             chest.GetOrAdd<CanvasGroup>().Alpha = taken ? 0.45f : 1f;
         }
@@ -387,19 +399,15 @@ public abstract partial class HolidayPackPopup
     // Christmas's twelve locks open at once after the purchase.
     void PlayAnimUnlockFree()
     {
-        foreach (var (_, padlock, _, chest) in buttonFreeList)
-            padlock.Play(HolidayLock.Unlock, loop: false, onComplete: () =>
-            {
-                padlock.Box.SetActive(false);
-                CentreRewards(chest, locked: false);
-            });
+        foreach (var (_, padlock, _, _, _) in buttonFreeList)
+            padlock.Play(HolidayLock.Unlock, loop: false, onComplete: () => padlock.Box.SetActive(false));
     }
 
-    /// <summary>A wide pack's rewards stand beside its lock while it is locked, and in the middle of their strip once it opens.</summary>
-    void CentreRewards(RectNode rewards, bool locked)
+    /// <summary>A wide pack's rewards stand beside its lock or its "Free" until it is taken, and in the middle of their strip once taken.</summary>
+    void CentreRewards(RectNode rewards, bool besideMark)
     {
         if (!Holiday.ClaimsInPlace)
-            rewards.At(locked ? -FreeLockSlot / 2f : 0f, 0f);
+            rewards.At(besideMark ? -FreeLockSlot / 2f : 0f, 0f);
     }
 
     // A gift taken on the offer flies up from its button.
