@@ -8,6 +8,7 @@ public partial class SocialPopupMailContent
 {
     protected const float PanelWidth = 860f;
     protected const float PanelHeight = 1100f;
+    const float FrameRim = 44f;
     const float TextWidth = 720f;
     const int MostGifts = 4;
     const float GiftSize = 96f;
@@ -43,7 +44,11 @@ public partial class SocialPopupMailContent
             // its Collect all read around it.
             mainPanel = Kit.Box("Reading").Fill().Holding(
                 Kit.Dim(Theme.PopupDim).Also(dim => dim.Node.Add(new Button(OnClickClose))),
-                panel = Kit.Box("Letter").Sized(PanelWidth, PanelHeight).Holding(Kit.Card(Tone.Paper, PanelWidth, PanelHeight).Fill(),
+                // The letter lies in the kit's blue frame, as every popup's paper does: on the dim alone its ink outline
+                // was lost in a dark of nearly the same colour, and the white sheet stood flat and edgeless.
+                panel = Kit.Box("Letter").Sized(PanelWidth, PanelHeight).Holding(
+                    Kit.Card(Tone.Blue, PanelWidth, PanelHeight).Named("Frame").Fill(-FrameRim),
+                    Kit.Card(Tone.Paper, PanelWidth, PanelHeight).Fill(),
                     (btnClose = Kit.CloseButton(OnClickClose)).Box.AtTopRight(70f, 70f),
                     Kit.Icon("mail", 120f).AtTop(100f),
                     txtTitle = Kit.Heading().OnPaper().Sized(TextWidth, 90f).AtTop(210f).Also(label => label.RichText = false).Named("Title"),
