@@ -15,9 +15,10 @@ public sealed class TourParticipantDisplay : BaseTourComponent
     const float MedalSize = 92f;
     const float FlagSize = 60f;
 
-    // A place's reward nearly fills the row's height, its amount drawn above the small text's size across its picture's foot,
-    // where a small picture bore its amount at the small text's size.
-    const float RewardSize = 96f, RewardAmountShare = 0.38f;
+    // A place's reward fills most of the row's height, its amount drawn above the small text's size across its picture's foot,
+    // where a small picture bore its amount at the small text's size, and keeps a margin under the row's top: at 96 a coin's
+    // top touched the row's rim and its amount ran across the row's lip.
+    const float RewardSize = 84f, RewardAmountShare = 0.4f;
 
     /// <summary>The reward info panel's entry: the place, the gift's world position and the side the pointer comes from.</summary>
     public static Action<int, Vector3, ArrowDirection>? PressRewardAction;
