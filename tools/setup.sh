@@ -49,17 +49,26 @@ build() {
     output=$(dotnet build "$ROOT/$1" -c Release -v quiet --disable-build-servers 2>&1) || { echo "$output" >&2; return 1; }
 }
 
-# The game itself is compiled ahead of time as well, which halves the wait for its first frame. The publish is
+# The game itself is compiled ahead of time as well, which halves the wait for its first frame, and published with a
+# runtime and framework of its own, trimmed to what the game reaches (src/Tovikon.Desktop/Runtime.props). The publish is
 # skipped while a stamp of what it builds from (each file's name, size and time, and the command itself) still holds.
 publish() {
     local output out=$ROOT/artifacts/publish/$(basename "$1") command stamp
-    command=(dotnet publish "$ROOT/$1" -c Release -p:PublishReadyToRun=true -o "$out" -v quiet --disable-build-servers)
+    command=(dotnet publish "$ROOT/$1" -c Release -r "$(runtime_identifier)" --self-contained -p:PublishReadyToRun=true -o "$out" -v quiet --disable-build-servers)
     stamp=$(publish_inputs "${command[*]}")
     [[ -f $out/$(basename "$1").dll && -f $out.stamp && $(<"$out.stamp") == "$stamp" ]] && return 0
     [[ -d $out ]] || echo "Building for the first time..." >&2
-    rm -f "$out.stamp"
+    rm -rf "$out.stamp" "$out"
     output=$("${command[@]}" 2>&1) || { echo "$output" >&2; return 1; }
     echo "$stamp" >"$out.stamp"
+}
+
+# The machine's own, which the runtime and framework published with the game are for.
+runtime_identifier() {
+    case $(uname -m) in
+        aarch64 | arm64) echo linux-arm64 ;;
+        *) echo linux-x64 ;;
+    esac
 }
 
 publish_inputs() {

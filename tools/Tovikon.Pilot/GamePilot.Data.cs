@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Tovikon.Game.Analytics;
 using Tovikon.Game.Data;
 using Tovikon.Game.Data.Remote;
@@ -27,11 +28,14 @@ public sealed partial class GamePilot
         return Until(() => FirebaseRemoteConfigMgr.fetchComplete).Frames(3);
     }
 
+    // The published game, trimmed, serialises by reflection only through options that ask for it.
+    static readonly JsonSerializerOptions ByReflection = new() { TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
+
     GamePilot Override(string fileName, string key, object value)
     {
         var path = App.DataPath(fileName);
         var values = JsonTree.ParseObject(SaveFile.ReadText(path)) ?? [];
-        values[key] = JsonSerializer.SerializeToNode(value);
+        values[key] = JsonSerializer.SerializeToNode(value, ByReflection);
         SaveFile.WriteJson(path, values);
         return this;
     }
