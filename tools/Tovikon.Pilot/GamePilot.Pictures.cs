@@ -36,7 +36,8 @@ public sealed partial class GamePilot
 
     /// <summary>
     /// Steps a frame and takes a picture until one shows what <paramref name="shows"/> looks for, and gives how many rasters
-    /// that picture painted: a screen that waits for its art paints none as it first appears.
+    /// that picture painted, leaving out the art of what a cover hides: a screen that waits for its art paints none as it first
+    /// appears.
     /// </summary>
     public int RastersPaintedAsItFirstShows(Func<bool> shows, string what, int mostFrames = 600)
     {
@@ -44,10 +45,10 @@ public sealed partial class GamePilot
         {
             Frames();
             var seen = shows();
-            var made = RasterCache.Made;
+            var made = RasterCache.Made - UiRenderer.RastersPaintedUnderCover;
             Picture().Dispose();
             if (seen)
-                return RasterCache.Made - made;
+                return RasterCache.Made - UiRenderer.RastersPaintedUnderCover - made;
         }
         throw new PilotException($"{what} never showed in {mostFrames} frames.");
     }

@@ -38,6 +38,12 @@ public static partial class UiRenderer
     static RasterCache.Batch? coveredArt;
     static int looksUnderCoverOnPicture, paintedUnderCoverOnPicture = -1;
 
+    /// <summary>
+    /// How many rasters have been painted for what a cover hides, of all that <see cref="RasterCache.Made"/> counts: art
+    /// that no picture shows yet, painted a little in each picture while the cover stands.
+    /// </summary>
+    public static int RastersPaintedUnderCover { get; private set; }
+
     // A picture after the last motion makes what moved crisp. While ambient motion plays, it waits past the slowest motion's
     // next step: a drifting cloud is not drawn crisp between two of its steps, only once it rests.
     const int SettlingFrames = 3;
@@ -284,8 +290,10 @@ public static partial class UiRenderer
         paintedUnderCoverOnPicture = picture;
         if (coveredArt != null)
         {
+            var made = RasterCache.Made;
             if (coveredArt.PaintFor(PaintingUnderCoverEachPicture))
                 coveredArt = null;
+            RastersPaintedUnderCover += RasterCache.Made - made;
             return;
         }
         if (picture < looksUnderCoverOnPicture)

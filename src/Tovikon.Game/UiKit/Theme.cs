@@ -52,8 +52,11 @@ public static class Theme
     /// <summary>What lies behind a popup.</summary>
     public static readonly Color Dim = Color.Rgb(0x12143C);
 
-    /// <summary>How dark a popup's dim is, so that one popup after another stands on the same dark.</summary>
-    public const float PopupDim = 0.98f;
+    /// <summary>
+    /// How dark a popup's dim is, so that one popup after another stands on the same dark. It is whole: under a dim that let
+    /// a little through, a faint ghost of home's path, buttons and bear read behind the popup, and all of it was drawn for that.
+    /// </summary>
+    public const float PopupDim = 1f;
 
     /// <summary>A patch pressed into any colour.</summary>
     public static readonly Color Shade = Dim.WithAlpha(0.45f);

@@ -5,9 +5,9 @@ namespace Tovikon.Tests.Events;
 
 public sealed class StackedPopupDimTests
 {
-    // A popup, a panel, a letter or a prize over an event's or the mailbox's frame stands on the dark of every popup: under a
-    // lighter dim the frame's own ribbon, close and words read above what stands in front, and the heart's picture behind its
-    // chest's rewards.
+    // A popup, a panel, a letter or a prize over an event's or the mailbox's frame stands on the dark of every popup, whole:
+    // under a lighter dim the frame's own ribbon, close and words read above what stands in front, and the heart's picture
+    // behind its chest's rewards; under one that let a little through, they showed as a ghost. Nothing of the frame is drawn.
     [Theory]
     [InlineData("Holiday-PieceWon")]
     [InlineData("Holiday-ResetQuestion")]
@@ -15,16 +15,15 @@ public sealed class StackedPopupDimTests
     [InlineData("HolidayEaster-EasterLocked")]
     [InlineData("SpaceRace-RivalWon")]
     [InlineData("Mail-MailPrizeRead")]
-    public void What_stands_over_a_frame_hides_its_ribbon(string stop) => Scenario.Run(game =>
+    public void What_stands_over_a_frame_hides_it_whole(string stop) => Scenario.Run(game =>
     {
         TourStop.All.Single(each => each.Name == stop).Reach(game);
-        // The dim in question lies over the front ribbon, as a chest's does, or else just under it, as a popup's.
         var graphics = UiRenderer.VisibleGraphics();
-        var front = graphics.FindLastIndex(static graphic => graphic is Image { Sprite.Name: "ribbon" });
-        Assert.True(front >= 0, "no ribbon in sight");
-        static bool IsShown(Graphic graphic) => graphic is { IsDim: true, Color.A: > 0f };
-        var dim = graphics.Skip(front + 1).FirstOrDefault(IsShown) ?? graphics.Take(front).LastOrDefault(IsShown);
+        var dim = graphics.LastOrDefault(static graphic => graphic is { IsDim: true, Color.A: > 0f } && FillsScreen(graphic.Box.ScreenRect));
         Assert.NotNull(dim);
         Assert.True(dim.Color.A >= Theme.PopupDim - 0.001f, $"{dim.Node} lets {1f - dim.Color.A:P0} through");
+        Assert.DoesNotContain(graphics.Take(graphics.IndexOf(dim)), static graphic => graphic is Image { Sprite.Name: "ribbon" });
     });
+
+    static bool FillsScreen(Rect place) => place.Left <= 0.5f && place.Bottom <= 0.5f && place.Right >= Screen.Width - 0.5f && place.Top >= Screen.Height - 0.5f;
 }

@@ -84,6 +84,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             throw new PilotException(string.Join("; ", stranded));
         if (BareAmounts.Find().ToList() is [_, ..] bare)
             throw new PilotException(string.Join("; ", bare));
+        if (Ghosts.Find().ToList() is [_, ..] ghosts)
+            throw new PilotException(string.Join("; ", ghosts));
         if (ListCuts.Find().ToList() is [_, ..] cut)
             throw new PilotException(string.Join("; ", cut));
     };

@@ -13,7 +13,7 @@ public sealed partial class HouseAdScreen
     Button closeButton = null!, doneButton = null!;
 
     protected override void BuildLayout() => Node.Holding(
-        card = Kit.Dim(0.92f).Blocking().Holding(
+        card = Kit.Dim(Theme.PopupDim).Blocking().Holding(
             Kit.Card(Tone.Night, CardWidth, CardHeight).Named("House card").Holding(
                 Kit.Tag("ads_label", 170f, 80f).AtTopLeft(130f, 70f),
                 Kit.Caption("ads_house_note").OnColour().Wide(560f).AtTop(70f, 80f),

@@ -1,6 +1,7 @@
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.Complete;
 
@@ -8,7 +9,6 @@ namespace Tovikon.Game.LevelUi.Complete;
 public sealed partial class StateLevelCompleteTransition : GamePopup
 {
     const float EntryDelay = 0.5f;
-    const float BackgroundAlpha = 0.99f;
     const float LogoInSeconds = 0.4f, LogoOutSeconds = 0.35f, LogoHoldSeconds = 0.45f;
 
     public override async Task OnEnterAsync(bool isAnim)
@@ -21,7 +21,7 @@ public sealed partial class StateLevelCompleteTransition : GamePopup
         }
         await Task.WhenAll(Wait.Seconds(EntryDelay), ArtFirst.Paint(Node, EntryDelay));
         base.OnEnterAsync(isAnim).Forget();
-        background?.Alpha = BackgroundAlpha;
+        background?.Alpha = Theme.PopupDim;
         // The logo and the fireworks start as the banner comes into sight, not while it may still be held for its art.
         var entry = EntryNumber;
         WhenInSight(() =>

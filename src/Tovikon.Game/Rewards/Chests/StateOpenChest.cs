@@ -24,7 +24,6 @@ namespace Tovikon.Game.Rewards.Chests;
 /// </summary>
 public sealed partial class StateOpenChest : GamePopup
 {
-    const float BackgroundAlpha = 0.98f;
     const float chestFlyDuration = 0.55f;
     const float upperFlyMidPoint = 30f;
     const float ChestStartScale = 0.5f;
@@ -142,7 +141,7 @@ public sealed partial class StateOpenChest : GamePopup
         titleRibbon.Node.SetActive(true);
         titleRibbon.Node.ScaleTo(1f, Paced(0.4f)).From(Vector3.Zero).Eased(Ease.OutBack).For(this);
         titleAnim.Show().Delayed(0.2f);
-        background!.FadeTo(BackgroundAlpha, Paced(0.5f)).From(0f).For(this);
+        background!.FadeTo(Theme.PopupDim, Paced(0.5f)).From(0f).For(this);
     }
 
     void FlyIn()

@@ -9,7 +9,6 @@ public sealed partial class ChapterChestStage
     const float ChestWidth = 560f, SlotSize = 180f, SlotGap = 30f;
     const int DestinationCount = 4;
     const float TapPromptWidth = 620f, TapPromptHeight = 130f;
-    const float BackdropAlpha = 0.96f;
 
     static readonly string[] SlotNames =
         ["Coin", "Growth", "Freeze", "Compass", "Magnet", "Lightning", "ExtraT", "LightningTime", "ExtraTime", "HeartMinutes", "OTime"];
@@ -34,7 +33,7 @@ public sealed partial class ChapterChestStage
         destinations = [.. Enumerable.Range(0, DestinationCount).Select(Destination)];
         stage.Fill().Holding(
             // Dark enough that home's bright buttons do not read through it beside the chest.
-            backdrop = Kit.Dim(BackdropAlpha).Named("Backdrop").Box.GetOrAdd<CanvasGroup>(),
+            backdrop = Kit.Dim(Theme.PopupDim).Named("Backdrop").Box.GetOrAdd<CanvasGroup>(),
             Kit.Row(destinations.Select(destination => destination.Rect)).Named("Places").Spaced(SlotGap).AtBottom(560f),
             chestParentComponentRect = Kit.Box("Chest holder").Sized(ChestWidth, ChestWidth).At(0f, 120f).Holding(
                 chestOpenFx = Effects.StarBurst().Named("Chest burst").Sized(10f).At(0f, 60f),

@@ -408,9 +408,11 @@ public class WinStreakFlowTests
             game.Picture().Dispose();
             game.Frames();
         }
-        var made = RasterCache.Made;
+        // What the popup's dark hides of home is painted a little in each picture meanwhile, and is not the season's end.
+        static int Made() => RasterCache.Made - UiRenderer.RastersPaintedUnderCover;
+        var made = Made();
         game.Picture().Dispose();
-        Assert.Equal(made, RasterCache.Made);
+        Assert.Equal(made, Made());
     });
 
     // Giving up during a climb shows the balloon it bursts, and bursts it at once.

@@ -176,7 +176,7 @@ public sealed class MagicCauldronOpenFinalChest : Component
         finalChestOnProgressBar.Enabled = false;
         MagicCauldronGameEvent.PlaySound("Chest_Impact", 0.9f, false);
         imgBg.Alpha = 0f;
-        imgBg.FadeTo(0.95f, 0.5f).Unscaled();
+        imgBg.FadeTo(Theme.PopupDim, 0.5f).Unscaled();
         var grow = BigChestSize / MathF.Max(1f, copy.Box.Width);
         Tween.Sequence()
             .Then(copy.Box.MoveAlong(Spline.CatmullRom(copy.Box.Position, upPointAnchor.Position, preEndPointAnchor.Position, finalChest.Box.Position), moveDuration)

@@ -9,7 +9,6 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 /// </summary>
 public abstract class GamePopup : Component, ICover
 {
-    const float BackdropAlpha = 0.98f;
     const float PunchScale = 0.02f;
     const float ClosedScale = 0.9f;
     const float ShieldAfterSeconds = 0.2f;
@@ -52,7 +51,7 @@ public abstract class GamePopup : Component, ICover
         if (!isAnim)
             return;
         WeeklyChallengeActionImplement.PreventTouch(true);
-        background.Alpha = BackdropAlpha;
+        background.Alpha = Theme.PopupDim;
         moveablePanel.KillTweens();
         moveablePanel.Scale = 1f;
         moveablePanel.PunchScale(PunchScale, durationIn).Unscaled();

@@ -6,8 +6,6 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 /// <summary>The lesson of the challenge, in the look of the running season; its content is made again only when the theme changes.</summary>
 public sealed class PopupWeeklyChallengeTutorial : Shell.Popups.GamePopup
 {
-    const float BackdropAlpha = 0.98f;
-
     PopupTutorialController? content;
     int themeIndex = -1;
     RectNode holder = null!;
@@ -25,7 +23,7 @@ public sealed class PopupWeeklyChallengeTutorial : Shell.Popups.GamePopup
             holder.AddChild(content.Node);
         }
         await base.OnEnterAsync(isAnim);
-        background?.Alpha = BackdropAlpha;
+        background?.Alpha = Theme.PopupDim;
         content?.OnEnter();
         content?.PlayFx();
     }

@@ -31,7 +31,6 @@ public sealed class PersonalWinStreakTutorial : Component
 {
     const float AnimationDuration = 0.2f;
     const float PopGap = 0.12f;
-    const float OverlayAlpha = 0.98f;
     const float PanelWidth = 900f;
     const float StepWidth = 700f, StepHeight = 170f, LongStepHeight = 220f;
 
@@ -105,7 +104,7 @@ public sealed class PersonalWinStreakTutorial : Component
     void Init()
     {
         imageOverlay.Alpha = 0f;
-        imageOverlay.FadeTo(OverlayAlpha, AnimationDuration).Unscaled();
+        imageOverlay.FadeTo(Theme.PopupDim, AnimationDuration).Unscaled();
         imageOverlay.Node.SetActive(false);
         var several = Data?.IsMultipleLives() == true;
         multipleLivesBear.SetActive(several);
@@ -139,7 +138,7 @@ public sealed class PersonalWinStreakTutorial : Component
     void PlayAnimation()
     {
         imageOverlay.Alpha = 0f;
-        imageOverlay.FadeTo(OverlayAlpha, AnimationDuration).Unscaled();
+        imageOverlay.FadeTo(Theme.PopupDim, AnimationDuration).Unscaled();
         ground.Alpha = 0f;
         ground.FadeTo(1f, AnimationDuration).Unscaled();
         for (var i = 0; i < graphicsTurnOff.Count; i++)

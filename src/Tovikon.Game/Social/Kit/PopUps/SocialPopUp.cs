@@ -20,7 +20,7 @@ public abstract class SocialPopUp : Component
 
     public float DurationIn { get; set; } = 0.2f;
 
-    public float BGAlpha { get; set; } = 0.9f;
+    public float BGAlpha { get; set; } = Theme.PopupDim;
 
     protected Action<object?>? actionYes;
     protected Action? actionNo;

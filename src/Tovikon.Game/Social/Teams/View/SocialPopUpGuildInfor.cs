@@ -74,7 +74,7 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
 
     protected override void OnCreate()
     {
-        (BGAlpha, DurationIn) = (0.9f, 0.2f);
+        (BGAlpha, DurationIn) = (Theme.PopupDim, 0.2f);
         Listen<GuildCallback>(h => GuildListener.OnLeave += h, h => GuildListener.OnLeave -= h, OnLeaveGuild);
         Listen<GuildCallback>(h => GuildListener.OnUpdateInfo += h, h => GuildListener.OnUpdateInfo -= h, OnUpdateInfo);
         Listen<GuildCallback>(h => GuildListener.OnSendApplication += h, h => GuildListener.OnSendApplication -= h, OnSendGuildApplication);

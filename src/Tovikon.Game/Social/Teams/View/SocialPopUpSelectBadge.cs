@@ -25,7 +25,7 @@ public sealed class SocialPopUpSelectBadge : SocialPopUp
         var grid = Kit.Box("Badges").Sized(Columns * (CellSize + 15f) + 40f, 760f);
         infiniteScroll = grid.Add(new GridViewScrollRect { Columns = Columns, ItemSize = new Vector2(CellSize), itemSpacing = new Vector2(15f) });
         Framed("team_badge_title").Holding(Kit.Paper(grid));
-        (BGAlpha, DurationIn) = (0.9f, 0.2f);
+        (BGAlpha, DurationIn) = (Theme.PopupDim, 0.2f);
     }
 
     internal protected override void Init()

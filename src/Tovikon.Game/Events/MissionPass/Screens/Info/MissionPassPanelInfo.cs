@@ -7,7 +7,7 @@ namespace Tovikon.Game.Events.MissionPass.Screens.Info;
 /// <summary>How the pass works: its pictures pop in one after another, each with a tutorial pop, and then the words.</summary>
 public sealed partial class MissionPassPanelInfo : Component
 {
-    const float OverlayAlpha = 0.98f, PopSpacing = 1.5f, DescriptionPop = 7f;
+    const float PopSpacing = 1.5f, DescriptionPop = 7f;
 
     public float AnimationDuration = 0.2f;
     public float AnimationDurationDiff = 1f;
@@ -37,7 +37,7 @@ public sealed partial class MissionPassPanelInfo : Component
         var (d, k) = (AnimationDuration, AnimationDurationDiff);
         imageOverlay.KillTweens();
         imageOverlay.Alpha = 0f;
-        imageOverlay.FadeTo(OverlayAlpha, d).Unscaled();
+        imageOverlay.FadeTo(Theme.PopupDim, d).Unscaled();
         textDescription.Node.Scale = 0f;
         foreach (var graphic in maskableGraphics)
             (graphic.Color, graphic.Alpha) = (Color.White, 1f);

@@ -16,7 +16,7 @@ public sealed partial class MissionPassPanelShop : Component
 {
     public const string ProductKey = "Mission Pass";
     public const string CloseActionKey = "action_close_popup";
-    const float OverlayAlpha = 0.98f, StartScale = 0.9f, GrowSeconds = 0.1f, PunchBy = 0.03f, PunchSeconds = 0.3f;
+    const float StartScale = 0.9f, GrowSeconds = 0.1f, PunchBy = 0.03f, PunchSeconds = 0.3f;
     const float CloseDelay = 0.5f, RefreshDelay = 0.8f;
 
     readonly List<RectNode> _allChildrenLayoutGroupGroups = [];
@@ -45,7 +45,7 @@ public sealed partial class MissionPassPanelShop : Component
 
     public void Init()
     {
-        overlay.Alpha = OverlayAlpha;
+        overlay.Alpha = Theme.PopupDim;
         panelMain.Scale = StartScale;
         canvasGroup.Alpha = 0f;
     }
@@ -57,7 +57,7 @@ public sealed partial class MissionPassPanelShop : Component
         MissionPassAudioSystem.PlaySound("open_shop");
         canvasGroup.Alpha = 0f;
         canvasGroup.Interactable = canvasGroup.BlocksRaycasts = false;
-        overlay.Alpha = OverlayAlpha;
+        overlay.Alpha = Theme.PopupDim;
         panelMain.KillTweens();
         panelMain.Scale = StartScale;
         panel.SetActive(true);

@@ -10,7 +10,6 @@ namespace Tovikon.Game.Events.Tournaments.Views.Board;
 /// </summary>
 public sealed class TourTutorial : BaseTourComponent
 {
-    const float BlackScreenOpacity = 0.98f;
     const float AnimationDurationIn = 0.2f, AnimationDurationOut = 0.4f, AnimationScaleTime = 0.4f;
     const float StepWidth = 940f, StepPicture = 330f, StepHeight = 150f;
 
@@ -41,7 +40,7 @@ public sealed class TourTutorial : BaseTourComponent
     {
         var hunt = type == TourType.ElementHunt;
         Box.Fill().Holding(
-            imageOverlay = Kit.Patch(Theme.Dim, 0f).Fill().Named("Overlay"),
+            imageOverlay = Kit.Dim(0f).Named("Overlay"),
             Kit.Box("Content").Fill().Holding(Kit.Column(
                 Graphic(Kit.Title(hunt ? "element_hunt_title" : "star_contest_title")),
                 Graphic(Kit.Hero(Kit.Icon("trophy", 200f))),
@@ -91,7 +90,7 @@ public sealed class TourTutorial : BaseTourComponent
     {
         imageOverlay.KillTweens();
         imageOverlay.Alpha = 0f;
-        imageOverlay.FadeTo(BlackScreenOpacity, AnimationDurationIn).Unscaled();
+        imageOverlay.FadeTo(Theme.PopupDim, AnimationDurationIn).Unscaled();
         for (var i = 0; i < graphics.Count; i++)
         {
             var (graphic, index) = (graphics[i], i);
