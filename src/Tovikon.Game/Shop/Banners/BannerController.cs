@@ -28,6 +28,15 @@ public abstract class BannerController : Component
     /// </summary>
     public const float EdgeRoom = Theme.CardInset;
 
+    /// <summary>
+    /// The air between a banner's words and its price beside them: some 16 units at the half-size stage, so that the words
+    /// and the button read as two things and not one lump.
+    /// </summary>
+    public const float WordsToPrice = 32f;
+
+    /// <summary>Where a banner's words end on their right: short of its price, of <paramref name="priceWidth"/>, by <see cref="WordsToPrice"/>.</summary>
+    public static float WordsRight(float bannerWidth, float priceWidth) => bannerWidth - EdgeRoom - priceWidth - WordsToPrice;
+
     /// <summary>The air between a banner's price and the lip at its foot.</summary>
     const float PriceAboveLip = Theme.SmallGap;
 

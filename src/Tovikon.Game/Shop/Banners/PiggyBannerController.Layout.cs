@@ -15,7 +15,7 @@ public sealed partial class PiggyBannerController
     protected override void BuildLayout()
     {
         var size = StarterPackBannerController.PageSize;
-        var left = StarterPackBannerController.TextLeft - StarterPackBannerController.TextWidth / 2f;
+        var left = StarterPackBannerController.TextStart;
         var right = size.X - EdgeRoom;
         // The title has the banner's whole width above the bar, so that it keeps to one line where the language allows.
         var title = Kit.Heading("piggy_bank_banner_title").Wrapping().Sized(right - left, 76f).AtTopLeft((left + right) / 2f, Kit.TitleDown(Theme.HeadingText));
@@ -26,7 +26,7 @@ public sealed partial class PiggyBannerController
         progressImage = Kit.Progress(BarWidth, 54f, Tone.Pink).AtTopLeft(left + BarWidth / 2f, BarDown);
         var fullLeft = left + BarWidth + AmountGap;
         maxBoughtLabel = Kit.Text(default, WordSize).FlushLeft().Sized(right - fullLeft, 44f).AtTopLeft((fullLeft + right) / 2f, BarDown);
-        var fromWidth = size.X - EdgeRoom - PriceSize.X - Theme.SmallGap - left;
+        var fromWidth = WordsRight(size.X, PriceSize.X) - left;
         minBoughtLabel = Kit.Text(default, WordSize).FlushLeft().Sized(fromWidth, 44f).AtTopLeft(left + fromWidth / 2f, BarDown + 62f);
         BuyButton = OnBottomRight(Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtPiggyBank : OnObstacleBoughtPiggyBank)(),
             PriceSize).Named("BuyPiggy"), PriceSize, size.Y);

@@ -7,13 +7,17 @@ public sealed partial class StarterPackBannerController
 {
     public static readonly Vector2 PageSize = new(780f, 300f);
 
-    // The column of words on every banner: from beside its picture to just short of its price.
-    internal const float TextLeft = 345f, TextWidth = 300f;
+    // The column of words on every banner: from beside its picture to the air that it keeps from its price.
+    internal const float TextStart = 195f;
+
+    internal static float TextWidth => WordsRight(PageSize.X, PriceSize.X) - TextStart;
+
+    internal static float TextLeft => TextStart + TextWidth / 2f;
 
     // The title has the room from beside the picture to the timer's clock.
     const float TitleLeft = 340f, TitleWidth = 260f;
 
-    static readonly Vector2 PriceSize = new(240f, 120f);
+    internal static readonly Vector2 PriceSize = new(220f, 120f);
 
     TimerUpdater timerUpdater = null!;
     Label descriptionText = null!, price = null!;

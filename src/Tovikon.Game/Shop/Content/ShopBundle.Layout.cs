@@ -9,6 +9,22 @@ public sealed partial class ShopBundle
     const float Height = 400f;
     const float ItemSize = 96f;
 
+    /// <summary>
+    /// A shop card's price: it keeps the card's inset from its right side, and the card's words keep some 16 units of air
+    /// at the half-size stage from its face. Wider and further out, it stood a few units from the side and from the amounts
+    /// beside it.
+    /// </summary>
+    internal static readonly Vector2 PriceSize = new(PriceWidth, 130f);
+
+    internal const float PriceRight = Theme.CardInset + PriceWidth / 2f;
+
+    const float PriceWidth = 220f;
+
+    // What comes with the coins: cells that fit an icon and an amount such as "x12", in two lines that end a gap short of
+    // the price, their amounts further in.
+    static readonly Vector2 ItemCell = new(104f, 122f);
+    const float ItemsRight = RowWidth - PriceRight - PriceWidth / 2f - Theme.Gap;
+
     Label Coin = null!;
     Label? Compass, Light, Time, Magnet, Growth, Freeze, Heart;
     Label price = null!;
@@ -38,19 +54,27 @@ public sealed partial class ShopBundle
             Kit.Heading(title).Wide(600f).AtTop(Kit.TitleDown(Theme.HeadingText), -110f),
             coinBlock,
             // Two even lines of what comes with the coins, never a short line under a long one.
-            Kit.Grid(Math.Max(1, (items.Length + 1) / 2), new Vector2(118f, 122f), items).At(-10f, -34f),
-            BuyButton = Kit.Button(default, Tone.Go, onBuy, new Vector2(240f, 130f)).Named("Buy").AtRight(135f, -40f));
+            ItemsAt(Kit.Grid(Math.Max(1, (items.Length + 1) / 2), ItemCell, items)),
+            BuyButton = Kit.Button(default, Tone.Go, onBuy, PriceSize).Named("Buy").AtRight(PriceRight, -40f));
         price = BuyButton.Look.Label!;
         if (hasFirstPurchaseUI)
             card.Holding(FirstPurchaseBlock());
         if (Tagged != null)
-            card.Holding(mostPopularObj = Kit.Pill(Tagged, Tone.Red, 260f, 72f).AtTopRight(135f, 52f).Box);
+            card.Holding(mostPopularObj = Kit.Pill(Tagged, Tone.Red, 260f, 72f).AtTopRight(PriceRight, 52f).Box);
         this.Sized(RowWidth, Height).Holding(card);
+    }
+
+    // The grid's right end stands where the items end, its middle a little under the card's.
+    static RectNode ItemsAt(RectNode grid)
+    {
+        var columns = grid.Get<GridLayout>()!.Columns;
+        var width = columns * ItemCell.X + (columns - 1) * Theme.SmallGap;
+        return grid.At(MathF.Min(ItemsRight - width / 2f - RowWidth / 2f, -10f), -34f);
     }
 
     RectNode Item(string kind)
     {
-        var amount = Kit.Text(default, Theme.BodyText).Wide(116f).AtBottom(12f);
+        var amount = Kit.Text(default, Theme.BodyText).Wide(ItemCell.X).AtBottom(12f);
         switch (kind)
         {
             case "Growth": Growth = amount; break;
@@ -61,7 +85,7 @@ public sealed partial class ShopBundle
             case "ExtraT": Time = amount; break;
             default: Heart = amount; break;
         }
-        return Kit.Box(kind).Sized(116f, 122f).Holding(Kit.Icon(RewardArt.For(kind), ItemSize).At(0f, 20f), amount);
+        return Kit.Box(kind).Sized(ItemCell).Holding(Kit.Icon(RewardArt.For(kind), ItemSize).At(0f, 20f), amount);
     }
 
     RectNode FirstPurchaseBlock()
@@ -70,7 +94,7 @@ public sealed partial class ShopBundle
         var oldAmount = oldPriceLabel = Kit.Text(default, Theme.BodyText).Tinted(Tone.Grey.Light).Wide(230f).AtLeft(140f, -78f);
         var stroke = Kit.Patch(Tone.Red.Body, Theme.Outline).Named("Strike").Sized(10f, 10f).AtLeft(140f, -76f).Turned(-6f);
         var newAmount = Kit.Text(default, Theme.HeadingText).Tinted(Theme.Sunlight).Wide(250f).AtLeft(140f, -130f);
-        var tag = Kit.Pill(default, Tone.Purple, 240f, 64f).AtRight(135f, 70f);
+        var tag = Kit.Pill(default, Tone.Purple, 240f, 64f).AtRight(PriceRight, 70f);
         tag.Plate.Node.Add(shine);
         var block = Kit.Box("FirstPurchase").Fill().Inactive().Holding(tag, oldAmount, stroke, newAmount);
         firstPurchase = new FirstPurchaseDisplay(block, newAmount, tag.Label, stroke.Box, shine, StrokeOffset);

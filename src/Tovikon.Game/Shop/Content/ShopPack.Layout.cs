@@ -24,7 +24,7 @@ public sealed partial class ShopPack
             card.Holding(FirstPurchaseBlock());
         if (productKey != "")
         {
-            card.Holding(BuyButton = Kit.Button(default, Tone.Go, onBuy, new Vector2(250f, 130f)).Named("Buy").AtRight(150f, 6f));
+            card.Holding(BuyButton = Kit.Button(default, Tone.Go, onBuy, ShopBundle.PriceSize).Named("Buy").AtRight(ShopBundle.PriceRight, 6f));
             price = BuyButton.Look.Label;
         }
         this.Sized(ShopBundle.RowWidth, Height).Holding(card);

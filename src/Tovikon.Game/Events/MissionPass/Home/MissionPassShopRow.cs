@@ -10,8 +10,8 @@ public sealed class MissionPassShopRow : Component
     const float Width = 1000f, Height = 300f;
 
     // The words stand between the ticket and the button, some air short of the button: wider, the longer lines of Japanese
-    // and Korean ran into its face.
-    const float WordsWidth = 400f, WordsX = 30f;
+    // and Korean ran into its face. The button is the shop's price, at the card's inset from its side.
+    const float WordsWidth = 390f, WordsX = 20f;
 
     public static MissionPassShopRow Create() => new RectNode("Pass").Add(new MissionPassShopRow());
 
@@ -24,7 +24,8 @@ public sealed class MissionPassShopRow : Component
         Kit.Hero(Kit.Icon("pass_vip", 230f)).AtLeft(170f),
         Kit.Heading("zeve_zuzo_vip_title").Sized(WordsWidth, 80f).At(WordsX, 70f),
         Kit.Text("zeve_zuzo_banner_desc", Theme.CaptionText).Wrapping().Sized(WordsWidth, 110f).At(WordsX, -40f),
-        Kit.Button("zeve_zuzo_activate", Tone.Gold, OnButtonOpenMissionPassClicked, new Vector2(240f, 130f)).Named("OpenPass").AtRight(135f, 0f)));
+        Kit.Button("zeve_zuzo_activate", Tone.Gold, OnButtonOpenMissionPassClicked, Shop.Content.ShopBundle.PriceSize).Named("OpenPass")
+            .AtRight(Shop.Content.ShopBundle.PriceRight, 0f)));
 
     public static void OnButtonOpenMissionPassClicked()
     {

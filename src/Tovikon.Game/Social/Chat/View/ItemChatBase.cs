@@ -1,4 +1,5 @@
 using Tovikon.Game.Social.Kit.Lists;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.Chat.View;
 
@@ -6,6 +7,16 @@ namespace Tovikon.Game.Social.Chat.View;
 public abstract class ItemChatBase : Component, IInfiniteScrollItem
 {
     const float AppearSeconds = 0.2f;
+
+    /// <summary>
+    /// The button on a card of the chat, a request's help or an offer's claim: narrower than the game's small button, so that
+    /// the card's words beside it keep air from its face, and it keeps the card's inset from its side. At the small button's
+    /// width it stood a few units from both.
+    /// </summary>
+    protected static readonly Vector2 CardButtonSize = new(240f, Theme.SmallButtonSize.Y);
+
+    /// <summary>Where <see cref="CardButtonSize"/>'s middle stands in from the right of its card.</summary>
+    protected const float CardButtonRight = Theme.CardInset + 120f;
 
     InfiniteScrollBinderBase? binder;
 

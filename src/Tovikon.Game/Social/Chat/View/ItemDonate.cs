@@ -57,7 +57,7 @@ public abstract class ItemDonate : ItemChatBase
             _title = Kit.Text(default, Theme.BodyText * 0.9f).OnPaper().FlushLeft().Sized(390f, 60f).AtTopLeft(390f, 55f).Named("Title"),
             barBox = Kit.Box("Bar").Sized(380f, 64f).AtBottomLeft(OwnBarLeft, 62f).Holding((_statusBar = Kit.Progress(380f, 64f, Tone.Go)).Box),
             _point = Kit.Text(default, Theme.CaptionText).Sized(200f, 50f).AtBottomLeft(OwnBarLeft, 62f).Named("Answers"),
-            _button = Kit.SmallButton("team_help", Tone.Go, OnClickHelp).Named("Help").AtRight(160f, 0f))));
+            _button = Kit.Button("team_help", Tone.Go, OnClickHelp, CardButtonSize).Named("Help").AtRight(CardButtonRight, 0f))));
 
     protected override void UpdateUI(ItemChatData data)
     {

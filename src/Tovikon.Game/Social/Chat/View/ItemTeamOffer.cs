@@ -54,8 +54,8 @@ public class ItemTeamOffer : ItemChatBase
             Kit.Hero(Kit.Icon(gift, 130f)).AtLeft(110f, 0f),
             txt_SenderName = Kit.Text(default, Theme.BodyText * 0.9f).OnPaper().FlushLeft().Sized(390f, 56f).AtTopLeft(390f, 56f).Named("Sender"),
             txt_Content = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Evened().Wrapping().Sized(390f, 90f).AtBottomLeft(390f, 70f).Named("Content"),
-            btn_Claim = Kit.SmallButton("team_offer_claim", Tone.Go, OnClickHelp).Named("Claim").AtRight(160f, 0f),
-            IsMineGameObject = Kit.Pill("team_offer_shared", Tone.Blue, 220f, 70f).Box.AtRight(160f, 0f).Named("Mine"))));
+            btn_Claim = Kit.Button("team_offer_claim", Tone.Go, OnClickHelp, CardButtonSize).Named("Claim").AtRight(CardButtonRight, 0f),
+            IsMineGameObject = Kit.Pill("team_offer_shared", Tone.Blue, 220f, 70f).Box.AtRight(CardButtonRight, 0f).Named("Mine"))));
 
     protected override void UpdateUI(ItemChatData data)
     {

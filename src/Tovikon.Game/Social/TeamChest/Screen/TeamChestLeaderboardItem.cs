@@ -15,6 +15,12 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     public const float Width = 780f;
     public const float Height = 130f;
     const float NameWidth = 130f, NameCentre = 310f;
+
+    // The items brought stand by their wheel at a small gap, starting where the name's room ends, and the claim keeps to the
+    // right of the row's reward: the count keeps air from the claim's face. At the wide gap of a row, "150" came within a few
+    // units of it.
+    const float BroughtWidth = 56f + Theme.SmallGap + 100f, BroughtCentre = Width - NameCentre - NameWidth / 2f - BroughtWidth / 2f,
+        ClaimCentre = 110f;
     const float PictureSize = 96f, PictureCentre = 180f, FlagSize = 44f, FlagOut = 6f;
 
     // The flag's middle stands this far above the picture's foot, so that the flag keeps inside its row with air under it:
@@ -55,7 +61,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         box.Holding(
             item.BG = Kit.Patch(Color.White, Theme.CardRadius).Fill().Named("Background"),
             item.BG_IsMe = Kit.Patch(Theme.Sunlight.WithAlpha(0.55f), Theme.CardRadius).Fill().Named("Own background"),
-            item.BG_Score_isMe = Kit.Patch(Theme.Sunlight, Theme.Round).Sized(184f, 88f).AtRight(310f).Named("Own score"),
+            item.BG_Score_isMe = Kit.Patch(Theme.Sunlight, Theme.Round).Sized(184f, 88f).AtRight(BroughtCentre).Named("Own score"),
             Kit.Layer(item.medal = Kit.Icon("medal_gold", 96f).Named("Medal"), item.rank = Kit.Heading().OnPaper().Sized(96f, 70f).Named("Rank"))
                 .Sized(100f, 100f).AtLeft(70f),
             Kit.Box("Picture").Sized(PictureSize).AtLeft(PictureCentre).Holding(
@@ -65,10 +71,10 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
                 item.flag = Kit.Icon("badge_crown", FlagSize).AtBottomRight(-FlagOut, FlagUp).Named("Flag")),
             // A long name shrinks within its room rather than running under the wheel beside it.
             item.userName = Kit.Caption().FlushLeft().Sized(NameWidth, 60f).AtLeft(NameCentre).Named("Name"),
-            Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).AtRight(310f).Named("Brought"),
+            Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).Spaced(Theme.SmallGap).AtRight(BroughtCentre).Named("Brought"),
             item.singleGift = Kit.Row(item.imgSingleRewardIcon = Kit.Icon("coin", 70f), item.txtSingleRewardCount = Kit.Caption().Sized(90f, 50f)).AtRight(120f).Named("Gift"),
             item.RectChest,
-            item.claim.Box.AtRight(120f));
+            item.claim.Box.AtRight(ClaimCentre));
         return item;
     }
 

@@ -7,8 +7,11 @@ public sealed partial class MissionPassBonusBank
     public const float Height = CardHeight + ClaimRoom;
     const float Width = MissionPassCheckPointMono.Width, CardHeight = 360f, PiggySize = 170f, BarWidth = 320f;
 
-    // The claim keeps the card's inset from its side, the bar a gap from the claim.
+    // The claim keeps the card's inset from its side, the bar a gap from the claim. Both stand low on the card, above its lip,
+    // so that the goal's two lines over them keep air from the claim's face: level with the piggy, the lines' foot reached
+    // within a few units of it.
     static readonly Vector2 ClaimSize = new(180f, 90f);
+    const float ClaimY = -86f, GoalY = 36f;
     static readonly float ClaimInset = Theme.CardInset + ClaimSize.X / 2f;
 
     // The claim buttons of the last checkpoint hang into the list's gap above the bank, and past it: the bank leaves them
@@ -41,9 +44,9 @@ public sealed partial class MissionPassBonusBank
             _imageLock = Kit.Icon("lock", 80f).AtLeft(Theme.CardInset + PiggySize - 40f, -76f),
             _panelBenefit = Kit.Layer(_textBenefit = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(580f, 210f).AtRight(40f + 290f, -34f)).Named("Benefit"),
             _panelClaim = Kit.Layer(
-                _textMission = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(620f, 90f).AtRight(350f, 30f).Named("Goal"),
-                bar.AtRight(ClaimInset + ClaimSize.X / 2f + Theme.Gap + BarWidth / 2f, -62f),
-                _buttonClaim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, OnClaimClicked).Sized(ClaimSize).AtRight(ClaimInset, -62f).Named("ClaimBank")).Named("Claim").Inactive()));
+                _textMission = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(620f, 90f).AtRight(350f, GoalY).Named("Goal"),
+                bar.AtRight(ClaimInset + ClaimSize.X / 2f + Theme.Gap + BarWidth / 2f, ClaimY),
+                _buttonClaim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, OnClaimClicked).Sized(ClaimSize).AtRight(ClaimInset, ClaimY).Named("ClaimBank")).Named("Claim").Inactive()));
         _grayScaleButtonClaim = _buttonClaim.Look;
     }
 }
