@@ -125,6 +125,12 @@ public static partial class Kit
         return plate.Holding(label, clock).As(new IconChip(plate, label, clock));
     }
 
+    // The air a tile's amount keeps from the ink of its sides, its letters' own outline within it.
+    const float TileAmountAir = Theme.SmallGap + 6f;
+
+    // The width that an amount such as "2,500" takes at the smallest size, outlined.
+    const float TileAmountLeast = 3.7f * Theme.SmallText;
+
     /// <summary>A picture with its amount across the foot, on a tile.</summary>
     public static IconChip RewardTile(string icon, Words amount = default, float size = 190f, Tone? tone = null)
     {
@@ -132,9 +138,10 @@ public static partial class Kit
         reward.Plate.Sprite = Plates.Slab(tone ?? Tone.Sky, size * 0.2f);
         reward.Plate.Enabled = true;
         reward.Icon.Sized(size * 0.7f).At(0f, size * 0.08f);
-        // The amount stands on the tile's lip, clear of its outline: a long one shrinks before its letters' own outline meets
-        // the tile's sides.
-        reward.Label.Wide(size * 0.82f).AtBottom(size * 0.24f);
+        // The amount stands on the tile's lip, clear of its outline: a long one shrinks before its letters come nearer the
+        // tile's sides than a small gap of air beside the ink, as far as a five-figure amount stays at the smallest size. A
+        // tenth of the tile each side left "1,600" a few units off them.
+        reward.Label.Wide(MathF.Min(size * 0.82f, MathF.Max(size - 2f * (Theme.Outline + TileAmountAir), TileAmountLeast))).AtBottom(size * 0.24f);
         return reward;
     }
 

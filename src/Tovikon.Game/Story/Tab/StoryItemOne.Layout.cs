@@ -13,6 +13,11 @@ public sealed partial class StoryItemOne
     const float NumberWidth = 230f, NumberHeight = 84f;
     const float BarX = 230f, BarY = 30f, CaptionX = 250f, CaptionY = -44f;
 
+    // The play button keeps the card's inset from the card's side, and air from the chest beside it: at the small button's
+    // width it stood a few units from the side and against the chest.
+    static readonly Vector2 PlaySize = new(220f, Theme.SmallButtonSize.Y);
+    const float PlayRight = Theme.CardInset - (Width - 20f - ProgressWidth) / 2f + 110f, ProgressWidth = 880f;
+
     Image CollectionPic = null!, ComingSoonBG = null!, TitleBG = null!;
     Image[] GrayEffect = [];
     RectNode cardFrame = null!, journeyNameParent = null!, LevelRangeParent = null!, StoryDescriptionParent = null!;
@@ -52,15 +57,15 @@ public sealed partial class StoryItemOne
                 .AtTop(PictureHeight / 2 + 120f),
             lockIconSkeleton = Kit.Icon("lock", 160f).Named("Lock").Box.AtTop(PictureHeight / 2 - 40f),
             lockIconSkeletonForOldbie = Kit.Icon("lock", 100f).Named("Chapter lock").Box.AtTopRight(90f, 80f),
-            progressPanel = Kit.Box("Progress").Sized(880f, 170f).AtBottom(95f).Holding(
+            progressPanel = Kit.Box("Progress").Sized(ProgressWidth, 170f).AtBottom(95f).Holding(
                 StoryProgressSlider = Kit.Progress(420f, 64f, Tone.Gold).Also(bar => bar.Box.AtLeft(BarX, BarY)),
                 TxtUnlockDescription = Kit.Caption().Sized(460f, 56f).AtLeft(CaptionX, CaptionY),
                 // A locked chapter tells the level that opens it, beside the chest that it holds.
                 lockedNote = Kit.Text(default, Theme.BodyText).OnPaper().Wrapping().Named("Opens at").Sized(580f, 140f).AtLeft(320f),
                 IconRewardRect = (IconRewardTooltips = Kit.Pressable(Kit.Icon("gift", 116f), OnRewardClick).Named("Chest")).Box
                     .AtRight(330f),
-                PlayingButton = Kit.SmallButton("common_button_play", Tone.Go, OnPlayingClick).Named("Play chapter")
-                    .Also(button => button.Box.AtRight(130f))),
+                PlayingButton = Kit.Button("common_button_play", Tone.Go, OnPlayingClick, PlaySize).Named("Play chapter")
+                    .Also(button => button.Box.AtRight(PlayRight))),
             // The card's back is a page of its own, the chapter's story set large on it.
             StoryDescriptionParent = Kit.Picture(Plates.Inset(Theme.Paper, Theme.CardRadius), "Story").Fill(20f).Blocking().Box.Holding(
                 StoryDescriptionTxt = Kit.Text(default, Theme.HeadingText).OnPaper().Wrapping().Fill(150f, 130f, 150f, 90f)),

@@ -26,6 +26,11 @@ public partial class ItemMailDonate
     Label[] giftCounts = [];
     protected Button panelCollect = null!, btnDelete = null!;
 
+    // The collect or delete keeps the card's inset from its side, a little narrower than the game's small button so that the
+    // gifts beside it keep their air: at the small button's width it stood a few units from the card's side.
+    static readonly Vector2 ButtonSize = new(260f, Theme.SmallButtonSize.Y);
+    const float ButtonRight = Theme.CardInset + 130f;
+
     protected override void BuildLayout()
     {
         giftIcons = new Image[MostGiftsShown];
@@ -46,8 +51,8 @@ public partial class ItemMailDonate
             txtReward = Kit.Row(giftSlots).Spaced(10f).AtBottomLeft(400f, 48f).Named("Gifts"),
             panelExpire = Kit.Box("Expiry box").Sized(240f, 40f).AtTopRight(130f, 30f).Holding(
                 expireIn = Kit.Text(default, Theme.SmallText).OnPaper().Sized(240f, 40f).Named("Expiry")),
-            panelCollect = Kit.SmallButton("mailbox_collect", Tone.Go, OnClick).Named("Collect").AtBottomRight(160f, 60f),
-            btnDelete = Kit.SmallButton("mailbox_delete", Tone.Red, OnClick).Named("Delete").AtBottomRight(160f, 60f));
+            panelCollect = Kit.Button("mailbox_collect", Tone.Go, OnClick, ButtonSize).Named("Collect").AtBottomRight(ButtonRight, 60f),
+            btnDelete = Kit.Button("mailbox_delete", Tone.Red, OnClick, ButtonSize).Named("Delete").AtBottomRight(ButtonRight, 60f));
         ((RectNode)Node).Holding(imgIsRead);
     }
 

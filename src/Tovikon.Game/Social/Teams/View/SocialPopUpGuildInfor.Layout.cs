@@ -15,8 +15,9 @@ public sealed partial class SocialPopUpGuildInfor
     const float StatWidth = 182f;
     const float StatHeight = 184f;
     const float StatGap = 10f;
-    // A stat's words keep clear of its tile's rounded edges.
-    const float StatMargin = 16f;
+    // A stat's words keep clear of its tile's rounded edges: its value, as wide as "12/50", some air beside their ink, and its
+    // caption, smaller, what room it needs to stay at a readable size.
+    const float StatMargin = 22f, CaptionMargin = 16f;
     // The list shows whole rows at rest, none cut at its bottom edge.
     const int RowsShown = 4;
     static readonly Vector2 ListSize = new(MemberRowLayout.Card.Width, RowsShown * (MemberRowLayout.Card.Height + RowGap) - RowGap);
@@ -97,7 +98,7 @@ public sealed partial class SocialPopUpGuildInfor
         return Kit.Card(Tone.Sky, StatWidth, StatHeight).Named(name).Holding(
             Kit.Icon(icon, iconSize).AtTop(top + iconSize / 2f),
             shown.Sized(StatWidth - 2 * StatMargin, valueHeight).AtTop(top + iconSize + valueHeight / 2f),
-            Kit.Caption(caption).Sized(StatWidth - 2 * StatMargin - 8f, captionHeight)
+            Kit.Caption(caption).Sized(StatWidth - 2 * CaptionMargin - 8f, captionHeight)
                 .AtBottom(PlateBrush.LipOf(StatHeight) + belowCaption + captionHeight / 2f)).Box;
     }
 

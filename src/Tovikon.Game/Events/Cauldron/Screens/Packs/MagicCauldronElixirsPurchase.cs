@@ -22,6 +22,10 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
     const string AdEnableKey = "MC_adEnable", BundleName = "magic_crafting", VideoPlace = "rv_magic_crafting";
     const float TileWidth = 250f, TileHeight = 420f, ShowDelay = 0.05f, PunchBy = 0.02f, PunchSeconds = 0.3f;
 
+    // A pack's button keeps some air from the tile's sides, with room for the video's picture and its word: as wide as the
+    // tile less a few units, it stood on the rim.
+    static readonly Vector2 BuyButtonSize = new(204f, 110f);
+
     RectNode mainPanel = null!, freeReward = null!;
     CanvasGroup canvasGroup = null!;
     int cachedElixirs;
@@ -32,12 +36,12 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
 
     protected override void BuildLayout()
     {
-        freeReward = Tile("Free", ElixirArt, VideoElixirs, Kit.VideoButton("magic_crafting_free", OnClickFreeReward, new Vector2(220f, 110f)));
+        freeReward = Tile("Free", ElixirArt, VideoElixirs, Kit.VideoButton("magic_crafting_free", OnClickFreeReward, BuyButtonSize));
         var frame = Kit.Frame("magic_crafting_packs_title", OnClickCloseButton, Tone.Purple, Tone.Pink).Holding(
             Kit.Row(
                 freeReward,
-                Tile("Pack1", ElixirArt, Pack1Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack1)), Tone.Go, OnClickBundle_1, new Vector2(220f, 110f)).Named("Buy1")),
-                Tile("Pack2", "cauldron_chest_3", Pack2Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack2)), Tone.Go, OnClickBundle_2, new Vector2(220f, 110f)).Named("Buy2")))
+                Tile("Pack1", ElixirArt, Pack1Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack1)), Tone.Go, OnClickBundle_1, BuyButtonSize).Named("Buy1")),
+                Tile("Pack2", "cauldron_chest_3", Pack2Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack2)), Tone.Go, OnClickBundle_2, BuyButtonSize).Named("Buy2")))
                 .Spaced(Theme.Gap));
         BackButton = frame.CloseButton;
         mainPanel = frame.Box;
