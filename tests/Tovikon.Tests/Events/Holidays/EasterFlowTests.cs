@@ -6,6 +6,7 @@ using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Events.Holidays;
 
@@ -45,18 +46,22 @@ public class EasterFlowTests
         Assert.Equal(HolidayFrames.Easter, HolidayFrames.WornFrame);
     });
 
-    // The pass's lock stood alone at each card's far end, beside nothing; it hangs on the reward it keeps, the coins' amount
-    // clear of the card's rims.
+    // The pass's lock stood alone at each card's far end, beside nothing, and then on the coin's corner, covering it; it stands
+    // just after the reward it keeps, level with it and clear of its picture, the coins' amount clear of the card's rims.
     [Fact]
-    public void Each_card_s_lock_hangs_on_its_reward_and_the_amount_keeps_clear_of_the_card_s_rims() => Scenario.Run(static game =>
+    public void Each_card_s_lock_stands_beside_its_reward_and_the_amount_keeps_clear_of_the_card_s_rims() => Scenario.Run(static game =>
     {
         AtEaster(game, wins: 1);
         foreach (var card in Cards())
         {
             var parts = card.Node.Tree().OfType<RectNode>().Where(static node => node.ActiveInTree).ToList();
             var rect = parts.Single(static node => node.Name == "Easter lock").ScreenRect;
-            var picture = parts.Single(static node => node.Parent?.Name == "Reward" && node.Name != "Easter lock" && node.Get<Image>() != null).ScreenRect;
-            Assert.True(rect.Overlaps(picture), $"the lock at {rect} stands off the reward at {picture}");
+            var reward = parts.Where(static node => node.Parent?.Name == "Reward" && node.Name != "Easter lock"
+                && (node.Get<Image>() != null || node.Get<Label>() is { PlainText.Length: > 0 })).Select(static node => node.ScreenRect).ToList();
+            var picture = reward[0];
+            Assert.False(rect.Overlaps(picture), $"the lock at {rect} covers the reward at {picture}");
+            Assert.InRange(rect.Left - reward.Max(static part => part.Right), 0f, Theme.Gap);
+            Assert.InRange(rect.Center.Y, picture.Bottom, picture.Top);
             if (parts.SingleOrDefault(static node => node.Get<Label>() is { PlainText.Length: > 0 } && node.Parent?.Name == "Reward") is { } amount)
             {
                 var face = card.Box.ScreenRect;

@@ -19,6 +19,14 @@ public sealed class EasterMission : Component
     public const float Width = 760f, Height = 150f;
     const float LockSize = 56f;
 
+    // The lock stands a little after the reward's last part: the coins' amount, or the frame, which has none.
+    const float LockAfterAmount = 98f + Theme.SmallGap / 2f + LockSize / 2f, LockAfterFrame = 10f + Theme.SmallGap / 2f + LockSize / 2f;
+
+    // The claim is lower than the game's small button and stands in the middle of the card's face above its lip, so that it
+    // keeps air from the card's rim above and below it: at the small button's height it came within a few units of both.
+    static readonly Vector2 ClaimSize = new(260f, 88f);
+    static readonly float ClaimUp = PlateBrush.LipOf(Height) / 2f;
+
     // The mission's words and bar stand in the middle of the card's room right of its reward.
     const float Middle = 90f;
 
@@ -85,6 +93,7 @@ public sealed class EasterMission : Component
         // The first mission gives the frame, the others coins.
         rewardObject.Children[0].SetActive(index == 0);
         rewardObject.Children[1].SetActive(index != 0);
+        lockRig.Box.At(index == 0 ? LockAfterFrame : LockAfterAmount, 0f);
         ToggleLock(!unlocked);
     }
 
@@ -226,20 +235,20 @@ public sealed class EasterMission : Component
         missionTitle = Kit.Body().FlushLeft().Sized(300f, 56f);
         missionTitleClaimed = Kit.Body().FlushLeft().Sized(300f, 56f);
         inprogressUI = Kit.Column(missionTitle, progressGoal.Box).Spaced(6f).Named("In progress");
-        var claim = Kit.SmallButton("easter_mission_claim", Tone.Go, OnClaimClick).Named("Easter claim");
+        var claim = Kit.Button("easter_mission_claim", Tone.Go, OnClaimClick, ClaimSize).Named("Easter claim");
         claimUI = Kit.Column(Kit.Body("easter_mission_claim").FlushLeft().Sized(300f, 56f).Inactive(), claim).Named("Claimable");
         claimedUI = Kit.Row(Kit.Icon("tick", 70f), missionTitleClaimed).Spaced(10f).Named("Claimed");
         coinAmount = Kit.Text(default, Theme.CaptionText);
         // The amount stands beside the coin, in the card's middle, well clear of its rims: under the coin it stood on the
-        // card's lip. The lock hangs on the reward it keeps, on the picture's upper corner, as a locked level's does on its
-        // node: alone at the card's far end it stood beside nothing and told nothing of what the pass opens.
+        // card's lip. The lock stands after the amount, beside the reward it keeps: alone at the card's far end it stood
+        // beside nothing and told nothing of what the pass opens, and on the picture's corner it covered the coin.
         lockRig = HolidayLock.Create(LockSize);
         lockRig.Node.Name = "Easter lock";
         rewardObject = Kit.Box("Reward").Sized(200f, 130f).Holding(Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), 100f).At(-40f, 0f).Inactive(),
-            Kit.Icon("coin", 80f).At(-40f, 0f), coinAmount.Sized(96f, 42f).At(50f, -6f), lockRig.Box.At(-4f, 36f));
+            Kit.Icon("coin", 80f).At(-40f, 0f), coinAmount.Sized(96f, 42f).At(50f, -6f), lockRig.Box.At(LockAfterAmount, 0f));
         pressClaimParticle = Effects.SparkleBurst();
         box.Holding(backgroundImage, Kit.TapArea(OnInProgressClick).Named("Easter card"),
-            rewardObject.AtLeft(130f), inprogressUI.At(Middle, 0f), claimUI.At(Middle, 0f).Inactive(), claimedUI.At(Middle, 0f).Inactive(),
+            rewardObject.AtLeft(130f), inprogressUI.At(Middle, 0f), claimUI.At(Middle, ClaimUp).Inactive(), claimedUI.At(Middle, 0f).Inactive(),
             pressClaimParticle.Node, toolTipPosition);
     }
 }
