@@ -40,8 +40,8 @@ public class OverhangTests
         Assert.Equal(["Cramped"], BadgeTexts.Find().Select(static line => line.Split(' ')[^1].Split('/')[^1]));
     });
 
-    // An amount whose foot rests on the Claim under it reads as part of the button; one with air under it, the button's own
-    // words and a tag laid over it are not reported.
+    // An amount whose foot rests on the Claim under it reads as part of the button, as does one a few units above it; one
+    // with air under it, the button's own words and a tag laid over it are not reported.
     [Fact]
     public void Words_that_touch_a_button_they_are_not_written_on_are_reported() => Scenario.Run(static game =>
     {
@@ -49,11 +49,31 @@ public class OverhangTests
             Kit.Text(Words.Literal("x1"), 48f).Tall(60f).Hugging().AtBottom(amountAbove).Named("Amount"),
             Kit.SmallButton(Words.Literal("Claim"), Tone.Go).Box.AtBottom(-20f).Named("Claim"),
             Kit.Text(Words.Literal("Free"), 30f).Sized(120f, 40f).AtBottom(-20f).Named("Tag")).Box;
-        World.Add(Overlay.Create("Screen").Holding(Kit.Column(Tile("Touching", 40f), Tile("Roomy", 100f)).Spaced(200f)));
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(Tile("Touching", 40f), Tile("Close", 70f), Tile("Roomy", 100f)).Spaced(200f)));
         game.Frames(2);
 
         var found = ButtonNeighbours.Find().ToList();
-        Assert.Contains("/Touching/Amount ", Assert.Single(found), StringComparison.Ordinal);
+        Assert.Equal(["Touching", "Close"], found.Select(static line => line.Split(' ')[2].Split('/')[^2]));
+        Assert.Contains("comes within 7 units of", found[1], StringComparison.Ordinal);
+    });
+
+    // A price a few units from its card's side and an amount that reaches across its card are reported; a price and words at
+    // the card's inset, a close on the card's corner and an amount that fills a small tile are not.
+    [Fact]
+    public void Words_and_buttons_near_their_card_s_sides_are_reported_and_those_at_its_inset_are_not() => Scenario.Run(static game =>
+    {
+        const float Inset = Theme.CardInset, PriceAtInset = Theme.CardInset + 110f;
+        static RectNode Card(string name, float priceRight, float wordsLeft) => Kit.Card(Tone.Blue, 700f, 200f).Named(name).Holding(
+            Kit.Text(Words.Literal("25,000"), Theme.BodyText).FlushLeft().Sized(300f, 60f).AtLeft(wordsLeft + 150f).Named("Amount"),
+            Kit.Button(Words.Literal("$9.99"), Tone.Go, null, new Vector2(220f, 120f)).Box.AtRight(priceRight).Named("Price"),
+            Kit.CloseButton(null).Box.AtTopRight(40f, 40f)).Box;
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(
+            Card("Near price", 115f, Inset), Card("Wide amount", PriceAtInset, 8f), Card("Roomy", PriceAtInset, Inset),
+            Kit.RewardTile("coin", Words.Literal("25,000"), 120f).Named("Chip"))));
+        game.Frames(2);
+
+        var found = CardSides.Find().ToList();
+        Assert.Equal(["Near price", "Wide amount"], found.Select(static line => line.Split(" of Screen/Column/")[1].Split(',')[0]));
     });
 
     // A close on the band's end leaves the tail folding out beside and below it; one over the tail hides the fold. A popup's

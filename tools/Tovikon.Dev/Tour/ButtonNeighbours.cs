@@ -11,8 +11,11 @@ namespace Tovikon.Dev.Tour;
 /// </summary>
 static class ButtonNeighbours
 {
-    /// <summary>The least air between words and a button beside them, in the units of the phone's screen (twice the stage's).</summary>
-    public const float Least = 6f;
+    /// <summary>
+    /// The least air between words and a button beside them, in the units of the phone's screen (twice the stage's): a banner's words
+    /// and a count a few units off their price or claim passed at half of it.
+    /// </summary>
+    public const float Least = 12f;
 
     public static IEnumerable<string> Find()
     {
