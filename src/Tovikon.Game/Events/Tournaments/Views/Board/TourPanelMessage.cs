@@ -18,6 +18,10 @@ public sealed class TourPanelMessage : BaseTourComponent
     // The panel's sides leave more room than its top and foot: an amount such as "x1,000" runs wider than its picture, and
     // stood a few units from the balloon's rim.
     const float SidePad = 40f;
+
+    // An amount is written across its picture's foot, below the middle of its cell, so the foot leaves more room than the
+    // top: the amounts stood a few units over the balloon's rim.
+    const float FootPad = 48f;
     const int OneRowUpTo = 4;
 
     readonly List<TourRewardItem> items = [];
@@ -43,10 +47,10 @@ public sealed class TourPanelMessage : BaseTourComponent
         RectNode grid;
         // The panel is the game's tip balloon, ink outline and all, with the tips' tail at its side or top: it stood as a flat
         // card with no outline over the row's score.
-        Box.Fill().Holding(panelParent = TooltipBubble.Balloon("Reward info").Sized(4 * Cell + 2 * SidePad, Cell + 2 * Pad).Box.Holding(
+        Box.Fill().Holding(panelParent = TooltipBubble.Balloon("Reward info").Sized(4 * Cell + 2 * SidePad, Cell + Pad + FootPad).Box.Holding(
             arrowRight = Pointer(90f).AtRight(-TooltipBubble.TailHeight / 2f + Theme.Outline).Named("ArrowRight"),
             arrowUp = Pointer(180f).AtTop(-TooltipBubble.TailHeight / 2f + Theme.Outline).Named("ArrowUp"),
-            grid = Kit.Grid(OneRowUpTo, new Vector2(Cell)).Fill()));
+            grid = Kit.Grid(OneRowUpTo, new Vector2(Cell)).Fill(0f, 0f, 0f, FootPad - Pad)));
         gridLayoutGroup = grid.Require<GridLayout>();
         gridLayoutGroup.Columns = 0;
         gridLayoutGroup.Rows = 1;
@@ -104,7 +108,7 @@ public sealed class TourPanelMessage : BaseTourComponent
     {
         gridLayoutGroup.Rows = count <= OneRowUpTo ? 1 : 2;
         var columns = Math.Max(1, (int)Math.Ceiling(count / (float)gridLayoutGroup.Rows));
-        panelParent.Sized(columns * Cell + 2 * SidePad, gridLayoutGroup.Rows * Cell + 2 * Pad);
+        panelParent.Sized(columns * Cell + 2 * SidePad, gridLayoutGroup.Rows * Cell + Pad + FootPad);
     }
 
     protected override void OnUpdate()
