@@ -10,7 +10,6 @@ public static partial class Kit
     const float RoundButtonSize = 124f;
     const float CloseButtonSize = 108f;
     const float SwitchButtonSize = 176f;
-    static readonly Vector2 LinkSize = new(400f, 100f);
 
     /// <summary>A glossy button with words, and an icon before them if one is named.</summary>
     public static Button Button(Words words, Tone tone, Action? onClick = null, Vector2? size = null, string? icon = null)
@@ -79,9 +78,16 @@ public static partial class Kit
         return button;
     }
 
-    /// <summary>A small dark button, for the way out that should not catch the eye.</summary>
+    /// <summary>The kit's second button: a glossy button of its own tone, below the size of the main action's.</summary>
+    public static Button SecondaryButton(Words words, Tone tone, Action? onClick = null) =>
+        Button(words, tone, onClick, Theme.SecondaryButtonSize);
+
+    /// <summary>
+    /// The way out beside a screen's main action, "No thanks" or "Give up": the kit's second button in the tone of quitting. It
+    /// stood as a small dark pill, unlike every other second button of the game.
+    /// </summary>
     public static Button Link(Words words, Action? onClick = null) =>
-        Button(words, Tone.Night, onClick, LinkSize).Named(words.Id ?? "Link");
+        SecondaryButton(words, Tone.Red, onClick).Named(words.Id ?? "Link");
 
     /// <summary>An unseen button that covers its parent: "tap anywhere".</summary>
     public static Button TapArea(Action? onClick) => Box("TapArea").Fill().Add(new Button(onClick));

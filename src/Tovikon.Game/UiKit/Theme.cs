@@ -39,6 +39,9 @@ public static class Theme
     public static readonly Vector2 ButtonSize = new(540f, 160f);
     public static readonly Vector2 SmallButtonSize = new(300f, 112f);
 
+    /// <summary>A second way out beside a screen's main action: narrower and lower than it, so that it reads as second.</summary>
+    public static readonly Vector2 SecondaryButtonSize = new(405f, 136f);
+
     public static readonly Color Ink = Color.Rgb(0x1E2159);
 
     /// <summary>Ink for what matters less.</summary>

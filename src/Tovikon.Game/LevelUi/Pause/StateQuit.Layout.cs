@@ -55,7 +55,7 @@ public sealed partial class StateQuit
                     warningBoxLostTournament = WarningLostItemAfterLoseController.LostMultiplier(TourType.Tournament, out tournamentManagerLost),
                     warningBoxLostElementHunt = WarningLostItemAfterLoseController.LostMultiplier(TourType.ElementHunt, out ElementHuntManagerLost)).Spaced(Theme.Gap).Named("Losses")),
             Kit.Button("quit_stay", Tone.Go, OnCloseClicked),
-            buttonQuit = Kit.Button("quit_button", Tone.Red, OnQuitClicked, Theme.SmallButtonSize * 1.35f).Named("Quit"));
+            buttonQuit = Kit.SecondaryButton("quit_button", Tone.Red, OnQuitClicked).Named("Quit"));
         customGridLayout = grid.Require<GridLayout>();
         buttonQuit.Look.GreysOut = buttonClose.Look.GreysOut = false;
     }

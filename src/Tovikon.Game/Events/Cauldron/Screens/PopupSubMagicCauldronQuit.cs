@@ -24,7 +24,7 @@ public sealed class PopupSubMagicCauldronQuit : Component
                 jewels.Box,
                 Kit.Body("magic_crafting_quit_desc").Wrapping().Sized(760f, 170f)),
             Kit.Button("magic_crafting_stay", Tone.Go, () => quit!.OnClickClose()).Named("Stay"),
-            Kit.Button("magic_crafting_quit", Tone.Red, () => quit!.OnClickQuit(), Theme.SmallButtonSize * 1.35f).Named("Leave"));
+            Kit.SecondaryButton("magic_crafting_quit", Tone.Red, () => quit!.OnClickQuit()).Named("Leave"));
         var root = Kit.Layer(Kit.Dim(), frame.Box).Named("Quit");
         var group = root.Add(new CanvasGroup());
         quit = root.Add(new PopupSubMagicCauldronQuit { popupEventMagicCauldron = popup, mainPanel = frame.Box, canvasGroup = group, jewelText = jewels.Label });

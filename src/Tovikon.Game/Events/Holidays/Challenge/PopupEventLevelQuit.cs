@@ -35,7 +35,7 @@ public sealed class PopupEventLevelQuit : GamePopup
 
     protected override void BuildLayout()
     {
-        buttonQuit = Kit.Button("heart_mosaic_quit", Tone.Red, OnQuitClicked, Theme.SmallButtonSize * 1.35f).Named("Mosaic quit");
+        buttonQuit = Kit.SecondaryButton("heart_mosaic_quit", Tone.Red, OnQuitClicked).Named("Mosaic quit");
         var frame = Kit.Popup(this, "heart_mosaic_quit_title", OnCloseClicked, Tone.Pink);
         buttonClose = frame.CloseButton!;
         frame.Holding(
