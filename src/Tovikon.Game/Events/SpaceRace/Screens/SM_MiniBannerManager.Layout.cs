@@ -4,10 +4,11 @@ namespace Tovikon.Game.Events.SpaceRace.Screens;
 
 public sealed partial class SM_MiniBannerManager
 {
-    public const float Width = 960f, Height = 210f;
+    public const float Width = 960f, Height = 244f;
 
-    // The racers stand right of the mission's name, clear of it with the leader's crown.
-    const float RacersX = 160f;
+    // The racers stand right of the mission's name, clear of it with the leader's crown, and their steps' pills keep a rim's
+    // air above the strip's foot: they stood on it.
+    const float RacersX = 160f, RacersY = -4f;
 
     // The mission's name stands in the strip's upper half, clear of its top edge; the call to join stands right of it.
     const float MissionY = 24f;
@@ -34,7 +35,7 @@ public sealed partial class SM_MiniBannerManager
                 Kit.Icon("space_race", 80f).AtLeft(130f, -45f),
                 mission = Kit.Text(default, Theme.CaptionText).Sized(220f, 50f).AtLeft(270f, MissionY),
                 joinText = Kit.Text(default, Theme.SmallText).Wrapping().Sized(500f, 130f).At(180f, -10f),
-                miniBannerRacerContainer = Kit.Row().Spaced(Theme.SmallGap).Named("Racers").At(RacersX, -12f)).Named("Content"));
+                miniBannerRacerContainer = Kit.Row().Spaced(Theme.SmallGap).Named("Racers").At(RacersX, RacersY)).Named("Content"));
         (StartPnl, RacingPnl) = (joinText.Box, [miniBannerRacerContainer]);
     }
 }
