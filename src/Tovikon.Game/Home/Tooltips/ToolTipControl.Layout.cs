@@ -11,13 +11,16 @@ public sealed partial class ToolTipControl
     const float TextWidth = 560f, DoubleWidth = 640f;
 
     // The words over the rewards: their top, their one line's height, and the room that words wrapping at a width are laid
-    // out in before the panel takes their height.
-    const float CaptionTop = 48f, CaptionHeight = 50f, WrappedCaptionRoom = 400f;
+    // out in before the panel takes their height. Their top keeps a rim's air below the balloon's.
+    const float CaptionTop = 56f, CaptionHeight = 50f, WrappedCaptionRoom = 400f;
 
     /// <summary>How near a panel's ends its tail may stand, as a share of its width: clear of its round corners.</summary>
     const float TailReach = 0.12f;
 
-    /// <summary>The room under the rewards: their amounts hang below the icons, and stay on the balloon's face, clear of its outline.</summary>
+    /// <summary>
+    /// The room under the rewards, with words over them or without: their amounts hang below the icons, and stay on the
+    /// balloon's face, clear of its outline. Under words it was less, and the amounts stood on the outline.
+    /// </summary>
     const float AmountsClearance = 58f;
 
     /// <summary>The room beside the rewards, past what their amounts' lines reach beyond their cells.</summary>

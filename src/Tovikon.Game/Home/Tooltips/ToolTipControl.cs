@@ -289,13 +289,13 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
             _textMessageObject.AtTop(top + height / 2f);
             // The words keep their own room at the sides, which the rewards' wider room beside their amounts does not widen.
             layoutElement.MinWidth = MathF.Ceiling(words.Width) + 2 * CaptionSide;
-            gridLayout.Padding = gridLayout.Padding with { Top = top + height + Theme.Gap, Bottom = 35f };
+            gridLayout.Padding = gridLayout.Padding with { Top = top + height + Theme.Gap, Bottom = AmountsClearance };
         }
         else if (caption.Length > 0)
         {
             var isMultiLine = caption.Contains('\n', StringComparison.Ordinal) || caption.Contains("<br>", StringComparison.Ordinal);
             layoutElement.MinWidth = _textMessageObject.PreferredSize.X + 90f;
-            gridLayout.Padding = gridLayout.Padding with { Top = isMultiLine ? 118f : 85f, Bottom = 35f };
+            gridLayout.Padding = gridLayout.Padding with { Top = isMultiLine ? 118f : 85f, Bottom = AmountsClearance };
         }
         if (clearOf != null)
         {

@@ -22,7 +22,8 @@ public sealed partial class EndlessOfferSyncToMain
     const int SixCards = 6;
     const int ThreeCards = 3;
     const int InfoEntries = 12;
-    const float NoticePadding = 18f;
+    // The notice's words keep a balloon's air above and below them, and the notice stays clear of the card below its own.
+    const float NoticePadding = 24f;
 
     // The card's reward panel lies on its own card, over the chest that hides them: the rewards stand on one line, up to
     // InfoBesideButton of them beside the card's button and up to InfoColumns across the card; more wrap four a line.
