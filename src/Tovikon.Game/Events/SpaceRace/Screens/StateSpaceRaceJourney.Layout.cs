@@ -19,7 +19,9 @@ public sealed partial class StateSpaceRaceJourney
 
     // A chest's prize lies on its own mission's card and covers no other mission: above the chest it hid the mission before,
     // below it the next. The bubble is as wide as the card and as high as it less a rim, its items in the middle.
-    const float PrizeRim = 6f, PrizePadding = (RowHeight - UIRewardItem.Size) / 2f - PrizeRim;
+    // The items stand a little above the middle: their amounts are written across their feet, and stood a few units over the
+    // bubble's foot.
+    const float PrizeRim = 6f, PrizePadding = (RowHeight - UIRewardItem.Size) / 2f - PrizeRim, PrizeLift = 10f;
 
     // The point of the bubble that stands on the chest, such that the bubble, which opens mirrored towards the screen's
     // middle, lies on the chest's card.
@@ -77,8 +79,8 @@ public sealed partial class StateSpaceRaceJourney
             popupInfoPnl = panel,
             // Every prize takes the form that hangs from its height, which the chest's own height makes the card's middle.
             offsetYFlipInfoPopup = float.MinValue,
-            overrideTopPaddingDown = (int)PrizePadding,
-            overrideBotPaddingDown = (int)PrizePadding,
+            overrideTopPaddingDown = (int)(PrizePadding - PrizeLift),
+            overrideBotPaddingDown = (int)(PrizePadding + PrizeLift),
             minimumWidth = RowWidth,
             pivotCase1Items = PrizePivot,
             pivotCase2Items = PrizePivot,
