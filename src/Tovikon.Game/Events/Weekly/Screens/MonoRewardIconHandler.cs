@@ -6,15 +6,16 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 /// <summary>A reward's picture with its amount on a ribbon, and the double tag of double collect.</summary>
 public sealed class MonoRewardIconHandler(float size = 150f) : Component
 {
-    const float RowDrop = 5f;
+    const float RowIconShare = 0.8f;
 
     Label normalAmount = null!, timeAmount = null!, timeInfiniteAmount = null!;
     Chip ribbon = null!, doubleTag = null!;
     Image rewardIcon = null!;
     Label? _currentAmount;
 
-    // Where the icon and the ribbon stand as laid out, taken at the first reward shown.
-    float _orgRibbonAnchoredY = float.MinValue, _orgIconAnchoredY = float.MinValue;
+    // Where the icon and the double tag stand as laid out, taken at the first reward shown.
+    float _orgIconAnchoredY = float.MinValue;
+    Vector2 _orgDoubleTag;
 
     public Image RewardIcon => rewardIcon;
 
@@ -46,7 +47,10 @@ public sealed class MonoRewardIconHandler(float size = 150f) : Component
         doubleTag.Node.SetActive(minutes && reward.RewardType == BoosterName.RewardTypeDoubleCollect);
     }
 
-    /// <summary>The form of a checkpoint's row: a shadowed picture, and other minutes than double collect apart.</summary>
+    /// <summary>
+    /// The form of a checkpoint's row: a shadowed picture, and other minutes than double collect apart. The amount's ribbon
+    /// stands beside the picture, both in the row's middle: under the picture it sat on the row's foot.
+    /// </summary>
     public void HandleForCheckPoint(WeeklyReward? reward)
     {
         if (reward == null)
@@ -62,8 +66,16 @@ public sealed class MonoRewardIconHandler(float size = 150f) : Component
         _currentAmount = reward.QuantityType == RewardQuantityType.Normal ? normalAmount : isDouble ? timeAmount : timeInfiniteAmount;
         ShowAmount(_currentAmount, reward.GetQuantityStringFormat());
         doubleTag.Node.SetActive(isDouble);
-        rewardIcon.Box.AnchoredPosition = rewardIcon.Box.AnchoredPosition with { Y = _orgIconAnchoredY - RowDrop };
-        ribbon.Box.AnchoredPosition = ribbon.Box.AnchoredPosition with { Y = _orgRibbonAnchoredY - RowDrop };
+        // The picture is drawn a little smaller, so that it keeps air from the row's top and foot.
+        var (ribbonWidth, icon) = (ribbon.Box.Size.X, size * RowIconShare);
+        var iconX = -(Theme.SmallGap + ribbonWidth) / 2f;
+        rewardIcon.Box.Size = new Vector2(icon);
+        rewardIcon.Box.AnchoredPosition = new Vector2(iconX, _orgIconAnchoredY);
+        // The ribbon hangs from the picture's foot, so its middle is half the picture up.
+        ribbon.Box.AnchoredPosition = new Vector2(iconX + (icon + ribbonWidth) / 2f + Theme.SmallGap, size / 2f);
+        // The double tag keeps to the picture's corner, clear of the ribbon beside it.
+        var inset = (size - icon) / 2f;
+        doubleTag.Box.AnchoredPosition = new Vector2(_orgDoubleTag.X + iconX - inset - 2f * Theme.SmallGap, _orgDoubleTag.Y - inset);
     }
 
     public void HideQuantity()
@@ -91,7 +103,7 @@ public sealed class MonoRewardIconHandler(float size = 150f) : Component
         if (!Maths.Approximately(_orgIconAnchoredY, float.MinValue))
             return;
         _orgIconAnchoredY = rewardIcon.Box.AnchoredPosition.Y;
-        _orgRibbonAnchoredY = ribbon.Box.AnchoredPosition.Y;
+        _orgDoubleTag = doubleTag.Box.AnchoredPosition;
     }
 
     void ShowIcon(RewardIcon? icon)
