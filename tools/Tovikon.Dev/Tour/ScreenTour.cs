@@ -8,14 +8,14 @@ using Tovikon.Services;
 namespace Tovikon.Dev.Tour;
 
 /// <summary>Visits every stop in every language, each in a fresh game, and finds what is missing, cut off or never shown.</summary>
-sealed class ScreenTour(string folder, string[] languages, string? only)
+sealed class ScreenTour(string folder, string[] languages, string[] only)
 {
     readonly ConcurrentQueue<string> faults = new();
     readonly ConcurrentQueue<string> popupsShown = new();
 
     public int Run()
     {
-        var stops = TourStop.All.Where(stop => stop.Name.Contains(only ?? "", StringComparison.OrdinalIgnoreCase)).ToList();
+        var stops = TourStop.All.Where(stop => only is [] || only.Any(name => stop.Name.Contains(name, StringComparison.OrdinalIgnoreCase))).ToList();
         var visits = languages.SelectMany(language => stops.Select(stop => (language, stop))).ToList();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(Environment.ProcessorCount / 2, 1) };
         // One server for every stop that needs one, its seeded world still: no bots chat or score while pictures are taken.
@@ -24,7 +24,7 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
 
         foreach (var language in languages)
             ContactSheet.Save(stops.Select(stop => PathOf(stop, language)).Where(File.Exists), Path.Combine(folder, $"{language}.png"));
-        if (only == null)
+        if (only is [])
             FindPopupsNeverShown();
 
         foreach (var fault in faults.Order())
