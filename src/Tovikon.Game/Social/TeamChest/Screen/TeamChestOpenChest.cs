@@ -23,9 +23,11 @@ public sealed class TeamChestOpenChest : Component
     const float CardWidth = 880f, CardHeight = 1480f, CardY = -35f, RaysY = 90f;
     // Where the chest stands open, and its size there. It waits for its Claim larger and lower down, in the middle of the
     // paper, and rises to make room for its rewards as it opens.
-    const float RestY = 60f, RestScale = 1.8f, WaitDrop = 410f, WaitScale = 2.3f, RiseSeconds = 0.25f;
+    const float RestY = 60f, RestScale = 1.8f, WaitDrop = 290f, WaitScale = 2.3f, RiseSeconds = 0.25f;
     // The middle of the rewards' rows, between the open chest and Continue.
     const float RewardsY = -190f;
+    // The words under the waiting chest, between its foot and the Claim, where its rewards will come to lie.
+    const float HintY = -330f, HintWidth = 680f, HintHeight = 180f;
     static readonly Padding SheetMargins = new(44f, 96f, 44f, 44f);
     static readonly float RaysSize = (CardWidth - SheetMargins.Left - SheetMargins.Right) * 0.94f;
 
@@ -45,6 +47,7 @@ public sealed class TeamChestOpenChest : Component
     Image bg = null!, rays = null!, glow = null!;
     RectNode content = null!, anchor = null!, chestHolder = null!, rewardHolder = null!;
     RectNode btnClaim = null!, btnContinue = null!, btnClaimGraphic = null!, btnContinueGraphic = null!;
+    Label hint = null!;
     RectNode tempPos1 = null!, tempPos2 = null!, tempPos3 = null!;
     TeamChestChest chestSkeleton = null!;
     Chip title = null!;
@@ -75,6 +78,9 @@ public sealed class TeamChestOpenChest : Component
     public bool IsClaimShown => btnClaim.ActiveInTree;
 
     public bool IsContinueShown => btnContinue.ActiveInTree;
+
+    /// <summary>Whether the words that ask for the Claim show under the waiting chest.</summary>
+    public bool IsHintShown => hint.Node.ActiveInTree;
 
     public bool IsChestOpen => chestSkeleton.IsOpen;
 
@@ -122,7 +128,7 @@ public sealed class TeamChestOpenChest : Component
         // paper is.
         var glowWidth = CardWidth - SheetMargins.Left - SheetMargins.Right - 8f;
         open.glow = Kit.Glow(glowWidth, Tone.Gold.Body.WithAlpha(GlowAlpha)).Named("Chest glow");
-        open.glow.Box.Size = new Vector2(glowWidth, glowWidth * 1.45f);
+        open.glow.Box.Size = new Vector2(glowWidth, glowWidth * 1.15f);
         open.particle_chest_open = Effects.StarBurst().Scaled(2.2f * RestScale).At(0f, RestY + ChestSize * 0.15f * RestScale - sheetY);
         var card = Kit.Card(Tone.Blue, CardWidth, CardHeight).Named("Card").At(0f, CardY).Holding(
             Kit.Box("Sheet").Fill(SheetMargins.Left, SheetMargins.Top, SheetMargins.Right, SheetMargins.Bottom)
@@ -144,6 +150,9 @@ public sealed class TeamChestOpenChest : Component
         (open.btnClaimGraphic, open.btnContinueGraphic) = (claim.Box, done.Box);
         open.btnClaim = Kit.Box("Claim holder").Sized(claim.Box.Size).AtBottom(330f).Holding(claim.Box);
         open.btnContinue = Kit.Box("Continue holder").Sized(done.Box.Size).AtBottom(330f).Holding(done.Box);
+        // While it waits, the chest tells what its Claim does in the room that its rewards will fill.
+        open.hint = Kit.Text("team_feast_chest_open_hint", Theme.BodyText).OnPaper().Wrapping().Evened()
+            .Sized(HintWidth, HintHeight).At(0f, HintY).Named("Hint");
         open.rewardHolder = Kit.Layer().Named("Rewards");
         open.content = Kit.Layer().Named("Content").Holding(
             card,
@@ -154,7 +163,7 @@ public sealed class TeamChestOpenChest : Component
         for (var count = 1; count <= MostRewards; count++)
             open.content.Holding(open.posRewardArray[count] = SlotLayout(count));
         open.posRewardArray[0] = Kit.Box("Rewards 0");
-        open.content.Holding(open.posRewardArray[0], open.rewardHolder, open.chestHolder, open.title.Box, open.btnClaim, open.btnContinue);
+        open.content.Holding(open.posRewardArray[0], open.hint.Box, open.rewardHolder, open.chestHolder, open.title.Box, open.btnClaim, open.btnContinue);
         box.Holding(open.bg, open.content);
         box.Inactive();
         return open;
@@ -204,6 +213,7 @@ public sealed class TeamChestOpenChest : Component
         glow.Node.SetActive(false);
         btnClaim.SetActive(false);
         btnContinue.SetActive(false);
+        hint.Node.SetActive(false);
         btnClaimGraphic.Get<Button>()!.Interactable = true;
         btnContinueGraphic.Get<Button>()!.Interactable = true;
         bg.Node.SetActive(true);
@@ -282,6 +292,9 @@ public sealed class TeamChestOpenChest : Component
         btnClaimGraphic.Scale = 0f;
         btnClaim.SetActive(true);
         btnClaimGraphic.ScaleTo(1f, ButtonPopSeconds).Eased(Ease.OutBack).Unscaled();
+        hint.Node.SetActive(true);
+        hint.Alpha = 0f;
+        Tween.Of(() => hint.Alpha, alpha => hint.Alpha = alpha, 1f, ButtonPopSeconds).Unscaled().For(hint.Box);
     }
 
     IEnumerator<Step> IdleSounds()
@@ -317,6 +330,8 @@ public sealed class TeamChestOpenChest : Component
             .Unscaled()
             .For(glow.Box);
         btnClaimGraphic.Get<Button>()!.Interactable = false;
+        Tweens.Kill(hint.Box);
+        hint.Node.SetActive(false);
         Tween.Sequence()
             .Then(btnClaimGraphic.ScaleTo(0f, ButtonPopSeconds).Eased(Ease.OutSine))
             .ThenCall(() =>
