@@ -61,6 +61,18 @@ public static class TeamChestStops
         game.Tap(TeamChestLayer.instance!.Chain.Checkpoints[1].RectChest).Seconds(0.4f);
     }
 
+    /// <summary>Home while a season runs: the team chest's button in its column, with the time left on its tag.</summary>
+    [OnServer]
+    public static void TeamChestHomeButton(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(ChestLevel - 1);
+        game.Launch();
+        KeepSeason();
+        var button = Game.Social.TeamChest.Home.TeamChestHomeButton.instance!;
+        button.Restart();
+        game.Until(() => button.IsShown && button.CaptionText.Length > 0, what: "the team chest's button").Seconds(1f);
+    }
+
     /// <summary>The team view's header while a season shows: the team chest's button with its dot.</summary>
     public static void TeamChestHeaderButton(GamePilot game)
     {

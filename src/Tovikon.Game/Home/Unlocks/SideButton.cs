@@ -9,7 +9,10 @@ namespace Tovikon.Game.Home.Unlocks;
 public sealed class SideButton : Component
 {
     public const float Size = 230f;
-    const float CaptionWidth = 300f, CaptionHeight = 80f, CaptionSides = 20f;
+    const float CaptionWidth = 300f, CaptionHeight = 80f;
+
+    /// <summary>The air that the caption's words keep from the ends of its tag.</summary>
+    public const float CaptionSides = 20f;
 
     readonly string icon;
     readonly Action onClick;

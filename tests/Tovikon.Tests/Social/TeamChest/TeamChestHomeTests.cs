@@ -170,10 +170,10 @@ public class TeamChestHomeTests
         });
     }
 
-    // Over the time under the button its state is told in words: "Opens in" beside the lock before the opening, "Ends in"
-    // over the time left; they stand away where they would only repeat the time ("Finished") and below the join level.
+    // The tag under the button tells the season's state in words, "Opens in", while the lock shows before the opening and
+    // there is no time to show; once it holds the time left, "Finished" or the join level, that stands alone.
     [Fact]
-    public void The_button_tells_the_season_s_state_over_its_time_in_each_language()
+    public void The_button_tells_the_season_s_state_on_its_tag_in_each_language()
     {
         AtHomeSignedInAtLevel(29, game =>
         {
@@ -192,10 +192,7 @@ public class TeamChestHomeTests
 
             At(countDown);
             Assert.Equal(("Opens in", "", true), (button.StatusText, button.CaptionText, button.IsLockPictureShown));
-            At(open);
-            Assert.Equal("Ends in", button.StatusText);
-            Assert.Matches(@"^\dd \d+h$", button.CaptionText);
-            foreach (var (language, words) in (ReadOnlySpan<(string, string)>)[("JP", "終了まで"), ("KR", "종료까지")])
+            foreach (var (language, words) in (ReadOnlySpan<(string, string)>)[("JP", "開始まで"), ("KR", "시작까지")])
             {
                 Game.Content.Localization.LocalizationManager.Current.SetLanguage(language, force: true);
                 button.UpdateTimer();
@@ -203,6 +200,10 @@ public class TeamChestHomeTests
                 Assert.Equal(words, button.StatusText);
             }
             Game.Content.Localization.LocalizationManager.Current.SetLanguage("EN", force: true);
+            // The time left stands alone on the tag, and no words of the state over the chest.
+            At(open);
+            Assert.Equal("", button.StatusText);
+            Assert.Matches(@"^\dd \d+h$", button.CaptionText);
             At(ended);
             Assert.Equal(("", "Finished"), (button.StatusText, button.CaptionText));
 

@@ -28,13 +28,12 @@ public sealed class TeamChestHomeButton : Component
     const double CheckSeconds = 1;
     const string LastStatusKey = "TeamChestHomeButtonLastStatus", ShowNotifyKey = "TeamChestHomeButtonIsShowNotify";
     const string PlainPicture = "team_chest_home";
-    // The columns are drawn at as little as 0.72 of their size, so the state's words are set as large as the caption's.
-    const float StatusWidth = 236f, StatusHeight = 64f, StatusUp = 74f, StatusTextSize = 42f;
 
     SideButton side = null!;
     Image imgNotify = null!, imgLock = null!;
 
-    // The season's state in words ("Ends in", "Opens in"...), over the time under the button; and the text id it shows.
+    // The season's state in words ("Opens in"...), on the caption's tag under the button while it has no time to show; and
+    // the text id it shows.
     Label txtStatus = null!;
     string shownStatus = "";
     double lastCheckTime = -1;
@@ -49,7 +48,7 @@ public sealed class TeamChestHomeButton : Component
     public string CaptionText => side.Caption.Text;
 
     /// <summary>The words of the season's state that the button shows, or none while they are away.</summary>
-    public string StatusText => txtStatus.Node.Parent!.ActiveSelf ? txtStatus.PlainText : "";
+    public string StatusText => txtStatus.Node.ActiveSelf ? txtStatus.PlainText : "";
 
     public bool IsShown => side.IsShown;
 
@@ -97,10 +96,12 @@ public sealed class TeamChestHomeButton : Component
         side = Node.Require<SideButton>();
         imgNotify = Kit.Dot(56f).Named("Notify");
         imgLock = Kit.Icon("lock", 84f).Named("Season lock");
-        var status = Kit.Pill(default, Tone.Gold, StatusWidth, StatusHeight).Named("Status").Inactive();
-        txtStatus = status.Label;
-        (txtStatus.FontSize, txtStatus.MinFontSize) = (StatusTextSize, StatusTextSize);
-        side.Button.Box.Holding(status.Box.AtBottom(StatusUp), imgNotify.Box.AtTopRight(30f, 30f), imgLock.Box.AtTopRight(40f, 40f));
+        // The state's words take the caption's place on its tag, in its size, and never stand on the chest's dome.
+        var caption = side.Caption;
+        txtStatus = Kit.Text(default, caption.FontSize).Named("Status").Inactive();
+        txtStatus.MinFontSize = caption.MinFontSize;
+        ((RectNode)caption.Node.Parent!).Holding(txtStatus.Box.Fill(SideButton.CaptionSides, 0f, SideButton.CaptionSides, 0f));
+        side.Button.Box.Holding(imgNotify.Box.AtTopRight(30f, 30f), imgLock.Box.AtTopRight(40f, 40f));
         BuildIcon();
         // Home's badge for the season sits on the left, clear of the news dot and the lock; it waits until home's badges are ready.
         var badge = EventNotificationDot.On(side.Face, EventNotificationType.TeamChest, onLeft: true).Node;
@@ -251,8 +252,9 @@ public sealed class TeamChestHomeButton : Component
     }
 
     /// <summary>
-    /// The state's words, written only when they change. They stand away where they would say nothing more than the time
-    /// under them ("Finished" over "Finished") or would be read with the level the team chest opens at.
+    /// The state's words, written only when they change. They show on the caption's tag while it is empty, as the season
+    /// counts down to its opening; where the tag holds the time left, "Finished" or the level the team chest opens at, that
+    /// alone is read, as under every event's button.
     /// </summary>
     void ShowStatus(string id)
     {
@@ -262,10 +264,9 @@ public sealed class TeamChestHomeButton : Component
             if (id.Length > 0)
                 txtStatus.Saying(id);
         }
-        var pill = txtStatus.Node.Parent!;
-        var says = id.Length > 0 && !IsBelowJoinLevel && txtStatus.Text != side.Caption.Text;
-        if (pill.ActiveSelf != says)
-            pill.SetActive(says);
+        var says = id.Length > 0 && !IsBelowJoinLevel && side.Caption.Text.Length == 0;
+        if (txtStatus.Node.ActiveSelf != says)
+            txtStatus.Node.SetActive(says);
     }
 
     void SetEnable(bool shown)
