@@ -10,12 +10,13 @@ public sealed partial class StarterPackBannerController
     // The column of words on every banner: from beside its picture to the air that it keeps from its price.
     internal const float TextStart = 195f;
 
-    internal static float TextWidth => WordsRight(PageSize.X, PriceSize.X) - TextStart;
-
-    internal static float TextLeft => TextStart + TextWidth / 2f;
-
-    // The title has the room from beside the picture to the timer's clock.
-    const float TitleLeft = 340f, TitleWidth = 260f;
+    // The title has the room from beside the sale tag to the timer's clock, which a timer narrower than the other banners'
+    // leaves wide enough for "スターターパック" at a heading's size or near it. The words under it take the height from the
+    // title's foot to the rim at the body's size, in as many lines as a language needs.
+    const float StarterTimerWidth = 210f, TitleStart = 212f, TitleWidth = 285f, TitleLeft = TitleStart + TitleWidth / 2f;
+    // They start a little right of the column's start, clear of the sale tag's leaning corner above them.
+    const float WordsStart = TextStart + 12f, WordsHeight = 150f, WordsDown = -36f;
+    static float WordsWidth => WordsRight(PageSize.X, PriceSize.X) - WordsStart;
 
     internal static readonly Vector2 PriceSize = new(220f, 120f);
 
@@ -27,7 +28,7 @@ public sealed partial class StarterPackBannerController
 
     protected override void BuildLayout()
     {
-        var timer = OnTopRight(Kit.TimerPill(TimerWidth, TimerHeight), TimerWidth);
+        var timer = OnTopRight(Kit.TimerPill(StarterTimerWidth, TimerHeight), StarterTimerWidth);
         timerUpdater = timer.Label.Node.Add(new TimerUpdater());
         BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtStarter : OnObstacleBoughtStarter)(),
             PriceSize).Named("BuyStarter");
@@ -39,11 +40,11 @@ public sealed partial class StarterPackBannerController
             Kit.Icon("gift_red", 130f).AtLeft(112f, -58f),
             SaleTag(Words.Of("sale_tag", "75")),
             Kit.Heading("starter_title").Wide(TitleWidth).AtTopLeft(TitleLeft, Kit.TitleDown(Theme.HeadingText)),
-            descriptionText = Kit.Text(default, WordSize).Wrapping().Sized(TextWidth, 120f).AtLeft(TextLeft, -60f),
+            descriptionText = Kit.Text(default, Theme.BodyText).Wrapping().Evened().Sized(WordsWidth, WordsHeight).AtLeft(WordsStart + WordsWidth / 2f, WordsDown),
             freeContinueDescription = Kit.Box("FreeContinue"),
             timer,
             BuyButton);
         _targetRectTransform = content;
-        this.Sized(PageSize).Holding(Kit.Card(Tone.Pink, PageSize.X, PageSize.Y).Named("StarterBanner").Holding(content));
+        this.Sized(PageSize).Holding(Kit.Card(Tone.Purple, PageSize.X, PageSize.Y).Named("StarterBanner").Holding(content));
     }
 }

@@ -75,7 +75,7 @@ public sealed partial class ShopContentController
             TeamOfferRows.Buy(bundle, () => StateShop.OnBoughtTeamOffer(bundle))));
         teamCard.Node.Get<TeamOfferEventDealOfferHelper>()!.eventDealOfferController = eventDealOffer;
         eventDealOffer.AddCard(teamCard.Box);
-        starter = Bundle("Starter", "shop_starter_title", Tone.Pink, OnShopBoughtBeginner, Everything, "coins_4", firstPurchase: false, "shop_tag_once");
+        starter = Bundle("Starter", "shop_starter_title", Tone.Purple, OnShopBoughtBeginner, Everything, "coins_4", firstPurchase: false, "shop_tag_once");
         find = Bundle("Mini", "shop_bundle_mini", Tone.Blue, () => OnClickBuy("Mini"), Everything, "coins_2");
         extra = Bundle("Master", "shop_bundle_master", Tone.Blue, () => OnClickBuy("Master"), Everything, "coins_3", tag: "shop_tag_popular");
         pro = Bundle("Deluxe", "shop_bundle_deluxe", Tone.Purple, () => OnClickBuy("Deluxe"), WithLives, "coins_4");

@@ -22,7 +22,7 @@ public sealed partial class StarterPackHomeBtn
     {
         var gift = Kit.Icon("gift_red", Size * 0.72f);
         starterPackBoxAnimation = gift.Node.Add(new GiftBoxJumpAnimation());
-        Button = Kit.Pressable(Kit.Disc(Tone.Pink, Size).Named("StarterPack").Holding(gift), OnClicked).AtTop(Size / 2);
+        Button = Kit.Pressable(Kit.Disc(Tone.Purple, Size).Named("StarterPack").Holding(gift), OnClicked).AtTop(Size / 2);
         var timer = Kit.TimerPill(250f, 64f).AtBottom(TimerHang - 22f);
         buttonTimerText = timer.Label;
         timerUpdater = buttonTimerText.Node.Add(new TimerUpdater());
