@@ -39,7 +39,7 @@ public class MailRowTests
     static Node Mails(StateMail mailbox) => mailbox.Node.Tree().First(node => node.Name == "Mails");
 
     [Fact]
-    public void A_lone_life_shows_its_count_by_the_title_other_gifts_are_listed_and_team_mails_read_in_the_players_language()
+    public void A_lone_life_or_lone_coins_show_their_count_on_the_disc_other_gifts_are_listed_and_team_mails_read_in_the_players_language()
     {
         Scenario.Run(static game =>
         {
@@ -53,7 +53,7 @@ public class MailRowTests
             foreach (var (id, title, expiry, listed, counted, collect) in new[]
             {
                 ("life", "Team gift", "3 days left", false, true, true),
-                ("coins", "Team gift", "Ends soon", true, false, true),
+                ("coins", "Team gift", "Ends soon", false, true, true),
                 ("feast", "Team chest reward", "3 days left", true, false, true),
                 ("notice", null, "10 days left", false, false, false),
             })
@@ -68,6 +68,7 @@ public class MailRowTests
             // Amounts read as every reward's: coins bare and grouped by thousands, other counts after an "x", minutes as a time.
             Assert.Contains("x1", game.TextsOn(Row(mailbox, "life").Node));
             Assert.Contains("2,500", game.TextsOn(Row(mailbox, "coins").Node));
+            Assert.Contains("50", game.TextsOn(Row(mailbox, "feast").Node));
             Assert.Equal(("1h30m", "x7"), (ItemMailDonate.AmountOf(new SSGiftInfo("HeartMinutes", 90)), ItemMailDonate.AmountOf(new SSGiftInfo("Mystery", 7))));
         });
     }

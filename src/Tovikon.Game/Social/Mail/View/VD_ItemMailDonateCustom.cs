@@ -17,7 +17,8 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
 {
     const double SoonDays = 2d;
     const float ButtonRest = 1f;
-    const float TitleCountWidth = 110f;
+    // Wide enough for a teammate's coins, "1,000", as for a life's "x1".
+    const float TitleCountWidth = 136f;
 
     public static NodeTemplate Template { get; } = new("MailRow",
         static () => new RectNode("MailRow") { Size = new Vector2(Width, Height) }.Add(new VD_ItemMailDonateCustom()).Node);
@@ -44,7 +45,7 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
     {
         base.BuildLayout();
         (btnArray, toolTipInMailReward, imgBlur) = ([panelCollect, btnDelete], txtReward, imgIsRead);
-        // The count stands on its pill across the foot of the heart's disc, as a reward's amount stands under its picture.
+        // The count stands on its pill across the foot of the kind's disc, as a reward's amount stands under its picture.
         var count = AmountPill(TitleCountWidth, 0f);
         txtTitleCount = count.Label;
         ((RectNode)kindDisc.Node.Parent!).Holding(count.Named("Title count").AtBottom(6f).Inactive());
@@ -66,9 +67,12 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
         if (data?.MailData is not { } mail)
             return;
         var info = mail.info ?? SocialMailManager.OldMailInfo(mail, isRead: false);
-        txtTitleCount.Node.Parent!.SetActive(info.mailType == SocialMailType.DONATE_LIVE);
+        var gifts = mail.GiftMails ?? [];
+        txtTitleCount.Node.Parent!.SetActive(info.mailType == SocialMailType.DONATE_LIVE || IsLoneCoins(gifts));
         if (info.mailType == SocialMailType.DONATE_LIVE)
-            txtTitleCount.Text = RewardAmounts.Count((mail.GiftMails ?? []).Sum(gift => gift.countGift));
+            txtTitleCount.Text = RewardAmounts.Count(gifts.Sum(gift => gift.countGift));
+        else if (IsLoneCoins(gifts))
+            txtTitleCount.Text = RewardAmounts.Coins(gifts[0].countGift);
         var sender = info.senderName ?? "";
         if (info.title?.Contains("team donate", StringComparison.OrdinalIgnoreCase) == true)
         {
@@ -134,21 +138,28 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
         return days < SoonDays ? "mailbox_message_expire_soon" : Words.Of("mailbox_message_expire", Math.Round(days).ToString("0", CultureInfo.InvariantCulture));
     }
 
-    /// <summary>A lone life shows as the heart of a teammate's life, its count by the title; other gifts are listed under the words.</summary>
+    /// <summary>A lone life or coin gift shows on the kind's disc with its amount; other gifts are listed under the words.</summary>
     public override void SetTextReward()
     {
         base.SetTextReward();
         var gifts = Mail?.GiftMails ?? [];
-        var lifeOnly = gifts is [{ nameGift: var name }] && (name == "live" || name.Equals("heart", StringComparison.OrdinalIgnoreCase));
-        var listed = gifts.Count > 0 && !lifeOnly;
+        var (life, coins) = (IsLoneLife(gifts), IsLoneCoins(gifts));
+        var listed = gifts.Count > 0 && !life && !coins;
         toolTipInMailReward.SetActive(listed);
         title.AtTopLeft(TitleLeft, positionElements[listed ? 0 : 2]);
         var lineHeight = listed ? LineHeight : LineHeightWithoutGifts;
         shortDetail.VerticalAlign = VerticalAlign.Top;
         shortDetail.Sized(TextWidth, lineHeight).AtTopLeft(TextLeft, positionElements[listed ? 1 : 3] + lineHeight / 2f);
-        if (lifeOnly)
-            icon.Sprite = Sprites.Get(IconOf(SocialMailType.DONATE_LIVE));
+        if (life || coins)
+            icon.Sprite = Sprites.Get(IconOf(coins ? SocialMailType.DONATE_COIN : SocialMailType.DONATE_LIVE));
     }
+
+    static bool IsLoneLife(List<SSGiftInfo> gifts) =>
+        gifts is [{ nameGift: var name }] && (name == "live" || name.Equals("heart", StringComparison.OrdinalIgnoreCase));
+
+    // A lone gift of coins shows on the kind's disc with its amount, as a life does: a row of one gift under the words stood
+    // a few units below their last line.
+    static bool IsLoneCoins(List<SSGiftInfo> gifts) => gifts is [{ nameGift: var name }] && RewardAmounts.IsCoin(name);
 
     public override void SetRead()
     {
