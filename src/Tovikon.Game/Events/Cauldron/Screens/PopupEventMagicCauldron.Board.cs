@@ -46,6 +46,7 @@ public sealed partial class PopupEventMagicCauldron
     readonly Dictionary<EItemType, ItemMagicCauldron> _dictItem = [];
     List<Vector3> _listPosInLand = [];
     List<bool> _listHasInLand = [];
+    readonly List<RectNode> _landSockets = [];
     TrayMagicCauldron? _currentTray;
     bool _OnFlyIngProgress;
     bool _OnRewardAnimationProgress;
@@ -144,6 +145,29 @@ public sealed partial class PopupEventMagicCauldron
         var gap = count > 1 ? MathF.Min(padding_gem, (_parentItem.Width - width * count) / (count - 1)) : 0f;
         _listPosInLand = [.. Enumerable.Range(0, count).Select(i => new Vector3(width / 2 - (gap * (count - 1) + width * count) / 2 + (width + gap) * i, _offsetPositionInLand, 0f))];
         _listHasInLand = [.. Enumerable.Repeat(false, count)];
+        PlaceLandSockets();
+    }
+
+    /// <summary>
+    /// Each of the row's places has a hollow of its own, as the trays' slots do, so an elixir left alone in the row stands beside
+    /// the places of those already poured rather than by itself in the board's middle.
+    /// </summary>
+    void PlaceLandSockets()
+    {
+        if (_landSockets.Count != _listPosInLand.Count)
+        {
+            _landSockets.ForEach(static socket => socket.Destroy());
+            _landSockets.Clear();
+            foreach (var _ in _listPosInLand)
+            {
+                var socket = Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), "Socket").Sized(TrayMagicCauldron.SlotSize);
+                landSockets.Holding(socket);
+                _landSockets.Add(socket.Box);
+            }
+        }
+        for (var i = 0; i < _listPosInLand.Count; i++)
+            _landSockets[i].LocalPosition = _listPosInLand[i];
+        landSockets.SendToBack();
     }
 
     void LayOutLand(IReadOnlyList<ItemMagicCauldron> items, bool animate)

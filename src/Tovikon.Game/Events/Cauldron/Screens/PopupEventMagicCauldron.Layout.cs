@@ -34,7 +34,7 @@ public sealed partial class PopupEventMagicCauldron
     // Above the middle of the row, clear of the hands over its elixirs.
     const float LessonInfoAboveLand = 190f;
 
-    RectNode elixirSlot = null!, liftedElixirs = null!, lessonInfo = null!;
+    RectNode elixirSlot = null!, liftedElixirs = null!, lessonInfo = null!, landSockets = null!;
     RectNode panel = null!, anvilStage = null!, hammer = null!, bookNode = null!, trayWindow = null!, tableHolder = null!;
     RectNode hammerBehindTable = null!, hammerFrontTable = null!;
     MagicCauldronOpenFinalChest finalChest = null!;
@@ -70,7 +70,7 @@ public sealed partial class PopupEventMagicCauldron
                 _btnRewardInfo = Kit.RoundButton("gift", Tone.Gold, null, 88f).Named("Rewards")).Spaced(Theme.Gap),
             Kit.Row(BuildBar(), _btnGrandReward = Kit.Pressable((grandChestImage = Kit.Icon("cauldron_chest_7", 150f)).Box).Named("GrandChest")).Spaced(10f),
             anvilStage = BuildAnvil(),
-            _parentItem = Kit.Box("Land").Sized(PanelWidth - 80f, LandHeight),
+            _parentItem = Kit.Box("Land").Sized(PanelWidth - 80f, LandHeight).Holding(landSockets = Kit.Box("Sockets").Fill()),
             trayWindow = BuildTrays());
         popupSubMagicCauldronQuit = PopupSubMagicCauldronQuit.Create(this);
         var message = BuildMessage();

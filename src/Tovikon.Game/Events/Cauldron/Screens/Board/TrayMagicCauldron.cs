@@ -8,7 +8,8 @@ public sealed class TrayMagicCauldron : Component
 {
     public const float Width = 900f, Height = 210f;
     public const int MinSlots = 3, MaxSlots = 7;
-    const float SlotSize = 132f, MaxGap = 36f;
+    public const float SlotSize = 132f;
+    const float MaxGap = 36f;
     const float HighlightSeconds = 0.35f;
 
     readonly List<Image> slotLights = [];
