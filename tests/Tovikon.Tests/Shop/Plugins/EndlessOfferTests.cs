@@ -136,10 +136,14 @@ public sealed class EndlessOfferTests
         Assert.Equal((coins, 0), (GameData.GetCoin(), Offer.GetClaimedCheckPoint()));
         var notice = EndlessOfferSyncIO.Current!.NotiWhenClickLockedBtn!.rect!;
         Assert.True(notice.LocalScale.X > 0.5f);
-        // From its first frame to its last the notice keeps off the cards above and below the one tapped.
-        var (above, below) = (Row.slotList[0].ownRect!.ScreenRect, Row.slotList[2].ownRect!.ScreenRect);
+        // From its first frame to its last the notice keeps off the card it speaks of and the card above, and stands under them:
+        // it hung across the tapped card and rose over it.
+        var (above, tapped) = (Row.slotList[0].ownRect!.ScreenRect, Row.slotList[1].ownRect!.ScreenRect);
         for (var step = 0; step < 12 && notice.LocalScale.X > 0f; step++, game.Seconds(0.2f))
-            Assert.False(notice.ScreenRect.Overlaps(above) || notice.ScreenRect.Overlaps(below), $"the notice at {notice.ScreenRect} over a card beside, {above} or {below}");
+        {
+            Assert.False(notice.ScreenRect.Overlaps(above) || notice.ScreenRect.Overlaps(tapped), $"the notice at {notice.ScreenRect} over {above} or {tapped}");
+            Assert.True(notice.ScreenRect.Top <= tapped.Bottom, $"the notice at {notice.ScreenRect} above the foot of {tapped}");
+        }
     });
 
     [Fact]
@@ -245,34 +249,34 @@ public sealed class EndlessOfferTests
         Assert.All(gaps, gap => Assert.Equal(info.popupOffsetY, gap, 0.5f));
     });
 
-    // A chest card's rewards, which its picture hides, lie on the card itself over the chest once its (i) is tapped: the panel
-    // keeps off the cards above and below, and off the card's button while they fit beside it, four of them; five and more lie
-    // across the card. It stood above the card, over the card before. On the pirate look it keeps to the card's paper inside
-    // its wooden frame, and a line of up to six leaves air between its amounts and the panel's rims: five beside the button
-    // filled the panel edge to edge, "3,000" and "1h" 12 units from its rims, and on the pirate look it lay on the frame, as
-    // eight still did; their amounts keep above the small text's size.
+    // A chest card's rewards, which its picture hides, lie on the card itself over the chest once its (i) is tapped, beside its
+    // button: the panel keeps off the cards above and below and off the button, whose price stays in sight. Four stand on one
+    // line, five and more on two even lines. It lay across the card over the price from five on, and stood above the card,
+    // over the card before, before that. On the pirate look it keeps to the card's paper inside its wooden frame, and a line
+    // leaves air between its amounts and the panel's rims; the amounts keep above the small text's size.
     [Theory]
-    [InlineData(0, 4, false)]
-    [InlineData(0, 5, true)]
-    [InlineData(1, 5, true)]
-    [InlineData(0, 8, true)]
-    [InlineData(1, 8, true)]
-    public void A_chest_card_s_rewards_lie_on_the_card_itself(int look, int rewards, bool acrossTheButton) => Scenario.Run(game =>
+    [InlineData(0, 4)]
+    [InlineData(0, 5)]
+    [InlineData(1, 5)]
+    [InlineData(0, 8)]
+    [InlineData(1, 8)]
+    public void A_chest_card_s_rewards_lie_on_the_card_itself(int look, int rewards) => Scenario.Run(game =>
     {
-        const float Air = 24f, CardWidth = 900f;
+        const float Air = 24f, CardWidth = 900f, Gap = 12f;
         var (card, at) = OpenChest(game, look, rewards);
         var info = ChestInfoPopupManager.I.popupInfoPnl!;
         var panel = info.ScreenRect;
         var own = card.ownRect!.ScreenRect;
         // The pirate card's paper lies 46 units inside its 900 by 330 picture at the sides, 42 at the top and 58 at the foot.
         var unit = own.Width / CardWidth;
-        var face = look == 0 ? own : new Rect(own.Left + 46f * unit, own.Bottom + 58f * unit, own.Width - 92f * unit, own.Height - 100f * unit);
+        // On the space look two lines reach past the card into the gaps beside it, and no further.
+        var face = look == 0 ? own with { Y = own.Bottom - Gap * unit, Height = own.Height + 2 * Gap * unit }
+            : new Rect(own.Left + 46f * unit, own.Bottom + 58f * unit, own.Width - 92f * unit, own.Height - 100f * unit);
         Assert.True(panel.Left >= face.Left && panel.Right <= face.Right && panel.Bottom >= face.Bottom && panel.Top <= face.Top, $"the panel {panel} off its card's face {face}");
         var neighbours = Row.slotList.Where((_, i) => i == at - 1 || i == at + 1).Select(static slot => slot.ownRect!.ScreenRect);
         Assert.All(neighbours, other => Assert.False(panel.Overlaps(other), $"the panel {panel} over {other}"));
-        Assert.Equal(acrossTheButton, panel.Overlaps(((RectNode)card.slotPriceLabel!.Box.Parent!.Parent!).ScreenRect));
-        // The button hides under a panel across it, where the ends of its price showed past the panel's, and shows once it closes.
-        Assert.Equal(acrossTheButton ? 0f : 1f, Seen(card.slotPriceLabel.Box));
+        Assert.False(panel.Overlaps(((RectNode)card.slotPriceLabel!.Box.Parent!.Parent!).ScreenRect), $"the panel {panel} over the card's button");
+        Assert.Equal(1f, Seen(card.slotPriceLabel.Box));
         var amounts = info.GetAllInChildren<Label>().Where(static label => label.Box.ActiveInTree && label.Text.Length > 0)
             .Select(static label =>
             {
@@ -282,11 +286,8 @@ public sealed class EndlessOfferTests
         Assert.NotEmpty(amounts);
         Assert.All(info.GetAllInChildren<Label>().Where(static label => label.Box.ActiveInTree && label.Text.Length > 0),
             label => Assert.True(label.ShownFontSize >= Theme.SmallText, $"\"{label.Text}\" at {label.ShownFontSize}"));
-        if (amounts.Count <= 6)
-        {
-            Assert.True(amounts.Min(static rect => rect.Left) - panel.Left >= Air * unit && panel.Right - amounts.Max(static rect => rect.Right) >= Air * unit,
-                $"amounts from {amounts.Min(static rect => rect.Left)} to {amounts.Max(static rect => rect.Right)} on the panel {panel}");
-        }
+        Assert.True(amounts.Min(static rect => rect.Left) - panel.Left >= Air * unit && panel.Right - amounts.Max(static rect => rect.Right) >= Air * unit,
+            $"amounts from {amounts.Min(static rect => rect.Left)} to {amounts.Max(static rect => rect.Right)} on the panel {panel}");
         ChestInfoPopupManager.I.ResetPopup();
         game.Frames(1);
         Assert.Equal(1f, Seen(card.slotPriceLabel.Box));

@@ -21,9 +21,6 @@ public sealed partial class EndlessOfferSyncToMain
     Label? homeCaption;
     EndlessOfferCustomItemInChest[] infoEntries = [];
 
-    // Each card's panel anchor and its button's face, which hides while the panel lies across the card over it.
-    readonly List<(RectNode Anchor, CanvasGroup Face)> buttonFaces = [];
-    bool infoAcross;
 
     EndlessPackSlot SixSlotCard()
     {
@@ -99,14 +96,12 @@ public sealed partial class EndlessOfferSyncToMain
         var chest = Kit.Box("Chest").Fill().Inactive();
         // The chest and its (i) stay within the reward panel's height, so that the panel, which lies over them, hides them whole.
         var chestImage = Kit.Picture(null, "ChestPicture").Sized(Math.Min(iconSize * 1.35f, InfoHeight - 10f));
-        // The reward panel stands on the card, its foot at this anchor: beside the button while it is short enough, across the
-        // card once it is longer.
+        // The reward panel stands on the card beside the button, its foot at this anchor.
         var infoAnchor = Kit.Box("InfoAnchor").AtBottom((height - InfoHeight) / 2f + InfoOverLip, InfoBesideShift);
         rewardsArea.Holding(single, multi, chest.Holding(chestImage.Box), infoAnchor);
         var price = Kit.Text(default, Theme.HeadingText).Named("Price");
         var free = Kit.Text(default, Theme.HeadingText).Named("Free");
         var buttonFace = Kit.Layer(Kit.Plate(Tone.Go).Fill(), price.Box.Fill(18f), free.Box.Fill(18f)).Sized(ButtonWidth, buttonHeight);
-        buttonFaces.Add((infoAnchor, buttonFace.Add(new CanvasGroup())));
         var slot = card.Add(new EndlessPackSlot());
         var button = Kit.Pressable(buttonFace, slot.OnClaimedSlot);
         var buttonFader = button.Box.Add(new CanvasGroup());
@@ -126,13 +121,12 @@ public sealed partial class EndlessOfferSyncToMain
         slot.slotPriceLabel = price;
         slot.freeLabel = free;
         slot.transformTargetPositionShowTooltip = infoAnchor;
-        // Two lines stand in the middle of the pirate card's paper, their foot that much lower.
+        // More lines stand in the middle of the card, on the pirate card in the middle of its paper, their foot that much lower.
         var oneLine = infoAnchor.AnchoredPosition.Y;
-        var twoLines = (height - InfoTwoLinesHeight) / 2f + PaperAboveMiddle;
-        slot.OnUpdateRewardAmount += count => infoAnchor.AnchoredPosition = new Vector2(count > InfoBesideButton ? (ButtonWidth + 60f) / 2f : InfoBesideShift,
-            onPaper && count > InfoWideCells ? twoLines : oneLine);
+        slot.OnUpdateRewardAmount += count => infoAnchor.AnchoredPosition = new Vector2(InfoBesideShift,
+            InfoLines(count) == 1 ? oneLine : (height - InfoLinesHeight(count)) / 2f + (onPaper ? PaperAboveMiddle : 0f));
         slot.OnShowChestInfoTrigger += (_, _) => InkInfo(onPaper);
-        slot.OnShowChestInfoTrigger += (rewards, _) => FitInfo(rewards.Count, twoLines: onPaper && rewards.Count > InfoWideCells);
+        slot.OnShowChestInfoTrigger += (rewards, _) => FitInfo(rewards.Count);
         slot.OnShowChestInfoTrigger += ChestInfoPopupManager.I.OnShowInfoPanel;
         return (card, slot, button, buttonFader);
     }
@@ -200,41 +194,44 @@ public sealed partial class EndlessOfferSyncToMain
         }
     }
 
-    // Beside the button the panel takes the card's whole face up to the button, however few its rewards, so that nothing of the
-    // card's art shows cut by its end; across the card it is as wide as its line, and the button under it hides. A short line's cells and ends are the wide
-    // ones, and each amount is as wide as its cell.
-    void FitInfo(int rewards, bool twoLines)
+    static int InfoLines(int rewards) => Math.Max((rewards + InfoPerLine - 1) / InfoPerLine, 1);
+
+    static float InfoLinesHeight(int rewards) => InfoLines(rewards) * (InfoLinesCell.Y + InfoLineGap) - InfoLineGap + 2 * InfoLinesTop;
+
+    // The panel takes the card's whole face up to the button, however few its rewards, so that nothing of the card's art shows
+    // cut by its end; each amount is as wide as its cell.
+    void FitInfo(int rewards)
     {
-        if (ChestInfoPopupManager.I.popupInfoPnl is not { } panel || panel.Get<FitToContent>() is not { } fit)
+        if (ChestInfoPopupManager.I.popupInfoPnl is not { } panel)
             return;
-        var wide = rewards <= InfoWideCells || twoLines;
-        var cell = wide ? InfoWideCell : InfoCell;
+        var lines = InfoLines(rewards) > 1;
+        var cell = lines ? InfoLinesCell : InfoCell;
         ChestInfoPopupManager.I.gridLayoutGroup?.CellSize = cell;
-        ChestInfoPopupManager.I.lineCells = twoLines ? InfoTwoLines : InfoColumns;
-        panel.Get<ColumnLayout>()?.Padding = Padding.Sides(wide ? InfoWideSide : InfoSide, twoLines ? InfoTwoLinesTop : InfoTop);
+        // The lines are as even as they go, the shorter last in the middle: five rewards stand three over two, not four over one.
+        var perLine = (rewards + InfoLines(rewards) - 1) / InfoLines(rewards);
+        (ChestInfoPopupManager.I.lineCells, ChestInfoPopupManager.I.rewardPerRow) = (perLine, perLine);
+        panel.Get<ColumnLayout>()?.Padding = Padding.Sides(InfoSide, lines ? InfoLinesTop : InfoTop);
         foreach (var label in infoEntries.Select(static entry => entry.itemAmountLabel).OfType<Label>())
             label.Box.Width = cell.X;
-        fit.Width = infoAcross = rewards > InfoBesideButton;
-        if (!fit.Width)
-            panel.Width = InfoBesideWidth;
+        panel.Width = InfoBesideWidth;
     }
 
     RectNode InfoPanel(ChestInfoPopupManager info)
     {
         var background = Kit.Picture(Sprites.Get("eo_info_space"), "InfoBackground").Fill().Floating();
         var grid = Kit.Box("Grid").Sized(InfoCell).With(new FitToContent());
-        var layout = grid.Add(new GridLayout { CellSize = InfoCell, Spacing = new Vector2(8f, 5f), Columns = InfoColumns });
+        var layout = grid.Add(new GridLayout { CellSize = InfoCell, Spacing = new Vector2(8f, InfoLineGap), Columns = InfoPerLine, AlignsLastLine = true });
         grid.Holding(Kit.Box("Origin").Inactive());
         var entries = new List<EndlessOfferCustomItemInChest>();
         for (var i = 0; i < InfoEntries; i++)
-            entries.Add(Cell(grid, InfoIcon, amountSpan: InfoWideCell.X / InfoIcon, textSize: Theme.CaptionText));
+            entries.Add(Cell(grid, InfoIcon, amountSpan: InfoCell.X / InfoIcon, textSize: Theme.CaptionText));
         info.gridLayoutGroup = layout;
         info.chestInfoItemList = [.. entries];
         infoEntries = [.. entries];
         info.ownImg = background;
-        // The panel is as wide as its line and as tall as its lines.
-        return Kit.Box("RewardInfo").Sized(InfoCell.X + 2 * InfoSide, InfoHeight)
-            .With(new ColumnLayout { Padding = Padding.Sides(InfoSide, InfoTop) }, new FitToContent())
+        // The panel is as tall as its lines.
+        return Kit.Box("RewardInfo").Sized(InfoBesideWidth, InfoHeight)
+            .With(new ColumnLayout { Padding = Padding.Sides(InfoSide, InfoTop) }, new FitToContent(width: false))
             .Holding(background, grid);
     }
 

@@ -25,23 +25,22 @@ public sealed partial class EndlessOfferSyncToMain
     // The notice's words keep a balloon's air above and below them, and the notice stays clear of the card below its own.
     const float NoticePadding = 24f;
 
-    // The card's reward panel lies on its own card, over the chest that hides them: the rewards stand on one line, up to
-    // InfoBesideButton of them beside the card's button and up to InfoColumns across the card; more wrap four a line.
-    // It covers the chest and its (i) from InfoRim inside the card's left edge, which on the pirate look keeps it on the paper
-    // inside the wooden frame, to its button, and stands in the middle of the card's face, whose lip under it is InfoOverLip
-    // taller than its rim above. A line of up to InfoWideCells rewards takes wide cells with room at the panel's ends, so that
-    // "3,000" and "1h" stand well inside its rims; a longer one takes the narrow cells that keep it on the space card. On the
-    // pirate card, whose paper inside the wooden frame is narrower than eight of those but tall enough for two lines, a line of
-    // more than InfoWideCells wraps InfoTwoLines a line on the wide cells, the panel's rims above and below them narrower.
-    const int InfoColumns = 8, InfoBesideButton = 4, InfoWideCells = 6, InfoTwoLines = 4;
+    // The card's reward panel lies on its own card, over the chest that hides them, from InfoRim inside the card's left edge,
+    // which on the pirate look keeps it on the paper inside the wooden frame, to InfoToButton short of its button, so that the
+    // price and its padlock stay in sight beside the rewards they buy. Its rewards stand up to InfoPerLine a line on cells with
+    // room at the panel's ends, so that "3,000" and "1h" stand well inside its rims. One line stands in the middle of the card's
+    // face, whose lip under it is InfoOverLip taller than its rim above; more lines take shorter cells and
+    // narrower rims above and below them, two lines reaching no further past the space card than
+    // into the gaps beside it, and stand in the middle of the card.
+    const int InfoPerLine = 4;
     const float InfoIcon = 77f, InfoTop = 22f, InfoRim = 56f, InfoToButton = 8f;
     const float InfoOverLip = 6f;
     const float InfoBesideWidth = CardWidth - ButtonWidth - 40f - InfoRim - InfoToButton;
     const float InfoBesideShift = InfoRim + InfoBesideWidth / 2f - (CardWidth - ButtonWidth - 60f) / 2f;
-    static readonly Vector2 InfoCell = new(100f, 100f), InfoWideCell = new(112f, 100f);
-    const float InfoSide = 16f, InfoWideSide = 28f;
+    static readonly Vector2 InfoCell = new(112f, 100f), InfoLinesCell = new(112f, 94f);
+    const float InfoSide = 28f, InfoLineGap = 5f;
     const float InfoHeight = 100f + 2 * InfoTop;
-    const float InfoTwoLinesTop = 10f, InfoTwoLinesHeight = 2 * 100f + 5f + 2 * InfoTwoLinesTop;
+    const float InfoLinesTop = 2f;
     // The pirate card's paper stands this much higher on the card than the card's middle.
     const float PaperAboveMiddle = 8f;
 
@@ -80,7 +79,7 @@ public sealed partial class EndlessOfferSyncToMain
         sounds.unlockKey += PlaySlotUnlockKeySound;
         sounds.slideSound += PlaySlideSound;
         sounds.backgroundMusic += PlayMusicSound;
-        var info = managers.Add(new ChestInfoPopupManager { lineCells = InfoColumns, popupOffsetY = 0f });
+        var info = managers.Add(new ChestInfoPopupManager { lineCells = InfoPerLine, popupOffsetY = 0f });
 
         var dim = Kit.Dim(Theme.PopupDim).Named("Dim").Box.Inactive();
         var body = Kit.Box("Body").Fill().Inactive();
@@ -160,10 +159,6 @@ public sealed partial class EndlessOfferSyncToMain
 
     protected override void OnUpdate()
     {
-        // A panel across its card hides the card's button under it, where the ends of the price showed past the panel.
-        var openFor = ChestInfoPopupManager.I.OpenFor;
-        foreach (var (anchor, face) in buttonFaces)
-            face.Alpha = infoAcross && anchor == openFor ? 0f : 1f;
         // Esc closes what is open on top first, as a tap outside it would, and the offer only then.
         if (!Keyboard.BackPressed || !EndlessOfferManager.I.isOpeningPopup || EndlessOfferManager.I.IsBlockingTouch || closeButton == null)
             return;
