@@ -91,9 +91,9 @@ public class EventRewardTests
 
     [Theory]
     [InlineData(1, "0,100")]
-    [InlineData(2, "-252,100 252,100")]
-    [InlineData(4, "-178,278 -178,-78 178,-78 178,278")]
-    [InlineData(5, "0,352 -240,178 -148,-104 148,-104 240,178")]
+    [InlineData(2, "-306,100 306,100")]
+    [InlineData(4, "-216,316 -216,-116 216,-116 216,316")]
+    [InlineData(5, "0,406 -291,195 -180,-148 180,-148 291,195")]
     public void Flying_rewards_gather_around_their_point_and_are_granted_once_all_are_launched(int count, string places) => Scenario.Run(game =>
     {
         var picnic = LaunchWithPicnic(game);

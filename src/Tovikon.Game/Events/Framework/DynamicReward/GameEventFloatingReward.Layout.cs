@@ -11,8 +11,9 @@ public sealed partial class GameEventFloatingReward
     {
         _canvas = Node.Require<Canvas>();
         // Wide enough a ring that four icons with their amounts stand clear of each other, and of the home path's column of
-        // nodes and their locks when the ring is drawn over home.
-        _radius = 140f;
+        // nodes and their locks when the ring is drawn over home: a long amount such as "+1h30m" keeps well clear of a lock,
+        // where at 140 it touched one.
+        _radius = 170f;
         Box.Holding(_imageOverlay = Kit.Dim(0.6f).Also(static dim => dim.Alpha = 0f));
     }
 }
