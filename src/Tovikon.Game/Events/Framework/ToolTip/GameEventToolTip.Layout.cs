@@ -38,7 +38,13 @@ public sealed partial class GameEventToolTip
             spawnedPool = Kit.Box("Parked").Inactive());
     }
 
-    static RectNode Separator() => Kit.Patch(Theme.SoftInk.WithAlpha(0.35f), 4f).Sized(8f, RewardItem.TileSize * RewardScale * 0.7f).Box;
+    // A short soft stroke in the middle of a wider cell, so that it keeps clear of the tiles' rims on both sides and stands well
+    // inside their height, where a tall bar a gap from each tile read as a rim of its own between them.
+    static RectNode Separator() =>
+        Kit.Box("Separator").Sized(SeparatorWidth, RewardItem.TileSize * RewardScale)
+            .Holding(Kit.Patch(Theme.SoftInk.WithAlpha(0.3f), 3f).Sized(6f, RewardItem.TileSize * RewardScale * 0.4f).Box);
+
+    const float SeparatorWidth = 22f;
 
     /// <summary>Rows of the given width, the last row centred; the bubble fits around them.</summary>
     void Arrange(List<RectNode> cells, int columns)
