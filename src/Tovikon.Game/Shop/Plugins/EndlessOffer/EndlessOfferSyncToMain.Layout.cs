@@ -1,3 +1,4 @@
+using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Effects;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Chain;
@@ -98,10 +99,9 @@ public sealed partial class EndlessOfferSyncToMain
         closeButton = Kit.CloseButton(OnCloseClicked).Box.AtTopRight(90f, 150f).Get<Button>();
         body.Holding(manager.sixPackTopBg, manager.threePackTopBg, six.Box, three.Box, closeButton!.Box);
 
-        // The notice hangs from the line through the tapped card's button and rises by less than its card's height, so that it
-        // keeps to that card from its first frame to its last: one that stood on the line rose over the card above.
+        // The notice stands beside the tapped card, off its face: one that hung from the line through its button covered it.
         var noticePlate = Kit.Picture(Plates.Balloon, "LockedNotice").Wide(720f).Pivoted(0.5f, 1f)
-            .Holding(Kit.Body("endless_offer_locked_notice").FillWidth());
+            .Holding(Kit.Body("endless_offer_locked_notice").FillWidth(), TooltipBubble.Tail().Floating());
         noticePlate.Node.With(new ColumnLayout { Padding = Padding.Sides(40f, NoticePadding) }, new FitToContent(width: false));
         var notice = noticePlate.Box.Scaled(0f);
         io.notiWhenClickLockedBtn = UIRectCvgComponent.Of(notice);
