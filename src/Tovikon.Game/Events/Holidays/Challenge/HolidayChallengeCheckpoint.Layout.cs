@@ -19,6 +19,9 @@ public sealed partial class HolidayChallengeCheckpoint
     // The day's name reads at body size, above the small words of its wins and time left.
     float DayWordSize => Theme.BodyText / shownAt;
 
+    // The day's name stands this far higher than the day's top, so that it keeps air above its piece's tip, which it touched.
+    float DayRaise => 24f / shownAt;
+
     // The wins' bar keeps air above and below its figures: at 1.4 times their size "3/5" filled it from rim to rim.
     float BarHeight => WordSize * 1.7f;
 
@@ -60,7 +63,8 @@ public sealed partial class HolidayChallengeCheckpoint
             (missedFxParticle = Effects.SparkleBurst()).Node,
             (unlockFxParticle = Effects.StarBurst()).Node,
             (claimNewPieceFxParticle = Effects.StarBurst()).Node,
-            dayLabel = Kit.Text(default, DayWordSize).Named("Day").Sized(Size, DayWordSize * 1.3f).AtTop(DayWordSize / 2f),
+            // In ink, as all words on paper are: the mosaic's days stand on its paper.
+            dayLabel = Kit.Text(default, DayWordSize).OnPaper().Named("Day").Sized(Size, DayWordSize * 1.3f).AtTop(DayWordSize / 2f - DayRaise),
             progressBarObj = progressBar.Box.AtBottom(BarHeight / 2f + TimerHeight - TimerBelow + WinsOverTimer).Named("Wins"),
             timerObjRect = timer.Box.AtBottom(TimerHeight / 2f - TimerBelow).Named("Today"),
             tooltipPosRec = Kit.Box("Tooltip").Sized(10f).AtTop(0f),
