@@ -29,7 +29,9 @@ public abstract partial class HolidayPackPopup
     // of the strip's end.
     const float FreeMarkWidth = 126f, FreeMarkHeight = 80f, FreeMarkMargin = 14f;
     // Christmas's count of gifts, plus and price tag beside the gift.
-    const float CountIcon = 44f, CountGap = 2f, CountWidth = 64f, CountHeight = 70f, PlusSize = 36f, TagWidth = 140f, TagHeight = 64f;
+    // The tag keeps air beside its price: at 140 by 64 "$9.99" ran nearly from end to end of it.
+    const float CountIcon = 44f, CountGap = 2f, CountWidth = 64f, CountHeight = 70f, PlusSize = 36f, TagWidth = 176f, TagHeight = 70f;
+    const float BoughtTick = 84f;
     // The share of the bear's board that his body fills across: the rest is air on either side of him.
     const float BearDrawnShare = 0.74f;
 
@@ -44,7 +46,7 @@ public abstract partial class HolidayPackPopup
     RectNode offerFrame = null!;
     Image framedFace = null!;
     Button closeButton = null!, continueButton = null!, buttonPurchase = null!;
-    Label purchasedLabel = null!;
+    RectNode purchasedMark = null!;
 
     /// <summary>The paid pack's rewards, at which its tooltip points.</summary>
     RectNode chestBuyRect = null!;
@@ -138,14 +140,15 @@ public abstract partial class HolidayPackPopup
         var coins = holiday.Paid.Where(static line => line.RewardName == "Coin").Sum(static line => line.Quantity);
         var number = christmas ? holiday.FreePacks.Count.ToString(CultureInfo.InvariantCulture) : coins.ToString("N0", CultureInfo.InvariantCulture);
         numberTitleRect = christmas
-            ? Kit.Row(Kit.Icon("gift", CountIcon), Kit.Heading(Words.Literal(number)).Sized(CountWidth, CountHeight)).Spaced(CountGap).Named("Title number")
+            ? Kit.Row(Kit.Icon("gift", CountIcon), Kit.Heading(Words.Literal(number)).OnPaper().Sized(CountWidth, CountHeight)).Spaced(CountGap).Named("Title number")
             : Kit.Row(Kit.Icon("coin", 64f), Kit.Title(Words.Literal(number)).Sized(210f, 90f)).Spaced(4f).Named("Title number");
         if (!christmas)
         {
             hero.Holding(numberTitleRect.At(230f, -60f).Overhanging());
             return;
         }
-        plusRect = Kit.Icon("plus", PlusSize).Named("Title plus").Box;
+        // The count and the plus stand on the paper, in ink as all that stands there.
+        plusRect = Kit.Icon("plus", PlusSize).Tinted(Theme.Ink).Named("Title plus").Box;
         var tag = Kit.Pill(Words.Literal(PurchaseService.GetPriceText(holiday.ProductKey)), Tone.Red, TagWidth, TagHeight);
         tagRect = tag.Named("Price tag").Box;
         // The tag swings from its top.
@@ -221,7 +224,8 @@ public abstract partial class HolidayPackPopup
     {
         buttonPurchase = Kit.MoneyButton(OnBoughtBuyPack).Named("Holiday buy");
         buttonPurchase.Look.Price!.Text = PurchaseService.GetPriceText(holiday.ProductKey);
-        purchasedLabel = Kit.Heading("holiday_offer_bought").OnPaper();
+        // Bought, the button gives way to a tick beside "Bought", the kit's mark of something done: the word alone stood bare.
+        purchasedMark = Kit.Row(Kit.Icon("tick", BoughtTick), Kit.Heading("holiday_offer_bought").OnPaper()).Spaced(Theme.SmallGap).Named("Bought");
         // The paid rewards stand at most three a row, in rows as even as they go (five as three over two), so that each tile is
         // large enough for "x8,000" to read at a glance: five in a row took tiles whose amounts stood at the small text's size.
         var rows = Math.Max((holiday.Paid.Count + PaidInOneRow - 1) / PaidInOneRow, 1);
@@ -229,7 +233,7 @@ public abstract partial class HolidayPackPopup
         var size = MathF.Min(holiday.ClaimsInPlace ? SmallPaidTile : TileSize, (PaidRowWidth - (perRow - 1) * PaidGap) / perRow);
         var tiles = holiday.Paid.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box);
         chestBuyRect = Kit.Column(tiles.Chunk(perRow).Select(row => (SceneObject)Kit.Row(row).Spaced(PaidGap))).Spaced(PaidGap).Named("Paid rewards");
-        return Kit.Column(chestBuyRect, Kit.Layer(buttonPurchase.Box, purchasedLabel.Box.Inactive()).Sized(420f, 130f)).Spaced(22f);
+        return Kit.Column(chestBuyRect, Kit.Layer(buttonPurchase.Box, purchasedMark.Inactive()).Sized(420f, 130f)).Spaced(22f);
     }
 
     RectNode FreePacks(HolidayPack holiday)
@@ -306,7 +310,7 @@ public abstract partial class HolidayPackPopup
     {
         buttonPurchase.Interactable = !status.IsPurchased;
         buttonPurchase.Box.SetActive(!status.IsPurchased);
-        purchasedLabel.Box.SetActive(status.IsPurchased);
+        purchasedMark.SetActive(status.IsPurchased);
         for (var i = 0; i < buttonFreeList.Count && i < status.Free.Length; i++)
         {
             var (button, padlock, free, claimed, chest) = buttonFreeList[i];
