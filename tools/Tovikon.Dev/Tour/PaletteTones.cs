@@ -6,13 +6,14 @@ namespace Tovikon.Dev.Tour;
 
 /// <summary>
 /// Finds a kit button, or a badge of home's level path, in a colour off its palette. A button wears the tone of what it
-/// does, and orange is no button's: beside the green, blue and gold ones the lucky pick's orange Pick read as a stray. The
+/// does, and orange, teal and pink are no button's: beside the green, blue and gold ones the lucky pick's orange Pick read
+/// as a stray, and so did the teal buttons of the developer's demos and tools beside their blue ones. The
 /// path's colours tell where a level stands and how hard it is, and a special level keeps them, marked by its icon: an
 /// orange milestone hid that it was hard.
 /// </summary>
 static class PaletteTones
 {
-    static readonly Tone[] OffButtons = [Tone.Orange];
+    static readonly Tone[] OffButtons = [Tone.Orange, Tone.Teal, Tone.Pink];
 
     static readonly Tone[] OnPath = [Tone.Gold, Tone.Blue, Tone.Grey, Tone.Red, Tone.Purple];
 

@@ -59,7 +59,7 @@ public sealed partial class CheatPanel : Component
         CheatToggle toggle => Line(toggle.Label, SwitchWidth, Kit.Switch(toggle.Get(), toggle.Set).Also(control =>
             refreshers.Add(() => control.SetSilently(toggle.Get()))).Box),
         CheatNumber number => Line(number.Label, StepperWidth, Stepper(number)),
-        CheatInfo info => Kit.Caption(Words.Literal(info.Label)).OnColour().Wrapping().Wide(EntrySize.X).Also(label =>
+        CheatInfo info => Kit.Body(Words.Literal(info.Label)).OnColour().Wide(EntrySize.X).Also(label =>
         {
             if (info.Text is { } text)
                 refreshers.Add(() => label.Saying(Words.Literal(info.Label + text())));
@@ -67,9 +67,9 @@ public sealed partial class CheatPanel : Component
         CheatText text => TextLine(text),
         // A group's buttons stand in lines of as many as the panel's width holds.
         CheatGroup group => Kit.Column([
-            group.Label.Length == 0 ? null : Kit.Caption(Words.Literal(group.Label)).OnColour().Wide(EntrySize.X),
+            group.Label.Length == 0 ? null : Kit.Text(Words.Literal(group.Label), Theme.BodyText).Wide(EntrySize.X),
             .. group.Buttons.Chunk(GroupButtonsInLine)
-                .Select(static line => Kit.Row(line.Select(static button => Kit.SmallButton(Words.Literal(button.Label), Tone.Teal, button.Pressed)))),
+                .Select(static line => Kit.Row(line.Select(static button => Kit.SmallButton(Words.Literal(button.Label), Tone.Blue, button.Pressed)))),
         ]),
         _ => Kit.Space(0f),
     };
@@ -86,7 +86,7 @@ public sealed partial class CheatPanel : Component
                 field.SetSilently(entry.Get());
         });
         return Kit.Column(
-            Kit.Caption(Words.Literal(entry.Label)).OnColour().FlushLeft().Wide(EntrySize.X),
+            Kit.Text(Words.Literal(entry.Label), Theme.BodyText).FlushLeft().Wide(EntrySize.X),
             Kit.Row(box, entry.Pressed is { } pressed
                 ? Kit.Button(Words.Literal(entry.Label), Tone.Blue, () => pressed(field.Text), new Vector2(TextButtonWidth, EntrySize.Y))
                 : null)).Named(entry.Label);

@@ -30,6 +30,7 @@ public sealed partial class SocialDropdown
                 // The list hangs from the field's foot, the chosen entry in sight above it.
                 .Pivoted(0.5f, 1f).Anchored(0.5f, 0f, 0f, -Theme.SmallGap).Inactive());
         list.Content.Get<ColumnLayout>()!.Spacing = Theme.SmallGap;
+        ShowHint();
     }
 
     static Button Row(Option option, Action onClick)
@@ -42,6 +43,14 @@ public sealed partial class SocialDropdown
     void Show(Option option)
     {
         option.Words.ShowOn(chosenWords);
+        chosenWords.Color = Theme.Ink;
         chosenIcon.Sprite = option.Icon is { } icon ? Sprites.Get(icon) : Sprites.Blank;
+    }
+
+    void ShowHint()
+    {
+        Hint.ShowOn(chosenWords);
+        chosenWords.Color = Theme.SoftInk;
+        chosenIcon.Sprite = Sprites.Blank;
     }
 }

@@ -23,6 +23,20 @@ public sealed partial class SocialDropdown : Component
 
     public int Value { get; private set; } = -1;
 
+    Words hint;
+
+    /// <summary>What the field says, in soft ink as a text field's hint, while no entry is chosen: an empty field read as broken.</summary>
+    public Words Hint
+    {
+        get => hint;
+        set
+        {
+            hint = value;
+            if (chosenWords is not null)
+                SetValueWithoutNotify(Value);
+        }
+    }
+
     public bool IsOpen => listPanel.Node.ActiveSelf;
 
     public IReadOnlyList<Option> Options => options;
@@ -50,6 +64,8 @@ public sealed partial class SocialDropdown : Component
         Value = index;
         if (index >= 0 && index < options.Count)
             Show(options[index]);
+        else
+            ShowHint();
         for (var i = 0; i < rows.Count; i++)
             rows[i].Look.Tone = i == index ? Tone.Blue : Tone.Paper;
     }

@@ -59,8 +59,7 @@ public static class GameCheats
             Settings.Delete("boughtAnyBundle");
         }),
         new CheatToggle("Is Cancel AutoShow", static () => Home.StateHome.IsCancelAutoShow, static on => Home.StateHome.IsCancelAutoShow = on),
-        new CheatInfo("Localization---------------"),
-        new CheatGroup("", [Language("  EN  ", "EN"), Language("  JP  ", "JP"), Language("  KR  ", "KR")]),
+        new CheatGroup("Language", [Language("EN"), Language("JP"), Language("KR")]),
     ]);
 
     static CheatSection Display() => new("Display & Debug Settings",
@@ -165,8 +164,7 @@ public static class GameCheats
         new CheatInfo($"Screen Resolution: {Screen.Width}x{Screen.Height}"),
     ]);
 
-    static CheatButton Language(string label, string language) =>
-        new(label, () => LocalizationManager.Current.SetLanguage(language));
+    static CheatButton Language(string language) => new(language, () => LocalizationManager.Current.SetLanguage(language));
 
     static void Coins(int amount)
     {

@@ -2,16 +2,17 @@ using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Tools.Demos.Events;
 
-/// <summary>The demo's popup layer: a near-black cover with a panel that swells in and fades, and goes the same way.</summary>
+/// <summary>
+/// The demo's popup layer: a panel that swells in and fades, and goes the same way, on the whole dark that every popup of the
+/// game stands on, so that nothing under it is drawn, where a near-black cover let a ghost of the demo show through.
+/// </summary>
 public sealed class DemoGameEventState(Action onClose) : Component
 {
     const float Seconds = 0.1f;
     const float SmallScale = 0.9f;
-    const float CoverAlpha = 0.98f;
 
     Canvas canvas = null!;
     CanvasGroup group = null!;
-    Image background = null!;
     RectNode panel = null!;
 
     public bool IsShown => canvas.Enabled;
@@ -20,7 +21,7 @@ public sealed class DemoGameEventState(Action onClose) : Component
     {
         Box.Fill().With(canvas = new Canvas { SortOrder = 1, OverridesSorting = true }, group = new CanvasGroup());
         Box.Holding(
-            background = Kit.Dim().Named("Background"),
+            Kit.Dim(Theme.PopupDim).Named("Background"),
             panel = Kit.Card(Tone.Paper, 800f, 600f).Named("Panel").Holding(
                 Kit.Heading(Words.Literal("Popup layer")).OnPaper(),
                 Kit.SmallButton(Words.Literal("Close"), Tone.Red, onClose).Named("Close").AtBottom(80f)).Box);
@@ -38,7 +39,6 @@ public sealed class DemoGameEventState(Action onClose) : Component
     void Enter()
     {
         canvas.Enabled = true;
-        background.Color = Color.Black.WithAlpha(CoverAlpha);
         Tweens.Kill(panel);
         panel.LocalScale = Vector3.One * SmallScale;
         panel.ScaleTo(Vector3.One, Seconds);

@@ -35,8 +35,8 @@ public sealed class DemoMissionPassHomeScreen : Component
         page.Body.Holding(Kit.Column(
             level,
             Kit.Button(Words.Literal("Cheat progress"), Tone.Go, CheatProgress).Named("Cheat progress"),
-            Kit.Button(Words.Literal("Show banner"), Tone.Teal, CheckToShowMPBanner).Named("Show banner"),
-            Kit.Button(Words.Literal("Enter home"), Tone.Teal, OnEnterHome).Named("Enter home"),
+            Kit.Button(Words.Literal("Show banner"), Tone.Blue, CheckToShowMPBanner).Named("Show banner"),
+            Kit.Button(Words.Literal("Enter home"), Tone.Blue, OnEnterHome).Named("Enter home"),
             Kit.Button(Words.Literal("Popup layer"), Tone.Purple, () => popupLayer.ShowGameEventPopup(!popupLayer.IsShown)).Named("Popup layer"),
             Kit.Button(Words.Literal("Delete event data"), Tone.Red, DeleteAccount).Named("Delete event data")));
         Box.Holding(page.Box, Kit.Layer().Add(popupLayer = new DemoGameEventState(() => popupLayer.ShowGameEventPopup(false))).Box);

@@ -19,12 +19,12 @@ public sealed partial class GroundHoleDemo
             Kit.Box("View").Sized(ViewSize).AtTop(HeaderClearance + ViewSize.Y / 2).Add(view = new GroundHoleView()).Box,
             Kit.Column(
                 Kit.Row(
-                    Door("Open", Tone.Go, OnOpen), Door("Close", Tone.Red, OnClose), Door("Pause", Tone.Teal, OnPause),
-                    Door("Play", Tone.Teal, OnPlay), Door("Reset", Tone.Blue, OnReset)),
+                    Door("Open", Tone.Go, OnOpen), Door("Close", Tone.Red, OnClose), Door("Pause", Tone.Blue, OnPause),
+                    Door("Play", Tone.Blue, OnPlay), Door("Reset", Tone.Blue, OnReset)),
                 Kit.Row(
                     Kit.Body(Words.Literal("Hold the ball")).OnColour(),
                     pauseSwitch = Kit.Switch(false, OnPauseBody).Named("Hold the ball")),
-                Kit.Caption(Words.Literal("Arrow keys or WASD roll the ball")).OnColour())
+                Kit.Text(Words.Literal("Arrow keys or WASD roll the ball"), Theme.BodyText))
                 .AtTop(HeaderClearance + ViewSize.Y + ControlsHeight / 2 + Theme.Gap));
         Box.Holding(page.Box);
     }

@@ -19,7 +19,7 @@ public sealed class LevelFirestoreItemUI : Component
 
     protected override void BuildLayout() => Box.Sized(RowSize).Holding(Kit.Row(
         levelName = Kit.Body(default).OnColour().FlushLeft().Wide(RowSize.X - 2 * (ButtonSize.X + Theme.Gap)).Named("Level"),
-        viewButton = Kit.Button(Words.Literal("View"), Tone.Teal, size: ButtonSize).Named("View"),
+        viewButton = Kit.Button(Words.Literal("View"), Tone.Blue, size: ButtonSize).Named("View"),
         deleteButton = Kit.Button(Words.Literal("Delete"), Tone.Red, size: ButtonSize).Named("Delete")));
 
     public void Setup(string? level, string json, string? documentId, Action<string>? onView, Action<string?>? onDelete)

@@ -24,9 +24,9 @@ public sealed partial class LoginEditorManager
             Kit.SmallButton(Words.Literal("Register"), Tone.Blue, OnRegisterClicked).Named("Register")),
         listRoot = Kit.Column().Named("Levels"),
         Kit.Row(
-            Kit.SmallButton(Words.Literal("Back"), Tone.Teal, OnClickPrevious).Named("Back"),
+            Kit.SmallButton(Words.Literal("Back"), Tone.Blue, OnClickPrevious).Named("Back"),
             pageLabel = Kit.Body(Words.Literal("Page 1")).OnColour().Named("Page"),
-            Kit.SmallButton(Words.Literal("Next"), Tone.Teal, OnClickNext).Named("Next")),
+            Kit.SmallButton(Words.Literal("Next"), Tone.Blue, OnClickNext).Named("Next")),
         jsonView = Kit.Caption(default).OnColour().Wrapping().FlushLeft().Wide(FieldSize.X).Named("Json"));
         passwordField.IsHidden = true;
     }

@@ -21,13 +21,13 @@ public sealed partial class PlayerPrefsEditor
         var page = Kit.Page(Words.Literal("Stored settings"), Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
-            Kit.Caption(Words.Literal("Key")).OnColour().FlushLeft().Wide(FieldSize.X),
+            Kit.Text(Words.Literal("Key"), Theme.BodyText).FlushLeft().Wide(FieldSize.X),
             SocialFields.Field("Key", Words.Literal("Key of the setting"), LongestKey, out keyField, FieldSize),
-            Kit.Caption(Words.Literal("Kind")).OnColour().FlushLeft().Wide(FieldSize.X),
+            Kit.Text(Words.Literal("Kind"), Theme.BodyText).FlushLeft().Wide(FieldSize.X),
             Kit.Row(TypeSlider(), typeLabel = Kit.Body(Words.Literal(nameof(PlayerPrefsValueType.STRING))).OnColour().Wide(220f).Named("Kind")),
-            Kit.Caption(Words.Literal("Stored value")).OnColour().FlushLeft().Wide(FieldSize.X),
+            Kit.Text(Words.Literal("Stored value"), Theme.BodyText).FlushLeft().Wide(FieldSize.X),
             currentValue = Kit.Body(default).OnColour().Wrapping().FlushLeft().Wide(FieldSize.X).Named("Value"),
-            Kit.Caption(Words.Literal("New value")).OnColour().FlushLeft().Wide(FieldSize.X),
+            Kit.Text(Words.Literal("New value"), Theme.BodyText).FlushLeft().Wide(FieldSize.X),
             SocialFields.Field("New value", Words.Literal("Value to store"), LongestValue, out newValueField, FieldSize),
             Kit.Button(Words.Literal("Store"), Tone.Go, OnEditValue).Named("Store")));
         Box.Holding(page.Box);

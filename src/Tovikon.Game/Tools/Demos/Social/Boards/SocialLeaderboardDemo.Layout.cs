@@ -36,23 +36,23 @@ public sealed partial class SocialLeaderboardDemo
             Group("Players",
                 Button("Push", Tone.Go, () => PushScoreToLeaderboard()), Button("Top", Tone.Blue, GetTopRanks), Button("Top here", Tone.Blue, GetTopFilterRanks)),
             Group("",
-                Button("Around", Tone.Teal, () => GetAroundRanks(false)), Button("Around here", Tone.Teal, () => GetAroundRanks(true)),
-                Button("My rank", Tone.Teal, () => GetCurrentRank(false))),
+                Button("Around", Tone.Blue, () => GetAroundRanks(false)), Button("Around here", Tone.Blue, () => GetAroundRanks(true)),
+                Button("My rank", Tone.Blue, () => GetCurrentRank(false))),
             Group("Teams",
                 Button("Push team", Tone.Go, PushScoreToGuildLeaderboard), Button("Top teams", Tone.Blue, GetTopGuildRanks),
-                Button("Around team", Tone.Teal, GetGuildAroundRanks)),
+                Button("Around team", Tone.Blue, GetGuildAroundRanks)),
             Group("Season",
                 Button("Push one", Tone.Go, PushScoreToSeasonalLeaderboard), Button("Top", Tone.Blue, GetSeasonalTopRanks),
-                Button("Around", Tone.Teal, () => GetSeasonalAroundRanks(false))),
+                Button("Around", Tone.Blue, () => GetSeasonalAroundRanks(false))),
             Group("",
-                Button("Info", Tone.Teal, GetSeasonalLeaderboardInfo), Button("Past seasons", Tone.Blue, GetSeasonalHistory)),
+                Button("Info", Tone.Blue, GetSeasonalLeaderboardInfo), Button("Past seasons", Tone.Blue, GetSeasonalHistory)),
             Group("",
-                Button("Older", Tone.Teal, () => GetSeasonalHistoryRanks(1)), Button("Newer", Tone.Teal, () => GetSeasonalHistoryRanks(-1))),
+                Button("Older", Tone.Blue, () => GetSeasonalHistoryRanks(1)), Button("Newer", Tone.Blue, () => GetSeasonalHistoryRanks(-1))),
             Kit.Box("Board").Sized(RowSize.X, ListHeight).Holding(list.Box)));
     }
 
     static RectNode Group(string title, params Button[] buttons) => Kit.Column(
-        title.Length == 0 ? null : Kit.Caption(Words.Literal(title)).OnColour(),
+        title.Length == 0 ? null : Kit.Text(Words.Literal(title), Theme.BodyText),
         Kit.Row(buttons));
 
     static Button Button(string label, Tone tone, Action pressed) => Kit.SmallButton(Words.Literal(label), tone, pressed).Named(label);

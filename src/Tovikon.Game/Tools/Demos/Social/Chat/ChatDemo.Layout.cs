@@ -23,7 +23,7 @@ public abstract partial class ChatDemo
             SocialFields.Field("Message", Words.Literal("Type a message"), LongestMessage, out sendMessageText, FieldSize),
             Kit.Row(
                 sendButton = Kit.SmallButton(Words.Literal("Send"), Tone.Go, SendPublicMessage).Named("Send"),
-                Kit.SmallButton(Words.Literal("To me"), Tone.Teal, SendPrivateToSelf).Named("To me")),
+                Kit.SmallButton(Words.Literal("To me"), Tone.Blue, SendPrivateToSelf).Named("To me")),
             Kit.Row(MoreButtons()));
     }
 }

@@ -23,7 +23,7 @@ public sealed class SocialProfileDemo : Component
 
     protected override void BuildLayout() => Box.Holding(
         SocialFields.Field("Display name", Words.Literal("Display name"), LongestName, out nameField, FieldSize),
-        Kit.Box("Country").Sized(FieldSize.X, 120f).Add(countryDropdown = new SocialDropdown()).Box,
+        Kit.Box("Country").Sized(FieldSize.X, 120f).Add(countryDropdown = new SocialDropdown { Hint = Words.Literal("Country") }).Box,
         Kit.Row(
             Kit.SmallButton(Words.Literal("Save"), Tone.Go, Save).Named("Save"),
             Kit.SmallButton(Words.Literal("Delete account"), Tone.Red, DeleteAccount).Named("Delete account")));

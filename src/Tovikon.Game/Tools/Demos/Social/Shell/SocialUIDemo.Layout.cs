@@ -25,13 +25,13 @@ public sealed partial class SocialUIDemo
         };
         foreach (var (title, window) in tabs)
             windows.Add(Kit.Column().Named(title + " window").Add(window).Box);
-        tabButtons.AddRange(tabs.Select((entry, index) => Kit.SmallButton(Words.Literal(entry.Title), Tone.Teal, () => ChangeTab(index)).Named(entry.Title)));
+        tabButtons.AddRange(tabs.Select((entry, index) => Kit.SmallButton(Words.Literal(entry.Title), Tone.Blue, () => ChangeTab(index)).Named(entry.Title)));
         page.Body.Holding(Kit.List([
             Kit.Space(HeaderClearance),
             signInWindow = Kit.Column(
-                Way("Guest", Tone.Go, SignInWithGuest), Way("Facebook", Tone.Blue, SignInWithFacebook), Way("Apple", Tone.Night, SignInWithApple),
-                Way("Game Center", Tone.Teal, SignInWithGameCenter), Way("Google", Tone.Red, SignInWithGoogle),
-                Way("As last time", Tone.Blue, SignInWithLast), Way("Test accounts", Tone.Purple, AutoCreateAndPushLeaderboard)).Named("Sign-in window"),
+                Way("Guest", Tone.Go, SignInWithGuest), Way("Facebook", Tone.Blue, SignInWithFacebook), Way("Apple", Tone.Blue, SignInWithApple),
+                Way("Game Center", Tone.Blue, SignInWithGameCenter), Way("Google", Tone.Blue, SignInWithGoogle),
+                Way("As last time", Tone.Blue, SignInWithLast), Way("Test accounts", Tone.Blue, AutoCreateAndPushLeaderboard)).Named("Sign-in window"),
             tab = Kit.Column(
                 Kit.Row(tabButtons.Take(2)),
                 Kit.Row(tabButtons.Skip(2)),

@@ -16,7 +16,7 @@ public sealed class DemoRow(string first, string second) : Component
 
     protected override void BuildLayout() => Box.Sized(RowSize).Holding(Kit.CardRow(Tone.Blue, RowSize.Y,
         Name = Kit.Body(default).OnColour().FlushLeft().Wide(RowSize.X - 2 * ButtonSize.X - 4 * Theme.Gap).Named("Name"),
-        First = Kit.Button(Words.Literal(first), Tone.Teal, size: ButtonSize).Named(first),
+        First = Kit.Button(Words.Literal(first), Tone.Blue, size: ButtonSize).Named(first),
         Second = Kit.Button(Words.Literal(second), Tone.Red, size: ButtonSize).Named(second)).Sized(RowSize));
 
     /// <summary>The template of a row whose two buttons read these words.</summary>

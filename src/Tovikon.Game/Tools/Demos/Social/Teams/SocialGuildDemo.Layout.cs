@@ -25,7 +25,7 @@ public sealed partial class SocialGuildDemo
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             unjoinUi = Kit.Column(
-                Kit.Caption(Words.Literal("No team yet")).OnColour(),
+                Kit.Text(Words.Literal("No team yet"), Theme.BodyText),
                 SocialFields.Field("Team name", Words.Literal("Team name"), LongestName, out createNameField, FieldSize),
                 SocialFields.Field("Team description", Words.Literal("Description"), LongestDescription, out createDescriptionField, FieldSize),
                 Kit.Row(
@@ -33,7 +33,7 @@ public sealed partial class SocialGuildDemo
                     Kit.SmallButton(Words.Literal("Find teams"), Tone.Blue, LoadGuildList).Named("Find teams")),
                 Rows("Teams", out guildListContent),
                 SocialFields.Field("Search", Words.Literal("Search"), LongestName, out searchField, FieldSize),
-                Kit.SmallButton(Words.Literal("Search"), Tone.Teal, () => SearchGuild(searchField.Text)).Named("Search button")).Named("Without a team"),
+                Kit.SmallButton(Words.Literal("Search"), Tone.Blue, () => SearchGuild(searchField.Text)).Named("Search button")).Named("Without a team"),
             joinedUi = Kit.Column(
                 Kit.Row(
                     Kit.SmallButton(Words.Literal("Members"), Tone.Blue, LoadGuildMembers).Named("Members"),
@@ -45,7 +45,7 @@ public sealed partial class SocialGuildDemo
                 SocialFields.Field("New description", Words.Literal("New description"), LongestDescription, out updateDescriptionField, FieldSize),
                 Kit.Row(
                     Kit.SmallButton(Words.Literal("Save team"), Tone.Go, UpdateGuildInfo).Named("Save team"),
-                    Kit.SmallButton(Words.Literal("Save me"), Tone.Teal, UpdateMemberInfo).Named("Save me"))).Named("With a team")));
+                    Kit.SmallButton(Words.Literal("Save me"), Tone.Blue, UpdateMemberInfo).Named("Save me"))).Named("With a team")));
         joinedUi.SetActive(false);
         applicationList.SetActive(false);
     }
