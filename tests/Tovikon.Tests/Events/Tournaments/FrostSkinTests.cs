@@ -88,4 +88,28 @@ public class FrostSkinTests
         game.Seconds(5f);
         Assert.DoesNotContain(game.Heard, static sound => sound.StartsWith("Frost_", StringComparison.Ordinal));
     });
+
+    // The hunt's badge wore frost in every season, though its board rows and its level's counter wore the season's element:
+    // each element dresses the badge, both shards and the burst in art of its own, and one the hunt does not know is frost.
+    [Fact]
+    public void The_badge_its_shards_and_its_burst_wear_each_element_s_own_art() => Scenario.Run(static game =>
+    {
+        var (frost, _) = Crystal(game);
+        var burst = FrostCrystal.SnowBurst();
+        List<string[]> worn = [];
+        foreach (var element in HuntElement.All)
+        {
+            frost.Wear(element, burst);
+            game.Frames(1);
+            var art = frost.Pieces.Where(static piece => piece.Node.Name != "Glint").Select(static piece => piece.Sprite!.Name).ToArray();
+            Assert.All(art, static name => Assert.NotNull(Sprites.Find(name)));
+            Assert.Contains(element.Badge, art);
+            Assert.Equal(element.Bit, burst.Style.Art);
+            Assert.NotNull(Sprites.Find(element.Bit));
+            worn.Add(art);
+        }
+        Assert.Equal(worn.Count, worn.Select(static art => string.Join(",", art.Order())).Distinct().Count());
+        Assert.Same(HuntElement.Frost, HuntElement.Of("element_unknown"));
+        Assert.Same(HuntElement.Leaf, HuntElement.Of("element_leaf"));
+    });
 }

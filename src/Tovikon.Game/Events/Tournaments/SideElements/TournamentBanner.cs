@@ -20,10 +20,11 @@ public sealed class TournamentBanner : TourGameEventNode
     const float IconSize = 110f;
 
     Button joinButton = null!;
+    Image trophy = null!;
     TournamentPopupController? _tournamentPopupController;
     bool _isHaveSetupButton;
 
-    /// <summary>Decorations that run while the banner shows: its trophy, or the hunt's frost, jumps now and then.</summary>
+    /// <summary>Decorations that run while the banner shows: its trophy, or the hunt's element, jumps now and then.</summary>
     public TourElementAnimation[] elementAnimation = [];
 
     public TournamentBanner(TourType type) => this.type = type;
@@ -33,7 +34,7 @@ public sealed class TournamentBanner : TourGameEventNode
     protected override void BuildLayout()
     {
         var hunt = type == TourType.ElementHunt;
-        var icon = Kit.Icon(hunt ? "element_frost" : "trophy", IconSize).Named("Trophy").Box;
+        var icon = (trophy = Kit.Icon(hunt ? Home.Frost.HuntElement.Frost.Badge : "trophy", IconSize)).Named("Trophy").Box;
         elementAnimation = [icon.Add(new TourTrophyAnimation { type = type, jumpDistance = 16f })];
         Box.Sized(Width, Height).Holding(mainPanel = Kit.Card(Tone.Purple, Width, Height).Box.Holding(
             Kit.Column(
@@ -48,6 +49,9 @@ public sealed class TournamentBanner : TourGameEventNode
     {
         if (!_isHaveSetupButton)
             SetUpJoinButton();
+        // The hunt's banner shows the season's element, which it may not have known when it was made.
+        if (type == TourType.ElementHunt)
+            trophy.Sprite = Sprites.Get(Home.Frost.HuntElement.Current.Badge);
         mainPanel.SetActive(true);
         TourElementAnimation.ForEach(elementAnimation, static member => member.StartAnimation());
         return true;

@@ -11,6 +11,7 @@ public sealed class TournamentMultiplierLost : TourGameEventNode
     const float Cell = 96f;
 
     TourWinStreakPanel winStreakPanel = null!;
+    Image picture = null!;
 
     public TournamentMultiplierLost(TourType type) => this.type = type;
 
@@ -22,7 +23,7 @@ public sealed class TournamentMultiplierLost : TourGameEventNode
                 Kit.Caption(type == TourType.ElementHunt ? "element_hunt_multiplier_lost" : "star_contest_multiplier_lost").Wrapping()
                     .Hugging(width: false, height: true).Wide(Theme.ContentWidth - 60f),
                 Kit.Row(
-                    Kit.Icon(type == TourType.ElementHunt ? "element_frost" : "trophy", 110f),
+                    picture = Kit.Icon(type == TourType.ElementHunt ? Home.Frost.HuntElement.Frost.Badge : "trophy", 110f),
                     winStreakPanel = Kit.Box("Streak").As(new TourWinStreakPanel(type, Cell, isAnimated: true))).Spaced(Theme.Gap)).Spaced(Theme.SmallGap)).Inactive());
 
     /// <summary>Shows only while a joined, running race would lose a streak above its first step.</summary>
@@ -38,6 +39,9 @@ public sealed class TournamentMultiplierLost : TourGameEventNode
             OnHide();
             return false;
         }
+        // The hunt's streak is told beside the season's element, as its board rows wear it.
+        if (type == TourType.ElementHunt)
+            picture.Sprite = Sprites.Get(Home.Frost.HuntElement.Current.Badge);
         winStreakPanel.InitData();
         mainPanel.SetActive(true);
         return true;

@@ -3,8 +3,9 @@ using Tovikon.Game.UiKit;
 namespace Tovikon.Game.Events.Tournaments.Home.Frost;
 
 /// <summary>
-/// The element hunt's button in its frost skin: unlocked, the crystal on it shivers now and then and celebrates a grown count
-/// with a hit and a burst of snow; locked, it shows the plain, greyed picture.
+/// The element hunt's button in the skin of its season's element: unlocked, the badge on it shivers now and then and
+/// celebrates a grown count with a hit and a burst of its element's bits; locked, it shows the element's plain, greyed
+/// picture.
 /// </summary>
 public sealed class ElementFrostButton : TournamentButton
 {
@@ -14,13 +15,15 @@ public sealed class ElementFrostButton : TournamentButton
     public FrostButtonAnim frostButtonAnim = null!;
     Node? plainPicture;
     RectNode crystalHolder = null!;
+    FrostCrystal crystal = null!;
+    ParticleEmitter snow = null!;
 
     protected override void BuildLayout()
     {
         base.BuildLayout();
         plainPicture = Side.Face.Find(PlainPicture);
-        var crystal = FrostCrystal.Create(CrystalWidth);
-        var snow = FrostCrystal.SnowBurst();
+        crystal = FrostCrystal.Create(CrystalWidth);
+        snow = FrostCrystal.SnowBurst();
         crystalHolder = Kit.Box("FrostSkin").Sized(CrystalWidth).At(0f, 8f).Holding(crystal.Box, snow.Box);
         Side.Face.Holding(crystalHolder);
         // The place badge and the dot stay on top of the skin.
@@ -31,6 +34,9 @@ public sealed class ElementFrostButton : TournamentButton
 
     public override void ShowButton(bool isUnlock)
     {
+        var element = HuntElement.Current;
+        crystal.Wear(element, snow);
+        plainPicture?.Get<Image>()?.Sprite = Sprites.Get(element.Badge);
         plainPicture?.SetActive(!isUnlock);
         crystalHolder.SetActive(isUnlock);
         base.ShowButton(isUnlock);

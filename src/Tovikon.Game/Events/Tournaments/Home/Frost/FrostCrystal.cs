@@ -1,8 +1,9 @@
 namespace Tovikon.Game.Events.Tournaments.Home.Frost;
 
 /// <summary>
-/// The element hunt's frost crystal between two ice shards, as a cut-out: it shivers now and then, shimmers as a badge, and
-/// when the hunt's count grows it squashes, flings its shards out and bursts into snow.
+/// The element hunt's badge between two shards, as a cut-out, in the season's element: frost between ice shards, an ember
+/// between flames, a leaf between leaves. It shivers now and then, shimmers as a badge, and when the hunt's count grows it
+/// squashes, flings its shards out and bursts into its element's bits.
 /// </summary>
 public sealed class FrostCrystal : Puppet
 {
@@ -26,7 +27,7 @@ public sealed class FrostCrystal : Puppet
 
     RectNode crystal = null!, leftShard = null!, rightShard = null!, glint = null!;
 
-    public FrostCrystal() : base(BoardSize) => UsesUnscaledTime = true;
+    public FrostCrystal() : base(BoardSize, HuntElement.Frost.Name) => UsesUnscaledTime = true;
 
     /// <summary>A crystal so wide, on a node of its own.</summary>
     public static FrostCrystal Create(float width) =>
@@ -35,16 +36,31 @@ public sealed class FrostCrystal : Puppet
     protected override void BuildLayout()
     {
         base.BuildLayout();
-        leftShard = Piece("race_ice_shard", null, -78, -28, "Left shard");
-        rightShard = Piece("race_ice_shard", null, 80, -20, "Right shard");
+        leftShard = Piece(HuntElement.ShardArt, null, -78, -28, "Left shard");
+        rightShard = Piece(HuntElement.ShardArt, null, 80, -20, "Right shard");
         leftShard.Angle = 24f;
         rightShard.Angle = -20f;
         rightShard.LocalScale = new Vector3(0.85f);
         crystal = Bone("Crystal", null, 0, -70);
-        Piece("element_frost", crystal, 0, 10);
+        Piece(HuntElement.BadgeArt, crystal, 0, 10, "Badge");
         glint = Piece("sparkle", crystal, 50, 86, "Glint");
         glint.LocalScale = Vector3.Zero;
         DefineClips();
+    }
+
+    /// <summary>Dresses the badge, its shards and a burst in an element's art.</summary>
+    public void Wear(HuntElement element, ParticleEmitter? burst = null)
+    {
+        if (Skin != element.Name)
+            Skin = element.Name;
+        burst?.Style = BurstStyle(element);
+    }
+
+    // Each time it shows it wears the element of the hunt's season, which may have changed since it was made.
+    protected override void OnEnable()
+    {
+        Wear(HuntElement.Current);
+        base.OnEnable();
     }
 
     void DefineClips()
@@ -76,24 +92,26 @@ public sealed class FrostCrystal : Puppet
             .Lift(rightShard, (0.4f, 0), (0.9f, 6, Ease.InOutSine), (1.4f, 0, Ease.InOutSine));
     }
 
-    /// <summary>A burst of snowflakes, to be placed over the crystal.</summary>
-    public static ParticleEmitter SnowBurst()
+    /// <summary>A burst of an element's bits (snowflakes for frost), to be placed over the badge.</summary>
+    public static ParticleEmitter SnowBurst(HuntElement? element = null)
     {
-        var snow = ParticleEmitter.OnCanvas(new ParticleStyle("race_snowflake")
-        {
-            Bursts = [new(18)],
-            Radius = 30f,
-            Speed = (300f, 900f),
-            Drag = 3.5f,
-            Gravity = 500f,
-            Life = (0.6f, 1.1f),
-            Size = (22f, 48f),
-            Angle = (0f, 360f),
-            Spin = (-200f, 200f),
-            Colors = [Color.White, new Color(0.85f, 0.97f, 1f), new Color(0.6f, 0.88f, 1f)],
-            SizeOverLife = ParticleStyle.Vanish,
-        });
+        var snow = ParticleEmitter.OnCanvas(BurstStyle(element ?? HuntElement.Frost));
         snow.UsesUnscaledTime = true;
         return snow;
     }
+
+    static ParticleStyle BurstStyle(HuntElement element) => new(element.Bit)
+    {
+        Bursts = [new(18)],
+        Radius = 30f,
+        Speed = (300f, 900f),
+        Drag = 3.5f,
+        Gravity = 500f,
+        Life = (0.6f, 1.1f),
+        Size = (22f, 48f),
+        Angle = (0f, 360f),
+        Spin = (-200f, 200f),
+        Colors = element.BitColors,
+        SizeOverLife = ParticleStyle.Vanish,
+    };
 }

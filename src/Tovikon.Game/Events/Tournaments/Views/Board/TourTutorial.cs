@@ -18,7 +18,7 @@ public sealed class TourTutorial : BaseTourComponent
 
     readonly List<RectNode> graphics = [];
     readonly List<Vector3> originalScaleList = [];
-    Image imageOverlay = null!;
+    Image imageOverlay = null!, element = null!;
     Button closeControl = null!;
     CanvasGroup tutorialGroup = null!;
     Streak.TourWinStreakPanel winStreakPanelTutorial = null!;
@@ -44,7 +44,7 @@ public sealed class TourTutorial : BaseTourComponent
             Kit.Box("Content").Fill().Holding(Kit.Column(
                 Graphic(Kit.Title(hunt ? "element_hunt_title" : "star_contest_title")),
                 Graphic(Kit.Hero(Kit.Icon("trophy", 200f))),
-                Step(Kit.Icon(hunt ? "element_frost" : "star", 120f), hunt ? "element_hunt_tutorial_1" : "star_contest_tutorial_1"),
+                Step(element = Kit.Icon(hunt ? Home.Frost.HuntElement.Frost.Badge : "star", 120f), hunt ? "element_hunt_tutorial_1" : "star_contest_tutorial_1"),
                 Step(winStreakPanelTutorial = Kit.Box("Streak").As(new Streak.TourWinStreakPanel(type, 96f)), "star_contest_tutorial_2"),
                 Step(Kit.Row(Kit.Icon("race_medal_1", 110f), Kit.Icon("gift", 110f)).Spaced(0f), "star_contest_tutorial_3"),
                 Graphic(Kit.Caption("star_contest_tutorial_tap").Tinted(Color.White))).Spaced(40f))
@@ -78,6 +78,9 @@ public sealed class TourTutorial : BaseTourComponent
 
     public void OnEnter()
     {
+        // The hunt's lesson shows the season's element, as its board rows do.
+        if (type == TourType.ElementHunt)
+            element.Sprite = Sprites.Get(Home.Frost.HuntElement.Current.Badge);
         winStreakPanelTutorial.InitData();
         leaving = false;
         SetActiveOverlay(true);
