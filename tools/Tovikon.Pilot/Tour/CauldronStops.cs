@@ -3,6 +3,7 @@ using Tovikon.Game.Events.Cauldron;
 using Tovikon.Game.Events.Cauldron.Rules;
 using Tovikon.Game.Events.Cauldron.Screens;
 using Tovikon.Game.Events.Cauldron.Screens.Season;
+using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Home.Unlocks;
 
@@ -34,6 +35,15 @@ public static class CauldronStops
         Pour(game, [types[0], types[2], types[1]]);
         game.Seconds(3f);
         game.Tap(Popup!.ItemsInPlay[0].Box).Seconds(1.2f);
+    }
+
+    /// <summary>A finished season's grand reward, paid as the season ends, flying home over home's dark.</summary>
+    public static void CauldronRewardsFlyHome(GamePilot game)
+    {
+        Launch(game);
+        game.UntilHomeAtRest().Seconds(0.5f);
+        Cauldron.btnInHome!.ShowClaimAllReward([new("Coin", 1500), new("Magnet", 2), new("HeartTime", 60)], "magic_crafting_grand_reward_desc", null, alreadyGranted: true);
+        game.Seconds(0.5f);
     }
 
     public static void CauldronLesson(GamePilot game)

@@ -177,7 +177,9 @@ public sealed partial class GEButtonMagicCauldron : GameEvent
             this.ShowClaimAllReward(lines, LocalizationUtil.GetText(description), onDone);
             return;
         }
-        this.PlayAnimationClaim(lines, Vector3.Zero, hasOverlay: true, addData: false);
+        // Around the middle of the screen, as the claim-all popup's rewards rise: at the world's origin they stood around the
+        // screen's lower left corner, half of them off it.
+        this.PlayAnimationClaim(lines, new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f), hasOverlay: true, addData: false);
         onDone?.Invoke();
     }
 }

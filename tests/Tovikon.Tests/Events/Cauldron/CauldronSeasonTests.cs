@@ -2,6 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Cauldron;
 using Tovikon.Game.Events.Cauldron.Rules;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Storage;
 
 namespace Tovikon.Tests.Events.Cauldron;
@@ -116,6 +117,13 @@ public class CauldronSeasonTests
             Assert.Equal(coins + paid, GameData.GetCoin());
             Assert.Equal((0, false, 0), (Cauldron.Data.CurrentLevel, Cauldron.Data.IsInitialized, Cauldron.Data.CountCurrency));
             Assert.Contains("\"CurrentSeason\":2", Store.GetString(MagicCauldronGameEvent.StoreKey));
+            // What was paid flies home from the screen's middle, each reward on the screen: they rose around its lower left
+            // corner, half of them off it.
+            game.Seconds(0.4f);
+            var flying = World.FindAll<GameEventFloatingRewardItem>().Where(static item => item.Node.ActiveInTree).ToList();
+            Assert.NotEmpty(flying);
+            Assert.All(flying, static item => Assert.True(item.Node.Position.X is > 0f and var x && x < Screen.Width && item.Node.Position.Y > 0f
+                && item.Node.Position.Y < Screen.Height, $"a reward at {item.Node.Position}"));
         },
         static game =>
         {

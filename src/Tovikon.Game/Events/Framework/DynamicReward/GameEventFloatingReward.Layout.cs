@@ -14,6 +14,6 @@ public sealed partial class GameEventFloatingReward
         // nodes and their locks when the ring is drawn over home: a long amount such as "+1h30m" keeps well clear of a lock,
         // where at 140 it touched one.
         _radius = 170f;
-        Box.Holding(_imageOverlay = Kit.Dim(0.6f).Also(static dim => dim.Alpha = 0f));
+        Box.Holding(_imageOverlay = Kit.Dim(OverlayAlpha).Also(static dim => dim.Alpha = 0f));
     }
 }

@@ -14,6 +14,12 @@ public sealed partial class GameEventFloatingReward : GameEventElement
     public const string TemplateName = "GE_FloatingRewardItem";
 
     const float OverlayFadeSeconds = 0.2f;
+
+    /// <summary>
+    /// How dark the overlay under a flight grows: light enough that the counters the rewards fly to read through it. Grown
+    /// whole, it hid home and its counters, and the rewards flew into the dark.
+    /// </summary>
+    public const float OverlayAlpha = 0.6f;
     const float LaunchGapSeconds = 0.15f;
 
     static GameEventFloatingReward? _instance;
@@ -45,7 +51,7 @@ public sealed partial class GameEventFloatingReward : GameEventElement
         _animationCount++;
         _imageOverlay.KillTweens();
         if (hasOverlay)
-            _imageOverlay.FadeTo(1f, OverlayFadeSeconds).Eased(Ease.Linear).Unscaled();
+            _imageOverlay.FadeTo(OverlayAlpha, OverlayFadeSeconds).Eased(Ease.Linear).Unscaled();
         else
             _imageOverlay.Alpha = 0f;
         StartRoutine(Launch(gameEvent, [.. rewards], position, bonus, useLocalPosition, addData));
