@@ -22,6 +22,12 @@ public static class RewardAmounts
     /// <summary>Minutes as days, hours and minutes, largest first, leaving out what is zero: 90 is "1h30m", 1440 "1d", 0 "".</summary>
     public static string GetFormatTime(int minutes) => Utils.GetFormatTime(minutes);
 
+    /// <summary>
+    /// What is left of a timed reward, in the same units, to the minute begun: 59 minutes and a few seconds are "1h", 3,539
+    /// seconds "59m", a last few seconds "1m", and nothing left "".
+    /// </summary>
+    public static string TimeLeft(long seconds) => GetFormatTime((int)Math.Ceiling(Math.Max(seconds, 0L) / 60.0));
+
     /// <summary>An amount of coins, of minutes, or of anything else; an item may set other marks before its counts and times.</summary>
     public static string Of(bool isCoin, bool isTime, int amount, string countMark = CountMark, string timeMark = TimeMark) =>
         isTime ? timeMark + GetFormatTime(amount) : isCoin ? Coins(amount) : countMark + Coins(amount);

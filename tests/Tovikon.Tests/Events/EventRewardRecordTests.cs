@@ -18,6 +18,17 @@ public class EventRewardRecordTests
     public void Minutes_are_written_largest_part_first_leaving_out_what_is_zero(int minutes, string text) =>
         Assert.Equal(text, RewardAmounts.GetFormatTime(minutes));
 
+    // What is left of a timed booster reads as its reward did, to the minute begun: the pre-level popup wrote "0h 59m".
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(5, "1m")]
+    [InlineData(3539, "59m")]
+    [InlineData(3541, "1h")]
+    [InlineData(5400, "1h30m")]
+    [InlineData(90_061, "1d1h2m")]
+    public void Time_left_reads_as_a_reward_s_time_to_the_minute_begun(long seconds, string text) =>
+        Assert.Equal(text, RewardAmounts.TimeLeft(seconds));
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]

@@ -8,7 +8,8 @@ namespace Tovikon.Dev.Tour;
 /// <summary>
 /// Finds an amount that reads otherwise than every reward's: one of a thousand or more printed without its thousands
 /// separators ("x1500" where the tile beside it reads "1,200"), an hour or more in minutes ("60m" where the others read "1h"),
-/// and coins counted after an "x" beside the coin's picture ("x800" where every other sum of coins is bare). Only a label
+/// coins counted after an "x" beside the coin's picture ("x800" where every other sum of coins is bare), and a time led by a
+/// unit of nought ("0h 59m" where every other reward's time reads "59m"). Only a label
 /// that is an amount and nothing else counts, with its sign, its "x" or its unit: a date, a team's number in its name or a
 /// path in a sentence is not an amount.
 /// </summary>
@@ -17,8 +18,9 @@ static partial class BareAmounts
     public static IEnumerable<string> Find() =>
         from label in UiRenderer.VisibleGraphics().OfType<Label>()
         let text = label.PlainText.Trim()
-        where Amount().IsMatch(text) && !MonthOfYear().IsMatch(text)
-        let fault = Bare().IsMatch(text) ? "has no thousands separators"
+        where ZeroLed().IsMatch(text) || Amount().IsMatch(text) && !MonthOfYear().IsMatch(text)
+        let fault = ZeroLed().IsMatch(text) ? "leads its time with a unit of nought"
+            : Bare().IsMatch(text) ? "has no thousands separators"
             : Minutes().Match(text) is { Success: true } minutes && int.Parse(minutes.Groups[1].Value, CultureInfo.InvariantCulture) >= 60 ? "writes an hour or more in minutes"
             : CountedCoins().IsMatch(text) && BesideACoin(label) ? "counts coins after an \"x\""
             : null
@@ -42,6 +44,9 @@ static partial class BareAmounts
 
     [GeneratedRegex(@"^\+?(\d+)m$")]
     private static partial Regex Minutes();
+
+    [GeneratedRegex(@"^0[dh]\s?\d+[hm]$")]
+    private static partial Regex ZeroLed();
 
     [GeneratedRegex(@"^[x×][\d,]+$")]
     private static partial Regex CountedCoins();

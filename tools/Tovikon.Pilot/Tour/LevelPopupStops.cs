@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
@@ -30,6 +31,17 @@ public static class LevelPopupStops
     {
         GameData.ForceUpdateLevel(Level - 1);
         game.Launch();
+        GameRefManager.I.PrepareLevel();
+        game.Open<GamePopup>(PopupID.PreBooster);
+        game.Seconds(0.5f);
+    }
+
+    /// <summary>The pre-level popup with an hour of fireworks running: its button wears what is left on a pill.</summary>
+    public static void PreLevelTimed(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(Level - 1);
+        game.Launch();
+        MinuteBoosterData.IncreaseBoosterMinute(MinuteBoosterData.Lightning, 59);
         GameRefManager.I.PrepareLevel();
         game.Open<GamePopup>(PopupID.PreBooster);
         game.Seconds(0.5f);

@@ -11,6 +11,7 @@ using Tovikon.Game.LevelUi.Fail;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Rewards;
 using Tovikon.Game.Rewards.Buying;
 using Tovikon.Game.Shell.Options;
 using Tovikon.Game.Shell.Popups;
@@ -219,7 +220,7 @@ public abstract partial class PreBoosterButton(BoosterInfo info) : BaseLockableB
     public void UpdateTimer()
     {
         if (IsMinuteBooster())
-            LocalizationUtil.SetText_SetLanguage("EN", unlimitedTxt, UtilHelper.ConvertTimer(MinuteBoosterData.GetBoosterMinuteRemainingSecond(minuteBoosterName), useShort: true));
+            LocalizationUtil.SetText_SetLanguage("EN", unlimitedTxt, RewardAmounts.TimeLeft(MinuteBoosterData.GetBoosterMinuteRemainingSecond(minuteBoosterName)));
     }
 
     public void UpdateCheckSymbolSprite(bool isShow) =>

@@ -46,14 +46,6 @@ public class MissionPassEventTests
     public void The_countdown_keeps_two_units(long seconds, string text) => Assert.Equal(text, MissionPassUtilities.ConvertTimer(seconds));
 
     [Theory]
-    [InlineData(90, "1h30m")]
-    [InlineData(1440, "1d")]
-    [InlineData(1500, "1d1h")]
-    [InlineData(0, "")]
-    public void A_timed_reward_reads_in_its_units_that_are_not_zero(int minutes, string text) =>
-        Assert.Equal(text, MissionPassRewardView.GetFormatTimeReward(minutes));
-
-    [Theory]
     [InlineData("HeartTime", 270, "4h30m")]
     [InlineData("LightningTime", 90, "1h30m")]
     [InlineData("Coin", 3000, "3,000")]

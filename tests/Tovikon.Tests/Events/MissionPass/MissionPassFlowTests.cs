@@ -19,6 +19,7 @@ using Tovikon.Game.Home;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Home.Widgets;
+using Tovikon.Game.Rewards;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Rating;
 using Tovikon.Game.Shell.Views;
@@ -151,7 +152,7 @@ public class MissionPassFlowTests
         Assert.Equal((TextAlign.Right, 48f), (item.singleRewardQuantity.Align, item.singleRewardQuantity.FontSize));
         Assert.Equal((TextAlign.Center, 38f, 48f - 5f), (coin.singleRewardQuantity.Align, coin.singleRewardQuantity.FontSize, coin.coinTextSize));
         var minutes = time.GetRewards()![0].Quantity;
-        Assert.Equal(("", MissionPassRewardView.GetSign(time.GetRewards()![0].RewardType!.AbbreviationName) + MissionPassRewardView.GetFormatTimeReward(minutes)),
+        Assert.Equal(("", MissionPassRewardView.GetSign(time.GetRewards()![0].RewardType!.AbbreviationName) + RewardAmounts.GetFormatTime(minutes)),
             (time.singleRewardQuantity.Text, time.textTimeReward.PlainText));
         Assert.True(time.textTimeReward.Node.ActiveSelf);
 

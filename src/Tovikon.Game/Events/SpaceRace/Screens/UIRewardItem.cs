@@ -38,7 +38,4 @@ public sealed partial class UIRewardItem : PoolObject
     public static string AmountText(string name, int amount, bool isTimeItem, string prefix, string racePrefix) => prefix == NoPrefix
         ? RewardAmounts.Of(RewardAmounts.IsCoin(name) || name == "C", isTimeItem, amount, racePrefix)
         : RewardAmounts.Of(isCoin: false, isTimeItem, amount, prefix, prefix);
-
-    /// <summary>Minutes as days, hours and minutes, as every reward's time reads: 90 is "1h30m", 1505 "1d1h5m".</summary>
-    public static string GetFormatTimeReward(int minutes) => Utils.GetFormatTime(minutes);
 }

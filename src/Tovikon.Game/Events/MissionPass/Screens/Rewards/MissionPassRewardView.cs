@@ -250,7 +250,7 @@ public abstract partial class MissionPassRewardView : Component
                 text.Append('\n');
             var sprite = type == null ? null : spriteOf(type.RewardName);
             var amount = IsTimed(type)
-                ? GetFormatTimeReward(quantity)
+                ? RewardAmounts.GetFormatTime(quantity)
                 : quantity.ToString(CultureInfo.InvariantCulture);
             text.Append(CultureInfo.InvariantCulture, $"<sprite name=\"{sprite ?? "gift"}\"> +{amount}");
             if (index < rewards.Count - 1 && !(index + 1 >= FirstLineItems && (index + 1 - FirstLineItems) % LineItems == 0))
@@ -300,9 +300,6 @@ public abstract partial class MissionPassRewardView : Component
 
     /// <summary>Whether a reward of this kind is counted in minutes.</summary>
     public static bool IsTimed(RewardType? type) => type?.AbbreviationName.Contains(TimeMark, StringComparison.Ordinal) == true;
-
-    /// <summary>Minutes as days, hours and minutes, as every reward's time reads: 90 is "1h30m", 1440 "1d".</summary>
-    public static string GetFormatTimeReward(int minutes) => Utils.GetFormatTime(minutes);
 
     /// <summary>Shows the lock, tick and button for a state at once; the two tracks differ only in how they get there.</summary>
     protected void ShowAtOnce(RewardState state)
