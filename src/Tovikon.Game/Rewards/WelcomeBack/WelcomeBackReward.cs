@@ -11,6 +11,10 @@ public sealed class WelcomeBackReward(string boosterName) : FloatingRewardPrefab
     const float IdlePhaseShare = 0.2f;
     const float TileSize = 232f;
 
+    // The picture and its time stand higher and a little smaller on the tile than a flying reward's, so that the time keeps a
+    // rim's air above the tile's foot: it stood a few units over it.
+    const float PictureSize = 128f, PictureY = 36f, AmountY = -42f;
+
     ClipPlayer player = null!;
 
     /// <summary>The reward name of the gift that it shows.</summary>
@@ -26,7 +30,7 @@ public sealed class WelcomeBackReward(string boosterName) : FloatingRewardPrefab
     /// <summary>Rewards with different idle phases bob out of step.</summary>
     public void PopIn(int minutes, float delay, int idlePhase)
     {
-        AmountText.Text = $"{minutes}m";
+        AmountText.Text = RewardAmounts.GetFormatTime(minutes);
         player.Play(Idle);
         player.Progress = IdlePhaseShare * idlePhase;
         Content.KillTweens();
@@ -38,6 +42,8 @@ public sealed class WelcomeBackReward(string boosterName) : FloatingRewardPrefab
         base.BuildLayout();
         this.Sized(TileSize).Backed(Kit.Card(Tone.Sky, TileSize, TileSize));
         Image.Sprite = Sprites.Get(RewardArt.For(boosterName));
+        Image.Sized(PictureSize).At(0f, PictureY);
+        AmountText.At(0f, AmountY);
         player = Node.Add(new ClipPlayer { AmbientSteps = Ambience.StepsPerSecond });
         player.Define(Idle, 2f, loop: true).Lift(Image.Node, (0f, 0f), (1f, 14f), (2f, 0f)).Turn(Image.Node, (0f, -3f), (1f, 3f), (2f, -3f));
     }
