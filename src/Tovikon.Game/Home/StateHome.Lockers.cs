@@ -38,7 +38,7 @@ public sealed partial class StateHome
 
     RectNode SideColumn(string name, Side side)
     {
-        var layout = new SideColumnLayout(side) { Spacing = Theme.SmallGap, MostColumns = MostSideColumns };
+        var layout = new SideColumnLayout(side) { Spacing = Theme.SmallGap, MostColumns = MostSideColumns, Stagger = 0.5f, Pitch = SideButton.StaggeredPitch };
         var column = Kit.Box(name).With(layout, new FitToContent()).Holding(Kit.Space(0f).Named("Top"));
         foreach (var row in SideButtons())
         {

@@ -298,17 +298,22 @@ public class HomeViewTests
         }
         game.Seconds(0.5f);
 
-        var buttons = home.rightBtnsParentRect.Children.OfType<RectNode>().Where(button => button.ActiveInTree && button.Get<SideButton>() is { IsShown: true })
-            .Where(button => button.Get<CanvasGroup>() is not { Alpha: 0f }).Select(button => button.ScreenRect).ToList();
+        var shown = home.rightBtnsParentRect.Children.OfType<RectNode>().Where(button => button.ActiveInTree && button.Get<SideButton>() is { IsShown: true })
+            .Where(button => button.Get<CanvasGroup>() is not { Alpha: 0f }).Select(static button => button.Get<SideButton>()!).ToList();
+        var buttons = shown.Select(static button => button.Box.ScreenRect).ToList();
         var (card, play) = (home.weeklyButtonParentAminObject!.ScreenRect, home.playButton.rect.ScreenRect);
         Assert.True(buttons.Count >= 6, $"{buttons.Count} buttons");
         Assert.Equal(scale, home.rightBtnsParentRect.LocalScale.X);
-        foreach (var (index, button) in buttons.Index())
+        foreach (var button in buttons)
         {
             Assert.False(button.Overlaps(card) || button.Overlaps(play), $"a button at {button} under the card or Play");
             Assert.True(button.Left >= 0 && button.Right <= Screen.Width, $"a button at {button} off the screen");
-            Assert.DoesNotContain(buttons.Skip(index + 1), other => other.Overlaps(button));
         }
+        // The inner column stands half a button lower, a caption beside a picture: what shows of one button, its picture and
+        // its caption's tag, covers nothing of another's.
+        var parts = shown.Select(static button => (Rect[])[button.Face.ScreenRect, ((RectNode)button.Caption.Node.Parent!).ScreenRect]).ToList();
+        foreach (var (index, part) in parts.Index())
+            Assert.DoesNotContain(parts.Skip(index + 1).SelectMany(static other => other), other => part.Any(mine => mine.Overlaps(other)));
     });
 
     // Buttons beyond what two columns hold make the right column smaller: a third column stood on the level path, over its

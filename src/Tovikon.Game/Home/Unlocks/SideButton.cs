@@ -9,10 +9,16 @@ namespace Tovikon.Game.Home.Unlocks;
 public sealed class SideButton : Component
 {
     public const float Size = 230f;
-    const float CaptionWidth = 300f, CaptionHeight = 80f;
+    const float CaptionWidth = 300f, CaptionHeight = 80f, DiscShare = 0.86f;
 
     /// <summary>The air that the caption's words keep from the ends of its tag.</summary>
     public const float CaptionSides = 20f;
+
+    /// <summary>
+    /// From a column's middle to the next one's when they stand half a button apart in height: a caption beside a disc, with
+    /// a gap of two small gaps between them.
+    /// </summary>
+    public const float StaggeredPitch = CaptionWidth / 2f + Size * DiscShare / 2f + 2f * Theme.SmallGap;
 
     readonly string icon;
     readonly Action onClick;
@@ -50,7 +56,7 @@ public sealed class SideButton : Component
 
     protected override void BuildLayout()
     {
-        var disc = Kit.Disc(Tone.Sky, Size * 0.86f);
+        var disc = Kit.Disc(Tone.Sky, Size * DiscShare);
         var picture = Picture = Kit.Icon(icon, Size * 0.66f);
         var caption = Kit.DarkTag(default, CaptionWidth, CaptionHeight);
         // The columns are drawn at as little as 0.72 of their size: the caption's words are set large, and use its width up to

@@ -18,6 +18,20 @@ public sealed class SideColumnLayout(Side side) : LayoutGroup
     /// <summary>How tall a column may grow, in the group's own units.</summary>
     public float MostHeight { get; set => Change(ref field, value); } = float.MaxValue;
 
+    /// <summary>
+    /// How far down a column inward starts, as a share of the first button's height: half a button sets its captions beside
+    /// the outer column's pictures, where side by side two captions stood a few units apart.
+    /// </summary>
+    public float Stagger { get; set => Change(ref field, value); }
+
+    /// <summary>
+    /// From one column's middle to the next, where columns that are staggered may stand nearer than side by side; 0 is the
+    /// widest button and the spacing.
+    /// </summary>
+    public float Pitch { get; set => Change(ref field, value); }
+
+    float PitchNow => Pitch > 0f ? Pitch : widest + Spacing;
+
     /// <summary>How many columns the buttons may take: the last one takes the rest, however low it reaches.</summary>
     public int MostColumns { get; set => Change(ref field, value); } = int.MaxValue;
 
@@ -27,7 +41,7 @@ public sealed class SideColumnLayout(Side side) : LayoutGroup
     protected override float Measure(Axis axis)
     {
         Lay();
-        return axis == Axis.Horizontal ? (2 * columns - 1) * widest + 2 * (columns - 1) * Spacing : tallest;
+        return axis == Axis.Horizontal ? widest + 2 * (columns - 1) * PitchNow : tallest;
     }
 
     // A column takes buttons until the next would reach past the lowest place; it always takes at least one.
@@ -36,12 +50,14 @@ public sealed class SideColumnLayout(Side side) : LayoutGroup
         columnOf.Clear();
         insetOf.Clear();
         (columns, widest, tallest) = (1, 0f, 0f);
-        var (column, inset) = (0, 0f);
+        var (column, inset, first) = (0, 0f, 0f);
         foreach (var item in Items)
         {
             var height = item.Size.Y;
+            if (first == 0f && height > 0f)
+                first = height;
             if (inset > 0f && inset + height > MostHeight && column + 1 < MostColumns)
-                (column, inset) = (column + 1, 0f);
+                (column, inset) = (column + 1, Stagger * first + height <= MostHeight ? Stagger * first : 0f);
             columnOf.Add(column);
             insetOf.Add(inset);
             // An empty marker takes no room, nor a gap.
@@ -54,7 +70,7 @@ public sealed class SideColumnLayout(Side side) : LayoutGroup
 
     protected override void Arrange(Axis axis)
     {
-        var pitch = widest + Spacing;
+        var pitch = PitchNow;
         // The outer column's middle is the group's middle; the others step inward from it.
         var middle = Box.Size.X / 2;
         for (var i = 0; i < Items.Count; i++)
