@@ -1,14 +1,18 @@
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Home;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Play.Tutorials;
 
-/// <summary>Darkens home and asks the player to open the story tab, which alone stands above the dark.</summary>
+/// <summary>
+/// Darkens home and asks the player to open the story tab, which alone stands above the dark. The dark is a popup's whole
+/// one: nearly whole, it let a ghost of home show through.
+/// </summary>
 public sealed class StoryTabTutorial : Component
 {
     const int LiftedOrder = 100, RestingOrder = 10;
-    const float DarkAlpha = 0.98f, DarkSeconds = 0.3f, UndarkAfter = 0.5f;
+    const float DarkAlpha = Theme.PopupDim, DarkSeconds = 0.3f, UndarkAfter = 0.5f;
 
     public Canvas iconCanvas = null!;
     public Image panelBlack = null!;
