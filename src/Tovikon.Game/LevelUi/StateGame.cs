@@ -425,7 +425,20 @@ public sealed partial class StateGame : GameView<ViewID>
             buttonPause.Click();
     }
 
-    void BindLevelLabel(int levelIndex) => textLevel.Saying(Words.Of("play_LEVEL_x", $"{levelIndex + 1}"));
+    void BindLevelLabel(int levelIndex) => textLevel.Saying(levelName ?? Words.Of("play_LEVEL_x", $"{levelIndex + 1}"));
+
+    // What the label says in place of the road's number, for a level that is not on the road.
+    Words? levelName;
+
+    /// <summary>What the level's label says.</summary>
+    public string LevelText => textLevel.PlainText;
+
+    /// <summary>Names the level in play in the label, or with nothing the road's level by its number.</summary>
+    public void NameLevel(Words? name)
+    {
+        levelName = name;
+        BindLevelLabel(currentLevel);
+    }
 
     /// <summary>The bar stands higher while a banner is shown under it.</summary>
     void AdjustBoosterPlacementPosition()

@@ -258,8 +258,8 @@ public sealed class JourneyTests
 
         game.Tap("Play chapter").UntilPopup(PopupID.StoryPopupPrebooster).Tap("Start").UntilLevel();
         Assert.Equal(14, GameRefManagerLevelId());
-        // The main road's number is not the level in play: neither it nor its empty plate shows.
-        Assert.False(StateManager.I.StateGame.IsLevelPlateShown);
+        // The main road's number is not the level in play: the label names the chapter and its level, where it showed nothing.
+        Assert.Equal((true, "Beach 4/10"), (StateManager.I.StateGame.IsLevelPlateShown, StateManager.I.StateGame.LevelText));
         game.WinLevel();
         Assert.Equal(4, Journey.GetLevelCompletion("Beach"));
         game.UntilPopup(PopupID.StoryPopupComplete).Seconds(1f).Tap("Continue").Until(() => ViewManager.I.CurrentView == ViewID.Journey).Seconds(1f);

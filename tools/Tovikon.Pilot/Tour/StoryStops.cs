@@ -67,6 +67,13 @@ public static class StoryStops
         game.Seconds(0.5f);
     }
 
+    /// <summary>A story level in play: its HUD names the chapter's level.</summary>
+    public static void StoryLevel(GamePilot game)
+    {
+        PlayStoryLevel(game);
+        game.Seconds(1.5f);
+    }
+
     public static void StoryComplete(GamePilot game)
     {
         PlayStoryLevel(game);

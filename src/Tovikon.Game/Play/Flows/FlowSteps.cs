@@ -2,6 +2,7 @@ using Tovikon.Game.Ads.AudioAds;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Play.Flows;
 
@@ -42,11 +43,13 @@ static class FlowSteps
         GameRefManager.I.OnTimeUp();
     }
 
-    public static void DressHud(bool showBoosters, bool showLevel)
+    /// <summary>Shows or hides the booster bar and the level's label, which names the level so, or by its road's number.</summary>
+    public static void DressHud(bool showBoosters, bool showLevel, Words? levelName = null)
     {
         var hud = StateManager.I.StateGame;
         hud.SetUpBoosterCanvasBehavior(showBoosters);
         hud.SetUpGameInfoData(showLevel);
+        hud.NameLevel(levelName);
     }
 
     public static void RemoveAudioAd() => AudioAdListener.OnRemoveIconAd?.Invoke();

@@ -1,9 +1,10 @@
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Play.Flows;
 
 /// <summary>A level of the story, which returns to the journey. What it counts is the story's, in the frame of the win.</summary>
-public sealed class StoryFlowStrategy(Action? onCleared = null) : IGameFlowStrategy
+public sealed class StoryFlowStrategy(Action? onCleared = null, Words? levelName = null) : IGameFlowStrategy
 {
     public bool EnableLiveOps => false;
 
@@ -13,8 +14,9 @@ public sealed class StoryFlowStrategy(Action? onCleared = null) : IGameFlowStrat
 
     public PopupID GetFailPopupID() => PopupID.StoryPopupFail;
 
-    // The main road's number is not the level in play.
-    public void StartNewLevel() => FlowSteps.DressHud(showBoosters: true, showLevel: false);
+    // The main road's number is not the level in play: the label names the chapter and the level of it, "Beach 4/10", as its
+    // popup before it did. With no label a story level's HUD did not say what was played.
+    public void StartNewLevel() => FlowSteps.DressHud(showBoosters: true, showLevel: true, levelName);
 
     public void OnQuitLevel() => GameRefManager.I.OnQuitStoryLevel().Forget();
 

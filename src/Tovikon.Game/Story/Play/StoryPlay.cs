@@ -1,5 +1,7 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Play.Flows;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Story.Play;
 
@@ -17,6 +19,11 @@ public static class StoryPlay
 
     public static LevelData Level => StoryLevels.LevelOf(Math.Max(ChapterIndex, 0), LevelIndex);
 
+    /// <summary>The chapter's name and the level of it in hand, as the level's label says it: "Beach 4/10".</summary>
+    public static Words? LevelName => Chapter is { } chapter
+        ? Words.Literal($"{LocalizationUtil.GetText(chapter.JourneyNameKey)} {LevelIndex + 1}/{chapter.LevelCount}")
+        : null;
+
     /// <summary>Whether the chapter in hand still has a level to win.</summary>
     public static bool HasLevelLeft => Chapter is { } chapter && Journey.GetLevelCompletion(chapter.Pack) < chapter.LevelCount;
 
@@ -32,6 +39,6 @@ public static class StoryPlay
         {
             if (chapter != null && Journey.GetLevelCompletion(chapter.Pack) == index)
                 Journey.MarkLevelCompleted(chapter.Pack, index);
-        });
+        }, LevelName);
     }
 }
