@@ -10,15 +10,17 @@ public sealed partial class StarterPackBannerController
     // The column of words on every banner: from beside its picture to the air that it keeps from its price.
     internal const float TextStart = 195f;
 
-    // The title has the room from beside the sale tag to the timer's clock, which a timer narrower than the other banners'
-    // leaves wide enough for "スターターパック" at a heading's size or near it. The words under it take the height from the
-    // title's foot to the rim at the body's size, in as many lines as a language needs.
-    const float StarterTimerWidth = 210f, TitleStart = 212f, TitleWidth = 285f, TitleLeft = TitleStart + TitleWidth / 2f;
+    // The title has the whole top row from beside the sale tag to the card's inset, so that "スターターパック" keeps a heading's
+    // size; the timer stands under its right end, over a flatter price, and its clock clear of the title's letters. Beside
+    // the timer and the price the words take the height from the title's foot to the rim, at the body's size, smaller than
+    // the title, in as many lines as a language needs: with the timer beside the title, the title shrank below them.
+    const float StarterTimerWidth = 210f, TimerDown = 152f, TitleStart = 212f;
+    static float TitleWidth => PageSize.X - EdgeRoom - TitleStart;
     // They start a little right of the column's start, clear of the sale tag's leaning corner above them.
     const float WordsStart = TextStart + 12f, WordsHeight = 150f, WordsDown = -36f;
     static float WordsWidth => WordsRight(PageSize.X, PriceSize.X) - WordsStart;
 
-    internal static readonly Vector2 PriceSize = new(220f, 120f);
+    internal static readonly Vector2 PriceSize = new(220f, 80f);
 
     TimerUpdater timerUpdater = null!;
     Label descriptionText = null!, price = null!;
@@ -28,18 +30,17 @@ public sealed partial class StarterPackBannerController
 
     protected override void BuildLayout()
     {
-        var timer = OnTopRight(Kit.TimerPill(StarterTimerWidth, TimerHeight), StarterTimerWidth);
+        var timer = Kit.TimerPill(StarterTimerWidth, TimerHeight).AtTopRight(EdgeRoom + StarterTimerWidth / 2f, TimerDown);
         timerUpdater = timer.Label.Node.Add(new TimerUpdater());
         BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtStarter : OnObstacleBoughtStarter)(),
             PriceSize).Named("BuyStarter");
         OnBottomRight(BuyButton, PriceSize, PageSize.Y);
         price = BuyButton.Look.Label!;
-        // The words take the middle of the banner, between the picture and the price and under the sale tag above the picture;
-        // the title keeps short of the timer's clock beside it.
+        // The words take the middle of the banner, between the picture and the price and under the title.
         var content = Kit.Layer(
             Kit.Icon("gift_red", 130f).AtLeft(112f, -58f),
             SaleTag(Words.Of("sale_tag", "75")),
-            Kit.Heading("starter_title").Wide(TitleWidth).AtTopLeft(TitleLeft, Kit.TitleDown(Theme.HeadingText)),
+            Kit.Heading("starter_title").Wide(TitleWidth).AtTopLeft(TitleStart + TitleWidth / 2f, Kit.TitleDown(Theme.HeadingText)),
             descriptionText = Kit.Text(default, Theme.BodyText).Wrapping().Evened().Sized(WordsWidth, WordsHeight).AtLeft(WordsStart + WordsWidth / 2f, WordsDown),
             freeContinueDescription = Kit.Box("FreeContinue"),
             timer,
