@@ -66,6 +66,7 @@ public static class TeamChestStops
     public static void TeamChestHomeButton(GamePilot game)
     {
         GameData.ForceUpdateLevel(ChestLevel - 1);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.TEAM_CHEST, true);
         game.Launch();
         KeepSeason();
         var button = Game.Social.TeamChest.Home.TeamChestHomeButton.instance!;
