@@ -84,7 +84,8 @@ public sealed partial class StateLeaderboard
                 (historyNextBtn = Kit.RoundButton("next", Tone.Blue, () => StepSeason(-1), ArrowSize).Named("Newer season")).Box.AtTop(HeaderMiddle, ArrowX).Inactive(),
                 podium, rows, (RectNode)pinnedPlayerRow.Node, (RectNode)pinnedTeamRow.Node, (RectNode)pinnedSeasonalRow.Node),
             LockedLayer = Kit.Box("Locked").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
-                Kit.Column(Kit.Hero(Kit.Icon("lock", 240f)), LockedLayer_Text = Kit.Heading().Wrapping().Sized(860f, 200f).Named("Lock text")).Spaced(Theme.Gap)),
+                // The boards' trophy with the padlock that keeps it at its foot, where a padlock alone told of nothing.
+                Kit.Column(Kit.Hero(Kit.Icon("trophy", 240f)).Holding(Kit.Icon("lock", 110f).At(110f, -90f).Named("Lock")), LockedLayer_Text = Kit.Heading().Wrapping().Sized(860f, 200f).Named("Lock text")).Spaced(Theme.Gap)),
             NoInternetLayer = Kit.Box("Offline").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
                 Kit.Column(Kit.Hero(Kit.Icon("no_connection", 240f)), Kit.Heading("social_no_internet").Wrapping().Sized(860f, 200f)).Spaced(Theme.Gap)),
             LoadingLayer = Kit.Box("Loading").Fill(0f, ListTop, 0f, ViewManager.BottomBarHeight).Inactive().Holding(

@@ -52,7 +52,7 @@ public sealed partial class StateTeam
                     teamViews.Holding(
                         Kit.Box("Chat").Fill().Also(box => _chatTeamView = box.Add(new ChatTeamView())),
                         Kit.Box("Members").Fill().Also(box => membersView = box.Add(new MyTeamView())))),
-                _unlockPanel = Cover("Locked", "lock", default, out txtLock),
+                _unlockPanel = Cover("Locked", "shield", default, out txtLock, badge: "lock"),
                 _noInternet = Cover("Offline", "no_connection", "social_no_internet", out _),
                 loadingPanel = Kit.Box("Loading").Fill().Inactive().Holding(
                     Kit.Column(Kit.Icon("spinner", 160f).Also(icon => icon.Node.Add(new Spin(-240f))), loadingMsg = Kit.Heading().Sized(860f, 110f).Named("Loading text"))
@@ -63,11 +63,16 @@ public sealed partial class StateTeam
         groupViewChatController.SetupButton([new TabOf(_chatTeamView, teamButtons[0]), new TabOf(membersView, teamButtons[1], () => ShowMembers())]);
     }
 
-    static RectNode Cover(string name, string icon, Words shown, out Label words)
+    // A cover's picture in its light; a badge, such as the padlock of a team not yet open, stands at the picture's foot, on
+    // what it keeps, where a padlock alone told of nothing.
+    static RectNode Cover(string name, string icon, Words shown, out Label words, string? badge = null)
     {
         var label = Kit.Heading(shown).Wrapping().Sized(860f, 220f).Named("Words");
         words = label;
-        return Kit.Box(name).Fill().Inactive().Holding(Kit.Column(Kit.Hero(Kit.Icon(icon, 240f)), label).Spaced(Theme.Gap));
+        var hero = Kit.Hero(Kit.Icon(icon, 240f));
+        if (badge != null)
+            hero.Holding(Kit.Icon(badge, 110f).At(110f, -90f).Named("Badge"));
+        return Kit.Box(name).Fill().Inactive().Holding(Kit.Column(hero, label).Spaced(Theme.Gap));
     }
 
     /// <summary>A tab of a team panel, which may bring its view up to date as it shows.</summary>
