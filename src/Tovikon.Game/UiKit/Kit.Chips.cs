@@ -131,6 +131,13 @@ public static partial class Kit
     // The width that an amount such as "2,500" takes at the smallest size, outlined.
     const float TileAmountLeast = 3.7f * Theme.SmallText;
 
+    /// <summary>
+    /// The smallest reward tile that carries an amount such as "2,500" or "4h30m" at the smallest size with air beside it inside
+    /// its outline: a row of tiles that carry amounts takes fewer tiles a row, or a wider row, before it takes smaller tiles.
+    /// On tiles of 132 to 140 such an amount ran nearly from side to side, 2 to 4 units off the outline.
+    /// </summary>
+    public const float AmountTileLeast = 150f;
+
     /// <summary>A picture with its amount across the foot, on a tile.</summary>
     public static IconChip RewardTile(string icon, Words amount = default, float size = 190f, Tone? tone = null)
     {

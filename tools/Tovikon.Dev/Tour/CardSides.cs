@@ -6,9 +6,9 @@ namespace Tovikon.Dev.Tour;
 /// Finds words and buttons that stand nearer the left or right side of their card than some air beside its ink. The check
 /// for what runs into an outline passed the shop's prices, a few units off their card's side, and the reward tiles' amounts,
 /// which reached across their tiles from side to side. A button counts with its face, if it has words on it and stands
-/// wholly on the card: a round button on a corner, a close or an info, is meant to sit there. A tile narrower than a shop's
-/// reward tiles is a chip that its amount may fill, as a pill's words do: at the smallest size the game reads well at, a
-/// five-figure amount takes all of it. What a mask clips is judged by the mask.
+/// wholly on the card: a round button on a corner, a close or an info, is meant to sit there. A reward tile of any size counts:
+/// one too small for its amount to keep air from its sides at the smallest size is too small for its amount, where tiles
+/// under 145 units passed with "2,500" 2 units off their sides. What a mask clips is judged by the mask.
 /// </summary>
 static class CardSides
 {
@@ -21,9 +21,6 @@ static class CardSides
     /// <summary>Less than this is a matter of rounding, not of layout.</summary>
     const float Slack = 2f;
 
-    // A card narrower than this is a chip.
-    const float ChipWidth = 145f;
-
     const string Slab = "slab";
 
     public static IEnumerable<string> Find()
@@ -31,7 +28,7 @@ static class CardSides
         foreach (var graphic in UiRenderer.VisibleGraphics())
         {
             if (graphic is Label label && label.PlainText.Any(static letter => !char.IsWhiteSpace(letter))
-                && RimTexts.CardOf(label) is { ScreenRect.Width: >= ChipWidth } card && Room(RimTexts.Letters(label), card.ScreenRect) is var room && room < LeastForWords)
+                && RimTexts.CardOf(label) is { } card && Room(RimTexts.Letters(label), card.ScreenRect) is var room && room < LeastForWords)
                 yield return $"\"{label.PlainText}\" stands {room:0} units from the side of {card}, less than {LeastForWords:0}";
             else if (graphic is Image { Color.A: > 0f } face && face.Node.Parent is RectNode button && button.Get<ButtonLook>() is { Label: not null } look
                 && look.Plate == face && CardOf(button) is { } holder && Holds(holder.ScreenRect, face.Box.ScreenRect)

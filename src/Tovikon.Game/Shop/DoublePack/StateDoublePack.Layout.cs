@@ -97,9 +97,10 @@ public sealed partial class StateDoublePack
         return reward;
     }
 
-    // What the pack brought stands on tiles in one row, as the shop's thanks shows a purchase, and is collected by the same
-    // button: bare pictures and a "Continue" told it apart from the other thanks.
-    const float TileSize = 132f;
+    // What the pack brought stands on tiles, as the shop's thanks shows a purchase, and is collected by the same button: bare
+    // pictures and a "Continue" told it apart from the other thanks. The tiles are large enough for "2,000" to keep air from
+    // their sides, three over two: five in a row took tiles on which it ran nearly from side to side.
+    const float TileSize = Kit.AmountTileLeast;
 
     RectNode SuccessPanel()
     {
@@ -112,7 +113,7 @@ public sealed partial class StateDoublePack
             (coin.Label, growth.Label, freeze.Label, compass.Label, magnet.Label);
         var noAds = Kit.Hero(Kit.Icon("no_ads", 260f));
         animRectList = [noAds, coin.Box, growth.Box, freeze.Box, compass.Box, magnet.Box];
-        rewardPanel = Kit.Row(coin, growth, freeze, compass, magnet).Spaced(Theme.SmallGap);
+        rewardPanel = Kit.Column(Kit.Row(coin, growth, freeze).Spaced(Theme.SmallGap), Kit.Row(compass, magnet).Spaced(Theme.SmallGap)).Spaced(Theme.SmallGap);
         continueButton = Kit.Button("ad_free_offer_continue", Tone.Go, OnTapToContinueAfterBought).Named("Continue");
         var frame = Kit.Frame("ad_free_offer_thanks", onClose: null, ribbon: Tone.Gold).Holding(
             Kit.Paper(

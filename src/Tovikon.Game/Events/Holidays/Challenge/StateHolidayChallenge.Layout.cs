@@ -4,7 +4,7 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 
 public sealed partial class StateHolidayChallenge
 {
-    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 110f, RewardTileSize = 136f;
+    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 110f, RewardTileSize = Kit.AmountTileLeast;
     const float TapPromptWidth = 620f, TapPromptHeight = 130f;
 
     // The chest's rewards in rows of three under the chest, both rows on the paper, above its foot.

@@ -6,9 +6,13 @@ public sealed partial class StateSpaceRaceStart
 {
     Image planet = null!;
     Label stageName = null!, missionLabel = null!, description = null!;
-    const float PrizeTile = 170f, TwoRowsTile = 140f;
+    const float PrizeTile = 170f, TwoRowsTile = Kit.AmountTileLeast;
 
-    RectNode prize = null!;
+    RectNode prize = null!, hero = null!, heroArt = null!;
+
+    // Two rows of tiles large enough for their amounts take more of the paper, which the planet gives up, drawn smaller, so
+    // that the popup keeps its close as far under the screen's top as other popups do.
+    const float HeroHeight = 320f, TwoRowsHeroHeight = 300f;
     IconChip timer = null!;
     SM_StartPnlCtrl startPanel = null!;
 
@@ -17,10 +21,10 @@ public sealed partial class StateSpaceRaceStart
         RectNode paper;
         Kit.Popup(this, "grand_hunt_popup_title", OnCloseClicked, Tone.Purple, Tone.Blue).Holding(
             paper = Kit.Paper(
-                Kit.Hero(Kit.Layer(
+                hero = Kit.Hero(heroArt = Kit.Layer(
                     planet = Kit.Icon("space_race_planet_1", 300f),
                     Kit.Icon("space_race", 200f).At(110f, -70f),
-                    Kit.InfoButton(OnJourneyClicked).Box.AtTopRight(-250f, 20f))).Tall(320f),
+                    Kit.InfoButton(OnJourneyClicked).Box.AtTopRight(-250f, 20f))).Tall(HeroHeight),
                 missionLabel = Kit.Caption(),
                 stageName = Kit.Heading().OnPaper(),
                 description = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 130f),

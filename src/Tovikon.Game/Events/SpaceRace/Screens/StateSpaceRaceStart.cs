@@ -19,7 +19,10 @@ public sealed partial class StateSpaceRaceStart : GamePopup
         prize.DestroyChildren();
         var rewards = Race.GetStageManager().RewardList;
         // Two rows take smaller tiles, so that the popup stays clear of the screen's top.
-        var tile = SpaceRaceLook.PrizeRows(rewards.Count) > 1 ? TwoRowsTile : PrizeTile;
+        var twoRows = SpaceRaceLook.PrizeRows(rewards.Count) > 1;
+        var tile = twoRows ? TwoRowsTile : PrizeTile;
+        hero.Height = twoRows ? TwoRowsHeroHeight : HeroHeight;
+        heroArt.Scale = twoRows ? TwoRowsHeroHeight / HeroHeight : 1f;
         prize.Height = SpaceRaceLook.PrizeHeight(rewards.Count, tile) + 20f;
         prize.Holding(SpaceRaceLook.Prize(rewards, tile));
         ShowTimeLeft();

@@ -16,7 +16,7 @@ public sealed partial class StateSpaceRaceTrack
     const float ShieldSize = 320f;
     const float LanesY = 40f, FirstStep = 52f;
     // The first prize's bubble over the chest, for one row of its tiles; a second row makes it taller upwards.
-    const float PrizeBubbleHeight = 300f, PrizeTile = 140f;
+    const float PrizeBubbleHeight = 300f, PrizeTile = Kit.AmountTileLeast;
     const float GroundHeight = 880f, RocksHeight = 170f, PlanetSize = 280f;
 
     // A point of the track at a distance along a lane from the lane's end towards its start.
@@ -85,8 +85,9 @@ public sealed partial class StateSpaceRaceTrack
                 desPosRect = Anchor("Goal", RacerController.Bottom),
                 rankingPosRect = Anchor("Rank line", RacerController.RankAlong),
                 middle = Kit.Box("Trail middle").At(-360f, -60f),
-                prizeBubble = Kit.Bubble("grand_hunt_prize", 720f).Box.AtBottom(330f).Holding(
-                    prizeRow = Kit.Box("Prize").Sized(640f, PrizeTile + 10f).At(0f, -40f)).Tall(PrizeBubbleHeight)),
+                // Wide enough for four tiles a row that keep their amounts clear of their sides.
+                prizeBubble = Kit.Bubble("grand_hunt_prize", 740f).Box.AtBottom(330f).Holding(
+                    prizeRow = Kit.Box("Prize").Sized(660f, PrizeTile + 10f).At(0f, -40f)).Tall(PrizeBubbleHeight)),
             uiComponents = Kit.Row(
                 Kit.InfoButton(OnJourneyClicked),
                 claimButton = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked)).Spaced(Theme.Gap).AtBottom(110f),
