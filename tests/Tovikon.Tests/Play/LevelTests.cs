@@ -3,6 +3,7 @@ using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Rules;
+using Tovikon.Game.Render.Pipe;
 
 namespace Tovikon.Tests.Play;
 
@@ -36,14 +37,17 @@ public class LevelTests
     });
 
     // Arrows wait in their pool between levels, and each kept the mesh of the largest arrow that it ever carried: over a long
-    // sitting of late levels, tens of megabytes that nothing showed.
+    // sitting of late levels, tens of megabytes that nothing showed. So with the meshes that slides share, which the build
+    // gives room for its longest way off, and which kept the room of the sitting's longest slide through every later level.
     [Fact]
-    public void Arrows_back_in_their_pool_hold_no_mesh() => Scenario.Run(static game =>
+    public void Arrows_back_in_their_pool_and_the_slides_meshes_hold_no_mesh() => Scenario.Run(static game =>
     {
         var arrows = game.StartAtLevel(40).Board.Arrows.Select(static arrow => arrow.Node.GetInChildren<MeshRenderer>()!.Mesh!).ToList();
         Assert.All(arrows, static mesh => Assert.True(mesh.TriangleCount > 0));
+        Assert.True(PipeArrowRenderer.SharedMeshes.Sum(static mesh => mesh.HeldBytes) > 0);
         game.WinLevel();
         Assert.All(arrows, static mesh => Assert.Equal((0, 0, 0), (mesh.Positions.Capacity, mesh.Colors.Capacity, mesh.Indices.Capacity)));
+        Assert.All(PipeArrowRenderer.SharedMeshes, static mesh => Assert.Equal(0, mesh.HeldBytes));
     });
 
     // The arrow that stands in this one's way, if an arrow does and not the shape's wall. A blocked tap changes nothing.

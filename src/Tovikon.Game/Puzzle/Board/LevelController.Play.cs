@@ -4,6 +4,7 @@ using Tovikon.Game.Core;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Puzzle.Rules;
+using Tovikon.Game.Render.Pipe;
 
 namespace Tovikon.Game.Puzzle.Board;
 
@@ -89,8 +90,10 @@ public sealed partial class LevelController
 
     public void CheckWinCondition()
     {
-        if (Arrows.Count == 0)
-            host.OnBoardCleared();
+        if (Arrows.Count != 0)
+            return;
+        PipeArrowRenderer.LetGoOfSlideRoom();
+        host.OnBoardCleared();
     }
 
     public bool HasHintableArrow() => FindHintableArrow() != null;

@@ -28,6 +28,17 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
     /// </summary>
     public static IEnumerable<Mesh> SharedMeshes => slideMeshes;
 
+    /// <summary>
+    /// Lets go of the room of the meshes that slides share, once the board is cleared and nothing slides: the next level's
+    /// build gives them room for its own longest way off. Kept, each held the room of the longest slide of the whole sitting
+    /// through every later level and home, and a quick player's taps had grown a dozen and more of them.
+    /// </summary>
+    public static void LetGoOfSlideRoom()
+    {
+        foreach (var shared in slideMeshes)
+            shared.Free();
+    }
+
     readonly Mesh restingMesh = new("PipeArrowRibbonMesh");
     readonly Mesh hintGlowMesh = new("PipeHintGlowMesh");
     Mesh mesh;
