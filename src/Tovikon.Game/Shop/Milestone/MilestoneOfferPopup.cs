@@ -131,10 +131,11 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
                 Kit.Box("Art").Sized(UiKit.Theme.ContentWidth - 60f, 330f).Holding(
                     Kit.Hero(Kit.Icon(theme.Art, 290f), theme.Look.Light),
                     Kit.SaleTag(default, SaleTagSize).Also(tag => saleTagValueText = tag.Label).AtTopRight(SaleTagSize * 0.6f, SaleTagSize * 0.55f)),
-                // The info button stands by the time left, between the art and the rewards it lists.
+                // The info button stands by the time left, between the art and the rewards it lists, a gap clear of the clock that
+                // stands out at the pill's left end: a row's gap left the clock a few units off the button's rim.
                 Kit.Row(
                     buttonInfo = Kit.InfoButton(OnButtonInfoClick),
-                    Kit.TimerPill(320f).Also(pill => timer = pill.Label.Node.Add(new TimerUpdater { Timer = pill.Label }))),
+                    Kit.TimerPill(320f).Also(pill => timer = pill.Label.Node.Add(new TimerUpdater { Timer = pill.Label }))).Spaced(2 * UiKit.Theme.Gap),
                 Kit.Grid(columns, cell, tiles).Also(grid => tilesFade = grid.Add(new CanvasGroup()))),
             buyButton = Kit.Button(default, Tone.Go, OnPurchase));
         Box.FillWidth();
