@@ -30,8 +30,9 @@ public sealed partial class StateStoryBearFirstPlayTutorial
             // The prompt is drawn as a button, beside the bear, as the chapter chest's is: a tap anywhere goes on.
             tapToContinueRect = Kit.Pill("common_button_type_3_tap_continue", Tone.Go, 420f, 120f).Named("Tap prompt").Box.AtBottom(170f, 180f),
             Kit.TapArea(OnTapToContinueClick).Named("Tap anywhere"),
-            // Skip stands in the band above the map, clear of its corner even as the map swells in.
-            skipButtonObj = Kit.SmallButton("story_firstplay_skip", Tone.Night, OnSkipButtonClicked).Named("Skip").Box
+            // Skip stands in the band above the map, clear of its corner even as the map swells in, in the blue of the kit's other
+            // actions: a dark one read as a stray pill on the dark.
+            skipButtonObj = Kit.SmallButton("story_firstplay_skip", Tone.Blue, OnSkipButtonClicked).Named("Skip").Box
                 .AtTopRight(170f, 130f));
         mapCanvas = map.GetOrAdd<CanvasGroup>();
         mapPlayer = map.Add(new ClipPlayer { UsesUnscaledTime = true });
