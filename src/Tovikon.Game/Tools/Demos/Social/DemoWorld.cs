@@ -58,6 +58,16 @@ public static class DemoWorld
     }
 
     /// <summary>A page that fills the demo's screen, with no close button: the window around the demo closes it.</summary>
+    /// <summary>
+    /// A small button wide enough for a long label, such as "Around here", at the size of its neighbours' labels: at the
+    /// small button's width they shrank to the smallest letters on the page. Three in a row, one of them wide, keep the
+    /// page's margin.
+    /// </summary>
+    public static readonly Vector2 WideButton = new(Theme.SmallButtonSize.X * 1.2f, Theme.SmallButtonSize.Y);
+
+    /// <summary>The longest label that a small button holds at its neighbours' size.</summary>
+    public const int SmallButtonLetters = 9;
+
     public static Page Page(Component owner, string title)
     {
         var page = Kit.Page(Words.Literal(title), null, Tone.Night);

@@ -55,7 +55,9 @@ public sealed partial class SocialLeaderboardDemo
         title.Length == 0 ? null : Kit.Text(Words.Literal(title), Theme.BodyText),
         Kit.Row(buttons));
 
-    static Button Button(string label, Tone tone, Action pressed) => Kit.SmallButton(Words.Literal(label), tone, pressed).Named(label);
+    // A long label takes a wider button, so that every label on the page stands at one size.
+    static Button Button(string label, Tone tone, Action pressed) =>
+        Kit.Button(Words.Literal(label), tone, pressed, label.Length > DemoWorld.SmallButtonLetters ? DemoWorld.WideButton : Theme.SmallButtonSize).Named(label);
 
     /// <summary>Draws the top, then the player's neighbours after a separator; nothing until both have come.</summary>
     public void RefreshLeaderboardList()

@@ -26,7 +26,7 @@ public sealed class SocialProfileDemo : Component
         Kit.Box("Country").Sized(FieldSize.X, 120f).Add(countryDropdown = new SocialDropdown { Hint = Words.Literal("Country") }).Box,
         Kit.Row(
             Kit.SmallButton(Words.Literal("Save"), Tone.Go, Save).Named("Save"),
-            Kit.SmallButton(Words.Literal("Delete account"), Tone.Red, DeleteAccount).Named("Delete account")));
+            Kit.Button(Words.Literal("Delete account"), Tone.Red, DeleteAccount, DemoWorld.WideButton).Named("Delete account")));
 
     protected override void OnCreate() => countryDropdown.SetOptions(Countries.Select(static code => new SocialDropdown.Option(Words.Literal(code))));
 
