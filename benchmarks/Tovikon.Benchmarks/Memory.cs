@@ -30,7 +30,8 @@ static partial class Memory
     // The earlier launch was the player's last visit, an hour before the sitting, on the same day's events.
     static readonly TimeSpan SinceEarlierLaunch = TimeSpan.FromHours(1);
 
-    public static IEnumerable<Figure> Measure()
+    /// <summary>The whole sitting, or its first levels alone: shorter sittings are for comparing builds and for the image's profile.</summary>
+    public static IEnumerable<Figure> Measure(int levels = Levels)
     {
         // The sound device calls into the copy from its own thread, which a copy that can be unloaded does not allow; and a
         // player's sitting runs the code compiled ahead of time, which only a copy that stays loaded does.
@@ -42,7 +43,7 @@ static partial class Memory
             LaunchEarlierApart(data.FullName);
             var kept = new FileInfo(Path.Combine(data.FullName, Sprites.KeptFileName));
             var keptAt = kept.Exists ? kept.LastWriteTimeUtc : throw new InvalidOperationException("The launch before the sitting kept no art.");
-            Scenario.RunIn(data.FullName, Scenario.Epoch, Sitting(first, last));
+            Scenario.RunIn(data.FullName, Scenario.Epoch, Sitting(levels, first, last));
             // A launch that cannot read the kept art reads it all from its SVGs, which brings the reader's code in and leaves the
             // garbage of every document it parsed, and keeps it anew. Art that comes apart from the game's, as a downloaded
             // picture, is read from its SVG in any launch.
@@ -95,7 +96,7 @@ static partial class Memory
             throw new InvalidOperationException("The launch before the memory sitting failed.");
     }
 
-    static Action<GamePilot> Sitting(string[] first, string[] last) => game =>
+    static Action<GamePilot> Sitting(int levels, string[] first, string[] last) => game =>
         {
             // Drawn only now and then and never at home, a sitting held tens of megabytes less than the window: the rasters of
             // every frame of a popup's entry and home's, their copies in GL, the target of fewer samples that a board in motion
@@ -106,7 +107,7 @@ static partial class Memory
                 throw new InvalidOperationException("SDL opened no sound device.");
             var social = Tovikon.Desktop.SocialHosting.Prepare(new Tovikon.Desktop.LaunchOptions(App.DataFolder, null, IsOffline: false, IsDev: false, Link: null));
             game.WithStarRace().WithElementHunt().WithCauldron();
-            for (var level = FirstLevel; level < FirstLevel + Levels; level++)
+            for (var level = FirstLevel; level < FirstLevel + levels; level++)
             {
                 game.StartAtLevel(level);
                 if (level == FirstLevel)

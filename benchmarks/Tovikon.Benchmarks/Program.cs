@@ -9,7 +9,7 @@ var groups = new Dictionary<string, Func<IEnumerable<Figure>>>
     ["home"] = Frames.MeasureHome,
     ["orbit"] = Frames.MeasureOrbit,
     ["idle"] = Idle.Measure,
-    ["memory"] = Memory.Measure,
+    ["memory"] = () => Memory.Measure(),
     ["social"] = Social.Measure,
     ["social-memory"] = Social.MeasureMemory,
 };
@@ -23,6 +23,10 @@ switch (args)
         return 0;
     case ["--group", var name] when groups.TryGetValue(name, out var measure):
         foreach (var figure in measure())
+            Console.WriteLine(figure);
+        return 0;
+    case ["--group", "memory", "--levels", var count] when int.TryParse(count, out var levels) && levels > 0:
+        foreach (var figure in Memory.Measure(levels))
             Console.WriteLine(figure);
         return 0;
     case [Memory.EarlierLaunch, var data]:
