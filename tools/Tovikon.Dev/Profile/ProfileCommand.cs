@@ -47,10 +47,10 @@ static class ProfileCommand
                 ("the tour", [dev, "tour", pictures, "--language", "EN"], new() { ["DOTNET_JITMinOpts"] = "1", ["DOTNET_EnableWriteXorExecute"] = "0" }),
             };
             var files = new List<string>();
-            foreach (var (what, arguments, environment) in runs)
+            foreach (var (run, (what, arguments, environment)) in runs.Index())
             {
                 Console.Error.WriteLine($"Tracing {what}...");
-                var folder = Directory.CreateDirectory(Path.Combine(traces.FullName, files.Count.ToString())).FullName;
+                var folder = Directory.CreateDirectory(Path.Combine(traces.FullName, run.ToString())).FullName;
                 if (!Traced(arguments, environment, folder))
                 {
                     Console.Error.WriteLine($"The traced run of {what} failed: no profile written.");
@@ -93,6 +93,7 @@ static class ProfileCommand
     {
         var ran = new List<(string, string)>();
         var seen = new HashSet<(string, string)>();
+        var cut = 0;
         void Entered(string type, string method)
         {
             if (seen.Add((type, method)))
@@ -104,8 +105,19 @@ static class ProfileCommand
             var runtime = new ClrTraceEventParser(source);
             runtime.MethodR2RGetEntryPoint += entry => Entered(entry.MethodNamespace, entry.MethodName);
             runtime.MethodLoadVerbose += load => Entered(load.MethodNamespace, load.MethodName);
-            source.Process();
+            try
+            {
+                source.Process();
+            }
+            catch (FormatException)
+            {
+                // A process that was killed, as the launch's figure kills the game once its frame is shown, leaves its trace
+                // cut off: what it had written by then counts.
+                cut++;
+            }
         }
+        if (cut > 0)
+            Console.Error.WriteLine($"{cut} of the traces were cut off by their process's end; what they had written counts.");
         return ran;
     }
 }
