@@ -317,12 +317,18 @@ public class ChallengeFlowTests
         var (shadow, stage) = (nodes.Single(static node => node.Name == "Chest shadow"), new Rect(Vector2.Zero, Screen.Size));
         Assert.False(shadow.ActiveInTree && shadow.ScreenRect.Overlaps(stage), $"the chest's shadow at {shadow.ScreenRect}");
 
+        RectNode Named(string name) => nodes.Single(node => node.Name == name);
+        Assert.True(Named("Chest words").ActiveInTree, "the shut chest says nothing of what it is");
+
         game.Tap("Chest tap").Seconds(2f);
         Assert.Equal((true, coins), (mosaic.IsChestOpen, GameData.GetCoin()));
-        // Its rewards stand in two rows on the paper: the second stood over the paper's foot.
-        var paper = nodes.First(static node => node is { Name: "Paper", ActiveInTree: true }).ScreenRect;
+        // Its rewards take the words' place, in two rows under the chest and over the prompt, clear of both: the first row
+        // stood over the chest's foot.
+        var (chest, prompt) = (Named("Chest box").ScreenRect, Named("Tap prompt").ScreenRect);
+        Assert.False(Named("Chest words").ActiveInTree);
         Assert.All(nodes.Where(static node => node is { ActiveInTree: true } && node.Name.StartsWith("Reward place", StringComparison.Ordinal)),
-            place => Assert.True(place.ScreenRect.Bottom >= paper.Bottom && place.ScreenRect.Top <= paper.Top, $"a reward at {place.ScreenRect} off the paper {paper}"));
+            place => Assert.True(place.ScreenRect.Top <= chest.Bottom && place.ScreenRect.Bottom >= prompt.Top + Theme.Gap,
+                $"a reward at {place.ScreenRect}, the chest at {chest}, the prompt at {prompt}"));
         game.Tap("Chest tap").Seconds(0.5f);
         Assert.Equal(coins + 2500, GameData.GetCoin());
         mosaic.OnTapToContinue();

@@ -131,6 +131,7 @@ public sealed partial class StateHolidayChallenge
         successPopupPanel.SetActive(true);
         BackButton = null;
         chest.Play(HeartChest.CloseStill, loop: false);
+        chestWords.Node.SetActive(true);
         Words.Of("common_button_type_3_tap_continue").ShowOn(tapToContinueLabel);
         rewardBoxRect.AnchoredPosition = rewardBoxOriginPos;
         rewardBoxRect.Scale = 1f;
@@ -167,7 +168,12 @@ public sealed partial class StateHolidayChallenge
         var sequence = Tween.Sequence()
             .Then(tapToContinue.ScaleTo(0f, tapToClaimScaleDuration))
             .ThenWait(MathF.Max(waitOpenRigDuration - tapToClaimScaleDuration, 0f))
-            .ThenCall(() => Words.Of("common_button_type_3_tap_claim").ShowOn(tapToContinueLabel))
+            .ThenCall(() =>
+            {
+                // The rewards take the place of the words that told what the chest was.
+                chestWords.Node.SetActive(false);
+                Words.Of("common_button_type_3_tap_claim").ShowOn(tapToContinueLabel);
+            })
             .Then(tapToContinue.ScaleTo(1f, tapToClaimScaleDuration))
             .ThenCall(() =>
             {

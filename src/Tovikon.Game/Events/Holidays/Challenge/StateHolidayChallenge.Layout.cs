@@ -4,11 +4,17 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 
 public sealed partial class StateHolidayChallenge
 {
-    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 110f, RewardTileSize = Kit.AmountTileLeast;
+    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 110f;
     const float TapPromptWidth = 620f, TapPromptHeight = 130f;
 
-    // The chest's rewards in rows of three under the chest, both rows on the paper, above its foot.
-    const float RewardsAcross = 200f, RewardsUnder = RewardTileSize + 20f, RewardsDown = -165f;
+    // The chest's rewards in rows of three under the chest, a tile's gap of air under its foot and between them, each tile
+    // wide enough for "2,500" to keep a rim's air from its sides: at 150 units, 200 apart, the amounts stood 9 units off
+    // their sides and the rows a few units under the chest.
+    const float RewardTileSize = 180f, RewardsAcross = RewardTileSize + 40f, RewardsUnder = RewardTileSize + 36f, RewardsDown = -160f;
+
+    // The chest stands under its ribbon with its light behind it, as every other chest that opens does, its words under it
+    // until it opens: alone on the dark with a bare Continue under it, nothing said what it was.
+    const float ChestY = 230f, ChestTitleTop = 300f, ChestTitleWidth = 820f, ChestTitleHeight = 170f, ChestRays = 1000f, ChestWordsY = -150f;
 
     // The seven days make a heart: four across its top, three below, the rows far enough apart for the open day's wins
     // and time left to stand under its piece.
@@ -40,11 +46,11 @@ public sealed partial class StateHolidayChallenge
     Node infoBtn = null!, resetEventDescriptionObj = null!, rewardBoxShadowObj = null!, winningTextObj = null!;
     RewardSlot[] floatingRewardList = [];
     RectNode[] rewardFlyDesPosList = [];
-    Label tapToContinueLabel = null!;
+    Label tapToContinueLabel = null!, chestWords = null!;
     RectNode tapToContinue = null!;
     CanvasGroup bgClaimCanvasGroup = null!;
     // The chest lands between the title's ribbon and the rows of its rewards, clear of both at its raised size.
-    readonly Vector2 rewardFlyStartThrowRwdPos = new(0f, -40f), rewardBoxOriginPos = new(0f, -1400f), rewardBoxDestination = new(0f, 130f);
+    readonly Vector2 rewardFlyStartThrowRwdPos = new(0f, ChestY - 60f), rewardBoxOriginPos = new(0f, -1400f), rewardBoxDestination = new(0f, ChestY);
 
     /// <summary>The point the chest's rise curves through on its way up to the middle.</summary>
     readonly Vector2 rewardBoxMidPos = new(-180f, -560f);
@@ -157,7 +163,13 @@ public sealed partial class StateHolidayChallenge
         (tapToContinue, tapToContinueLabel) = (prompt.Box.AtBottom(260f), prompt.Label);
         // On the dark of every popup: under a lighter dim the mosaic's ribbon, its close and the heart behind the rewards read
         // through, the rewards' tiles standing over the heart's picture.
+        // The ribbon, the light and the words come in with the dark, as the chest lands, and go with it.
         var dim = Kit.Dim(Theme.PopupDim);
+        dim.Box.Holding(
+            Kit.Rays(ChestRays, Theme.Sunlight.WithAlpha(0.5f)).Named("Chest rays").At(0f, ChestY),
+            Kit.Glow(ChestRays * 0.7f, Tone.Pink.Light.WithAlpha(0.6f)).Named("Chest light").At(0f, ChestY),
+            Kit.Ribbon("heart_mosaic_chest_title", Tone.Purple, ChestTitleWidth, ChestTitleHeight).Named("Chest title").Box.AtTop(ChestTitleTop),
+            (chestWords = Kit.Body("heart_mosaic_chest_desc").OnColour().Wrapping().Sized(Theme.ContentWidth, 130f).Named("Chest words")).Box.At(0f, ChestWordsY));
         bgClaimCanvasGroup = dim.Node.GetOrAdd<CanvasGroup>();
         return Kit.Layer(
             dim,
