@@ -90,26 +90,33 @@ public class EventRewardTests
     });
 
     [Theory]
-    [InlineData(1, "0,100")]
-    [InlineData(2, "-306,100 306,100")]
-    [InlineData(4, "-216,316 -216,-116 216,-116 216,316")]
-    [InlineData(5, "0,406 -291,195 -180,-148 180,-148 291,195")]
-    public void Flying_rewards_gather_around_their_point_and_are_granted_once_all_are_launched(int count, string places) => Scenario.Run(game =>
+    [InlineData(1, 540f, 960f, "0,100")]
+    [InlineData(2, 540f, 960f, "-125,100 125,100")]
+    [InlineData(4, 540f, 960f, "-125,215 125,215 -125,-15 125,-15")]
+    [InlineData(5, 540f, 960f, "-125,215 125,215 -250,-15 0,-15 250,-15")]
+    // From a corner, the card is kept on the stage, clear of its edges and with room to rise.
+    [InlineData(3, 40f, 1900f, "137,-329 387,-329 637,-329")]
+    public void Flying_rewards_gather_on_a_card_of_their_own_and_are_granted_once_all_are_launched(int count, float x, float y, string places) =>
+        Scenario.Run(game =>
     {
         var picnic = LaunchWithPicnic(game);
         var coins = GameData.GetCoin();
         var layer = GameEventFloatingReward.Instance!;
-        List<RewardData> lines = [.. Enumerable.Range(0, count).Select(static _ => new RewardData("Coin", 5))];
+        List<RewardData> lines = [.. Enumerable.Range(0, count).Select(static _ => new RewardData("Coin", 5_000))];
 
-        var centre = new Vector3(540f, 960f, 0f);
-        picnic.PlayAnimationClaim(lines, centre, bonus: 2);
-        game.Seconds(0.15f * (count - 1) + 0.02f);
+        var point = new Vector3(x, y, 0f);
+        picnic.PlayAnimationClaim(lines, point, bonus: 2);
+        game.Seconds(0.15f * (count - 1) + 0.3f);
         var shown = World.FindAll<GameEventFloatingRewardItem>().Where(static item => item.Node.ActiveInTree).ToList();
-        Assert.Equal(places, string.Join(" ", shown.Select(item => $"{MathF.Round(item.Node.Position.X - centre.X)},{MathF.Round(item.Node.Position.Y - centre.Y)}")).Replace("-0,", "0,"));
+        Assert.Equal(places, string.Join(" ", shown.Select(item => $"{MathF.Round(item.Node.Position.X - x)},{MathF.Round(item.Node.Position.Y - y)}")).Replace("-0,", "0,"));
+        var card = Assert.Single(layer.Cards, static card => card.Node.ActiveInTree).Box.ScreenRect;
+        Assert.True(card.Left >= 0f && card.Bottom >= 0f && card.Right <= Screen.Width && card.Top <= Screen.Height, $"the card at {card}");
+        foreach (var part in shown.SelectMany(static item => new[] { item.Box, item.Amount.Box }).Select(static box => box.ScreenRect))
+            Assert.True(card.Contains(part.Min) && card.Contains(part.Max), $"{part} out of its card {card}");
 
-        game.Seconds(0.2f);
-        Assert.Equal(coins + 10 * count, GameData.GetCoin());
+        Assert.Equal(coins + 10_000 * count, GameData.GetCoin());
         game.Until(() => !layer.IsFlying);
+        Assert.DoesNotContain(layer.Cards, static card => card.Node.ActiveInTree);
         game.Until(() => !game.IsShielded);
     });
 

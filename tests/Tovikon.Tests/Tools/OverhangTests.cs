@@ -1,5 +1,6 @@
 using Tovikon.Dev.Tour;
 using Tovikon.Game.Core;
+using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.UiKit;
 
@@ -243,6 +244,26 @@ public class OverhangTests
         game.Frames(2);
 
         Assert.Equal(["Popup/Card runs into Bar/Coins/Counter of the layer above it"], LayerCrossings.Find());
+    });
+
+    // Home's path runs down the middle of the screen: a flight from there gathers on its card, an icon put there by itself
+    // sits on a node.
+    [Fact]
+    public void A_flying_reward_over_home_is_reported_unless_it_sits_on_a_card_of_its_own() => Scenario.Run(static game =>
+    {
+        game.Launch().Seconds(1f);
+        var layer = GameEventFloatingReward.Instance!;
+        var middle = new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f);
+        layer.PlayAnimation(null, [new("Coin", 300), new("Heart", 2), new("Magnet", 1)], middle, addData: false);
+        game.Seconds(0.7f);
+        Assert.Empty(StrayFlights.Find());
+
+        // Laid out by places of its own, a flight has no card.
+        game.Until(() => !layer.IsFlying);
+        layer.customPosition = new() { IsEnable = true, Cases = [new() { Positions = [Vector2.Zero] }] };
+        layer.PlayAnimation(null, [new("Coin", 300)], middle, addData: false);
+        game.Seconds(0.5f);
+        Assert.Contains("of a flying reward sits on", Assert.Single(StrayFlights.Find()), StringComparison.Ordinal);
     });
 
     // Text is judged at the size it lands at: the size it shrank to, times every scale above it.

@@ -39,7 +39,7 @@ static class LayerCrossings
     }
 
     // A picture or a text that is drawn, not an empty frame or a clear sheet that only takes the pointer.
-    static bool IsBox(Graphic graphic) => graphic switch
+    internal static bool IsBox(Graphic graphic) => graphic switch
     {
         Label label => label.PlainText.Any(static letter => !char.IsWhiteSpace(letter)),
         Image image => image.Sprite != null && image.Color.A > 0f,
@@ -59,7 +59,7 @@ static class LayerCrossings
     }
 
     // The canvas that gives the graphic its place in the drawing order.
-    static Canvas? LayerOf(Graphic graphic)
+    internal static Canvas? LayerOf(Graphic graphic)
     {
         for (Node? node = graphic.Node; node != null; node = node.Parent)
         {
@@ -69,7 +69,7 @@ static class LayerCrossings
         return null;
     }
 
-    static bool IsFullScreen(Rect place) =>
+    internal static bool IsFullScreen(Rect place) =>
         place.Left <= Slack && place.Bottom <= Slack && place.Right >= Screen.Width - Slack && place.Top >= Screen.Height - Slack;
 
     static bool Overlap(Rect a, Rect b) =>

@@ -90,6 +90,8 @@ sealed class ScreenTour(string folder, string[] languages, string[] only)
             throw new PilotException(string.Join("; ", ghosts));
         if (ListCuts.Find().ToList() is [_, ..] cut)
             throw new PilotException(string.Join("; ", cut));
+        if (StrayFlights.Find().ToList() is [_, ..] strayFlight)
+            throw new PilotException(string.Join("; ", strayFlight));
     };
 
     string PathOf(TourStop stop, string language) => Path.Combine(folder, language, $"{stop.Name}.png");

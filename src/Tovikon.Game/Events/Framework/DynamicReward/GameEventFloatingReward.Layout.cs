@@ -4,16 +4,29 @@ namespace Tovikon.Game.Events.Framework.DynamicReward;
 
 public sealed partial class GameEventFloatingReward
 {
+    const int LongestRow = 3;
+
+    /// <summary>From one icon to the next: room for an icon's light and a long amount such as "+1h30m" beside its neighbours'.</summary>
+    static readonly Vector2 IconPitch = new(250f, 230f);
+
+    /// <summary>The card's edge outside the icons' room.</summary>
+    const float CardPadding = 24f;
+
+    /// <summary>
+    /// How far the card's middle lies below the icons': an amount hangs under its icon, so the card reaches lower than it
+    /// reaches above them.
+    /// </summary>
+    const float CardDrop = -18f;
+
     Canvas _canvas = null!;
     Image _imageOverlay = null!;
+    RectNode _cardHolder = null!;
 
     protected override void BuildLayout()
     {
         _canvas = Node.Require<Canvas>();
-        // Wide enough a ring that four icons with their amounts stand clear of each other, and of the home path's column of
-        // nodes and their locks when the ring is drawn over home: a long amount such as "+1h30m" keeps well clear of a lock,
-        // where at 140 it touched one.
-        _radius = 170f;
-        Box.Holding(_imageOverlay = Kit.Dim(OverlayAlpha).Also(static dim => dim.Alpha = 0f));
+        Box.Holding(
+            _imageOverlay = Kit.Dim(OverlayAlpha).Also(static dim => dim.Alpha = 0f),
+            _cardHolder = Kit.Box("Flight cards").Fill());
     }
 }

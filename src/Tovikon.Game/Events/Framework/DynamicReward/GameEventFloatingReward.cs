@@ -25,10 +25,10 @@ public sealed partial class GameEventFloatingReward : GameEventElement
     static GameEventFloatingReward? _instance;
 
     readonly List<GameEventFloatingRewardItem> _floatingRewards = [];
+    readonly List<Image> _cards = [];
     NodeTemplate? _floatingItemTemplate;
     int _animationCount;
 
-    public float _radius = 60f;
     public float _yOffset = 100f;
     public GameEventClaimingRewardPosition customPosition = new();
 
@@ -37,12 +37,8 @@ public sealed partial class GameEventFloatingReward : GameEventElement
 
     public bool IsFlying => _animationCount > 0;
 
-    /// <summary>The place of the icon at an angle, counter-clockwise from straight above the centre.</summary>
-    public static Vector3 GetPositionInCircle(Vector3 center, float radius, float angle)
-    {
-        var radians = -angle * MathF.PI / 180f;
-        return new Vector3(center.X + radius * MathF.Sin(radians), center.Y + radius * MathF.Cos(radians), center.Z);
-    }
+    /// <summary>The cards that flights gather on, those showing and those put by.</summary>
+    public IReadOnlyList<Image> Cards => _cards;
 
     /// <summary>Flies the lines from a point. Amounts are shown, and with <paramref name="addData"/> reported, times the bonus.</summary>
     public void PlayAnimation(GameEvent? gameEvent, List<RewardData> rewards, Vector3 position, bool hasOverlay = false, int bonus = 1,
@@ -73,11 +69,12 @@ public sealed partial class GameEventFloatingReward : GameEventElement
         });
     }
 
-    public GameEventFloatingRewardItem? SpawnFloatingReward(RewardData rewardData, Vector3 position, bool setAction, int bonus, bool useLocalPosition)
+    public GameEventFloatingRewardItem? SpawnFloatingReward(RewardData rewardData, Vector3 position, bool setAction, int bonus, bool useLocalPosition,
+        float restSeconds = GameEventFloatingRewardItem.RestSeconds)
     {
         if (GetPrefab() is not { } item)
             return null;
-        item.Init(rewardData, position, bonus, useLocalPosition);
+        item.Init(rewardData, position, bonus, useLocalPosition, restSeconds);
         item.OnAnimationComplete = setAction ? HideAnimation : null;
         item.Node.SetActive(true);
         return item;
@@ -116,41 +113,91 @@ public sealed partial class GameEventFloatingReward : GameEventElement
 
     IEnumerator<Step> Launch(GameEvent? gameEvent, List<RewardData> rewards, Vector3 position, int bonus, bool useLocalPosition, bool addData)
     {
-        var places = Places(rewards.Count, position, useLocalPosition);
+        var point = useLocalPosition ? position : Box.ToLocalPoint(position);
+        var places = Places(rewards.Count, point);
+        var card = places.Length > 0 && !customPosition.IsEnable ? ShowCard(places, rewards.Count, bonus != 1) : null;
         var report = new List<(string Name, int Amount)>();
         var launched = 0;
         for (var i = 0; i < rewards.Count; i++)
         {
             report.Add((rewards[i].RewardName, rewards[i].Quantity * bonus));
             var isLast = i == rewards.Count - 1;
-            if (SpawnFloatingReward(rewards[i], i < places.Length ? places[i] : position, isLast, bonus, useLocalPosition) != null && isLast)
+            // Those launched first wait longer, so that all rise at once, off their card.
+            var rest = GameEventFloatingRewardItem.RestSeconds + (rewards.Count - 1 - i) * LaunchGapSeconds;
+            if (SpawnFloatingReward(rewards[i], i < places.Length ? places[i] : point, isLast, bonus, useLocalPosition: true, rest) != null && isLast)
                 launched++;
             if (rewards.Count > 1)
                 yield return Step.UnscaledSeconds(LaunchGapSeconds);
         }
         // With no icon to close it, the flight closes itself.
         if (launched == 0)
+        {
+            card?.Node.SetActive(false);
             HideAnimation();
+        }
         if (addData)
             gameEvent.OnGetRewards(report);
     }
 
-    Vector3[] Places(int count, Vector3 point, bool useLocalPosition)
+    /// <summary>
+    /// Where the icons gather, in the layer's own units: in even rows above the point, all on the stage. They gather on a card
+    /// of their own, wherever the flight starts, so that they never sit on home's path, its buttons or a popup's card:
+    /// gathered in a ring about the point, they crossed whatever lay around it.
+    /// </summary>
+    Vector3[] Places(int count, Vector3 point)
     {
         if (customPosition.IsEnable)
             return [.. customPosition.GetCases(count).Select(offset => point + new Vector3(offset, 0f))];
-        var centre = point + new Vector3(0f, _yOffset, 0f);
-        if (count == 1)
-            return [centre];
         if (count < 1)
             return [];
-        var radius = useLocalPosition ? _radius : _radius * 1.8f;
-        var step = 360 / count;
-        var first = count switch { 2 => 90, 4 => 45, _ => 0 };
-        return [.. Enumerable.Range(0, count).Select(i =>
+        var spots = RewardStage.Cluster(count, IconPitch, LongestRow);
+        var half = CardSize(count) / 2f;
+        var stage = Box.LocalRect;
+        var card = new Vector2(
+            Math.Clamp(point.X, stage.Left + Theme.Gap + half.X, stage.Right - Theme.Gap - half.X),
+            Math.Clamp(point.Y + _yOffset + CardDrop, stage.Bottom + Theme.Gap + half.Y, stage.Top - Theme.Gap - half.Y - GameEventFloatingRewardItem.RiseHeight));
+        return [.. spots.Select(spot => new Vector3(card - new Vector2(0f, CardDrop) + spot, point.Z))];
+    }
+
+    static Vector2 CardSize(int count)
+    {
+        var rows = (count + LongestRow - 1) / LongestRow;
+        var columns = Math.Min(count, LongestRow);
+        return new Vector2(columns * IconPitch.X, rows * IconPitch.Y) + new Vector2(2f * CardPadding);
+    }
+
+    /// <summary>The flight's card: it pops in under the first icon, and rises and fades with them all.</summary>
+    Image ShowCard(Vector3[] places, int count, bool pulses)
+    {
+        var card = _cards.Find(static card => !card.Node.ActiveSelf) ?? NewCard();
+        var size = CardSize(count);
+        var middle = places.Aggregate(Vector2.Zero, static (sum, place) => sum + place.XY()) / places.Length;
+        card.Box.Sized(size.X, size.Y);
+        card.Box.LocalPosition = new Vector3(middle + new Vector2(0f, CardDrop), 0f);
+        card.Node.KillTweens();
+        card.Alpha = 1f;
+        card.Node.Scale = 0f;
+        card.Node.SetActive(true);
+        card.Node.ScaleTo(1f, GameEventFloatingRewardItem.PopSeconds).Eased(Ease.OutBack).Unscaled();
+        var rise = (count - 1) * LaunchGapSeconds + GameEventFloatingRewardItem.PopSeconds + GameEventFloatingRewardItem.RestSeconds;
+        var (moveDelay, fadeDelay) = pulses
+            ? (GameEventFloatingRewardItem.PulseDelaySeconds, 2f * GameEventFloatingRewardItem.PulseStepSeconds)
+            : (0f, 0f);
+        Tween.After(rise, () =>
         {
-            var angle = (first + i * step) * MathF.PI / 180f;
-            return new Vector3(point.X - radius * MathF.Sin(angle), point.Y + _yOffset + radius * MathF.Cos(angle), point.Z);
-        })];
+            card.Node.MoveLocalYTo(card.Node.LocalPosition.Y + GameEventFloatingRewardItem.RiseHeight, GameEventFloatingRewardItem.RiseSeconds)
+                .Eased(Ease.InQuad).Delayed(moveDelay).Unscaled();
+            card.FadeTo(0f, GameEventFloatingRewardItem.RiseSeconds).Eased(Ease.InQuad).Delayed(fadeDelay).Unscaled()
+                .OnComplete(() => card.Node.SetActive(false));
+        }).For(card.Node).Unscaled();
+        return card;
+    }
+
+    Image NewCard()
+    {
+        var card = Kit.Card(Tone.Blue, 0f, 0f).Named("Flight card");
+        _cardHolder.Holding(card);
+        _cards.Add(card);
+        return card;
     }
 }

@@ -4,18 +4,20 @@ namespace Tovikon.Game.Events.Framework.DynamicReward;
 /// <summary>One flying reward: it pops up, rises and fades, and then is free for the next flight.</summary>
 public sealed partial class GameEventFloatingRewardItem : GameEventElement
 {
-    const float PopSeconds = 0.3f;
+    internal const float PopSeconds = 0.3f;
     const float PopScale = 0.9f;
-    const float RestSeconds = 0.3f;
-    const float RiseSeconds = 1.2f;
-    const float RiseHeight = 200f;
-    const float PulseStepSeconds = 0.12f;
+    internal const float RestSeconds = 0.3f;
+    internal const float RiseSeconds = 1.2f;
+    internal const float RiseHeight = 200f;
+    internal const float PulseDelaySeconds = 0.2f;
+    internal const float PulseStepSeconds = 0.12f;
     const float PulseScale = 1.2f;
 
     GameEventRewardTypeList? _rewardTypeList;
     Vector3 _showPosition;
     int _quantity;
     int _bonus = 1;
+    float _restSeconds = RestSeconds;
     bool _useLocalPosition;
 
     /// <summary>Runs once when the flight of this icon has ended.</summary>
@@ -23,9 +25,11 @@ public sealed partial class GameEventFloatingRewardItem : GameEventElement
 
     GameEventRewardTypeList RewardTypeList => _rewardTypeList ??= GameEventRewardTypeList.Of(this);
 
-    public void Init(RewardData rewardData, Vector3 showPosition, int bonus, bool useLocalPosition)
+    /// <param name="restSeconds">How long the icon waits between its pop and its rise: the icons of a flight wait each so long
+    /// that they rise together, with their card.</param>
+    public void Init(RewardData rewardData, Vector3 showPosition, int bonus, bool useLocalPosition, float restSeconds = RestSeconds)
     {
-        (_showPosition, _useLocalPosition, _quantity, _bonus) = (showPosition, useLocalPosition, rewardData.Quantity, bonus);
+        (_showPosition, _useLocalPosition, _quantity, _bonus, _restSeconds) = (showPosition, useLocalPosition, rewardData.Quantity, bonus, restSeconds);
         foreach (var graphic in Graphics)
             graphic.Alpha = 0f;
         _imageIcon.Node.Scale = 0f;
@@ -50,7 +54,7 @@ public sealed partial class GameEventFloatingRewardItem : GameEventElement
         GameEventManager.I?.AudioSystem?.PlaySound("FloatingReward_GetItem");
         _imageIcon.Node.KillTweens();
         _imageIcon.Node.ScaleTo(PopScale, PopSeconds).Eased(Ease.OutBack).Unscaled()
-            .OnComplete(() => Tween.After(RestSeconds, Rise).For(Node));
+            .OnComplete(() => Tween.After(_restSeconds, Rise).For(Node));
     }
 
     protected override void OnEnable() => PlayAnimation();
@@ -58,7 +62,7 @@ public sealed partial class GameEventFloatingRewardItem : GameEventElement
     void Rise()
     {
         var pulse = _bonus != 1;
-        Node.MoveLocalYTo(Node.LocalPosition.Y + RiseHeight, RiseSeconds).Eased(Ease.InQuad).Delayed(pulse ? 0.2f : 0f).Unscaled();
+        Node.MoveLocalYTo(Node.LocalPosition.Y + RiseHeight, RiseSeconds).Eased(Ease.InQuad).Delayed(pulse ? PulseDelaySeconds : 0f).Unscaled();
         if (!pulse)
         {
             FadeOut();
