@@ -75,12 +75,15 @@ public static class Effects
     /// <summary>A cannon of confetti, fired upwards.</summary>
     public static ParticleEmitter Confetti() => Make(Paper);
 
-    /// <summary>Confetti that drifts down a whole screen's width, from the node, which belongs at the top edge.</summary>
-    public static ParticleEmitter ConfettiRain() => Lasting(Paper with
+    /// <summary>
+    /// Confetti that drifts down a whole screen's width, or the width given as thickly, from the node, which belongs at the
+    /// top edge.
+    /// </summary>
+    public static ParticleEmitter ConfettiRain(float width = Screen.Width) => Lasting(Paper with
     {
         Bursts = [],
-        Rate = 16f,
-        Area = new(Screen.Width, 0f, 0f),
+        Rate = 16f * width / Screen.Width,
+        Area = new(width, 0f, 0f),
         Direction = -Vector3.UnitY,
         Speed = (100f, 500f),
         Drag = 0.8f,

@@ -7,6 +7,10 @@ public sealed partial class StateHolidayChallenge
     const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 110f;
     const float TapPromptWidth = 620f, TapPromptHeight = 130f;
 
+    // The whole heart's words keep as much air from the paper's foot as the heart from its top, and its confetti fades out
+    // over this much of the mosaic's foot.
+    const float WinningHeight = 150f, ConfettiFade = 200f;
+
     // The chest's rewards in rows of three under the chest, a tile's gap of air under its foot and between them, each tile
     // wide enough for "2,500" to keep a rim's air from its sides: at 150 units, 200 apart, the amounts stood 9 units off
     // their sides and the rows a few units under the chest.
@@ -104,7 +108,16 @@ public sealed partial class StateHolidayChallenge
             Effect(heartClaimNewPieceBorderFx = Effects.SparkleBurst(), "Claim border"),
             Effect(restartEventHeartParticle = Effects.StarBurst(), "Restart"),
             Effect(finalHeartBrightParticle = Effects.StarBurst(), "Bright"),
-            Effect(pinkHeartParticle = Effects.ConfettiRain(), "Pink heart"));
+            Confetti());
+    }
+
+    // The whole heart's confetti rains from the mosaic's top over its width and fades out above its foot: from the mosaic's
+    // middle across the screen's width, it came out of the heart's sides and fell over the paper's rim.
+    RectNode Confetti()
+    {
+        pinkHeartParticle = Effects.ConfettiRain(MosaicWidth).AtTop(0f);
+        return Kit.Box("Confetti").Fill().Holding(Effect(pinkHeartParticle, "Pink heart"))
+            .Also(static box => box.Add(new Mask { CornerRadius = Theme.CardRadius, Fade = new EdgeFade(Axis.Vertical, ConfettiFade, 1f, 0f, 0f) }));
     }
 
     RectNode Today()
@@ -114,7 +127,7 @@ public sealed partial class StateHolidayChallenge
         todayValueDescriptionLabel = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 110f);
         var completeToday = Kit.Body("heart_mosaic_complete_today").Wrapping().Sized(Theme.ContentWidth, 80f);
         var incomplete = Kit.Body("heart_mosaic_incomplete").Wrapping().Sized(Theme.ContentWidth, 80f);
-        var winning = Kit.Heading("heart_mosaic_win").OnPaper().Sized(Theme.ContentWidth, 80f);
+        var winning = Kit.Heading("heart_mosaic_win").OnPaper().Sized(Theme.ContentWidth, WinningHeight);
         completeAllLevelTodayTextObj = completeToday.Node;
         inCompleteAllCheckpointTextObj = incomplete.Node;
         winningTextObj = winning.Node;
