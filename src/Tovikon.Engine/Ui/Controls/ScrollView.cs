@@ -143,6 +143,32 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
         return Confine(offset + by);
     }
 
+    /// <summary>
+    /// The offset nearest to this one at which the window's top (or left) edge rests just before the start of a row, by the
+    /// air given, as far as the ends allow: a row that the edge would cut shows whole, or is hidden with all that hangs from
+    /// it into the room before the next row, whichever is the shorter way.
+    /// </summary>
+    public float OffsetRestingOnRow(float offset, float air = 0f)
+    {
+        Layouts.Settle(Node);
+        var window = Viewport.LocalRect;
+        var shift = offset - Offset;
+        var vertical = axis == Axis.Vertical;
+        var edge = vertical ? window.Max.On(axis) : window.Min.On(axis);
+        var by = float.PositiveInfinity;
+        var children = Content.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is not RectNode { ActiveSelf: true } row)
+                continue;
+            var (from, to) = SpanInWindow(row);
+            var start = vertical ? to + shift + air : from + shift - air;
+            if (MathF.Abs(edge - start) < MathF.Abs(by))
+                by = edge - start;
+        }
+        return float.IsFinite(by) ? Confine(offset + by) : offset;
+    }
+
     protected override void OnLateUpdate()
     {
         if (Clock.UnscaledDelta > 0f)

@@ -539,4 +539,18 @@ public class MissionPassFlowTests
         Assert.All(Panel.Rows.SelectMany(Rewards), reward => Assert.True(reward.Top <= window.Bottom + 0.5f || reward.Bottom >= window.Top - 0.5f
             || (reward.Bottom >= window.Bottom - 0.5f && reward.Top <= window.Top + 0.5f), $"a reward at {reward} cut by the window {window}"));
     });
+
+    // Opened part way, the list comes to rest on its current checkpoint with the checkpoint above it whole at the window's
+    // top, its rewards and claims too: centred, the top cut that checkpoint through its rewards, and its Claim stood under
+    // the fade on a tile of which only the foot showed.
+    [Fact]
+    public void Part_way_the_list_rests_with_no_reward_cut_by_its_top() => Scenario.Run(static game =>
+    {
+        Pilot.Tour.MissionPassStops.MissionPassPanel(game);
+        var window = Panel.Box.GetAllInChildren<MissionPassScrollView>()[0].ScrollView.Viewport.ScreenRect;
+        var rewards = Panel.Rows.SelectMany(static row => row.Box.Tree().OfType<RectNode>()
+            .Where(static part => part.ActiveInTree && part.Name is "Free" or "Vip" or "Claim").Select(static part => part.ScreenRect)).ToList();
+        Assert.Contains(rewards, reward => reward.Top >= window.Bottom && reward.Bottom <= window.Top);
+        Assert.All(rewards, reward => Assert.False(reward.Top > window.Top + 0.5f && reward.Bottom < window.Top - 0.5f, $"a reward at {reward} across the window's top {window}"));
+    });
 }

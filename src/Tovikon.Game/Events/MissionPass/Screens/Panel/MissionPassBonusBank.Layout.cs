@@ -16,7 +16,7 @@ public sealed partial class MissionPassBonusBank
 
     // The claim buttons of the last checkpoint hang into the list's gap above the bank, and past it: the bank leaves them
     // the rest of their room, and some air, above its card.
-    const float ClaimRoom = MissionPassCheckPointMono.ClaimBelow - Theme.Gap + Theme.SmallGap;
+    const float ClaimRoom = MissionPassCheckPointMono.ClaimBelow - MissionPassCheckPointMono.Spacing + Theme.SmallGap;
 
     RectNode _panelBenefit = null!, _panelClaim = null!, transformReward = null!;
     Label _textBenefit = null!, _textMission = null!;

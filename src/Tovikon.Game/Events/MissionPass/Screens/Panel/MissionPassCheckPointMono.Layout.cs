@@ -11,6 +11,16 @@ public sealed partial class MissionPassCheckPointMono
     public const float ClaimBelow = MissionPassRewardView.ClaimBelow - (Height - MissionPassRewardView.Height) / 2f;
     const float NodeSize = 130f, TagSize = 60f, RewardInset = 150f;
 
+    /// <summary>
+    /// The list's room between checkpoints. The claims that hang into it end short of the next checkpoint, whose lock and tick
+    /// stand up to its top, so that the list's top can rest between two checkpoints and cut neither: in a gap of the kit's
+    /// size the claims reached into the next one.
+    /// </summary>
+    public const float Spacing = 48f;
+
+    /// <summary>How far above a checkpoint the list's top rests: in the air between the claims above and the checkpoint.</summary>
+    public const float RestAbove = (Spacing - ClaimBelow) / 2f;
+
     Label _textCheckPoint = null!;
     RectNode _gameObjectStar = null!;
     MissionPassRewardView _rewardFree = null!, _rewardVIP = null!;

@@ -10,7 +10,7 @@ public sealed partial class MissionPassPopup
     // The window holds the last checkpoint and the bank whole, as the pass shows them once every checkpoint is done, and ends
     // at the top where the claim buttons of the checkpoint before them end, which hang below it: taller, it cut that
     // checkpoint across its foot.
-    const float ListHeight = MissionPassCheckPointMono.Height + 2 * Theme.Gap - MissionPassCheckPointMono.ClaimBelow + MissionPassBonusBank.Height;
+    const float ListHeight = MissionPassCheckPointMono.Height + 2 * MissionPassCheckPointMono.Spacing - MissionPassCheckPointMono.ClaimBelow + MissionPassBonusBank.Height;
 
     // The sparkles play in the band above the panel's ribbon, short of its close button: over its title and count-down they
     // speckled the words.
@@ -35,6 +35,7 @@ public sealed partial class MissionPassPopup
     {
         canvasGroup = Node.GetOrAdd<CanvasGroup>();
         var list = Kit.List(missionPassBonusBank = MissionPassBonusBank.Create());
+        list.Content.Get<ColumnLayout>()!.Spacing = MissionPassCheckPointMono.Spacing;
         _transformScrollParent = list.Content;
         missionPassScrollView = list.Node.Add(new MissionPassScrollView(list));
         var number = Kit.Text(default, 56f).Sized(BadgeSize * 0.8f);

@@ -24,12 +24,14 @@ public sealed class MissionPassScrollView(ScrollView scrollView) : Component
     }
 
     /// <summary>
-    /// The scroll position, 1 at the top and 0 at the bottom, that puts the item in the middle or as near as the ends allow. A
-    /// card that must never be cut, as the bonus bank at the list's foot, shows whole instead, the item then off the middle.
+    /// The scroll position, 1 at the top and 0 at the bottom, that puts the item in the middle or as near as the ends allow,
+    /// with a checkpoint resting whole at the window's top: centred, the window's top cut the checkpoint above through its
+    /// rewards. A card that must never be cut, as the bonus bank at the list's foot, shows whole instead, the item then off
+    /// the middle.
     /// </summary>
     public static float CalculateFocusedScrollPosition(ScrollView scrollView, RectNode item, RectNode? whole = null)
     {
-        var offset = scrollView.OffsetCentring(item);
+        var offset = scrollView.OffsetRestingOnRow(scrollView.OffsetCentring(item), MissionPassCheckPointMono.RestAbove);
         if (whole != null)
             offset = scrollView.OffsetShowingWhole(whole, offset);
         var (least, most) = scrollView.Range;
