@@ -288,9 +288,15 @@ public sealed class EndlessOfferTests
             label => Assert.True(label.ShownFontSize >= Theme.SmallText, $"\"{label.Text}\" at {label.ShownFontSize}"));
         Assert.True(amounts.Min(static rect => rect.Left) - panel.Left >= Air * unit && panel.Right - amounts.Max(static rect => rect.Right) >= Air * unit,
             $"amounts from {amounts.Min(static rect => rect.Left)} to {amounts.Max(static rect => rect.Right)} on the panel {panel}");
+        // The pirate card's decorations go while the panel lies over the card: half of one peeked out from behind it.
+        var decor = card.ownRect!.Find("Decor");
+        if (look == 1)
+            Assert.Equal(0f, Seen(decor!));
         ChestInfoPopupManager.I.ResetPopup();
         game.Frames(1);
         Assert.Equal(1f, Seen(card.slotPriceLabel.Box));
+        if (look == 1)
+            Assert.Equal(1f, Seen(decor!));
 
         static float Seen(Node node)
         {
@@ -462,8 +468,8 @@ public sealed class EndlessOfferTests
     });
 
     // Beside its card's button the reward panel takes the card's face from its rim, inside the pirate card's wooden frame, up to
-    // the button, so that none of the card's art shows cut between them: half the space card's planet stood between the
-    // panel's end and the button.
+    // a gap of air before the button, too narrow for the card's art to show cut in it: half the space card's planet stood
+    // between the panel's end and the button, and with no gap the rewards were snug against the price.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -472,7 +478,7 @@ public sealed class EndlessOfferTests
         var (slot, _) = OpenChest(game, pirate ? 1 : 0, rewards: 4);
         var panel = ChestInfoPopupManager.I.popupInfoPnl!.ScreenRect;
         var (card, button) = (slot.ownRect!.ScreenRect, ((RectNode)slot.slotPriceLabel!.Box.Parent!).ScreenRect);
-        Assert.InRange(button.Left - panel.Right, 0f, 10f);
+        Assert.InRange(button.Left - panel.Right, 12f, 24f);
         Assert.InRange(panel.Left - card.Left, 46f, 70f);
     });
 

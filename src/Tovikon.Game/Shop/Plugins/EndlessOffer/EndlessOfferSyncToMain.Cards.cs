@@ -61,7 +61,9 @@ public sealed partial class EndlessOfferSyncToMain
         var right = Kit.Picture(null, "DecorRight").Sized(110f);
         left.Box.SetActive(false);
         right.Box.SetActive(false);
-        card.Holding(places, left.Box, right.Box, check);
+        var decor = Kit.Box("Decor").Fill().Holding(left.Box, right.Box);
+        card.Holding(places, decor, check);
+        card.Add(new DecorUnderInfoPanel { decor = decor.Add(new CanvasGroup()), panelAnchor = slot.transformTargetPositionShowTooltip });
         var fx = card.Add(new ThreeSlotPirateFXController
         {
             endlessPackSlot = slot,
@@ -124,9 +126,9 @@ public sealed partial class EndlessOfferSyncToMain
         // More lines stand in the middle of the card, on the pirate card in the middle of its paper, their foot that much lower.
         var oneLine = infoAnchor.AnchoredPosition.Y;
         slot.OnUpdateRewardAmount += count => infoAnchor.AnchoredPosition = new Vector2(InfoBesideShift,
-            InfoLines(count) == 1 ? oneLine : (height - InfoLinesHeight(count)) / 2f + (onPaper ? PaperAboveMiddle : 0f));
+            InfoLines(count) == 1 ? oneLine : (height - InfoLinesHeight(count, onPaper)) / 2f + (onPaper ? PaperAboveMiddle : 0f));
         slot.OnShowChestInfoTrigger += (_, _) => InkInfo(onPaper);
-        slot.OnShowChestInfoTrigger += (rewards, _) => FitInfo(rewards.Count);
+        slot.OnShowChestInfoTrigger += (rewards, _) => FitInfo(rewards.Count, onPaper);
         slot.OnShowChestInfoTrigger += ChestInfoPopupManager.I.OnShowInfoPanel;
         return (card, slot, button, buttonFader);
     }
@@ -196,23 +198,34 @@ public sealed partial class EndlessOfferSyncToMain
 
     static int InfoLines(int rewards) => Math.Max((rewards + InfoPerLine - 1) / InfoPerLine, 1);
 
-    static float InfoLinesHeight(int rewards) => InfoLines(rewards) * (InfoLinesCell.Y + InfoLineGap) - InfoLineGap + 2 * InfoLinesTop;
+    static InfoLinesLook LinesLook(bool onPaper) => onPaper ? PaperLines : SpaceLines;
+
+    static float InfoLinesHeight(int rewards, bool onPaper)
+    {
+        var look = LinesLook(onPaper);
+        return InfoLines(rewards) * (look.Cell.Y + look.Gap) - look.Gap + look.Top + look.Bottom;
+    }
 
     // The panel takes the card's whole face up to the button, however few its rewards, so that nothing of the card's art shows
     // cut by its end; each amount is as wide as its cell.
-    void FitInfo(int rewards)
+    void FitInfo(int rewards, bool onPaper)
     {
         if (ChestInfoPopupManager.I.popupInfoPnl is not { } panel)
             return;
         var lines = InfoLines(rewards) > 1;
-        var cell = lines ? InfoLinesCell : InfoCell;
+        var look = LinesLook(onPaper);
+        var cell = lines ? look.Cell : InfoCell;
         ChestInfoPopupManager.I.gridLayoutGroup?.CellSize = cell;
+        ChestInfoPopupManager.I.gridLayoutGroup?.Spacing = new Vector2(8f, lines ? look.Gap : InfoLineGap);
         // The lines are as even as they go, the shorter last in the middle: five rewards stand three over two, not four over one.
         var perLine = (rewards + InfoLines(rewards) - 1) / InfoLines(rewards);
         (ChestInfoPopupManager.I.lineCells, ChestInfoPopupManager.I.rewardPerRow) = (perLine, perLine);
-        panel.Get<ColumnLayout>()?.Padding = Padding.Sides(InfoSide, lines ? InfoLinesTop : InfoTop);
+        panel.Get<ColumnLayout>()?.Padding = lines ? new Padding(InfoSide, look.Top, InfoSide, look.Bottom) : Padding.Sides(InfoSide, InfoTop);
         foreach (var label in infoEntries.Select(static entry => entry.itemAmountLabel).OfType<Label>())
             label.Box.Width = cell.X;
+        // On more lines the pictures shrink about their middles.
+        foreach (var picture in infoEntries.Select(static entry => entry.image).OfType<Image>())
+            picture.Box.LocalScale = new Vector3((lines ? look.Icon : InfoIcon) / InfoIcon);
         panel.Width = InfoBesideWidth;
     }
 

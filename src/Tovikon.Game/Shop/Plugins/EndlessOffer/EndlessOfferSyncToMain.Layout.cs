@@ -28,20 +28,29 @@ public sealed partial class EndlessOfferSyncToMain
 
     // The card's reward panel lies on its own card, over the chest that hides them, from InfoRim inside the card's left edge,
     // which on the pirate look keeps it on the paper inside the wooden frame, to InfoToButton short of its button, so that the
-    // price and its padlock stay in sight beside the rewards they buy. Its rewards stand up to InfoPerLine a line on cells with
-    // room at the panel's ends, so that "3,000" and "1h" stand well inside its rims. One line stands in the middle of the card's
-    // face, whose lip under it is InfoOverLip taller than its rim above; more lines take shorter cells and
-    // narrower rims above and below them, two lines reaching no further past the space card than
-    // into the gaps beside it, and stand in the middle of the card.
+    // price and its padlock stay in sight, clear of the rewards they buy. Its rewards stand up to InfoPerLine a line on cells
+    // with room at the panel's ends, so that "3,000" and "1h" stand well inside its rims. One line stands in the middle of the
+    // card's face, whose lip under it is InfoOverLip taller than its rim above; more lines stand in the middle of the card, on
+    // smaller pictures with a gap between the lines, two lines reaching no further past the space card than into the gaps
+    // beside it and on the pirate card filling its paper. Their amounts stay at the small text's size: the amounts of a line
+    // touched the pictures of the line under it, and the last line's its rim, where the lines were of one size on both looks.
     const int InfoPerLine = 4;
-    const float InfoIcon = 77f, InfoTop = 22f, InfoRim = 56f, InfoToButton = 8f;
+    const float InfoIcon = 77f, InfoTop = 22f, InfoRim = 56f, InfoToButton = 16f;
     const float InfoOverLip = 6f;
     const float InfoBesideWidth = CardWidth - ButtonWidth - 40f - InfoRim - InfoToButton;
     const float InfoBesideShift = InfoRim + InfoBesideWidth / 2f - (CardWidth - ButtonWidth - 60f) / 2f;
-    static readonly Vector2 InfoCell = new(112f, 100f), InfoLinesCell = new(112f, 94f);
+    static readonly Vector2 InfoCell = new(112f, 100f);
     const float InfoSide = 28f, InfoLineGap = 5f;
     const float InfoHeight = 100f + 2 * InfoTop;
-    const float InfoLinesTop = 2f;
+    static readonly InfoLinesLook SpaceLines = new(new Vector2(112f, 82f), Icon: 60f, Gap: 10f, Top: 8f, Bottom: 16f);
+    static readonly InfoLinesLook PaperLines = new(new Vector2(112f, 96f), Icon: 72f, Gap: 18f, Top: 4f, Bottom: 14f);
+
+    /// <summary>
+    /// The cells of a panel of more than one line, the size of their pictures, the gap between the lines and the room above
+    /// and below them: more below, where the panel's lip is and the amounts hang under their pictures.
+    /// </summary>
+    readonly record struct InfoLinesLook(Vector2 Cell, float Icon, float Gap, float Top, float Bottom);
+
     // The pirate card's paper stands this much higher on the card than the card's middle.
     const float PaperAboveMiddle = 8f;
 
