@@ -135,6 +135,11 @@ public sealed class LuckyPickTests
                 Assert.True(rect.Left >= shown.Left && rect.Right <= shown.Right && rect.Bottom >= shown.Bottom && rect.Top <= shown.Top, $"the pair at {shown} leaves {part.Name} at {rect} out");
             }
         }
+        // Once picked, Change and the price under it keep air between them and above the pack's lip: the price stood on the
+        // lip, a few units under Change.
+        var (change, price, packRect) = (Pick.packList[1].pickBtnRect!.ScreenRect, ((RectNode)Pick.packList[1].purchaseBtn!).ScreenRect, Pick.packList[1].Box.ScreenRect);
+        Assert.True(change.Bottom - price.Top >= Theme.Gap - 4f, $"Change at {change} over the price at {price}");
+        Assert.True(price.Bottom - packRect.Bottom >= PlateBrush.LipOf(packRect.Height) + Theme.Gap - 4f, $"the price at {price} on the foot of the pack at {packRect}");
         Pick.packList[1].OnShowChestInfoPopupBtn();
         Assert.False(info.popupTwoItemPnl.ActiveSelf || info.IsShown);
         game.Tap("Pick 0").Seconds(0.5f);

@@ -16,10 +16,16 @@ public sealed partial class LuckyPickSyncToMain
 {
     const float PackWidth = 300f;
     const float AmountIconX = -80f, AmountX = 42f, AmountWidth = 164f;
-    const float PackHeight = 620f;
+    // Tall enough that, once a pick is made, the smaller Change and the price under it keep air between them and above the
+    // pack's lip: on a pack of 620 the price stood on the lip, a few units under Change.
+    const float PackHeight = 680f;
     const float PackButtonMargin = 20f;
+    // The packs' top, from the ribbon's middle.
+    const float PacksTop = 560f;
+    // The middles of the pick, of Change once picked and of the price under it, from the pack's foot.
+    const float PickAt = 170f, ChangeAt = 225f, PriceAt = 100f;
     // From the ribbon's middle down past the packs.
-    const float BackingHeight = 1240f;
+    const float BackingHeight = 1300f;
     const float BannerWidth = 780f;
     const float BannerHeight = 300f;
     const float HomeFaceSize = 200f;
@@ -72,7 +78,7 @@ public sealed partial class LuckyPickSyncToMain
         // It counts down while the popup shows, as home's button does: written only when the lucky pick was checked, it stood
         // still and read the time left at the last start or level's end.
         timer.Box.Add(new LuckyPickHomeTimeCount { timeCountLabel = timer.Label });
-        var row = Kit.Row().Named("Packs").Spaced(Theme.Gap).AtTop(RibbonTop + 870f);
+        var row = Kit.Row().Named("Packs").Spaced(Theme.Gap).AtTop(RibbonTop + PacksTop + PackHeight / 2f);
         var slots = new List<PackSlot>();
         var effects = new List<PackEffect>();
         for (var i = 0; i < 3; i++)
@@ -88,7 +94,7 @@ public sealed partial class LuckyPickSyncToMain
         var chooser = Chooser(managers);
         // Where the chest's contents stand over each pack: on its chest, below the offer's time left, the picked pair's card as far
         // in from the pack's top as from its sides.
-        var packTop = RibbonTop + 870f - PackHeight / 2f;
+        var packTop = RibbonTop + PacksTop;
         var infoPlaces = new[] { -1f, 0f, 1f }.Select(side => Kit.Box("Contents place").AtTop(packTop + Theme.SmallGap + PairHeight / 2f, side * (PackWidth + Theme.Gap))).ToList();
         panel.Holding(infoPlaces);
         var info = ChestInfo(managers, infoPlaces);
@@ -122,12 +128,13 @@ public sealed partial class LuckyPickSyncToMain
         // The buttons keep a margin from the pack's sides, as its amounts do: a small button is as wide as the pack.
         var buttonSize = new Vector2(PackWidth - 2 * PackButtonMargin, Theme.SmallButtonSize.Y);
         var pick = Kit.Button("lucky_pick_pick", Tone.Go, slot.OnShowPackDetailBtn, buttonSize).Named("Pick " + index);
-        pick.Box.AtBottom(170f);
+        pick.Box.AtBottom(PickAt);
         var buy = Kit.Button(default, Tone.Go, slot.OnPurchaseBtnClick, buttonSize).Named("BuyPack " + index);
-        buy.Box.AtBottom(62f).Inactive();
+        buy.Box.AtBottom(PriceAt).Inactive();
         card.Holding(chest.Box, coin, coins.Box, heart, heartTime.Box, info, pick.Box, buy.Box);
         (slot.coinAddLabel, slot.heartBuffTimeLabel, slot.priceLabel) = (coins, heartTime, buy.Label);
         (slot.purchaseBtn, slot.chestInfoBtn, slot.pickBtnLabel, slot.pickBtnRect) = (buy.Box, info, pick.Label, pick.Box);
+        (slot.pickPlace, slot.changePlace) = (pick.Box.AnchoredPosition, pick.Box.AnchoredPosition + new Vector2(0f, ChangeAt - PickAt));
         row.Holding(card);
         return (slot, new PackEffect(card, fader));
     }

@@ -18,6 +18,9 @@ public sealed class PackSlot : Component
     public Node? chestInfoBtn;
     public Label? pickBtnLabel;
     public RectNode? pickBtnRect;
+
+    /// <summary>Where the pick stands on its pack before a pick and, smaller as Change, above the price after one.</summary>
+    public Vector2? pickPlace, changePlace;
     public Image? chestImg;
     public string[] chestImgList = [];
     PackDto? _currentPack;
@@ -86,6 +89,8 @@ public sealed class PackSlot : Component
     {
         if (confirmed)
             pickBtnRect?.LocalScale = new Vector3(ConfirmedPickScale);
+        if ((confirmed ? changePlace : pickPlace) is { } place)
+            pickBtnRect?.AnchoredPosition = place;
         pickBtnRect?.Get<ButtonLook>()?.Tone = confirmed ? Tone.Blue : Tone.Go;
         if (pickBtnLabel != null)
             LocalizationUtil.SetTextWithID(pickBtnLabel, confirmed ? "lucky_pick_change" : "lucky_pick_pick");
