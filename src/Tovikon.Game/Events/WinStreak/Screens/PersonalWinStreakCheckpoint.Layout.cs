@@ -10,9 +10,10 @@ public sealed partial class PersonalWinStreakCheckpoint
     const float MarkerInset = 90f;
     const float StepInset = 430f;
     const float ChestInset = 200f;
-    // A chest stands high in its row and its Claim under it, clear of it and of the next row's chest: the rows stand 318 apart
-    // and the button is 112 tall, so a chest of 230 had its Claim over its lower third. The top chest, the chain's prize, keeps
-    // its size, and its Claim on its foot.
+    // A chest stands high in its row and its Claim under it, clear of it and of the next row's chest: the rows stand 318 apart,
+    // so a chest of 230 had its Claim over its lower third. The top chest, the chain's prize, keeps its size, and its Claim on
+    // its foot. The Claim is the marker's claim tab over again, in its size and letters: a kit's small button beside the tab
+    // read as another kind of button, not as the tab's pair.
     const float ChestWidth = 200f;
     const float TopChestWidth = 290f;
     const float ChestRise = 24f, TopChestRise = 10f, ClaimGap = 6f;
@@ -49,8 +50,8 @@ public sealed partial class PersonalWinStreakCheckpoint
             _rewardAnchor,
             checkMark = Kit.Icon("tick", 110f).AtRight(ChestInset - width / 3, -width / 4).Inactive(),
             infoButton = Kit.InfoButton(OnInfoClicked).AtRight(ChestInset - width / 2 - 30f, width / 3),
-            claimButton = Kit.SmallButton("common_button_claim", Tone.Go, OnClaimClicked).Named("Claim")
-                .AtRight(ChestInset, isTop ? -width / 2 + 10f : rise - puppet.Box.Height / 2f - ClaimGap - Theme.SmallButtonSize.Y / 2f).Inactive());
+            claimButton = Kit.Button("common_button_claim", Tone.Go, OnClaimClicked, PersonalWinStreakCheckpointMarker.TabSize).Named("Claim")
+                .AtRight(ChestInset, isTop ? -width / 2 + 10f : rise - puppet.Box.Height / 2f - ClaimGap - PersonalWinStreakCheckpointMarker.TabHeight / 2f).Inactive());
         Node.Add(new CloudQuestClaimChestHelper { _checkpoint = this });
     }
 }

@@ -15,7 +15,9 @@ public sealed class PersonalWinStreakCheckpointMarker : Component
     const float ShownX = -12f, HiddenX = -215f;
     const string ClaimShowClip = "CQ_btnClaimShow", ClaimHideClip = "CQ_btnClaimHide";
     public const float TabHeight = 96f;
-    static readonly Vector2 TabSize = new(210f, TabHeight);
+
+    /// <summary>The claim tab's size, which the chest's own Claim takes too, so that the two read as one pair of buttons.</summary>
+    public static readonly Vector2 TabSize = new(210f, TabHeight);
 
     Image image = null!;
     Label numberText = null!;
