@@ -21,10 +21,13 @@ public sealed partial class StateMoreLives
                 Kit.Caption("lives_next"),
                 timer),
             Kit.Row(
-                // The lives the player has, on a heart as the counter above home shows them, beside the price of filling them up.
-                Kit.Box("Quantity").Sized(140f).Holding(
-                    Kit.Icon("heart", 140f),
-                    refillQuantity = Kit.Text(default, Theme.HeadingText).Sized(100f, 80f).At(0f, 6f)),
+                // The lives the player has, on a heart as the counter above home shows them and named under it, beside the price of
+                // filling them up: bare, the heart beside Refill read as nothing the button said.
+                Kit.Column(
+                    Kit.Box("Quantity").Sized(130f).Holding(
+                        Kit.Icon("heart", 130f),
+                        refillQuantity = Kit.Text(default, Theme.HeadingText).Sized(94f, 76f).At(0f, 6f)),
+                    Kit.Text("lives_yours", Theme.SmallText).Sized(170f, 40f)).Spaced(0f),
                 coinGetLives = Kit.PriceButton(OneLifePrice, OnCoinGetMoreLives, "lives_refill", new Vector2(500f, 160f))).Spaced(Theme.Gap),
             adsGetLives = Kit.VideoButton("lives_video", OnAdsGetLive).Named("LifeByVideo"));
         timeNextHeart = timer.Label;
