@@ -7,14 +7,14 @@ namespace Tovikon.Tests.LevelUi;
 public class HardLevelTagTests
 {
     // The multiplier of a hard level says what it multiplies: on the level's popup and its fail popup it stands upright inside
-    // the end of the challenge pill, a star beside its "x3", where it leaned on the pill's corner by itself; at a quit it hangs
-    // across the foot of the star of the level's stars, where it stood off to the star's corner.
+    // the end of the challenge pill, a gift for the rewards it multiplies beside its "x3", where it leaned on the pill's corner
+    // by itself; at a quit it hangs across the foot of the star of the level's stars, where it stood off to the star's corner.
     [Theory]
     [InlineData("EN", nameof(LevelPopupStops.HardPreLevel))]
     [InlineData("EN", nameof(LevelPopupStops.FailWithCrowns))]
     [InlineData("JP", nameof(LevelPopupStops.HardPreLevel))]
     [InlineData("KR", nameof(LevelPopupStops.FailWithCrowns))]
-    public void The_multiplier_stands_inside_its_pill_with_the_star_it_multiplies(string language, string stop) => Scenario.Run(game =>
+    public void The_multiplier_stands_inside_its_pill_with_the_gift_it_multiplies(string language, string stop) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage(language, force: true);
         typeof(LevelPopupStops).GetMethod(stop)!.Invoke(null, [game]);
@@ -27,10 +27,10 @@ public class HardLevelTagTests
         Assert.True(inner.Left > outer.Left && inner.Right < outer.Right && inner.Bottom > outer.Bottom && inner.Top < outer.Top,
             $"the multiplier at {inner}, its pill at {outer}");
         Assert.Equal(0f, chip.Angle);
-        var star = chip.Tree().OfType<RectNode>().Single(static node => node.Name == "star");
+        var gift = chip.Tree().OfType<RectNode>().Single(static node => node.Name == "gift");
         var words = chip.GetInChildren<Label>()!;
-        Assert.True(star.ScreenRect.Right <= words.Box.ScreenRect.Left + 1f && words.Text.StartsWith('x'),
-            $"the star at {star.ScreenRect}, \"{words.Text}\" at {words.Box.ScreenRect}");
+        Assert.True(gift.ScreenRect.Right <= words.Box.ScreenRect.Left + 1f && words.Text.StartsWith('x'),
+            $"the gift at {gift.ScreenRect}, \"{words.Text}\" at {words.Box.ScreenRect}");
     });
 
     [Fact]
