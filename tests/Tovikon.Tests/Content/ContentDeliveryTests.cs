@@ -72,7 +72,7 @@ public class ContentDeliveryTests
         var running = new CurrentBundleDownloadInfo { Progress = 0.125f, SizeAmount = 8f };
         var popup = game.Open<StateAddressableLoading>(PopupID.AddressableLoading, it => it.SetPopupData(TMS_AddressableBundle.HolidayValentine, running, null, () => earlier++));
         Assert.Equal(DownloadState.Downloading, popup.DownloadState);
-        Assert.Equal("Valentine's Offer", World.Find<Frame>()!.Title.Text);
+        Assert.Equal("Valentine's offer", World.Find<Frame>()!.Title.Text);
         Assert.Contains(World.FindAll<Label>(), label => label.Text == "12%");
         Assert.Contains(World.FindAll<Label>(), label => label.Text == "1.00/8.00 MB");
         game.Tap("Close").Until(() => popups.PopupCount == 0);

@@ -96,6 +96,31 @@ public class OverhangTests
         Assert.Contains("/Covered/", Assert.Single(RibbonTails.Find()), StringComparison.Ordinal);
     });
 
+    // A ribbon's English title is a sentence: a capital on its first word, on names and acronyms, and after a colon.
+    [Theory]
+    [InlineData("Win Streak", "Streak")]
+    [InlineData("Two Days Without Ads", "Days")]
+    [InlineData("Crown rush", null)]
+    [InlineData("Black Friday offer", null)]
+    [InlineData("VIP pass", null)]
+    [InlineData("Day 2: Rose", null)]
+    [InlineData("Enjoying Tovikon?", null)]
+    [InlineData("Level 25", null)]
+    public void A_ribbon_title_is_held_to_sentence_case(string title, string? word) => Assert.Equal(word, RibbonWords.Capitalised(title));
+
+    [Fact]
+    public void A_ribbon_in_title_case_is_reported_in_English_only() => Scenario.Run(static game =>
+    {
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(
+            Kit.Ribbon(Words.Literal("Win Streak")).Named("Shouting").Box,
+            Kit.Ribbon(Words.Literal("Win streak")).Named("Plain").Box)));
+        game.Frames(2);
+
+        Assert.Contains("/Shouting", Assert.Single(RibbonWords.Find()), StringComparison.Ordinal);
+        Tovikon.Game.Content.Localization.LocalizationManager.Current.SetLanguage("JP", force: true);
+        Assert.Empty(RibbonWords.Find());
+    });
+
     // A frame tall enough to lift its close to the screen's edge is reported; a shorter one, and a page's close in its header
     // at the top, are not.
     [Fact]

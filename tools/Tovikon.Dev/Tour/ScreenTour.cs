@@ -60,6 +60,8 @@ sealed class ScreenTour(string folder, string[] languages, string[] only)
             throw new PilotException(string.Join("; ", covered));
         if (RibbonTones.Find().ToList() is [_, ..] stray)
             throw new PilotException(string.Join("; ", stray));
+        if (RibbonWords.Find().ToList() is [_, ..] titleCase)
+            throw new PilotException(string.Join("; ", titleCase));
         if (PaletteTones.Find().ToList() is [_, ..] offPalette)
             throw new PilotException(string.Join("; ", offPalette));
         if (PathMarks.Find().ToList() is [_, ..] crowdedPath)

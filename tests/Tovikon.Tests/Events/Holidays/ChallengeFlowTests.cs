@@ -188,7 +188,7 @@ public class ChallengeFlowTests
         Assert.DoesNotContain(buttons, button => button.Overlaps(weekly.ScreenRect));
     });
 
-    // The intro opened over the mosaic's popup with both "Heart Mosaic" ribbons in sight, the popup's through a light dim.
+    // The intro opened over the mosaic's popup with both "Heart mosaic" ribbons in sight, the popup's through a light dim.
     [Fact]
     public void The_intro_dims_the_mosaic_behind_it_out_of_sight() => Scenario.Run(static game =>
     {

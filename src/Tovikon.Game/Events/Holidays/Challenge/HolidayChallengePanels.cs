@@ -25,7 +25,7 @@ public sealed class HolidayChallengeTutorial : HolidayChallengeBuildUp
         titleLabel = frame.Title;
         titleAnims = [titleLabel.Node.GetOrAdd<Typewriter>()];
         // The intro bears the challenge's own title: the popup behind it, ribbon and all, is dimmed out of sight, as under
-        // every other event's lesson, so that one "Heart Mosaic" shows and not two.
+        // every other event's lesson, so that one "Heart mosaic" shows and not two.
         root = Kit.Layer(
             Kit.Dim(IntroBackdropAlpha),
             frame.Holding(
