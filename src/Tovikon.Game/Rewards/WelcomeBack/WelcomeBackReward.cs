@@ -11,9 +11,10 @@ public sealed class WelcomeBackReward(string boosterName) : FloatingRewardPrefab
     const float IdlePhaseShare = 0.2f;
     const float TileSize = 232f;
 
-    // The picture and its time stand higher and a little smaller on the tile than a flying reward's, so that the time keeps a
-    // rim's air above the tile's foot: it stood a few units over it.
-    const float PictureSize = 128f, PictureY = 36f, AmountY = -42f;
+    // The picture and its time stand higher and smaller on the tile than a flying reward's, so that the time keeps a rim's air
+    // above the tile's foot, and the picture air above the time: the time stood a few units over the foot, then across the
+    // rocket's spark and the heart's point.
+    const float PictureSize = 112f, PictureY = 46f, AmountY = -50f;
 
     ClipPlayer player = null!;
 
