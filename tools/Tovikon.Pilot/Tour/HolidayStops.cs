@@ -178,6 +178,9 @@ public static class HolidayOfferStops
 
     public static void Christmas(GamePilot game) => game.OnHoliday(12, 20, HolidayOfferTypeName.xmas_2025);
 
+    /// <summary>A gift tapped before the pack is bought: the notice under the offer's tall frame.</summary>
+    public static void ChristmasLocked(GamePilot game) => game.OnHoliday(12, 20, HolidayOfferTypeName.xmas_2025).Tap("Holiday free 1").Seconds(0.5f);
+
     public static void ChristmasGifts(GamePilot game)
     {
         game.OnHoliday(12, 20, HolidayOfferTypeName.xmas_2025).Bought().Tap("Holiday continue").Seconds(6f).Tap("Frame yes").Seconds(3f);

@@ -15,14 +15,17 @@ public abstract partial class HolidayPackPopup
     const float PaidRowWidth = 760f, PaidGap = 12f, FreeGap = 14f, TitleGap = 14f;
     const int PaidInOneRow = 3;
     // The tiles are large enough that their pictures and amounts read at a glance, as in the shop, with "x5,000" clear of its
-    // outline above the small text's size. Christmas's twelve gifts and their paid pack take a size smaller, so that its tall
-    // frame leaves room under it for the notice of a locked gift.
-    const float TileSize = 164f, SmallTile = 148f, SmallPaidTile = 150f, GiftSize = 172f, GiftRow = 160f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
+    // outline above the small text's size. Christmas's twelve gifts and their paid pack take them too: a size smaller,
+    // "1,600" stood 9 units off their sides.
+    const float TileSize = 164f, GiftSize = TileSize + 16f, GiftRow = TileSize + 4f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
+    // Christmas's gift and bear stand a size smaller over its twelve gifts, so that its tall frame leaves room under it for
+    // the notice of a locked gift.
+    const float GiftHero = 110f, GiftHeroRig = 150f;
     // An amount's size against its tile's.
     const float AmountShare = 0.27f;
     // Christmas's gifts stand apart from the buy button over them, as a group of their own: the one-line description's box is
     // that much lower than the other offers', so that the frame is no taller and leaves the locked gift's notice its room.
-    const float PacksGap = 12f, GiftLock = 0.42f, GiftsUnderButton = 14f, Description = 70f, OneLineDescription = 56f;
+    const float PacksGap = 12f, GiftLock = 0.42f, GiftTick = 0.6f, GiftsUnderButton = 14f, Description = 70f, OneLineDescription = 56f;
     // A wide free pack's strip, the room at its end that its lock takes, and the strip's air around the rewards.
     const float FreeStrip = 720f, FreeLockSlot = 130f, FreeStripPadding = 12f, FreeLock = 0.6f;
     // The "Free" that takes the lock's place on a wide pack once the pack is bought, as wide as the lock's slot less a margin
@@ -58,7 +61,7 @@ public abstract partial class HolidayPackPopup
     /// A free pack's button: its lock until the pack is bought, on a wide pack its "Free" once bought until it is taken, its
     /// "Claimed" once taken, and its rewards, from which a gift taken on the offer flies.
     /// </summary>
-    sealed record HolidayButtonIAP(Button button, HolidayLock lockIconObj, RectNode? freeMark, Label claimedText, RectNode iconTransform);
+    sealed record HolidayButtonIAP(Button button, HolidayLock lockIconObj, RectNode? freeMark, RectNode claimedText, RectNode iconTransform);
     RectNode successTiles = null!;
     Image frameObj = null!;
     RectNode[] _animSuccessRectList = [];
@@ -109,13 +112,13 @@ public abstract partial class HolidayPackPopup
 
     RectNode Hero(HolidayPack holiday)
     {
-        var icon = Kit.Icon(holiday.Icon, holiday.ClaimsInPlace ? 150f : 200f);
+        var icon = Kit.Icon(holiday.Icon, holiday.ClaimsInPlace ? GiftHero : 200f);
         var hero = Kit.Hero(icon, holiday.Tone.Light);
         if (holiday.Offer is HolidayOfferTypeName.halloween_2025 or HolidayOfferTypeName.xmas_2025)
             TitleParts(holiday, hero, icon);
         if (holiday.Offer == HolidayOfferTypeName.xmas_2025)
         {
-            bearRig = Bear.Create(HeroRigSize);
+            bearRig = Bear.Create(GiftHeroRig);
             bearRig.AutoPlay = null;
             hero.Holding(bearRig.Box.At(-HeroRigOffset, 0f).Overhanging());
             // The bear, the gift and its count, plus and tag read as one row, which stands in the middle of the paper: with the
@@ -230,7 +233,7 @@ public abstract partial class HolidayPackPopup
         // large enough for "x8,000" to read at a glance: five in a row took tiles whose amounts stood at the small text's size.
         var rows = Math.Max((holiday.Paid.Count + PaidInOneRow - 1) / PaidInOneRow, 1);
         var perRow = Math.Max((holiday.Paid.Count + rows - 1) / rows, 1);
-        var size = MathF.Min(holiday.ClaimsInPlace ? SmallPaidTile : TileSize, (PaidRowWidth - (perRow - 1) * PaidGap) / perRow);
+        var size = MathF.Min(TileSize, (PaidRowWidth - (perRow - 1) * PaidGap) / perRow);
         var tiles = holiday.Paid.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box);
         chestBuyRect = Kit.Column(tiles.Chunk(perRow).Select(row => (SceneObject)Kit.Row(row).Spaced(PaidGap))).Spaced(PaidGap).Named("Paid rewards");
         return Kit.Column(chestBuyRect, Kit.Layer(buttonPurchase.Box, purchasedMark.Inactive()).Sized(420f, 130f)).Spaced(22f);
@@ -243,10 +246,14 @@ public abstract partial class HolidayPackPopup
         {
             var pack = i + 1;
             var lines = holiday.FreePacks[i];
-            var size = holiday.ClaimsInPlace ? SmallTile : TileSize;
+            var size = TileSize;
             var chest = Kit.Row(lines.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box))
                 .Spaced(FreeGap);
-            var claimed = Kit.Caption("holiday_offer_claimed").Inactive();
+            // A taken gift wears the kit's tick over its faded picture, as the bought pack does beside "Bought": its word ran
+            // across the small tile from side to side in Japanese. A wide pack says it in its strip.
+            var claimed = holiday.ClaimsInPlace
+                ? Kit.Icon("tick", size * GiftTick).Named("Claimed").Box.At(0f, size * 0.08f).Inactive()
+                : Kit.Caption("holiday_offer_claimed").Box.Inactive();
             // A wide pack's lock hangs at the end of its row, clear of the rewards' pictures; a small gift's hangs in its
             // tile's upper corner, its top on the tile's, where it leaves the amount on the tile's foot to be read and keeps
             // off the row above: standing over the top, the first row's locks came within 14 units of the buy button.
@@ -255,8 +262,6 @@ public abstract partial class HolidayPackPopup
             if (holiday.ClaimsInPlace)
             {
                 padlock.Box.At(size * 0.42f, size * (1f - GiftLock) / 2f);
-                // A taken gift's word stands over its faded picture, clear of the amount, and shrinks to the tile's width in any language.
-                claimed.Box.Sized(size, Theme.CaptionText * 1.3f).At(0f, size * 0.12f);
             }
             else
                 padlock.Box.At(FreeStrip / 2f - FreeLockSlot / 2f, 0f);
@@ -269,7 +274,7 @@ public abstract partial class HolidayPackPopup
             // bought and the rewards take its middle: hung beside the rewards on the bare paper, the lock stood alone.
             var face = holiday.ClaimsInPlace
                 ? Kit.Layer(chest, claimed, padlock.Box).Sized(GiftSize, GiftRow)
-                : Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(FreeStrip, size + 2f * FreeStripPadding).Box.Holding(chest, claimed, padlock.Box, free);
+                : Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(FreeStrip, size + 2f * FreeStripPadding).Box.Holding(chest, claimed, padlock.Box, free!);
             var button = Kit.Pressable(face, () => OnClaimPackFree(pack)).Named($"Holiday free {pack}");
             buttonFreeList.Add(new HolidayButtonIAP(button, padlock, free, claimed, chest));
             cells.Add(button.Box);
@@ -321,7 +326,7 @@ public abstract partial class HolidayPackPopup
                 padlock.Play(HolidayLock.Closed, loop: false);
             free?.SetActive(status.IsPurchased && !taken);
             CentreRewards(chest, besideMark: !taken);
-            claimed.Box.SetActive(taken);
+            claimed.SetActive(taken);
             chest.GetOrAdd<CanvasGroup>().Alpha = taken ? 0.45f : 1f;
         }
     }
