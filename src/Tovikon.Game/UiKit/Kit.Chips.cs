@@ -132,11 +132,12 @@ public static partial class Kit
     const float TileAmountLeast = 3.7f * Theme.SmallText;
 
     /// <summary>
-    /// The smallest reward tile that carries an amount such as "2,500" or "4h30m" at the smallest size with air beside it inside
-    /// its outline: a row of tiles that carry amounts takes fewer tiles a row, or a wider row, before it takes smaller tiles.
-    /// On tiles of 132 to 140 such an amount ran nearly from side to side, 2 to 4 units off the outline.
+    /// The smallest reward tile that carries an amount such as "2,500" or "4h30m" at the smallest size with a rim's air beside
+    /// it inside its outline: a row of tiles that carry amounts takes fewer tiles a row, or a wider row, before it takes
+    /// smaller tiles. On tiles of 132 to 140 such an amount ran nearly from side to side, 2 to 4 units off the outline, and
+    /// on tiles of 150 it stood 9 to 10 units off.
     /// </summary>
-    public const float AmountTileLeast = 150f;
+    public const float AmountTileLeast = TileAmountLeast + 2f * (Theme.Outline + TileAmountAir);
 
     /// <summary>A picture with its amount across the foot, on a tile.</summary>
     public static IconChip RewardTile(string icon, Words amount = default, float size = 190f, Tone? tone = null)
@@ -146,11 +147,16 @@ public static partial class Kit
         reward.Plate.Enabled = true;
         reward.Icon.Sized(size * 0.7f).At(0f, size * 0.08f);
         // The amount stands on the tile's lip, clear of its outline: a long one shrinks before its letters come nearer the
-        // tile's sides than a small gap of air beside the ink, as far as a five-figure amount stays at the smallest size. A
-        // tenth of the tile each side left "1,600" a few units off them.
-        reward.Label.Wide(MathF.Min(size * 0.82f, MathF.Max(size - 2f * (Theme.Outline + TileAmountAir), TileAmountLeast))).AtBottom(size * 0.24f);
+        // tile's sides.
+        reward.Label.Wide(TileAmountWidth(size)).AtBottom(size * 0.24f);
         return reward;
     }
+
+    /// <summary>
+    /// How wide a tile's amount may run: a small gap of air beside the ink of the tile's sides, as far as a five-figure amount
+    /// stays at the smallest size. A tenth of the tile each side left "1,600" a few units off them.
+    /// </summary>
+    public static float TileAmountWidth(float size) => MathF.Min(size * 0.82f, MathF.Max(size - 2f * (Theme.Outline + TileAmountAir), TileAmountLeast));
 
     /// <summary>A picture with its amount across the foot, and nothing behind it.</summary>
     public static IconChip Reward(string icon, Words amount = default, float size = 150f)

@@ -58,9 +58,9 @@ public class OverhangTests
         Assert.Contains("comes within 7 units of", found[1], StringComparison.Ordinal);
     });
 
-    // A price a few units from its card's side, an amount that reaches across its card and one that fills a small tile are
-    // reported; a price and words at the card's inset, a close on the card's corner and "2,500" on a tile large enough for
-    // its amount are not.
+    // A price a few units from its card's side, an amount that reaches across its card, one that fills a small tile and one
+    // that keeps less than a rim's air on a tile of 150 are reported; a price and words at the card's inset, a close on the
+    // card's corner and "2,500" on a tile large enough for its amount are not.
     [Fact]
     public void Words_and_buttons_near_their_card_s_sides_are_reported_and_those_at_its_inset_are_not() => Scenario.Run(static game =>
     {
@@ -72,11 +72,12 @@ public class OverhangTests
         World.Add(Overlay.Create("Screen").Holding(Kit.Column(
             Card("Near price", 115f, Inset), Card("Wide amount", PriceAtInset, 8f), Card("Roomy", PriceAtInset, Inset),
             Kit.RewardTile("coin", Words.Literal("25,000"), 120f).Named("Chip"),
+            Kit.RewardTile("coin", Words.Literal("2,500"), 150f).Named("Small tile"),
             Kit.RewardTile("coin", Words.Literal("2,500"), Kit.AmountTileLeast).Named("Tile"))));
         game.Frames(2);
 
         var found = CardSides.Find().ToList();
-        Assert.Equal(["Near price", "Wide amount", "Chip"], found.Select(static line => line.Split(" of Screen/Column/")[1].Split(',')[0]));
+        Assert.Equal(["Near price", "Wide amount", "Chip", "Small tile"], found.Select(static line => line.Split(" of Screen/Column/")[1].Split(',')[0]));
     });
 
     // A close on the band's end leaves the tail folding out beside and below it; one over the tail hides the fold. A popup's

@@ -7,13 +7,20 @@ namespace Tovikon.Dev.Tour;
 /// for what runs into an outline passed the shop's prices, a few units off their card's side, and the reward tiles' amounts,
 /// which reached across their tiles from side to side. A button counts with its face, if it has words on it and stands
 /// wholly on the card: a round button on a corner, a close or an info, is meant to sit there. A reward tile of any size counts:
-/// one too small for its amount to keep air from its sides at the smallest size is too small for its amount, where tiles
-/// under 145 units passed with "2,500" 2 units off their sides. What a mask clips is judged by the mask.
+/// one too small for its amount to keep a rim's air from its sides at the smallest size is too small for its amount, where
+/// tiles under 145 units passed with "2,500" 2 units off their sides. What a mask clips is judged by the mask.
 /// </summary>
 static class CardSides
 {
     /// <summary>The least room between a card's words, their own outline counted, and the ink of its sides.</summary>
     public const float LeastForWords = 8f;
+
+    /// <summary>
+    /// The least room between a reward tile's amount, its outline counted, and the ink of the tile's sides: a rim's air, as the
+    /// kit's tiles give it, less the half of the letters' outline that lies outside their box. Tiles of 150 units passed the
+    /// words' bar with "2,500" 9 units off their sides.
+    /// </summary>
+    public const float LeastForAmounts = 14f;
 
     /// <summary>The least room between a button's face and the ink of its card's sides.</summary>
     public const float LeastForButtons = 12f;
@@ -28,14 +35,18 @@ static class CardSides
         foreach (var graphic in UiRenderer.VisibleGraphics())
         {
             if (graphic is Label label && label.PlainText.Any(static letter => !char.IsWhiteSpace(letter))
-                && RimTexts.CardOf(label) is { } card && Room(RimTexts.Letters(label), card.ScreenRect) is var room && room < LeastForWords)
-                yield return $"\"{label.PlainText}\" stands {room:0} units from the side of {card}, less than {LeastForWords:0}";
+                && RimTexts.CardOf(label) is { } card && Least(label, card) is var least
+                && Room(RimTexts.Letters(label), card.ScreenRect) is var room && room < least)
+                yield return $"\"{label.PlainText}\" stands {room:0} units from the side of {card}, less than {least:0}";
             else if (graphic is Image { Color.A: > 0f } face && face.Node.Parent is RectNode button && button.Get<ButtonLook>() is { Label: not null } look
                 && look.Plate == face && CardOf(button) is { } holder && Holds(holder.ScreenRect, face.Box.ScreenRect)
                 && Room(face.Box.ScreenRect, holder.ScreenRect) is var gap && gap < LeastForButtons)
                 yield return $"the button {button} stands {gap:0} units from the side of {holder}, less than {LeastForButtons:0}";
         }
     }
+
+    // A reward tile's own amount keeps a rim's air; other words on a card, less.
+    static float Least(Label label, RectNode card) => card.Get<IconChip>() is { } tile && tile.Label == label ? LeastForAmounts : LeastForWords;
 
     // How far inside the ink of the card's sides the thing keeps, at its nearer side.
     static float Room(Rect thing, Rect card) => MathF.Min(thing.Left - card.Left, card.Right - thing.Right) - Theme.Outline;

@@ -18,10 +18,17 @@ public sealed partial class RewardItem
     /// <summary>The tile of the claim-all popup and the tooltip.</summary>
     public static RewardItem Create() => Kit.Box("Reward").As(new RewardItem());
 
-    protected override void BuildLayout() => Box.Sized(TileSize).Holding(
-        Kit.Picture(Plates.Slab(Tone.Sky, TileSize * 0.2f), "Tile").Fill(),
-        imageIcon = Kit.Icon((Sprite?)null, TileSize * 0.66f).At(0f, TileSize * 0.1f),
-        textQuantity = Kit.Text(default, TileSize * 0.24f).Wide(TileSize * 0.9f).AtBottom(TileSize * 0.17f),
-        loopIcon = Kit.Icon("infinity", TileSize * 0.3f).AtTopRight(TileSize * 0.12f, TileSize * 0.12f).Overhanging().Inactive(),
-        tagIcon = Kit.Icon(RewardArt.DoubleCollect, TileSize * 0.34f).AtTopRight(TileSize * 0.1f, TileSize * 0.12f).Overhanging().Inactive());
+    // The amount keeps the air of the kit's tiles from the tile's sides: across nine tenths of the tile, "1,000" stood 12 units
+    // off them.
+    protected override void BuildLayout()
+    {
+        var tile = Kit.Picture(Plates.Slab(Tone.Sky, TileSize * 0.2f), "Tile").Fill();
+        Box.Sized(TileSize).Holding(
+            tile,
+            imageIcon = Kit.Icon((Sprite?)null, TileSize * 0.66f).At(0f, TileSize * 0.1f),
+            textQuantity = Kit.Text(default, TileSize * 0.24f).Wide(Kit.TileAmountWidth(TileSize)).AtBottom(TileSize * 0.17f),
+            loopIcon = Kit.Icon("infinity", TileSize * 0.3f).AtTopRight(TileSize * 0.12f, TileSize * 0.12f).Overhanging().Inactive(),
+            tagIcon = Kit.Icon(RewardArt.DoubleCollect, TileSize * 0.34f).AtTopRight(TileSize * 0.1f, TileSize * 0.12f).Overhanging().Inactive());
+        tile.Box.Add(new IconChip(tile, textQuantity, imageIcon));
+    }
 }
