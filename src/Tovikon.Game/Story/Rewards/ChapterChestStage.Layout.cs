@@ -8,7 +8,7 @@ public sealed partial class ChapterChestStage
 {
     const float ChestWidth = 560f, SlotSize = 180f, SlotGap = 30f;
     const int DestinationCount = 4;
-    const float TapPromptWidth = 620f, TapPromptHeight = 130f;
+    const float TapPromptWidth = 620f, TapPromptHeight = 130f, ChestY = 120f, ChestLight = 1000f, PlacesUp = 560f;
 
     static readonly string[] SlotNames =
         ["Coin", "Growth", "Freeze", "Compass", "Magnet", "Lightning", "ExtraT", "LightningTime", "ExtraTime", "HeartMinutes", "OTime"];
@@ -16,7 +16,7 @@ public sealed partial class ChapterChestStage
     (string Name, RectNode Rect, Image Icon, Label Amount)[] slots = [];
     (RectNode Rect, ParticleEmitter Disappear)[] destinations = [];
     CanvasGroup backdrop = null!;
-    Label title = null!, tapPrompt = null!;
+    Label title = null!, tapPrompt = null!, chestWords = null!;
     RectNode tapPromptPlate = null!;
     RectNode titleRibbon = null!;
     Typewriter titleTyping = null!;
@@ -31,11 +31,19 @@ public sealed partial class ChapterChestStage
         var chestNode = chest.Box;
         slots = [.. SlotNames.Select(Slot)];
         destinations = [.. Enumerable.Range(0, DestinationCount).Select(Destination)];
+        // Dark enough that home's bright buttons do not read through it beside the chest. The chest's light and the words
+        // that say what it is come in with the dark, as on every chest that opens: alone on the dark with a bare Continue
+        // under it, nothing said what it was.
+        var dim = Kit.Dim(Theme.PopupDim).Named("Backdrop");
+        dim.Box.Holding(
+            Kit.Rays(ChestLight, Theme.Sunlight.WithAlpha(0.5f)).Named("Chest rays").At(0f, ChestY),
+            Kit.Glow(ChestLight * 0.7f).Named("Chest light").At(0f, ChestY));
+        chestWords = Kit.Body("story_chest_desc").OnColour().Wrapping().Sized(Theme.ContentWidth, 130f).Named("Chest words");
         stage.Fill().Holding(
-            // Dark enough that home's bright buttons do not read through it beside the chest.
-            backdrop = Kit.Dim(Theme.PopupDim).Named("Backdrop").Box.GetOrAdd<CanvasGroup>(),
-            Kit.Row(destinations.Select(destination => destination.Rect)).Named("Places").Spaced(SlotGap).AtBottom(560f),
-            chestParentComponentRect = Kit.Box("Chest holder").Sized(ChestWidth, ChestWidth).At(0f, 120f).Holding(
+            backdrop = dim.Box.GetOrAdd<CanvasGroup>(),
+            Kit.Row(destinations.Select(destination => destination.Rect)).Named("Places").Spaced(SlotGap).AtBottom(PlacesUp),
+            chestWords.Box.AtBottom(PlacesUp).Inactive(),
+            chestParentComponentRect = Kit.Box("Chest holder").Sized(ChestWidth, ChestWidth).At(0f, ChestY).Holding(
                 chestOpenFx = Effects.StarBurst().Named("Chest burst").Sized(10f).At(0f, 60f),
                 chestNode,
                 chestStart = Kit.Box("Rewards inside").Sized(10f).At(0f, 40f)),

@@ -89,6 +89,7 @@ public sealed partial class ChapterChestStage : Component
     {
         titleTyping.Hide();
         titleRibbon.SetActive(false);
+        chestWords.Node.SetActive(false);
         (_didClaimReward, _isOpenBox) = (false, false);
         Tweens.Kill(backdrop);
         backdrop.Alpha = 0f;
@@ -132,6 +133,7 @@ public sealed partial class ChapterChestStage : Component
     void ShowTitle()
     {
         titleRibbon.SetActive(true);
+        chestWords.Node.SetActive(true);
         titleTyping.Show();
     }
 
@@ -151,7 +153,12 @@ public sealed partial class ChapterChestStage : Component
                 chest.Play(Chest.Open);
             })
             .With(tapPromptPlate.ScaleTo(0f, tapToClaimScaleDuration))
-            .ThenCall(() => tapPrompt.Saying("common_button_type_3_tap_claim"))
+            .ThenCall(() =>
+            {
+                // The rewards take the place of the words that told what the chest was.
+                chestWords.Node.SetActive(false);
+                tapPrompt.Saying("common_button_type_3_tap_claim");
+            })
             .With(tapPromptPlate.ScaleTo(1f, tapToClaimScaleDuration));
         var start = _seqRewardUnBox.Duration;
         for (var index = 0; index < count; index++)
