@@ -53,6 +53,23 @@ public sealed class ShopContentTests
             Assert.Equal(11250, GameData.GetCoin());
         });
 
+    // With the first purchase's bonus, a bundle's usual amount stands struck out over the bonus amount, a line's air between
+    // them: under the whole picture of its coins it stood a few units over the bonus amount.
+    [Fact]
+    public void A_bundle_s_struck_amount_keeps_air_above_its_bonus_amount() => Scenario.Run(static game =>
+    {
+        game.Launch().Tap("ShopTab").Seconds(1f).Tap("Ok").Seconds(0.5f);
+        foreach (var key in (string[])["Mini", "Master", "Deluxe", "Super"])
+        {
+            var bundle = (ShopBundle)Content.WidgetOf(key)!;
+            Assert.True(bundle.IsShowingFirstPurchase, key);
+            var block = bundle.Node.Tree().OfType<RectNode>().First(static node => node.Name == "FirstPurchase");
+            var (struck, bonus) = (block.Children.Select(static child => child.Get<Label>()).OfType<Label>().ToArray() is [var first, var second] ? (first, second) : throw new InvalidOperationException(key));
+            var (above, below) = (Tovikon.Dev.Tour.RimTexts.Letters(struck), Tovikon.Dev.Tour.RimTexts.Letters(bonus));
+            Assert.True(above.Bottom - below.Top >= 12f, $"{key}: \"{struck.Text}\" at {above} over \"{bonus.Text}\" at {below}");
+        }
+    });
+
     [Fact]
     public void Each_bundle_and_pack_grants_its_own_amounts_once() => Scenario.Run(static game =>
     {

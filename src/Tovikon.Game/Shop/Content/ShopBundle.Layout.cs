@@ -30,6 +30,7 @@ public sealed partial class ShopBundle
     Label price = null!;
     RectNode? mostPopularObj;
     Label? oldPriceLabel;
+    RectNode coinArt = null!;
     FirstPurchaseDisplay? firstPurchase;
 
     public Button BuyButton { get; private set; } = null!;
@@ -46,7 +47,7 @@ public sealed partial class ShopBundle
     {
         // The coins' figure leads the card, a margin inside its left edge however many digits it has.
         var coinBlock = Kit.Box("Coins").Sized(250f, 300f).AtLeft(146f, -10f).Holding(
-            Kit.Icon(CoinArt, 180f).At(0f, 44f),
+            coinArt = Kit.Icon(CoinArt, 180f).At(0f, 44f).Box,
             Coin = Kit.Text(default, Theme.TitleText).Wide(236f).At(0f, -96f));
 
         var items = Holds.Select(Item).ToArray();
@@ -88,11 +89,15 @@ public sealed partial class ShopBundle
         return Kit.Box(kind).Sized(ItemCell).Holding(Kit.Icon(RewardArt.For(kind), ItemSize).At(0f, 20f), amount);
     }
 
+    // While the bonus shows, the coins' picture shrinks about its middle, so that the struck amount under it keeps a line's air
+    // above the bonus amount: under the whole picture it stood a few units over it.
+    const float BonusCoinScale = 0.75f, OldAmountY = -58f;
+
     RectNode FirstPurchaseBlock()
     {
         var shine = new ShineSweep();
-        var oldAmount = oldPriceLabel = Kit.Text(default, Theme.BodyText).Tinted(Tone.Grey.Light).Wide(230f).AtLeft(140f, -78f);
-        var stroke = Kit.Patch(Tone.Red.Body, Theme.Outline).Named("Strike").Sized(10f, 10f).AtLeft(140f, -76f).Turned(-6f);
+        var oldAmount = oldPriceLabel = Kit.Text(default, Theme.BodyText).Tinted(Tone.Grey.Light).Wide(230f).AtLeft(140f, OldAmountY);
+        var stroke = Kit.Patch(Tone.Red.Body, Theme.Outline).Named("Strike").Sized(10f, 10f).AtLeft(140f, OldAmountY + 2f).Turned(-6f);
         var newAmount = Kit.Text(default, Theme.HeadingText).Tinted(Theme.Sunlight).Wide(250f).AtLeft(140f, -130f);
         var tag = Kit.Pill(default, Tone.Purple, 240f, 64f).AtRight(PriceRight, 70f);
         tag.Plate.Node.Add(shine);

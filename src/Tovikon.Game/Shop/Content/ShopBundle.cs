@@ -41,6 +41,7 @@ public sealed partial class ShopBundle(string productKey, Words title, Tone tone
             return;
         mostPopularObj?.SetActive(!isShow);
         Coin.Node.SetActive(!isShow);
+        coinArt.Scale = isShow ? BonusCoinScale : 1f;
         if (isShow)
             oldPriceLabel!.Text = Coin.Text;
         firstPurchase.Show(isShow, _coinAmount, Coin.Text);
