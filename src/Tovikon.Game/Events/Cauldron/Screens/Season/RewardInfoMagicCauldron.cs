@@ -11,10 +11,10 @@ public sealed class RewardInfoMagicCauldron : Component
     public const float RowHeight = 190f;
     const float RowWidth = 800f, TurnSeconds = 10f;
 
-    // The reward stands a little high on its card, so that its amount is printed on the card's face and lip, not across its
-    // outline, and small enough that its picture keeps a margin under the card's top: at 132 a coin's top and a chest's lid
-    // touched the card's rim.
-    const float RewardSize = 112f, RewardRise = 4f;
+    // The reward stands a little high on its card, so that its amount is printed on the card's face above its lip, and small
+    // enough that its picture keeps a margin under the card's top: at 132 a coin's top and a chest's lid touched the card's
+    // rim, and at 112 the amount stood on the lip, a few units over the card's foot.
+    const float RewardSize = 100f, RewardRise = 8f;
 
     Image _imgIndexBG = null!, _imgRewardHolderBG = null!, _imgCheckMark = null!, _imgLock = null!;
     Image _objFxHighlight = null!;
