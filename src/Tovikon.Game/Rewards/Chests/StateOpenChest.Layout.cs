@@ -8,7 +8,7 @@ public sealed partial class StateOpenChest
 {
     const string CoinPile = "coins_3";
     const float ChestWidth = 270f;
-    const float TapTextUnderButton = -100f;
+    const float TapTextUnderButton = -100f, ShutWordsUp = 400f;
 
     static readonly Vector3 ChestPlace = new(0f, -250f, 0f);
     static readonly Vector2 RewardFlyStart = new(0f, -150f);
@@ -16,7 +16,7 @@ public sealed partial class StateOpenChest
     Chest chest = null!;
     Chip titleRibbon = null!;
     Typewriter titleAnim = null!;
-    Label tapToContinueLabel = null!;
+    Label tapToContinueLabel = null!, shutWords = null!;
     RectNode tapToContinueButton = null!;
     Button bonusRewardsBtn = null!;
     RectNode chestComponents = null!, chestParent = null!, shinyEffect = null!, CanvasGroupReward = null!;
@@ -32,6 +32,9 @@ public sealed partial class StateOpenChest
                 Kit.Glow(1150f),
                 Effects.Twinkle(900f, 1100f)),
             titleRibbon = Kit.Ribbon(default, width: 900f).AtTop(230f),
+            // Shut, the chest says what a tap does, between its foot and the button: alone over a bare Continue, nothing said
+            // that it was the player's to open.
+            (shutWords = Kit.Body("chest_open_desc").OnColour().Wrapping().Sized(Theme.ContentWidth, 110f).Named("Chest words")).Box.AtBottom(ShutWordsUp).Inactive(),
             openChestParticle = Effects.StarBurst().Scaled(2.2f).At(RewardFlyStart.X, RewardFlyStart.Y),
             chestComponents = Kit.Box("FlyingChest").Holding(
                 Effects.Trail().Scaled(1.6f),

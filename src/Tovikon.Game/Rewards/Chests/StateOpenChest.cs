@@ -133,6 +133,7 @@ public sealed partial class StateOpenChest : GamePopup
         chestComponents.SetActive(true);
         shinyEffect.SetActive(false);
         bonusRewardsBtn.Inactive();
+        shutWords.Node.SetActive(false);
         tapToContinueLabel.Saying("common_button_type_3_tap_continue");
         tapToContinueButton.Scale = 0f;
 
@@ -188,8 +189,10 @@ public sealed partial class StateOpenChest : GamePopup
 
     void ShowTapText(float y)
     {
-        if (!_isClaimedReward)
-            tapToContinueButton.At(0f, y).ScaleTo(1f, 0.15f);
+        if (_isClaimedReward)
+            return;
+        tapToContinueButton.At(0f, y).ScaleTo(1f, 0.15f);
+        shutWords.Node.SetActive(contents == null);
     }
 
     void OpenBox()
@@ -197,6 +200,7 @@ public sealed partial class StateOpenChest : GamePopup
         contents = ChestRewardData.GenerateRewards(IsStarChest, GameData.GetCurrentLevel(), IsUnlocked);
         claimableFrom = Clock.UnscaledTime + DoubleClickSeconds;
         tapToContinueButton.KillTweens();
+        shutWords.Node.SetActive(false);
         tapToContinueButton.ScaleTo(0f, 0.12f).OnComplete(() =>
         {
             tapToContinueLabel.Saying("common_button_type_3_tap_claim");
