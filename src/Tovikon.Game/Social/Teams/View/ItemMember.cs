@@ -60,7 +60,8 @@ public class ItemMember(MemberRowLayout layout) : Component
                     .AtLeft(layout.NameLeft + layout.NameWidth / 2f, 0f).Named("Name"),
                 // The leader wears the crown on the picture's upper left, away from the name.
                 leaderObject = Kit.Icon("crown", picture * 0.56f).AtLeft(layout.PictureLeft - picture * 0.34f, picture * 0.44f).Turned(24f).Named("Leader"),
-                Kit.Pill("team_member_you", Tone.Blue, MemberRowLayout.YouTag.X, MemberRowLayout.YouTag.Y).Also(tag => youTag = tag).Box
+                Kit.Pill("team_member_you", Tone.Blue, MemberRowLayout.YouTag.X, MemberRowLayout.YouTag.Y)
+                    .Also(tag => (youTag, tag.Label.FontSize, tag.Label.MinFontSize) = (tag, Theme.SmallText, Theme.SmallText)).Box
                     .AtLeft(layout.NameLeft + MemberRowLayout.YouTag.X / 2f, -MemberRowLayout.YouDrop).Named("You"),
                 // Each stat's caption sits close on its value, so that the pair keeps clear of the row's edges.
                 Kit.Column(helpsTitle = StatTitle("team_member_helps"), _helps = StatValue("Helps")).Spaced(0f).AtRight(layout.HelpsRight, 0f),
@@ -150,8 +151,12 @@ public sealed record MemberRowLayout(float Width, float Height, float PlaceSize,
     float NameLeft, float NameWidth, float StatWidth, float HelpsRight, float LevelRight, float MenuRight)
 {
     public const float NameHeight = 58f;
-    // Its words are half its height: not under the smallest size.
-    const float YouTagHeight = 2f * Theme.SmallText + 2f;
+    // Its words stand at the smallest size on a pill not much taller than they are, so that the name and the pill keep air
+    // between them and from the row's rim: on a pill twice their size the name's foot stood 5 units over it.
+    const float YouTagHeight = 1.75f * Theme.SmallText;
+
+    // The air between the name's box and the pill's, over what the name's line keeps under its letters.
+    const float YouTagAir = 6f;
     public static readonly Vector2 YouTag = new(150f, YouTagHeight);
 
     public static MemberRowLayout Screen { get; } = new(960f, 160f, 100f, 70f, 112f, 200f, 280f, 337f, 120f, 235f, 115f, 140f);
@@ -160,8 +165,8 @@ public sealed record MemberRowLayout(float Width, float Height, float PlaceSize,
     public static MemberRowLayout Card { get; } = new(812f, 150f, 84f, 70f, 92f, 160f, 226f, 306f, 96f, 192f, 80f, 118f);
 
     /// <summary>How far the name rises over the row's middle when the row shows the "You": the two stand as one block.</summary>
-    public const float NameRaise = YouTagHeight / 2f;
+    public const float NameRaise = (YouTagHeight + YouTagAir) / 2f;
 
     /// <summary>How far the "You" stands under the row's middle.</summary>
-    public const float YouDrop = NameHeight / 2f;
+    public const float YouDrop = (NameHeight + YouTagAir) / 2f;
 }
