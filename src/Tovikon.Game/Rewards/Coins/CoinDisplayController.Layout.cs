@@ -6,7 +6,11 @@ namespace Tovikon.Game.Rewards.Coins;
 
 public sealed partial class CoinDisplayController
 {
-    const float CounterWidth = 360f;
+    /// <summary>
+    /// Wide enough for five figures at the body's size, and narrow enough that a page's title centred beside it, as the shop's,
+    /// keeps clear of it: at 360 "Shop" stood 7 units off its end.
+    /// </summary>
+    public const float CounterWidth = 330f;
 
     // The amount shows just under the counter, below its figure, and rises towards it, fading out before it reaches the
     // figure's letters: it runs into neither the figure nor what lies under the counter.

@@ -5,9 +5,13 @@ namespace Tovikon.Game.Shell.Views;
 
 public sealed partial class Taskbar
 {
+    // Where the counter's left end stands, whatever its width: its coin reaches a little past it, towards the screen's side.
+    const float CounterLeft = 70f;
+
     protected override void BuildLayout()
     {
-        Node.Holding(CoinPart = Kit.Box("LevelCoins").AtTopLeft(250, ViewManager.TopBarHeight / 2).Add(new CoinDisplayController()));
+        Node.Holding(CoinPart = Kit.Box("LevelCoins").AtTopLeft(CounterLeft + CoinDisplayController.CounterWidth / 2, ViewManager.TopBarHeight / 2)
+            .Add(new CoinDisplayController()));
         levelPlace = CoinPart.Box.AnchoredPosition;
     }
 }
