@@ -19,7 +19,9 @@ public class TournamentButton : BaseTourComponent
 
     const string LevelTextId = "common_label_Lvl_param";
     // The place, up to "#30", on a disc large enough to read in the home column drawn at 0.72 of its size.
-    const float BadgeSize = 110f, BadgeInset = 42f;
+    // The badge leans out past the face's right side, and its top keeps level with the face's: standing higher, it came
+    // within a few units of the caption of the button above.
+    const float BadgeSize = 110f, BadgeInset = 42f, BadgeDown = BadgeSize / 2f;
 
     SideButton side = null!;
     Chip rankBadge = null!;
@@ -64,7 +66,7 @@ public class TournamentButton : BaseTourComponent
         side = Node.Require<SideButton>();
         rankBadge = Kit.Badge(default, Tone.Blue, BadgeSize);
         rankBadge.Label.Fill(BadgeSize * 0.04f, 0f, BadgeSize * 0.04f, PlateBrush.LipOf(BadgeSize));
-        rankBadge.Box.AtTopRight(BadgeInset, BadgeInset).Overhanging().Named("Rank");
+        rankBadge.Box.AtTopRight(BadgeInset, BadgeDown).Overhanging().Named("Rank");
         rankBadge.Node.SetActive(false);
         side.Face.Holding(rankBadge.Box);
         // The caption tells the race's time while the button is open, and the race's level while it is locked.
