@@ -109,6 +109,11 @@ public class Label : Graphic
         }
     }
 
+    /// <summary>The rectangle that each line takes up, in the node's space: a centred block's shorter lines stand in from its sides.</summary>
+    public IEnumerable<Rect> LineRects => Fitted is var layout && TextRect is var block
+        ? layout.Lines.Select(line => new Rect(block.X + layout.LeftOf(line, Align), block.Top - line.Bottom, line.Width, line.Bottom - line.Top))
+        : [];
+
     /// <summary>The size of the text at its full font size, with no wrapping.</summary>
     public override Vector2 PreferredSize => Natural.Size;
 

@@ -340,4 +340,52 @@ public class OverhangTests
         Assert.Equal(["Open"], ListCuts.Find().Select(static line => line.Split('/')[2]));
         Assert.Contains("cut hard by", Assert.Single(ListCuts.Find()), StringComparison.Ordinal);
     });
+
+    // A button cut by the screen's foot, one pushed wholly past its side and one under a notch are reported; one on the
+    // screen, and one whose part past the foot a list's mask hides, are not.
+    [Fact]
+    public void A_button_past_the_screen_s_edge_or_under_its_notch_is_reported_unless_a_mask_hides_that_part() => Scenario.Run(static game =>
+    {
+        Screen.SafeArea = new Rect(0f, 0f, Screen.Width, Screen.Height - 80f);
+        static RectNode Go(string name) => Kit.SmallButton(Words.Literal("Go"), Tone.Go).Box.Named(name);
+        World.Add(Overlay.Create("Screen").Holding(
+            Go("Shown").At(0f, 0f),
+            Go("Cut").AtBottom(-30f),
+            Go("Gone").At(Screen.Width, 0f),
+            Go("Notched").AtTop(20f),
+            Kit.Box("Window").Sized(600f, 200f).AtBottom(150f).Also(static window => window.Add(new Mask())).Holding(Go("Masked").AtBottom(-60f))));
+        game.Frames(2);
+
+        var found = ScreenEdges.Find().ToList();
+        Assert.Equal(["Cut", "Gone", "Notched"], found.Select(static line => line.Split(' ')[2].Split('/')[^1]));
+        Assert.Contains("units past the foot", found[0], StringComparison.Ordinal);
+        Assert.Contains("wholly off", found[1], StringComparison.Ordinal);
+    });
+
+    // A gift's pill set a few units under a message's last line reads as one lump with it, as does a count's disc against a
+    // caption; the pill's own words, a pill well under the line, a tilted tag whose upright box reaches the words but whose
+    // outline keeps clear of them, a pill by the empty corner of a centred block's short line and a pill on a popup over a
+    // dim are not reported.
+    [Fact]
+    public void A_pill_or_badge_on_or_a_few_units_off_a_line_of_words_is_reported() => Scenario.Run(static game =>
+    {
+        static RectNode Row(string name, float pillDown) => Kit.Card(Tone.Blue, 700f, 300f).Named(name).Holding(
+            Kit.Text(Words.Literal("A gift from your team"), Theme.BodyText).Sized(600f, 60f).AtTop(60f).Named("Message"),
+            Kit.Pill(Words.Literal("2,500"), Tone.Purple, 200f, 60f).AtTop(90f + pillDown).Named("Gift")).Box;
+        World.Add(Overlay.Create("Screen").Holding(
+            Kit.Column(Row("Close", 30f), Row("Roomy", 60f),
+                Kit.Box("Caption").Sized(400f, 100f).Holding(Kit.Text(Words.Literal("Members"), Theme.CaptionText).Sized(240f, 50f).Named("Words"),
+                    Kit.Badge(Words.Literal("3")).AtRight(120f).Named("Count")),
+                Kit.Box("Tilted").Sized(400f, 200f).Holding(Kit.Text(Words.Literal("Sale"), Theme.BodyText).Sized(200f, 60f).At(60f, 0f).Named("Words"),
+                    Kit.Pill(Words.Literal("-75%"), Tone.Red, 200f, 60f).Turned(30f).At(-80f, 60f).Named("Tag")),
+                Kit.Box("Centred").Sized(700f, 200f).Holding(Kit.Text(Words.Literal("Hi\nA much longer line"), Theme.BodyText).Sized(500f, 120f).Named("Words"),
+                    Kit.Pill(Words.Literal("New"), Tone.Red, 120f, 50f).At(250f, 40f).Named("Tag"))),
+            Kit.Text(Words.Literal("Home"), Theme.BodyText).Sized(200f, 60f).At(0f, -700f).Named("Behind"),
+            Kit.Dim(),
+            Kit.Pill(Words.Literal("New"), Tone.Red, 200f, 60f).At(0f, -740f).Named("Front")));
+        game.Frames(2);
+
+        Assert.Equal(["Close/Message", "Caption/Words"],
+            PillNeighbours.Find().Select(static line => string.Join('/', line.Split(" in ")[1].Split(' ')[0].Split('/')[^2..])));
+    });
 }

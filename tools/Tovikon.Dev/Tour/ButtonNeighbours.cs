@@ -27,7 +27,7 @@ static class ButtonNeighbours
         {
             if (item is not Label label || !label.PlainText.Any(static letter => !char.IsWhiteSpace(letter)))
                 continue;
-            if (Shown(label, RimTexts.Letters(label)) is not { } letters)
+            if (Shown(label.Node, RimTexts.Letters(label)) is not { } letters)
                 continue;
             foreach (var (faceOrder, face) in faces)
             {
@@ -43,24 +43,24 @@ static class ButtonNeighbours
         }
     }
 
-    // What a list's mask leaves of the letters, or nothing where it hides them all.
-    static Rect? Shown(Label label, Rect letters)
+    /// <summary>What the masks above a node leave of a part of it on the screen, or nothing where they hide it all.</summary>
+    public static Rect? Shown(Node node, Rect part)
     {
-        for (var above = label.Node.Parent; above is RectNode holder; above = holder.Parent)
+        for (var above = node.Parent; above is RectNode holder; above = holder.Parent)
         {
             if (holder.Get<Mask>() is not { IsActiveAndEnabled: true })
                 continue;
             var clip = holder.ScreenRect;
-            var (min, max) = (Vector2.Max(letters.Min, clip.Min), Vector2.Min(letters.Max, clip.Max));
+            var (min, max) = (Vector2.Max(part.Min, clip.Min), Vector2.Min(part.Max, clip.Max));
             if (min.X >= max.X || min.Y >= max.Y)
                 return null;
-            letters = Rect.Between(min, max);
+            part = Rect.Between(min, max);
         }
-        return letters;
+        return part;
     }
 
-    // Words of which the face covers the most part are written on it, not beside it.
-    static bool IsOn(Rect letters, Rect face)
+    /// <summary>Words of which a face covers the most part are written on it, not beside it.</summary>
+    public static bool IsOn(Rect letters, Rect face)
     {
         var (min, max) = (Vector2.Max(letters.Min, face.Min), Vector2.Min(letters.Max, face.Max));
         return min.X < max.X && min.Y < max.Y && (max.X - min.X) * (max.Y - min.Y) > letters.Width * letters.Height / 2;
@@ -77,7 +77,7 @@ static class ButtonNeighbours
         return false;
     }
 
-    static bool IsWithin(Node node, Node holder)
+    public static bool IsWithin(Node node, Node holder)
     {
         for (Node? above = node; above != null; above = above.Parent)
         {
@@ -87,12 +87,12 @@ static class ButtonNeighbours
         return false;
     }
 
-    // How far apart two rectangles stand: the wider of their gaps across and along, or less than nothing where they overlap.
-    static float Gap(Rect a, Rect b) =>
+    /// <summary>How far apart two rectangles stand: the wider of their gaps across and along, or less than nothing where they overlap.</summary>
+    public static float Gap(Rect a, Rect b) =>
         MathF.Max(MathF.Max(a.Left - b.Right, b.Left - a.Right), MathF.Max(a.Bottom - b.Top, b.Bottom - a.Top));
 
-    // A dim over the whole screen drawn between the two sets the front one apart.
-    static bool Apart(IReadOnlyList<Graphic> drawn, int from, int to) =>
+    /// <summary>A dim over the whole screen drawn between the two sets the front one apart.</summary>
+    public static bool Apart(IReadOnlyList<Graphic> drawn, int from, int to) =>
         drawn.Skip(from + 1).Take(to - from - 1).Any(static between => between is Image image && image.Box.ScreenRect is var place
             && place.Left <= 0f && place.Bottom <= 0f && place.Right >= Screen.Width && place.Top >= Screen.Height);
 }

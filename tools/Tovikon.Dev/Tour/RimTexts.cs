@@ -66,9 +66,12 @@ static class RimTexts
 
     // Where the letters stand on the screen: the lines' rectangle less the air above and below them, and wider by the half of
     // their outline that lies outside them, which is ink the eye reads as part of the letters.
-    public static Rect Letters(Label label)
+    public static Rect Letters(Label label) => Letters(label, label.TextRect);
+
+    /// <summary>Where the letters of some of a label's lines stand on the screen, as <see cref="Letters(Label)"/> counts them.</summary>
+    public static Rect Letters(Label label, Rect lines)
     {
-        var (lines, air) = (label.TextRect, label.ShownFontSize * Air);
+        var air = label.ShownFontSize * Air;
         var stroke = label.Outline is { } outline ? outline.Width * label.ShownFontSize / 2 : 0f;
         var inner = new Rect(lines.X - stroke, lines.Y + air - stroke, lines.Width + 2 * stroke, MathF.Max(lines.Height - 2 * air, 0f) + 2 * stroke);
         var corners = new[] { inner.Min, inner.Max, new Vector2(inner.Left, inner.Top), new Vector2(inner.Right, inner.Bottom) }

@@ -94,6 +94,10 @@ sealed class ScreenTour(string folder, string[] languages, string[] only)
             throw new PilotException(string.Join("; ", cut));
         if (StrayFlights.Find().ToList() is [_, ..] strayFlight)
             throw new PilotException(string.Join("; ", strayFlight));
+        if (ScreenEdges.Find().ToList() is [_, ..] offScreen)
+            throw new PilotException(string.Join("; ", offScreen));
+        if (PillNeighbours.Find().ToList() is [_, ..] nearPills)
+            throw new PilotException(string.Join("; ", nearPills));
     };
 
     string PathOf(TourStop stop, string language) => Path.Combine(folder, language, $"{stop.Name}.png");
