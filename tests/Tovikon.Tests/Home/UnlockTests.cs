@@ -21,7 +21,7 @@ public class UnlockTests
         Assert.Equal((false, true, "Lv. 6"), (Registry.ShouldPlayUnlockAnimation("PiggyBank"), Piggy.Locker.IsLocked, Piggy.Caption.PlainText));
 
         game.Tap("Locked").Frames(4);
-        Assert.Equal("The Piggy Bank opens at level 6!", FloatingMessage.Shown);
+        Assert.Equal("The piggy bank opens at level 6!", FloatingMessage.Shown);
         Assert.NotEqual(0f, Piggy.Locker.lockRT!.Angle);
 
         GameData.ForceUpdateLevel(5);
