@@ -37,6 +37,22 @@ public class ScrollTests
         Assert.Equal(0, list.Offset);
     });
 
+    // A list that rests on its rows glides on, once a drag or a fling is let go, to where its top edge stands the air given
+    // before a row's top, whichever way is the shorter; one that does not stays where it was let go.
+    [Theory]
+    [InlineData(350f, 20f, 380f, 380f)]
+    [InlineData(330f, 20f, 280f, 280f)]
+    [InlineData(350f, null, 320f, 340f)]
+    public void A_list_let_go_comes_to_rest_with_a_row_whole_at_its_top(float pull, float? air, float least, float most) => Scenario.Run(game =>
+    {
+        var list = List(rows: 40);
+        list.RowRest = air;
+        list.Inertia = false;
+
+        game.Frames().Drag(Screen.Center, Screen.Center + new Vector2(0, pull)).Until(() => !list.IsMoving).Seconds(0.5f);
+        Assert.InRange(list.Offset, least - 0.5f, most + 0.5f);
+    });
+
     [Theory]
     [InlineData(20, 440)]
     [InlineData(6, 100)]

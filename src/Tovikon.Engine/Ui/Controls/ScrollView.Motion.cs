@@ -13,6 +13,14 @@ public sealed partial class ScrollView : IDragHandler, IWheelHandler
     float? glideTarget;
     float pulledTo;
     float offsetAtLastSample;
+    bool settling;
+
+    /// <summary>
+    /// When set, a drag or a fling that comes to rest glides on to the nearest offset at which the window's top (or left) edge
+    /// rests this far before the start of a row (<see cref="OffsetRestingOnRow"/>), so that a list of cards let go anywhere
+    /// shows its first one whole and not cut through its words by the edge.
+    /// </summary>
+    public float? RowRest { get; set; }
 
     /// <summary>Whether the content is being dragged, or is still on its way.</summary>
     public bool IsMoving => IsDragging || Velocity != 0f || glideTarget != null;
@@ -47,6 +55,7 @@ public sealed partial class ScrollView : IDragHandler, IWheelHandler
             return;
         this.KillTweens();
         Stop();
+        settling = false;
         IsDragging = true;
         pulledTo = offsetAtLastSample = Offset;
         DragBegan?.Invoke();
@@ -66,6 +75,7 @@ public sealed partial class ScrollView : IDragHandler, IWheelHandler
         if (!IsDragging)
             return;
         IsDragging = false;
+        settling = RowRest != null;
         DragEnded?.Invoke();
     }
 
@@ -85,6 +95,15 @@ public sealed partial class ScrollView : IDragHandler, IWheelHandler
             ReturnTo(end, seconds);
         else if (Velocity != 0f)
             Coast(seconds);
+        else if (settling)
+            Settle();
+    }
+
+    void Settle()
+    {
+        settling = false;
+        if (RowRest is { } air && OffsetRestingOnRow(Offset, air) is var rest && MathF.Abs(rest - Offset) > CloseEnough)
+            GlideTo(rest);
     }
 
     void SampleSpeed(float seconds)

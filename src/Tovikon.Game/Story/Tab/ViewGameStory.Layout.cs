@@ -11,7 +11,7 @@ public sealed partial class ViewGameStory
     // button back to the chapter being played stands at the list's foot; while it shows, the list ends above it, and the
     // cards melt away there instead of running on under it.
     const float TopFade = 70f;
-    const float JumpRise = 90f, JumpClear = 150f;
+    const float JumpRise = 90f, JumpClear = 176f;
     static readonly Vector2 JumpSize = Theme.SmallButtonSize with { X = 400f };
 
     RecyclingList list = null!;
@@ -25,6 +25,9 @@ public sealed partial class ViewGameStory
         cards = Kit.Box("Chapters").Fill(0f, ViewManager.TopBarHeight + 170f, 0f, ViewManager.BottomBarHeight);
         list = cards.Add(new RecyclingList(ListDirection.TopToBottom));
         list.Scroll.FadeLength = TopFade;
+        // Let go anywhere, the chapters come to rest with one whole at the top: a drag left a card cut across its picture and
+        // its name under the ribbon.
+        list.Scroll.RowRest = CardGap / 2f;
         list.AddPool(StoryItemOne.Template, CardGap, initialCount: 3);
         // As tall as a small button, and wide enough for the arrow and "Chapter 02" beside it at the button's own size.
         var jump = Kit.Button(default, Tone.Blue, OnJumpToCurrentClick, JumpSize, "arrow").Named("Jump to chapter");
