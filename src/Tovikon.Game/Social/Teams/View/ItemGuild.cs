@@ -12,7 +12,11 @@ public class ItemGuild : Component, IInfiniteScrollItem
 {
     public const float Width = 960f;
     public const float Height = 170f;
-    const float BadgeSize = 130f;
+    const float BadgeSize = 130f, BadgeMiddle = 90f;
+
+    // The name and the level start together beside the badge: the level's star stood on the badge's foot.
+    const float TextLeft = BadgeMiddle + BadgeSize / 2f + 10f, NameWidth = 470f;
+    const float StarSize = 44f, StarGap = 8f, LevelWidth = 380f;
 
     /// <summary>What a row shows and does: a team, the most members a team may hold, and what a tap on the row runs.</summary>
     public sealed class ItemGuildData
@@ -52,10 +56,10 @@ public class ItemGuild : Component, IInfiniteScrollItem
 
     protected override void BuildLayout() => ((RectNode)Node).Holding(Kit.Pressable(
         Kit.Card(Tone.Sky, Width - 20f, Height - 12f).Holding(
-            _imageBadge = Kit.Icon("shield", BadgeSize).AtLeft(90f, 0f).Named("Badge"),
-            _txtName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(470f, 60f).AtTopLeft(400f, 50f).Named("Name"),
-            Kit.Row(Kit.Icon("star", 44f), txtLevel = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Sized(380f, 46f).Named("Level"))
-                .Spaced(8f).AtBottomLeft(340f, 44f),
+            _imageBadge = Kit.Icon("shield", BadgeSize).AtLeft(BadgeMiddle, 0f).Named("Badge"),
+            _txtName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(NameWidth, 60f).AtTopLeft(TextLeft + NameWidth / 2f, 50f).Named("Name"),
+            Kit.Row(Kit.Icon("star", StarSize), txtLevel = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Sized(LevelWidth, 46f).Named("Level"))
+                .Spaced(StarGap).AtBottomLeft(TextLeft + (StarSize + StarGap + LevelWidth) / 2f, 44f),
             Kit.Pill(default, Tone.Blue, 200f, 76f).Also(pill => _txtCountMember = pill.Label).Box.AtRight(120f, 0f).Named("Count")),
         OnClickView).Named("Open"));
 
