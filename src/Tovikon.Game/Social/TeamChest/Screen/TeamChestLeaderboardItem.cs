@@ -21,6 +21,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     // units of it.
     const float BroughtWidth = 56f + Theme.SmallGap + 100f, BroughtCentre = Width - NameCentre - NameWidth / 2f - BroughtWidth / 2f,
         ClaimCentre = 110f;
+    const float GiftSize = 104f;
     const float PictureSize = 96f, PictureCentre = 180f, FlagSize = 44f, FlagOut = 6f;
 
     // The flag's middle stands this far above the picture's foot, so that the flag keeps inside its row with air under it:
@@ -72,10 +73,19 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
             // A long name shrinks within its room rather than running under the wheel beside it.
             item.userName = Kit.Caption().FlushLeft().Sized(NameWidth, 60f).AtLeft(NameCentre).Named("Name"),
             Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).Spaced(Theme.SmallGap).AtRight(BroughtCentre).Named("Brought"),
-            item.singleGift = Kit.Row(item.imgSingleRewardIcon = Kit.Icon("coin", 70f), item.txtSingleRewardCount = Kit.Caption().Sized(90f, 50f)).AtRight(120f).Named("Gift"),
+            item.singleGift = SingleGift(item).AtRight(120f).Named("Gift"),
             item.RectChest,
             item.claim.Box.AtRight(ClaimCentre));
         return item;
+    }
+
+    // A lone reward reads as every reward does, its amount across its picture's foot: beside a small coin, "100" stood in
+    // caption letters by the heading-sized count of wheels, as if it were a second, lesser score.
+    static RectNode SingleGift(TeamChestLeaderboardItem item)
+    {
+        var reward = Kit.Reward("coin", default, GiftSize);
+        (item.imgSingleRewardIcon, item.txtSingleRewardCount) = (reward.Icon, reward.Label);
+        return reward.Box;
     }
 
     public void SetData(int place, bool mine, string? name, string? country, IReadOnlyDictionary<string, object?>? moreInfo, int collected, int chestIndex,
