@@ -23,6 +23,10 @@ public partial class SeasonalTopPLayer
     static readonly float[] PlinthHeights = [90f, 76f, 64f];
     // The place's figure as a share of its step's height.
     const float FigureShare = 0.55f;
+
+    // The medal and the flag on the picture's corners, as shares of its size: large enough that the medal's figure and the
+    // flag's colours read at the podium's size, where at 0.4 and 0.32 they were specks by the chest's button.
+    const float MedalShare = 0.5f, FlagShare = 0.38f;
     static readonly Tone[] PlinthTones = [Tone.Gold, Tone.Sky, Tone.Orange];
 
     /// <summary>The place shown, from 0: the first stands tallest.</summary>
@@ -60,8 +64,8 @@ public partial class SeasonalTopPLayer
                             Kit.Disc(Tone.Blue, picture),
                             Kit.Icon(Sprites.Blank, picture * 0.84f).Named("Avatar").Also(image => avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image }))),
                         OnClickItem).Box.AtBottom(half),
-                    medal = Kit.Icon(medals.GetMedal(Place) ?? "crown", picture * 0.4f).Named("Medal").AtBottom(half + picture * 0.36f, -picture * 0.4f),
-                    Flag = Kit.Icon(Sprites.Blank, picture * 0.32f).Named("Flag").AtBottom(half - picture * 0.36f, picture * 0.4f)),
+                    medal = Kit.Icon(medals.GetMedal(Place) ?? "crown", picture * MedalShare).Named("Medal").AtBottom(half + picture * 0.36f, -picture * 0.42f),
+                    Flag = Kit.Icon(Sprites.Blank, picture * FlagShare).Named("Flag").AtBottom(half - picture * 0.36f, picture * 0.42f)),
                 menuAnchor = Kit.Box("Menu anchor").Sized(1f).AtBottom(PictureUp),
                 (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), picture * 0.44f).Named("Chest")).Box.AtBottom(middle + picture * 0.3f, picture * 0.5f),
                 NameTxt = Kit.Text(default, Theme.BodyText).Sized(NameWidth, 50f).AtBottom(NameUp).Also(label => label.RichText = false).Named("Name"),
