@@ -23,14 +23,16 @@ public class ImageProfileTests
     }
 
     [Fact]
-    public void The_profile_names_the_methods_that_ran_by_reference_with_weights_falling_in_the_order_they_first_ran()
+    public void The_profile_names_each_assemblys_methods_that_ran_by_reference_with_weights_falling_in_the_order_they_first_ran()
     {
         var type = typeof(Sample).FullName!;
+        var other = typeof(ProfileFile).Assembly;
         var output = Path.Combine(Path.GetTempPath(), $"tovikon-profile-{Guid.NewGuid():N}.mibc");
         try
         {
-            var (named, unknown) = ProfileFile.Write(typeof(Sample).Assembly.Location,
+            var (named, unknown) = ProfileFile.Write([typeof(Sample).Assembly.Location, other.Location],
             [
+                (typeof(ProfileFile).FullName!, "Write"),
                 (type, "Second"),
                 (type, "First"),
                 (type, "Generic"),
@@ -40,37 +42,48 @@ public class ImageProfileTests
                 (type, "Second"),
             ], output);
 
-            Assert.Equal((4, 1), (named, unknown));
+            var assembly = typeof(Sample).Assembly.GetName().Name!;
+            Assert.Equal([(assembly, 4), (other.GetName().Name!, 1)], named);
+            Assert.Equal(1, unknown);
             using var reader = new PEReader(File.OpenRead(output));
             var profile = reader.GetMetadataReader();
             var methods = profile.MethodDefinitions.Select(profile.GetMethodDefinition).ToList();
-            var assembly = typeof(Sample).Assembly.GetName().Name!;
-            Assert.Equal(["AssemblyDictionary", assembly + ";"], methods.Select(method => profile.GetString(method.Name)));
+            Assert.Equal(["AssemblyDictionary", assembly + ";", other.GetName().Name + ";"], methods.Select(method => profile.GetString(method.Name)));
 
-            // The dictionary names the assembly and points at the list; the list names each method with its weight.
+            // The dictionary names each assembly and points at its list; each list names its methods with their weights.
             var dictionary = Instructions(reader, methods[0]);
-            Assert.Equal((ILOpCode.Ldstr, assembly + ";"), (dictionary[0].Code, profile.GetUserString(MetadataTokens.UserStringHandle(dictionary[0].Token))));
-            Assert.Equal((ILOpCode.Ldtoken, MetadataTokens.GetToken(profile.MethodDefinitions.ElementAt(1))), (dictionary[1].Code, dictionary[1].Token));
-
-            var listed = new List<(string Type, string Name, string Parameters, double Weight)>();
-            var list = Instructions(reader, methods[1]);
-            for (var i = 0; i + 3 < list.Count; i += 4)
+            for (var list = 0; list < 2; list++)
             {
-                Assert.Equal([ILOpCode.Ldtoken, ILOpCode.Ldstr, ILOpCode.Ldc_r8, ILOpCode.Pop], list.Skip(i).Take(4).Select(instruction => instruction.Code));
-                Assert.Equal("ExclusiveWeight", profile.GetUserString(MetadataTokens.UserStringHandle(list[i + 1].Token)));
-                var reference = profile.GetMemberReference(MetadataTokens.MemberReferenceHandle(list[i].Token));
-                var parent = profile.GetTypeReference((TypeReferenceHandle)reference.Parent);
-                var signature = reference.DecodeMethodSignature(new NameOnly(), null);
-                listed.Add((profile.GetString(parent.Name), profile.GetString(reference.Name), string.Join(" ", signature.ParameterTypes), list[i + 2].Weight));
+                Assert.Equal((ILOpCode.Ldstr, profile.GetString(methods[list + 1].Name)), (dictionary[3 * list].Code, profile.GetUserString(MetadataTokens.UserStringHandle(dictionary[3 * list].Token))));
+                Assert.Equal((ILOpCode.Ldtoken, MetadataTokens.GetToken(profile.MethodDefinitions.ElementAt(list + 1))), (dictionary[3 * list + 1].Code, dictionary[3 * list + 1].Token));
             }
+
             Assert.Equal(
                 [("Sample", "Second", "List`1<String> Int32& Int32[,]", 4.0), ("Sample", "First", "", 3.0), ("Sample", "Both", "", 2.0), ("Sample", "Both", "String", 1.0)],
-                listed);
+                Listed(reader, methods[1]));
+            Assert.Equal([("ProfileFile", "Write", "IEnumerable`1<String> IReadOnlyCollection`1<ValueTuple`2<String,String>> String", 1.0)], Listed(reader, methods[2]));
         }
         finally
         {
             File.Delete(output);
         }
+    }
+
+    static List<(string Type, string Name, string Parameters, double Weight)> Listed(PEReader reader, MethodDefinition method)
+    {
+        var profile = reader.GetMetadataReader();
+        var listed = new List<(string Type, string Name, string Parameters, double Weight)>();
+        var list = Instructions(reader, method);
+        for (var i = 0; i + 3 < list.Count; i += 4)
+        {
+            Assert.Equal([ILOpCode.Ldtoken, ILOpCode.Ldstr, ILOpCode.Ldc_r8, ILOpCode.Pop], list.Skip(i).Take(4).Select(instruction => instruction.Code));
+            Assert.Equal("ExclusiveWeight", profile.GetUserString(MetadataTokens.UserStringHandle(list[i + 1].Token)));
+            var reference = profile.GetMemberReference(MetadataTokens.MemberReferenceHandle(list[i].Token));
+            var parent = profile.GetTypeReference((TypeReferenceHandle)reference.Parent);
+            var signature = reference.DecodeMethodSignature(new NameOnly(), null);
+            listed.Add((profile.GetString(parent.Name), profile.GetString(reference.Name), string.Join(" ", signature.ParameterTypes), list[i + 2].Weight));
+        }
+        return listed;
     }
 
     static List<(ILOpCode Code, int Token, double Weight)> Instructions(PEReader reader, MethodDefinition method)

@@ -6,8 +6,8 @@ using Microsoft.Diagnostics.Tracing.Parsers;
 namespace Tovikon.Dev.Profile;
 
 /// <summary>
-/// Makes the profile by which the game's image is laid out when it is compiled ahead of time: the methods that players
-/// run, in the order they first run, read from the runtime's own events in traced runs of the published game. The
+/// Makes the profile by which the game's images are laid out when they are compiled ahead of time: the methods of each
+/// assembly that it is published with, its own and the framework's, that players run, in the order they first run, read from the runtime's own events in traced runs of the published game. The
 /// compiler puts those methods together and the rest after them, so that the pages the kernel maps around each method
 /// that runs hold other methods that run.
 /// </summary>
@@ -22,7 +22,7 @@ static class ProfileCommand
         var published = new Option<DirectoryInfo>("--published") { Description = "Where the game and the benchmarks were published.", Required = true };
         var output = new Option<FileInfo>("--out") { Description = "The profile to write.", Required = true };
         var levels = new Option<int>("--levels") { Description = "How many late levels to build and play.", DefaultValueFactory = _ => 24 };
-        var command = new Command("profile-image", "Traces the published game's launch, late levels and the tour's screens, and writes the profile that its image is laid out by.")
+        var command = new Command("profile-image", "Traces the published game's launch, late levels and the tour's screens, and writes the profile that its images are laid out by.")
         {
             published, output, levels,
         };
@@ -60,11 +60,15 @@ static class ProfileCommand
             }
 
             var ran = MethodsEntered(files);
-            var game = typeof(Tovikon.Game.Content.Localization.Languages).Assembly.Location;
-            var (named, unknown) = ProfileFile.Write(game, ran, output);
+            // Every assembly that the game is published with, the framework's among them: the benchmarks' pilot and their
+            // own are not the game's.
+            var images = Directory.GetFiles(Path.Combine(published, "Tovikon.Desktop"), "*.dll").Order(StringComparer.Ordinal);
+            var (named, unknown) = ProfileFile.Write(images, ran, output);
+            foreach (var (assembly, count) in named.Where(assembly => assembly.Assembly.StartsWith("Tovikon.", StringComparison.Ordinal)))
+                Console.Error.WriteLine($"{count} methods of {assembly} profiled");
             Console.Error.WriteLine(
-                $"{named} methods of {Path.GetFileNameWithoutExtension(game)} profiled, of {ran.Count} entered in all ({unknown} of other assemblies): " +
-                $"{new FileInfo(output).Length / 1024} KB in {Path.GetRelativePath(Environment.CurrentDirectory, output)}");
+                $"{named.Sum(assembly => assembly.Named)} methods of {named.Count} assemblies profiled of {ran.Count} entered in all " +
+                $"({unknown} of generic types or of no assembly published): {new FileInfo(output).Length / 1024} KB in {Path.GetRelativePath(Environment.CurrentDirectory, output)}");
             return 0;
         }
         finally
