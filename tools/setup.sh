@@ -59,18 +59,18 @@ publish() {
     [[ -f $out/$(basename "$1").dll && -f $out.stamp && $(<"$out.stamp") == "$stamp" ]] && return 0
     [[ -d $out ]] || echo "Building for the first time..." >&2
     rm -rf "$out.stamp" "$out"
-    [[ -f $IMAGE_PROFILE ]] || echo "The game's image is laid out as written: it has no profile (./dev profile-image makes one)." >&2
+    [[ -f $IMAGE_PROFILE ]] || echo "The game's images are laid out as written: they have no profile (./dev profile-image makes one)." >&2
     output=$("${command[@]}" 2>&1) || {
-        # A profile that the compiler cannot read leaves the image laid out as written, and the game builds.
+        # A profile that the compiler cannot read leaves the images laid out as written, and the game builds.
         [[ -f $IMAGE_PROFILE && ${output,,} == *crossgen* ]] || { echo "$output" >&2; return 1; }
-        echo "The game's image is laid out as written: the compiler could not read its profile (./dev profile-image makes it anew)." >&2
-        output=$("${command[@]}" -p:GameImageProfile=none 2>&1) || { echo "$output" >&2; return 1; }
+        echo "The game's images are laid out as written: the compiler could not read their profile (./dev profile-image makes it anew)." >&2
+        output=$("${command[@]}" -p:ImageProfile=none 2>&1) || { echo "$output" >&2; return 1; }
     }
     echo "$stamp" >"$out.stamp"
 }
 
-# What the game's image is laid out by (src/Tovikon.Desktop/Runtime.props).
-IMAGE_PROFILE=$ROOT/src/Tovikon.Game/Tovikon.Game.mibc
+# What the game's images are laid out by (src/Tovikon.Desktop/Runtime.props).
+IMAGE_PROFILE=$ROOT/src/Tovikon.Desktop/Tovikon.mibc
 
 # The machine's own, which the runtime and framework published with the game are for.
 runtime_identifier() {
