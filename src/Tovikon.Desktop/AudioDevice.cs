@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
+using Tovikon.Engine;
 using static SDL.SDL3;
 
 namespace Tovikon.Desktop;
@@ -9,6 +10,7 @@ namespace Tovikon.Desktop;
 public static unsafe class AudioDevice
 {
     const int SamplesAtOnce = 1024 * Mixer.Channels;
+    static bool isCacheLetGo;
 
     /// <summary>On a machine with no sound device the game plays on in silence.</summary>
     public static void Open()
@@ -38,6 +40,12 @@ public static unsafe class AudioDevice
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Feed(nint userData, SDL_AudioStream* stream, int bytesWanted, int bytesInAll)
     {
+        // What SDL's thread frees between its fills would stay in its own cache all sitting.
+        if (!isCacheLetGo)
+        {
+            isCacheLetGo = true;
+            NativeHeap.KeepNoCacheOnThisThread();
+        }
         var samples = stackalloc float[SamplesAtOnce];
         for (var left = bytesWanted / sizeof(float); left > 0; left -= SamplesAtOnce)
         {

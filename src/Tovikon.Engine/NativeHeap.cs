@@ -95,6 +95,28 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// The calling thread keeps none of the blocks that it frees for its next: each goes back to the heap at once, and the
+    /// heap hands its pages back to the system. Each thread keeps such blocks in a cache of its own, up to 64 of each size
+    /// to 128 KB, and lets them go only as it allocates and frees again: a thread that frees what others allocated, or wakes
+    /// now and then to write a file or fill the sound device, kept what it last freed for the rest of the sitting, where no
+    /// other thread could take it. Called once on such a thread; the finalizers' own is so set as the first frame trims.
+    /// </summary>
+    public static void KeepNoCacheOnThisThread()
+    {
+        if (Jemalloc.IsInFront)
+            Jemalloc.KeepNoOwnCache();
+    }
+
+    // Finalized on the finalizers' thread, which frees the native objects that the collector found unreachable (Skia's among
+    // them), blocks that other threads allocated and that it never allocates again.
+    sealed class OnFinalizersThread
+    {
+        ~OnFinalizersThread() => KeepNoCacheOnThisThread();
+    }
+
+    static bool isFinalizersThreadSet;
+
     /// <summary>As <see cref="TrimOwnTop"/>, on the pool's workers: the process's first thread keeps its top as a trim leaves it.</summary>
     public static void TrimOwnTopOnWorker()
     {
@@ -137,6 +159,11 @@ public static partial class NativeHeap
     /// <summary>Trims at the first frame, every second while the launch settles and every few seconds after. The frame loop calls it.</summary>
     internal static void TrimWhenDue()
     {
+        if (!isFinalizersThreadSet)
+        {
+            isFinalizersThreadSet = true;
+            _ = new OnFinalizersThread();
+        }
         var between = Clock.Realtime < LaunchSeconds ? SecondsBetweenLaunchTrims : SecondsBetweenTrims;
         if (Clock.Realtime - trimmedAt < between)
             return;
@@ -178,6 +205,13 @@ public static partial class NativeHeap
 
         // The blocks that the calling thread freed and keeps for its next go back to its arena, and so to the system.
         public static void FlushOwnCache() => Call("thread.tcache.flush"u8);
+
+        // The calling thread's cache is flushed and kept no more.
+        public static void KeepNoOwnCache()
+        {
+            var enabled = false;
+            Call("thread.tcache.enabled"u8, &enabled, sizeof(bool));
+        }
 
         public static (long InUse, long InMemory)? Account()
         {

@@ -54,6 +54,8 @@ sealed class SettingsWriter(SettingsFile file) : IDisposable
 
     void Run()
     {
+        // It wakes a few times a level, and what it freed would stay its own between.
+        NativeHeap.KeepNoCacheOnThisThread();
         for (var isLastRound = false; !isLastRound;)
         {
             int flushes;

@@ -93,6 +93,8 @@ public static class AnalyticsJournal
 
     static void WriteDown()
     {
+        // It wakes a few times a level, and what it freed would stay its own between.
+        NativeHeap.KeepNoCacheOnThisThread();
         while (true)
         {
             (DateTime Time, AnalyticsReport Report) next;

@@ -221,6 +221,43 @@ public class NativeHeapTests
         Assert.True(faults.Skip(1).Average() < PagesAPicture / 4, $"Pages faulted in each picture: {string.Join(", ", faults)} (a picture's blocks hold {PagesAPicture}).");
     }
 
+    // A thread's cache lets go of what it holds only as that thread allocates and frees again. The finalizers' thread frees
+    // the native objects that the collector found unreachable, blocks that other threads allocated, and kept them in its
+    // cache through the rest of the sitting, where no other thread could take them: some 3.5 MB of a late level's.
+    [Fact(Skip = "The process does not run on jemalloc.", SkipUnless = nameof(OnJemalloc))]
+    public void What_a_finalizer_frees_on_jemalloc_goes_back_at_once_rather_than_into_its_thread_s_cache()
+    {
+        NativeHeap.TrimWhenDue();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        const int Count = 60, Size = 96 << 10;
+        var blocks = new nint[Count];
+        for (var i = 0; i < Count; i++)
+        {
+            blocks[i] = Marshal.AllocHGlobal(Size);
+            for (var offset = 0; offset < Size; offset += 4096)
+                Marshal.WriteByte(blocks[i] + offset, 1);
+        }
+        var before = ResidentBytes();
+        LeftToTheFinalizer(blocks);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var handedBack = before - ResidentBytes();
+        Assert.InRange(handedBack, Count * (long)Size * 3 / 4, long.MaxValue);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void LeftToTheFinalizer(nint[] blocks) => _ = new FreedByTheFinalizer(blocks);
+
+    sealed class FreedByTheFinalizer(nint[] blocks)
+    {
+        ~FreedByTheFinalizer()
+        {
+            foreach (var block in blocks)
+                Marshal.FreeHGlobal(block);
+        }
+    }
+
     // Each thread but the process's first has a heap of its own, whose top keeps what lies free there through every trim:
     // the room that a worker took to paint rasters or make a sound, and let go, stayed the game's. The worker trims its own.
     [Fact(Skip = "Only the C heaps of Linux are trimmed.", SkipUnless = nameof(IsLinux))]
