@@ -12,6 +12,10 @@ public sealed partial class MissionPassPopup
     // checkpoint across its foot.
     const float ListHeight = MissionPassCheckPointMono.Height + 2 * MissionPassCheckPointMono.Spacing - MissionPassCheckPointMono.ClaimBelow + MissionPassBonusBank.Height;
 
+    // The panel stands a little below the middle of the screen, whose foot has room to spare, so that its ribbon keeps clear
+    // of the testers' frame-rate counter in the top corner: its taller list raised the ribbon under the counter's foot.
+    const float PanelDrop = 20f;
+
     // The sparkles play in the band above the panel's ribbon, short of its close button: over its title and count-down they
     // speckled the words.
     const float SparklesWidth = 700f, SparklesHeight = 60f, SparklesTop = 80f;
@@ -67,5 +71,6 @@ public sealed partial class MissionPassPopup
             particle = Effects.Twinkle(SparklesWidth, SparklesHeight).Also(static sparkles => sparkles.IsAmbient = true).Named("Sparkles").Box
                 .AtTop(SparklesTop).Inactive(),
             _parenPreventTouch = Kit.TapArea(null).Named("PreventTouch").Box.Inactive());
+        panel.AnchoredPosition += new Vector2(0f, -PanelDrop);
     }
 }
