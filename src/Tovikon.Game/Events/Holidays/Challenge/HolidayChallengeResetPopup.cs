@@ -63,7 +63,9 @@ public sealed class HolidayChallengeResetPopup(StateHolidayChallenge stateHolida
     {
         yes = Kit.PriceButton(HolidayChallengeManager.DefaultCoinToResetEvent, OnClickYesResetButton, "heart_mosaic_reset_yes",
             StateHolidayChallenge.ResetButtonSize).Named("Reset yes");
-        CancelButton = Kit.SmallButton("heart_mosaic_reset_cancel", Tone.Blue, OnClickCancelResetButton).Named("Reset cancel");
+        // "Not now" is the kit's way out, as "No thanks" and "Later" are: a small blue button, it read as a stray pill under
+        // the priced reset.
+        CancelButton = Kit.Link("heart_mosaic_reset_cancel", OnClickCancelResetButton).Named("Reset cancel");
         ownRect = Kit.Frame("heart_mosaic_reset", OnClickCancelResetButton, Tone.Pink).Holding(
             Kit.Paper(
                 Kit.Hero(Kit.Icon(HolidayChallengeLook.ButtonIcon, 220f), Tone.Pink.Light),
