@@ -17,9 +17,6 @@ public sealed record ProgressInfo(float progressFrom, float progressTo);
 public sealed class TeamChestCheckpointControl : Component
 {
     const float Width = 700f;
-
-    /// <summary>Room under the chain for the claim buttons that hang below the chests.</summary>
-    const float FootRoom = 44f;
     const float BarSeconds = 0.5f;
 
     /// <summary>One segment a chest; the chests stand at their ends.</summary>
@@ -59,19 +56,19 @@ public sealed class TeamChestCheckpointControl : Component
     public static TeamChestCheckpointControl Create()
     {
         var control = new TeamChestCheckpointControl();
-        // The chain stands high enough in its box for the claim under a chest to keep clear of the paper's lower outline.
-        var box = Kit.Box("Chain").Sized(Width + 60f, 330f + FootRoom).With(control);
-        control.bar = Kit.Progress(Width, 48f, Tone.Gold).AtBottom(64f + FootRoom).Named("Bar");
+        // The chain stands high enough in its box for the claim on the bar to keep clear of the paper's lower outline.
+        var box = Kit.Box("Chain").Sized(Width + 60f, 330f).With(control);
+        control.bar = Kit.Progress(Width, 48f, Tone.Gold).AtBottom(64f).Named("Bar");
         control.barPlate = control.bar.Box.GetInChildren<Image>()!;
         control.checkpointHolder = Kit.Layer().Named("Checkpoints");
         for (var i = 0; i < control.progressInfos.Count; i++)
         {
             var item = TeamChestCheckpointItem.Create(i);
-            item.Box.AtBottom(170f + FootRoom, (control.progressInfos[i].progressTo - 0.5f) * Width);
+            item.Box.AtBottom(170f, (control.progressInfos[i].progressTo - 0.5f) * Width);
             control.checkpointHolder.Holding(item.Box);
         }
         box.Holding(control.bar.Box, control.checkpointHolder);
-        // Under the chain, not over its foot where the chests' ticks and claims stand; its words may take two lines.
+        // Under the chain, clear of the bar where the chests' ticks and claims stand; its words may take two lines.
         control.imgBlock = Kit.Row(Kit.Icon("lock", 70f), Kit.Caption("team_feast_blocked").Wrapping().Sized(Width - 70f - Theme.SmallGap, 84f))
             .Spaced(Theme.SmallGap).Named("Blocked").Inactive();
         return control;

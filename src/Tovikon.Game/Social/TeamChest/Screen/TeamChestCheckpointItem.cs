@@ -28,8 +28,11 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
 {
     const float ChestSize = 170f;
 
-    /// <summary>How far the claim hangs below the chest's box: under the bar, with room between.</summary>
-    const float ClaimDrop = -50f;
+    /// <summary>
+    /// How far above the chest's box its mark stands, on the bar at the chest's point: the value still to reach, the Claim or the
+    /// tick. Hung under the bar, a first chest's Claim stood alone below the bar's left end, out of the row of the marks.
+    /// </summary>
+    const float MarkUp = 36f;
 
     Image imgChestIcon = null!, imgChestIcon_opened = null!, imgGlow = null!;
     RectNode imgFrameScore = null!;
@@ -63,9 +66,9 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
             item.imgChestIcon = Kit.Icon($"team_chest_lv{index + 1}", ChestSize).Named("Closed"),
             item.imgChestIcon_opened = Kit.Icon($"team_chest_lv{index + 1}_open", ChestSize).Named("Opened"),
             Kit.TapArea(item.OnClickChest)).Sized(200f, 190f).AtTop(90f).Named("Chest");
-        item.imgFrameScore = Kit.Pill(default, Tone.Night, 150f, 60f).Also(pill => item.txtCheckPointScore = pill.Label).Box.AtBottom(36f).Named("Score");
+        item.imgFrameScore = Kit.Pill(default, Tone.Night, 150f, 60f).Also(pill => item.txtCheckPointScore = pill.Label).Box.AtBottom(MarkUp).Named("Score");
         item.claimBtn = ClaimButtonControl.Create(() => { }, 200f);
-        box.Holding(item.RectChest, item.imgFrameScore, item.claimBtn.Box.AtBottom(ClaimDrop));
+        box.Holding(item.RectChest, item.imgFrameScore, item.claimBtn.Box.AtBottom(MarkUp));
         item.OnClickChestEvent += () => TeamFeastHelper.OnClick_Chest_Tooltip(item);
         return item;
     }
