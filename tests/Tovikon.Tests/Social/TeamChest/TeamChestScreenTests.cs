@@ -424,8 +424,9 @@ public sealed class TeamChestScreenTests
         });
     });
 
-    // A row wears the avatar and frame its member shows in the team, beside the name and clear of it; a member whose team
-    // record has no profile shows the default picture and ring.
+    // A row wears the avatar and frame its member shows in the team, beside the name and clear of it, the name in body letters
+    // as in the team's list (in caption letters it read small); a member whose team record has no profile shows the default
+    // picture and ring.
     [Fact]
     public void A_row_wears_the_avatar_and_frame_its_member_shows_in_the_team() => Scenario.Run(static game =>
     {
@@ -446,6 +447,7 @@ public sealed class TeamChestScreenTests
         {
             var picture = row.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Picture").ScreenRect;
             Assert.True(picture.Right <= Name(row).Box.ScreenRect.Left, $"the picture to {picture.Right}, {Name(row).PlainText} from {Name(row).Box.ScreenRect.Left}");
+            Assert.True(Name(row).ShownFontSize >= Theme.BodyText, $"{Name(row).PlainText} at {Name(row).ShownFontSize}");
         });
     });
 

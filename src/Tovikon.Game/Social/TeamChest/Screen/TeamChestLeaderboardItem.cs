@@ -14,15 +14,18 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
 {
     public const float Width = 780f;
     public const float Height = 130f;
-    const float NameWidth = 130f, NameCentre = 310f;
+    // A name is in body letters, as a member's name reads in the team's list, with room for them: in caption letters in a
+    // room of 130 units it read small beside the place's medal and the heading-sized count. The medal and picture stand
+    // closer to the row's left to make that room.
+    const float NameWidth = 160f, NameCentre = 316f;
 
     // The items brought stand by their wheel at a small gap, starting where the name's room ends, and the claim keeps to the
     // right of the row's reward: the count keeps air from the claim's face. At the wide gap of a row, "150" came within a few
     // units of it.
     const float BroughtWidth = 56f + Theme.SmallGap + 100f, BroughtCentre = Width - NameCentre - NameWidth / 2f - BroughtWidth / 2f,
-        ClaimCentre = 110f;
+        ClaimCentre = 106f, ClaimWidth = 180f;
     const float GiftSize = 104f;
-    const float PictureSize = 96f, PictureCentre = 180f, FlagSize = 44f, FlagOut = 6f;
+    const float PictureSize = 96f, PictureCentre = 164f, FlagSize = 44f, FlagOut = 6f, MedalSize = 88f, MedalCentre = 62f;
 
     // The flag's middle stands this far above the picture's foot, so that the flag keeps inside its row with air under it:
     // hung below the picture, it ran out of the row's card into the gap under it.
@@ -54,7 +57,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         var item = new TeamChestLeaderboardItem();
         var box = Kit.Box("Member").Sized(Width, Height).With(item);
         // Made at the size it shows, not shrunk: its words keep their size in every language.
-        item.claim = ClaimButtonControl.Create(onClaim, 180f, 84f);
+        item.claim = ClaimButtonControl.Create(onClaim, ClaimWidth, 84f);
         item.RectChest = Kit.Layer(
             item.imgChestIcon = Kit.Icon("team_chest_lv1", 110f).Named("Rank chest"),
             item.imgChestIconOpened = Kit.Icon("team_chest_lv1_open", 110f).Named("Rank chest opened"),
@@ -62,16 +65,16 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         box.Holding(
             item.BG = Kit.Patch(Color.White, Theme.CardRadius).Fill().Named("Background"),
             item.BG_IsMe = Kit.Patch(Theme.Sunlight.WithAlpha(0.55f), Theme.CardRadius).Fill().Named("Own background"),
-            item.BG_Score_isMe = Kit.Patch(Theme.Sunlight, Theme.Round).Sized(184f, 88f).AtRight(BroughtCentre).Named("Own score"),
-            Kit.Layer(item.medal = Kit.Icon("medal_gold", 96f).Named("Medal"), item.rank = Kit.Heading().OnPaper().Sized(96f, 70f).Named("Rank"))
-                .Sized(100f, 100f).AtLeft(70f),
+            item.BG_Score_isMe = Kit.Patch(Theme.Sunlight, Theme.Round).Sized(BroughtWidth + 6f, 88f).AtRight(BroughtCentre).Named("Own score"),
+            Kit.Layer(item.medal = Kit.Icon("medal_gold", MedalSize).Named("Medal"), item.rank = Kit.Heading().OnPaper().Sized(MedalSize, 70f).Named("Rank"))
+                .Sized(MedalSize).AtLeft(MedalCentre),
             Kit.Box("Picture").Sized(PictureSize).AtLeft(PictureCentre).Holding(
                 Kit.Disc(Tone.Blue, PictureSize),
                 Kit.Icon(Sprites.Blank, PictureSize * 0.84f).Named("Avatar").Also(image => item.avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image })),
                 Kit.Box("Frame").Fill().Also(box => item.frame = box.Add(new FrameItem { IsMine = false, _item = box })),
                 item.flag = Kit.Icon("badge_crown", FlagSize).AtBottomRight(-FlagOut, FlagUp).Named("Flag")),
             // A long name shrinks within its room rather than running under the wheel beside it.
-            item.userName = Kit.Caption().FlushLeft().Sized(NameWidth, 60f).AtLeft(NameCentre).Named("Name"),
+            item.userName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(NameWidth, 60f).AtLeft(NameCentre).Named("Name"),
             Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).Spaced(Theme.SmallGap).AtRight(BroughtCentre).Named("Brought"),
             item.singleGift = SingleGift(item).AtRight(120f).Named("Gift"),
             item.RectChest,
@@ -135,7 +138,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
             singleGift.SetActive(false);
             RectChest.SetActive(false);
         }
-        claim.Box.AtRight(claimable ? 120f : 30f, claimable ? 0f : 36f);
+        claim.Box.AtRight(claimable ? ClaimCentre : 30f, claimable ? 0f : 36f);
     }
 
     /// <summary>One gift shows as its icon and count; several as the rank chest.</summary>
