@@ -5,6 +5,8 @@ using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Boards;
 using Tovikon.Game.Social.Boards.View;
+using Tovikon.Game.UiKit;
+using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Social.Boards;
 
@@ -84,6 +86,31 @@ public class SeasonalBoardTests
             Assert.Equal(12, Assert.Single(board.Rows, row => row.IsSpacer).TopCount);
         });
     }
+
+    // A podium chest stands beside its picture, clear of its round and of the medal and flag on its left corners, and a line's
+    // flag sits within its picture's square, clear of the names: on the picture's right the chest and flag crowded its round,
+    // and in a line the flag stood between the names and the chest's button at the line's end.
+    [Fact]
+    public void The_podium_and_the_lines_keep_the_chest_medal_and_flag_apart() => Scenario.Run(static game =>
+    {
+        LeaderboardStops.LeaderboardSeason(game);
+        static Rect Part(RectNode under, string name) => under.Tree().OfType<RectNode>().Single(node => node.Name == name).ScreenRect;
+        foreach (var place in StateLeaderboard.Instance!.Podium)
+        {
+            var (chest, picture) = (place.RectChest.ScreenRect, place.Avatar.ScreenRect);
+            Assert.True(chest.Left >= picture.Right + Theme.SmallGap / 2f, $"the chest at {chest} on the picture at {picture}");
+            foreach (var corner in new[] { "Medal", "Flag" })
+                Assert.False(chest.Overlaps(Part(place.Avatar, corner)), $"the chest at {chest} on the {corner} at {Part(place.Avatar, corner)}");
+        }
+        var lines = StateLeaderboard.Instance.Node.GetAllInChildren<ItemSeasonalLeaderboard>().Where(static line => line.Node.ActiveInTree).ToList();
+        Assert.NotEmpty(lines);
+        Assert.All(lines, line =>
+        {
+            var (flag, portrait, names) = (Part(line.Box, "Flag"), Part(line.Box, "Portrait"), Part(line.Box, "Names"));
+            Assert.True(flag.Right <= portrait.Right + 1f && flag.Bottom >= portrait.Bottom - 1f, $"the flag at {flag} off the picture at {portrait}");
+            Assert.True(flag.Right < names.Left, $"the flag at {flag} on the names at {names}");
+        });
+    });
 
     // A podium chest's tooltip hangs from the foot of its place, on the screen, and covers none of the three places: from the
     // chest it stood over the second place's name and the first's step.

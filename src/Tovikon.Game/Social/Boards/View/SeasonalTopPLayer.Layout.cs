@@ -16,16 +16,20 @@ public partial class SeasonalTopPLayer
     protected const float TeamUp = 76f;
     protected const float NameUp = 122f;
     const float PictureUp = 160f;
-    // How far, in pictures, the picture steps aside for the chest.
-    protected const float ChestRoom = 0.18f;
+    // How far, in pictures, the picture steps aside for the chest, which stands beside it at its middle with air between: on
+    // the picture's upper corner, above the flag on its lower one, the chest's button, the medal and the flag crowded the
+    // picture's round.
+    protected const float ChestRoom = 0.3f;
+    const float ChestShare = 0.44f;
     static readonly float[] PictureSizes = [150f, 124f, 124f];
     // Each step is lower than the one before, yet the lowest still keeps air round its figure above and below.
     static readonly float[] PlinthHeights = [90f, 76f, 64f];
     // The place's figure as a share of its step's height.
     const float FigureShare = 0.55f;
 
-    // The medal and the flag on the picture's corners, as shares of its size: large enough that the medal's figure and the
-    // flag's colours read at the podium's size, where at 0.4 and 0.32 they were specks by the chest's button.
+    // The medal and the flag on the picture's upper and lower left corners, as shares of its size: large enough that the medal's
+    // figure and the flag's colours read at the podium's size, where at 0.4 and 0.32 they were specks by the chest's button;
+    // the picture's right side is the chest's.
     const float MedalShare = 0.5f, FlagShare = 0.38f;
     static readonly Tone[] PlinthTones = [Tone.Gold, Tone.Sky, Tone.Orange];
 
@@ -65,9 +69,10 @@ public partial class SeasonalTopPLayer
                             Kit.Icon(Sprites.Blank, picture * 0.84f).Named("Avatar").Also(image => avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image }))),
                         OnClickItem).Box.AtBottom(half),
                     medal = Kit.Icon(medals.GetMedal(Place) ?? "crown", picture * MedalShare).Named("Medal").AtBottom(half + picture * 0.36f, -picture * 0.42f),
-                    Flag = Kit.Icon(Sprites.Blank, picture * FlagShare).Named("Flag").AtBottom(half - picture * 0.36f, picture * 0.42f)),
+                    Flag = Kit.Icon(Sprites.Blank, picture * FlagShare).Named("Flag").AtBottom(half - picture * 0.36f, -picture * 0.42f)),
                 menuAnchor = Kit.Box("Menu anchor").Sized(1f).AtBottom(PictureUp),
-                (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), picture * 0.44f).Named("Chest")).Box.AtBottom(middle + picture * 0.3f, picture * 0.5f),
+                (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), picture * ChestShare).Named("Chest")).Box
+                    .AtBottom(middle, picture * (0.5f - ChestRoom + ChestShare / 2f) + Theme.SmallGap),
                 NameTxt = Kit.Text(default, Theme.BodyText).Sized(NameWidth, 50f).AtBottom(NameUp).Also(label => label.RichText = false).Named("Name"),
                 teamLine = Kit.Row(TeamLogo = Kit.Icon(Sprites.Blank, 38f).Named("Badge"),
                         TeamNameTxt = Kit.Text(default, Theme.CaptionText).Sized(NameWidth - 50f, 40f).Also(label => label.RichText = false).Named("Team name"))
