@@ -34,11 +34,16 @@ public static class MissionPassStops
         Open(game).Tap("ActivateVip").Seconds(1f);
     }
 
-    // A VIP chest tapped before the track is bought tells what it holds, in a line of pictures.
+    // A VIP chest tapped before the track is bought tells what it holds, in a line of pictures. The list first comes to rest
+    // with the chest's checkpoint whole, as a player scrolls to it: the window holds two checkpoints, and a tap on the third
+    // dragged it into view cut between rows.
     public static void MissionPassChestBubble(GamePilot game)
     {
         AtHome(game);
-        Open(game).Tap(Popup!.ShownMain!.Rows[ChestRow].GetRewardVip().RewardButton).Seconds(0.5f);
+        Open(game);
+        var row = Popup!.ShownMain!.Rows[ChestRow];
+        MissionPassPopupMainManager.CenterOnItem(row.Box, 0f, 0f);
+        game.Seconds(0.5f).Tap(row.GetRewardVip().RewardButton).Seconds(0.5f);
     }
 
     public static void MissionPassBonusBank(GamePilot game)

@@ -14,9 +14,10 @@ public sealed partial class MissionPassBonusBank
     const float ClaimY = -86f, GoalY = 36f;
     static readonly float ClaimInset = Theme.CardInset + ClaimSize.X / 2f;
 
-    // The claim buttons of the last checkpoint hang into the list's gap above the bank, and past it: the bank leaves them
-    // the rest of their room, and some air, above its card.
-    const float ClaimRoom = MissionPassCheckPointMono.ClaimBelow - MissionPassCheckPointMono.Spacing + Theme.SmallGap;
+    // The claim buttons of the last checkpoint hang into the list's gap above the bank; where they would reach past it, the
+    // bank leaves them the rest of their room, and some air, above its card.
+    const float ClaimPast = MissionPassCheckPointMono.ClaimBelow - MissionPassCheckPointMono.Spacing + Theme.SmallGap;
+    const float ClaimRoom = ClaimPast > 0f ? ClaimPast : 0f;
 
     RectNode _panelBenefit = null!, _panelClaim = null!, transformReward = null!;
     Label _textBenefit = null!, _textMission = null!;

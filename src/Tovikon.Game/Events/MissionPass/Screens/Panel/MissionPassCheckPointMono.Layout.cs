@@ -14,9 +14,11 @@ public sealed partial class MissionPassCheckPointMono
     /// <summary>
     /// The list's room between checkpoints. The claims that hang into it end short of the next checkpoint, whose lock and tick
     /// stand up to its top, so that the list's top can rest between two checkpoints and cut neither: in a gap of the kit's
-    /// size the claims reached into the next one.
+    /// size the claims reached into the next one. It is wide enough that a window holding two checkpoints at rest also holds
+    /// the last one and the bonus bank whole: with a narrower gap, a window that held those two ends showed a faded sliver of
+    /// a third checkpoint at its foot.
     /// </summary>
-    public const float Spacing = 48f;
+    public const float Spacing = 96f;
 
     /// <summary>How far above a checkpoint the list's top rests: in the air between the claims above and the checkpoint.</summary>
     public const float RestAbove = (Spacing - ClaimBelow) / 2f;

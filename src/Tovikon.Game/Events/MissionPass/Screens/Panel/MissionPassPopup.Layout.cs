@@ -7,14 +7,15 @@ public sealed partial class MissionPassPopup
 {
     const float ListWidth = 900f, HeaderWidth = 250f, BadgeSize = 110f;
 
-    // The window holds the last checkpoint and the bank whole, as the pass shows them once every checkpoint is done, and ends
-    // at the top where the claim buttons of the checkpoint before them end, which hang below it: taller, it cut that
-    // checkpoint across its foot.
-    const float ListHeight = MissionPassCheckPointMono.Height + 2 * MissionPassCheckPointMono.Spacing - MissionPassCheckPointMono.ClaimBelow + MissionPassBonusBank.Height;
+    // At rest the window holds two checkpoints whole, its top in the air above the first and its foot in the air under the
+    // second's claims, short of the third; at the list's end it holds the last checkpoint and the bank whole, its top in the
+    // air between that checkpoint and the claims of the one before. Taller, it showed a faded sliver of a third checkpoint.
+    const float ListHeight = MissionPassCheckPointMono.RestAbove + 2 * (MissionPassCheckPointMono.Height + MissionPassCheckPointMono.Spacing) - WindowAir;
+    const float WindowAir = 8f;
 
     // The panel stands a little below the middle of the screen, whose foot has room to spare, so that its ribbon keeps clear
     // of the testers' frame-rate counter in the top corner: its taller list raised the ribbon under the counter's foot.
-    const float PanelDrop = 20f;
+    const float PanelDrop = 40f;
 
     // The sparkles play in the band above the panel's ribbon, short of its close button: over its title and count-down they
     // speckled the words.
@@ -39,7 +40,10 @@ public sealed partial class MissionPassPopup
     {
         canvasGroup = Node.GetOrAdd<CanvasGroup>();
         var list = Kit.List(missionPassBonusBank = MissionPassBonusBank.Create());
-        list.Content.Get<ColumnLayout>()!.Spacing = MissionPassCheckPointMono.Spacing;
+        // The bank stands on the window's foot at the list's end, with no padding under it that would push the last checkpoint
+        // up under the window's top.
+        var column = list.Content.Get<ColumnLayout>()!;
+        (column.Spacing, column.Padding) = (MissionPassCheckPointMono.Spacing, column.Padding with { Bottom = 0f });
         _transformScrollParent = list.Content;
         missionPassScrollView = list.Node.Add(new MissionPassScrollView(list));
         var number = Kit.Text(default, 56f).Sized(BadgeSize * 0.8f);

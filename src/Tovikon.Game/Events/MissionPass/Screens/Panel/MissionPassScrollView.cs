@@ -14,13 +14,29 @@ public sealed class MissionPassScrollView(ScrollView scrollView) : Component
     public void ScrollToItem(RectNode target, float duration, float delay)
     {
         var bank = MissionPassPopupMainManager.GetTransformBonusBank();
-        var end = target == bank ? 0f : CalculateFocusedScrollPosition(scrollView, target, bank);
+        var end = target == bank || IsLastBeforeBank(target, bank) ? 0f : CalculateFocusedScrollPosition(scrollView, target, bank);
         scrollView.Stop();
         scrollView.KillTweens();
         if (duration > 0f)
             Tween.Sequence().ThenWait(delay).Then(scrollView.ScrollTo(end, duration).Eased(Ease.Linear)).For(this).Unscaled();
         else
             scrollView.Position = end;
+    }
+
+    // The last checkpoint shows with the bank whole under it, at the list's foot: a window of two checkpoints that rested on
+    // a row put it under the one before it and left the bank out of sight.
+    static bool IsLastBeforeBank(RectNode target, RectNode? bank)
+    {
+        if (bank?.Parent is not { } content || target.Parent != content)
+            return false;
+        var passed = false;
+        foreach (var row in content.Children)
+        {
+            if (passed && row.ActiveSelf)
+                return row == bank;
+            passed |= row == target;
+        }
+        return false;
     }
 
     /// <summary>
