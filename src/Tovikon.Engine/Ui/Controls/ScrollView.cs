@@ -41,6 +41,13 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
     public bool FadesLowEnd { get; set; } = true;
 
     /// <summary>
+    /// Whether a row that an edge cuts is hidden whole at rest however much of it shows, where a list's cards must show whole
+    /// or not at all: a chat that rests on its newest line, whatever the heights above, left its oldest card in sight melting
+    /// into the window's top.
+    /// </summary>
+    public bool HidesCutRows { get; set; }
+
+    /// <summary>
     /// How far past an edge the rows run before it fades out whole. A row that the edge cuts shows no cut: a fade that grew
     /// with all that lay past the edge, up to the band's length, left a row a little past it cut nearly hard, its rim and
     /// its words sliced, as a chat opened on its newest line showed its oldest.
@@ -261,7 +268,7 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
             if (near < 0f && far > 0f)
             {
                 cut = MathF.Max(cut, far > size / 2f ? length : far <= MathF.Max(2f * length, (b - a) / 2f) ? far : MathF.Max(length, (b - a) / 2f));
-                if (far < MathF.Min(length, (b - a) / 4f))
+                if (HidesCutRows || far < MathF.Min(length, (b - a) / 4f))
                     sliver = MathF.Max(sliver, far);
             }
             else if (near >= 0f)

@@ -33,10 +33,12 @@ public sealed partial class ChatTeamView
 
     protected override void BuildLayout()
     {
-        // The list opens on the newest line, whatever the heights of the lines above: the oldest one in sight melts into the
-        // window's top, as any list's rows do at an edge they run on past, instead of ending at a hard cut through its card.
+        // The list opens on the newest line, whatever the heights of the lines above: at rest, a card that the window's top
+        // cuts is hidden whole, the fade clear over it, so that every card in sight shows whole; melted into the top, the
+        // oldest one in sight read as a card cut off. A drag brings it back into the fade.
         var rows = Kit.Box("Messages").Fill(0f, 0f, 0f, FooterHeight);
         infiniteScroll = rows.Add(new InfiniteScrollRect { topSpacing = 20f, botSpacing = 40f, itemSpacing = 14f });
+        infiniteScroll.Scroll.HidesCutRows = true;
         Templates = RowTemplates;
         var tagHolder = Kit.Box("Team chest tag").TopBand(TagHeight);
         Box.Holding(
