@@ -8,10 +8,12 @@ public sealed partial class StateSetting
 {
     static readonly Vector2 EntrySize = new(620f, 124f);
 
-    // The words of the waiting row keep the air of a card's edge on their right and a gap after the icon on their left, and
-    // each of their two sentences starts a line.
-    const float WaitWidth = 740f, WaitIcon = 56f, WaitIconAt = 52f, WaitAir = 32f;
-    const float WaitTextLeft = WaitIconAt + WaitIcon / 2f + Theme.SmallGap, WaitTextWidth = WaitWidth - WaitAir - WaitTextLeft;
+    // The waiting row is a raised card of sky with its hourglass on a gold disc at the left, as large as a button's picture.
+    // Its words take the rest of the card's width, in from its end by the air of a rim and a gap after the disc, a little
+    // under the body's size, and each of their two sentences starts a line: at the body's size the longer Japanese one broke.
+    const float WaitWidth = 740f, WaitHeight = 196f, WaitDisc = 104f, WaitIcon = 76f, WaitAir = 28f, WaitText = 38f;
+    const float WaitDiscAt = WaitAir + WaitDisc / 2f, WaitTextLeft = WaitAir + WaitDisc + Theme.SmallGap;
+    const float WaitTextWidth = WaitWidth - WaitAir - WaitTextLeft;
 
     // The id runs the row's width but for a margin at each end, above the copy mark and its words: an id of 32 letters keeps
     // to a readable size.
@@ -54,9 +56,9 @@ public sealed partial class StateSetting
         Kit.Paper(
             levelLine = Kit.Title(default).Named("Level").FillWidth(),
             keepsLine = Kit.Body("social_progress_keeps").Wrapping().FillWidth().Named("Keeps")),
-        accountWait = Kit.Patch(Theme.Shade, Theme.CardRadius).Named("Account wait").Sized(WaitWidth, 176f).Holding(
-            accountWaitIcon = Kit.Icon("hourglass", WaitIcon).AtLeft(WaitIconAt),
-            accountWaitText = Kit.Text(default, Theme.BodyText).Wrapping().Sized(WaitTextWidth, 156f)
+        accountWait = Kit.Card(Tone.Sky, WaitWidth, WaitHeight).Named("Account wait").Holding(
+            Kit.Disc(Tone.Gold, WaitDisc).AtLeft(WaitDiscAt).Holding(accountWaitIcon = Kit.Icon("hourglass", WaitIcon)),
+            accountWaitText = Kit.Text(default, WaitText).OnPaper().Wrapping().Sized(WaitTextWidth, WaitHeight - 2f * Theme.Gap)
                 .AtLeft(WaitTextLeft + WaitTextWidth / 2f).Named("Why")).Inactive(),
         ProfileButton(),
         LoginButton(new WrlSocialFacebookLoginButton(), "social_provider_network"),
