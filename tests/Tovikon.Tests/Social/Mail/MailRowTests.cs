@@ -73,6 +73,28 @@ public class MailRowTests
         });
     }
 
+    // The time left stands clear of the card's top rim and of the button under it, and its words are no smaller than a
+    // caption: as small words at the card's top it sat tight over Collect.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    public void A_mail_s_time_left_keeps_clear_of_its_rim_and_button(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        var soon = Mail("soon", SocialMailType.DONATE_LIVE, "Team Donate", 1, new SSGiftInfo("live", 1));
+        var mailbox = Open(game, soon, Mail("later", SocialMailType.DONATE_COIN, "Team Donate", 3, new SSGiftInfo("coin", 20)));
+        foreach (var id in new[] { "soon", "later" })
+        {
+            var row = Row(mailbox, id);
+            var expiry = row.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Expiry box").ScreenRect;
+            var card = row.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Card").ScreenRect;
+            var button = ((RectNode)row.CollectButton).ScreenRect;
+            Assert.True(card.Top - expiry.Top >= 16f && expiry.Bottom - button.Top >= 16f, $"the time left at {expiry}, its card at {card}, Collect at {button}");
+            var words = row.Node.GetAllInChildren<Label>().Single(static label => label.Node.Name == "Expiry");
+            Assert.True(words.FontSize >= Game.UiKit.Theme.CaptionText - 0.5f, $"\"{words.PlainText}\" at {words.FontSize}");
+        }
+    });
+
     // A long name ran a team gift's words up to the row's Collect ("Greatさんがライフを" touched it): they end a gap short of it.
     // Their lines are even, so that no word stands alone on the last one, as "life!" did under "Great sent you a", and
     // "보냈어요!" under "Great님이 하트를"; a name too long for a line is cut short on one.

@@ -24,10 +24,10 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
         static () => new RectNode("MailRow") { Size = new Vector2(Width, Height) }.Add(new VD_ItemMailDonateCustom()).Node);
 
     // Title and the line's top: with the gifts under them, and without.
-    static readonly float[] positionElements = [42f, 68f, 64f, 90f];
+    static readonly float[] positionElements = [50f, 86f, 56f, 96f];
 
     // Without gifts the line has the room of their row too: three lines, so that a long name does not shrink it.
-    const float LineHeight = 80f, LineHeightWithoutGifts = 120f;
+    const float LineHeight = 2f * LineText * 1.3f, LineHeightWithoutGifts = 3f * LineText * 1.3f;
 
     // A teammate's gift is told in two lines beside its button.
     const int MostLines = 2;
