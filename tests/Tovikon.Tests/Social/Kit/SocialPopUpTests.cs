@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Widgets;
 using Tovikon.Game.Social.Profiles.SetUp;
@@ -159,6 +160,21 @@ public class SocialPopUpTests
                 row => Assert.True(row.Top <= window.Bottom + 0.5f || row.Bottom >= window.Top - 0.5f || (row.Bottom >= window.Bottom - 0.5f && row.Top <= window.Top + 0.5f),
                     $"a row at {row} cut by the list's window {window}"));
         }
+    });
+
+    // The open list keeps inside its frame, with air at its foot: hung from the field it ran past the frame's foot over Save.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("KR")]
+    public void The_open_country_list_keeps_inside_its_frame(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        Tovikon.Pilot.Tour.SocialStops.SocialCountryChooser(game);
+        var popup = PopUps.Get<SocialPopUpSetUpProfile>()!;
+        var list = popup.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Options" && node.ActiveInTree).ScreenRect;
+        var frame = popup.Node.GetAllInChildren<Game.UiKit.Frame>()[0].Box.ScreenRect;
+        Assert.True(list.Bottom >= frame.Bottom + Game.UiKit.Theme.Gap && list.Top <= frame.Top && list.Left >= frame.Left && list.Right <= frame.Right,
+            $"the list at {list}, its frame at {frame}");
     });
 
     [Fact]

@@ -7,9 +7,9 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public sealed partial class SocialDropdown
 {
     static readonly Vector2 FieldSize = new(740f, 120f);
-    // Five whole rows and the gap before the next show at either end of the list, inside its margin and the list's own
+    // The shown rows whole, and the gap before the next, at either end of the list, inside its margin and the list's own
     // padding at that end: one row less tall, its top row stood cut at the end where the last entry is chosen.
-    static readonly Vector2 ListSize = new(740f, 2 * Theme.SmallGap + Theme.Gap + 5 * RowHeight + 5 * Theme.SmallGap);
+    Vector2 ListSize => new(740f, 2 * Theme.SmallGap + Theme.Gap + ShownRows * RowHeight + ShownRows * Theme.SmallGap);
     const float IconSize = 80f;
 
     Button field = null!;
@@ -27,13 +27,14 @@ public sealed partial class SocialDropdown
                 Kit.Icon("next", 64f).Turned(-90f).AtRight(Theme.Gap + 32f)), Toggle).Named("Field"),
             listPanel = Kit.Card(Tone.Paper, ListSize.X, ListSize.Y).Blocking().Named("Options").Holding(
                 list = Kit.List().Also(view => view.Box.Fill(Theme.SmallGap)))
-                // The list hangs from the field's foot, the chosen entry in sight above it.
-                .Pivoted(0.5f, 1f).Anchored(0.5f, 0f, 0f, -Theme.SmallGap).Inactive());
+                // The list hangs from the field's foot, the chosen entry in sight above it, or stands on the field's top, over the
+                // caption above the field: a gap over the field showed a sliver of the caption's letters.
+                .Pivoted(0.5f, OpensUpward ? 0f : 1f).Anchored(0.5f, OpensUpward ? 1f : 0f, 0f, OpensUpward ? 0f : -Theme.SmallGap).Inactive());
         list.Content.Get<ColumnLayout>()!.Spacing = Theme.SmallGap;
         ShowHint();
     }
 
-    static Button Row(Option option, Action onClick)
+    Button Row(Option option, Action onClick)
     {
         var row = Kit.Button(option.Words, Tone.Paper, onClick, new Vector2(ListSize.X - 4 * Theme.SmallGap, RowHeight), option.Icon).Named("Option");
         row.Label.OnPaper();
