@@ -33,15 +33,24 @@ public class HardLevelTagTests
             $"the gift at {gift.ScreenRect}, \"{words.Text}\" at {words.Box.ScreenRect}");
     });
 
-    [Fact]
-    public void At_a_quit_the_multiplier_hangs_across_the_foot_of_its_star() => Scenario.Run(static game =>
+    // At a quit it stands at the end of the row of the level's stars on the pill's own chip, the gift beside its "x3", clear of
+    // the row's words: an orange "x3" across the star's foot told the stars tripled, where the level's pill told the rewards.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    public void At_a_quit_the_multiplier_stands_at_the_end_of_the_stars_row_with_its_gift(string language) => Scenario.Run(game =>
     {
+        LocalizationManager.Current.SetLanguage(language, force: true);
         LevelPopupStops.HardQuit(game);
         var quit = PopupManager.Instance.GetPopup<Tovikon.Game.LevelUi.Pause.StateQuit>(PopupID.Quit)!;
         Assert.True(quit.LostMultipleLabel.IsShown);
-        var (star, tag) = (quit.LostMultipleLabel.Box.Parent!, quit.LostMultipleLabel.Box.ScreenRect);
-        var picture = ((RectNode)star).ScreenRect;
-        Assert.True(MathF.Abs(tag.Center.X - picture.Center.X) < 1f && tag.Bottom < picture.Bottom && tag.Top > picture.Bottom,
-            $"the tag at {tag}, its star at {picture}");
+        var tag = quit.LostMultipleLabel.Box.ScreenRect;
+        var rowNode = quit.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Stars");
+        var row = rowNode.ScreenRect;
+        Assert.True(tag.Left > row.Center.X && tag.Right < row.Right && tag.Top < row.Top && tag.Bottom > row.Bottom, $"the tag at {tag}, its row at {row}");
+        Assert.Contains(quit.LostMultipleLabel.Box.Tree().OfType<RectNode>(), static node => node.Name == "gift" && node.ActiveInTree);
+        var words = rowNode.GetAllInChildren<Label>().Single(label => !label.Node.IsUnder(quit.LostMultipleLabel.Node));
+        var text = Rect.Between(words.Box.LocalToScreen(words.TextRect.Min), words.Box.LocalToScreen(words.TextRect.Max));
+        Assert.True(text.Right <= tag.Left - 16f, $"\"{words.PlainText}\" ends at {text.Right}, the tag starts at {tag.Left}");
     });
 }

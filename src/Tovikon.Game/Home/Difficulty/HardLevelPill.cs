@@ -11,7 +11,8 @@ namespace Tovikon.Game.Home.Difficulty;
 public static class HardLevelPill
 {
     public const float Width = 640f, Height = 96f;
-    const float ChipWidth = 160f, ChipHeight = 72f, ChipInset = 14f, GiftSize = 64f, GiftRoom = 68f, MultipleSize = 42f;
+    public const float ChipWidth = 160f, ChipHeight = 72f;
+    const float ChipInset = 14f, GiftSize = 64f, GiftRoom = 68f, MultipleSize = 42f;
 
     /// <summary>Makes the pill; the multiplier's chip is the difficulty's to dress and to show.</summary>
     public static Chip Create(Words words, out Chip multiplier)
@@ -20,11 +21,18 @@ public static class HardLevelPill
         var lip = PlateBrush.LipOf(Height);
         // The words keep to the pill's face beside the chip.
         pill.Label.Fill(Height * 0.3f, 0f, ChipWidth + ChipInset * 2f, lip);
-        multiplier = Kit.Pill(default, Tone.Gold, ChipWidth, ChipHeight);
-        multiplier.Label.FontSize = MultipleSize;
-        multiplier.Label.Fill(GiftRoom, 0f, ChipHeight * 0.2f, PlateBrush.LipOf(ChipHeight));
-        multiplier.Box.Holding(Kit.Icon("gift", GiftSize).AtLeft(GiftRoom / 2f + 2f, PlateBrush.LipOf(ChipHeight) / 2f));
+        multiplier = MultipleChip();
         pill.Box.Holding(multiplier.Named("Multiplier").AtRight(ChipWidth / 2f + ChipInset, lip / 2f).Inactive());
         return pill;
+    }
+
+    /// <summary>The multiplier's chip by itself, the gift beside its "x3", for wherever else the multiple is told.</summary>
+    public static Chip MultipleChip()
+    {
+        var chip = Kit.Pill(default, Tone.Gold, ChipWidth, ChipHeight);
+        chip.Label.FontSize = MultipleSize;
+        chip.Label.Fill(GiftRoom, 0f, ChipHeight * 0.2f, PlateBrush.LipOf(ChipHeight));
+        chip.Box.Holding(Kit.Icon("gift", GiftSize).AtLeft(GiftRoom / 2f + 2f, PlateBrush.LipOf(ChipHeight) / 2f));
+        return chip;
     }
 }

@@ -2,6 +2,7 @@ using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.SideElements;
 using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.Events.WinStreak.Screens;
+using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Mascot;
@@ -20,7 +21,7 @@ public sealed partial class StateQuit
 
     Button buttonClose = null!, buttonQuit = null!;
     RectNode hero = null!, crowdedHero = null!, warningBox2 = null!, starItem = null!, lifeItem = null!, cloudQuestItem = null!;
-    Label warningText = null!;
+    Label warningText = null!, starsWords = null!;
     LoseCrownRushPanel crownRushItem = null!;
     WillLoseObjectWarning willLoseObjectWeekly = null!;
     WillLoseObjectWarning_Common warningBoxMagicCrafting = null!, warningBoxElementHuntIcon = null!, warningBoxTeamChest = null!;
@@ -48,8 +49,7 @@ public sealed partial class StateQuit
                         (warningBoxElementHuntIcon = WillLoseObjectWarning_Common.Create("Elements", WarningLostItemAfterLoseController.HuntIcon, AmountRowSize)).Box,
                         (warningBoxTeamChest = WillLoseObjectWarning_Common.Create("TeamChest", WarningLostItemAfterLoseController.TeamChestIcon, AmountRowSize)).Box),
                     Kit.Column(
-                        starItem = Row(Kit.Icon("star", 100f).Holding(
-                            lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtBottom(8f)), "quit_lose_stars", RowSize).Named("Stars"),
+                        starItem = StarsRow(),
                         crownRushItem = Kit.Box().As(new LoseCrownRushPanel()),
                         cloudQuestItem = WillLoseObject_CloudQuestItem.Create(RowSize).Inactive()).Spaced(Theme.SmallGap).Named("Progress"),
                     warningBoxLostTournament = WarningLostItemAfterLoseController.LostMultiplier(TourType.Tournament, out tournamentManagerLost),
@@ -63,4 +63,18 @@ public sealed partial class StateQuit
     static RectNode Row(SceneObject picture, Words words, Vector2 size) =>
         Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(size).Box.Holding(
             Kit.Row(picture, Kit.Heading(words).OnPaper().FlushLeft().Wide(size.X - 200f)).Spaced(Theme.Gap));
+
+    // The row of the level's stars stands as the others do, its words flush from the star; a hard level's multiple stands at
+    // its end, on the gold chip with the gift that the level's pill shows, and the words give it room: an orange "x3" across
+    // the star's foot told the stars tripled, where the pill told the rewards.
+    const float StarsWordsWidth = Theme.ContentWidth - 200f, StarsRowInset = 28f, StarSize = 100f, StarGap = 20f, ChipAir = 24f;
+    const float StarsWordsBesideChip =
+        Theme.ContentWidth - StarsRowInset - StarSize - StarGap - ChipAir - HardLevelPill.ChipWidth - Theme.Gap;
+
+    RectNode StarsRow() => Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(RowSize).Box.Named("Stars").Holding(
+        Kit.Row(Kit.Icon("star", StarSize), starsWords = Kit.Heading("quit_lose_stars").OnPaper().FlushLeft().Wide(StarsWordsWidth))
+            .Spaced(StarGap).Pivoted(0f, 0.5f).Anchored(0f, 0.5f, StarsRowInset, 0f),
+        lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtRight(Theme.Gap + HardLevelPill.ChipWidth / 2f));
+
+    void RoomForMultiple() => starsWords.Wide(lostMultipleLabel.IsShown ? StarsWordsBesideChip : StarsWordsWidth);
 }

@@ -55,6 +55,7 @@ public sealed partial class StateQuit : GamePopup
             lostMultipleLabel.Show();
         else
             lostMultipleLabel.Hide();
+        RoomForMultiple();
         crownRushItem.Node.SetActive(false);
         cloudQuestItem.SetActive(false);
         willLoseObjectWeekly.SetWillLoseAmount(0);

@@ -5,12 +5,12 @@ using Tovikon.Game.UiKit;
 namespace Tovikon.Game.LevelUi.Warnings;
 
 /// <summary>
-/// The multiplier tag of a hard level on its first try, which giving up would lose: its holder hangs it across the foot of the
-/// star it multiplies, so that the two read as one.
+/// The multiplier of a hard level on its first try, which giving up would lose: the gift and its "x3" on the gold chip of the
+/// level's pill, so that the two popups tell it alike.
 /// </summary>
 public sealed class WarningLostMultipleLabel : Component
 {
-    const float TagWidth = 124f, TagHeight = 68f;
+    const float TagWidth = HardLevelPill.ChipWidth, TagHeight = HardLevelPill.ChipHeight;
 
     RectNode labelBaseObj = null!;
     Image tagImage = null!;
@@ -43,7 +43,7 @@ public sealed class WarningLostMultipleLabel : Component
 
     protected override void BuildLayout()
     {
-        var tag = Kit.Pill(default, Tone.Orange, TagWidth, TagHeight);
+        var tag = HardLevelPill.MultipleChip();
         (tagImage, textLabel) = (tag.Plate, tag.Label);
         // Hidden from the start, until a quit or a warning asks.
         Box.Sized(TagWidth, TagHeight).Holding(labelBaseObj = Kit.Box("Label").Fill().Holding(tag).Inactive());
