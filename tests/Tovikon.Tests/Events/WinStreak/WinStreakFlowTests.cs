@@ -452,18 +452,10 @@ public class WinStreakFlowTests
         LocalizationManager.Current.SetLanguage(language, force: true);
         Pilot.Tour.WinStreakStops.WinStreakLesson(game);
         var lesson = World.Find<PersonalWinStreakPopup>()!.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Lesson" && node.ActiveInTree);
-        // What the lesson lays out: each step's icon and the lines of its words, and the other pieces and all they hold whole.
+        // What the lesson lays out: each step's card of paper, and the other pieces and all they hold whole.
         var drawn = new List<Rect>();
         foreach (var piece in lesson.Children.OfType<RectNode>().Where(static piece => piece.ActiveInTree && piece.Get<LayoutElement>() is not { Ignored: true }))
-        {
-            if (piece.Name != "Step")
-            {
-                drawn.AddRange(piece.Tree().OfType<RectNode>().Where(static part => part.ActiveInTree).Select(static part => part.ScreenRect));
-                continue;
-            }
-            foreach (var part in piece.Children.OfType<RectNode>())
-                drawn.Add(part.Get<Label>() is { } words ? Rect.Between(part.LocalToScreen(words.TextRect.Min), part.LocalToScreen(words.TextRect.Max)) : part.ScreenRect);
-        }
+            drawn.AddRange(piece.Tree().OfType<RectNode>().Where(static part => part.ActiveInTree).Select(static part => part.ScreenRect));
         drawn = [.. drawn.Select(static rect => rect.Inflated(10f))];
         using var picture = game.Picture(Screen.Width);
         var ground = (R: (int)MathF.Round(Theme.Dim.R * 255f), G: (int)MathF.Round(Theme.Dim.G * 255f), B: (int)MathF.Round(Theme.Dim.B * 255f));

@@ -31,8 +31,9 @@ public sealed class PersonalWinStreakTutorial : Component
 {
     const float AnimationDuration = 0.2f;
     const float PopGap = 0.12f;
-    const float PanelWidth = 900f;
-    const float StepWidth = 700f, StepHeight = 170f, LongStepHeight = 220f;
+    const float PanelWidth = 960f;
+    const float CardWidth = PanelWidth - 2f * Theme.Gap, StepPicture = 120f, StepGap = 30f, CardAir = 24f;
+    const float StepWidth = CardWidth - 2f * Theme.CardInset - StepPicture - StepGap, StepHeight = 170f, LongStepHeight = 220f;
 
     static readonly Dictionary<int, string> PopSounds = new() { [0] = "1", [1] = "2", [4] = "3", [7] = "4", [10] = "3", [11] = "5" };
 
@@ -75,8 +76,8 @@ public sealed class PersonalWinStreakTutorial : Component
         var climb = Step("win_streak", "raver_oravo_info_desc_1");
         var chests = Step("gift", "raver_oravo_info_desc_2");
         // The lives' words are the longest: their row is given a fourth line, so that they are set as large as the others.
-        var lives = Row(Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonRed, 120f), multipleLivesText = StepText(default, LongStepHeight));
-        var life = Row(Kit.Icon("heart_broken", 120f), singleLifeText = StepText(default, LongStepHeight));
+        var lives = Row(Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonRed, StepPicture), multipleLivesText = StepText(default, LongStepHeight));
+        var life = Row(Kit.Icon("heart_broken", StepPicture), singleLifeText = StepText(default, LongStepHeight));
         var season = Step("clock", "raver_oravo_info_desc_3");
         CloseButton = Kit.Button("common_button_ok", Tone.Go, OnExit).Named("TutorialOk");
         checkPointResetTypeTutorial = new CheckPointTutorial { IndexInAnimationOn = 4, GraphicsTurnOn = [lives], IndexInAnimationOff = 0, GraphicsTurnOff = [lives] };
@@ -86,18 +87,24 @@ public sealed class PersonalWinStreakTutorial : Component
         // between its words.
         ground = Kit.Patch(Theme.Dim, Theme.CardRadius).Fill().Named("Ground");
         Box.Holding(imageOverlay.Box.Holding(
-            Kit.Column(title, multipleLivesBear, singleLifeBear, climb, chests, lives, life, season, CloseButton).Spaced(26f)
+            Kit.Column(title, multipleLivesBear, singleLifeBear, climb, chests, lives, life, season, CloseButton).Spaced(20f)
                 .Padded(Padding.Sides(Theme.Gap, Theme.Gap)).Backed(ground).Named("Lesson")));
         imageOverlay.Node.SetActive(false);
     }
 
-    static RectNode Step(string icon, string text) => Row(Kit.Icon(icon, 120f), StepText(text, StepHeight));
+    static RectNode Step(string icon, string text) => Row(Kit.Icon(icon, StepPicture), StepText(text, StepHeight));
 
     // A step's words start beside its picture, as the other lessons' do: set in the middle of their room, each line began at a
     // place of its own down the screen.
-    static Label StepText(Words words, float height) => Kit.Body(words).OnColour().Wrapping().FlushLeft().Evened().Sized(StepWidth, height);
+    static Label StepText(Words words, float height) => Kit.Body(words).Wrapping().FlushLeft().Evened().Sized(StepWidth, height);
 
-    static RectNode Row(params SceneObject[] parts) => Kit.Row(parts).Spaced(30f).Named("Step");
+    // Each step is a card of paper with its words in ink, as a popup's are: white words straight on the dark read as a caption.
+    static RectNode Row(SceneObject picture, Label words)
+    {
+        var height = words.Box.Size.Y + 2f * CardAir;
+        return Kit.Card(Tone.Paper, CardWidth, height).Named("Step").Box.Holding(
+            Kit.Row(picture, words).Spaced(StepGap).At(0f, PlateBrush.LipOf(height) / 2f));
+    }
 
     protected override void OnCreate() => Init();
 

@@ -11,10 +11,10 @@ namespace Tovikon.Game.Events.Tournaments.Views.Board;
 public sealed class TourTutorial : BaseTourComponent
 {
     const float AnimationDurationIn = 0.2f, AnimationDurationOut = 0.4f, AnimationScaleTime = 0.4f;
-    const float StepWidth = 940f, StepPicture = 330f, StepHeight = 150f;
+    const float StepWidth = 1000f, StepPicture = 340f, StepHeight = 170f, StepCard = StepHeight + 48f, StreakDisc = 88f;
 
-    // Which pictures pop with a sound, and which sound each makes.
-    static readonly Dictionary<int, string> PopSounds = new() { [0] = "1", [1] = "2", [4] = "3", [7] = "4", [9] = "3", [10] = "5" };
+    // Which pictures pop with a sound, and which sound each makes: the title, the trophy, the streak's discs and the last step.
+    static readonly Dictionary<int, string> PopSounds = new() { [0] = "1", [1] = "2", [5] = "3", [6] = "4" };
 
     readonly List<RectNode> graphics = [];
     readonly List<Vector3> originalScaleList = [];
@@ -45,9 +45,9 @@ public sealed class TourTutorial : BaseTourComponent
                 Graphic(Kit.Title(hunt ? "element_hunt_title" : "star_contest_title")),
                 Graphic(Kit.Hero(Kit.Icon("trophy", 200f))),
                 Step(element = Kit.Icon(hunt ? Home.Frost.HuntElement.Frost.Badge : "star", 120f), hunt ? "element_hunt_tutorial_1" : "star_contest_tutorial_1"),
-                Step(winStreakPanelTutorial = Kit.Box("Streak").As(new Streak.TourWinStreakPanel(type, 96f)), "star_contest_tutorial_2"),
+                Step(winStreakPanelTutorial = Kit.Box("Streak").As(new Streak.TourWinStreakPanel(type, StreakDisc)), "star_contest_tutorial_2"),
                 Step(Kit.Row(Kit.Icon("race_medal_1", 110f), Kit.Icon("gift", 110f)).Spaced(0f), "star_contest_tutorial_3"),
-                Graphic(Kit.Caption("star_contest_tutorial_tap").Tinted(Color.White))).Spaced(40f))
+                Graphic(Kit.Text("star_contest_tutorial_tap", Theme.BodyText))).Spaced(40f))
                 .Also(content => tutorialGroup = content.GetOrAdd<CanvasGroup>()));
         closeControl = imageOverlay.Node.Add(new Button(OnExit));
         SetActiveOverlay(false);
@@ -61,13 +61,20 @@ public sealed class TourTutorial : BaseTourComponent
         return box;
     }
 
-    // Each step's picture stands in the middle of a slot of one width, so that every step's words start on one line down the
-    // screen: beside pictures of their own widths, the streak's three discs the widest, the lines started at three places.
+    // Each step is a card of paper with its words in ink, as a popup's are: white words straight on the dark read as a
+    // caption. Its picture stands in the middle of a slot of one width, so that every step's words start on one line down the
+    // screen: beside pictures of their own widths, the streak's three discs the widest, the lines started at three places. The
+    // card pops in with its words, and its picture after it.
     RectNode Step(SceneObject picture, Words words)
     {
-        var slot = Kit.Box("Picture").Sized(StepPicture, StepHeight).Holding(Graphic(picture));
-        var row = Kit.Row(slot, Graphic(Kit.Body(words).Tinted(Color.White).FlushLeft().Sized(StepWidth - StepPicture - Theme.Gap, StepHeight))).Spaced(Theme.Gap);
-        return Kit.Box("Step").Sized(StepWidth, StepHeight + 20f).Holding(row);
+        var card = Kit.Card(Tone.Paper, StepWidth, StepCard).Named("Step");
+        var slot = Kit.Box("Picture").Sized(StepPicture, StepHeight);
+        var wordsWidth = StepWidth - StepPicture - Theme.Gap - 2f * Theme.CardInset;
+        card.Holding(Kit.Row(slot, Kit.Body(words).FlushLeft().Sized(wordsWidth, StepHeight)).Spaced(Theme.Gap)
+            .At(0f, PlateBrush.LipOf(StepCard) / 2f));
+        var step = Graphic(card);
+        slot.Holding(Graphic(picture));
+        return step;
     }
 
     protected override void OnStart()
