@@ -66,7 +66,9 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
         descLevelUnlock = Kit.Text(default, Theme.CaptionText).Sized(Width - IconSize - 40f, 56f).At(IconSize / 2f, LockY);
         descOutOfTime = Kit.Text(default, Theme.CaptionText).Sized(Width - IconSize - 40f, 56f).At(IconSize / 2f, LockY);
         descriptionPartObj = Kit.Layer(descLevelUnlock, descOutOfTime).Named("Description");
-        var cover = Kit.Layer(Kit.Picture(null, "Night").Tinted(Theme.Dim.WithAlpha(0.35f)).Fill(), Kit.TapArea(ShowToastTimeActive).Named("Night tap")).Named("Night cover");
+        // At night the card is closed as a locked one is, grey with its words white on their ink: the night's cover only takes
+        // the tap. A dim over it as well turned the title's white to a grey on grey.
+        var cover = Kit.Layer(Kit.TapArea(ShowToastTimeActive).Named("Night tap")).Named("Night cover");
         buttonTimeOut = cover;
         buttonRect = Kit.Box("Face").Sized(Width, Height).Holding(
             buttonBorderBgImg, buttonBgImg, icon, titleLabel, timerBarObj, descriptionPartObj,
