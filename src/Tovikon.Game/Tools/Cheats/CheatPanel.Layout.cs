@@ -17,7 +17,7 @@ public sealed partial class CheatPanel
     {
         var page = Kit.Page("cheats_title", Toggle, Tone.Night, FPSCounterForQA.PageTitleDrop);
         var list = Kit.List(sections.SelectMany(section => (IEnumerable<SceneObject>)[
-            Kit.Heading(Words.Literal(section.Title)).Tinted(Theme.Sunlight).Wide(EntrySize.X).Box,
+            DevKit.Heading(Words.Literal(section.Title), EntrySize.X).Box,
             .. section.Entries.Select(Row)]));
         Box.Holding(page.Box);
         page.Body.Holding(list);

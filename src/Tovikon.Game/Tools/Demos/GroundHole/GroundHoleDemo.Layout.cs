@@ -14,7 +14,7 @@ public sealed partial class GroundHoleDemo
 
     protected override void BuildLayout()
     {
-        var page = Kit.Page(Words.Literal("Ground hole"), Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
+        var page = Kit.Page("tool_ground_title", Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
         page.Body.Holding(
             Kit.Box("View").Sized(ViewSize).AtTop(HeaderClearance + ViewSize.Y / 2).Add(view = new GroundHoleView()).Box,
             Kit.Column(

@@ -22,7 +22,7 @@ public sealed partial class DemoWindow
 
     protected override void BuildLayout()
     {
-        page = Kit.Page(Words.Literal("Demo"), Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
+        page = Kit.Page("demo_title", Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
         page.Body.Holding(
             Kit.Box("Screen").Sized(ScreenSize).AtTop(HeaderClearance + ScreenSize.Y / 2)
                 .Add(screen = new DemoScreen()).Box,

@@ -68,9 +68,9 @@ public static class DemoWorld
     /// <summary>The longest label that a small button holds at its neighbours' size.</summary>
     public const int SmallButtonLetters = 9;
 
-    public static Page Page(Component owner, string title)
+    public static Page Page(Component owner, Words title)
     {
-        var page = Kit.Page(Words.Literal(title), null, Tone.Night);
+        var page = Kit.Page(title, null, Tone.Night);
         owner.Box.Holding(page.Box);
         return page;
     }

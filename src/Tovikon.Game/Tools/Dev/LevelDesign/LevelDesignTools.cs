@@ -70,7 +70,7 @@ public sealed class LevelDesignTools(FirebaseLoginManager login) : Component
         login.overlay = overlay;
         Browser = new LoginEditorManager(login);
         Upload = new UILoginLevelEditor(login);
-        var page = Kit.Page(Words.Literal("Level designs"), Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
+        var page = Kit.Page("tool_levels_title", Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             Kit.Column().Named("Browser").Add(Browser).Box,

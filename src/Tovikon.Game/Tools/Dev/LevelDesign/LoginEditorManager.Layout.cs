@@ -16,7 +16,7 @@ public sealed partial class LoginEditorManager
     protected override void BuildLayout()
     {
         Box.Holding(
-        Kit.Heading(Words.Literal("Your levels on staging")).Named("Heading"),
+        DevKit.Heading(Words.Literal("Your levels on staging"), FieldSize.X).Named("Heading"),
         SocialFields.Field("Email", Words.Literal("E-mail"), LongestEmail, out emailField, FieldSize),
         SocialFields.Field("Password", Words.Literal("Password"), LongestPassword, out passwordField, FieldSize),
         Kit.Row(

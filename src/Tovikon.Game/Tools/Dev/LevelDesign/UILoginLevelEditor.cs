@@ -26,7 +26,7 @@ public sealed class UILoginLevelEditor(FirebaseLoginManager login) : Component
     {
         var size = LoginEditorManager.FieldSize;
         Box.Holding(
-            Kit.Heading(Words.Literal("Upload a level")).Named("Heading"),
+            DevKit.Heading(Words.Literal("Upload a level"), LoginEditorManager.FieldSize.X).Named("Heading"),
             SocialFields.Field("Upload email", Words.Literal("E-mail"), LongestEmail, out emailField, size),
             SocialFields.Field("Upload password", Words.Literal("Password"), LongestPassword, out passwordField, size),
             SocialFields.Field("Level name", Words.Literal("Level name"), LongestName, out levelNameField, size),

@@ -38,7 +38,7 @@ public sealed class FirebaseDebugPage : Component
 
     protected override void BuildLayout()
     {
-        var page = Kit.Page(Words.Literal("Back-end view"), Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
+        var page = Kit.Page("tool_backend_title", Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             Kit.Row(
@@ -52,7 +52,7 @@ public sealed class FirebaseDebugPage : Component
     }
 
     static RectNode Panel(string title, out Label text) => Kit.Column(
-        Kit.Heading(Words.Literal(title)).OnColour(),
+        DevKit.Heading(Words.Literal(title), PanelSize.X),
         Kit.Patch(Theme.Dim.WithAlpha(0.6f), Theme.CardRadius).Sized(PanelSize).Named(title).Holding(
             text = Kit.Caption(default).OnColour().FlushLeft().Wrapping().Sized(PanelSize.X - 2 * Theme.Gap, PanelSize.Y - 2 * Theme.Gap)
                 .Also(static label => label.VerticalAlign = VerticalAlign.Top)).Box);

@@ -18,7 +18,7 @@ public sealed partial class PlayerPrefsEditor
 
     protected override void BuildLayout()
     {
-        var page = Kit.Page(Words.Literal("Stored settings"), Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
+        var page = Kit.Page("tool_settings_title", Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             Kit.Text(Words.Literal("Key"), Theme.BodyText).FlushLeft().Wide(FieldSize.X),

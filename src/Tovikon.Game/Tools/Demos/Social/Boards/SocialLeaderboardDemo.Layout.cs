@@ -7,8 +7,10 @@ namespace Tovikon.Game.Tools.Demos.Social.Boards;
 public sealed partial class SocialLeaderboardDemo
 {
     const float HeaderClearance = 80f;
-    const float ListHeight = 700f;
-    static readonly Vector2 RowSize = new(940f, 96f);
+    // Three places whole, and the list's padding above and below them: the page then ends above the screen's foot, where a
+    // taller board ran on under it and faded its third and fourth places out.
+    const float ListHeight = 3 * RowHeight + 4 * Theme.Gap, RowHeight = 96f;
+    static readonly Vector2 RowSize = new(940f, RowHeight);
     const float MedalSize = 80f;
 
     /// <summary>The first places' medals, in place order.</summary>
@@ -28,31 +30,32 @@ public sealed partial class SocialLeaderboardDemo
 
     protected override void BuildLayout()
     {
-        var page = DemoWorld.Page(this, "Boards");
+        var page = DemoWorld.Page(this, "leaderboard_title");
         var list = Kit.List().Named("Ranks");
         leaderboardContent = list.Content;
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
-            Group("Players",
+            Group("leaderboard_players",
                 Button("Push", Tone.Go, () => PushScoreToLeaderboard()), Button("Top", Tone.Blue, GetTopRanks), Button("Top here", Tone.Blue, GetTopFilterRanks)),
-            Group("",
+            Group(null,
                 Button("Around", Tone.Blue, () => GetAroundRanks(false)), Button("Around here", Tone.Blue, () => GetAroundRanks(true)),
                 Button("My rank", Tone.Blue, () => GetCurrentRank(false))),
-            Group("Teams",
+            Group("leaderboard_teams",
                 Button("Push team", Tone.Go, PushScoreToGuildLeaderboard), Button("Top teams", Tone.Blue, GetTopGuildRanks),
                 Button("Around team", Tone.Blue, GetGuildAroundRanks)),
-            Group("Season",
+            Group("leaderboard_season",
                 Button("Push one", Tone.Go, PushScoreToSeasonalLeaderboard), Button("Top", Tone.Blue, GetSeasonalTopRanks),
                 Button("Around", Tone.Blue, () => GetSeasonalAroundRanks(false))),
-            Group("",
+            Group(null,
                 Button("Info", Tone.Blue, GetSeasonalLeaderboardInfo), Button("Past seasons", Tone.Blue, GetSeasonalHistory)),
-            Group("",
+            Group(null,
                 Button("Older", Tone.Blue, () => GetSeasonalHistoryRanks(1)), Button("Newer", Tone.Blue, () => GetSeasonalHistoryRanks(-1))),
             Kit.Box("Board").Sized(RowSize.X, ListHeight).Holding(list.Box)));
     }
 
-    static RectNode Group(string title, params Button[] buttons) => Kit.Column(
-        title.Length == 0 ? null : Kit.Text(Words.Literal(title), Theme.BodyText),
+    // A kind of board under the board's own name for it; the calls on it, developer's words, under no heading.
+    static RectNode Group(string? title, params Button[] buttons) => Kit.Column(
+        title == null ? null : DevKit.Heading(title, RowSize.X),
         Kit.Row(buttons));
 
     // A long label takes a wider button, so that every label on the page stands at one size.

@@ -20,9 +20,9 @@ public abstract partial class ChatDemo
                 connectButton = Kit.SmallButton(Words.Literal("Connect"), Tone.Go, Connect).Named("Connect"),
                 disconnectButton = Kit.SmallButton(Words.Literal("Disconnect"), Tone.Red, Disconnect).Named("Disconnect")),
             Kit.Box("Chat").Sized(FieldSize.X, ListHeight).Holding(list.Box),
-            SocialFields.Field("Message", Words.Literal("Type a message"), LongestMessage, out sendMessageText, FieldSize),
+            SocialFields.Field("Message", "team_chat_write", LongestMessage, out sendMessageText, FieldSize),
             Kit.Row(
-                sendButton = Kit.SmallButton(Words.Literal("Send"), Tone.Go, SendPublicMessage).Named("Send"),
+                sendButton = Kit.SmallButton("team_chat_send", Tone.Go, SendPublicMessage).Named("Send"),
                 Kit.SmallButton(Words.Literal("To me"), Tone.Blue, SendPrivateToSelf).Named("To me")),
             Kit.Row(MoreButtons()));
     }

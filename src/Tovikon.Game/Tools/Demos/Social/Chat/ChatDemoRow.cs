@@ -5,7 +5,8 @@ namespace Tovikon.Game.Tools.Demos.Social.Chat;
 /// <summary>One message of a chat demo: its text, a donate button, its donation count and its time, each found by name.</summary>
 public sealed class ChatDemoRow : Component
 {
-    public static readonly Vector2 RowSize = new(940f, 200f);
+    // As wide as the chat's list inside its padding: as wide as the list, its ends were cut square by the window's sides.
+    public static readonly Vector2 RowSize = new(940f - 2 * Theme.Gap, 200f);
     static readonly Vector2 DonateSize = new(200f, 90f);
 
     public Label Message { get; private set; } = null!;
@@ -31,7 +32,7 @@ public sealed class ChatDemoRow : Component
                 line = Kit.Box("Line").Sized(BesideDonateWidth, Theme.CaptionText * 1.3f).Holding(
                     Donated = Kit.Caption(default).OnColour().FlushLeft().Fill().Named("Donated"),
                     Timestamp = Kit.Caption(default).OnColour().FlushLeft().Fill().Named("Timestamp"))),
-            Donate = Kit.Button(Words.Literal("Donate"), Tone.Go, size: DonateSize).Named("Donate")).Sized(RowSize));
+            Donate = Kit.Button(Words.Literal("Donate"), Tone.Go, size: DonateSize).Named("Donate")));
     }
 
     /// <summary>Shows the donate button for a request, or hides it and gives its room to the words.</summary>

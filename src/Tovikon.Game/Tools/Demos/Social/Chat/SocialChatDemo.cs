@@ -19,7 +19,7 @@ public sealed class SocialChatDemo : Component
 
     protected override void BuildLayout()
     {
-        var page = DemoWorld.Page(this, "Chat");
+        var page = DemoWorld.Page(this, "team_tab_chat");
         var realTimeManager = new ChatManager(ChatType.Photon);
         var documentsManager = new ChatManager(ChatType.Firestore);
         RealTime = new PhotonChatDemo(realTimeManager);

@@ -22,11 +22,11 @@ public sealed class SocialProfileDemo : Component
     public SocialDropdown CountryDropdown => countryDropdown;
 
     protected override void BuildLayout() => Box.Holding(
-        SocialFields.Field("Display name", Words.Literal("Display name"), LongestName, out nameField, FieldSize),
-        Kit.Box("Country").Sized(FieldSize.X, 120f).Add(countryDropdown = new SocialDropdown { Hint = Words.Literal("Country") }).Box,
+        SocialFields.Field("Display name", "social_setup_name_hint", LongestName, out nameField, FieldSize),
+        Kit.Box("Country").Sized(FieldSize.X, 120f).Add(countryDropdown = new SocialDropdown { Hint = "social_setup_country" }).Box,
         Kit.Row(
-            Kit.SmallButton(Words.Literal("Save"), Tone.Go, Save).Named("Save"),
-            Kit.Button(Words.Literal("Delete account"), Tone.Red, DeleteAccount, DemoWorld.WideButton).Named("Delete account")));
+            Kit.Button("social_setup_save", Tone.Go, Save, DemoWorld.WideButton).Named("Save"),
+            Kit.Button("settings_delete_account", Tone.Red, DeleteAccount, DemoWorld.WideButton).Named("Delete account")));
 
     protected override void OnCreate() => countryDropdown.SetOptions(Countries.Select(static code => new SocialDropdown.Option(Words.Literal(code))));
 

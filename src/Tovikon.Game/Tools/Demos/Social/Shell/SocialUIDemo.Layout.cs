@@ -17,15 +17,16 @@ public sealed partial class SocialUIDemo
 
     protected override void BuildLayout()
     {
-        var page = DemoWorld.Page(this, "Social");
+        var page = DemoWorld.Page(this, "social_title");
         profileUI = new SocialProfileDemo();
-        var tabs = new (string Title, Component Window)[]
+        var tabs = new (string Title, Words Words, Component Window)[]
         {
-            ("Profile", profileUI), ("Mail", new SocialMailDemo()), ("Share", new SocialShareDemo()), ("Friends", new SocialFriendDemo()),
+            ("Profile", "social_profile_title", profileUI), ("Mail", "mailbox_button", new SocialMailDemo()), ("Share", "social_share", new SocialShareDemo()),
+            ("Friends", "social_friends", new SocialFriendDemo()),
         };
-        foreach (var (title, window) in tabs)
+        foreach (var (title, _, window) in tabs)
             windows.Add(Kit.Column().Named(title + " window").Add(window).Box);
-        tabButtons.AddRange(tabs.Select((entry, index) => Kit.SmallButton(Words.Literal(entry.Title), Tone.Blue, () => ChangeTab(index)).Named(entry.Title)));
+        tabButtons.AddRange(tabs.Select((entry, index) => Kit.Button(entry.Words, Tone.Blue, () => ChangeTab(index), DemoWorld.WideButton).Named(entry.Title)));
         page.Body.Holding(Kit.List([
             Kit.Space(HeaderClearance),
             signInWindow = Kit.Column(
@@ -35,7 +36,7 @@ public sealed partial class SocialUIDemo
             tab = Kit.Column(
                 Kit.Row(tabButtons.Take(2)),
                 Kit.Row(tabButtons.Skip(2)),
-                Kit.SmallButton(Words.Literal("Sign out"), Tone.Red, SignOut).Named("Sign out")).Named("Tabs"),
+                Kit.Button("save_progress_button_type_2_log_out", Tone.Red, SignOut, DemoWorld.WideButton).Named("Sign out")).Named("Tabs"),
             .. windows]));
         // Each window wakes when its tab is first chosen, once signed in, as the mailbox can only be listened to then.
         tab.SetActive(false);

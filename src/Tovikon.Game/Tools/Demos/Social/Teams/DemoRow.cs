@@ -3,10 +3,12 @@ using Tovikon.Game.UiKit;
 namespace Tovikon.Game.Tools.Demos.Social.Teams;
 
 /// <summary>A row of the team demo: a name and two buttons, each found by its name.</summary>
-public sealed class DemoRow(string first, string second) : Component
+public sealed class DemoRow((string Name, Words Words) first, (string Name, Words Words) second) : Component
 {
-    public static readonly Vector2 RowSize = new(940f, 110f);
-    static readonly Vector2 ButtonSize = new(180f, 90f);
+    // As wide as the list's room inside its padding, so that the row's ends stand round inside the window, not cut square
+    // by its sides; tall enough that its buttons keep air from its rim.
+    public static readonly Vector2 RowSize = new(940f - 2 * Theme.Gap, 124f);
+    static readonly Vector2 ButtonSize = new(170f, 84f);
 
     public Label Name { get; private set; } = null!;
 
@@ -16,11 +18,11 @@ public sealed class DemoRow(string first, string second) : Component
 
     protected override void BuildLayout() => Box.Sized(RowSize).Holding(Kit.CardRow(Tone.Blue, RowSize.Y,
         Name = Kit.Body(default).OnColour().FlushLeft().Wide(RowSize.X - 2 * ButtonSize.X - 4 * Theme.Gap).Named("Name"),
-        First = Kit.Button(Words.Literal(first), Tone.Blue, size: ButtonSize).Named(first),
-        Second = Kit.Button(Words.Literal(second), Tone.Red, size: ButtonSize).Named(second)).Sized(RowSize));
+        First = Kit.Button(first.Words, Tone.Blue, size: ButtonSize).Named(first.Name),
+        Second = Kit.Button(second.Words, Tone.Red, size: ButtonSize).Named(second.Name)));
 
-    /// <summary>The template of a row whose two buttons read these words.</summary>
-    public static NodeTemplate<DemoRow> Template(string first, string second) =>
+    /// <summary>The template of a row whose two buttons are named so and read these words.</summary>
+    public static NodeTemplate<DemoRow> Template((string Name, Words Words) first, (string Name, Words Words) second) =>
         new("Row", () => new RectNode("Row").Add(new DemoRow(first, second)));
 
     /// <summary>Adds a row of the template to a list.</summary>

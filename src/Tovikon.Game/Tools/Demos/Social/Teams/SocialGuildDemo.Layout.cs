@@ -9,11 +9,12 @@ public sealed partial class SocialGuildDemo
     const int LongestName = 30;
     const int LongestDescription = 120;
     static readonly Vector2 FieldSize = new(940f, 100f);
-    const float ListHeight = 440f;
+    // Three rows whole, with the list's padding above and below them, so that a fourth is not shown as a faded sliver.
+    static readonly float ListHeight = 3 * DemoRow.RowSize.Y + 4 * Theme.Gap;
 
     // The rows of the three lists: a team, a member and an application, each with its two buttons.
-    static readonly NodeTemplate<DemoRow> guildItem = DemoRow.Template("View", "Apply"), memberItem = DemoRow.Template("Update", "Kick"),
-        applicationItem = DemoRow.Template("Accept", "Deny");
+    static readonly NodeTemplate<DemoRow> guildItem = DemoRow.Template(("View", "team_view"), ("Apply", "team_tab_join")), memberItem = DemoRow.Template(("Update", Words.Literal("Update")), ("Kick", Words.Literal("Kick"))),
+        applicationItem = DemoRow.Template(("Accept", "team_accept"), ("Deny", "team_deny"));
 
     RectNode unjoinUi = null!, joinedUi = null!, memberList = null!, applicationList = null!;
     RectNode guildListContent = null!, memberListContent = null!, applicationListContent = null!;
@@ -21,30 +22,30 @@ public sealed partial class SocialGuildDemo
 
     protected override void BuildLayout()
     {
-        var page = DemoWorld.Page(this, "Teams");
+        var page = DemoWorld.Page(this, "team_title");
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             unjoinUi = Kit.Column(
-                Kit.Text(Words.Literal("No team yet"), Theme.BodyText),
-                SocialFields.Field("Team name", Words.Literal("Team name"), LongestName, out createNameField, FieldSize),
-                SocialFields.Field("Team description", Words.Literal("Description"), LongestDescription, out createDescriptionField, FieldSize),
+                DevKit.Heading("team_demo_no_team", FieldSize.X),
+                SocialFields.Field("Team name", "team_create_name", LongestName, out createNameField, FieldSize),
+                SocialFields.Field("Team description", "team_create_description", LongestDescription, out createDescriptionField, FieldSize),
                 Kit.Row(
-                    Kit.SmallButton(Words.Literal("Create"), Tone.Go, CreateGuild).Named("Create"),
-                    Kit.SmallButton(Words.Literal("Find teams"), Tone.Blue, LoadGuildList).Named("Find teams")),
+                    Kit.SmallButton("team_create_button", Tone.Go, CreateGuild).Named("Create"),
+                    Kit.SmallButton("team_find", Tone.Blue, LoadGuildList).Named("Find teams")),
                 Rows("Teams", out guildListContent),
-                SocialFields.Field("Search", Words.Literal("Search"), LongestName, out searchField, FieldSize),
-                Kit.SmallButton(Words.Literal("Search"), Tone.Blue, () => SearchGuild(searchField.Text)).Named("Search button")).Named("Without a team"),
+                SocialFields.Field("Search", "team_search_hint", LongestName, out searchField, FieldSize),
+                Kit.SmallButton("team_search_button", Tone.Blue, () => SearchGuild(searchField.Text)).Named("Search button")).Named("Without a team"),
             joinedUi = Kit.Column(
                 Kit.Row(
-                    Kit.SmallButton(Words.Literal("Members"), Tone.Blue, LoadGuildMembers).Named("Members"),
-                    Kit.SmallButton(Words.Literal("Applications"), Tone.Blue, LoadGuildApplications).Named("Applications"),
-                    Kit.SmallButton(Words.Literal("Leave"), Tone.Red, LeaveGuild).Named("Leave")),
+                    Kit.SmallButton("team_tab_members", Tone.Blue, LoadGuildMembers).Named("Members"),
+                    Kit.SmallButton("team_requests", Tone.Blue, LoadGuildApplications).Named("Applications"),
+                    Kit.SmallButton("team_info_leave", Tone.Red, LeaveGuild).Named("Leave")),
                 memberList = Rows("Member list", out memberListContent),
                 applicationList = Rows("Application list", out applicationListContent),
-                SocialFields.Field("New name", Words.Literal("New team name"), LongestName, out updateNameField, FieldSize),
-                SocialFields.Field("New description", Words.Literal("New description"), LongestDescription, out updateDescriptionField, FieldSize),
+                SocialFields.Field("New name", "team_create_name", LongestName, out updateNameField, FieldSize),
+                SocialFields.Field("New description", "team_create_description", LongestDescription, out updateDescriptionField, FieldSize),
                 Kit.Row(
-                    Kit.SmallButton(Words.Literal("Save team"), Tone.Go, UpdateGuildInfo).Named("Save team"),
+                    Kit.SmallButton("team_edit_button", Tone.Go, UpdateGuildInfo).Named("Save team"),
                     Kit.SmallButton(Words.Literal("Save me"), Tone.Blue, UpdateMemberInfo).Named("Save me"))).Named("With a team")));
         joinedUi.SetActive(false);
         applicationList.SetActive(false);
