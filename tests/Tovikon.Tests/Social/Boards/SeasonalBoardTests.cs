@@ -101,6 +101,10 @@ public class SeasonalBoardTests
             Assert.True(chest.Left >= picture.Right + Theme.SmallGap / 2f, $"the chest at {chest} on the picture at {picture}");
             foreach (var corner in new[] { "Medal", "Flag" })
                 Assert.False(chest.Overlaps(Part(place.Avatar, corner)), $"the chest at {chest} on the {corner} at {Part(place.Avatar, corner)}");
+            // Without its chest, a place's flag takes the picture's other lower corner, away from the medal.
+            place.SetGift([], isCurrentSeason: true);
+            var (flag, alone) = (Part(place.Avatar, "Flag"), place.Avatar.ScreenRect);
+            Assert.True(flag.Center.X > alone.Center.X, $"the flag at {flag} on the left of the picture at {alone} beside the medal");
         }
         var lines = StateLeaderboard.Instance.Node.GetAllInChildren<ItemSeasonalLeaderboard>().Where(static line => line.Node.ActiveInTree).ToList();
         Assert.NotEmpty(lines);

@@ -29,14 +29,15 @@ public partial class SeasonalTopPLayer
 
     // The medal and the flag on the picture's upper and lower left corners, as shares of its size: large enough that the medal's
     // figure and the flag's colours read at the podium's size, where at 0.4 and 0.32 they were specks by the chest's button;
-    // the picture's right side is the chest's.
+    // the picture's right side is the chest's, and without it the flag takes the lower right corner.
     const float MedalShare = 0.5f, FlagShare = 0.38f;
     static readonly Tone[] PlinthTones = [Tone.Gold, Tone.Sky, Tone.Orange];
 
     /// <summary>The place shown, from 0: the first stands tallest.</summary>
     public int Place { get; init; }
 
-    Image IsYourselfBG = null!, Flag = null!, TeamLogo = null!, medal = null!;
+    Image IsYourselfBG = null!, TeamLogo = null!, medal = null!;
+    protected Image Flag = null!;
     protected Label NameTxt = null!;
     Label TeamNameTxt = null!, ScoreTxt = null!;
     Button chest = null!;
@@ -77,6 +78,6 @@ public partial class SeasonalTopPLayer
                 teamLine = Kit.Row(TeamLogo = Kit.Icon(Sprites.Blank, 38f).Named("Badge"),
                         TeamNameTxt = Kit.Text(default, Theme.CaptionText).Sized(NameWidth - 50f, 40f).Also(label => label.RichText = false).Named("Team name"))
                     .Spaced(6f).AtBottom(TeamUp),
-                Kit.Row(Kit.Icon("star", 42f), ScoreTxt = Kit.Text(default, Theme.BodyText).Sized(150f, 48f).Named("Score")).Spaced(4f).AtBottom(ScoreUp)));
+                Kit.Row(Kit.Icon("star", 42f), ScoreTxt = Kit.Text(default, Theme.BodyText).Tall(48f).Hugging().Named("Score")).Spaced(Theme.SmallGap / 2f).AtBottom(ScoreUp)));
     }
 }

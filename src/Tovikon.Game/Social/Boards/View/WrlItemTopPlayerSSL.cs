@@ -17,6 +17,9 @@ public sealed class WrlItemTopPlayerSSL : SeasonalTopPLayer
     public Vector2 pos_Name_History { get; set; }
     public Vector2 pos_TeamName_History { get; set; }
 
+    // The flag's corner beside the chest, on the picture's left, and without it, on its right.
+    Vector2 flagBesideChest, flagAlone;
+
     protected override void BuildLayout()
     {
         base.BuildLayout();
@@ -25,6 +28,8 @@ public sealed class WrlItemTopPlayerSSL : SeasonalTopPLayer
         pos_Avatar = pos_Avatar_History with { X = -Avatar.Size.X * ChestRoom };
         pos_Name = pos_Name_History = NameTxt.Box.AnchoredPosition;
         pos_TeamName = pos_TeamName_History = teamLine.AnchoredPosition;
+        flagBesideChest = Flag.Box.AnchoredPosition;
+        flagAlone = flagBesideChest with { X = -flagBesideChest.X };
     }
 
     protected override void CustomUI()
@@ -36,6 +41,7 @@ public sealed class WrlItemTopPlayerSSL : SeasonalTopPLayer
         var name = withChest ? pos_Name : pos_Name_History;
         NameTxt.Box.AnchoredPosition = hasGuild ? name : name + new Vector2(0f, (TeamUp - NameUp) / 2f);
         teamLine.AnchoredPosition = withChest ? pos_TeamName : pos_TeamName_History;
+        Flag.Box.AnchoredPosition = withChest ? flagBesideChest : flagAlone;
         base.CustomUI();
     }
 }
