@@ -14,7 +14,12 @@ namespace Tovikon.Game.Shop.TeamOffer;
 public static class TeamOfferRows
 {
     public const float Height = 290f;
-    const float ButtonInset = 170f, MessageMargin = 20f, MessageGap = 48f, MessageFromBottom = 100f;
+    const float MessageMargin = 20f, MessageGap = 48f, MessageFromBottom = 100f;
+
+    // The price is a little narrower than the kit's small button, and keeps a card's air to the row's right rim, so that the
+    // rewards before it have room to stand apart.
+    const float ButtonWidth = 250f, ButtonAir = 24f, ButtonInset = ButtonAir + ButtonWidth / 2;
+    static readonly Vector2 ButtonSize = new(ButtonWidth, Theme.SmallButtonSize.Y);
 
     // The rewards stand high enough that their amounts are printed on the row's face, clear of its lip and its outline by the
     // air of the words above them.
@@ -33,17 +38,17 @@ public static class TeamOfferRows
     public static Image Build(int index, AnimateResource grant, float width, Action<string> onBuy, out Label price)
     {
         var look = Looks[index];
-        var buy = Kit.SmallButton(default, Tone.Go, () => onBuy(look.Name));
-        var limit = Kit.SmallButton("team_gift_offers_limit", Tone.Grey).Inactive();
+        var buy = Kit.Button(default, Tone.Go, () => onBuy(look.Name), ButtonSize);
+        var limit = Kit.Button("team_gift_offers_limit", Tone.Grey, size: ButtonSize).Inactive();
         // Beside the button it tells of, over the rewards of a bundle that is sold out: the row's name, its (i) and its count stay
         // in view, and so does the row above.
-        const float MessageRight = ButtonInset + 150f + MessageGap;
+        const float MessageRight = ButtonInset + ButtonWidth / 2 + MessageGap;
         var message = Kit.SideBubble("team_gift_offers_limit_message", width - MessageMargin - MessageRight, tailOnRight: true)
             .Named("Limit message");
         var left = Kit.Caption().Wide(300f);
         var info = Kit.InfoButton(null);
         price = buy.Label;
-        var rewards = new[]
+        var rewards = new IconChip?[]
         {
             grant.Coin > 0 ? Reward(Kit.Reward(RewardArt.Coin, grant.Coin, RewardSize)) : null,
             grant.Growth > 0 ? Reward(Kit.Reward(RewardArt.Growth, Words.Literal(RewardAmounts.Count(grant.Growth)), RewardSize)) : null,
@@ -53,10 +58,10 @@ public static class TeamOfferRows
         var row = Kit.Card(look.Tone, width, Height).Named(look.Name).Holding(
             Kit.Icon(look.Art, 110f).AtTopLeft(80f, 60f),
             Kit.Tag(look.Title, 220f, 70f).AtTopLeft(250f, 55f),
-            Kit.Row(rewards).Spaced(RewardGap).AtBottomLeft(RewardsAcross, RewardsFromBottom),
+            RewardRow(rewards.OfType<IconChip>().ToArray(), width),
             left.AtTopRight(170f, 50f),
             info.AtTopLeft(420f, 55f),
-            Kit.Layer(buy, limit).Sized(Theme.SmallButtonSize).AtBottomRight(ButtonInset, 80f),
+            Kit.Layer(buy, limit).Sized(ButtonSize).AtBottomRight(ButtonInset, 80f),
             message.AtBottomRight(MessageRight, MessageFromBottom));
         row.Node.Add(new TeamOfferBundleBoughtCount(index, buy, limit, left));
         var helper = row.Node.Add(new TeamOfferInfoHelper { tooltipPos = info.Box });
@@ -66,12 +71,18 @@ public static class TeamOfferRows
         return row;
     }
 
-    // Four rewards fill the room before the button at this size, their row's middle RewardsAcross from the row's left, so that
-    // the coins' amount keeps the air of the words above it to the row's outline and the last amount keeps off the button: at
-    // 100 units a reward, "6,000" stood 10 units from the rim at the half-size stage and "60m" against the price; smaller, the
-    // coins shrank to the small text. The amounts
+    // The rewards stand in the room between the row's inset and the button, in the middle of it, a card's gap apart where
+    // there is room for that (the shop's wide card) and as far apart as the room lets them in the popup's narrower row: there,
+    // four of them a few units apart ran their amounts into each other and the last one came near the price. The amounts
     // stand at the body's size, a long one shrinking to its width.
-    const float RewardSize = 96f, RewardGap = 4f, RewardsAcross = 238f;
+    const float RewardSize = 96f;
+
+    static RectNode RewardRow(IconChip[] rewards, float width)
+    {
+        var (left, right) = (Theme.CardInset, width - ButtonAir - ButtonWidth - Theme.Gap);
+        var gap = rewards.Length < 2 ? 0f : Math.Clamp((right - left - rewards.Length * RewardSize) / (rewards.Length - 1), 0f, Theme.Gap);
+        return Kit.Row(rewards).Spaced(gap).AtBottomLeft((left + right) / 2, RewardsFromBottom);
+    }
 
     static IconChip Reward(IconChip reward)
     {
