@@ -161,18 +161,21 @@ public sealed partial class CrazyDealSyncToMain
         // Its light shines within the card, as a shop row's does.
         banner.Add(new Mask { CornerRadius = Theme.CardRadius });
         var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f), turns: false).Box.AtLeft(150f);
-        // The coins' amount and the timer stand on the card's face, clear of its lip; the boosters make way to the right.
+        // The coins' amount and the timer stand on the card's face, clear of its lip. The price keeps a card's inset to the right
+        // rim, the timer under it, and the heart and boosters stand in the middle of the room between the coins and the price,
+        // a gap apart: the price stood on the rim and the three boosters a few units apart, their amounts run together.
         var coin = Kit.Icon(RewardArt.Coin, 150f).Box.AtLeft(150f, 35f);
         var coins = Kit.Heading().Sized(260f, 70f).AtLeft(150f, -70f);
-        var heart = Kit.Icon(RewardArt.UnlimitedHeart, 80f).Box.AtTop(55f, -120f);
-        var heartTime = Kit.Text(default, Theme.BodyText).Sized(170f, 56f).AtTop(55f, 17f);
+        const float ButtonRight = Theme.CardInset + 150f, Middle = (280f + Theme.Gap - (ButtonRight + 150f + Theme.Gap)) / 2;
+        var heart = Kit.Icon(RewardArt.UnlimitedHeart, 80f).Box.AtTop(55f, Middle - 80f);
+        var heartTime = Kit.Text(default, Theme.BodyText).Sized(170f, 56f).AtTop(55f, Middle + 57f);
         heartTime.Align = TextAlign.Left;
-        var rowBox = Kit.Row().Named("Boosters").Spaced(8f).At(-40f, -25f);
+        var rowBox = Kit.Row().Named("Boosters").Spaced(24f).At(Middle, -25f);
         var rows = new List<DealItemDetail>();
         for (var i = 0; i < Rows; i++)
-            rows.Add(BoosterRow(rowBox, 80f, i));
+            rows.Add(BoosterRow(rowBox, 88f, i));
         var timer = Kit.TimerPill(260f, 60f);
-        timer.Box.AtBottom(62f, 240f);
+        timer.Box.AtBottomRight(ButtonRight, 62f);
         var controller = banner.Add(new BannerPrefabController
         {
             eventCountdownTimeBannerLabel = timer.Label,
@@ -181,7 +184,7 @@ public sealed partial class CrazyDealSyncToMain
             dealDetailList = [.. rows],
         });
         var buy = Kit.SmallButton(default, Tone.Go, controller.OnPurchaseBtnCLick).Named("BuyDealBanner");
-        buy.Box.AtRight(160f, 35f);
+        buy.Box.AtRight(ButtonRight, 35f);
         controller.priceLabel = buy.Label;
         controller.bannerLightRotator = banner.Add(new BannerLightRotator { lightEffect = light });
         banner.Holding(light, coin, coins.Box, heart, heartTime.Box, rowBox, timer.Box, buy.Box);
