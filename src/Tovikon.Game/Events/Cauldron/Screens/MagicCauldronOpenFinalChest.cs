@@ -62,7 +62,7 @@ public sealed class MagicCauldronOpenFinalChest : Component
         var rays = Kit.Rays(900f, Theme.Sunlight).At(0f, 260f);
         var chest = Kit.Icon("cauldron_chest_7", BigChestSize).At(0f, 200f).Named("BigChest");
         var open = Kit.Icon("cauldron_chest_open_7", BigChestSize).At(0f, 200f).Named("OpenChest").Inactive();
-        var title = Kit.Ribbon("magic_crafting_final_title", Tone.Purple, 820f, 170f).Box.AtTop(330f);
+        var title = Kit.Ribbon("magic_crafting_final_title", MagicCauldronTemplates.Ribbon, 820f, 170f).Box.AtTop(330f);
         MagicCauldronOpenFinalChest? view = null;
         // Once the rewards have landed, a Claim button says how to go on; a tap anywhere does as well.
         var hint = Kit.Button("common_button_claim", Tone.Go, () => view!.OnClickClaim()).Box.AtBottom(260f).Inactive();

@@ -8,6 +8,12 @@ namespace Tovikon.Game.Events.Cauldron.Screens;
 /// <summary>The cauldron's popups, each under its name in the event's folder.</summary>
 public static class MagicCauldronTemplates
 {
+    /// <summary>
+    /// The ribbon over each of the cauldron's popups: the blue of its pot on the purple of its frames, where a pink off the
+    /// kit's tones stood over them.
+    /// </summary>
+    public static readonly Tone Ribbon = Tone.Blue;
+
     public static void Register(GameEvent gameEvent)
     {
         Add(gameEvent, MagicCauldronGameEvent.MainPopupName, static () => new PopupEventMagicCauldron());

@@ -57,7 +57,7 @@ public sealed partial class PopupEventMagicCauldron
     protected override void BuildLayout()
     {
         Node.GetOrAdd<CanvasGroup>();
-        var frame = Kit.Frame("magic_crafting_title", OnClickClose, Tone.Purple, Tone.Pink);
+        var frame = Kit.Frame("magic_crafting_title", OnClickClose, Tone.Purple, MagicCauldronTemplates.Ribbon);
         frame.Box.At(0f, -Theme.Gap - FrameDrop).Require<ColumnLayout>().Spacing = Theme.Gap;
         _btnClose = frame.CloseButton!;
         BackButton = _btnClose;

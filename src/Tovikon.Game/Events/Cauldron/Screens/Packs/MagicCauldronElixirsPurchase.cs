@@ -37,7 +37,7 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
     protected override void BuildLayout()
     {
         freeReward = Tile("Free", ElixirArt, VideoElixirs, Kit.VideoButton("magic_crafting_free", OnClickFreeReward, BuyButtonSize));
-        var frame = Kit.Frame("magic_crafting_packs_title", OnClickCloseButton, Tone.Purple, Tone.Pink).Holding(
+        var frame = Kit.Frame("magic_crafting_packs_title", OnClickCloseButton, Tone.Purple, MagicCauldronTemplates.Ribbon).Holding(
             Kit.Row(
                 freeReward,
                 Tile("Pack1", ElixirArt, Pack1Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack1)), Tone.Go, OnClickBundle_1, BuyButtonSize).Named("Buy1")),

@@ -47,7 +47,7 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
         // The Claim button stands greyed under the paper while the coins are counted, and lights up once they are; a tap
         // anywhere does as well.
         claimButton = Kit.Button("common_button_claim", Tone.Go, OnClickToExit);
-        var frame = Kit.Frame("magic_crafting_convert_title", null, Tone.Purple, Tone.Pink).Holding(
+        var frame = Kit.Frame("magic_crafting_convert_title", null, Tone.Purple, MagicCauldronTemplates.Ribbon).Holding(
             Kit.Paper(
                 Kit.Row(elixirs.Box, arrow.Box, coin.Box).Spaced(Theme.Gap),
                 txtDescription = Kit.Body(default).Wrapping().Sized(760f, 150f)),

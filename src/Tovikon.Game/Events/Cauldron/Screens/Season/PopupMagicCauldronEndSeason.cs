@@ -15,7 +15,7 @@ public sealed class PopupMagicCauldronEndSeason : GameEventPopup
     protected override void BuildLayout()
     {
         Node.GetOrAdd<CanvasGroup>();
-        var frame = Kit.Frame("magic_crafting_end_title", OnClickClosePopup, Tone.Purple, Tone.Pink).Holding(
+        var frame = Kit.Frame("magic_crafting_end_title", OnClickClosePopup, Tone.Purple, MagicCauldronTemplates.Ribbon).Holding(
             Kit.Paper(
                 Kit.Hero(Kit.Icon("cauldron", 320f)),
                 Kit.Body("magic_crafting_end_desc").Wrapping().Sized(760f, 200f)),

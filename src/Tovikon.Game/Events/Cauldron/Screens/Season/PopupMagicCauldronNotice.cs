@@ -22,7 +22,7 @@ public sealed class PopupMagicCauldronNotice : GameEventPopup
     protected override void BuildLayout()
     {
         Node.GetOrAdd<CanvasGroup>();
-        var frame = Kit.Frame("magic_crafting_notice_title", OnClickClosePopup, Tone.Purple, Tone.Pink).Holding(
+        var frame = Kit.Frame("magic_crafting_notice_title", OnClickClosePopup, Tone.Purple, MagicCauldronTemplates.Ribbon).Holding(
             Kit.Paper(
                 Kit.Hero(Kit.Icon("cauldron", 340f)),
                 Kit.Body("magic_crafting_notice_desc").Wrapping().Sized(760f, 220f),

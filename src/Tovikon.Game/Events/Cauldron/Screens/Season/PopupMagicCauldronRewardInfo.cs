@@ -37,7 +37,7 @@ public sealed class PopupMagicCauldronRewardInfo : GameEventPopup
     {
         _canvasGroup = Node.GetOrAdd<CanvasGroup>();
         var list = Kit.Box("Stages").Sized(860f, ListHeight).Holding(_scrollRect = Kit.List());
-        var frame = Kit.Frame("magic_crafting_rewards_title", OnClickCloseBtn, Tone.Purple, Tone.Pink).Holding(list);
+        var frame = Kit.Frame("magic_crafting_rewards_title", OnClickCloseBtn, Tone.Purple, MagicCauldronTemplates.Ribbon).Holding(list);
         BackButton = frame.CloseButton;
         _mainPanel = frame.Box;
         Box.Holding(Kit.Dim(), _mainPanel);

@@ -18,7 +18,7 @@ public sealed class PopupMagicCauldronTutorial : GameEventPopup
     protected override void BuildLayout()
     {
         Node.GetOrAdd<CanvasGroup>();
-        var frame = Kit.Frame("magic_crafting_info_title", OnClickToExit, Tone.Purple, Tone.Pink).Holding(
+        var frame = Kit.Frame("magic_crafting_info_title", OnClickToExit, Tone.Purple, MagicCauldronTemplates.Ribbon).Holding(
             Step("cauldron_elixir", "magic_crafting_info_1"),
             Step("cauldron_gem_2", "magic_crafting_info_2"),
             Step("cauldron_gem_4", "magic_crafting_info_3"),
