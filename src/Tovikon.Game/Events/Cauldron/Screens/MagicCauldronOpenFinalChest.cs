@@ -10,8 +10,10 @@ namespace Tovikon.Game.Events.Cauldron.Screens;
 /// </summary>
 public sealed class MagicCauldronOpenFinalChest : Component
 {
-    // The first row of rewards stands a tile's third below the chest's foot, so that it reads apart from the chest.
-    const float BigChestSize = 460f, RewardSize = 170f, RowGap = 200f, FirstRowY = -190f;
+    // The first row of rewards stands a tile's third below the chest's foot, so that it reads apart from the chest. The tiles
+    // are as large as a reward screen's, a fifth of one apart: at 170 units "2,000" ran to the tile's sides and the rows
+    // stood small and far over Claim.
+    const float BigChestSize = 460f, RewardSize = 200f, RowGap = 240f, FirstRowY = -200f;
     const float OpenSeconds = 0.45f, HideSeconds = 0.3f;
     const string OpenClip = "open", HideClip = "hide";
 
