@@ -492,7 +492,8 @@ public sealed class TeamChestScreenTests
     });
 
     // However many rewards a chest gives, up to its six in two rows, they stand on the paper clear of each other and of
-    // Continue: the second row once stood under the button.
+    // Continue: the second row once stood under the button. A full row alone spans the sheet nearly from side to side: at the
+    // size of two rows' tiles it stood small on a sheet left mostly bare.
     [Fact]
     public void An_opened_chest_s_rewards_keep_to_the_paper_and_clear_of_continue_in_one_row_or_two() => Scenario.Run(static game =>
     {
@@ -509,6 +510,8 @@ public sealed class TeamChestScreenTests
             Assert.All(slots, (slot, i) => Assert.DoesNotContain(slots.Skip(i + 1), other => other.Overlaps(slot)));
         }
         Assert.All(opening.Rewards, tile => Assert.False(tile.Box.ScreenRect.Overlaps(button), $"{tile.QuantityText} under Continue"));
+        var row = opening.SlotsFor(3).Select(static slot => slot.ScreenRect).ToList();
+        Assert.True(row[^1].Right - row[0].Left >= 0.9f * paper.Width, $"a row of three from {row[0].Left} to {row[^1].Right} on the paper {paper}");
 
         static bool Within(Rect inner, Rect outer) =>
             inner.Left >= outer.Left && inner.Right <= outer.Right && inner.Bottom >= outer.Bottom && inner.Top <= outer.Top;

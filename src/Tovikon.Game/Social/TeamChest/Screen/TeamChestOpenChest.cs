@@ -16,6 +16,9 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public sealed class TeamChestOpenChest : Component
 {
     const float ChestSize = 380f, TileSize = 190f, TileGap = 36f, ButtonPopSeconds = 0.33f, OpenLightDelay = 0.05f;
+    // A chest of one row of rewards shows them larger, filling the room made for two: at the size of two rows' tiles, one
+    // row stood small in the middle of a sheet left mostly bare.
+    const float OneRowTileSize = 226f;
     const int MostRewards = 6;
     const float GlowAlpha = 1f;
 
@@ -172,16 +175,18 @@ public sealed class TeamChestOpenChest : Component
     // Rewards in rows of three under the chest, each row centred, and the rows centred on their place.
     static RectNode SlotLayout(int count)
     {
-        var rows = (count + 2) / 3;
-        var layout = Kit.Box($"Rewards {count}").At(0f, RewardsY + (rows - 1) * (TileSize + TileGap) / 2f);
+        var (rows, size) = ((count + 2) / 3, TileSizeFor(count));
+        var layout = Kit.Box($"Rewards {count}").At(0f, RewardsY + (rows - 1) * (size + TileGap) / 2f);
         for (var i = 0; i < count; i++)
         {
             var (row, column, inRow) = (i / 3, i % 3, Math.Min(3, count - i / 3 * 3));
-            var x = (column - (inRow - 1) / 2f) * (TileSize + TileGap);
-            layout.Holding(Kit.Box($"Slot {i + 1}").Sized(TileSize).At(x, -row * (TileSize + TileGap)));
+            var x = (column - (inRow - 1) / 2f) * (size + TileGap);
+            layout.Holding(Kit.Box($"Slot {i + 1}").Sized(size).At(x, -row * (size + TileGap)));
         }
         return layout;
     }
+
+    static float TileSizeFor(int count) => count <= 3 ? OneRowTileSize : TileSize;
 
     protected override void OnCreate()
     {
@@ -253,7 +258,7 @@ public sealed class TeamChestOpenChest : Component
         fakeRewardArray.Clear();
         foreach (var gift in gifts)
         {
-            var tile = TeamChestRewardItem.Create(TileSize);
+            var tile = TeamChestRewardItem.Create(TileSizeFor(gifts.Count));
             rewardHolder.Holding(tile.Box);
             tile.SetData(TeamChestLayer.instance?.GetSpriteByName(gift.nameGift) ?? TeamFeastHelper.GetSpriteByName(gift.nameGift),
                 gift.countGift, TeamChestRewardItem.IsTimed(gift.nameGift), isX2: false, RewardAmounts.IsCoin(gift.nameGift));
