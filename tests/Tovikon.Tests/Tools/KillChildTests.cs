@@ -1,5 +1,8 @@
 using Tovikon.Dev.Kills;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.DynamicReward;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Services;
 
@@ -26,5 +29,27 @@ public sealed class KillChildTests
         Assert.Equal((SavedState.Now(), false), (state, heardThen));
         Assert.Equal(5300, state.Coins);
         Assert.True(heard);
+    });
+
+    // The rewards that an event pays at the start stand over the shop on a layer of their own; the kill's purchase tapped
+    // their dim instead of the price, three times in a hundred kills.
+    [Fact]
+    public void The_purchase_s_way_to_the_price_claims_rewards_that_stand_over_the_shop() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        KillChild.OpenTheShop(game);
+        var coins = GameData.GetCoin();
+        var rewards = GameEventClaimAllReward.Instance!;
+        rewards.Show(null, new List<RewardData> { new("Coin", 40) }, "", null);
+
+        KillChild.OpenTheShop(game);
+
+        Assert.False(rewards.IsShowing);
+        Assert.Equal(PopupID.ShopHome, PopupManager.Instance.CurrentFrontPopup?.ID);
+        var bought = false;
+        PurchaseService.OnPurchased += _ => bought = true;
+        game.Tap(PurchaseService.GetPriceText("Pack 1")).Seconds(3f);
+        Assert.True(bought);
+        Assert.True(GameData.GetCoin() > coins + 40);
     });
 }

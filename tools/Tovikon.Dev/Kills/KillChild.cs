@@ -1,5 +1,6 @@
 using Tovikon.Dev.Soak;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
@@ -148,15 +149,33 @@ static class KillChild
     static void DieInThePurchasesFrame(GamePilot game)
     {
         PurchaseService.OnPurchased += _ => DieAtTheEndOfThisFrame().Forget();
-        var price = PurchaseService.GetPriceText(PackBought);
-        // What opens by itself, at home or over the shop, is answered first, as a player would.
+        OpenTheShop(game);
+        game.Tap(PurchaseService.GetPriceText(PackBought)).Seconds(1f);
+        throw new InvalidOperationException("The store never confirmed the purchase.");
+    }
+
+    /// <summary>
+    /// Opens the shop, and answers first what opens by itself, at home or over the shop, as a player would: an event's
+    /// popup, and the rewards that an event pays at the start, whose popup stands over the shop on a layer of its own (three
+    /// kills in a hundred met it there, and tapped its dim instead of the price).
+    /// </summary>
+    internal static void OpenTheShop(GamePilot game)
+    {
         game.Open<PopupShopHome>(PopupID.ShopHome);
         for (var tries = 0; tries < PopupsInTheWay; tries++)
         {
             game.Seconds(1f);
             var front = PopupManager.Instance.CurrentFrontPopup;
-            if (front?.ID == PopupID.ShopHome && GameEventPopupManager.I?.CurrentPopups.Count is null or 0)
+            var rewards = GameEventClaimAllReward.Instance;
+            if (front?.ID == PopupID.ShopHome && GameEventPopupManager.I?.CurrentPopups.Count is null or 0 && rewards is not { IsShowing: true })
                 break;
+            // Its Claim comes into reach once the popup has faded in; the back key would close the shop under it.
+            if (rewards is { IsShowing: true })
+            {
+                if (game.CanTap(rewards.ClaimButton))
+                    game.Tap(rewards.ClaimButton);
+                continue;
+            }
             if (game.CanTap(Ok))
                 game.Tap(Ok);
             else if (front?.ID != PopupID.ShopHome && game.CanTap(Claim))
@@ -168,8 +187,6 @@ static class KillChild
             else
                 game.PressBack();
         }
-        game.Tap(price).Seconds(1f);
-        throw new InvalidOperationException("The store never confirmed the purchase.");
     }
 
     // An event's popup opens on a layer above the shell's popups, and the back key may not reach it: the player closes it
