@@ -128,7 +128,10 @@ public sealed partial class GamePilot
         return this;
     }
 
-    /// <summary>Moves every scroll view that holds the node until the node is in its middle.</summary>
+    /// <summary>
+    /// Moves every scroll view that holds the node until the node is in its middle, and on to the row it would rest on where
+    /// a list let go comes to rest on its rows, as a player's drag would leave it.
+    /// </summary>
     public GamePilot ScrollIntoView(Node node)
     {
         for (var above = node.Parent; above != null && node is RectNode box; above = above.Parent)
@@ -137,6 +140,8 @@ public sealed partial class GamePilot
             {
                 scroll.Stop();
                 scroll.Offset = scroll.OffsetCentring(box);
+                if (scroll.RowRest is { } air)
+                    scroll.Offset = scroll.OffsetRestingOnRow(scroll.Offset, air);
             }
         }
         return Frames();

@@ -102,6 +102,24 @@ public class TeamRowsLookTests
             Assert.True(OnScreen(label) >= Theme.SmallText - 0.5f, $"\"{label.PlainText}\" is {OnScreen(label):0.#} units tall on screen");
     });
 
+    // The team card's members, dragged part way and let go, come to rest on a row, its four rows whole: let go anywhere, it
+    // showed a faded sliver of a row at its top and a row cut at its foot.
+    [Theory]
+    [InlineData(130f)]
+    [InlineData(260f)]
+    public void The_team_cards_members_let_go_rest_with_every_row_in_sight_whole(float drag) => Scenario.Run(game =>
+    {
+        TeamStops.TeamInfoMine(game);
+        var list = SocialPopUpManager.Instance!.Get<SocialPopUpGuildInfor>()!.Node.Tree().OfType<RectNode>().First(static part => part.Name == "Member list");
+        var scroll = list.GetInChildren<ScrollView>()!;
+        game.Drag(list, new Vector2(0f, drag)).Seconds(1.5f);
+        Assert.True(MathF.Abs(scroll.Offset) > 1f, $"the list at {scroll.Offset}");
+        var window = scroll.Viewport.ScreenRect;
+        foreach (var row in scroll.Content.Children.OfType<RectNode>().Where(static row => row.ActiveSelf).Select(static row => row.ScreenRect))
+            Assert.True(row.Top <= window.Bottom + 0.5f || row.Bottom >= window.Top - 0.5f || (row.Top <= window.Top + 0.5f && row.Bottom >= window.Bottom - 0.5f),
+                $"a row at {row} cut by the window at {window}");
+    });
+
     // An offer's words beside its gift run in even lines: Korean left "받아요!" alone on the second.
     [Theory]
     [InlineData("EN")]

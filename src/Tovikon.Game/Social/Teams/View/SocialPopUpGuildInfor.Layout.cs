@@ -40,6 +40,9 @@ public sealed partial class SocialPopUpGuildInfor
         var list = Kit.Box("Members").Sized(ListSize);
         infiniteScroll = list.Add(new RecyclingList(ListDirection.TopToBottom));
         infiniteScroll.AddPool(ItemMember.CardTemplate, RowGap, initialCount: 6);
+        // Let go anywhere, the list comes to rest with a row's top on its top edge, and so its four rows whole: let go part way,
+        // it showed a faded sliver of a row at its top and a row cut at its foot.
+        infiniteScroll.Scroll.RowRest = 0f;
         Framed("team_info_title").Holding(
             Kit.Paper(
                 Kit.Row(
