@@ -20,11 +20,12 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
     public const int Pack1Elixirs = 10, Pack2Elixirs = 50, VideoElixirs = 1;
     const string ElixirArt = "cauldron_elixir";
     const string AdEnableKey = "MC_adEnable", BundleName = "magic_crafting", VideoPlace = "rv_magic_crafting";
-    const float TileWidth = 250f, TileHeight = 420f, ShowDelay = 0.05f, PunchBy = 0.02f, PunchSeconds = 0.3f;
+    const float TileWidth = 250f, TileHeight = 440f, ShowDelay = 0.05f, PunchBy = 0.02f, PunchSeconds = 0.3f;
 
     // A pack's button keeps some air from the tile's sides, with room for the video's picture and its word: as wide as the
-    // tile less a few units, it stood on the rim.
-    static readonly Vector2 BuyButtonSize = new(204f, 110f);
+    // tile less a few units, it stood on the rim. It stands a small gap above the tile's lip, where its foot lay on the lip.
+    static readonly Vector2 BuyButtonSize = new(204f, 100f);
+    static readonly float ButtonUp = PlateBrush.LipOf(TileHeight) + Theme.SmallGap + BuyButtonSize.Y / 2f;
 
     RectNode mainPanel = null!, freeReward = null!;
     CanvasGroup canvasGroup = null!;
@@ -55,9 +56,9 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
 
     static RectNode Tile(string name, string icon, int elixirs, Button buy) =>
         Kit.Card(Tone.Sky, TileWidth, TileHeight).Named(name).Holding(
-            Kit.Icon(icon, 170f).At(0f, 90f),
+            Kit.Icon(icon, 170f).At(0f, 100f),
             Kit.Text(Words.Literal(RewardAmounts.Count(elixirs)), 60f).Sized(220f, 80f).At(0f, -30f),
-            buy.Box.AtBottom(70f)).Box;
+            buy.Box.AtBottom(ButtonUp)).Box;
 
     public override void OnShow()
     {
