@@ -3,13 +3,13 @@ using Tovikon.Game.UiKit;
 namespace Tovikon.Dev.Tour;
 
 /// <summary>
-/// Finds a ribbon in a colour that the kit keeps off its ribbons. Each event and offer wears its own colour, but orange is
-/// no ribbon's: beside the game's purple, gold and blue ones it read as a stray, as on the weekly challenge and the lucky
-/// pick's chooser.
+/// Finds a ribbon in a colour that the kit keeps off its ribbons. Each event and offer wears its own colour, but orange and
+/// pink are no ribbon's: beside the game's purple, gold and blue ones they read as strays, orange as on the weekly challenge
+/// and the lucky pick's chooser, pink as over every popup of the magic cauldron.
 /// </summary>
 static class RibbonTones
 {
-    static readonly Tone[] OffThePalette = [Tone.Orange];
+    static readonly Tone[] OffThePalette = [Tone.Orange, Tone.Pink];
 
     public static IEnumerable<string> Find() =>
         from graphic in UiRenderer.VisibleGraphics()
