@@ -32,7 +32,7 @@ public sealed partial class StateDoublePack
     // The packs' height on the screen without the banner. With it they stand higher, and the banner hangs from the
     // card's foot by its tail, with its "no, thanks" close under it: the three read as one offer.
     const float PackY = 40f;
-    const float BannerY = PackY + OffsetWithBanner - CardHeight / 2 - 24f, NoThanksY = BannerY - 250f;
+    const float BannerY = PackY + OffsetWithBanner - CardHeight / 2 - 24f, NoThanksY = BannerY - 250f, NoThanksWidth = 540f;
 
     protected override void BuildLayout()
     {
@@ -59,7 +59,9 @@ public sealed partial class StateDoublePack
             adLimitedCloseButton = Kit.CloseButton(OnCloseClicked).At(CloseX, CloseY)).Named("Limited").Inactive();
 
         banner = Kit.Bubble("ad_free_offer_banner", 760f, tailOnTop: true).At(0f, BannerY).Box.Named("Banner");
-        buttonCloseWithText = Kit.Link("ad_free_offer_no_thanks", OnCloseClicked).At(0f, NoThanksY);
+        // The way out is as wide as the bubble over it allows, so that "いいえ、けっこうです" keeps a button's size: at the kit's
+        // width it shrank to the smallest letters.
+        buttonCloseWithText = Kit.Link("ad_free_offer_no_thanks", OnCloseClicked).Sized(NoThanksWidth, Theme.SecondaryButtonSize.Y).At(0f, NoThanksY);
 
         purchaseSuccessPanel = SuccessPanel().Inactive();
         panel.Holding(adFreePanel, limitedAdPanel, banner, buttonCloseWithText, purchaseSuccessPanel);
