@@ -14,12 +14,14 @@ namespace Tovikon.Game.Shop.TeamOffer;
 public static class TeamOfferRows
 {
     public const float Height = 290f;
-    const float MessageMargin = 20f, MessageGap = 48f, MessageFromBottom = 100f;
+    const float MessageMargin = 20f, MessageGap = 44f, MessageFromBottom = 100f;
 
     // The price is a little narrower than the kit's small button, and keeps a card's air to the row's right rim, so that the
-    // rewards before it have room to stand apart.
+    // rewards before it have room to stand apart. Sold out, the row's rewards are under the message: its button takes the kit's
+    // width again, so that "売り切れ" keeps air to its rim.
     const float ButtonWidth = 250f, ButtonAir = 24f, ButtonInset = ButtonAir + ButtonWidth / 2;
     static readonly Vector2 ButtonSize = new(ButtonWidth, Theme.SmallButtonSize.Y);
+    static readonly float LimitInset = ButtonAir + Theme.SmallButtonSize.X / 2;
 
     // The rewards stand high enough that their amounts are printed on the row's face, clear of its lip and its outline by the
     // air of the words above them.
@@ -39,11 +41,11 @@ public static class TeamOfferRows
     {
         var look = Looks[index];
         var buy = Kit.Button(default, Tone.Go, () => onBuy(look.Name), ButtonSize);
-        var limit = Kit.Button("team_gift_offers_limit", Tone.Grey, size: ButtonSize).Inactive();
+        var limit = Kit.SmallButton("team_gift_offers_limit", Tone.Grey).Inactive();
         // Beside the button it tells of, over the rewards of a bundle that is sold out: the row's name, its (i) and its count stay
         // in view, and so does the row above.
-        const float MessageRight = ButtonInset + ButtonWidth / 2 + MessageGap;
-        var message = Kit.SideBubble("team_gift_offers_limit_message", width - MessageMargin - MessageRight, tailOnRight: true)
+        var messageRight = ButtonAir + Theme.SmallButtonSize.X + MessageGap;
+        var message = Kit.SideBubble("team_gift_offers_limit_message", width - MessageMargin - messageRight, tailOnRight: true)
             .Named("Limit message");
         var left = Kit.Caption().Wide(300f);
         var info = Kit.InfoButton(null);
@@ -61,8 +63,9 @@ public static class TeamOfferRows
             RewardRow(rewards.OfType<IconChip>().ToArray(), width),
             left.AtTopRight(170f, 50f),
             info.AtTopLeft(420f, 55f),
-            Kit.Layer(buy, limit).Sized(ButtonSize).AtBottomRight(ButtonInset, 80f),
-            message.AtBottomRight(MessageRight, MessageFromBottom));
+            Kit.Layer(buy).Sized(ButtonSize).AtBottomRight(ButtonInset, 80f),
+            Kit.Layer(limit).Sized(Theme.SmallButtonSize).AtBottomRight(LimitInset, 80f),
+            message.AtBottomRight(messageRight, MessageFromBottom));
         row.Node.Add(new TeamOfferBundleBoughtCount(index, buy, limit, left));
         var helper = row.Node.Add(new TeamOfferInfoHelper { tooltipPos = info.Box });
         info.Clicked += () => helper.OnClickInfoBtn(index);
