@@ -27,11 +27,13 @@ public sealed class PopupNotifyNotEnoughLevelWeeklyChallenge : Shell.Popups.Game
     protected override void BuildLayout()
     {
         var frame = Kit.Popup(this, "weekly_not_enough_level_title", OnClick_Confirm, WeeklyThemes.FrameTone, WeeklyThemes.RibbonTone);
+        // The season's treasure fills most of its picture's height, and the paper holds the line with a card's air: a small jar
+        // stood in a wide window over paper twice as tall as its line.
         img_season = Kit.Picture(null, "Season").Sized(640f, 384f);
-        seasonObject = Kit.Picture(null, "Treasure").Sized(240f);
+        seasonObject = Kit.Picture(null, "Treasure").Sized(300f);
         seasonObject.KeepAspect = true;
         img_season.Box.Holding(seasonObject.Box);
-        textNotEnoughLevel = Kit.Body().Wrapping().Sized(640f, 140f);
+        textNotEnoughLevel = Kit.Body().Wrapping().Wide(640f);
         frame.Holding(Kit.Column(img_season, Kit.Paper(textNotEnoughLevel), Kit.Button("common_button_continue", Tone.Go, OnClick_Confirm)).Spaced(Theme.Gap));
     }
 }
