@@ -379,15 +379,15 @@ public sealed class TourLeaderboard : TourPopupState
         area.Add(new TournamentScaleHelper { anchorObject = rowsTop, fullScenePanelForSize = rowsArea });
 
     /// <summary>
-    /// While offline the rows, which can no longer be trusted, are covered from under their top to the board's foot by sand as
-    /// wide as they are, clear of the frame's sides and foot, and the reason stands in the middle under its picture in a soft
-    /// light, with a line of what to do, as the mailbox shows it.
+    /// While offline the rows, which can no longer be trusted, are covered from under their top to the board's foot by a raised
+    /// card of paper as wide as they are, clear of the frame's sides and foot, and the reason stands in the middle under its
+    /// picture in a soft light, with a line of what to do, as the mailbox shows it: a flat patch of sand read as a hole.
     /// </summary>
     RectNode OfflineNotice()
     {
         var inset = (Width - TourParticipantDisplay.Width) / 2f;
         var notice = Kit.Box("Offline").Fill().Holding(
-            Kit.Patch(Theme.Sand, Theme.CardRadius).Named("Offline shade").Fill(inset, 0f, inset, inset),
+            Kit.Card(Tone.Paper, TourParticipantDisplay.Width, BoardHeight).Named("Offline shade").Fill(inset, 0f, inset, inset),
             Kit.Column(
                 Kit.Layer(Kit.Glow(400f, Theme.Sunlight), Kit.Icon("no_connection", 260f)).Sized(400f, 320f),
                 disconnectedText = Kit.Heading("no_internet_title").OnPaper().Wrapping().Sized(720f, 150f),
