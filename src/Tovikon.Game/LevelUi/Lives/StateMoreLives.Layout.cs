@@ -27,7 +27,7 @@ public sealed partial class StateMoreLives
                     Kit.Box("Quantity").Sized(130f).Holding(
                         Kit.Icon("heart", 130f),
                         refillQuantity = Kit.Text(default, Theme.HeadingText).Sized(94f, 76f).At(0f, 6f)),
-                    Kit.Text("lives_yours", Theme.SmallText).Sized(170f, 40f)).Spaced(0f),
+                    Kit.Text("lives_yours", Theme.CaptionText).Sized(190f, 46f)).Spaced(0f),
                 coinGetLives = Kit.PriceButton(OneLifePrice, OnCoinGetMoreLives, "lives_refill", new Vector2(500f, 160f))).Spaced(Theme.Gap),
             adsGetLives = Kit.VideoButton("lives_video", OnAdsGetLive).Named("LifeByVideo"));
         timeNextHeart = timer.Label;
