@@ -4,7 +4,9 @@ namespace Tovikon.Game.Play.Tutorials;
 
 public sealed partial class StateTutorialFullScreen
 {
-    const float StepIcon = 190f;
+    const float StepDisc = 114f;
+    static readonly Vector2 StepCard = new(900f, 214f);
+    const float StepWordsLeft = Theme.CardInset + StepDisc + Theme.Gap, StepWords = 900f - StepWordsLeft - Theme.CardInset;
 
     TutorialFullScreen[] tutorialFullScreen = null!;
 
@@ -22,17 +24,22 @@ public sealed partial class StateTutorialFullScreen
         var items = new List<RectNode>
         {
             Kit.Ribbon($"{texts}_title", tone).AtTop(330f).Box,
-            Kit.Hero(Kit.Icon(icon, 320f)).At(0f, 420f),
+            Kit.Hero(Kit.Icon(icon, 320f)).At(0f, 400f),
         };
+        // Each step is a card of paper, its number on a disc at the left and its words in ink, as the other lessons' are: white
+        // words straight on the dark read as a caption.
         for (var step = 1; step <= 3; step++)
         {
-            var y = 120f - (step - 1) * 250f;
-            items.Add(Kit.Disc(tone, StepIcon * 0.6f).At(-330f, y).Holding(Kit.Text(step, Theme.HeadingText)).Box);
-            items.Add(Kit.Text($"{texts}_step{step}", Theme.BodyText).Wrapping().FlushLeft().Evened().Sized(560f, 200f).At(80f, y).Box);
+            var y = 100f - (step - 1) * 250f;
+            var lip = PlateBrush.LipOf(StepCard.Y) / 2f;
+            items.Add(Kit.Card(Tone.Paper, StepCard.X, StepCard.Y).Named("Step").At(0f, y).Holding(
+                Kit.Disc(tone, StepDisc).AtLeft(Theme.CardInset + StepDisc / 2f, lip).Holding(Kit.Text(step, Theme.HeadingText).Sized(StepDisc, StepDisc * 0.8f)),
+                Kit.Body($"{texts}_step{step}").FlushLeft().Evened().Sized(StepWords, StepCard.Y - 2f * Theme.Gap)
+                    .AtLeft(StepWordsLeft + StepWords / 2f, lip)).Box);
         }
         // The twinkles play about the picture, between the ribbon and the first step: over the words, even behind them, they
         // speckled them.
-        page.fxList = [Effects.Twinkle(900f, 260f).At(0f, 390f)];
+        page.fxList = [Effects.Twinkle(900f, 260f).At(0f, 370f)];
         page.Box.Holding(page.fxList[0]);
         page.Box.Holding(items);
         page.listScale = items;
