@@ -19,13 +19,16 @@ public class OverhangTests
                 Kit.Icon("gift", 100f).Named("Badge").AtTopLeft(20f, 20f).Overhanging(),
                 Kit.Title(Words.Literal("Hi")).Named("Fits").Wide(300f)),
             Kit.Frame(default, null).Holding(Kit.Paper(Kit.Icon("heart", 120f).Named("Wide").Wide(1000f), masked)),
+            Kit.Frame(default, null).Holding(Kit.Box("Field").Sized(600f, 100f).Holding(
+                Kit.Card(Tone.Paper, 600f, 900f).Named("Hanging").Pivoted(0.5f, 1f).Anchored(0.5f, 0f, 0f, 0f))),
             Kit.Counter("heart"))));
         game.Frames(2);
 
         var found = Overhangs.Find().ToList();
-        Assert.Equal(["Loose", "Wide"], found.Select(static line => line.Split(' ')[0].Split('/')[^1]));
+        Assert.Equal(["Loose", "Wide", "Hanging"], found.Select(static line => line.Split(' ')[0].Split('/')[^1]));
         Assert.EndsWith("sticks out of Screen/Column/Card by 30 at the right, 30 at the top", found[0]);
         Assert.Contains("Paper/Sheet by", found[1]);
+        Assert.Contains("at the bottom", found[2]);
     });
 
     [Fact]

@@ -6,7 +6,8 @@ namespace Tovikon.Dev.Tour;
 /// Finds what sticks out of the card or panel that holds it. A holder is painted as a slab, on itself or on a picture behind
 /// its children that fills it, or is backed by a sheet of paper. A pill with a picture at its end (a counter, a timer, a
 /// bar) holds nothing: its picture is meant to stand out of it. What a mask clips is judged by the mask, and what is marked
-/// as <see cref="Overhang"/> is meant to stick out.
+/// as <see cref="Overhang"/> is meant to stick out. A card is judged as well, by the card or frame that holds it: the
+/// profile's open country list ran past its frame's foot over Save.
 /// </summary>
 static class Overhangs
 {
@@ -17,7 +18,7 @@ static class Overhangs
 
     public static IEnumerable<string> Find() =>
         from graphic in UiRenderer.VisibleGraphics()
-        where !IsSurface(graphic, Slab, Sheet)
+        where !IsSurface(graphic, Sheet)
         let holder = HolderOf(graphic.Box)
         where holder != null && Reach(graphic.Box.ScreenRect, holder.ScreenRect) != ""
         select $"{graphic.Node} sticks out of {holder} by {Reach(graphic.Box.ScreenRect, holder.ScreenRect)}";

@@ -47,7 +47,7 @@ public partial class SocialPopupMailContent
                 // The letter lies in the kit's blue frame, as every popup's paper does: on the dim alone its ink outline
                 // was lost in a dark of nearly the same colour, and the white sheet stood flat and edgeless.
                 panel = Kit.Box("Letter").Sized(PanelWidth, PanelHeight).Holding(
-                    Kit.Card(Tone.Blue, PanelWidth, PanelHeight).Named("Frame").Fill(-FrameRim),
+                    Kit.Card(Tone.Blue, PanelWidth, PanelHeight).Named("Frame").Fill(-FrameRim).Overhanging(),
                     Kit.Card(Tone.Paper, PanelWidth, PanelHeight).Fill(),
                     (btnClose = Kit.CloseButton(OnClickClose)).Box.AtTopRight(70f, 70f),
                     Kit.Icon("mail", 120f).AtTop(100f),
