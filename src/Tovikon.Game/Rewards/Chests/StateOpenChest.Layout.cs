@@ -8,7 +8,7 @@ public sealed partial class StateOpenChest
 {
     const string CoinPile = "coins_3";
     const float ChestWidth = 270f;
-    const float TapTextUnderButton = -100f, ShutWordsUp = 400f;
+    const float TapTextUnderButton = -100f, ShutWordsUp = 400f, TwinkleHeight = 800f, TwinkleUp = 150f;
 
     static readonly Vector3 ChestPlace = new(0f, -250f, 0f);
     static readonly Vector2 RewardFlyStart = new(0f, -150f);
@@ -30,7 +30,9 @@ public sealed partial class StateOpenChest
                 Kit.Glow(2300f, Tone.Purple.Body.WithAlpha(0.7f)),
                 Kit.Rays(1900f, Theme.Sunlight.WithAlpha(0.6f)),
                 Kit.Glow(1150f),
-                Effects.Twinkle(900f, 1100f)),
+                // The sparkles twinkle about the chest and the rewards over it, and stop above the words under its foot: lower,
+                // they twinkled over the words and the button.
+                Effects.Twinkle(900f, TwinkleHeight).At(0f, TwinkleUp)),
             titleRibbon = Kit.Ribbon(default, width: 900f).AtTop(230f),
             // Shut, the chest says what a tap does, between its foot and the button: alone over a bare Continue, nothing said
             // that it was the player's to open.

@@ -8,7 +8,7 @@ public sealed partial class ChapterChestStage
 {
     const float ChestWidth = 560f, SlotSize = 180f, SlotGap = 30f;
     const int DestinationCount = 4;
-    const float TapPromptWidth = 620f, TapPromptHeight = 130f, ChestY = 120f, ChestLight = 1000f, PlacesUp = 560f;
+    const float ChestY = 120f, ChestLight = 1000f, PlacesUp = 560f;
 
     static readonly string[] SlotNames =
         ["Coin", "Growth", "Freeze", "Compass", "Magnet", "Lightning", "ExtraT", "LightningTime", "ExtraTime", "HeartMinutes", "OTime"];
@@ -49,8 +49,9 @@ public sealed partial class ChapterChestStage
                 chestStart = Kit.Box("Rewards inside").Sized(10f).At(0f, 40f)),
             // The chest stands alone on the dim, under a banner: "Chapter complete!" reads at the size of the shorter titles.
             titleRibbon = Kit.Banner("story_chest_title", Tone.Gold).Named("Title").Also(ribbon => title = ribbon.Label).Box.AtTop(360f),
-            // The whole stage takes the tap; the prompt wears a button's plate so that it reads as the thing to do.
-            tapPromptPlate = Kit.Pill(default, Tone.Go, TapPromptWidth, TapPromptHeight).Named("Tap prompt").Also(pill => tapPrompt = pill.Label).Box.AtBottom(260f),
+            // The whole stage takes the tap; the prompt is the kit's main button, as the level chest's is, so that it reads as
+            // the thing to do: on a thinner pill it read as a tag, a size apart from every other chest's button.
+            tapPromptPlate = Kit.Button(default, Tone.Go).Named("Tap prompt").Also(button => tapPrompt = button.Label).Box.AtBottom(260f),
             Kit.TapArea(OnTapToContinue).Named("Tap anywhere"));
         titleTyping = title.Node.Add(new Typewriter());
         chestStart.Holding(slots.Select(slot => slot.Rect));

@@ -5,7 +5,6 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 public sealed partial class StateHolidayChallenge
 {
     const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 110f;
-    const float TapPromptWidth = 620f, TapPromptHeight = 130f;
 
     // The whole heart's words keep as much air from the paper's foot as the heart from its top, and its confetti fades out
     // over this much of the mosaic's foot.
@@ -172,7 +171,8 @@ public sealed partial class StateHolidayChallenge
         rewardBoxShadowObj = shadow.Node;
         rewardBoxRect = Kit.Box("Chest box").Sized(420f).Holding(shadow, chest.Box, (rewardBoxOpenParticle = Effects.StarBurst()).Node);
         // The whole screen takes the tap; the prompt wears a button's plate so that it reads as the thing to do.
-        var prompt = Kit.Pill(default, Tone.Go, TapPromptWidth, TapPromptHeight).Named("Tap prompt");
+        // The kit's main button, as every chest's prompt is; the panel takes the tap.
+        var prompt = Kit.Button(default, Tone.Go).Named("Tap prompt");
         (tapToContinue, tapToContinueLabel) = (prompt.Box.AtBottom(260f), prompt.Label);
         // On the dark of every popup: under a lighter dim the mosaic's ribbon, its close and the heart behind the rewards read
         // through, the rewards' tiles standing over the heart's picture.
