@@ -67,13 +67,13 @@ static class ListCuts
         bool Across(float line) => from < line - Slack && to > line + Slack;
     }
 
-    static bool Holds(Rect outer, Rect inner) =>
+    public static bool Holds(Rect outer, Rect inner) =>
         outer.Left <= inner.Left + Slack && outer.Right >= inner.Right - Slack && outer.Bottom <= inner.Bottom + Slack && outer.Top >= inner.Top - Slack;
 
     static string Named(Graphic graphic) => graphic is Label label ? $"\"{label.PlainText}\"" : $"{graphic.Node}";
 
     // The list whose window clips the picture: its nearest mask is the list's own.
-    static ScrollView? ListOf(Graphic graphic)
+    public static ScrollView? ListOf(Graphic graphic)
     {
         for (var node = graphic.Node.Parent; node != null; node = node.Parent)
         {

@@ -92,6 +92,8 @@ sealed class ScreenTour(string folder, string[] languages, string[] only)
             throw new PilotException(string.Join("; ", ghosts));
         if (ListCuts.Find().ToList() is [_, ..] cut)
             throw new PilotException(string.Join("; ", cut));
+        if (RowSlivers.Find().ToList() is [_, ..] slivers)
+            throw new PilotException(string.Join("; ", slivers));
         if (StrayFlights.Find().ToList() is [_, ..] strayFlight)
             throw new PilotException(string.Join("; ", strayFlight));
         if (ScreenEdges.Find().ToList() is [_, ..] offScreen)
