@@ -238,7 +238,8 @@ public sealed class EasterMission : Component
         var claim = Kit.Button("easter_mission_claim", Tone.Go, OnClaimClick, ClaimSize).Named("Easter claim");
         claimUI = Kit.Column(Kit.Body("easter_mission_claim").FlushLeft().Sized(300f, 56f).Inactive(), claim).Named("Claimable");
         claimedUI = Kit.Row(Kit.Icon("tick", 70f), missionTitleClaimed).Spaced(10f).Named("Claimed");
-        coinAmount = Kit.Text(default, Theme.CaptionText);
+        // Ink on the card's paper, as the mission's words beside it: white on its outline it stood out from them as a tile's.
+        coinAmount = Kit.Caption();
         // The amount stands beside the coin, in the card's middle, well clear of its rims: under the coin it stood on the
         // card's lip. The lock stands after the amount, beside the reward it keeps: alone at the card's far end it stood
         // beside nothing and told nothing of what the pass opens, and on the picture's corner it covered the coin.
