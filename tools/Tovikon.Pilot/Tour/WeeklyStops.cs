@@ -61,6 +61,13 @@ public static class WeeklyStops
         game.ScrollIntoView(World.Find<WeeklyOfferBundle>()!.Node).Seconds(1f);
     }
 
+    /// <summary>The out-of-stars popup with the weekly pack's card in its strip of offers.</summary>
+    public static void WeeklyPackInContinue(GamePilot game)
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        game.StartAtLevel(25).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+    }
+
     public static void WeeklyPackBought(GamePilot game)
     {
         AtHome(game, level: 30);

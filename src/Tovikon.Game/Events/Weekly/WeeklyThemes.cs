@@ -97,9 +97,11 @@ public static class WeeklyThemes
         WeeklyOfferBundle bundle = null!;
         var time = Kit.TimerPill(small ? 250f : 300f, small ? 58f : 64f);
         var buy = Kit.Button(default, Tone.Go, () => bundle.OnClickBuy(), small ? new Vector2(210f, 116f) : new Vector2(250f, 130f)).Named("BuyWeekly");
-        var item = small ? 88f : 96f;
+        // On the smaller card the coins' cell is wider than the others, so that the thousands fit their label at the size of
+        // the other amounts: in a cell as narrow as the times' the coins' amount shrank below what reads.
+        var item = small ? 84f : 96f;
         var holds = Kit.Row(
-            OfferItem(RewardArt.Coin, RewardAmounts.Coins(WeeklyOffer.Coins), item),
+            OfferItem(RewardArt.Coin, RewardAmounts.Coins(WeeklyOffer.Coins), item, small ? item + 20f : item),
             OfferItem(RewardArt.UnlimitedHeart, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
             OfferItem(RewardArt.Lightning, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
             OfferItem(RewardArt.ExtraTime, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
@@ -115,7 +117,9 @@ public static class WeeklyThemes
         return card;
     }
 
-    static RectNode OfferItem(string icon, string amount, float size) => Kit.Box(icon).Sized(size, size + 24f).Holding(
+    static RectNode OfferItem(string icon, string amount, float size) => OfferItem(icon, amount, size, size);
+
+    static RectNode OfferItem(string icon, string amount, float size, float width) => Kit.Box(icon).Sized(width, size + 24f).Holding(
         Kit.Icon(icon, size - 12f).At(0f, 16f),
-        Kit.Text(Words.Literal(amount), Theme.BodyText).Wide(size + 4f).AtBottom(12f));
+        Kit.Text(Words.Literal(amount), Theme.BodyText).Wide(width + 4f).AtBottom(12f));
 }
