@@ -3,6 +3,7 @@ using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
+using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
 using Tovikon.Game.Shop.Plugins.Shared;
 
 namespace Tovikon.Pilot.Tour;
@@ -42,6 +43,18 @@ public static class CrazyDealStops
     {
         OnOffer(game);
         FailWithoutCoins(game);
+    }
+
+    /// <summary>The out-of-stars popup with the deal's banner in its strip of offers, as a deal whose condition places it there shows.</summary>
+    public static void OutOfStarsBanner(GamePilot game)
+    {
+        OnOffer(game);
+        GameData.SetDoneFirstTutorOutOfBox();
+        game.StartAtLevel(25);
+        // The deal reads its condition afresh at home, and the shipped one keeps its banner out of the continue popups.
+        JsonReader.I.DealConditionList!.position = (int)BannerPositionNo.OutOfBox;
+        CrazyDealSyncToMain.instance!.BannerPlace(BannerPositionNo.OutOfBox).SetActive(true);
+        game.LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
     }
 
     /// <summary>Loses a level with no coins to go on, and taps the coin continue.</summary>

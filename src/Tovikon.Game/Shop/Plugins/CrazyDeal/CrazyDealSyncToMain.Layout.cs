@@ -155,27 +155,53 @@ public sealed partial class CrazyDealSyncToMain
         return cell.Add(new DealItemDetail { amountLabel = amount, infinityIconImg = infinity });
     }
 
-    BannerPrefabController Banner()
+    // A banner for its place: the shop's row, as wide as the shop's other rows, or a page of a continue popup's offers.
+    BannerPrefabController Banner(RectNode place) => place.Size.X > BannerWidth ? ShopBanner() : OfferPageBanner();
+
+    BannerPrefabController ShopBanner()
+    {
+        // The coins' amount and the timer stand on the card's face, clear of its lip. The price keeps a card's inset to the right
+        // rim, the timer under it, and the heart and boosters stand in the middle of the room between the coins and the price,
+        // a gap apart: the price stood on the rim and the three boosters a few units apart, their amounts run together.
+        const float ButtonRight = Theme.CardInset + 150f, Middle = (280f + Theme.Gap - (ButtonRight + 150f + Theme.Gap)) / 2;
+        return Banner(new BannerLook(150f, 150f, 260f, 80f, Middle, 55f, -25f, 88f, 24f, Theme.SmallButtonSize, 260f, ButtonRight));
+    }
+
+    // A continue popup's page is narrower than the shop's row: the coins stand to the left and the price to the right in narrower
+    // columns, and the heart over smaller boosters between them. At the shop's sizes the three boosters had no room between
+    // the coins and the price, and ran into each other and into the price.
+    BannerPrefabController OfferPageBanner()
+    {
+        const float CoinCentre = Theme.CardInset + 90f, PriceWidth = 230f, ButtonRight = Theme.CardInset + PriceWidth / 2f;
+        const float RoomLeft = CoinCentre + 90f + Theme.SmallGap, RoomRight = BannerWidth - (ButtonRight + PriceWidth / 2f + Theme.SmallGap);
+        const float Middle = (RoomLeft + RoomRight) / 2f - BannerWidth / 2f;
+        return Banner(new BannerLook(CoinCentre, 130f, 180f, 64f, Middle, 72f, -28f, 72f, 4f, new Vector2(PriceWidth, 100f), PriceWidth, ButtonRight));
+    }
+
+    // Where a banner's parts stand: the coins' centre from the left rim and the sizes of their picture and amount, the heart's
+    // size, the middle of the heart's and boosters' room from the card's centre with their heights, the boosters' size and gap,
+    // and the price's size, the timer's width and the price's centre from the right rim.
+    readonly record struct BannerLook(
+        float CoinCentre, float CoinSize, float CoinsWidth, float HeartSize, float Middle, float HeartY, float BoostersY,
+        float BoosterSize, float BoosterGap, Vector2 PriceSize, float TimerWidth, float PriceRight);
+
+    BannerPrefabController Banner(BannerLook look)
     {
         var banner = Kit.Card(Tone.Red, BannerWidth, BannerHeight).Box.Named("CrazyDealBannerCard").Fill();
         // Its light shines within the card, as a shop row's does.
         banner.Add(new Mask { CornerRadius = Theme.CardRadius });
-        var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f), turns: false).Box.AtLeft(150f);
-        // The coins' amount and the timer stand on the card's face, clear of its lip. The price keeps a card's inset to the right
-        // rim, the timer under it, and the heart and boosters stand in the middle of the room between the coins and the price,
-        // a gap apart: the price stood on the rim and the three boosters a few units apart, their amounts run together.
-        var coin = Kit.Icon(RewardArt.Coin, 150f).Box.AtLeft(150f, 35f);
-        var coins = Kit.Heading().Sized(260f, 70f).AtLeft(150f, -70f);
-        const float ButtonRight = Theme.CardInset + 150f, Middle = (280f + Theme.Gap - (ButtonRight + 150f + Theme.Gap)) / 2;
-        var heart = Kit.Icon(RewardArt.UnlimitedHeart, 80f).Box.AtTop(55f, Middle - 80f);
-        var heartTime = Kit.Text(default, Theme.BodyText).Sized(170f, 56f).AtTop(55f, Middle + 57f);
+        var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f), turns: false).Box.AtLeft(look.CoinCentre);
+        var coin = Kit.Icon(RewardArt.Coin, look.CoinSize).Box.AtLeft(look.CoinCentre, 35f);
+        var coins = Kit.Heading().Sized(look.CoinsWidth, 70f).AtLeft(look.CoinCentre, -70f);
+        var heart = Kit.Icon(RewardArt.UnlimitedHeart, look.HeartSize).Box.AtTop(look.HeartY, look.Middle - look.HeartSize);
+        var heartTime = Kit.Text(default, Theme.BodyText).Sized(170f, 56f).AtTop(look.HeartY, look.Middle + 57f);
         heartTime.Align = TextAlign.Left;
-        var rowBox = Kit.Row().Named("Boosters").Spaced(24f).At(Middle, -25f);
+        var rowBox = Kit.Row().Named("Boosters").Spaced(look.BoosterGap).At(look.Middle, look.BoostersY);
         var rows = new List<DealItemDetail>();
         for (var i = 0; i < Rows; i++)
-            rows.Add(BoosterRow(rowBox, 88f, i));
-        var timer = Kit.TimerPill(260f, 60f);
-        timer.Box.AtBottomRight(ButtonRight, 62f);
+            rows.Add(BoosterRow(rowBox, look.BoosterSize, i));
+        var timer = Kit.TimerPill(look.TimerWidth, 60f);
+        timer.Box.AtBottomRight(look.PriceRight, 62f);
         var controller = banner.Add(new BannerPrefabController
         {
             eventCountdownTimeBannerLabel = timer.Label,
@@ -183,8 +209,8 @@ public sealed partial class CrazyDealSyncToMain
             heartAmountLabel = heartTime,
             dealDetailList = [.. rows],
         });
-        var buy = Kit.SmallButton(default, Tone.Go, controller.OnPurchaseBtnCLick).Named("BuyDealBanner");
-        buy.Box.AtRight(ButtonRight, 35f);
+        var buy = Kit.Button(default, Tone.Go, controller.OnPurchaseBtnCLick, look.PriceSize).Named("BuyDealBanner");
+        buy.Box.AtRight(look.PriceRight, 35f);
         controller.priceLabel = buy.Label;
         controller.bannerLightRotator = banner.Add(new BannerLightRotator { lightEffect = light });
         banner.Holding(light, coin, coins.Box, heart, heartTime.Box, rowBox, timer.Box, buy.Box);

@@ -5,7 +5,8 @@ public sealed class BannerManager : Singleton<BannerManager>
 {
     static bool _isBannerCreated;
 
-    public Func<BannerPrefabController>? bannerPrefab;
+    /// <summary>Makes a banner for one place, laid out for that place's width.</summary>
+    public Func<RectNode, BannerPrefabController>? bannerPrefab;
     CrazyDealInputManager? _inputManager;
 
     public void Init()
@@ -27,7 +28,7 @@ public sealed class BannerManager : Singleton<BannerManager>
             return;
         foreach (var anchor in _inputManager.GetBannerPosition())
         {
-            var banner = bannerPrefab();
+            var banner = bannerPrefab(anchor);
             banner.SetData();
             banner.Node.SetActive(true);
             anchor.AddChild(banner.Node);
