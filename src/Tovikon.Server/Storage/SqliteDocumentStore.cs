@@ -169,6 +169,10 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
                     pending.Fail(exception);
             }
             turn.Clear();
+            // The writer then sleeps until the next write, keeping what it last freed (SQLite's statements and pages, what
+            // the runtime compiled for the bodies) unless it lets go of it: some 0.6 MB of the game's, which hosts the server.
+            if (!reader.TryPeek(out _))
+                ThreadHeapCache.LetGo();
         }
     }
 
