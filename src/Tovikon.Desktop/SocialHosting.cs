@@ -72,6 +72,7 @@ public sealed class SocialHosting
             // counted as the game's own memory, once for each connection, 7 MB after a dozen levels and growing.
             settings.SqliteCacheKilobytes = HostedCacheKilobytes;
             settings.SqliteMapsFile = false;
+            settings.ThreadsLetGoAfterRequests = true;
         }, logging: logs => logs.ClearProviders());
         hosted = server;
         await server.Start();

@@ -64,6 +64,13 @@ public sealed class ServerSettings
     /// <summary>Whether SQLite reads the file through a mapping of it, shared with the system's cache, rather than into each connection's cache.</summary>
     public bool SqliteMapsFile { get; set; } = true;
 
+    /// <summary>
+    /// Whether the thread that answered a request lets go of the blocks of the C heap that it freed for its next: for a server
+    /// hosted in a game, whose few requests come seconds apart, so that the pool's threads do not keep what they last freed
+    /// while they wait. A server of many players takes them again at once.
+    /// </summary>
+    public bool ThreadsLetGoAfterRequests { get; set; }
+
     public bool IsPostgres => Database.Contains("Host=", StringComparison.OrdinalIgnoreCase);
 
     public string SqliteConnection

@@ -91,6 +91,12 @@ public sealed class SocialServer : IAsyncDisposable
         AddAuthentication(builder.Services, builder.Configuration, tokens, accounts);
 
         var app = builder.Build();
+        if (settings.ThreadsLetGoAfterRequests)
+            app.Use(static async (context, next) =>
+            {
+                await next(context);
+                ThreadHeapCache.LetGo();
+            });
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
         app.UseMiddleware<ErrorAnswers>();
         app.UseAuthentication();
