@@ -106,10 +106,10 @@ public static class WeeklyThemes
             OfferItem(RewardArt.Lightning, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
             OfferItem(RewardArt.ExtraTime, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
             OfferItem(theme.ObjectIcon, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item)).Spaced(small ? 8f : Theme.SmallGap).Named("Holds");
-        var head = Kit.Row(
-            Kit.Icon(theme.ObjectIcon, small ? 84f : 120f),
-            Kit.Heading("weekly_offer_title").Wide(small ? 280f : 400f),
-            time).Spaced(Theme.Gap);
+        // The smaller card's head leaves the season's object to the row of what the pack holds and keeps its place as room for
+        // the card's info button: there the object stood under the button.
+        var lead = small ? Kit.Box("Info room").Sized(84f) : Kit.Icon(theme.ObjectIcon, 120f).Box;
+        var head = Kit.Row(lead, Kit.Heading("weekly_offer_title").Wide(small ? 280f : 400f), time).Spaced(Theme.Gap);
         var card = Kit.Card(Tone.Purple, size.X, size.Y).Named("WeeklyOfferNode").Box.Holding(
             Kit.Column(head, Kit.Row(holds, buy).Spaced(Theme.Gap)).Spaced(small ? 4f : Theme.Gap),
             Kit.InfoButton(() => bundle.OnDetailClicked()).Named("WeeklyDetails").AtTopLeft(56f, 56f));
