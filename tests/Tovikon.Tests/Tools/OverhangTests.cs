@@ -344,6 +344,30 @@ public class OverhangTests
         Assert.Contains("cut hard by", Assert.Single(ListCuts.Find()), StringComparison.Ordinal);
     });
 
+    // A list whose rows rest whole, let go on a row or hiding a row its top cuts, is reported with a row cut at its top at rest;
+    // the same list resting on a row's start, one hiding the row it cuts, and a list of neither kind cut alike are not.
+    [Fact]
+    public void A_row_cut_at_the_top_of_a_list_whose_rows_rest_whole_is_reported() => Scenario.Run(static game =>
+    {
+        static ScrollView Rows(float? rest = null, bool hides = false)
+        {
+            var list = Kit.List(Enumerable.Range(0, 6).Select(static i => (SceneObject?)Kit.Box($"Row {i}").Sized(300f, 100f).Holding(Kit.Icon("coin", 80f))));
+            (list.RowRest, list.HidesCutRows) = (rest, hides);
+            return list;
+        }
+        var lists = new (string Name, ScrollView List, float Offset)[]
+        {
+            ("Cut", Rows(rest: 0f), 60f), ("On a row", Rows(rest: 0f), Theme.Gap + 100f + Theme.Gap), ("Hidden", Rows(hides: true), 60f), ("Plain", Rows(), 60f),
+        };
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(lists.Select(static list => (SceneObject?)Kit.Box(list.Name).Sized(400f, 300f).Holding(list.List)))));
+        game.Frames(2);
+        foreach (var (_, list, offset) in lists)
+            list.Offset = offset;
+        game.Seconds(1f);
+
+        Assert.Equal(["Cut"], ListCuts.FindRowsCutAtRest().Select(static line => line.Split('/')[2]));
+    });
+
     // A button cut by the screen's foot, one pushed wholly past its side and one under a notch are reported; one on the
     // screen, and one whose part past the foot a list's mask hides, are not.
     [Fact]

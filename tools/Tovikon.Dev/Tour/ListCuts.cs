@@ -49,6 +49,37 @@ static class ListCuts
         }
     }
 
+    /// <summary>
+    /// Finds a row that the top (or left) edge cuts at rest in a list whose rows show whole there: one that comes to rest on a
+    /// row once let go, or one that hides whole a row its edge cuts. Let go part way, the team card's members showed a faded
+    /// sliver of a row at their top.
+    /// </summary>
+    public static IEnumerable<string> FindRowsCutAtRest()
+    {
+        var lists = Canvas.InDrawingOrder.SelectMany(static canvas => canvas.Node.GetAllInChildren<ScrollView>()).Distinct()
+            .Where(static list => list.IsActiveAndEnabled && !list.IsMoving && (list.RowRest != null || list.HidesCutRows));
+        foreach (var list in lists)
+        {
+            if (list.Viewport.Get<Mask>() is not { IsActiveAndEnabled: true } mask)
+                continue;
+            var (axis, window) = (list.Axis, list.Viewport.ScreenRect);
+            var vertical = axis == Axis.Vertical;
+            var scale = window.Size.On(axis) / list.Viewport.LocalRect.Size.On(axis);
+            var edge = vertical ? window.Max.On(axis) : window.Min.On(axis);
+            var hidden = (vertical ? mask.Fade.HighClear : mask.Fade.LowClear) * scale;
+            foreach (var row in list.Content.Children.OfType<RectNode>().Where(static row => row.ActiveInTree))
+            {
+                var (from, to) = (row.ScreenRect.Min.On(axis), row.ScreenRect.Max.On(axis));
+                if (from >= edge - Slack || to <= edge + Slack)
+                    continue;
+                var shown = vertical ? edge - from : to - edge;
+                if (list.HidesCutRows && hidden >= shown - Slack)
+                    continue;
+                yield return $"{row} shows {shown:0} units of itself at the {(vertical ? "top" : "left")} of {list.Viewport}, whose rows rest whole";
+            }
+        }
+    }
+
     // What an edge does to a picture that lies from one place to another along the list. An edge that rests on the list's
     // end cuts; one that fades slices words that stand across its band's inner end. Art melts there as it may, as home's
     // badges, which stand larger than their rows, do into the sky. An end that runs on under what covers it, as home's road

@@ -94,6 +94,8 @@ sealed class ScreenTour(string folder, string[] languages, string[] only)
             throw new PilotException(string.Join("; ", cut));
         if (RowSlivers.Find().ToList() is [_, ..] slivers)
             throw new PilotException(string.Join("; ", slivers));
+        if (ListCuts.FindRowsCutAtRest().ToList() is [_, ..] cutRows)
+            throw new PilotException(string.Join("; ", cutRows));
         if (StrayFlights.Find().ToList() is [_, ..] strayFlight)
             throw new PilotException(string.Join("; ", strayFlight));
         if (ScreenEdges.Find().ToList() is [_, ..] offScreen)
