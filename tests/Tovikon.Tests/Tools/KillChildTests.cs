@@ -2,6 +2,7 @@ using Tovikon.Dev.Kills;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.DynamicReward;
+using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Services;
@@ -51,5 +52,20 @@ public sealed class KillChildTests
         game.Tap(PurchaseService.GetPriceText("Pack 1")).Seconds(3f);
         Assert.True(bought);
         Assert.True(GameData.GetCoin() > coins + 40);
+    });
+
+    // A popup that opens by itself a moment after the shop (the weekly challenge's new season) came over it once the way to
+    // the price was clear, and the price was out of sight at the tap, twice in a hundred kills.
+    [Fact]
+    public void The_purchase_looks_again_for_the_price_when_a_popup_comes_over_the_shop_before_the_tap() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var bought = false;
+        PurchaseService.OnPurchased += _ => bought = true;
+
+        KillChild.TapThePrice(game, meanwhile: () => game.Open<PopupCollectObjectNewSeason>(PopupID.PopupCollectObjectNewSeason));
+
+        Assert.True(bought);
+        Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.PopupCollectObjectNewSeason));
     });
 }

@@ -34,6 +34,7 @@ static class KillChild
 
     const string PackBought = "Pack 1";
     const int PopupsInTheWay = 8;
+    const int LooksForThePrice = 3;
     const string Ok = "Ok";
     const string Claim = "Claim";
     static readonly string[] EventPopupAnswers = ["Close", "GotIt", "Continue"];
@@ -149,9 +150,33 @@ static class KillChild
     static void DieInThePurchasesFrame(GamePilot game)
     {
         PurchaseService.OnPurchased += _ => DieAtTheEndOfThisFrame().Forget();
-        OpenTheShop(game);
-        game.Tap(PurchaseService.GetPriceText(PackBought)).Seconds(1f);
+        TapThePrice(game);
         throw new InvalidOperationException("The store never confirmed the purchase.");
+    }
+
+    /// <summary>
+    /// Opens the shop and taps the pack's price. A popup that opens by itself a moment after the shop may still come over it
+    /// once the way is clear and before the tap (the weekly challenge's new season did, twice in a hundred kills): the player
+    /// then opens the shop again, which answers that popup too, and looks for the price anew. <paramref name="meanwhile"/> is
+    /// what else comes to pass before the first tap.
+    /// </summary>
+    internal static void TapThePrice(GamePilot game, Action? meanwhile = null)
+    {
+        var price = PurchaseService.GetPriceText(PackBought);
+        for (var looks = 1; ; looks++)
+        {
+            OpenTheShop(game);
+            if (looks == 1)
+                meanwhile?.Invoke();
+            try
+            {
+                game.Tap(price).Seconds(1f);
+                return;
+            }
+            catch (PilotException) when (looks < LooksForThePrice)
+            {
+            }
+        }
     }
 
     /// <summary>
