@@ -158,7 +158,14 @@ sealed class SoakPlayer
     /// </summary>
     public Dictionary<string, int> Did { get; } = [];
 
-    void Note(string what) => Did[what] = Did.GetValueOrDefault(what) + 1;
+    void Note(string what)
+    {
+        Did[what] = Did.GetValueOrDefault(what) + 1;
+        LastDid = what;
+    }
+
+    /// <summary>What the last action was, by the control that it tapped or its kind, or null when it noted nothing.</summary>
+    public string? LastDid { get; private set; }
 
     /// <summary>What the pilot last failed to do as the player meant, which tells a level that never ends.</summary>
     public string? LastMiss { get; private set; }
@@ -169,6 +176,7 @@ sealed class SoakPlayer
     public void Act()
     {
         tally[SoakTally.Actions]++;
+        LastDid = null;
         // The board in play and home with nothing over it are where a player means to be; anywhere else (the other tabs, the
         // social layer's popups over them, the game's popups) it tires of in time.
         actionsAway = IsWhereItMeansToBe ? 0 : actionsAway + 1;

@@ -89,12 +89,14 @@ static class SoakSitting
                 // entrance, before its controls had come into reach, and showed it as if it had nothing in it.
                 game.Seconds(SettleSeconds);
                 Fault($"no level was won in {ActionsPerLevelAtMost} actions, at level {levelBefore + 1}; {Situation(game)}; " +
-                      $"the pilot last missed: {soaker.LastMiss ?? "nothing"}; the level's actions went to: {Spent(level.Spent)}; the player did: {Spent(soaker.Did)}; the last changes: {string.Join("; ", changes)}" +
+                      $"the pilot last missed: {soaker.LastMiss ?? "nothing"}; the level's actions went to: {Spent(level.Spent)}; the player did: {Spent(soaker.Did)}; its last actions: {level.Last()}; the last changes: {string.Join("; ", changes)}" +
                       (GameRefManager.I.IsLost ? $"; the first changes since the level was lost: {string.Join("; ", sinceLoss)}" : ""));
                 break;
             }
-            level.Add(Where(game));
+            var where = Where(game);
+            level.Add(where);
             soaker.Act();
+            level.Tell(where, soaker.LastDid);
             if (tally[SoakTally.Actions] % ActionsPerPicture == 0)
                 Log.Guard(() => game.Screenshot(Path.Combine(pictureFolder, $"seed{seed}-at-{tally[SoakTally.Actions]:D6}.png")));
             if (GameData.GetCurrentLevel() > levelBefore)
@@ -275,6 +277,12 @@ static class SoakSitting
 /// </summary>
 sealed class LevelActions(Dictionary<string, int> did)
 {
+    // How many of the level's last actions are told one by one, each with where it was taken: the tallies say where a stalled
+    // level's actions went but not in what order, and only the order tells a loop between two screens from a wander.
+    const int ActionsTold = 200;
+
+    readonly Queue<string> last = new();
+
     public int Count { get; private set; }
 
     public Dictionary<string, int> Spent { get; } = [];
@@ -284,6 +292,29 @@ sealed class LevelActions(Dictionary<string, int> did)
         Count = 0;
         Spent.Clear();
         did.Clear();
+        last.Clear();
+    }
+
+    /// <summary>Keeps what the player did at <paramref name="where"/> among the level's last actions.</summary>
+    public void Tell(string where, string? what)
+    {
+        if (last.Count == ActionsTold)
+            last.Dequeue();
+        last.Enqueue($"{what ?? "played"} at {where}");
+    }
+
+    /// <summary>The level's last actions in order, a run of the same action told once with its count.</summary>
+    public string Last()
+    {
+        var runs = new List<(string Action, int Times)>();
+        foreach (var action in last)
+        {
+            if (runs is [.., var (same, times)] && same == action)
+                runs[^1] = (same, times + 1);
+            else
+                runs.Add((action, 1));
+        }
+        return string.Join(" > ", runs.Select(static run => run.Times == 1 ? run.Action : $"{run.Action} ×{run.Times}"));
     }
 
     public void Add(string where)
