@@ -33,6 +33,18 @@ public static partial class Kit
     public static Chip Pill(Words words, Tone tone, float width = 300f, float height = 76f) =>
         Labelled(Plate(tone, Theme.Round), Text(words, height * 0.5f), width, height, PlateBrush.LipOf(height));
 
+    /// <summary>
+    /// Something locked, on the kit's grey plate: its padlock over the words that tell what the lock keeps, as a locked
+    /// booster shows its level under its lock. The padlock is the caller's, so that it may shiver and open; it is placed in
+    /// the plate's upper part, its words on the lower.
+    /// </summary>
+    public static Chip LockedMark(Words words, RectNode padlock, float width, float height)
+    {
+        var label = Text(words, MathF.Max(Theme.SmallText, height * 0.26f)).Fill(Theme.SmallGap / 2f, height * 0.52f, Theme.SmallGap / 2f, PlateBrush.LipOf(height) + Theme.SmallGap / 2f);
+        var plate = Plate(Tone.Grey, width * 0.3f).Named("Locked").Sized(width, height);
+        return Wrapped(plate.Holding(padlock.At(0f, height * 0.17f)), label);
+    }
+
     /// <summary>A count on a disc, for the corner of a button.</summary>
     public static Chip Badge(Words count = default, Tone? tone = null, float size = 68f)
     {

@@ -27,10 +27,10 @@ public abstract partial class HolidayPackPopup
     // that much lower than the other offers', so that the frame is no taller and leaves the locked gift's notice its room.
     const float PacksGap = 12f, GiftLock = 0.42f, GiftTick = 0.6f, GiftsUnderButton = 14f, Description = 70f, OneLineDescription = 56f;
     // A wide free pack's strip, the room at its end that its lock takes, and the strip's air around the rewards.
-    const float FreeStrip = 720f, FreeLockSlot = 130f, FreeStripPadding = 12f, FreeLock = 0.6f;
+    const float FreeStrip = 720f, FreeLockSlot = 130f, FreeStripPadding = 12f, FreeLock = 0.5f;
     // The "Free" that takes the lock's place on a wide pack once the pack is bought, as wide as the lock's slot less a margin
     // of the strip's end.
-    const float FreeMarkWidth = 126f, FreeMarkHeight = 80f, FreeMarkMargin = 14f;
+    const float FreeMarkWidth = 126f, FreeMarkHeight = 80f, FreeMarkMargin = 14f, LockedMarkHeight = 156f;
     // Christmas's count of gifts, plus and price tag beside the gift.
     // The tag keeps air beside its price: at 140 by 64 "$9.99" ran nearly from end to end of it.
     const float CountIcon = 44f, CountGap = 2f, CountWidth = 64f, CountHeight = 70f, PlusSize = 36f, TagWidth = 176f, TagHeight = 70f;
@@ -61,7 +61,7 @@ public abstract partial class HolidayPackPopup
     /// A free pack's button: its lock until the pack is bought, on a wide pack its "Free" once bought until it is taken, its
     /// "Claimed" once taken, and its rewards, from which a gift taken on the offer flies.
     /// </summary>
-    sealed record HolidayButtonIAP(Button button, HolidayLock lockIconObj, RectNode? freeMark, RectNode claimedText, RectNode iconTransform);
+    sealed record HolidayButtonIAP(Button button, HolidayLock lockIconObj, RectNode lockedMark, RectNode? freeMark, RectNode claimedText, RectNode iconTransform);
     RectNode successTiles = null!;
     Image frameObj = null!;
     RectNode[] _animSuccessRectList = [];
@@ -259,12 +259,10 @@ public abstract partial class HolidayPackPopup
             // off the row above: standing over the top, the first row's locks came within 14 units of the buy button.
             var padlock = HolidayLock.Create(size * (holiday.ClaimsInPlace ? GiftLock : FreeLock));
             padlock.Node.Name = "Free lock";
-            if (holiday.ClaimsInPlace)
-            {
-                padlock.Box.At(size * 0.42f, size * (1f - GiftLock) / 2f);
-            }
-            else
-                padlock.Box.At(FreeStrip / 2f - FreeLockSlot / 2f, 0f);
+            // A wide pack's lock stands over "Free" on the kit's grey plate, where the green "Free" comes once the pack is
+            // bought: alone at the strip's end the padlock told nothing of what it kept.
+            var locked = holiday.ClaimsInPlace ? padlock.Box.At(size * 0.42f, size * (1f - GiftLock) / 2f)
+                : Kit.LockedMark("holiday_offer_free", padlock.Box, FreeMarkWidth, LockedMarkHeight).Box.At(FreeStrip / 2f - FreeMarkMargin - FreeMarkWidth / 2f, 0f);
             // Bought, a wide pack tells that a tap takes it where its lock hung, the rewards staying beside it: with the rewards
             // alone in the strip's middle nothing told that the strip was now to be taken.
             var free = holiday.ClaimsInPlace ? null
@@ -274,9 +272,9 @@ public abstract partial class HolidayPackPopup
             // bought and the rewards take its middle: hung beside the rewards on the bare paper, the lock stood alone.
             var face = holiday.ClaimsInPlace
                 ? Kit.Layer(chest, claimed, padlock.Box).Sized(GiftSize, GiftRow)
-                : Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(FreeStrip, size + 2f * FreeStripPadding).Box.Holding(chest, claimed, padlock.Box, free!);
+                : Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(FreeStrip, size + 2f * FreeStripPadding).Box.Holding(chest, claimed, locked, free!);
             var button = Kit.Pressable(face, () => OnClaimPackFree(pack)).Named($"Holiday free {pack}");
-            buttonFreeList.Add(new HolidayButtonIAP(button, padlock, free, claimed, chest));
+            buttonFreeList.Add(new HolidayButtonIAP(button, padlock, locked, free, claimed, chest));
             cells.Add(button.Box);
         }
         return holiday.ClaimsInPlace
@@ -318,10 +316,11 @@ public abstract partial class HolidayPackPopup
         purchasedMark.SetActive(status.IsPurchased);
         for (var i = 0; i < buttonFreeList.Count && i < status.Free.Length; i++)
         {
-            var (button, padlock, free, claimed, chest) = buttonFreeList[i];
+            var (button, padlock, locked, free, claimed, chest) = buttonFreeList[i];
             var taken = status.Free[i];
             button.Interactable = !taken;
             padlock.Box.SetActive(!status.IsPurchased);
+            locked.SetActive(!status.IsPurchased);
             if (!status.IsPurchased)
                 padlock.Play(HolidayLock.Closed, loop: false);
             free?.SetActive(status.IsPurchased && !taken);
@@ -408,7 +407,7 @@ public abstract partial class HolidayPackPopup
     // Christmas's twelve locks open at once after the purchase.
     void PlayAnimUnlockFree()
     {
-        foreach (var (_, padlock, _, _, _) in buttonFreeList)
+        foreach (var (_, padlock, _, _, _, _) in buttonFreeList)
             padlock.Play(HolidayLock.Unlock, loop: false, onComplete: () => padlock.Box.SetActive(false));
     }
 
