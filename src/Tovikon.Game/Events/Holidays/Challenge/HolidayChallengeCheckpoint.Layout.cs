@@ -7,6 +7,9 @@ public sealed partial class HolidayChallengeCheckpoint
     public const float Size = 250f, Height = 330f;
     const float PieceSize = 190f, BarWidth = 220f, TimerWidth = 330f;
 
+    // A shut day's lock beside its name, to the name's size.
+    const float LockShare = 0.95f;
+
     /// <summary>How far the open day's wins and time left hang below the day, so that they cover no more than the tip of its piece.</summary>
     public const float TimerBelow = 50f;
 
@@ -59,12 +62,14 @@ public sealed partial class HolidayChallengeCheckpoint
         box.Sized(Size, Height).Holding(
             (inprogressFxObj = Kit.Glow(Size * 1.2f, Tone.Pink.Light).Named("Open glow").Box.At(0f, 10f)).Inactive(),
             (piece = MosaicPiece.Create(PieceSize)).Box.At(0f, 10f),
-            (lockImage = HolidayLock.Create(PieceSize * 0.5f)).Box.Named("Lock").At(0f, 4f),
             (missedFxParticle = Effects.SparkleBurst()).Node,
             (unlockFxParticle = Effects.StarBurst()).Node,
             (claimNewPieceFxParticle = Effects.StarBurst()).Node,
             // In ink, as all words on paper are: the mosaic's days stand on its paper.
-            dayLabel = Kit.Text(default, DayWordSize).OnPaper().Named("Day").Sized(Size, DayWordSize * 1.3f).AtTop(DayWordSize / 2f - DayRaise),
+            // A shut day's lock stands before its name, which tells what it keeps: on the grey piece's middle it stood alone.
+            Kit.Row((lockImage = HolidayLock.Create(DayWordSize * LockShare)).Box.Named("Lock"),
+                    dayLabel = Kit.Text(default, DayWordSize).OnPaper().Named("Day").Sized(Size, DayWordSize * 1.3f).Hugging())
+                .Spaced(Theme.SmallGap / 4f / shownAt).Named("Day row").AtTop(DayWordSize * 1.3f / 2f - DayRaise),
             progressBarObj = progressBar.Box.AtBottom(BarHeight / 2f + TimerHeight - TimerBelow + WinsOverTimer).Named("Wins"),
             timerObjRect = timer.Box.AtBottom(TimerHeight / 2f - TimerBelow).Named("Today"),
             tooltipPosRec = Kit.Box("Tooltip").Sized(10f).AtTop(0f),
