@@ -4,6 +4,7 @@ using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social.Kit.PopUps;
 
 namespace Tovikon.Tests.Tools;
 
@@ -11,6 +12,9 @@ public sealed class SoakPlayerTests
 {
     // A video watched for the booster takes about twenty.
     const int ActionsToGetBack = 80;
+
+    // Longer than the twenty seconds of the soak's clock that a player once gave the card take it in real time.
+    static readonly TimeSpan ServerAnswersAfter = TimeSpan.FromSeconds(4);
 
     // Short of coins for the ruler, with no money left to spend, the booster's popup sends the player to the coin shop: a
     // player who knows it leaves both soon and goes back to the level, whichever way its chances fall.
@@ -56,4 +60,28 @@ public sealed class SoakPlayerTests
         Assert.Equal(new Dictionary<string, int> { ["the board"] = 1 }, level.Spent);
         Assert.Empty(did);
     }
+
+    // The social layer's loading card stands until the server answers, and the server keeps real time, which the soak's clock
+    // runs far ahead of: a player that gave up after twenty seconds of that clock under the card told an answer that came
+    // in under a real second as a fault, from a mailbox's Collect all.
+    [Fact]
+    public void The_player_waits_under_the_social_loading_card_for_the_server_s_answer() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        SocialPopUpManager.Instance!.ShowLoading("Loading...", 60f);
+        var asked = System.Diagnostics.Stopwatch.StartNew();
+        game.FrameStepped += _ =>
+        {
+            if (asked.Elapsed > ServerAnswersAfter)
+                SocialPopUpManager.Instance!.HideLoadingInstant();
+        };
+        var faults = new List<string>();
+        var player = new SoakPlayer(game, new Random(1), faults.Add, new long[SoakTally.Length]);
+
+        while (SocialLoading.Instance!.IsShown && player.CanGoOn)
+            player.Act();
+
+        Assert.Empty(faults);
+        Assert.True(player.CanGoOn);
+    });
 }

@@ -33,6 +33,7 @@ sealed class SoakPlayer
 {
     const float ShieldPatienceSeconds = 20f;
     const float NothingToTapPatienceSeconds = 20f;
+    const float ServerPatienceSeconds = 60f;
     const float WaitSeconds = 0.25f, OfferLoadPatienceSeconds = 3f;
     const int MostOfferTapsInVain = 3;
     const int MainActionWeight = 8, OfferWeight = 3, GiveUpOdds = 2, MostPurchasesInASitting = 4, CarelessOdds = 3, CarelessAfterLevels = 30;
@@ -363,6 +364,15 @@ sealed class SoakPlayer
     {
         if (game.TappableControls().Count == 0)
         {
+            // The social layer's loading card covers everything until the server answers, and the server keeps real time,
+            // which the soak's clock runs far ahead of: twenty of its seconds are under one at the server, and a mailbox's
+            // Collect all outwaited them. A player waits for the answer, as the social errands do.
+            if (SocialLoading.Instance is { IsShown: true })
+            {
+                Note("a wait for the server");
+                game.UntilInRealTime(static () => SocialLoading.Instance is not { IsShown: true }, ServerPatienceSeconds, "the server's answer under the loading card");
+                return;
+            }
             // A panel that closes at a tap anywhere beside it, over a catcher that is no control, or a tooltip that goes at the
             // next press, leaves nothing in reach: a player taps the screen.
             Note("a tap with nothing in reach");
