@@ -21,6 +21,11 @@ sealed class SoakServer : IDisposable
     // server that players share, and a soak's team sees its teammates ask for lives and answer its calls.
     const int BotSeconds = 2;
 
+    // The server counts each account's share of requests in real seconds, and a sitting steps some 25 seconds of the game's
+    // clock in one, sending its requests as fast: at a player's share of 40 a second, a soak's game met the server's refusal
+    // in a burst of reads that a player's game spreads over many seconds. Its accounts have a player's share at that pace.
+    const int RequestsPerSecond = 40 * 25;
+
     // The team chest's week passes in the dozen levels between its level and the next trip, about a round of the bots a
     // level, where its bots, at a real team's pace, brought a player's team a handful of items and the player's next chest
     // never came: ten of their reports a round bring it some twenty items a level, and a seeded team that the player joins
@@ -39,6 +44,7 @@ sealed class SoakServer : IDisposable
         [
             Path.Combine(AppContext.BaseDirectory, "Tovikon.Server.dll"), "--urls", "http://127.0.0.1:0",
             $"--Social:DataFolder={folder}", $"--Social:Database={Database}", "--Social:DeveloperCalls=true", $"--Social:BotSeconds={BotSeconds}",
+            $"--Social:RequestsPerSecond={RequestsPerSecond}",
             $"--Social:PlayersTeamChestReports={PlayersTeamChestReports.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
             $"--Social:ClockStart={clockStart.UtcDateTime:O}",
             "--Logging:LogLevel:Default=Warning",
