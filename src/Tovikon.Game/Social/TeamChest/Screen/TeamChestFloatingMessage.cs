@@ -16,8 +16,8 @@ public sealed class TeamChestFloatingMessage : Component
     // Low enough to fit under the frame whose foot stands lowest, the season's end with its Continue.
     const float Height = 100f;
     const float Widest = 860f;
-    // The air at each end of the words, beyond the pill's own margin.
-    const float Air = 40f;
+    // The air at each end of the words, however long: the pill's own margin let long words shrink to within 15 units of its ends.
+    const float Air = 44f;
 
     Chip bubble = null!;
 
@@ -26,6 +26,7 @@ public sealed class TeamChestFloatingMessage : Component
         var message = new TeamChestFloatingMessage();
         var box = Kit.Box("Floating message").Sized(Widest, Height).With(message);
         box.Holding(message.bubble = Kit.Pill(default, Tone.Purple, Widest, Height));
+        message.bubble.Label.Fill(Air, 0f, Air, PlateBrush.LipOf(Height));
         box.Add(new CanvasGroup());
         box.Inactive();
         return message;
@@ -38,8 +39,7 @@ public sealed class TeamChestFloatingMessage : Component
     {
         Tweens.Kill(Box);
         bubble.Label.Saying(words);
-        var margins = Widest - bubble.Label.Box.Size.X;
-        bubble.Plate.Sized(MathF.Min(Widest, bubble.Label.PreferredSize.X + margins + 2f * Air), Height);
+        bubble.Plate.Sized(MathF.Min(Widest, bubble.Label.PreferredSize.X + 2f * Air), Height);
         Node.SetActive(true);
         var (start, rise) = Spot();
         Box.At(0f, start);
