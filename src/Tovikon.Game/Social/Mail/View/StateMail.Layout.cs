@@ -25,10 +25,11 @@ public sealed partial class StateMail
         frame.Holding(
             // The frame's colour, not paper, is under this line: its words are lettered white with the ink outline, and the
             // caption stands by its heart at the body's size. The count stands against the caption, and what its box leaves
-            // after it keeps it apart from the button: centred, it reached within a few units of the button's face.
+            // after it keeps it apart from the button: centred, it reached within a few units of the button's face. The button
+            // takes what the count leaves, so that its words keep the size of a button's: at 290 they shrank to a caption's.
             Kit.Row(Kit.Icon("heart", 80f), Kit.Text("mailbox_free_lives", Theme.BodyText).FlushLeft().Sized(220f, 60f),
-                    totalFreeLiveCountLabel = Kit.Heading().FlushLeft().Sized(180f, 70f).Named("Free lives"),
-                    Kit.Button("get_more_lives_button_request_lives", Tone.Blue, OnRequestLivesClick, new Vector2(290f, Theme.SmallButtonSize.Y)).Named("Ask team"))
+                    totalFreeLiveCountLabel = Kit.Heading().FlushLeft().Sized(160f, 70f).Named("Free lives"),
+                    Kit.Button("get_more_lives_button_request_lives", Tone.Blue, OnRequestLivesClick, new Vector2(320f, Theme.SmallButtonSize.Y)).Named("Ask team"))
                 .Spaced(Theme.SmallGap),
             Kit.Box("Box").Sized(VD_ItemMailDonateCustom.Width + 40f, 1040f).Holding(
                 Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(),
