@@ -11,6 +11,7 @@ using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.Social.Profiles.Stats;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.UiKit;
 using Tovikon.Services;
 
 namespace Tovikon.Tests.Social.Profiles;
@@ -96,16 +97,19 @@ public class ProfileScreensTests
             Assert.Equal("default", editor.FrameSelected);
             Assert.True(PopUps.IsPopUpShowing(SocialPopUpType.ToolTip) || PopUps.Get<SocialPopUpToolTip>() is { } tip && tip.Panel.ActiveSelf);
             // The last row's locked frame, with nothing to save, hangs its tip below over the whole of the Save that cannot be
-            // pressed, inside the editor and over no frame: above it lay over the row above, beside it over two of its row.
+            // pressed, inside the editor and over no frame: above it lay over the row above, beside it over two of its row. Its
+            // tail points up at the frame's middle, and the bubble keeps clear of the editor's sides: pointed at the padlock on
+            // the frame's corner, it reached within a few units of the side.
             game.Seconds(0.2f);
             var shown = PopUps.Get<SocialPopUpToolTip>()!;
             var bubble = ((RectNode)shown.Text.Box.Parent!).ScreenRect;
             var (save, sheet) = (game.FindButton("Save").Box.ScreenRect, editor.Panel.ScreenRect);
             Assert.All(cells.Select(cell => cell.Box.ScreenRect), cell => Assert.False(cell.Overlaps(bubble), $"the tip {bubble} over the frame at {cell}"));
             Assert.True(bubble.Left <= save.Left && bubble.Right >= save.Right && bubble.Top >= save.Top && bubble.Bottom <= save.Bottom, $"the tip {bubble} about the Save at {save}");
-            Assert.True(bubble.Left >= sheet.Left && bubble.Right <= sheet.Right, $"the tip {bubble} past the editor at {sheet}");
-            var lockMark = cells[^1].Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Lock").ScreenRect;
-            Assert.True(shown.TailSide == 2 && lockMark.Contains(shown.TailTip with { Y = lockMark.Center.Y }) && shown.TailTip.Y <= lockMark.Center.Y, $"the tail at {shown.TailTip}, the lock at {lockMark}");
+            Assert.True(bubble.Left >= sheet.Left + Theme.Gap && bubble.Right <= sheet.Right - Theme.Gap, $"the tip {bubble} at the side of the editor at {sheet}");
+            var frame = cells[^1].Box.ScreenRect;
+            Assert.True(shown.TailSide == 2 && MathF.Abs(shown.TailTip.X - frame.Center.X) <= frame.Width / 6f && shown.TailTip.Y <= frame.Bottom,
+                $"the tail at {shown.TailTip}, the frame at {frame}");
             game.Seconds(0.2f).Tap(cells[1]).Seconds(0.2f);
             var chosen = editor.FrameSelected;
             Assert.NotEqual("default", chosen);
