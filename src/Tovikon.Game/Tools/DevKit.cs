@@ -2,9 +2,31 @@ using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Tools;
 
-/// <summary>What the developer's pages and the demos share, so that they read as one set: their section headings.</summary>
+/// <summary>What the developer's pages and the demos share, so that they read as one set: their section headings and rows of buttons.</summary>
 public static class DevKit
 {
     /// <summary>A section's heading, in gold on the night's page, as the developer panel heads its groups.</summary>
     public static Label Heading(Words words, float width) => Kit.Heading(words).Tinted(Theme.Sunlight).Wide(width);
+
+    // The air that a developer's button keeps beyond the kit's own room at each end of its words.
+    const float WordsAir = 16f;
+
+    /// <summary>
+    /// A row of buttons that share one width: what the longest words among them need at the buttons' size, no narrower than
+    /// the kit's small button and no wider than an even share of <paramref name="width"/>. Each sized for its own words, a
+    /// row's buttons stood at odd widths, and a long label at the small button's, as "Delete account" in Japanese, shrank its
+    /// words to the smallest on the page.
+    /// </summary>
+    public static RectNode Row(float width, params IEnumerable<Button> buttons)
+    {
+        var row = buttons.ToList();
+        var height = row.Count == 0 ? 0f : row.Max(static button => button.Box.Height);
+        var share = row.Count == 0 ? 0f : (width - (row.Count - 1) * Theme.Gap) / row.Count;
+        var needed = row.Select(static button => button.Node.Get<ButtonLook>()?.Label is { } label
+            ? label.PreferredSize.X + 2f * (Kit.ButtonSideRoom(button.Box.Height) + WordsAir) : 0f).DefaultIfEmpty(0f).Max();
+        var each = MathF.Min(MathF.Max(needed, Theme.SmallButtonSize.X), share);
+        foreach (var button in row)
+            button.Box.Sized(each, height);
+        return Kit.Row(row);
+    }
 }

@@ -21,11 +21,14 @@ public static partial class Kit
             Icon = icon == null ? null : Rigid(Icon(icon, height * ButtonIconShare)),
             Label = Text(words, height * ButtonTextShare),
         };
-        var margin = height * 0.22f;
+        var margin = ButtonSideRoom(height);
         var content = Layer(look.Icon, look.Label).Fill(margin, 0f, margin, PlateBrush.LipOf(height) * 1.2f);
         content.Add(new RowLayout { Spacing = Theme.SmallGap, SizesWidths = true });
         return Dressed(look, new Vector2(width, height), onClick, content).Named(words.Id ?? "Button");
     }
+
+    /// <summary>The room that a button of this height keeps at each end of its words.</summary>
+    public static float ButtonSideRoom(float height) => height * 0.22f;
 
     public static Button SmallButton(Words words, Tone tone, Action? onClick = null, string? icon = null) =>
         Button(words, tone, onClick, Theme.SmallButtonSize, icon);

@@ -57,17 +57,10 @@ public static class DemoWorld
         });
     }
 
+    /// <summary>The width of the demos' rows of fields, lists and buttons, the page's margin at each side.</summary>
+    public const float RowWidth = 940f;
+
     /// <summary>A page that fills the demo's screen, with no close button: the window around the demo closes it.</summary>
-    /// <summary>
-    /// A small button wide enough for a long label, such as "Around here", at the size of its neighbours' labels: at the
-    /// small button's width they shrank to the smallest letters on the page. Three in a row, one of them wide, keep the
-    /// page's margin.
-    /// </summary>
-    public static readonly Vector2 WideButton = new(Theme.SmallButtonSize.X * 1.2f, Theme.SmallButtonSize.Y);
-
-    /// <summary>The longest label that a small button holds at its neighbours' size.</summary>
-    public const int SmallButtonLetters = 9;
-
     public static Page Page(Component owner, Words title)
     {
         var page = Kit.Page(title, null, Tone.Night);

@@ -38,11 +38,11 @@ public sealed partial class SocialLeaderboardDemo
             Group("leaderboard_players",
                 Button("Push", Tone.Go, () => PushScoreToLeaderboard()), Button("Top", Tone.Blue, GetTopRanks), Button("Top here", Tone.Blue, GetTopFilterRanks)),
             Group(null,
-                Button("Around", Tone.Blue, () => GetAroundRanks(false)), Button("Around here", Tone.Blue, () => GetAroundRanks(true)),
+                Button("Around", Tone.Blue, () => GetAroundRanks(false)), Button("Near here", Tone.Blue, () => GetAroundRanks(true)),
                 Button("My rank", Tone.Blue, () => GetCurrentRank(false))),
             Group("leaderboard_teams",
                 Button("Push team", Tone.Go, PushScoreToGuildLeaderboard), Button("Top teams", Tone.Blue, GetTopGuildRanks),
-                Button("Around team", Tone.Blue, GetGuildAroundRanks)),
+                Button("Near us", Tone.Blue, GetGuildAroundRanks)),
             Group("leaderboard_season",
                 Button("Push one", Tone.Go, PushScoreToSeasonalLeaderboard), Button("Top", Tone.Blue, GetSeasonalTopRanks),
                 Button("Around", Tone.Blue, () => GetSeasonalAroundRanks(false))),
@@ -53,14 +53,13 @@ public sealed partial class SocialLeaderboardDemo
             Kit.Box("Board").Sized(RowSize.X, ListHeight).Holding(list.Box)));
     }
 
-    // A kind of board under the board's own name for it; the calls on it, developer's words, under no heading.
+    // A kind of board under the board's own name for it; the calls on it, developer's words, under no heading, short enough
+    // for three buttons of one size to a row.
     static RectNode Group(string? title, params Button[] buttons) => Kit.Column(
         title == null ? null : DevKit.Heading(title, RowSize.X),
-        Kit.Row(buttons));
+        DevKit.Row(RowSize.X, buttons));
 
-    // A long label takes a wider button, so that every label on the page stands at one size.
-    static Button Button(string label, Tone tone, Action pressed) =>
-        Kit.Button(Words.Literal(label), tone, pressed, label.Length > DemoWorld.SmallButtonLetters ? DemoWorld.WideButton : Theme.SmallButtonSize).Named(label);
+    static Button Button(string label, Tone tone, Action pressed) => Kit.SmallButton(Words.Literal(label), tone, pressed).Named(label);
 
     /// <summary>Draws the top, then the player's neighbours after a separator; nothing until both have come.</summary>
     public void RefreshLeaderboardList()

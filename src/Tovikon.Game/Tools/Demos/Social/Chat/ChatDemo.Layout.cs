@@ -16,14 +16,14 @@ public abstract partial class ChatDemo
         var list = Kit.List().Named("Messages");
         chatListContent = list.Content;
         Box.Holding(
-            Kit.Row(
+            DevKit.Row(FieldSize.X,
                 connectButton = Kit.SmallButton(Words.Literal("Connect"), Tone.Go, Connect).Named("Connect"),
                 disconnectButton = Kit.SmallButton(Words.Literal("Disconnect"), Tone.Red, Disconnect).Named("Disconnect")),
             Kit.Box("Chat").Sized(FieldSize.X, ListHeight).Holding(list.Box),
             SocialFields.Field("Message", "team_chat_write", LongestMessage, out sendMessageText, FieldSize),
-            Kit.Row(
+            DevKit.Row(FieldSize.X,
                 sendButton = Kit.SmallButton("team_chat_send", Tone.Go, SendPublicMessage).Named("Send"),
                 Kit.SmallButton(Words.Literal("To me"), Tone.Blue, SendPrivateToSelf).Named("To me")),
-            Kit.Row(MoreButtons()));
+            DevKit.Row(FieldSize.X, MoreButtons()));
     }
 }

@@ -22,7 +22,7 @@ public sealed class FirestoreChatDemo(ChatManager manager) : ChatDemo(manager)
 
     protected override IEnumerable<Button> MoreButtons() =>
     [
-        Kit.Button(Words.Literal("Ask to donate"), Tone.Blue, SendPublicDonateMessage, DemoWorld.WideButton).Named("Ask to donate"),
+        Kit.SmallButton(Words.Literal("Ask to donate"), Tone.Blue, SendPublicDonateMessage).Named("Ask to donate"),
         Kit.SmallButton(Words.Literal("Clear"), Tone.Red, ClearHistory).Named("Clear"),
     ];
 

@@ -26,9 +26,9 @@ public sealed class SocialChatDemo : Component
         Documents = new FirestoreChatDemo(documentsManager);
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
-            Kit.Row(
+            DevKit.Row(DemoWorld.RowWidth,
                 realTimeButton = Kit.SmallButton(Words.Literal("Real-time"), Tone.Blue, () => ChangeChatType((int)ChatType.Photon)).Named("Real-time"),
-                documentsButton = Kit.Button(Words.Literal("Documents"), Tone.Blue, () => ChangeChatType((int)ChatType.Firestore), DemoWorld.WideButton).Named("Documents")),
+                documentsButton = Kit.SmallButton(Words.Literal("Documents"), Tone.Blue, () => ChangeChatType((int)ChatType.Firestore)).Named("Documents")),
             Kit.Column().Named("Real-time window").With(realTimeManager).Add(RealTime).Box,
             Kit.Column().Named("Documents window").With(documentsManager).Add(Documents).Box));
         // Each window takes the team client's answers for itself as it wakes, so only the one shown may be awake.

@@ -24,9 +24,10 @@ public sealed class SocialProfileDemo : Component
     protected override void BuildLayout() => Box.Holding(
         SocialFields.Field("Display name", "social_setup_name_hint", LongestName, out nameField, FieldSize),
         Kit.Box("Country").Sized(FieldSize.X, 120f).Add(countryDropdown = new SocialDropdown { Hint = "social_setup_country" }).Box,
-        Kit.Row(
-            Kit.Button("social_setup_save", Tone.Go, Save, DemoWorld.WideButton).Named("Save"),
-            Kit.Button("settings_delete_account", Tone.Red, DeleteAccount, DemoWorld.WideButton).Named("Delete account")));
+        // The buttons take the page's width, so that "Delete account" keeps its size in every language.
+        DevKit.Row(DemoWorld.RowWidth,
+            Kit.SmallButton("social_setup_save", Tone.Go, Save).Named("Save"),
+            Kit.SmallButton("settings_delete_account", Tone.Red, DeleteAccount).Named("Delete account")));
 
     protected override void OnCreate() => countryDropdown.SetOptions(Countries.Select(static code => new SocialDropdown.Option(Words.Literal(code))));
 

@@ -26,7 +26,7 @@ public sealed partial class SocialUIDemo
         };
         foreach (var (title, _, window) in tabs)
             windows.Add(Kit.Column().Named(title + " window").Add(window).Box);
-        tabButtons.AddRange(tabs.Select((entry, index) => Kit.Button(entry.Words, Tone.Blue, () => ChangeTab(index), DemoWorld.WideButton).Named(entry.Title)));
+        tabButtons.AddRange(tabs.Select((entry, index) => Kit.SmallButton(entry.Words, Tone.Blue, () => ChangeTab(index)).Named(entry.Title)));
         page.Body.Holding(Kit.List([
             Kit.Space(HeaderClearance),
             signInWindow = Kit.Column(
@@ -34,9 +34,9 @@ public sealed partial class SocialUIDemo
                 Way("Game Center", Tone.Blue, SignInWithGameCenter), Way("Google", Tone.Blue, SignInWithGoogle),
                 Way("As last time", Tone.Blue, SignInWithLast), Way("Test accounts", Tone.Blue, AutoCreateAndPushLeaderboard)).Named("Sign-in window"),
             tab = Kit.Column(
-                Kit.Row(tabButtons.Take(2)),
-                Kit.Row(tabButtons.Skip(2)),
-                Kit.Button("save_progress_button_type_2_log_out", Tone.Red, SignOut, DemoWorld.WideButton).Named("Sign out")).Named("Tabs"),
+                DevKit.Row(DemoWorld.RowWidth, tabButtons.Take(2)),
+                DevKit.Row(DemoWorld.RowWidth, tabButtons.Skip(2)),
+                DevKit.Row(DemoWorld.RowWidth, Kit.SmallButton("save_progress_button_type_2_log_out", Tone.Red, SignOut).Named("Sign out"))).Named("Tabs"),
             .. windows]));
         // Each window wakes when its tab is first chosen, once signed in, as the mailbox can only be listened to then.
         tab.SetActive(false);

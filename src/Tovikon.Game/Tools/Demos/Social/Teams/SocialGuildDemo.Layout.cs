@@ -29,14 +29,14 @@ public sealed partial class SocialGuildDemo
                 DevKit.Heading("team_demo_no_team", FieldSize.X),
                 SocialFields.Field("Team name", "team_create_name", LongestName, out createNameField, FieldSize),
                 SocialFields.Field("Team description", "team_create_description", LongestDescription, out createDescriptionField, FieldSize),
-                Kit.Row(
+                DevKit.Row(FieldSize.X,
                     Kit.SmallButton("team_create_button", Tone.Go, CreateGuild).Named("Create"),
                     Kit.SmallButton("team_find", Tone.Blue, LoadGuildList).Named("Find teams")),
                 Rows("Teams", out guildListContent),
                 SocialFields.Field("Search", "team_search_hint", LongestName, out searchField, FieldSize),
                 Kit.SmallButton("team_search_button", Tone.Blue, () => SearchGuild(searchField.Text)).Named("Search button")).Named("Without a team"),
             joinedUi = Kit.Column(
-                Kit.Row(
+                DevKit.Row(FieldSize.X,
                     Kit.SmallButton("team_tab_members", Tone.Blue, LoadGuildMembers).Named("Members"),
                     Kit.SmallButton("team_requests", Tone.Blue, LoadGuildApplications).Named("Applications"),
                     Kit.SmallButton("team_info_leave", Tone.Red, LeaveGuild).Named("Leave")),
@@ -44,7 +44,7 @@ public sealed partial class SocialGuildDemo
                 applicationList = Rows("Application list", out applicationListContent),
                 SocialFields.Field("New name", "team_create_name", LongestName, out updateNameField, FieldSize),
                 SocialFields.Field("New description", "team_create_description", LongestDescription, out updateDescriptionField, FieldSize),
-                Kit.Row(
+                DevKit.Row(FieldSize.X,
                     Kit.SmallButton("team_edit_button", Tone.Go, UpdateGuildInfo).Named("Save team"),
                     Kit.SmallButton(Words.Literal("Save me"), Tone.Blue, UpdateMemberInfo).Named("Save me"))).Named("With a team")));
         joinedUi.SetActive(false);
