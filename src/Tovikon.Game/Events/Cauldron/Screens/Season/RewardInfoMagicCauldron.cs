@@ -11,6 +11,9 @@ public sealed class RewardInfoMagicCauldron : Component
     public const float RowHeight = 190f;
     const float RowWidth = 800f, TurnSeconds = 10f;
 
+    // The stage's name with its lock before it, in the room between the number's disc and the reward.
+    const float StageWords = 240f, LockSize = 64f;
+
     // The reward stands a little high on its card, so that its amount is printed on the card's face above its lip, and small
     // enough that its picture keeps a margin under the card's top: at 132 a coin's top and a chest's lid touched the card's
     // rim, and at 112 the amount stood on the lip, a few units over the card's foot.
@@ -46,11 +49,14 @@ public sealed class RewardInfoMagicCauldron : Component
         var number = Kit.Text(default, 56f).Sized(100f, 70f).At(-300f, 0f);
         var holder = Kit.Card(Tone.Sky, 560f, 160f).At(90f, 0f);
         var view = MagicCauldronRewardUIOne.Create(RewardSize);
-        var words = Kit.Body(grand ? "magic_crafting_grand_row" : Words.Of("magic_crafting_stage", (stage + 1).ToString(CultureInfo.InvariantCulture)))
-            .OnPaper().Sized(300f, 80f).At(-20f, 0f);
+        var words = Kit.Text(grand ? "magic_crafting_grand_row" : Words.Of("magic_crafting_stage", (stage + 1).ToString(CultureInfo.InvariantCulture)), Theme.BodyText)
+            .OnPaper().Sized(StageWords, 80f).Hugging();
         var check = Kit.Icon("tick", 90f).At(300f, 0f).Inactive();
-        var padlock = Kit.Icon("lock", 80f).At(300f, 0f).Inactive();
-        var box = Kit.Box($"Stage{stage + 1}").Sized(RowWidth, RowHeight).Holding(glow, index, number, holder, words, view.Box.At(200f, RewardRise), check, padlock);
+        // A stage still to come wears its lock before its name, which tells what the lock keeps: at the row's end beside the
+        // reward it stood alone.
+        var padlock = Kit.Icon("lock", LockSize).Inactive();
+        var named = Kit.Row(padlock, words).Spaced(Theme.SmallGap / 2f).Named("Stage name").At(-20f, 0f);
+        var box = Kit.Box($"Stage{stage + 1}").Sized(RowWidth, RowHeight).Holding(glow, index, number, holder, named, view.Box.At(200f, RewardRise), check);
         if (grand)
             box.Holding(Kit.Icon("cauldron_chest_7", 110f).At(-300f, 0f));
         var row = box.Add(new RewardInfoMagicCauldron
