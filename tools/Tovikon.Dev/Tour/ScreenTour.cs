@@ -82,6 +82,8 @@ sealed class ScreenTour(string folder, string[] languages, string[] only)
             throw new PilotException(string.Join("; ", nearCardSides));
         if (BalloonMargins.Find().ToList() is [_, ..] nearSides)
             throw new PilotException(string.Join("; ", nearSides));
+        if (TooltipFrames.Find().ToList() is [_, ..] pastFrames)
+            throw new PilotException(string.Join("; ", pastFrames));
         if (CardMargins.Find().ToList() is [_, ..] nearTops)
             throw new PilotException(string.Join("; ", nearTops));
         if (StrandedWords.Find().ToList() is [_, ..] stranded)

@@ -24,8 +24,9 @@ public sealed partial class StateTeamOffer
         prices.Add(price);
         counts.Add(row.Node.Get<TeamOfferBundleBoughtCount>()!);
         // The tip stands above its button, over the words above the rows or the row before, and leaves its own row's rewards
-        // and the row below in view, where it hung over both.
-        row.Node.Get<TeamOfferInfoHelper>()!.direction = 2;
+        // and the row below in view, where it hung over both. It reaches from the button towards the row's gift, inside the
+        // frame: reaching the other way, it ran past the frame's right rim.
+        row.Node.Get<TeamOfferInfoHelper>()!.direction = 3;
         return row;
     }
 }
