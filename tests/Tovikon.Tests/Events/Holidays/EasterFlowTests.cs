@@ -28,6 +28,8 @@ public class EasterFlowTests
 
     static List<EasterMission> Cards() => PopupManager.Instance.CurrentFrontPopup!.Node.GetAllInChildren<EasterMission>(includeInactive: true);
 
+    static ButtonLook ClaimLook() => Cards()[0].Node.Tree().Single(static node => node.Name == "Easter claim" && node.Get<ButtonLook>() != null).Get<ButtonLook>()!;
+
     [Fact]
     public void One_win_finishes_the_first_mission_whose_claim_needs_the_pass_and_gives_the_frame() => Scenario.Run(static game =>
     {
@@ -35,10 +37,12 @@ public class EasterFlowTests
         Assert.Contains(PopupManager.Instance.CurrentFrontPopup!.Node.Tree(), static node => node.Name == "easter_mission_lock_title" && node.ActiveInTree);
         Assert.Empty(EasterPass.LoadStatus()!.MissionClaimed);
         Assert.All(Cards(), static card => Assert.True(card.IsLockShown));
+        Assert.Equal(Tone.Grey, ClaimLook().Tone);
 
-        // The purchase opens every card's lock, which goes once its clip has played.
+        // The purchase opens every card's lock, which goes once its clip has played, and the claim turns green.
         game.Tap("Close").Seconds(0.5f).Tap("Easter buy").Seconds(1f).Until(static () => !PurchaseService.IsBuying).Seconds(2f);
         Assert.All(Cards(), static card => Assert.False(card.IsLockShown));
+        Assert.Equal(Tone.Go, ClaimLook().Tone);
         game.Tap("Easter claim").Seconds(3f);
         Assert.Equal([0], EasterPass.LoadStatus()!.MissionClaimed);
         Assert.True(HolidayFrames.IsUnlocked(HolidayFrames.Easter));
@@ -46,22 +50,24 @@ public class EasterFlowTests
         Assert.Equal(HolidayFrames.Easter, HolidayFrames.WornFrame);
     });
 
-    // The pass's lock stood alone at each card's far end, beside nothing, and then on the coin's corner, covering it; it stands
-    // just after the reward it keeps, level with it and clear of its picture, the coins' amount clear of the card's rims.
+    // The pass's lock stood alone at each card's far end, beside nothing, then on the coin's corner, covering it, then after
+    // the coins' amount, apart from the words; it stands just before the words that it keeps shut, the mission's or its
+    // claim's, level with them and clear of the reward, the coins' amount clear of the card's rims.
     [Fact]
-    public void Each_card_s_lock_stands_beside_its_reward_and_the_amount_keeps_clear_of_the_card_s_rims() => Scenario.Run(static game =>
+    public void Each_card_s_lock_stands_before_the_words_it_keeps_and_the_amount_keeps_clear_of_the_card_s_rims() => Scenario.Run(static game =>
     {
         AtEaster(game, wins: 1);
         foreach (var card in Cards())
         {
             var parts = card.Node.Tree().OfType<RectNode>().Where(static node => node.ActiveInTree).ToList();
             var rect = parts.Single(static node => node.Name == "Easter lock").ScreenRect;
-            var reward = parts.Where(static node => node.Parent?.Name == "Reward" && node.Name != "Easter lock"
+            var reward = parts.Where(static node => node.Parent?.Name == "Reward"
                 && (node.Get<Image>() != null || node.Get<Label>() is { PlainText.Length: > 0 })).Select(static node => node.ScreenRect).ToList();
-            var picture = reward[0];
-            Assert.False(rect.Overlaps(picture), $"the lock at {rect} covers the reward at {picture}");
-            Assert.InRange(rect.Left - reward.Max(static part => part.Right), 0f, Theme.Gap);
-            Assert.InRange(rect.Center.Y, picture.Bottom, picture.Top);
+            Assert.All(reward, part => Assert.False(rect.Overlaps(part), $"the lock at {rect} covers the reward at {part}"));
+            var words = parts.FirstOrDefault(static node => node.Name == "Easter claim" && node.Get<ButtonLook>() != null)?.ScreenRect
+                ?? Ink(parts.First(static node => node.Get<Label>() is { PlainText.Length: > 0 } && node.Parent?.Name == "In progress"));
+            Assert.InRange(words.Left - rect.Right, 0f, Theme.Gap);
+            Assert.InRange(rect.Center.Y, words.Bottom, words.Top);
             if (parts.SingleOrDefault(static node => node.Get<Label>() is { PlainText.Length: > 0 } && node.Parent?.Name == "Reward") is { } amount)
             {
                 var face = card.Box.ScreenRect;
@@ -69,6 +75,13 @@ public class EasterFlowTests
             }
         }
     });
+
+    // Where a label's letters stand on the screen.
+    static Rect Ink(RectNode part)
+    {
+        var label = part.Get<Label>()!;
+        return Rect.Between(label.Box.LocalToScreen(label.TextRect.Min), label.Box.LocalToScreen(label.TextRect.Max));
+    }
 
     // A tap on a card under the lock counts down the wins still wanted: a mission already won said "0 more wins, and the pass
     // to claim".

@@ -19,13 +19,16 @@ public sealed class EasterMission : Component
     public const float Width = 760f, Height = 150f;
     const float LockSize = 56f;
 
-    // The lock stands a little after the reward's last part: the coins' amount, or the frame, which has none.
-    const float LockAfterAmount = 98f + Theme.SmallGap / 2f + LockSize / 2f, LockAfterFrame = 10f + Theme.SmallGap / 2f + LockSize / 2f;
+    // The lock stands just before the words that it keeps shut, the mission's or the claim's, level with them: after the
+    // reward's amount it stood apart from both, a padlock beside nothing that it told of.
+    const float LockBefore = Theme.SmallGap / 2f + LockSize / 2f, TitleWidth = 300f, TitleHeight = 56f, TitleOverBar = 6f, BarHeight = 48f;
+    const float LockBeforeTitle = Middle - TitleWidth / 2f - LockBefore, TitleUp = (TitleOverBar + BarHeight) / 2f;
 
     // The claim is lower than the game's small button and stands in the middle of the card's face above its lip, so that it
     // keeps air from the card's rim above and below it: at the small button's height it came within a few units of both.
     static readonly Vector2 ClaimSize = new(260f, 88f);
     static readonly float ClaimUp = PlateBrush.LipOf(Height) / 2f;
+    static readonly float LockBeforeClaim = Middle - ClaimSize.X / 2f - LockBefore;
 
     // The mission's words and bar stand in the middle of the card's room right of its reward.
     const float Middle = 90f;
@@ -55,6 +58,7 @@ public sealed class EasterMission : Component
 
     float _viewPortMiddlePoint;
     HolidayLock lockRig = null!;
+    Button claim = null!;
     ParticleEmitter pressClaimParticle = null!;
 
     /// <summary>The lock's clips: tapped, opening, and shut.</summary>
@@ -93,7 +97,6 @@ public sealed class EasterMission : Component
         // The first mission gives the frame, the others coins.
         rewardObject.Children[0].SetActive(index == 0);
         rewardObject.Children[1].SetActive(index != 0);
-        lockRig.Box.At(index == 0 ? LockAfterFrame : LockAfterAmount, 0f);
         ToggleLock(!unlocked);
     }
 
@@ -155,6 +158,8 @@ public sealed class EasterMission : Component
     public void ToggleLock(bool show)
     {
         lockRig.Box.SetActive(show);
+        // A claim that waits for the pass is the kit's grey, as a locked thing is, beside its lock.
+        claim.Look.Tone = show ? Tone.Grey : Tone.Go;
         if (show)
             lockRig.Play(lockLockState, loop: false);
     }
@@ -162,6 +167,7 @@ public sealed class EasterMission : Component
     public void UnlockMission()
     {
         _isUnLock = true;
+        claim.Look.Tone = Tone.Go;
         PlayUnlockAnim();
     }
 
@@ -223,6 +229,7 @@ public sealed class EasterMission : Component
         inprogressUI.SetActive(inProgress);
         claimUI.SetActive(claimable);
         claimedUI.SetActive(claimed);
+        lockRig.Box.At(claimable ? LockBeforeClaim : LockBeforeTitle, claimable ? ClaimUp : TitleUp);
     }
 
     protected override void BuildLayout()
@@ -231,25 +238,25 @@ public sealed class EasterMission : Component
         backgroundImage = Kit.Card(Tone.Paper, Width, Height).Named("Card");
         (normalMissionBG, currentMissionBG) = (Plates.Slab(Tone.Paper), Plates.Slab(Tone.Gold));
         toolTipPosition = Kit.Box("Tooltip spot").Sized(Width, 0f).AtTop(0f);
-        progressGoal = Kit.Progress(300f, 48f, Tone.Go);
-        missionTitle = Kit.Body().FlushLeft().Sized(300f, 56f);
-        missionTitleClaimed = Kit.Body().FlushLeft().Sized(300f, 56f);
-        inprogressUI = Kit.Column(missionTitle, progressGoal.Box).Spaced(6f).Named("In progress");
-        var claim = Kit.Button("easter_mission_claim", Tone.Go, OnClaimClick, ClaimSize).Named("Easter claim");
+        progressGoal = Kit.Progress(TitleWidth, BarHeight, Tone.Go);
+        missionTitle = Kit.Body().FlushLeft().Sized(TitleWidth, TitleHeight);
+        missionTitleClaimed = Kit.Body().FlushLeft().Sized(TitleWidth, TitleHeight);
+        inprogressUI = Kit.Column(missionTitle, progressGoal.Box).Spaced(TitleOverBar).Named("In progress");
+        claim = Kit.Button("easter_mission_claim", Tone.Go, OnClaimClick, ClaimSize).Named("Easter claim");
         claimUI = Kit.Column(Kit.Body("easter_mission_claim").FlushLeft().Sized(300f, 56f).Inactive(), claim).Named("Claimable");
         claimedUI = Kit.Row(Kit.Icon("tick", 70f), missionTitleClaimed).Spaced(10f).Named("Claimed");
         // Ink on the card's paper, as the mission's words beside it: white on its outline it stood out from them as a tile's.
         coinAmount = Kit.Caption();
         // The amount stands beside the coin, in the card's middle, well clear of its rims: under the coin it stood on the
-        // card's lip. The lock stands after the amount, beside the reward it keeps: alone at the card's far end it stood
-        // beside nothing and told nothing of what the pass opens, and on the picture's corner it covered the coin.
+        // card's lip. The lock stands before the mission's words or its claim, which it keeps shut: alone at the card's far
+        // end, and after the amount, it stood beside nothing that it told of, and on the picture's corner it covered the coin.
         lockRig = HolidayLock.Create(LockSize);
         lockRig.Node.Name = "Easter lock";
         rewardObject = Kit.Box("Reward").Sized(200f, 130f).Holding(Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), 100f).At(-40f, 0f).Inactive(),
-            Kit.Icon("coin", 80f).At(-40f, 0f), coinAmount.Sized(96f, 42f).At(50f, -6f), lockRig.Box.At(LockAfterAmount, 0f));
+            Kit.Icon("coin", 80f).At(-40f, 0f), coinAmount.Sized(96f, 42f).At(50f, -6f));
         pressClaimParticle = Effects.SparkleBurst();
         box.Holding(backgroundImage, Kit.TapArea(OnInProgressClick).Named("Easter card"),
             rewardObject.AtLeft(130f), inprogressUI.At(Middle, 0f), claimUI.At(Middle, ClaimUp).Inactive(), claimedUI.At(Middle, 0f).Inactive(),
-            pressClaimParticle.Node, toolTipPosition);
+            lockRig.Box, pressClaimParticle.Node, toolTipPosition);
     }
 }
