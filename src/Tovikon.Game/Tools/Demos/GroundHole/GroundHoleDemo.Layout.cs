@@ -5,8 +5,9 @@ namespace Tovikon.Game.Tools.Demos.GroundHole;
 
 public sealed partial class GroundHoleDemo
 {
-    static readonly Vector2 ViewSize = new(1000f, 1000f);
-    const float ControlsHeight = 300f;
+    static readonly Vector2 ViewSize = new(940f, 940f);
+    // The door's two buttons, the play's three, the switch and the keys' line, under the view.
+    const float ControlsHeight = 440f;
     const float HeaderClearance = 80f;
 
     GroundHoleView view = null!;
@@ -18,9 +19,10 @@ public sealed partial class GroundHoleDemo
         page.Body.Holding(
             Kit.Box("View").Sized(ViewSize).AtTop(HeaderClearance + ViewSize.Y / 2).Add(view = new GroundHoleView()).Box,
             Kit.Column(
-                Kit.Row(
-                    Door("Open", Tone.Go, OnOpen), Door("Close", Tone.Red, OnClose), Door("Pause", Tone.Blue, OnPause),
-                    Door("Play", Tone.Blue, OnPlay), Door("Reset", Tone.Blue, OnReset)),
+                // The hole's door in a row of its own, and the play's three in the next: five in one row stood snug, their words
+                // filling the small buttons from rim to rim.
+                DevKit.Row(ViewSize.X, Door("Open", Tone.Go, OnOpen), Door("Close", Tone.Red, OnClose)),
+                DevKit.Row(ViewSize.X, Door("Pause", Tone.Blue, OnPause), Door("Play", Tone.Blue, OnPlay), Door("Reset", Tone.Blue, OnReset)),
                 Kit.Row(
                     Kit.Body(Words.Literal("Hold the ball")).OnColour(),
                     pauseSwitch = Kit.Switch(false, OnPauseBody).Named("Hold the ball")),
@@ -30,5 +32,5 @@ public sealed partial class GroundHoleDemo
     }
 
     static Button Door(string label, Tone tone, Action pressed) =>
-        Kit.Button(Words.Literal(label), tone, pressed, new Vector2(180f, 100f)).Named(label);
+        Kit.SmallButton(Words.Literal(label), tone, pressed).Named(label);
 }
