@@ -6,7 +6,7 @@ namespace Tovikon.Game.Tools.Dev.QA;
 public sealed partial class PlayerPrefsEditor
 {
     static readonly Vector2 FieldSize = new(880f, 110f);
-    static readonly Vector2 TrackSize = new(640f, 36f);
+    static readonly Vector2 TrackSize = new(540f, 36f);
     const float HandleSize = 84f;
     const float HeaderClearance = 80f;
     const int LongestKey = 256;
@@ -51,6 +51,8 @@ public sealed partial class PlayerPrefsEditor
             Handle = handle,
         });
         typeSlider.Changed += _ => UpdateValueType();
-        return track.Box;
+        // The handle's middle runs from end to end of the track: half a handle of room at each end keeps it inside the row,
+        // where at the first kind it stood half past the fields' left edge.
+        return Kit.Box("Kind track").Sized(TrackSize.X + HandleSize, HandleSize).Holding(track.Box);
     }
 }
