@@ -69,7 +69,7 @@ public sealed partial class CheatPanel : Component
         CheatGroup group => Kit.Column([
             group.Label.Length == 0 ? null : Kit.Text(Words.Literal(group.Label), Theme.BodyText).Wide(EntrySize.X),
             .. group.Buttons.Chunk(GroupButtonsInLine)
-                .Select(static line => Kit.Row(line.Select(static button => Kit.SmallButton(Words.Literal(button.Label), Tone.Blue, button.Pressed)))),
+                .Select(static line => DevKit.Row(EntrySize.X, line.Select(static button => Kit.SmallButton(Words.Literal(button.Label), Tone.Blue, button.Pressed)))),
         ]),
         _ => Kit.Space(0f),
     };
