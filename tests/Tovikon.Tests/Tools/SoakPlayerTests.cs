@@ -4,6 +4,7 @@ using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.SignIn;
 using Tovikon.Game.Social.Kit.PopUps;
 
 namespace Tovikon.Tests.Tools;
@@ -83,5 +84,22 @@ public sealed class SoakPlayerTests
 
         Assert.Empty(faults);
         Assert.True(player.CanGoOn);
+    });
+
+    // A provider's sign-in shows the loading card, and its dialog over it, which waits for the player and not for the server:
+    // a player that took the card for a wait stood a minute of real time at each action while the dialog came in.
+    [Fact]
+    public void The_player_takes_no_card_that_a_dialog_stands_over_for_a_wait() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        SocialPopUpManager.Instance!.ShowLoading("Loading...", 999f);
+        ProviderSignInDialog.Ask("google", static _ => SocialPopUpManager.Instance!.HideLoadingInstant());
+        var player = new SoakPlayer(game, new Random(1), static _ => { }, new long[SoakTally.Length]);
+        var acting = System.Diagnostics.Stopwatch.StartNew();
+
+        for (var i = 0; i < 10; i++)
+            player.Act();
+
+        Assert.True(acting.Elapsed < TimeSpan.FromSeconds(30), $"ten actions took {acting.Elapsed}: {string.Join(", ", player.Did)}");
     });
 }

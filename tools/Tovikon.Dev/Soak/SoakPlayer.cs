@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Engine.Ui.Pointing;
 using Tovikon.Game.Ads;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
@@ -366,11 +367,12 @@ sealed class SoakPlayer
         {
             // The social layer's loading card covers everything until the server answers, and the server keeps real time,
             // which the soak's clock runs far ahead of: twenty of its seconds are under one at the server, and a mailbox's
-            // Collect all outwaited them. A player waits for the answer, as the social errands do.
-            if (SocialLoading.Instance is { IsShown: true })
+            // Collect all outwaited them. A player waits for the answer, as the social errands do, but only while the card
+            // is what stands in front: a provider's sign-in, whose dialog stands over its card, waits for the player.
+            if (IsUnderTheLoadingCard())
             {
                 Note("a wait for the server");
-                game.UntilInRealTime(static () => SocialLoading.Instance is not { IsShown: true }, ServerPatienceSeconds, "the server's answer under the loading card");
+                game.UntilInRealTime(static () => !IsUnderTheLoadingCard(), ServerPatienceSeconds, "the server's answer under the loading card");
                 return;
             }
             // A panel that closes at a tap anywhere beside it, over a catcher that is no control, or a tooltip that goes at the
@@ -433,6 +435,9 @@ sealed class SoakPlayer
             default: SetWallClock(); break;
         }
     }
+
+    static bool IsUnderTheLoadingCard() =>
+        SocialLoading.Instance is { IsShown: true } loading && HitTest.At(new Vector2(Screen.Width, Screen.Height) / 2f)?.IsUnder(loading.Node) == true;
 
     // A player slips while there are stars to spare. On the last one, some grow careful and some do not: a careless player
     // loses the level soon, and a player who was never careful would never win a long one.
