@@ -10,15 +10,17 @@ public sealed partial class SocialLoading
     Label txtInfor = null!;
 
     protected override void BuildLayout() => Box.Holding(
-        // The dim of every popup, so that the spinner and its words stand on a quiet ground and not on home's path, and a card
-        // of paper under them, its words in ink: white words alone on the dim read as a caption over home.
+        // The dim of every popup, so that the spinner and its words stand on a quiet ground and not on home's path, and under
+        // them a small popup of the kit's own: a blue slab round a sheet of paper, the words in ink. A bare card of paper stood
+        // on the dim unlike any other popup of the game.
         overlay = Kit.Layer(
             Kit.Dim(),
-            panel = Kit.Card(Tone.Paper, CardSize.X, CardSize.Y).Named("Card").Box.Holding(
-                Kit.Icon("spinner", SpinnerSize).AtTop(Theme.CardInset + SpinnerSize / 2f).Also(icon => icon.Node.Add(new Spin(-240f))),
-                txtInfor = Kit.Heading().OnPaper().Wrapping().Sized(CardSize.X - 2f * Theme.CardInset, MessageHeight)
-                    .AtBottom(Theme.CardInset + PlateBrush.LipOf(CardSize.Y) + MessageHeight / 2f).Named("Message"))).Named("Overlay"));
+            panel = Kit.Card(Tone.Blue, CardSize.X, CardSize.Y).Named("Card").Box.Holding(
+                Kit.Picture(Plates.Inset(Theme.Paper), "Sheet").Fill(Rim, Rim, Rim, Rim + PlateBrush.LipOf(CardSize.Y)).Box.Holding(
+                    Kit.Icon("spinner", SpinnerSize).AtTop(Theme.CardInset + SpinnerSize / 2f).Also(icon => icon.Node.Add(new Spin(-240f))),
+                    txtInfor = Kit.Heading().OnPaper().Wrapping().Sized(CardSize.X - 2f * (Rim + Theme.CardInset), MessageHeight)
+                        .AtBottom(Theme.CardInset + MessageHeight / 2f).Named("Message")))).Named("Overlay"));
 
-    static readonly Vector2 CardSize = new(620f, 400f);
-    const float SpinnerSize = 150f, MessageHeight = 150f;
+    static readonly Vector2 CardSize = new(660f, 460f);
+    const float SpinnerSize = 150f, MessageHeight = 150f, Rim = 26f;
 }
