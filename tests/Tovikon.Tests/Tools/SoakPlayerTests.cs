@@ -5,6 +5,8 @@ using Tovikon.Game.Play;
 using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.SignIn;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
+using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Social.Kit.PopUps;
 
 namespace Tovikon.Tests.Tools;
@@ -13,6 +15,9 @@ public sealed class SoakPlayerTests
 {
     // A video watched for the booster takes about twenty.
     const int ActionsToGetBack = 80;
+
+    // Enough for a player who taps the shop's main actions to open its offers several times over.
+    const int ActionsInTheShop = 60;
 
     // Longer than the twenty seconds of the soak's clock that a player once gave the card take it in real time.
     static readonly TimeSpan ServerAnswersAfter = TimeSpan.FromSeconds(4);
@@ -42,6 +47,29 @@ public sealed class SoakPlayerTests
 
         Assert.True(actions < ActionsToGetBack, $"still under {PopupManager.Instance.CurrentFrontPopup?.ID} after {actions} actions");
         Assert.Empty(faults);
+    });
+
+    // The lucky pick's banner in the shop opens an offer of packs alone, whose prices a player with no money left passes
+    // over: one who opened it all the same as the shop's main action spent a hundred openings of it in each of three levels
+    // that went unwon in their two thousand actions.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void With_no_money_to_spend_the_player_opens_no_lucky_pick_from_the_shop(int seed) => Scenario.Run(game =>
+    {
+        GameData.ForceUpdateLevel(369);
+        GameData.SetCoin(100);
+        game.Launch().Until(() => InputParameterManager.I.luckyPickButtonPositionRect != null, what: "the lucky pick's home button");
+        game.Open<PopupShopHome>(PopupID.ShopHome);
+        game.Seconds(1f);
+        var player = new SoakPlayer(game, new Random(seed), static _ => { }, new long[SoakTally.Length]) { PurchasesLeft = 0 };
+
+        for (var actions = 0; actions < ActionsInTheShop && PopupManager.Instance.IsPopupInStack(PopupID.ShopHome); actions++)
+        {
+            player.Act();
+            Assert.False(LuckyPickManager.I.IsOpen, $"the lucky pick opened at action {actions + 1}: {string.Join(", ", player.Did)}");
+        }
     });
 
     // A level whose end never comes is told with where its own actions went: counted on from the sitting's start, past every

@@ -15,6 +15,7 @@ using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Shop.Plugins.LuckyPick;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.TeamChest.Home;
@@ -719,8 +720,13 @@ sealed class SoakPlayer
             controls = inSight;
         else if (tired && inFront == null && !ViewManager.I.IsHome() && controls.FindAll(static control => control.Node.Name == HomeTab) is [_, ..] home)
             controls = home;
+        // Nor does the lucky pick that the shop's banner opens hold anything for it: its packs are all it has, and their prices
+        // are passed over, but its Open bears no price. Tapped as often as the shop's other main actions, it was opened a
+        // hundred times in each of three levels that went unwon in their two thousand actions (seed 1, at 300, 370 and 420),
+        // each time with its entrance and its Close, where four hundred actions from the shop at level 420 open it seven to
+        // eleven times.
         if (PurchasesLeft <= 0)
-            controls = controls.FindAll(control => !game.TextsOn(control.Node).Any(IsPrice));
+            controls = controls.FindAll(control => !game.TextsOn(control.Node).Any(IsPrice) && !OpensALuckyPick(control));
         if (front?.ID == PopupID.BuyBooster && chance.Next(UnaffordableBoosterOdds) != 0)
             controls = controls.FindAll(control => !LeadsOnlyToTheShop(control));
         if (social is { StaysInTeam: true })
@@ -740,6 +746,16 @@ sealed class SoakPlayer
                 return controls[i];
         }
         return null;
+    }
+
+    static bool OpensALuckyPick(Control control)
+    {
+        for (var node = control.Node; node != null; node = node.Parent)
+        {
+            if (node.Get<BannerPrefabController>() != null)
+                return true;
+        }
+        return false;
     }
 
     // The events' layer stands on the stack as one popup, and the event's popup shown last on it is the one in sight.
