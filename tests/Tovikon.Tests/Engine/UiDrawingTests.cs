@@ -463,6 +463,34 @@ public class UiDrawingTests
         Assert.InRange(RasterCache.Squeezed.Bytes, 0, bytes / 10);
     });
 
+    // Packed art shown again and handed to GL keeps what it was unpacked from: once the screen has gone, GL's copies are let
+    // go for it at once, with nothing read back from GL as plain pixels to wait for the next packing, nor packed anew. Shown
+    // once more, the screen is drawn from it to the byte.
+    [Fact]
+    public void Packed_art_that_gl_held_goes_back_to_its_packed_pixels_as_gl_lets_it_go() => Scenario.Run(static game =>
+    {
+        var screens = TwoScreens(game, 1000f, isPaged: false);
+        using var shown = game.Compositor.Capture(screens.Stage);
+        screens.Switch(game, toSecond: true, seconds: 5f);
+        RasterCache.FinishPacking();
+        var (bytes, packed) = RasterCache.Squeezed;
+        Assert.InRange(bytes, screens.RastersOfFirst * 9 / 10, screens.RastersOfFirst);
+        screens.Switch(game, toSecond: false, seconds: 0.25f);
+        Assert.InRange(RasterCache.InGlAloneBytes, bytes, long.MaxValue);
+        Assert.InRange(RasterCache.Squeezed.Bytes, 0, bytes / 10);
+
+        // GL's copies go half a second after the screen, before any mark that packs could have come.
+        screens.Switch(game, toSecond: true, seconds: 1f);
+        Assert.InRange(RasterCache.InGlAloneBytes, 0, screens.RastersOfFirst / 10);
+        Assert.Equal((bytes, packed), RasterCache.Squeezed);
+
+        var made = RasterCache.Made;
+        screens.Switch(game, toSecond: false, seconds: 0f);
+        using var shownAgain = game.Compositor.Capture(screens.Stage);
+        Assert.Equal(made, RasterCache.Made);
+        Assert.True(shown.GetPixelSpan().SequenceEqual(shownAgain.GetPixelSpan()), "The screen drawn from its packed art differs from its first picture.");
+    });
+
     // A screen that shows less for a few pictures, as while a cover comes or a popup fades in, keeps the copies of what it
     // showed before: let go, they were handed to GL again in the frames after.
     [Theory]

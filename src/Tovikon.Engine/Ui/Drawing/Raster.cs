@@ -26,6 +26,10 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
     // Its pixels packed, while it is off the screen for a while (see RasterCache.SqueezeUnseen); unpacked where next drawn.
     byte[]? squeezed;
 
+    // The packed pixels that its own were last unpacked from, and while GL alone holds them, those that GL's copy was made
+    // from: taken back from GL, it keeps these again, with nothing read back nor packed anew.
+    byte[]? unpackedFrom, packedBesideGl;
+
     /// <summary>
     /// The pixels that hold any ink, empty where there is none: what lies outside is wholly transparent, and drawing it
     /// changes nothing.
@@ -89,7 +93,7 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
             }
             bitmap.SetImmutable();
             var image = SKImage.FromBitmap(bitmap);
-            squeezed = null;
+            (squeezed, unpackedFrom) = (null, packed);
             return image;
         }
         finally
@@ -150,7 +154,7 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
         }
         if (own != image || LastDrawn >= packedFrom || Page != null || tiles != null || inGl != null || IsFreed)
             return;
-        squeezed = packed;
+        (squeezed, unpackedFrom) = (packed, null);
         own = null;
         image.Dispose();
     }
@@ -223,7 +227,7 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
             return null;
         inGl = texture;
         var pixels = own;
-        own = null;
+        (own, packedBesideGl, unpackedFrom) = (null, unpackedFrom, null);
         LetGo(pixels);
         RasterCache.HeldInGl(this);
         return inGl;
@@ -238,9 +242,11 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
     {
         if (inGl is not { } texture)
             return true;
-        if (own == null && !ReadBack(texture) && !isGlGoing)
+        if (own == null && packedBesideGl is { } packed)
+            squeezed = packed;
+        else if (own == null && !ReadBack(texture) && !isGlGoing)
             return false;
-        inGl = null;
+        (inGl, packedBesideGl) = (null, null);
         texture.Dispose();
         return true;
     }
@@ -262,7 +268,7 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
         if (tiles == null && own != null)
         {
             LetGo(own);
-            own = null;
+            (own, unpackedFrom) = (null, null);
         }
     }
 
@@ -278,7 +284,7 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
     public void Free()
     {
         IsFreed = true;
-        squeezed = null;
+        (squeezed, unpackedFrom, packedBesideGl) = (null, null, null);
         siblings.Remove(this);
         tiles?.Dispose();
         if (own != null)
