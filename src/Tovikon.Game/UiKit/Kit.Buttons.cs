@@ -27,8 +27,19 @@ public static partial class Kit
         return Dressed(look, new Vector2(width, height), onClick, content).Named(words.Id ?? "Button");
     }
 
-    /// <summary>The room that a button of this height keeps at each end of its words.</summary>
-    public static float ButtonSideRoom(float height) => height * 0.22f;
+    // The least air between the words of a button of a second button's height or more, when they shrink to its width, and the
+    // ink round its face: some 16 units at the half-size stage. A share of the height alone left a second button's words 9
+    // units from its rim. Smaller buttons, prices and tabs, keep the share, as a chip does: there the air would shrink the
+    // words under the smallest size.
+    public const float ButtonSideAir = 32f;
+
+    /// <summary>
+    /// The room that a button of this height keeps at each end of its words: a share of its height, and on a large button no
+    /// less than the air, the face's outline and the half of the words' own outline that lies outside their letters.
+    /// </summary>
+    public static float ButtonSideRoom(float height) => height < Theme.SecondaryButtonSize.Y
+        ? height * 0.22f
+        : MathF.Max(height * 0.22f, ButtonSideAir + Theme.Outline + height * ButtonTextShare * OutlineShare / 2f);
 
     public static Button SmallButton(Words words, Tone tone, Action? onClick = null, string? icon = null) =>
         Button(words, tone, onClick, Theme.SmallButtonSize, icon);

@@ -415,4 +415,23 @@ public class OverhangTests
         Assert.Equal(["Close/Message", "Caption/Words"],
             PillNeighbours.Find().Select(static line => string.Join('/', line.Split(" in ")[1].Split(' ')[0].Split('/')[^2..])));
     });
+
+    // Words that shrink to a second button's width keep the kit's air from its sides; words laid nearer the rim of a button of
+    // that height are reported, and a price of a smaller height, which keeps a share of its height as a chip does, is not.
+    [Fact]
+    public void A_large_button_s_words_near_its_sides_are_reported() => Scenario.Run(static game =>
+    {
+        var shrunk = Kit.SecondaryButton(Words.Literal("Give up for good"), Tone.Red).Named("Shrunk");
+        var cramped = Kit.SecondaryButton(Words.Literal("Give up at once"), Tone.Red).Named("Cramped");
+        ((RectNode)cramped.Label.Node.Parent!).Fill(16f, 0f, 16f, 0f);
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(
+            shrunk,
+            cramped,
+            Kit.Button(Words.Literal("$19.99"), Tone.Go, null, new Vector2(180f, 100f)).Named("Price"))));
+        game.Frames(2);
+
+        Assert.True(shrunk.Label.ShownFontSize < shrunk.Label.FontSize);
+        var found = ButtonWords.Find().ToList();
+        Assert.True(found.Count == 1 && found[0].Contains("/Cramped ", StringComparison.Ordinal), string.Join("; ", found));
+    });
 }

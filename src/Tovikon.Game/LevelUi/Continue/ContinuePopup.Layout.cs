@@ -13,8 +13,9 @@ namespace Tovikon.Game.LevelUi.Continue;
 
 public abstract partial class ContinuePopup
 {
-    // Wide enough that "Continue +60s" and its price stand no smaller than the video button's words in any language.
-    static readonly Vector2 CoinButtonSize = new(770f, 150f), VideoButtonSize = new(770f, 136f);
+    // Wide enough that "Continue +60s" and its price stand no smaller than the video button's words in any language, with
+    // a large button's air at their ends.
+    static readonly Vector2 CoinButtonSize = new(800f, 150f), VideoButtonSize = new(800f, 136f);
     const float CoinBarRoom = 118f, HeroSize = 210f;
     const float DotSize = 22f, DotsHeight = 30f;
 
