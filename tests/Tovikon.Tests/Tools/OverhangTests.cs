@@ -434,4 +434,22 @@ public class OverhangTests
         var found = ButtonWords.Find().ToList();
         Assert.True(found.Count == 1 && found[0].Contains("/Cramped ", StringComparison.Ordinal), string.Join("; ", found));
     });
+
+    // A timer whose clock stands on the top of the price under it is reported, as is one that runs across a button; a timer
+    // a gap above its price and one in front of a dim over a button are not.
+    [Fact]
+    public void A_timer_that_reaches_onto_a_button_is_reported() => Scenario.Run(static game =>
+    {
+        static RectNode Card(string name, float timerDown) => Kit.Card(Tone.Purple, 500f, 340f).Named(name).Holding(
+            Kit.TimerPill(220f, 63f).AtTopRight(150f, timerDown).Named("Timer"),
+            Kit.Button(Words.Literal("$1.99"), Tone.Go, null, new Vector2(220f, 100f)).Box.AtTopRight(150f, 256f).Named("Price")).Box;
+        World.Add(Overlay.Create("Screen").Holding(
+            Kit.Column(Card("Clock on price", 180f), Card("Across", 250f), Card("Apart", 152f)),
+            Kit.Button(Words.Literal("Play"), Tone.Go).Box.At(0f, -700f).Named("Behind"),
+            Kit.Dim(),
+            Kit.TimerPill(220f, 63f).At(0f, -700f)));
+        game.Frames(2);
+
+        Assert.Equal(["Clock on price", "Across"], TimerClocks.Find().Select(static line => line.Split("Column/")[1].Split('/')[0]));
+    });
 }

@@ -20,9 +20,7 @@ static class ButtonNeighbours
     public static IEnumerable<string> Find()
     {
         var drawn = UiRenderer.VisibleGraphics();
-        var faces = drawn.Index()
-            .Where(static item => item.Item is Image { Color.A: > 0f } face && face.Node.Parent?.Get<ButtonLook>()?.Plate == face)
-            .Select(static item => (Order: item.Index, Face: (Image)item.Item)).ToList();
+        var faces = Faces(drawn);
         foreach (var (order, item) in drawn.Index())
         {
             if (item is not Label label || !label.PlainText.Any(static letter => !char.IsWhiteSpace(letter)))
@@ -42,6 +40,11 @@ static class ButtonNeighbours
             }
         }
     }
+
+    /// <summary>The faces of the kit's buttons among what is drawn, each with its place in the drawing order.</summary>
+    public static List<(int Order, Image Face)> Faces(IReadOnlyList<Graphic> drawn) => drawn.Index()
+        .Where(static item => item.Item is Image { Color.A: > 0f } face && face.Node.Parent?.Get<ButtonLook>()?.Plate == face)
+        .Select(static item => (Order: item.Index, Face: (Image)item.Item)).ToList();
 
     /// <summary>What the masks above a node leave of a part of it on the screen, or nothing where they hide it all.</summary>
     public static Rect? Shown(Node node, Rect part)

@@ -80,6 +80,8 @@ sealed class ScreenTour(string folder, string[] languages, string[] only)
             throw new PilotException(string.Join("; ", touching));
         if (ButtonWords.Find().ToList() is [_, ..] nearRims)
             throw new PilotException(string.Join("; ", nearRims));
+        if (TimerClocks.Find().ToList() is [_, ..] onButtons)
+            throw new PilotException(string.Join("; ", onButtons));
         if (CardSides.Find().ToList() is [_, ..] nearCardSides)
             throw new PilotException(string.Join("; ", nearCardSides));
         if (BalloonMargins.Find().ToList() is [_, ..] nearSides)

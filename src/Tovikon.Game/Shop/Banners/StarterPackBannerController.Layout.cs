@@ -5,22 +5,31 @@ namespace Tovikon.Game.Shop.Banners;
 
 public sealed partial class StarterPackBannerController
 {
-    public static readonly Vector2 PageSize = new(780f, 300f);
+    /// <summary>
+    /// A page of a fail popup's offers. It is tall enough that the starter's title, timer and price stand one over another
+    /// with air between them, and its words run to three lines beside them: at 300 units the clock stood on the price. Taller,
+    /// the refusal's popup with every event's loss ran too near the screen's foot.
+    /// </summary>
+    public static readonly Vector2 PageSize = new(780f, 324f);
 
     // The column of words on every banner: from beside its picture to the air that it keeps from its price.
     internal const float TextStart = 195f;
 
     // The title has the whole top row from beside the sale tag to the card's inset, so that "スターターパック" keeps a heading's
-    // size; the timer stands under its right end, over a flatter price, and its clock clear of the title's letters. Beside
-    // the timer and the price the words take the height from the title's foot to the rim, at the body's size, smaller than
-    // the title, in as many lines as a language needs: with the timer beside the title, the title shrank below them.
-    const float StarterTimerWidth = 210f, TimerDown = 152f, TitleStart = 212f;
+    // size; the timer stands under its right end, as wide as the price under it, its clock a small gap clear of the title's
+    // letters and of the price. Beside the timer and the price the words take the height from the title's foot to the rim, at
+    // the body's size, smaller than the title, in as many lines as a language needs: with the timer beside the title, the
+    // title shrank below them.
+    const float TimerDown = 152f, TitleStart = 212f;
     static float TitleWidth => PageSize.X - EdgeRoom - TitleStart;
     // They start a little right of the column's start, clear of the sale tag's leaning corner above them.
-    const float WordsStart = TextStart + 12f, WordsHeight = 150f, WordsDown = -36f;
+    const float WordsStart = TextStart + 12f, WordsHeight = 180f, WordsDown = -36f;
     static float WordsWidth => WordsRight(PageSize.X, PriceSize.X) - WordsStart;
 
-    internal static readonly Vector2 PriceSize = new(220f, 80f);
+    // The gift stands under the sale tag, a gap below its lowest corner.
+    const float GiftSize = 140f, GiftDown = -62f;
+
+    internal static readonly Vector2 PriceSize = new(220f, 92f);
 
     TimerUpdater timerUpdater = null!;
     Label descriptionText = null!, price = null!;
@@ -30,7 +39,7 @@ public sealed partial class StarterPackBannerController
 
     protected override void BuildLayout()
     {
-        var timer = Kit.TimerPill(StarterTimerWidth, TimerHeight).AtTopRight(EdgeRoom + StarterTimerWidth / 2f, TimerDown);
+        var timer = Kit.TimerPill(PriceSize.X, TimerHeight).AtTopRight(EdgeRoom + PriceSize.X / 2f, TimerDown);
         timerUpdater = timer.Label.Node.Add(new TimerUpdater());
         BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtStarter : OnObstacleBoughtStarter)(),
             PriceSize).Named("BuyStarter");
@@ -38,7 +47,7 @@ public sealed partial class StarterPackBannerController
         price = BuyButton.Look.Label!;
         // The words take the middle of the banner, between the picture and the price and under the title.
         var content = Kit.Layer(
-            Kit.Icon("gift_red", 130f).AtLeft(112f, -58f),
+            Kit.Icon("gift_red", GiftSize).AtLeft(112f, GiftDown),
             SaleTag(Words.Of("sale_tag", "75")),
             Kit.Heading("starter_title").Wide(TitleWidth).AtTopLeft(TitleStart + TitleWidth / 2f, Kit.TitleDown(Theme.HeadingText)),
             descriptionText = Kit.Text(default, Theme.BodyText).Wrapping().Evened().Sized(WordsWidth, WordsHeight).AtLeft(WordsStart + WordsWidth / 2f, WordsDown),
