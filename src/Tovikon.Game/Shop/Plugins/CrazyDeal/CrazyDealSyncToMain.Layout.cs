@@ -1,5 +1,6 @@
 using Tovikon.Game.Home;
 using Tovikon.Game.Rewards;
+using Tovikon.Game.Shop.Banners;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
@@ -47,9 +48,9 @@ public sealed partial class CrazyDealSyncToMain
         var places = new List<RectNode>();
         foreach (var position in (BannerPositionNo[])[BannerPositionNo.Shop, BannerPositionNo.OutOfBox, BannerPositionNo.TimeUp])
         {
-            // In the shop the banner is as wide as the shop's other rows.
-            var width = position == BannerPositionNo.Shop ? ShopBundle.RowWidth : BannerWidth;
-            var place = Kit.Box("CrazyDealBanner " + position).Sized(width, BannerHeight).Inactive();
+            // In the shop the banner is as wide as the shop's other rows; on a continue popup it is a page of its offers.
+            var size = position == BannerPositionNo.Shop ? new Vector2(ShopBundle.RowWidth, BannerHeight) : StarterPackBannerController.PageSize;
+            var place = Kit.Box("CrazyDealBanner " + position).Sized(size).Inactive();
             places.Add(place);
             bannerList.Add(new BannerPositionDto(place, position));
         }
@@ -175,7 +176,9 @@ public sealed partial class CrazyDealSyncToMain
         const float CoinCentre = Theme.CardInset + 90f, PriceWidth = 230f, ButtonRight = Theme.CardInset + PriceWidth / 2f;
         const float RoomLeft = CoinCentre + 90f + Theme.SmallGap, RoomRight = BannerWidth - (ButtonRight + PriceWidth / 2f + Theme.SmallGap);
         const float Middle = (RoomLeft + RoomRight) / 2f - BannerWidth / 2f;
-        return Banner(new BannerLook(CoinCentre, 130f, 180f, 64f, Middle, 72f, -28f, 72f, 4f, new Vector2(PriceWidth, 100f), PriceWidth, ButtonRight));
+        // The page is taller than the shop's row, and the boosters fill the room's width, a small gap apart, under the heart.
+        const float BoosterSize = (RoomRight - RoomLeft - 2f * Theme.SmallGap) / Rows;
+        return Banner(new BannerLook(CoinCentre, 130f, 180f, 72f, Middle, 76f, -40f, BoosterSize, Theme.SmallGap, new Vector2(PriceWidth, 110f), PriceWidth, ButtonRight));
     }
 
     // Where a banner's parts stand: the coins' centre from the left rim and the sizes of their picture and amount, the heart's
