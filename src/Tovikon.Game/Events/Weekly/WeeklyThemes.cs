@@ -18,7 +18,7 @@ public static class WeeklyThemes
     const float CounterIconSize = 110f;
 
     /// <summary>The pack's card in the shop's list, and on a page of a continue popup's offers.</summary>
-    public static readonly Vector2 ShopOfferSize = new(1000f, 450f), ContinueOfferSize = new(780f, 300f);
+    public static readonly Vector2 ShopOfferSize = new(1000f, 450f), ContinueOfferSize = Shop.Banners.StarterPackBannerController.PageSize;
 
     public static IReadOnlyList<ThemeData> All { get; } =
     [
@@ -95,23 +95,25 @@ public static class WeeklyThemes
     {
         var small = size.Y < ShopOfferSize.Y;
         WeeklyOfferBundle bundle = null!;
-        var time = Kit.TimerPill(small ? 250f : 300f, small ? 58f : 64f);
-        var buy = Kit.Button(default, Tone.Go, () => bundle.OnClickBuy(), small ? new Vector2(210f, 116f) : new Vector2(250f, 130f)).Named("BuyWeekly");
+        var time = Kit.TimerPill(small ? 230f : 300f, small ? 58f : 64f);
+        var buy = Kit.Button(default, Tone.Go, () => bundle.OnClickBuy(), small ? new Vector2(190f, 116f) : new Vector2(250f, 130f)).Named("BuyWeekly");
         // On the smaller card the coins' cell is wider than the others, so that the thousands fit their label at the size of
-        // the other amounts: in a cell as narrow as the times' the coins' amount shrank below what reads.
+        // the other amounts: in a cell as narrow as the times' the coins' amount shrank below what reads. Its price is no wider
+        // than "$3.99" needs, so that what the pack holds stands a little apart, and its title has the width that its timer
+        // leaves: at 8 units apart the amounts ran together.
         var item = small ? 84f : 96f;
         var holds = Kit.Row(
             OfferItem(RewardArt.Coin, RewardAmounts.Coins(WeeklyOffer.Coins), item, small ? item + 20f : item),
             OfferItem(RewardArt.UnlimitedHeart, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
             OfferItem(RewardArt.Lightning, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
             OfferItem(RewardArt.ExtraTime, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
-            OfferItem(theme.ObjectIcon, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item)).Spaced(small ? 8f : Theme.SmallGap).Named("Holds");
+            OfferItem(theme.ObjectIcon, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item)).Spaced(small ? 12f : Theme.SmallGap).Named("Holds");
         // The smaller card's head leaves the season's object to the row of what the pack holds and keeps its place as room for
         // the card's info button: there the object stood under the button.
         var lead = small ? Kit.Box("Info room").Sized(84f) : Kit.Icon(theme.ObjectIcon, 120f).Box;
-        var head = Kit.Row(lead, Kit.Heading("weekly_offer_title").Wide(small ? 280f : 400f), time).Spaced(Theme.Gap);
+        var head = Kit.Row(lead, Kit.Heading("weekly_offer_title").Wide(small ? 330f : 400f), time).Spaced(Theme.Gap);
         var card = Kit.Card(Tone.Purple, size.X, size.Y).Named("WeeklyOfferNode").Box.Holding(
-            Kit.Column(head, Kit.Row(holds, buy).Spaced(Theme.Gap)).Spaced(small ? 4f : Theme.Gap),
+            Kit.Column(head, Kit.Row(holds, buy).Spaced(Theme.Gap)).Spaced(small ? Theme.SmallGap : Theme.Gap),
             Kit.InfoButton(() => bundle.OnDetailClicked()).Named("WeeklyDetails").AtTopLeft(56f, 56f));
         bundle = card.Add(new WeeklyOfferBundle { timerUpdater = time.Label, priceLabel = buy.Look.Label!, parentHeight = size.Y });
         return card;
