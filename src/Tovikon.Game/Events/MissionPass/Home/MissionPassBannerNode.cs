@@ -12,7 +12,7 @@ namespace Tovikon.Game.Events.MissionPass.Home;
 public sealed class MissionPassBannerNode : GameEventNode
 {
     const float CheckSeconds = 1f;
-    static readonly Vector2 Size = Shop.Banners.StarterPackBannerController.PageSize, ButtonSize = new(240f, 80f);
+    static readonly Vector2 Size = Shop.Banners.StarterPackBannerController.PageSize, ButtonSize = new(280f, 88f);
 
     MissionPassGameEvent? _missionPassGameEvent;
     RectNode panelBanner = null!;
@@ -41,9 +41,10 @@ public sealed class MissionPassBannerNode : GameEventNode
             Kit.Icon("pass_vip", PictureSize).AtTopLeft(columnLeft, Theme.CardInset + PictureSize / 2f),
             Kit.Text("zeve_zuzo_vip_title", Theme.HeadingText).Sized(textWidth, 60f).AtTopRight(textRight, Kit.TitleDown(Theme.HeadingText)),
             Kit.Text("zeve_zuzo_banner_desc", Banners.WordSize).Wrapping().Sized(textWidth, lineHeight).AtTopRight(textRight, lineTop + lineHeight / 2f),
-            // The button stands under the pass, clear of the card's lip.
+            // The button stands under the pass, a card's inset above the card's lip as from its side: a small gap above the lip
+            // left it standing on the rim.
             buttonActive = Kit.SmallButton("zeve_zuzo_activate", Tone.Gold, OnClicked).Sized(ButtonSize).Named("PassBanner")
-                .AtBottomLeft(columnLeft, PlateBrush.LipOf(Size.Y) + Theme.SmallGap + ButtonSize.Y / 2f)).Box;
+                .AtBottomLeft(columnLeft, PlateBrush.LipOf(Size.Y) + Theme.CardInset + ButtonSize.Y / 2f)).Box;
         this.Sized(Size).Holding(panelBanner);
     }
 
