@@ -6,15 +6,15 @@ namespace Tovikon.Tests.LevelUi;
 
 public class HardLevelTagTests
 {
-    // The multiplier of a hard level says what it multiplies: on the level's popup and its fail popup it stands upright inside
-    // the end of the challenge pill, a gift for the rewards it multiplies beside its "x3", where it leaned on the pill's corner
+    // The multiplier of a hard level says what it multiplies: on the level's popup and its fail popup it stands upright as the
+    // gold end of the challenge pill, as tall as the pill, a gift for the rewards it multiplies beside its "x3", where it leaned on the pill's corner
     // by itself; at a quit it hangs across the foot of the star of the level's stars, where it stood off to the star's corner.
     [Theory]
     [InlineData("EN", nameof(LevelPopupStops.HardPreLevel))]
     [InlineData("EN", nameof(LevelPopupStops.FailWithCrowns))]
     [InlineData("JP", nameof(LevelPopupStops.HardPreLevel))]
     [InlineData("KR", nameof(LevelPopupStops.FailWithCrowns))]
-    public void The_multiplier_stands_inside_its_pill_with_the_gift_it_multiplies(string language, string stop) => Scenario.Run(game =>
+    public void The_multiplier_is_its_pill_s_end_with_the_gift_it_multiplies(string language, string stop) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage(language, force: true);
         typeof(LevelPopupStops).GetMethod(stop)!.Invoke(null, [game]);
@@ -24,8 +24,8 @@ public class HardLevelTagTests
         pill.Angle = 0f;
         var chip = pill.Tree().OfType<RectNode>().Single(static node => node.Name == "Multiplier" && node.ActiveInTree);
         var (outer, inner) = (pill.ScreenRect, chip.ScreenRect);
-        Assert.True(inner.Left > outer.Left && inner.Right < outer.Right && inner.Bottom > outer.Bottom && inner.Top < outer.Top,
-            $"the multiplier at {inner}, its pill at {outer}");
+        Assert.True(inner.Left > outer.Center.X && MathF.Abs(inner.Right - outer.Right) < 1f && MathF.Abs(inner.Bottom - outer.Bottom) < 1f
+            && MathF.Abs(inner.Top - outer.Top) < 1f, $"the multiplier at {inner}, its pill at {outer}");
         Assert.Equal(0f, chip.Angle);
         var gift = chip.Tree().OfType<RectNode>().Single(static node => node.Name == "gift");
         var words = chip.GetInChildren<Label>()!;
