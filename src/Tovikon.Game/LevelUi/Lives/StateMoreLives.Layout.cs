@@ -22,12 +22,13 @@ public sealed partial class StateMoreLives
                 timer),
             Kit.Row(
                 // The lives the player has, on a heart as the counter above home shows them and named under it, beside the price of
-                // filling them up: bare, the heart beside Refill read as nothing the button said.
+                // filling them up: bare, the heart beside Refill read as nothing the button said. Its name keeps a small gap under
+                // the heart's point, which it touched.
                 Kit.Column(
                     Kit.Box("Quantity").Sized(130f).Holding(
                         Kit.Icon("heart", 130f),
                         refillQuantity = Kit.Text(default, Theme.HeadingText).Sized(94f, 76f).At(0f, 6f)),
-                    Kit.Text("lives_yours", Theme.CaptionText).Sized(190f, 46f)).Spaced(0f),
+                    Kit.Text("lives_yours", Theme.CaptionText).Sized(190f, 46f)).Spaced(Theme.SmallGap),
                 coinGetLives = Kit.PriceButton(OneLifePrice, OnCoinGetMoreLives, "lives_refill", new Vector2(500f, 160f))).Spaced(Theme.Gap),
             adsGetLives = Kit.VideoButton("lives_video", OnAdsGetLive).Named("LifeByVideo"));
         timeNextHeart = timer.Label;
