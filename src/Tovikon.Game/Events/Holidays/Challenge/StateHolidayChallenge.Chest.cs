@@ -131,7 +131,7 @@ public sealed partial class StateHolidayChallenge
         successPopupPanel.SetActive(true);
         BackButton = null;
         chest.Play(HeartChest.CloseStill, loop: false);
-        chestWords.Node.SetActive(true);
+        chestCard.SetActive(true);
         Words.Of("common_button_type_3_tap_continue").ShowOn(tapToContinueLabel);
         rewardBoxRect.AnchoredPosition = rewardBoxOriginPos;
         rewardBoxRect.Scale = 1f;
@@ -171,7 +171,7 @@ public sealed partial class StateHolidayChallenge
             .ThenCall(() =>
             {
                 // The rewards take the place of the words that told what the chest was.
-                chestWords.Node.SetActive(false);
+                chestCard.SetActive(false);
                 Words.Of("common_button_type_3_tap_claim").ShowOn(tapToContinueLabel);
             })
             .Then(tapToContinue.ScaleTo(1f, tapToClaimScaleDuration))
