@@ -136,13 +136,18 @@ public sealed class EndlessOfferTests
         Assert.Equal((coins, 0), (GameData.GetCoin(), Offer.GetClaimedCheckPoint()));
         var notice = EndlessOfferSyncIO.Current!.NotiWhenClickLockedBtn!.rect!;
         Assert.True(notice.LocalScale.X > 0.5f);
-        // From its first frame to its last the notice keeps off the card it speaks of and the card above, and stands under them:
-        // it hung across the tapped card and rose over it.
-        var (above, tapped) = (Row.slotList[0].ownRect!.ScreenRect, Row.slotList[1].ownRect!.ScreenRect);
+        // From its first frame to its last the notice keeps off the cards above and below and off the tapped card's button, and
+        // at rest it stands on the tapped card, over its rewards: hung under the card, it covered the next one but for a sliver
+        // of its rewards and button, and before that it hung across the tapped card's button and rose over it.
+        var (above, tapped, below) = (Row.slotList[0].ownRect!.ScreenRect, Row.slotList[1].ownRect!.ScreenRect, Row.slotList[2].ownRect!.ScreenRect);
+        var button = ((RectNode)Row.slotList[1].slotPriceLabel!.Box.Parent!).ScreenRect;
         for (var step = 0; step < 12 && notice.LocalScale.X > 0f; step++, game.Seconds(0.2f))
         {
-            Assert.False(notice.ScreenRect.Overlaps(above) || notice.ScreenRect.Overlaps(tapped), $"the notice at {notice.ScreenRect} over {above} or {tapped}");
-            Assert.True(notice.ScreenRect.Top <= tapped.Bottom, $"the notice at {notice.ScreenRect} above the foot of {tapped}");
+            var shown = notice.ScreenRect;
+            Assert.False(shown.Overlaps(above) || shown.Overlaps(below) || shown.Overlaps(button), $"the notice at {shown} over {above}, {below} or the button {button}");
+            if (step is > 1 and < 8)
+                Assert.True(shown.Left >= tapped.Left && shown.Right <= button.Left && shown.Top <= tapped.Top && shown.Bottom >= tapped.Bottom,
+                    $"the notice at {shown} off the rewards of {tapped}");
         }
     });
 

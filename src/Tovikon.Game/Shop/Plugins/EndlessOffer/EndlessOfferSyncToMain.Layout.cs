@@ -108,10 +108,10 @@ public sealed partial class EndlessOfferSyncToMain
         closeButton = Kit.CloseButton(OnCloseClicked).Box.AtTopRight(90f, 150f).Get<Button>();
         body.Holding(manager.sixPackTopBg, manager.threePackTopBg, six.Box, three.Box, closeButton!.Box);
 
-        // The notice stands beside the tapped card, off its face: one that hung from the line through its button covered it.
-        var noticePlate = Kit.Picture(Plates.Balloon, "LockedNotice").Wide(720f).Pivoted(0.5f, 1f)
-            .Holding(Kit.Body("endless_offer_locked_notice").FillWidth(), TooltipBubble.Tail().Floating());
-        noticePlate.Node.With(new ColumnLayout { Padding = Padding.Sides(40f, NoticePadding) }, new FitToContent(width: false));
+        // The notice stands on the tapped card over its rewards, its tail at the card's button, where the rewards' panel
+        // stands: hung under the card over the next one, it left a sliver of that card's rewards and button below it.
+        var noticePlate = Kit.SideBubble("endless_offer_locked_notice", InfoBesideWidth, tailOnRight: true).Plate;
+        noticePlate.Node.Name = "LockedNotice";
         var notice = noticePlate.Box.Scaled(0f);
         io.notiWhenClickLockedBtn = UIRectCvgComponent.Of(notice);
 
