@@ -45,6 +45,19 @@ public static partial class Kit
         return Wrapped(plate.Holding(padlock.At(0f, height * 0.17f)), label);
     }
 
+    /// <summary>
+    /// A few words in ink on a card of paper, for a stage that stands on the dark, such as a shut chest's: white words alone
+    /// on the dark read as a caption, not as the stage's own. The words wrap inside the card's inset, above its lip.
+    /// </summary>
+    public static Chip Note(Words words, float width = NoteWidth, float height = NoteHeight)
+    {
+        var label = Body(words).Wrapping().Sized(width - 2f * Theme.CardInset, height - 2f * Theme.CardInset).At(0f, PlateBrush.LipOf(height) / 2f);
+        return Wrapped(Card(Tone.Paper, width, height).Named("Note"), label);
+    }
+
+    /// <summary>A note wide enough for two lines of a chest's words at the body's size, and as tall as two lines take.</summary>
+    public const float NoteWidth = 860f, NoteHeight = 120f + 2f * Theme.CardInset;
+
     /// <summary>A count on a disc, for the corner of a button.</summary>
     public static Chip Badge(Words count = default, Tone? tone = null, float size = 68f)
     {

@@ -8,7 +8,7 @@ public sealed partial class StateOpenChest
 {
     const string CoinPile = "coins_3";
     const float ChestWidth = 270f;
-    const float TapTextUnderButton = -100f, ShutWordsUp = 400f, TwinkleHeight = 800f, TwinkleUp = 150f;
+    const float TapTextUnderButton = -100f, ShutWordsUp = 400f, ShortNote = 56f, TwinkleHeight = 800f, TwinkleUp = 150f;
 
     static readonly Vector3 ChestPlace = new(0f, -250f, 0f);
     static readonly Vector2 RewardFlyStart = new(0f, -150f);
@@ -16,7 +16,8 @@ public sealed partial class StateOpenChest
     Chest chest = null!;
     Chip titleRibbon = null!;
     Typewriter titleAnim = null!;
-    Label tapToContinueLabel = null!, shutWords = null!;
+    Label tapToContinueLabel = null!;
+    Chip shutWords = null!;
     RectNode tapToContinueButton = null!;
     Button bonusRewardsBtn = null!;
     RectNode chestComponents = null!, chestParent = null!, shinyEffect = null!, CanvasGroupReward = null!;
@@ -36,7 +37,8 @@ public sealed partial class StateOpenChest
             titleRibbon = Kit.Ribbon(default, width: 900f).AtTop(230f),
             // Shut, the chest says what a tap does, between its foot and the button: alone over a bare Continue, nothing said
             // that it was the player's to open.
-            (shutWords = Kit.Body("chest_open_desc").OnColour().Wrapping().Sized(Theme.ContentWidth, 110f).Named("Chest words")).Box.AtBottom(ShutWordsUp).Inactive(),
+            // In ink on a note of paper: white alone on the dark the words read as a caption, not as the chest's own.
+            (shutWords = Kit.Note("chest_open_desc", height: Kit.NoteHeight - ShortNote).Named("Chest words")).Box.AtBottom(ShutWordsUp).Inactive(),
             openChestParticle = Effects.StarBurst().Scaled(2.2f).At(RewardFlyStart.X, RewardFlyStart.Y),
             chestComponents = Kit.Box("FlyingChest").Holding(
                 Effects.Trail().Scaled(1.6f),

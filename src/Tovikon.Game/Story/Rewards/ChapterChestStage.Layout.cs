@@ -16,7 +16,8 @@ public sealed partial class ChapterChestStage
     (string Name, RectNode Rect, Image Icon, Label Amount)[] slots = [];
     (RectNode Rect, ParticleEmitter Disappear)[] destinations = [];
     CanvasGroup backdrop = null!;
-    Label title = null!, tapPrompt = null!, chestWords = null!;
+    Label title = null!, tapPrompt = null!;
+    Chip chestWords = null!;
     RectNode tapPromptPlate = null!;
     RectNode titleRibbon = null!;
     Typewriter titleTyping = null!;
@@ -38,7 +39,8 @@ public sealed partial class ChapterChestStage
         dim.Box.Holding(
             Kit.Rays(ChestLight, Theme.Sunlight.WithAlpha(0.5f)).Named("Chest rays").At(0f, ChestY),
             Kit.Glow(ChestLight * 0.7f).Named("Chest light").At(0f, ChestY));
-        chestWords = Kit.Body("story_chest_desc").OnColour().Wrapping().Sized(Theme.ContentWidth, 130f).Named("Chest words");
+        // The chest's words in ink on a note of paper: white alone on the dark they read as a caption, not as the chest's own.
+        chestWords = Kit.Note("story_chest_desc").Named("Chest words");
         stage.Fill().Holding(
             backdrop = dim.Box.GetOrAdd<CanvasGroup>(),
             Kit.Row(destinations.Select(destination => destination.Rect)).Named("Places").Spaced(SlotGap).AtBottom(PlacesUp),

@@ -17,7 +17,7 @@ public sealed partial class StateHolidayChallenge
 
     // The chest stands under its ribbon with its light behind it, as every other chest that opens does, its words under it
     // until it opens: alone on the dark with a bare Continue under it, nothing said what it was.
-    const float ChestY = 230f, ChestTitleTop = 300f, ChestTitleWidth = 820f, ChestTitleHeight = 170f, ChestRays = 1000f, ChestWordsY = -160f, ChestWordsHeight = 120f, ChestWordsWidth = 860f;
+    const float ChestY = 230f, ChestTitleTop = 300f, ChestTitleWidth = 820f, ChestTitleHeight = 170f, ChestRays = 1000f, ChestWordsY = -160f;
 
     // The seven days make a heart: four across its top, three below, the rows far enough apart for the open day's wins
     // and time left to stand under its piece.
@@ -183,10 +183,8 @@ public sealed partial class StateHolidayChallenge
             Kit.Rays(ChestRays, Theme.Sunlight.WithAlpha(0.5f)).Named("Chest rays").At(0f, ChestY),
             Kit.Glow(ChestRays * 0.7f, Tone.Pink.Light.WithAlpha(0.6f)).Named("Chest light").At(0f, ChestY),
             Kit.Ribbon("heart_mosaic_chest_title", Tone.Purple, ChestTitleWidth, ChestTitleHeight).Named("Chest title").Box.AtTop(ChestTitleTop),
-            // The words stand in ink on a card of paper: white alone on the dark they read as a caption, not as the chest's own.
-            (chestCard = Kit.Card(Tone.Paper, ChestWordsWidth, ChestWordsHeight + 2f * Theme.CardInset).Named("Chest card").Box.At(0f, ChestWordsY)).Holding(
-                Kit.Body("heart_mosaic_chest_desc").OnPaper().Wrapping().Sized(ChestWordsWidth - 2f * Theme.CardInset, ChestWordsHeight)
-                    .Named("Chest words").Box.At(0f, PlateBrush.LipOf(ChestWordsHeight + 2f * Theme.CardInset) / 2f)));
+            // The words stand in ink on a note of paper: white alone on the dark they read as a caption, not as the chest's own.
+            (chestCard = Kit.Note("heart_mosaic_chest_desc").Named("Chest words").Box.At(0f, ChestWordsY)));
         bgClaimCanvasGroup = dim.Node.GetOrAdd<CanvasGroup>();
         return Kit.Layer(
             dim,
