@@ -20,11 +20,14 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
     public const int Pack1Elixirs = 10, Pack2Elixirs = 50, VideoElixirs = 1;
     const string ElixirArt = "cauldron_elixir";
     const string AdEnableKey = "MC_adEnable", BundleName = "magic_crafting", VideoPlace = "rv_magic_crafting";
-    const float TileWidth = 250f, TileHeight = 440f, ShowDelay = 0.05f, PunchBy = 0.02f, PunchSeconds = 0.3f;
+    // The three tiles stand a small gap apart, so that each is wide enough for its button to keep a rim's air to its sides.
+    const float TileWidth = 260f, TileHeight = 440f, TileGap = Theme.SmallGap, ShowDelay = 0.05f, PunchBy = 0.02f, PunchSeconds = 0.3f;
 
-    // A pack's button keeps some air from the tile's sides, with room for the video's picture and its word: as wide as the
-    // tile less a few units, it stood on the rim. It stands a small gap above the tile's lip, where its foot lay on the lip.
-    static readonly Vector2 BuyButtonSize = new(204f, 100f);
+    // A pack's button keeps a rim's air from the tile's sides, with room for the video's picture and its word: as wide as the
+    // tile less a few units, it stood on the rim, and 204 wide on a tile of 250 it stood 23 units off it. It stands a small
+    // gap above the tile's lip, where its foot lay on the lip.
+    static readonly Vector2 BuyButtonSize = new(TileWidth - 2f * ButtonAir, 100f);
+    const float ButtonAir = 32f;
     static readonly float ButtonUp = PlateBrush.LipOf(TileHeight) + Theme.SmallGap + BuyButtonSize.Y / 2f;
 
     RectNode mainPanel = null!, freeReward = null!;
@@ -43,7 +46,7 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
                 freeReward,
                 Tile("Pack1", ElixirArt, Pack1Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack1)), Tone.Go, OnClickBundle_1, BuyButtonSize).Named("Buy1")),
                 Tile("Pack2", "cauldron_chest_3", Pack2Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack2)), Tone.Go, OnClickBundle_2, BuyButtonSize).Named("Buy2")))
-                .Spaced(Theme.Gap));
+                .Spaced(TileGap));
         BackButton = frame.CloseButton;
         mainPanel = frame.Box;
         // The packs hide themselves, at their entrance and while their video plays, by a group of their own: the layer fades
