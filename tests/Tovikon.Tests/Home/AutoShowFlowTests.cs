@@ -28,6 +28,20 @@ public class AutoShowFlowTests
         Assert.Equal(expected, Ran(log));
     });
 
+    // Some conditions open their popup as they answer, as the weekly challenge's notice does: once the budget is spent, the
+    // high pass asks none of its popups, but still asks what has none. The notice opened under the team chest's screen at 25,
+    // outside the flow, which then waited for a home clear of popups before the chapter's picture.
+    [Fact]
+    public void With_the_budget_spent_no_popup_s_condition_is_asked() => Scenario.Run(static game =>
+    {
+        var log = new List<string>();
+        var (flow, _) = Flow(game, log,
+            new Probe(log, "h1", High, 0), new Probe(log, "h2", High, 1), new Probe(log, "h3", High, 2),
+            new Probe(log, "hint", High, 3, hasPopup: false));
+        Run(game, flow, Back, false);
+        Assert.Equal("h1? h1 h2? h2 hint? hint", string.Join(' ', log));
+    });
+
     [Theory]
     [InlineData(Back, false, "h1 n1")]
     [InlineData(Back, true, "h1 n1 n3")]

@@ -133,20 +133,21 @@ public sealed class AutoShowController : Component
         return false;
     }
 
-    // A popup takes a place in the budget, unless the item before it brought it along.
+    // A popup takes a place in the budget, unless the item before it brought it along. Once the budget is spent, no popup's
+    // condition is asked: some open their popup as they answer, as the weekly challenge's notice does, and one opened so
+    // would stand outside the flow, under whatever the flow opened last, with nothing waiting for it to close.
     async Task<bool> RunHighPassAsync(Flow flow, CancellationToken token)
     {
         var broughtAlong = "";
         foreach (var item in flow.High)
         {
+            var takesAPlace = broughtAlong != item.ID && item.HasPopup;
+            if (takesAPlace && flow.PopupsLeft < 1)
+                continue;
             if (!await WantsAsync(flow, item, token))
                 continue;
-            if (broughtAlong != item.ID && item.HasPopup)
-            {
-                if (flow.PopupsLeft < 1)
-                    continue;
+            if (takesAPlace)
                 flow.PopupsLeft--;
-            }
             broughtAlong = _pairOfAutoShowItems.GetValueOrDefault(item.ID, "");
             if (await RunAsync(item, token))
                 return true;

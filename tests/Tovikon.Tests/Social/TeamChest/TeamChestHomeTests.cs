@@ -1,4 +1,6 @@
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Weekly;
+using Tovikon.Game.Home;
 using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.Kit.PopUps;
@@ -6,6 +8,8 @@ using Tovikon.Game.Social.TeamChest.Home;
 using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.TeamChest.Screen;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Story;
+using Tovikon.Game.Tools.Cheats;
 using Tovikon.Services;
 
 namespace Tovikon.Tests.Social.TeamChest;
@@ -102,6 +106,32 @@ public class TeamChestHomeTests
             Assert.True(GameData.GetCoin() > coins);
             game.Seconds(1.5f);
             Assert.True(game.CanTap("reward_button_claim"), "the rank reward's button cannot be tapped");
+        });
+    }
+
+    // A player of a team jumps to the chest's level on home: the team gifts and the join popup spend the flow's two popups,
+    // and the join leads to the screen and its lesson. Once that closes, the flow ends and Play works. The weekly challenge's
+    // notice used to open under the screen all the same, past the budget, and the chapter's picture after it waited for a home
+    // clear of it: Play stayed grey, and the locks of what the next jump opened stayed on.
+    [Fact]
+    public void After_a_jump_to_its_level_joining_from_the_flow_leaves_home_playable_once_the_screen_closes()
+    {
+        AtHomeSignedInAtLevel(10, game =>
+        {
+            GameData.SetFinishProfileTutorial(true);
+            game.PressBackUntilHomeAtRest();
+            TeamClientTests.CreateTeam(game, "Wheel Keepers");
+            PFKCheatManager.PerformCheatToLevel(25);
+            game.UntilPopup(PopupID.TeamOffer).Seconds(1f).PressBack();
+            game.Until(() => SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.TeamChestJoin), what: "the join popup").Seconds(0.5f);
+            game.Tap("Join").UntilInRealTime(() => TeamChestLayer.instance is { isLoadData: true, IsLoading: false });
+            game.Tap("Got it").Seconds(0.5f).PressBack().Seconds(0.5f);
+
+            Assert.False(WeeklyChallengeManager.instance!.PopupWeeklyNotification.IsShown, "the weekly notice opened past the budget");
+            // The chapter that the jump reached opens next, over a clear home, and the flow ends with it.
+            game.Until(() => PopupManager.Instance.IsPopupActive(PopupID.UnlockJourney), what: "the new chapter").Seconds(3f).Tap("Continue");
+            game.PressBackUntilHomeAtRest();
+            Assert.Equal(0, StoryLoader.I.UserData.UnlockedJourney);
         });
     }
 
