@@ -39,6 +39,24 @@ public class HomeChestTests
         Assert.Equal("37/40", Home.LevelChest.ProgressText);
     });
 
+    // A level past the chest's goal, as a save that starts at level 30 keeps while the chests' blocks are still to load: the
+    // chest shows its goal reached and waits for its claim, which starts the next span from the level. It read "30/10".
+    [Fact]
+    public void A_level_past_the_chest_s_goal_shows_the_goal_reached_until_the_claim() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(7);
+        game.Launch().Seconds(1f);
+        GameData.ForceUpdateLevel(29);
+        Home.LevelChest.Animate();
+        game.Until(() => !Home.LevelChest.IsPlusAnim);
+        Assert.Equal(("10/10", true), (Home.LevelChest.ProgressText, Home.LevelChest.IsAvailableToClaim()));
+
+        GameData.SetLevelChestAvailable(false);
+        Home.LevelChest.OnClaim();
+        Assert.Equal(30, GameData.GetLastUnlockLevelChest());
+        Assert.StartsWith("30/", Home.LevelChest.ProgressText);
+    });
+
     [Fact]
     public void Stars_fly_into_the_star_chest_and_a_claim_keeps_the_surplus() => Scenario.Run(static game =>
     {

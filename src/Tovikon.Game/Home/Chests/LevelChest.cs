@@ -166,7 +166,12 @@ public sealed partial class LevelChest : ChestButton
         progressFill.Value = ExtensionMethods.GetLevelProgressByLvl(level);
     }
 
-    void SetText(int level) => progressTxt.Text = $"{level}/{GameData.GetLastUnlockLevelChest() + _levelInterval}";
+    // A level past the goal shows the goal reached: the chest is due, and its claim starts the next span from the level.
+    void SetText(int level)
+    {
+        var goal = GameData.GetLastUnlockLevelChest() + _levelInterval;
+        progressTxt.Text = $"{Math.Min(level, goal)}/{goal}";
+    }
 
     void HoldShield(bool holds)
     {
