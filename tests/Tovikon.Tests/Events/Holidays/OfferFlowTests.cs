@@ -1,6 +1,7 @@
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Holidays.Challenge;
 using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Events.Holidays.Offers.Screens;
 using Tovikon.Game.Home;
@@ -357,6 +358,24 @@ public class OfferFlowTests
         game.StartAtLevel(25).WinLevel().ContinueHomeFromWin()
             .Until(() => offers.HolidayButtonDict.TryGetValue(Christmas, out var button) && button.IsShown, what: "Christmas's button");
         Assert.True(offers.IsRunning(Christmas));
+    });
+
+    // A sitting that runs from January into the days of Valentine's offer and the heart mosaic meets both at its next return
+    // home from a level: their dates are those of the clock at that entry, not of the start.
+    [Fact]
+    public void A_sitting_that_runs_into_the_holidays_meets_them_at_its_next_return_home() => Scenario.Run(static game =>
+    {
+        var now = game.Time.GetLocalNow().DateTime;
+        game.Skip(new DateTime(now.Year + 1, 1, 3, 10, 0, 0) - now);
+        GameData.ForceUpdateLevel(29);
+        game.Launch().PressBackUntilHomeAtRest();
+        var (offers, mosaic) = (HolidayOfferManager.I, HolidayChallengeManager.instance!);
+        Assert.False(offers.IsRunning(HolidayOfferTypeName.valentine_2026) || mosaic.HasHolidayChallenge);
+
+        game.Skip(TimeSpan.FromDays(40));
+        game.StartAtLevel(30).WinLevel().ContinueHomeFromWin().PressBackUntilHomeAtRest();
+        Assert.True(offers.HolidayButtonDict.TryGetValue(HolidayOfferTypeName.valentine_2026, out var button) && button.IsShown);
+        Assert.True(mosaic is { HasHolidayChallenge: true, HolidayChallengeButton.ActiveInTree: true });
     });
 
     [Fact]
