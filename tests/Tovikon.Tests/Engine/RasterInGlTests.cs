@@ -47,13 +47,18 @@ public class RasterInGlTests
         Frames(game, stage, seconds: 0.75f);
         var made = RasterCache.Made;
         Assert.Equal((0, 0L), (RasterCache.Pages.InGlAlone, RasterCache.InGlAloneBytes));
+        // A page that GL gives back off the screen keeps what it gave packed, until a picture draws from it.
+        Assert.Equal(isPaged, raster.Page is { IsPacked: true, HasPixels: false });
         shown.Node.SetActive(true);
         using var again = Drawn(game, stage, isPaged: false, glAlone: true);
         Assert.Equal(made, RasterCache.Made);
         Assert.True(again.GetPixelSpan().SequenceEqual(first.GetPixelSpan()), "Shown again from what GL gave back, the screen differs.");
 
         Assert.Equal(isPaged ? (1, 0L) : (0, raster.Bytes), (RasterCache.Pages.InGlAlone, RasterCache.InGlAloneBytes));
+        // Read here while its page is packed, as nine slices read it, a paged raster is copied out of the page unpacked.
+        using var fromPacked = isPaged ? CopiedWhilePacked(game, stage, shown.Node, raster) : null;
         using var taken = Pixels(raster.Image);
+        Assert.True(fromPacked == null || fromPacked.GetPixelSpan().SequenceEqual(taken.GetPixelSpan()), "Copied out of its packed page, the raster differs.");
         art.Release();
         RasterCache.HoldsInGlAlone = false;
         try
@@ -150,6 +155,18 @@ public class RasterInGlTests
         Assert.True(paper > 200, $"The tail's fill covers {paper} pixels on the CPU.");
         Assert.True(wrong == 0, $"{wrong} pixels of the tail differ through GL.");
     });
+
+    static SKBitmap CopiedWhilePacked(GamePilot game, Stage stage, Node shown, Raster raster)
+    {
+        shown.SetActive(false);
+        Frames(game, stage, seconds: 0.75f);
+        Assert.True(raster.Page is { IsPacked: true });
+        var copied = Pixels(raster.Page!.Copy(raster.Slot)!);
+        Assert.True(raster.Page.HasPixels && !raster.Page.IsPacked);
+        shown.SetActive(true);
+        Frames(game, stage, seconds: 0f);
+        return copied;
+    }
 
     static Sprite Disc(string name, SKColor color) => Sprite.Drawn(name, new Vector2(100f), (canvas, size) =>
     {

@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using SkiaSharp;
 
 namespace Tovikon.Engine.Ui.Drawing;
@@ -84,13 +83,7 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
         {
             if (bitmap.RowBytes != key.Width * sizeof(uint))
                 return null;
-            using (var inflating = new ZLibStream(new MemoryStream(packed, writable: false), CompressionMode.Decompress))
-            {
-                unsafe
-                {
-                    inflating.ReadExactly(new Span<byte>((void*)bitmap.GetPixels(), key.Width * key.Height * sizeof(uint)));
-                }
-            }
+            RasterCache.Unpack(packed, bitmap.GetPixelSpan());
             bitmap.SetImmutable();
             var image = SKImage.FromBitmap(bitmap);
             (squeezed, unpackedFrom) = (null, packed);

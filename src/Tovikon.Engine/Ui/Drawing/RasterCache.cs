@@ -20,6 +20,7 @@ public static class RasterCache
     static readonly Lock keeping = new();
     static readonly List<Wanted> noted = [];
     static readonly List<Raster> unsqueezing = [];
+    static readonly List<RasterPage> unpackingPages = [];
     static readonly SKImage StandIn = SKImage.Create(new SKImageInfo(1, 1));
     static bool isNoting;
     static long shownBytes, shownBeforeBytes, shownInGlBytes, shownInGlBeforeBytes;
@@ -95,6 +96,8 @@ public static class RasterCache
                 continue;
             if (isNoting && raster.IsSqueezed)
                 unsqueezing.Add(raster);
+            else if (isNoting && raster.Page is { IsPacked: true } page && !unpackingPages.Contains(page))
+                unpackingPages.Add(page);
             Drawn(raster);
             NotedArt.Found(raster);
             return raster;
@@ -164,29 +167,40 @@ public static class RasterCache
     }
 
     // Packed art that the picture shows is unpacked side by side on all cores before it is drawn: home's, back from a level,
-    // is several megabytes. A screen that comes back so first packs what the screen before it showed, gone from this
-    // picture and the last, the same way: else the two were held as pixels at once, in home's first second (the level's
-    // bar and its win beside home) or a level's (home beside the level's), whichever way the art is kept.
+    // is several megabytes, and its pages of small art a megabyte each. A screen that comes back so first packs what the
+    // screen before it showed, gone from this picture and the last, the same way: else the two were held as pixels at once,
+    // in home's first second (the level's bar and its win beside home) or a level's (home beside the level's), whichever
+    // way the art is kept.
     static void UnsqueezeNoted(bool packsWhatLeft)
     {
         // Every picture comes by here: it makes no garbage unless there is packed art to show.
-        if (unsqueezing.Count == 0)
+        if (unsqueezing.Count == 0 && unpackingPages.Count == 0)
             return;
         var unpacked = 0L;
         foreach (var raster in unsqueezing)
             unpacked += raster.Bytes;
         if (packsWhatLeft && unpacked >= LeastUnpackedForPackingWhatLeft && Unseen(Picture - 1) is { Length: > 0 } left)
             SqueezeHere(left);
-        if (unsqueezing.Count >= LeastWorthSharing)
-            Parallel.ForEach(unsqueezing, static () => 0, static (raster, _, _) =>
+        var count = unsqueezing.Count + unpackingPages.Count;
+        if (count >= LeastWorthSharing)
+            Parallel.For(0, count, static () => 0, static (index, _, _) =>
             {
-                raster.Unsqueeze();
+                Unpack(index);
                 return 0;
             }, static _ => NativeHeap.TrimOwnTopOnWorker());
         else
-            foreach (var raster in unsqueezing)
-                raster.Unsqueeze();
+            for (var index = 0; index < count; index++)
+                Unpack(index);
         unsqueezing.Clear();
+        unpackingPages.Clear();
+
+        static void Unpack(int index)
+        {
+            if (index < unsqueezing.Count)
+                unsqueezing[index].Unsqueeze();
+            else
+                unpackingPages[index - unsqueezing.Count].Unpack();
+        }
     }
 
     static Raster Note(in Wanted wanted)
@@ -511,13 +525,20 @@ public static class RasterCache
 
     static byte[]? Pack(SKImage image, MemoryStream into)
     {
+        using var pixels = image.PeekPixels();
+        return Pack(pixels.GetPixelSpan(), into);
+    }
+
+    /// <summary>Pixels packed as art kept packed is, or null where they pack to more than half.</summary>
+    internal static byte[]? Pack(ReadOnlySpan<byte> pixels) => Pack(pixels, new MemoryStream(pixels.Length / 8));
+
+    static byte[]? Pack(ReadOnlySpan<byte> pixels, MemoryStream into)
+    {
         try
         {
-            using var pixels = image.PeekPixels();
-            var all = pixels.GetPixelSpan();
             using (var packer = new ZLibStream(into, CompressionLevel.Fastest, leaveOpen: true))
-                packer.Write(all);
-            return into.Length <= all.Length * MostSqueezedShare ? into.ToArray() : null;
+                packer.Write(pixels);
+            return into.Length <= pixels.Length * MostSqueezedShare ? into.ToArray() : null;
         }
         finally
         {
@@ -525,6 +546,13 @@ public static class RasterCache
             if (into.Capacity > MostPackingRoomKept)
                 into.Capacity = 0;
         }
+    }
+
+    /// <summary>Unpacks what <see cref="Pack(ReadOnlySpan{byte})"/> packed into room of the pixels' size.</summary>
+    internal static void Unpack(byte[] packed, Span<byte> into)
+    {
+        using var inflating = new ZLibStream(new MemoryStream(packed, writable: false), CompressionMode.Decompress);
+        inflating.ReadExactly(into);
     }
 
     static void LetGoOfLongIdle()

@@ -107,13 +107,13 @@ static class RasterPages
                 && (RasterCache.Gl != null || !page.IsInGlAlone))
                 found = page;
         }
-        // Rasters come into a page only with its pixels here.
-        waits = found is { IsInGlAlone: true } && isOneTakenBack;
+        // Rasters come into a page only with its pixels here, unpacked or read back.
+        waits = found is { HasPixels: false } && isOneTakenBack;
         if (waits)
             return null;
         if (found != null)
         {
-            isOneTakenBack |= found.IsInGlAlone;
+            isOneTakenBack |= !found.HasPixels;
             return found.TakeBackFromGl() ? found : null;
         }
         if (pages.Count >= MostPages)
@@ -203,7 +203,7 @@ static class RasterPages
                     page.SeenInGlAt = now;
                 else if (room > 0 && (isEveryOne || now - page.SeenInGlAt >= unseenSeconds))
                 {
-                    if (page.TakeBackFromGl())
+                    if (page.TakeBackFromGl(packs: true))
                     {
                         inGl.RemoveAt(i);
                         room -= RasterPage.Bytes;
@@ -251,7 +251,14 @@ sealed class RasterPage(int madeOn) : IDisposable
     static readonly SKImageInfo Info = new(Side, Side, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
     // Null while GL alone holds the page, as a texture: drawn from GL, it was held twice, here and there, while on the screen.
+    // Null too while it is kept packed, as it is once GL gives it back off the screen.
     Pixels? pixels = new(new SKBitmap(Info));
+
+    // Its pixels packed, once read back from GL off the screen, until a picture draws from it or rasters come into it: home's
+    // pages, read back under a level's cover, were held as plain pixels through the whole level, four megabytes of a late
+    // one, and pack to about a tenth.
+    volatile byte[]? packed;
+    readonly Lock unpacking = new();
     readonly List<Row> rows = [];
     SKImage? image, inGl;
     int nextTop, held, shownOn = int.MinValue;
@@ -287,7 +294,13 @@ sealed class RasterPage(int madeOn) : IDisposable
     public bool IsGone { get; private set; }
 
     /// <summary>Whether GL alone holds its pixels.</summary>
-    public bool IsInGlAlone => pixels == null;
+    public bool IsInGlAlone => inGl != null;
+
+    /// <summary>Whether its pixels are here, as they must be for rasters to come in.</summary>
+    public bool HasPixels => pixels != null;
+
+    /// <summary>Whether it keeps its pixels packed.</summary>
+    public bool IsPacked => packed != null;
 
     /// <summary>When it was last seen on the screen while GL alone held it, in unscaled seconds.</summary>
     public double SeenInGlAt { get; set; }
@@ -331,6 +344,7 @@ sealed class RasterPage(int madeOn) : IDisposable
         var isGl = RasterCache.Gl is { } gl && canvas.Context != null;
         if (inGl != null)
             return isGl ? inGl : null;
+        Unpack();
         if (!isGl || !RasterCache.HoldsInGlAlone || Image.ToTextureImage(RasterCache.Gl!, mipmapped: false) is not { } texture)
             return Image;
         inGl = texture;
@@ -344,23 +358,55 @@ sealed class RasterPage(int madeOn) : IDisposable
     }
 
     /// <summary>
-    /// Takes its pixels back from GL, on the thread that draws with GL; answers whether they are here. A texture that could not
-    /// be read is kept.
+    /// Takes its pixels back from GL, on the thread that draws with GL, and unpacks them where they are packed; answers
+    /// whether they are here. Where it <paramref name="packs"/>, as when the page has gone off the screen, what is read back
+    /// is packed at once and its pixels let go: held plain, a page read back under a level's cover stayed so until the level
+    /// ended. A texture that could not be read is kept.
     /// </summary>
-    public bool TakeBackFromGl()
+    public bool TakeBackFromGl(bool packs = false)
     {
         if (inGl is not { } texture)
+        {
+            if (!packs)
+                Unpack();
             return true;
+        }
         var bitmap = new SKBitmap(Info);
         if (!texture.ReadPixels(Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0))
         {
             bitmap.Dispose();
             return false;
         }
-        pixels = new Pixels(bitmap);
+        if (packs && RasterCache.Pack(bitmap.GetPixelSpan()) is { } small)
+        {
+            packed = small;
+            bitmap.Dispose();
+        }
+        else
+            pixels = new Pixels(bitmap);
         inGl = null;
         texture.Dispose();
         return true;
+    }
+
+    /// <summary>
+    /// Unpacks its pixels where they are packed: where a picture draws from it (ahead, with the other art that the picture
+    /// unpacks), a raster is copied out of it, or rasters come into it. Art is copied from a page on the threads that paint
+    /// it too.
+    /// </summary>
+    public void Unpack()
+    {
+        if (packed == null)
+            return;
+        lock (unpacking)
+        {
+            if (packed is not { } small)
+                return;
+            var bitmap = new SKBitmap(Info);
+            RasterCache.Unpack(small, bitmap.GetPixelSpan());
+            pixels = new Pixels(bitmap);
+            packed = null;
+        }
     }
 
     public bool IsShownSince(int picture) => Volatile.Read(ref shownOn) >= picture;
@@ -556,6 +602,7 @@ sealed class RasterPage(int madeOn) : IDisposable
     public SKImage? Copy(SKRectI slot)
     {
         var info = new SKImageInfo(slot.Width, slot.Height, Info.ColorType, SKAlphaType.Premul);
+        Unpack();
         if (pixels is { } held && held.TryHold())
         {
             try
@@ -587,5 +634,6 @@ sealed class RasterPage(int madeOn) : IDisposable
         inGl = null;
         pixels?.LetGo();
         pixels = null;
+        packed = null;
     }
 }
