@@ -97,9 +97,11 @@ publish_inputs() {
 # system's heap, and its log says which it runs on.
 C_HEAP_OPTIONS=narenas:4,background_thread:true,dirty_decay_ms:0,muzzy_decay_ms:0,tcache_max:131072,tcache_nslots_large:64
 
+# The list is read to its end: a reader that stopped at its line closed the pipe on the list still being written, whose
+# death by it ended the whole command under pipefail, with nothing said, in two or three starts of a hundred.
 with_c_heap() {
     local library
-    library=$({ ldconfig -p || /sbin/ldconfig -p; } 2>/dev/null | awk '$1 == "libjemalloc.so.2" { print $NF; exit }')
+    library=$({ ldconfig -p || /sbin/ldconfig -p; } 2>/dev/null | awk '$1 == "libjemalloc.so.2" && !found { print $NF; found = 1 }')
     [[ -n $library ]] || return 0
     [[ :${LD_PRELOAD:-}: == *:"$library":* ]] || export LD_PRELOAD=$library${LD_PRELOAD:+:$LD_PRELOAD}
     export MALLOC_CONF=$C_HEAP_OPTIONS
