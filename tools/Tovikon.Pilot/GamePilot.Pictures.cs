@@ -37,9 +37,10 @@ public sealed partial class GamePilot
     /// <summary>
     /// Steps a frame and takes a picture until one shows what <paramref name="shows"/> looks for, and gives how many rasters
     /// that picture painted, leaving out the art of what a cover hides: a screen that waits for its art paints none as it first
-    /// appears.
+    /// appears. A screen's art is painted a few milliseconds of each frame, so on a crowded machine it may take many frames
+    /// before the screen shows.
     /// </summary>
-    public int RastersPaintedAsItFirstShows(Func<bool> shows, string what, int mostFrames = 600)
+    public int RastersPaintedAsItFirstShows(Func<bool> shows, string what, int mostFrames = 3000)
     {
         for (var frame = 0; frame < mostFrames; frame++)
         {
