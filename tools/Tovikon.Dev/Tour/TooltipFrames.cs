@@ -1,25 +1,34 @@
 using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Dev.Tour;
 
 /// <summary>
-/// Finds the game's tooltip running past the sides of the popup that it is shown over, or onto that popup's ribbon: the team
-/// gifts' tip reached from its (i) past the frame's right rim onto the dim. A tip that stands wholly off every frame, as one
-/// over home, is no popup's to hold.
+/// Finds the game's tooltip, or the social screens', running past the sides of the popup that it is shown over or nearly to
+/// them, or onto that popup's ribbon: the team gifts' tip reached from its (i) past the frame's right rim onto the dim, and
+/// the profile editor's tip for a locked frame stood within a few units of the editor's side. A tip that stands wholly off
+/// every frame, as one over home, is no popup's to hold.
 /// </summary>
 static class TooltipFrames
 {
     /// <summary>Less than this is a matter of rounding, not of layout.</summary>
     const float Slack = 2f;
 
+    /// <summary>The least room between a tip's sides and the sides of the frame that it is shown over.</summary>
+    public const float Least = 20f;
+
     public static IEnumerable<string> Find()
     {
-        if (ToolTipControl.instance is not { IsShowed: true } tooltip)
+        var tips = Canvas.InDrawingOrder.SelectMany(static canvas => canvas.Node.GetAllInChildren<SSToolTip>()).Select(static tip => tip.Node)
+            .Where(static tip => tip.ActiveInTree).ToList();
+        if (ToolTipControl.instance is { IsShowed: true } tooltip)
+            tips.Add(tooltip.Node);
+        if (tips.Count == 0)
             yield break;
         var frames = Canvas.InDrawingOrder.SelectMany(static canvas => canvas.Node.GetAllInChildren<Frame>())
             .Where(static frame => frame.Node.ActiveInTree).ToList();
-        var balloons = tooltip.Node.GetAllInChildren<Image>().Where(static image => Overhangs.IsSurface(image, "balloon") && image.Color.A > 0f);
+        var balloons = tips.SelectMany(static tip => tip.GetAllInChildren<Image>()).Where(static image => Overhangs.IsSurface(image, "balloon") && image.Color.A > 0f);
         foreach (var balloon in balloons)
         {
             var shown = balloon.Box.ScreenRect;
@@ -29,8 +38,8 @@ static class TooltipFrames
             var face = over.Box.ScreenRect;
             var past = string.Join(", ",
                 from side in new[] { ("left", face.Left - shown.Left), ("right", shown.Right - face.Right) }
-                where side.Item2 > Slack
-                select $"{side.Item2:0} units past its {side.Item1} rim");
+                where side.Item2 > Slack - Least
+                select side.Item2 > 0f ? $"{side.Item2:0} units past its {side.Item1} rim" : $"{-side.Item2:0} units inside its {side.Item1} rim, less than {Least:0}");
             if (past != "")
                 yield return $"the tooltip {balloon.Node} stands {past} of the frame {over.Node} that it is shown over";
             if (Overlap(over.Ribbon.Plate.Box.ScreenRect, shown) > Slack)
