@@ -17,6 +17,7 @@ using Tovikon.Game.Story.Popups;
 using Tovikon.Game.Story.Rewards;
 using Tovikon.Game.Story.Tab;
 using Tovikon.Game.Tools.Cheats;
+using Tovikon.Game.UiKit;
 using Tovikon.Pilot;
 using Tovikon.Pilot.Tour;
 
@@ -340,6 +341,25 @@ public sealed class JourneyTests
         Assert.True(Journey.IsChapterCompleted("Breakfast"));
     });
 
+    // A chapter open to play wore its name on the grey of a shut one and a lone padlock on its picture's corner, beside its
+    // Play: it read as shut. Its name is on gold, and its padlock stands over the story's book on the kit's grey, in the place
+    // of the flip that the story opens to once the chapter is won; a shut chapter keeps its grey.
+    [Fact]
+    public void An_open_chapter_wears_its_name_on_gold_and_its_padlock_on_its_shut_story() => Scenario.Run(static game =>
+    {
+        StoryStops.JourneyChapters(game);
+        StoryItemOne Card(string pack) => World.FindAll<StoryItemOne>().Single(card => card.Box.ActiveInTree && card.Story?.Pack == pack);
+        Sprite? Title(StoryItemOne card) => ((RectNode)card.Node.Find("Frame/Name")!).Children[0].Get<Image>()!.Sprite;
+        var (open, shut) = (Card("Beach"), Card("Fruits"));
+        Assert.Same(Plates.Glossy(Tone.Gold, Theme.ButtonRadius), Title(open));
+        Assert.Same(Plates.Glossy(Tone.Grey, Theme.ButtonRadius), Title(shut));
+        var mark = (RectNode)open.Node.Find("Frame/Story lock")!;
+        Assert.True(mark.ActiveInTree);
+        Assert.True(mark.Find("Chapter lock")!.ActiveInTree, "the open chapter's padlock is not on its story");
+        Assert.False(open.Node.Find("Frame/Flip")!.ActiveSelf);
+        Assert.False(shut.Node.Find("Frame/Story lock")!.ActiveSelf);
+    });
+
     [Fact]
     public void A_finished_chapter_is_stamped_on_the_tab_and_its_chest_opens_on_one_tap_and_pays_once_on_the_second() => Scenario.Run(
         static game =>
@@ -365,6 +385,9 @@ public sealed class JourneyTests
             Assert.True(card.Node.Find("Frame/Progress")!.ActiveInTree, "the stamped card's foot is hidden");
             Assert.Equal(LocalizationUtil.GetText("story_chest_title"), ((RectNode)card.Node.Find("Frame/Progress/Label")!).Get<Label>()!.PlainText);
             Assert.False(card.Node.Find("Frame/Progress/Play chapter")!.ActiveSelf);
+            // Its story has opened: the flip stands where its shut mark stood.
+            Assert.False(card.Node.Find("Frame/Story lock")!.ActiveSelf);
+            Assert.True(card.Node.Find("Frame/Flip")!.ActiveSelf);
             // Nor does the chest that flew from it come back over that foot once its overlay has gone.
             Assert.False(card.Node.Find("Frame/Progress/Chest")!.ActiveSelf, "the paid chest stands on the finished card");
         },

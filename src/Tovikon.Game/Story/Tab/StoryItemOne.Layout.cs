@@ -11,6 +11,7 @@ public sealed partial class StoryItemOne
 
     const float PictureWidth = 880f, PictureHeight = 360f;
     const float NumberWidth = 230f, NumberHeight = 84f;
+    const float FlipSize = 110f;
     const float BarX = 230f, BarY = 30f, CaptionX = 250f, CaptionY = -44f;
 
     // The play button keeps the card's inset from the card's side, and air from the chest beside it: at the small button's
@@ -22,6 +23,7 @@ public sealed partial class StoryItemOne
     Image[] GrayEffect = [];
     RectNode cardFrame = null!, journeyNameParent = null!, LevelRangeParent = null!, StoryDescriptionParent = null!;
     RectNode progressPanel = null!, IconRewardRect = null!, lockIconSkeleton = null!, lockIconSkeletonForOldbie = null!;
+    RectNode storyLock = null!;
     Label JourneyNameTxt = null!, ChapterNumberTxt = null!, LevelRangeTxt = null!, StoryDescriptionTxt = null!;
     Label TxtUnlockProgress = null!, TxtUnlockDescription = null!, lockedNote = null!;
     ProgressBar StoryProgressSlider = null!;
@@ -56,7 +58,12 @@ public sealed partial class StoryItemOne
             LevelRangeParent = Kit.DarkTag(default, 440f, 96f).Also(tag => LevelRangeTxt = tag.Label).Named("Level").Box
                 .AtTop(PictureHeight / 2 + 120f),
             lockIconSkeleton = Kit.Icon("lock", 160f).Named("Lock").Box.AtTop(PictureHeight / 2 - 40f),
-            lockIconSkeletonForOldbie = Kit.Icon("lock", 100f).Named("Chapter lock").Box.AtTopRight(90f, 80f),
+            // An open chapter's story stays shut until its last level is won: the padlock stands over the story's book, on
+            // the kit's grey, where the flip button comes. Alone on the picture's corner it read as the whole card shut,
+            // beside its Play.
+            storyLock = Kit.Disc(Tone.Grey, FlipSize).Named("Story lock").Box.AtTopRight(80f, 80f).Holding(
+                Kit.Icon("book", FlipSize * 0.54f).Box.At(0f, FlipSize * 0.08f),
+                lockIconSkeletonForOldbie = Kit.Icon("lock", FlipSize * 0.46f).Named("Chapter lock").Box.At(0f, -FlipSize * 0.2f)),
             progressPanel = Kit.Box("Progress").Sized(ProgressWidth, 170f).AtBottom(95f).Holding(
                 StoryProgressSlider = Kit.Progress(420f, 64f, Tone.Gold).Also(bar => bar.Box.AtLeft(BarX, BarY)),
                 TxtUnlockDescription = Kit.Caption().Sized(460f, 56f).AtLeft(CaptionX, CaptionY),
@@ -69,7 +76,7 @@ public sealed partial class StoryItemOne
             // The card's back is a page of its own, the chapter's story set large on it.
             StoryDescriptionParent = Kit.Picture(Plates.Inset(Theme.Paper, Theme.CardRadius), "Story").Fill(20f).Blocking().Box.Holding(
                 StoryDescriptionTxt = Kit.Text(default, Theme.HeadingText).OnPaper().Wrapping().Fill(150f, 130f, 150f, 90f)),
-            rotateButton = Kit.RoundButton("book", Tone.Blue, OnRotateClick, 110f).Named("Flip").Also(b => b.Box.AtTopRight(80f, 80f)),
+            rotateButton = Kit.RoundButton("book", Tone.Blue, OnRotateClick, FlipSize).Named("Flip").Also(b => b.Box.AtTopRight(80f, 80f)),
             Kit.Text("story_finished", Theme.TitleText).Tinted(Tone.Red.Body).Named("Finished").Turned(-12f)
                 .Also(label => TxtFinished = label.Box.GetOrAdd<CanvasGroup>()).Box.AtTop(PictureHeight / 2 + 30f),
             flipCardFx = Effects.SparkleBurst().Named("Flip sparkle").Sized(10f),

@@ -60,9 +60,12 @@ public sealed partial class StoryItemOne : Component
         _isMissed = _isUnlocked && !_isCompleted;
 
         rotateButton.Node.SetActive(_isCompleted);
-        ShowTitle(normal: _isCompleted);
+        // A chapter that can be played wears its name on gold, as a finished one does: on the grey of a shut chapter its card
+        // read as shut beside its Play. Its picture stays grey until the chapter is won.
+        ShowTitle(normal: _isCompleted, named: _isUnlocked || _isCompleted);
         lockIconSkeleton.SetActive(!_isUnlocked);
         lockIconSkeletonForOldbie.SetActive(_isMissed);
+        storyLock.SetActive(_isMissed);
         TxtFinished.Node.SetActive(false);
         // A finished chapter's foot shows its full bar and that it is complete, in the middle, where chest and Play stood.
         var isFinished = _isUnlocked && _isCompleted;
@@ -103,7 +106,7 @@ public sealed partial class StoryItemOne : Component
         ShowFront();
         ShowTitle(normal: false);
         lockIconSkeleton.SetActive(true);
-        foreach (var part in new SceneObject[] { rotateButton, lockIconSkeletonForOldbie, TxtFinished, PlayingButton })
+        foreach (var part in new SceneObject[] { rotateButton, storyLock, lockIconSkeletonForOldbie, TxtFinished, PlayingButton })
             Placement.BoxOf(part).SetActive(false);
         ChapterNumberTxt.Saying(Words.Literal(""));
         LevelRangeParent.SetActive(true);
@@ -208,6 +211,7 @@ public sealed partial class StoryItemOne : Component
             oldbieLockPlayer.Play(LockOpening, onComplete: () => opened.TrySetResult());
             await opened.Task;
             lockIconSkeletonForOldbie.SetActive(false);
+            storyLock.SetActive(false);
             rotateButton.Node.SetActive(true);
             await DoFinishAnimOldUser();
         }
@@ -293,9 +297,9 @@ public sealed partial class StoryItemOne : Component
 
     static Sprite GrayTitle => Plates.Glossy(Tone.Grey, Theme.ButtonRadius);
 
-    void ShowTitle(bool normal)
+    void ShowTitle(bool normal, bool? named = null)
     {
-        TitleBG.Sprite = normal ? NormalTitle : GrayTitle;
+        TitleBG.Sprite = named ?? normal ? NormalTitle : GrayTitle;
         foreach (var graphic in GrayEffect)
             graphic.Grey = !normal;
     }
