@@ -1,4 +1,4 @@
-using Tovikon.Game.Core;
+using Tovikon.Game.Shop.Plugins.Shared;
 
 namespace Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
 
@@ -16,19 +16,7 @@ public sealed class JsonReader : Singleton<JsonReader>
 
     public void ReadJsonFromFile()
     {
-        DealDetailList = Read<DealDetailListDto>(PackDesign);
-        DealConditionList = Read<DealConditionDto>(ConditionDesign);
-    }
-
-    static T? Read<T>(string resource) where T : class
-    {
-        var path = App.ContentPath("config", "offers", resource + ".json");
-        var text = File.Exists(path) ? File.ReadAllText(path) : "";
-        if (text.Trim().Length == 0)
-            return null;
-        if (Json.ParseOrNull<T>(text) is { } record)
-            return record;
-        DebugLogger.LogError("CrazyDeal: " + resource + " does not read.");
-        return null;
+        DealDetailList = ShippedOfferTable.Read<DealDetailListDto>("CrazyDeal", PackDesign);
+        DealConditionList = ShippedOfferTable.Read<DealConditionDto>("CrazyDeal", ConditionDesign);
     }
 }

@@ -1,4 +1,4 @@
-using Tovikon.Game.Core;
+using Tovikon.Game.Shop.Plugins.Shared;
 
 namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
 
@@ -16,19 +16,7 @@ public sealed class JsonReader : Singleton<JsonReader>
 
     public void ReadJsonFromFile()
     {
-        PackConfigList = Read<PackDesignListDto>(packListConfig);
-        EventConfigList = Read<LuckyPickEventConfig>(levelListConfig);
-    }
-
-    static T? Read<T>(string resource) where T : class
-    {
-        var path = App.ContentPath("config", "offers", resource + ".json");
-        var text = File.Exists(path) ? File.ReadAllText(path) : "";
-        if (text.Trim().Length == 0)
-            return null;
-        if (Json.ParseOrNull<T>(text) is { } record)
-            return record;
-        DebugLogger.LogError("LuckyPick: " + resource + " does not read.");
-        return null;
+        PackConfigList = ShippedOfferTable.Read<PackDesignListDto>("LuckyPick", packListConfig);
+        EventConfigList = ShippedOfferTable.Read<LuckyPickEventConfig>("LuckyPick", levelListConfig);
     }
 }
