@@ -30,7 +30,11 @@ public sealed class SSSetting : Singleton<SSSetting>
 
     public static bool HasSetting(string name) => File.Exists(PathOf(name));
 
-    static T Load<T>(string name) where T : new()
+    /// <summary>
+    /// The settings of the file at the path under content/config/social, without its extension ("Event/SSTeamChest"); the
+    /// defaults where it is missing, and where it does not parse, which is logged.
+    /// </summary>
+    internal static T Load<T>(string name) where T : new()
     {
         var path = PathOf(name);
         if (!File.Exists(path))
