@@ -1,10 +1,11 @@
 using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
 
 namespace Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
 
 /// <summary>What the game hands the crazy deal in its scene: its home button's template and place, the banners' places, and the buy channel.</summary>
-public sealed class CrazyDealInputManager : Singleton<CrazyDealInputManager>
+public sealed class CrazyDealInputManager : StartedSingleton<CrazyDealInputManager>
 {
     const string Where = "</color> into field in Hierarchy: CrazyDealCoverPnl/Managers/InputParameterManager";
 

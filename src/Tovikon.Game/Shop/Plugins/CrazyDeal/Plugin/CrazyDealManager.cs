@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
@@ -11,7 +12,7 @@ namespace Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
 /// The crazy deal: a discount chosen by the price of the player's last purchase, on offer in its windows until it is bought. The
 /// game starts it with the player's level, that price and the deals' prices, and answers its buy requests.
 /// </summary>
-public sealed class CrazyDealManager : Singleton<CrazyDealManager>
+public sealed class CrazyDealManager : StartedSingleton<CrazyDealManager>
 {
     Node? _crazyDealBtn;
     int _currentLevel;

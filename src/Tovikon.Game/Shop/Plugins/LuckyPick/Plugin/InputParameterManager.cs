@@ -1,9 +1,10 @@
 using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
 
 namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
 
 /// <summary>What the game hands the lucky pick in its scene: its home button's template and place, and the banners' places.</summary>
-public sealed class InputParameterManager : Singleton<InputParameterManager>
+public sealed class InputParameterManager : StartedSingleton<InputParameterManager>
 {
     const string Where = "</color> into field in Hierarchy: LuckyPick/Managers/InputParameterManager";
 

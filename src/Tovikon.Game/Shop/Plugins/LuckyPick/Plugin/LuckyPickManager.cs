@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
@@ -11,7 +12,7 @@ namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
 /// The lucky pick: three packs chosen by the price of the player's last purchase, one of which can be bought a season window, in
 /// which the player may pick two boosters. The game starts it with the level, that price and the packs' prices.
 /// </summary>
-public sealed class LuckyPickManager : Singleton<LuckyPickManager>
+public sealed class LuckyPickManager : StartedSingleton<LuckyPickManager>
 {
     Node? _luckyPickBtn;
     int _currentLevel;

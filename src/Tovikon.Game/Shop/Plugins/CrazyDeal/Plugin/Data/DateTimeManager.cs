@@ -1,6 +1,7 @@
 using Tovikon.Game.Core.Common;
 using System.Globalization;
 using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
 
 namespace Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
 
@@ -8,7 +9,7 @@ namespace Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
 /// When a deal window is open, on the device's clock: quiet for one repeat interval after the first start, then windows of the
 /// configured length every repeat interval, counted from the last purchase once there is one.
 /// </summary>
-public sealed class DateTimeManager : Singleton<DateTimeManager>
+public sealed class DateTimeManager : StartedSingleton<DateTimeManager>
 {
     DateTime _lastTimeCountRepeat;
     DateTime _lastPurchaseTime;

@@ -1,7 +1,9 @@
+using Tovikon.Game.Core.Singletons;
+
 namespace Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
 
 /// <summary>Puts a banner of the deal on every place that the game gave for one, once, and fills them again afterwards.</summary>
-public sealed class BannerManager : Singleton<BannerManager>
+public sealed class BannerManager : StartedSingleton<BannerManager>
 {
     static bool _isBannerCreated;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.Rewards;
@@ -7,7 +8,7 @@ using Tovikon.Game.Rewards;
 namespace Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
 
 /// <summary>The deal popup's content: its coins, lives time, boosters, discount tag and the time left.</summary>
-public sealed class DealComponentManager : Singleton<DealComponentManager>
+public sealed class DealComponentManager : StartedSingleton<DealComponentManager>
 {
     const string OffTextId = "crazy_deal_off";
 

@@ -1,9 +1,10 @@
 using System.Globalization;
+using Tovikon.Game.Core.Singletons;
 
 namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
 
 /// <summary>Whether the lucky pick's season window is open on the device's clock, one purchase a window.</summary>
-public sealed class DateTimeManager : Singleton<DateTimeManager>
+public sealed class DateTimeManager : StartedSingleton<DateTimeManager>
 {
     DateTime _startDateTime;
     DateTime _endDateTime;

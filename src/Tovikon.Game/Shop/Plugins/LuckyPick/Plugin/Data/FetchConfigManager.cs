@@ -1,9 +1,10 @@
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Events.Framework;
 
 namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
 
 /// <summary>A calendar served in the event list under the input manager's type, kept beside the built-in one, which stays in force.</summary>
-public sealed class FetchConfigManager : Singleton<FetchConfigManager>
+public sealed class FetchConfigManager : StartedSingleton<FetchConfigManager>
 {
     bool _fetched;
 

@@ -1,7 +1,9 @@
+using Tovikon.Game.Core.Singletons;
+
 namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
 
 /// <summary>Puts a banner of the lucky pick on every place that the game gave for one, once.</summary>
-public sealed class BannerManager : Singleton<BannerManager>
+public sealed class BannerManager : StartedSingleton<BannerManager>
 {
     static bool _isBannerCreated;
 

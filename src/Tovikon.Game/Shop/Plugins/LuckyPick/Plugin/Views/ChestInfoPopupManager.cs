@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
 using Tovikon.Game.UiKit;
 
@@ -7,7 +8,7 @@ namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
 /// What a pack's chest holds, over the pack: a panel of its six boosters where the packs are fixed, or a smaller one of
 /// the boosters picked for it.
 /// </summary>
-public sealed class ChestInfoPopupManager : Singleton<ChestInfoPopupManager>
+public sealed class ChestInfoPopupManager : StartedSingleton<ChestInfoPopupManager>
 {
     public RectNode? popupSixItemPnl;
     public RectNode? popupTwoItemPnl;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
 using Tovikon.Game.UiKit;
 
@@ -8,7 +9,7 @@ namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
 /// The chooser of a pack: its six boosters, of which the player picks two into the chest and confirms. The confirmed choice is
 /// kept for each of the three packs, so that each is bought with its own.
 /// </summary>
-public sealed class LuckyPickDetail : Singleton<LuckyPickDetail>
+public sealed class LuckyPickDetail : StartedSingleton<LuckyPickDetail>
 {
     public DetailItem[] itemsList = [];
     public Node? panel;
