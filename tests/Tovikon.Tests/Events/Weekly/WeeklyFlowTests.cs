@@ -385,6 +385,25 @@ public class WeeklyFlowTests
         Assert.Equal(placed * 2, Manager.checkPointManager.CheckPoints.Sum(checkPoint => checkPoint.CurrentValue));
     });
 
+    // Close tapped again while the pack's popup shrinks away is one close: each tap began the shrink anew, so a player who
+    // kept tapping it never saw home again, and each told of a close.
+    [Fact]
+    public void Tapping_the_pack_s_close_again_as_it_shrinks_closes_it_once() => Scenario.Run(static game =>
+    {
+        AtHome(game, storedLevel: 30);
+        game.Tap(Game.Home.StateHome.instance!.GetSideButton(FeatureKeys.WeeklyOfferButton)!.Button).Seconds(1.5f);
+        var popup = Manager.PopupWeeklyOffer!;
+        var closes = 0;
+        popup.OnClosed += () => closes++;
+
+        for (var taps = 0; taps < 8 && popup.IsShown; taps++)
+            game.Tap(popup.BackButton!).Seconds(0.25f);
+        game.Seconds(1f);
+
+        Assert.False(popup.IsShown);
+        Assert.Equal(1, closes);
+    });
+
     // Objects counted in by hand reach the level's counter; giving the level up warns of them and counts none.
     [Fact]
     public void Giving_up_a_level_warns_of_the_objects_collected_in_it_and_counts_none() => Scenario.Run(static game =>

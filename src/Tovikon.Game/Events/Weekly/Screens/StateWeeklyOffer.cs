@@ -15,6 +15,7 @@ public sealed class StateWeeklyOffer(ThemeData theme) : GamePopup
     const float MusicVolume = 0.85f;
 
     float _timer = UpdateInterval;
+    bool closing;
     Label textTimeLeft = null!;
     Button closeButton = null!, offerButton = null!;
     WeeklyOfferPopupAnimation contentAnimation = null!;
@@ -43,13 +44,19 @@ public sealed class StateWeeklyOffer(ThemeData theme) : GamePopup
         AudioSystem.PlayMusicAtPopup("PFK_VLT_BGM_3", MusicVolume);
         UpdateTimeLeft();
         Enabled = true;
+        closing = false;
         base.OnEnter(isAnim);
         Tween.After(ShowDelay, () => OnShow?.Invoke()).For(this).Unscaled();
     }
 
-    // The time label is kept on closing, so that the next opening in the same season shows a running time.
+    // The time label is kept on closing, so that the next opening in the same season shows a running time. A close asked for
+    // again while the popup shrinks away changes nothing: each began the shrink anew and told of another close, and a player
+    // who tapped Close as fast as the shrink took kept the popup in front for good.
     public void OnCloseClicked()
     {
+        if (closing)
+            return;
+        closing = true;
         Enabled = false;
         this.KillTweens();
         contentAnimation.OnClose();
