@@ -1,5 +1,7 @@
 using Tovikon.Dev.Soak;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Weekly;
+using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Boosters;
@@ -15,6 +17,10 @@ public sealed class SoakPlayerTests
 {
     // A video watched for the booster takes about twenty.
     const int ActionsToGetBack = 80;
+
+    // A level past the weekly pack's, as many actions since the last win as the late levels that went unwon had spent, and
+    // fewer actions than a player who is in no hurry spends on its way from home to the board now and then (up to fifty).
+    const int LateLevel = 300, LongUnwon = 1500, ActionsToTheBoard = 30;
 
     // Enough for a player who taps the shop's main actions to open its offers several times over.
     const int ActionsInTheShop = 60;
@@ -46,6 +52,38 @@ public sealed class SoakPlayerTests
             player.Act();
 
         Assert.True(actions < ActionsToGetBack, $"still under {PopupManager.Instance.CurrentFrontPopup?.ID} after {actions} actions");
+        Assert.Empty(faults);
+    });
+
+    // A player whose level has gone long unwon wants it won, from home, a tab away from it or the weekly pack's popup, which
+    // stands beside the stack. Home held a wandering player for as long as it liked, and the pack's popup held it as home
+    // did: two late levels went unwon in their two thousand actions with a fifth of them or less on the board, as the player
+    // wandered from home to its tabs, the events' popups and the shop's offers, and back home to begin again.
+    [Theory]
+    [InlineData("home", 1)]
+    [InlineData("home", 2)]
+    [InlineData("home", 3)]
+    [InlineData("LeaderBoardTab", 2)]
+    [InlineData("LeaderBoardTab", 3)]
+    [InlineData("LeaderBoardTab", 4)]
+    [InlineData("the weekly pack", 1)]
+    [InlineData("the weekly pack", 2)]
+    public void A_player_long_without_a_win_goes_back_to_the_board_soon(string from, int seed) => Scenario.Run(game =>
+    {
+        GameData.ForceUpdateLevel(LateLevel);
+        game.Launch().Seconds(1f);
+        if (from == "the weekly pack")
+            game.Tap(StateHome.instance!.GetSideButton(FeatureKeys.WeeklyOfferButton)!.Button).Until(static () => WeeklyChallengeManager.instance!.PopupWeeklyOffer!.IsShown, what: from);
+        else if (from != "home")
+            game.Tap(from).Seconds(1f);
+        var faults = new List<string>();
+        var player = new SoakPlayer(game, new Random(seed), faults.Add, new long[SoakTally.Length]) { PurchasesLeft = 0, ActionsSinceWin = LongUnwon };
+
+        var actions = 0;
+        for (; actions < ActionsToTheBoard && !(GamePlayStateManager.IsInLevelPlay && game.Board.Host.AcceptsInput); actions++)
+            player.Act();
+
+        Assert.True(actions < ActionsToTheBoard, $"still away from the board after {actions} actions: {string.Join(", ", player.Did)}");
         Assert.Empty(faults);
     });
 

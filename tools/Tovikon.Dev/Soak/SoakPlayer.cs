@@ -45,9 +45,16 @@ sealed class SoakPlayer
     const string ResourceChange = "resource_change";
     internal const string Coins = "coin", Lives = "heart";
     const string LivesTime = "heart_time";
-    const string JourneyTab = "JourneyTab", HomeTab = "HomeTab";
+    const string JourneyTab = "JourneyTab", HomeTab = "HomeTab", PlayButton = "Play";
     const int JourneyOdds = 25, TeamChestOdds = 25, ChallengeOdds = 10, SocialOdds = 12, TeamlessSocialOdds = 3, ShortOfLivesMailOdds = 3, BoredAfterActions = 60, BoredUnderPopupsAfterActions = 150, BoredAwayAfterActions = 150;
     const int UnaffordableBoosterOdds = 8, TiredOfTheMainActionOdds = 4;
+    // A player whose level has gone long unwon wants it won: each of its patiences away from the board shrinks as the actions
+    // since the last win grow (to a half at this many, a third at twice as many), past this many home holds it no more, and
+    // on the board it strays from the arrows half as often. With patiences that never shrank, two late levels went unwon in
+    // their two thousand actions with a fifth of them or less on the board (seed 1 at 210 and 430): home's tabs, the events'
+    // popups and the shop's offers each held the player less than its patience, and home, where every wander began again,
+    // held it for as long as it liked.
+    const int LongUnwonActions = 200;
     const string BuyBoosterButton = "booster_button_buy";
     const int OfferOdds = 12, TakeOfferOdds = 2;
 
@@ -102,6 +109,16 @@ sealed class SoakPlayer
     bool givesUp;
     int actionsOnFront, actionsUnderPopups, actionsAway;
     bool? carefulOnLastStar;
+
+    /// <summary>How many actions the player has taken since its last level won, which the sitting tells it before each action.</summary>
+    internal int ActionsSinceWin { get; set; }
+
+    bool IsLongUnwon => ActionsSinceWin >= LongUnwonActions;
+
+    int Patience(int actions) => actions * LongUnwonActions / (LongUnwonActions + ActionsSinceWin);
+
+    // Tired of what it does away from the board, the player runs no errands and takes no offers, and heads for the board.
+    bool IsTired => actionsAway > Patience(BoredAwayAfterActions) || actionsUnderPopups > Patience(BoredUnderPopupsAfterActions);
 
     // A player pays real money a few times in a sitting at most, and so runs out of coins, boosters and lives now and then.
     internal int PurchasesLeft { get; set; }
@@ -345,14 +362,20 @@ sealed class SoakPlayer
 
     static bool IsSpend(AnalyticsReport report) => $"{report["flowType"]}" == "sink";
 
+    // The rolls of the board's play from which the player does anything but tap an arrow.
+    const int StrayFromTheBoardRoll = 86;
+
     void PlayOnBoard()
     {
         idleSeconds = 0;
         Note("on the board");
-        switch (chance.Next(100))
+        var roll = chance.Next(100);
+        if (roll >= StrayFromTheBoardRoll && IsLongUnwon && chance.Next(2) == 0)
+            roll = 0;
+        switch (roll)
         {
             case < 80: game.TapFreeArrow(); break;
-            case < 86: TapBlockedArrowIfSpared(); break;
+            case < StrayFromTheBoardRoll: TapBlockedArrowIfSpared(); break;
             case < 92: TapSomeControlOnBoard(); break;
             case < 95: TapAnywhere(); break;
             case < 97: PressBack(); break;
@@ -390,7 +413,9 @@ sealed class SoakPlayer
         idleSeconds = 0;
         if (offerToSee is { } holidayOffer && ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && OpenHolidayOffer(holidayOffer))
             return;
-        if (ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(JourneyOdds) == 0)
+        // A tired player runs no errand and opens no offer: it heads back to the board.
+        var tired = IsTired;
+        if (!tired && ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(JourneyOdds) == 0)
         {
             VisitJourney();
             return;
@@ -399,11 +424,11 @@ sealed class SoakPlayer
         if (ClaimTeamChest())
             return;
         // Now and then the player looks in on the team chest, where a chest that the team's score passed waits to be claimed.
-        if (ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(TeamChestOdds) == 0 && OpenFromHome(TeamChestHomeButton.ButtonName))
+        if (!tired && ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(TeamChestOdds) == 0 && OpenFromHome(TeamChestHomeButton.ButtonName))
             return;
         // One who has played none of the holiday challenge's levels looks in on it while it runs, where its Play is the likeliest
         // tap: among home's many buttons a wandering player could pass its days by (seed 6 did).
-        if (tally[SoakTally.HolidayLevels] == 0 && ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(ChallengeOdds) == 0
+        if (!tired && tally[SoakTally.HolidayLevels] == 0 && ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(ChallengeOdds) == 0
             && OpenChallenge())
             return;
         // Out of lives, a player who has mail waiting looks there for gifts soon; with full lives they would be kept back.
@@ -413,15 +438,15 @@ sealed class SoakPlayer
             social.CollectGifts();
             return;
         }
-        if (social != null && SoakSocial.CanStart && chance.Next(SoakSocial.LacksTeam ? TeamlessSocialOdds : SocialOdds) == 0)
+        if (!tired && social != null && SoakSocial.CanStart && chance.Next(SoakSocial.LacksTeam ? TeamlessSocialOdds : SocialOdds) == 0)
         {
             Note("a social errand");
             social.Visit();
             return;
         }
-        if (ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(OfferOdds) == 0 && OpenSomeOffer())
+        if (!tired && ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(OfferOdds) == 0 && OpenSomeOffer())
             return;
-        if (chance.Next(TakeOfferOdds) == 0 && offers.TryTake(canPay: PurchasesLeft > 0 || offerPurchaseLeft))
+        if (!tired && chance.Next(TakeOfferOdds) == 0 && offers.TryTake(canPay: PurchasesLeft > 0 || offerPurchaseLeft))
         {
             Note("an offer taken");
             return;
@@ -678,7 +703,12 @@ sealed class SoakPlayer
     }
 
     bool IsWhereItMeansToBe => GamePlayStateManager.IsInLevelPlay && game.Board.Host.AcceptsInput
-        || ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && SocialPopUpManager.Instance?.IsAnyPopUpShowing != true;
+        || !IsLongUnwon && ViewManager.I.IsHome() && !Covers.IsAnyShowing && SocialPopUpManager.Instance?.IsAnyPopUpShowing != true;
+
+    // Some popups stand over home beside the stack, in their event's own layer, as the weekly pack's does: the one in sight
+    // is the one that the middle of the screen shows.
+    static Node? PopupInSight() =>
+        HitTest.At(new Vector2(Screen.Width, Screen.Height) / 2f)?.GetInParents<ICover>() is Component { } cover and ICover { IsCovering: true } ? cover.Node : null;
 
     // Offered to go on after a loss, the player now and then would rather give up, and looks for the popup's other buttons.
     // A player kept long on one popup by its main action (an event's board, a question whose default is to stay) grows
@@ -694,12 +724,15 @@ sealed class SoakPlayer
             givesUp = (offerMet = front?.ID) is PopupID.OutOfBox or PopupID.TimeUp && chance.Next(GiveUpOdds) == 0;
             actionsOnFront = 0;
         }
-        if (front != null && ++actionsOnFront > BoredAfterActions)
+        if (front != null && ++actionsOnFront > Patience(BoredAfterActions))
             givesUp = true;
         // Popups that take turns in front each start the count of their own (the shop over a booster's, a purchase's
-        // confirmation over an event's), so the player also tires of popups as a whole, until it is back on the board or home.
-        actionsUnderPopups = front == null && socialFront == null ? 0 : actionsUnderPopups + 1;
-        if (front != null && actionsUnderPopups > BoredUnderPopupsAfterActions)
+        // confirmation over an event's), so the player also tires of popups as a whole, until it is back on the board or home,
+        // and of those that stand beside the stack too: the weekly pack's, opened again and again from its home button, held a
+        // player through most of a late level's actions.
+        var beside = front == null && socialFront == null ? PopupInSight() : null;
+        actionsUnderPopups = front == null && socialFront == null && beside == null ? 0 : actionsUnderPopups + 1;
+        if (front != null && actionsUnderPopups > Patience(BoredUnderPopupsAfterActions))
             givesUp = true;
         // With no money left to spend, the coin shop that a booster's popup sent the player to holds nothing for it, nor does
         // the offer that the shop opens over itself.
@@ -708,18 +741,25 @@ sealed class SoakPlayer
         // Nor do the tabs away from home and the social layer's popups over them hold a player for ever: the boards' rows
         // open a player's card and its close leads back to the rows, and one level's two thousand actions went by on the
         // team, journey and boards tabs, whose way home is one tab among many rows.
-        var tired = givesUp || actionsUnderPopups > BoredUnderPopupsAfterActions || actionsAway > BoredAwayAfterActions;
-        var inFront = socialFront?.Node ?? (front == null ? null : FrontNode(front));
+        var tired = givesUp || IsTired;
+        var inFront = socialFront?.Node ?? (front == null ? beside : FrontNode(front));
         // A tired player keeps to what stands in front and passes over its main action, but not every time: where that action
         // is the only way on (a race's finished board, whose gift boxes only show what they hold beside its Continue), a
         // player who always passed it over tapped the boxes for a level's two thousand actions.
-        if (tired && inFront != null && chance.Next(TiredOfTheMainActionOdds) != 0
+        // But the level's own popup before it starts leads to the board by its main action, which a player who wants its level
+        // won takes: one that passed it over went from home's Play to the popup's close and back again.
+        if (IsLongUnwon && front is { ID: PopupID.PreBooster } && controls.FindAll(control => control.Node.IsUnder(inFront!) && IsMainAction(control)) is [_, ..] start)
+            controls = start;
+        else if (tired && inFront != null && chance.Next(TiredOfTheMainActionOdds) != 0
             && controls.FindAll(control => control.Node.IsUnder(inFront) && !IsOffer(control)) is [_, ..] others)
             controls = others;
         else if (tired && inFront != null && controls.FindAll(control => control.Node.IsUnder(inFront)) is [_, ..] inSight)
             controls = inSight;
         else if (tired && inFront == null && !ViewManager.I.IsHome() && controls.FindAll(static control => control.Node.Name == HomeTab) is [_, ..] home)
             controls = home;
+        // Home holds a player whose level has gone long unwon no more than the other tabs do: tired of it, it plays.
+        else if (tired && inFront == null && ViewManager.I.IsHome() && controls.FindAll(static control => control.Node.Name == PlayButton) is [_, ..] play)
+            controls = play;
         // Nor does the lucky pick that the shop's banner opens hold anything for it: its packs are all it has, and their prices
         // are passed over, but its Open bears no price. Tapped as often as the shop's other main actions, it was opened a
         // hundred times in each of three levels that went unwon in their two thousand actions (seed 1, at 300, 370 and 420),
@@ -764,6 +804,8 @@ sealed class SoakPlayer
             ? shown.Node : front.Node;
 
     internal static bool IsPrice(string text) => text.StartsWith('$') && text.Skip(1).Any(char.IsAsciiDigit);
+
+    static bool IsMainAction(Control control) => control.Node.Get<ButtonLook>()?.Tone is { } tone && tone == Tone.Go;
 
     static bool IsOffer(Control control) => control.Node.Get<ButtonLook>()?.Tone is { } tone && (tone == Tone.Go || tone == Tone.Gold);
 

@@ -95,6 +95,7 @@ static class SoakSitting
             }
             var where = Where(game);
             level.Add(where);
+            soaker.ActionsSinceWin = level.Count;
             soaker.Act();
             level.Tell(where, soaker.LastDid);
             if (tally[SoakTally.Actions] % ActionsPerPicture == 0)
