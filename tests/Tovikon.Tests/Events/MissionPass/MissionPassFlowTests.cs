@@ -165,6 +165,40 @@ public class MissionPassFlowTests
         Assert.Equal((TextAlign.Right, 48f, rest.LocalPosition.Y), (coin.singleRewardQuantity.Align, coin.singleRewardQuantity.FontSize, coin.singleRewardIcon.Node.LocalPosition.Y));
     });
 
+    // The checkpoint in play wore its padlock over its disc's top beside the star in its corner, and kept it once reached,
+    // beside its tick; a VIP reward's padlock stood on its card's corner, apart from what it kept. The padlock of the checkpoint
+    // in play takes the star's place until the checkpoint is reached, and a VIP reward's stands just before its amount, level
+    // with it, or on a chest's front, inside its card.
+    [Theory]
+    [InlineData(nameof(MissionPassStops.MissionPassPanel), true)]
+    [InlineData(nameof(MissionPassStops.MissionPassBonusBank), false)]
+    public void A_padlock_stands_in_the_place_of_the_mark_or_before_the_amount_it_keeps(string stop, bool lockedRowInPlay) => Scenario.Run(game =>
+    {
+        typeof(MissionPassStops).GetMethod(stop)!.Invoke(null, [game]);
+        game.Seconds(1f);
+        static bool Shown(RectNode node) => node.ActiveInTree && node.Scale > 0f;
+        var padlocks = 0;
+        foreach (var row in Panel.Rows.Where(static row => row.Box.ActiveInTree))
+        {
+            var parts = row.Box.Children.OfType<RectNode>().ToList();
+            var (padlock, tag) = (parts.Single(static node => node.Name == "lock"), parts.Single(static node => node.Name == "star_empty"));
+            Assert.NotEqual(Shown(padlock), Shown(tag));
+            padlocks += Shown(padlock) ? 1 : 0;
+            var vip = row.GetRewardVip();
+            if (!vip.LockIcon.ActiveInTree)
+                continue;
+            var (shut, card) = (vip.LockIcon.ScreenRect, vip.Box.ScreenRect);
+            Assert.True(card.Inflated(-Theme.SmallGap / 2f) is var inside && inside.Contains(shut.Min) && inside.Contains(shut.Max), $"the padlock at {shut} on the card at {card}");
+            if (new[] { vip.singleRewardQuantity, vip.textTimeReward }.FirstOrDefault(static label => label.Node.ActiveInTree) is { } amount)
+            {
+                var words = amount.Box.ScreenRect;
+                Assert.True(shut.Right <= words.X && words.X - shut.Right < Theme.SmallGap, $"the padlock at {shut}, its amount at {words}");
+                Assert.True(MathF.Abs(shut.Center.Y - words.Center.Y) < 2f, $"the padlock at {shut}, its amount at {words}");
+            }
+        }
+        Assert.Equal(lockedRowInPlay ? 1 : 0, padlocks);
+    });
+
     // The panel is the tallest of the pass's screens: on a phone-shaped window its title and close button stand clear of the
     // screen's top as the other popups' do, where a notch or a smaller picture of the screen would cut them.
     [Fact]

@@ -10,6 +10,7 @@ public sealed partial class MissionPassCheckPointMono
     /// <summary>How far a reward's claim button hangs below the checkpoint, into the list's gap under it.</summary>
     public const float ClaimBelow = MissionPassRewardView.ClaimBelow - (Height - MissionPassRewardView.Height) / 2f;
     const float NodeSize = 130f, TagSize = 60f, RewardInset = 150f;
+    static readonly Vector2 TagAt = new(NodeSize / 2f - 6f, -NodeSize / 2f + 6f);
 
     /// <summary>
     /// The list's room between checkpoints. The claims that hang into it end short of the next checkpoint, whose lock and tick
@@ -42,7 +43,7 @@ public sealed partial class MissionPassCheckPointMono
         _imageCheckPoint = Kit.Disc(Tone.Gold, NodeSize - 2 * Theme.Outline);
         (_imageCheckPoint.Fill, _imageCheckPoint.FillAmount) = (FillKind.BottomToTop, 0f);
         this.Sized(Width, Height).Holding(
-            _rectTransformLineYellow = Kit.Patch(Theme.Sunlight.WithAlpha(0.45f), Theme.CardRadius).Sized(Width, Height - 20f).Named("Line").Box.Inactive(),
+            _rectTransformLineYellow = Kit.Patch(Theme.Sunlight.WithAlpha(0.45f), Theme.CardRadius).Sized(Width, Height).Named("Line").Box.Inactive(),
             Kit.Patch(Theme.Sunlight.WithAlpha(0.9f)).Sized(16f, Height).Named("Track"),
             _rewardFree = new RectNode("Free").Add(new MissionPassRewardFreeViewCustom()).AtLeft(RewardInset),
             _rewardVIP = new RectNode("Vip").Add(new MissionPassRewardVipViewCustom()).AtRight(RewardInset),
@@ -51,8 +52,8 @@ public sealed partial class MissionPassCheckPointMono
                 _imageCheckPoint,
                 _gameObjectStar = Kit.Icon("star", NodeSize * 0.7f).Box,
                 _textCheckPoint = Kit.Text(default, 60f).Sized(NodeSize * 0.8f)),
-            _imageTag = Kit.Icon("star_empty", TagSize).At(NodeSize / 2f - 6f, -NodeSize / 2f + 6f),
-            _imageLockCheckPoint = Kit.Icon("lock", 64f).At(0f, NodeSize / 2f + 18f).Scaled(0f));
+            _imageTag = Kit.Icon("star_empty", TagSize).At(TagAt.X, TagAt.Y),
+            _imageLockCheckPoint = Kit.Icon("lock", TagSize).At(TagAt.X, TagAt.Y).Scaled(0f));
         Node.Add(new CustomCheckpoint { lockCheckpoint = _imageLockCheckPoint.Box, lockReward = _rewardVIP.LockIcon, buttonRewardVip = _rewardVIP.RewardButton });
     }
 }

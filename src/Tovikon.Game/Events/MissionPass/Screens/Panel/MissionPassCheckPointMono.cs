@@ -17,6 +17,7 @@ public sealed partial class MissionPassCheckPointMono : Component
 
     MissionPassCheckPoint? missionPassCheckPoint;
     int _checkPointIndex;
+    bool _inPlay, _complete;
 
     public float _progressAnimationTimeDiff = 1f;
 
@@ -129,6 +130,16 @@ public sealed partial class MissionPassCheckPointMono : Component
             light.KillTweens();
             light.FadeTo(isShowing ? 1f : 0f, LightFadeSeconds).Unscaled();
         }
+        _inPlay = isShowing;
+        ShowPadlock(isShowing && !_complete);
+    }
+
+    // The padlock of the checkpoint in play stands in its disc's corner in the place of the star, which comes back, or turns
+    // to the tick, when the padlock folds away: over the disc's top it stood on the number beside the star, two marks on one
+    // disc, and stayed on a checkpoint reached beside its tick.
+    void ShowPadlock(bool isShowing)
+    {
+        _imageTag.Node.SetActive(!isShowing);
         if (_imageLockCheckPoint is not { } padlock)
             return;
         padlock.Node.KillTweens();
@@ -167,5 +178,11 @@ public sealed partial class MissionPassCheckPointMono : Component
         _imageCheckPoint.FillAmount = amount;
     }
 
-    public void SetImageTag(bool complete) => _imageTag.Sprite = Sprites.Get(complete ? _spritesTag[0] : _spritesTag[1]);
+    public void SetImageTag(bool complete)
+    {
+        _imageTag.Sprite = Sprites.Get(complete ? _spritesTag[0] : _spritesTag[1]);
+        if (complete != _complete && _inPlay)
+            ShowPadlock(!complete);
+        _complete = complete;
+    }
 }

@@ -20,8 +20,12 @@ public abstract partial class MissionPassRewardView
     // Every amount on the track is lettered alike: centred under its icon, at the same height, clear of the claim button that
     // overhangs the card's foot. Each label is as wide as its words, so that its alignment cannot move it off the middle. Set
     // lower, an amount's foot stood on the button's top.
-    const float AmountHeight = 60f, AmountFromBottom = 66f, TimeText = 38f, IconFromTop = 14f;
+    const float AmountHeight = 60f, AmountFromBottom = 66f, TimeText = 38f, IconFromTop = 14f, LockSize = 56f, LockGap = 4f;
 
+    // A chest's padlock hangs on its clasp.
+    const float ChestLockFromBottom = 92f;
+
+    RectNode amounts = null!;
     protected RectNode singleReward = null!, chestReward = null!, claimedIcon = null!, lockIcon = null!, buttonClaim = null!;
 
     /// <summary>Lights that sweep across the reward while the pass is open.</summary>
@@ -50,13 +54,16 @@ public abstract partial class MissionPassRewardView
             // The sweep keeps to the card's rounded face.
             Kit.Box("Sweeps").Fill().Holding(light.At(-Width / 2f - SweepWidth, 0f)).Also(static box => box.Add(new Mask { CornerRadius = Theme.CardRadius })),
             imageXSign = Kit.Icon("cross", 90f).Inactive(),
-            singleReward = Kit.Layer(
-                singleRewardIcon = Kit.Icon("gift", IconSize).AtTop(IconSize / 2 + IconFromTop),
-                singleRewardQuantity = Kit.Text(default, 48f).Tall(AmountHeight).Hugging().AtBottom(AmountFromBottom),
-                textTimeReward = Kit.Text(default, TimeText).Tall(AmountHeight).Hugging().AtBottom(AmountFromBottom).Inactive()).Named("Single"),
+            singleReward = Kit.Layer(singleRewardIcon = Kit.Icon("gift", IconSize).AtTop(IconSize / 2 + IconFromTop)).Named("Single"),
             chestReward = Kit.Layer(chestRewardIcon = Kit.Icon("gift", ChestSize).At(0f, 6f)).Named("Chest").Inactive(),
             rewardButton = Kit.TapArea(OnRewardClicked).Named("Reward"),
-            lockIcon = Kit.Icon("lock", BadgeSize).AtTopRight(BadgeSize / 2 - 10f, BadgeSize / 2 - 10f).Overhanging().Box.Inactive(),
+            // A reward that waits for the pass wears its padlock just before its amount, level with it, or on a chest's
+            // front: on the card's corner it stood apart from what it kept, a mark over the card's rim.
+            amounts = Kit.Row(
+                lockIcon = Kit.Icon("lock", LockSize).Box.Inactive(),
+                singleRewardQuantity = Kit.Text(default, 48f).Tall(AmountHeight).Hugging(),
+                textTimeReward = Kit.Text(default, TimeText).Tall(AmountHeight).Hugging().Inactive()).Spaced(LockGap).Named("Amount")
+                .AtBottom(AmountFromBottom),
             claimedIcon = Kit.Icon("tick", BadgeSize + 20f).AtTopRight(BadgeSize / 2 - 10f, BadgeSize / 2 - 10f).Overhanging().Box.Inactive(),
             buttonClaim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, OnClaimClicked).Sized(ButtonWidth, ButtonHeight)
                 .AtBottom(ButtonHeight / 2f - ClaimBelow).Overhanging().Named("Claim").Box.Inactive());

@@ -73,8 +73,17 @@ public abstract partial class MissionPassRewardView : Component
         imageXSign.Node.SetActive(false);
         chestReward.SetActive(IsChest);
         singleReward.SetActive(!IsChest);
+        ShowAmounts(!IsChest);
         SetUpOriginalData();
         UpdateReward(IsChest);
+    }
+
+    // The amounts stand in a row with the padlock, apart from the single reward's picture: a chest, or no reward, shows none.
+    void ShowAmounts(bool shown)
+    {
+        singleRewardQuantity.Node.SetActive(shown);
+        textTimeReward.Node.SetActive(false);
+        amounts.AtBottom(shown ? AmountFromBottom : ChestLockFromBottom);
     }
 
     /// <summary>Remembers, once, the single icon's scale and place as laid out, which a coin or a time reward moves off.</summary>
@@ -116,6 +125,7 @@ public abstract partial class MissionPassRewardView : Component
             textTimeReward.Node.SetActive(true);
             textTimeReward.Saying(Words.Literal(AmountText(type.AbbreviationName, first.Quantity)));
             singleRewardQuantity.Saying(Words.Literal(""));
+            singleRewardQuantity.Node.SetActive(false);
         }
         else
         {
@@ -264,6 +274,7 @@ public abstract partial class MissionPassRewardView : Component
         imageXSign.Node.SetActive(true);
         singleReward.SetActive(false);
         chestReward.SetActive(false);
+        ShowAmounts(false);
         lockIcon.SetActive(false);
         claimedIcon.SetActive(false);
         buttonClaim.SetActive(false);
