@@ -1,5 +1,6 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
+using Tovikon.Game.Shop.Plugins.Shared;
 
 namespace Tovikon.Game.Shop.Plugins.CrazyDeal;
 
@@ -22,17 +23,5 @@ public static class CrazyDealGrant
         return resource;
     }
 
-    // The names are the booster slots of the offers' configurations: "undo" is the compass. A timed magnet, undo or freeze does
-    // not exist in the game, and grants nothing.
-    static AnimateResource Item(ItemDto item) => (item.itemName, item.isUseBuffTime) switch
-    {
-        ("magnet", false) => new(Magnet: item.amount),
-        ("undo", false) => new(Compass: item.amount),
-        ("freeze", false) => new(Freeze: item.amount),
-        ("lightning", true) => new(LightningMinute: item.minToBuff),
-        ("lightning", false) => new(Lightning: item.amount),
-        ("extraTime", true) => new(ExtraTimeMinute: item.minToBuff),
-        ("extraTime", false) => new(ExtraTime: item.amount),
-        _ => default,
-    };
+    static AnimateResource Item(ItemDto item) => OfferBoosters.Grant(item.itemName, item.isUseBuffTime, item.amount, item.minToBuff);
 }

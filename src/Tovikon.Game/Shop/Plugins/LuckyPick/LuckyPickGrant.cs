@@ -1,5 +1,6 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
+using Tovikon.Game.Shop.Plugins.Shared;
 
 namespace Tovikon.Game.Shop.Plugins.LuckyPick;
 
@@ -11,29 +12,13 @@ public static class LuckyPickGrant
         var resource = new AnimateResource(Coin: pack.coinAdd, HeartMinute: pack.heartBuffTime);
         var names = new List<string>();
         var detail = pack.packDetail;
-        // Magnet, undo and freeze have no timed kind in the game; the packs carry none.
-        foreach (var (name, item, grant) in (ReadOnlySpan<(string, ItemDto?, Func<int, AnimateResource>)>)
-        [
-            ("magnet", detail?.magnet, static amount => new(Magnet: amount)),
-            ("undo", detail?.undo, static amount => new(Compass: amount)),
-            ("freeze", detail?.freeze, static amount => new(Freeze: amount)),
-        ])
+        foreach (var (name, item) in (ReadOnlySpan<(string, ItemDto?)>)
+            [("magnet", detail?.magnet), ("undo", detail?.undo), ("freeze", detail?.freeze), ("lightning", detail?.lightning), ("extraTime", detail?.extraTime)])
         {
-            if (item is { isUseBuffTime: false })
-            {
-                resource += grant(item.amount);
-                names.Add(name);
-            }
-        }
-        if (detail?.lightning is { } lightning)
-        {
-            resource += lightning.isUseBuffTime ? new AnimateResource(LightningMinute: lightning.minToBuff) : new AnimateResource(Lightning: lightning.amount);
-            names.Add("lightning");
-        }
-        if (detail?.extraTime is { } extraTime)
-        {
-            resource += extraTime.isUseBuffTime ? new AnimateResource(ExtraTimeMinute: extraTime.minToBuff) : new AnimateResource(ExtraTime: extraTime.amount);
-            names.Add("extraTime");
+            if (item is null || !OfferBoosters.Exists(name, item.isUseBuffTime))
+                continue;
+            resource += OfferBoosters.Grant(name, item.isUseBuffTime, item.amount, item.minToBuff);
+            names.Add(name);
         }
         return (resource, names);
     }
