@@ -355,17 +355,19 @@ public class OverhangTests
             (list.RowRest, list.HidesCutRows) = (rest, hides);
             return list;
         }
-        var lists = new (string Name, ScrollView List, float Offset)[]
+        // A row hidden whole leaves its room empty: in a short window, over a fifth of it, that is a blank band.
+        var lists = new (string Name, ScrollView List, float Offset, float Height)[]
         {
-            ("Cut", Rows(rest: 0f), 60f), ("On a row", Rows(rest: 0f), Theme.Gap + 100f + Theme.Gap), ("Hidden", Rows(hides: true), 60f), ("Plain", Rows(), 60f),
+            ("Cut", Rows(rest: 0f), 60f, 300f), ("On a row", Rows(rest: 0f), Theme.Gap + 100f + Theme.Gap, 300f), ("Hidden", Rows(hides: true), 60f, 600f),
+            ("Hidden in a short window", Rows(hides: true), 60f, 300f), ("Plain", Rows(), 60f, 300f),
         };
-        World.Add(Overlay.Create("Screen").Holding(Kit.Column(lists.Select(static list => (SceneObject?)Kit.Box(list.Name).Sized(400f, 300f).Holding(list.List)))));
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(lists.Select(static list => (SceneObject?)Kit.Box(list.Name).Sized(400f, list.Height).Holding(list.List)))));
         game.Frames(2);
-        foreach (var (_, list, offset) in lists)
+        foreach (var (_, list, offset, _) in lists)
             list.Offset = offset;
         game.Seconds(1f);
 
-        Assert.Equal(["Cut"], ListCuts.FindRowsCutAtRest().Select(static line => line.Split('/')[2]));
+        Assert.Equal(["Cut", "Hidden in a short window"], ListCuts.FindRowsCutAtRest().Select(static line => line.Split('/')[2]));
     });
 
     // A button cut by the screen's foot, one pushed wholly past its side and one under a notch are reported; one on the

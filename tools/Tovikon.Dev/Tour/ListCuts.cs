@@ -40,7 +40,7 @@ static class ListCuts
             // Words are judged at a band no longer than the list's own: a longer one, over half a row at rest, fades softly.
             var own = MathF.Min(list.FadeLength, list.Viewport.LocalRect.Size.On(axis) / 4f) + Slack;
             var lowCut = list.FadesLowEnd ? Judge(from, to, low, fade.Low, low + fade.LowLength * scale, graphic is Label && fade.LowLength <= own) : null;
-            var highCut = Judge(from, to, high, fade.High, high - fade.HighLength * scale, graphic is Label && fade.HighLength <= own);
+            var highCut = list.FadesHighEnd ? Judge(from, to, high, fade.High, high - fade.HighLength * scale, graphic is Label && fade.HighLength <= own) : null;
             foreach (var cut in new[] { (lowCut, axis == Axis.Vertical ? "foot" : "left"), (highCut, axis == Axis.Vertical ? "top" : "right") })
             {
                 if (cut.Item1 != null)
@@ -67,6 +67,10 @@ static class ListCuts
             var scale = window.Size.On(axis) / list.Viewport.LocalRect.Size.On(axis);
             var edge = vertical ? window.Max.On(axis) : window.Min.On(axis);
             var hidden = (vertical ? mask.Fade.HighClear : mask.Fade.LowClear) * scale;
+            // A row hidden whole leaves its room empty: a tall one, over a fifth of the window, leaves a blank band there, as
+            // a teammate's ask for lives did over the top of a short chat.
+            if (list.HidesCutRows && hidden > window.Size.On(axis) / 5f + Slack)
+                yield return $"{list.Viewport} hides {hidden / scale:0} units of a row cut at its {(vertical ? "top" : "left")}, an empty band over a fifth of its window";
             foreach (var row in list.Content.Children.OfType<RectNode>().Where(static row => row.ActiveInTree))
             {
                 var (from, to) = (row.ScreenRect.Min.On(axis), row.ScreenRect.Max.On(axis));

@@ -41,6 +41,12 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
     public bool FadesLowEnd { get; set; } = true;
 
     /// <summary>
+    /// Whether the high end (the top, or the right) fades too. A list whose rows slide under a ledge that stands over its top,
+    /// as the team chat's cards slide under its ledge or the team chest's tag, is cut there unseen.
+    /// </summary>
+    public bool FadesHighEnd { get; set; } = true;
+
+    /// <summary>
     /// Whether a row that an edge cuts is hidden whole at rest however much of it shows, where a list's cards must show whole
     /// or not at all: a chat that rests on its newest line, whatever the heights above, left its oldest card in sight melting
     /// into the window's top.
@@ -216,7 +222,7 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
         var (least, most) = Range;
         var (lowRows, highRows) = (Rows(viewport, length, low: true), Rows(viewport, length, low: false));
         var low = FadesLowEnd ? Past(MathF.Max(most - Offset - lowPadding, lowRows.Past)) : 0f;
-        var high = Past(MathF.Max(Offset - least - highPadding, highRows.Past));
+        var high = FadesHighEnd ? Past(MathF.Max(Offset - least - highPadding, highRows.Past)) : 0f;
         var moving = IsMoving || reportedOffset != Content.AnchoredPosition;
         (lowBand, highBand) = (Eased(lowBand, low > 0f && !moving ? lowRows.Band : length), Eased(highBand, high > 0f && !moving ? highRows.Band : length));
         (lowClear, highClear) = (Toward(lowClear, low > 0f && !moving ? lowRows.Clear : 0f), Toward(highClear, high > 0f && !moving ? highRows.Clear : 0f));

@@ -16,6 +16,12 @@ public sealed partial class ChatTeamView
     const float AskWidth = 330f;
     const float TagHeight = 150f;
 
+    /// <summary>The height of the ledge along the top of the chat's window that its cards slide under.</summary>
+    public const float LedgeHeight = 52f;
+
+    // The shade that the ledge casts on the cards under it.
+    const float LedgeShadow = 30f;
+
     public PFK_AskLiveButtonControllerCustom AskLive { get; private set; } = null!;
 
     public AskCoinButtonController AskCoin { get; private set; } = null!;
@@ -33,12 +39,16 @@ public sealed partial class ChatTeamView
 
     protected override void BuildLayout()
     {
-        // The list opens on the newest line, whatever the heights of the lines above: at rest, a card that the window's top
-        // cuts is hidden whole, the fade clear over it, so that every card in sight shows whole; melted into the top, the
-        // oldest one in sight read as a card cut off. A drag brings it back into the fade.
+        // The list opens on the newest line, whatever the heights of the lines above, and its cards slide under a ledge along
+        // the window's top, or under the team chest's tag where it stands: the oldest card in sight goes on under it, cut
+        // unseen. Hidden whole at rest instead, a tall card left the top of a short chat an empty band as tall as itself.
         var rows = Kit.Box("Messages").Fill(0f, 0f, 0f, FooterHeight);
-        infiniteScroll = rows.Add(new InfiniteScrollRect { topSpacing = 20f, botSpacing = 40f, itemSpacing = 14f });
-        infiniteScroll.Scroll.HidesCutRows = true;
+        infiniteScroll = rows.Add(new InfiniteScrollRect { topSpacing = LedgeHeight + 20f, botSpacing = 40f, itemSpacing = 14f });
+        infiniteScroll.Scroll.FadesHighEnd = false;
+        var ledge = Kit.Box("Ledge").TopBand(LedgeHeight + LedgeShadow).Holding(
+            Kit.Picture(Plates.Gradient(Theme.Ink.WithAlpha(0.5f), Theme.Ink.WithAlpha(0f)), "Shadow").TopBand(LedgeShadow, LedgeHeight - 8f),
+            Kit.Picture(Plates.Slab(Tone.Blue), "Slab").TopBand(LedgeHeight));
+        infiniteScroll.Viewport.Holding(ledge);
         Templates = RowTemplates;
         var tagHolder = Kit.Box("Team chest tag").TopBand(TagHeight);
         Box.Holding(
@@ -57,7 +67,8 @@ public sealed partial class ChatTeamView
         AskLive._keyTimer = AskLiveButtonController.Key;
         AskCoin._keyTimer = AskCoinButtonController.Key;
         AskLive.OnFullLiveInMailbox += AskLiveButtonController.OnFullLiveCaution;
-        Node.Add(new TeamChestTagControl { tagHolderInTeamChatTrans = tagHolder, viewPortInTeamChatTrans = rows });
+        // The tag takes the ledge's place: the window starts at its foot.
+        Node.Add(new TeamChestTagControl { tagHolderInTeamChatTrans = tagHolder, viewPortInTeamChatTrans = rows, ledgeInTeamChatTrans = ledge, gapTag = 0f });
         _touchScreenKeyboardController = Node.Add(new TouchScreenKeyboardController());
         _touchScreenKeyboardController.SetActionOK(text => _chatController?.SendPublicMessage(text));
     }

@@ -15,6 +15,9 @@ public sealed class TeamChestTagControl : Component
     public RectNode tagHolderInTeamChatTrans = null!, viewPortInTeamChatTrans = null!;
     public float heightTag = 150f, gapTag = 10f;
 
+    /// <summary>What stands along the chat's top while there is no tag, if anything: the tag takes its place.</summary>
+    public RectNode? ledgeInTeamChatTrans;
+
     TeamChestTagItem? tagItem;
     Vector2 offsetMaxOriginal, sizeTagHolder;
 
@@ -65,6 +68,7 @@ public sealed class TeamChestTagControl : Component
             return;
         SetChatTop(sizeTagHolder);
         tagItem!.Node.SetActive(true);
+        ledgeInTeamChatTrans?.SetActive(false);
         IsShow = true;
     }
 
@@ -74,6 +78,7 @@ public sealed class TeamChestTagControl : Component
         {
             SetChatTop(offsetMaxOriginal);
             tagItem.Node.SetActive(false);
+            ledgeInTeamChatTrans?.SetActive(true);
         }
         IsShow = false;
     }
