@@ -128,6 +128,31 @@ public class SocialListsTests
         Assert.Equal(["item 14", "item 15", "item 16", "item 18", "item 19"], Visible(list.PooledRows));
     });
 
+    // As in a team's chat, read from its newest line: a row that grows once the list has settled on its foot keeps the room
+    // under the newest row, where it pushed that row down into it; a reader who scrolled up to the history stays where they are.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_row_that_grows_keeps_a_list_read_from_its_foot_on_its_foot(bool onFoot) => Scenario.Run(game =>
+    {
+        var list = Hosted(game, new InfiniteScrollRect { botSpacing = 40f, KeepsFoot = true });
+        list.Init([Tall]);
+        for (var i = 0; i < 10; i++)
+            list.AddItemData($"item {i}", 0);
+        list.DOVerticalNormalized(onFoot ? 0f : 0.5f, 0f);
+        game.Frames(2);
+        var before = list.Scroll.Offset;
+        list.UpdateItemHeight(8, 260f);
+        game.Frames(2);
+        if (!onFoot)
+        {
+            Assert.Equal(before, list.Scroll.Offset);
+            return;
+        }
+        var (newest, window) = (list.PooledRows.Single(static row => row.ItemIndex == 9).Box.ScreenRect, list.Viewport.ScreenRect);
+        Assert.Equal(40f, (newest.Bottom - window.Bottom) * list.Viewport.LocalRect.Height / window.Height, 0.5f);
+    });
+
     [Fact]
     public void Removing_a_row_slides_the_later_ones_up_and_scrolling_to_an_item_keeps_within_the_ends() => Scenario.Run(static game =>
     {

@@ -43,7 +43,7 @@ public sealed partial class ChatTeamView
         // the window's top, or under the team chest's tag where it stands: the oldest card in sight goes on under it, cut
         // unseen. Hidden whole at rest instead, a tall card left the top of a short chat an empty band as tall as itself.
         var rows = Kit.Box("Messages").Fill(0f, 0f, 0f, FooterHeight);
-        infiniteScroll = rows.Add(new InfiniteScrollRect { topSpacing = LedgeHeight + 20f, botSpacing = 40f, itemSpacing = 14f });
+        infiniteScroll = rows.Add(new InfiniteScrollRect { topSpacing = LedgeHeight + 20f, botSpacing = 40f, itemSpacing = 14f, KeepsFoot = true });
         infiniteScroll.Scroll.FadesHighEnd = false;
         var ledge = Kit.Box("Ledge").TopBand(LedgeHeight + LedgeShadow).Holding(
             Kit.Picture(Plates.Gradient(Theme.Ink.WithAlpha(0.5f), Theme.Ink.WithAlpha(0f)), "Shadow").TopBand(LedgeShadow, LedgeHeight - 8f),

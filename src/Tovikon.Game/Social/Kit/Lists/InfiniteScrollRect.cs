@@ -9,6 +9,9 @@ public class InfiniteScrollRect : RecyclingScrollRect<InfiniteScrollRect.ItemEle
 {
     const float ScrollToMeSeconds = 0.4f;
 
+    // Less than this short of the foot is on it: a matter of rounding.
+    const float FootSlack = 1f;
+
     /// <summary>One item: the template it is shown with, its row's height and the caller's data.</summary>
     public readonly record struct ItemElement(int ItemID, float Height, object? Data) : IListElement<ItemElement>
     {
@@ -29,6 +32,12 @@ public class InfiniteScrollRect : RecyclingScrollRect<InfiniteScrollRect.ItemEle
     public float topSpacing { get; set; } = 25f;
 
     public float botSpacing { get; set; } = 250f;
+
+    /// <summary>
+    /// Whether the list, read from its foot as a chat is from its newest line, stays on its foot when a row changes its height
+    /// while it rests there: a row that grew once the list had settled pushed the newest line down into the room kept under it.
+    /// </summary>
+    public bool KeepsFoot { get; set; }
 
     protected override void OnInit()
     {
@@ -92,9 +101,12 @@ public class InfiniteScrollRect : RecyclingScrollRect<InfiniteScrollRect.ItemEle
     {
         if (_listItemElement[index].Height == height)
             return;
+        var onFoot = KeepsFoot && !Scroll.IsDragging && Scroll.Range is var (_, most) && most - Scroll.Offset <= FootSlack;
         _listItemElement[index] = _listItemElement[index] with { Height = height };
         ResetTopBotIndex();
         UpdateContents();
+        if (onFoot)
+            Scroll.Offset = Scroll.Range.Most;
     }
 
     protected override void UpdateContents()
