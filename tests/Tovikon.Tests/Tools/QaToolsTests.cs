@@ -227,7 +227,16 @@ public class QaToolsTests
         MailManager.instance.StopListening();
         Assert.DoesNotContain(FirebaseDebugView.Listeners, static listener => listener.Collection == "UserMail");
 
-        FirebaseDebugView.Disable();
+        // The page's wells hold what was recorded, each counted beside its title, and its switch ends the recording.
+        var page = FirebaseDebugPage.Open();
+        game.Frames(2);
+        var functions = page.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Functions");
+        var calls = FirebaseDebugView.Calls.Count(static call => call.IsFunction);
+        Assert.Contains(page.Node.GetAllInChildren<Label>(), label => label.Node.ActiveInTree && label.PlainText == $"{calls:N0}");
+        Assert.False(functions.Tree().First(static node => node.Name == "Nothing").ActiveInTree);
+        Assert.True(functions.Height > 150f, $"a well of {calls} calls {functions.Height} units tall");
+        game.Tap("Recording");
+        Assert.False(FirebaseDebugView.IsEnabled);
         var newest = FirebaseDebugView.Calls.First();
         SocialPlayer.ReloadUser(game);
         Assert.Same(newest, FirebaseDebugView.Calls.First());

@@ -14,9 +14,17 @@ public sealed class FirebaseDebugPage : Component
     const float HeaderClearance = 80f;
     const int RefreshFrames = 30;
     const int LinesShown = 14;
-    static readonly Vector2 PanelSize = new(960f, 520f);
+    const float Width = 880f;
+    const float SwitchWidth = 176f;
+    const float CountSize = 68f;
+    // A well with nothing in it keeps room for its one line of words; one with lines grows to hold them.
+    const float EmptyWellHeight = 150f;
 
-    Label listenersText = null!, functionsText = null!, documentsText = null!, stateText = null!;
+    readonly List<Well> wells = [];
+    Toggle recording = null!;
+
+    /// <summary>A titled well of lines: its count beside the title, and its words when it has none.</summary>
+    sealed record Well(RectNode Box, Label Lines, Label Empty, Chip Count);
 
     public static FirebaseDebugPage? Instance { get => field.OrNull(); private set; }
 
@@ -39,30 +47,37 @@ public sealed class FirebaseDebugPage : Component
     protected override void BuildLayout()
     {
         var page = Kit.Page("tool_backend_title", Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
+        var clear = Kit.SmallButton(Words.Literal("Clear"), Tone.Red, () => { FirebaseDebugView.Clear(); Refresh(); }).Named("Clear");
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             Kit.Row(
-                stateText = Kit.Body(default).OnColour().Named("State"),
-                Kit.SmallButton(Words.Literal("On / off"), Tone.Blue, Switch).Named("On / off"),
-                Kit.SmallButton(Words.Literal("Clear"), Tone.Red, () => { FirebaseDebugView.Clear(); Refresh(); }).Named("Clear")),
-            Panel("Listeners", out listenersText),
-            Panel("Functions", out functionsText),
-            Panel("Documents", out documentsText)));
+                Kit.Body(Words.Literal("Recording")).OnColour().FlushLeft().Wide(Width - SwitchWidth - clear.Box.Width - 2 * Theme.Gap).Named("State"),
+                (recording = Kit.Switch(FirebaseDebugView.IsEnabled, Switch)).Named("Recording").Box,
+                clear.Box).Spaced(Theme.Gap),
+            Panel("Listeners", "No live lists open"),
+            Panel("Functions", "No function calls yet"),
+            Panel("Documents", "No document requests yet")));
         Box.Holding(page.Box);
     }
 
-    static RectNode Panel(string title, out Label text) => Kit.Column(
-        DevKit.Heading(Words.Literal(title), PanelSize.X),
-        Kit.Patch(Theme.Dim.WithAlpha(0.6f), Theme.CardRadius).Sized(PanelSize).Named(title).Holding(
-            text = Kit.Caption(default).OnColour().FlushLeft().Wrapping().Sized(PanelSize.X - 2 * Theme.Gap, PanelSize.Y - 2 * Theme.Gap)
-                .Also(static label => label.VerticalAlign = VerticalAlign.Top)).Box);
-
-    static void Switch()
+    RectNode Panel(string title, string nothing)
     {
-        if (FirebaseDebugView.IsEnabled)
-            FirebaseDebugView.Disable();
-        else
+        var count = Kit.Badge(default, Tone.Blue, CountSize);
+        var lines = Kit.Caption(default).OnColour().FlushLeft().Wrapping().Fill(Theme.Gap).Also(static label => label.VerticalAlign = VerticalAlign.Top);
+        var empty = Kit.Caption(Words.Literal(nothing)).OnColour().Tinted(Tone.Grey.Light).Fill(Theme.Gap).Named("Nothing");
+        var well = Kit.Picture(Plates.Slab(Tone.Night), title).Sized(Width, EmptyWellHeight).Holding(lines, empty).Box;
+        wells.Add(new Well(well, lines, empty, count));
+        return Kit.Column(
+            Kit.Row(DevKit.Heading(Words.Literal(title), Width - CountSize - Theme.Gap).FlushLeft(), count.Box).Spaced(Theme.Gap),
+            well).Spaced(Theme.SmallGap);
+    }
+
+    static void Switch(bool on)
+    {
+        if (on)
             FirebaseDebugView.Enable();
+        else
+            FirebaseDebugView.Disable();
         Instance?.Refresh();
     }
 
@@ -76,15 +91,26 @@ public sealed class FirebaseDebugPage : Component
 
     public void Refresh()
     {
-        stateText.Saying(Words.Literal(FirebaseDebugView.IsEnabled ? "Recording" : "Off"));
-        listenersText.Saying(Words.Literal(Lines(FirebaseDebugView.Listeners.Select(static listener => string.Create(CultureInfo.InvariantCulture,
-            $"{listener.Database}/{listener.Collection} {listener.Filters}: {listener.Snapshots} lists, last of {listener.LastCount}{(listener.Refusal is { } why ? " — refused: " + why : "")}")))));
-        functionsText.Saying(Words.Literal(Lines(FirebaseDebugView.Calls.Where(static call => call.IsFunction).Select(Line))));
-        documentsText.Saying(Words.Literal(Lines(FirebaseDebugView.Calls.Where(static call => !call.IsFunction).Select(Line))));
+        recording.SetSilently(FirebaseDebugView.IsEnabled);
+        Show(wells[0], [.. FirebaseDebugView.Listeners.Select(static listener => string.Create(CultureInfo.InvariantCulture,
+            $"{listener.Database}/{listener.Collection} {listener.Filters}: {listener.Snapshots} lists, last of {listener.LastCount}{(listener.Refusal is { } why ? " — refused: " + why : "")}"))]);
+        Show(wells[1], [.. FirebaseDebugView.Calls.Where(static call => call.IsFunction).Select(Line)]);
+        Show(wells[2], [.. FirebaseDebugView.Calls.Where(static call => !call.IsFunction).Select(Line)]);
+    }
+
+    // The well shows its newest lines and grows to hold them, or says that it has none.
+    static void Show(Well well, IReadOnlyList<string> lines)
+    {
+        var text = string.Join('\n', lines.Take(LinesShown));
+        well.Lines.Saying(Words.Literal(text));
+        well.Lines.Node.SetActive(lines.Count > 0);
+        well.Empty.Node.SetActive(lines.Count == 0);
+        well.Count.Label.Saying(Words.Literal(lines.Count.ToString("N0", CultureInfo.InvariantCulture)));
+        var height = lines.Count == 0 ? EmptyWellHeight : MathF.Max(EmptyWellHeight, well.Lines.PreferredHeightAt(Width - 2 * Theme.Gap) + 2 * Theme.Gap);
+        if (well.Box.Height != height)
+            well.Box.Height = height;
     }
 
     static string Line(DebugCall call) => string.Create(CultureInfo.InvariantCulture,
         $"{call.At:HH:mm:ss} {call.Method} {call.Path} → {(call.Status == 0 ? "no answer" : call.Status)}{(call.ErrorName is { } error ? " " + error : "")} in {call.Seconds * 1000:0} ms");
-
-    static string Lines(IEnumerable<string> lines) => string.Join('\n', lines.Take(LinesShown)) is { Length: > 0 } text ? text : "None";
 }
