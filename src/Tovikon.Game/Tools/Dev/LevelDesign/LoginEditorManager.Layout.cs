@@ -10,7 +10,7 @@ public sealed partial class LoginEditorManager
     const int LongestPassword = 128;
 
     InputField emailField = null!, passwordField = null!;
-    RectNode listRoot = null!;
+    RectNode listRoot = null!, pager = null!;
     Label pageLabel = null!, jsonView = null!;
 
     protected override void BuildLayout()
@@ -22,12 +22,12 @@ public sealed partial class LoginEditorManager
         Kit.Row(
             Kit.SmallButton(Words.Literal("Sign in"), Tone.Go, OnLoginClicked).Named("Sign in"),
             Kit.SmallButton(Words.Literal("Register"), Tone.Blue, OnRegisterClicked).Named("Register")),
-        listRoot = Kit.Column().Named("Levels"),
-        Kit.Row(
+        listRoot = Kit.Column().Named("Levels").Inactive(),
+        pager = Kit.Row(
             Kit.SmallButton(Words.Literal("Back"), Tone.Blue, OnClickPrevious).Named("Back"),
             pageLabel = Kit.Body(Words.Literal("Page 1")).OnColour().Named("Page"),
-            Kit.SmallButton(Words.Literal("Next"), Tone.Blue, OnClickNext).Named("Next")),
-        jsonView = Kit.Caption(default).OnColour().Wrapping().FlushLeft().Wide(FieldSize.X).Named("Json"));
+            Kit.SmallButton(Words.Literal("Next"), Tone.Blue, OnClickNext).Named("Next")).Named("Pager").Inactive(),
+        jsonView = Kit.Caption(default).OnColour().Wrapping().FlushLeft().Wide(FieldSize.X).Named("Json").Inactive());
         passwordField.IsHidden = true;
     }
 

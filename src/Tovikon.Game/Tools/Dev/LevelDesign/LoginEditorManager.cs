@@ -50,6 +50,9 @@ public sealed partial class LoginEditorManager(FirebaseLoginManager login) : Com
         foreach (var level in levels)
             Row().Setup(level.level, level.data, level.docId, OnViewClicked, OnDelete);
         pageLabel.Saying(Words.Literal($"Page {(reader?.CurrentPageIndex ?? 0) + 1}"));
+        // The pages are there to turn once the designer's levels are listed.
+        listRoot.SetActive(levels.Count > 0);
+        pager.SetActive(true);
     }
 
     public void OnDelete(string? documentId)
@@ -65,8 +68,11 @@ public sealed partial class LoginEditorManager(FirebaseLoginManager login) : Com
     }
 
     /// <summary>Shows the level's JSON below the list, cut short when it is long.</summary>
-    public void OnViewClicked(string json) =>
+    public void OnViewClicked(string json)
+    {
         jsonView.Saying(Words.Literal(json.Length > LongestShownJson ? json[..LongestShownJson] + "…" : json));
+        jsonView.Node.SetActive(true);
+    }
 
     async Task SignIn(string email, string password)
     {

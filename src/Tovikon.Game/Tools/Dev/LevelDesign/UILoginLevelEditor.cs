@@ -34,7 +34,7 @@ public sealed class UILoginLevelEditor(FirebaseLoginManager login) : Component
             Kit.Row(
                 Kit.SmallButton(Words.Literal("Push"), Tone.Go, OnPushClicked).Named("Push"),
                 Kit.SmallButton(Words.Literal("Register"), Tone.Blue, OnRegisterClicked).Named("Upload register")),
-            outcome = Kit.Caption(default).OnColour().Wrapping().Wide(size.X).Named("Outcome"));
+            outcome = Kit.Caption(default).OnColour().Wrapping().Wide(size.X).Named("Outcome").Inactive());
         passwordField.IsHidden = true;
     }
 
@@ -81,5 +81,10 @@ public sealed class UILoginLevelEditor(FirebaseLoginManager login) : Component
             FirestoreLevelUploader.UploadLevelData(uid, levelNameField.Text, json, Say);
     }
 
-    void Say(string text) => outcome.Saying(Words.Literal(text));
+    // The outcome's line takes its room on the card only while it has something to say.
+    void Say(string text)
+    {
+        outcome.Saying(Words.Literal(text));
+        outcome.Node.SetActive(text.Length > 0);
+    }
 }
