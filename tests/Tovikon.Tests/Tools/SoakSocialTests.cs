@@ -113,6 +113,58 @@ public sealed class SoakSocialTests
         });
     }
 
+    // What home opens by itself may come over it while the end waits for Play as home settles (a chest's opening, a race's
+    // board): the end answers it and waits again, where it waited out its patience under it, told that it found no room for
+    // the gifts, and on seed 11, where both rounds met one, collected none.
+    [Fact]
+    public void An_end_that_meets_a_popup_over_home_as_it_waits_for_play_answers_it_and_collects_the_gift()
+    {
+        using var server = SocialServerProcess.Start("--Social:Bots=false");
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            game.SignedInAt(address, Level);
+            Heart.SetLive(Heart.GetMaxHeartBaseOnMissionPassActivated());
+            bool? sent = null;
+            MailManager.instance!.Send(new MailMessageAdvance
+            {
+                uid = LoginManager.CurrentUser!.UserId,
+                GiftMails = [new("live", 1)],
+                info = new MailInfo { senderName = "Bo", mailType = SocialMailType.DONATE_LIVE, title = "Team Donate", description = "{senderName} sent a life" },
+            }, 86_400, result => sent = result.Success);
+            game.UntilInRealTime(() => sent == true && ButtonMail.MailCount > 0 && game.CanTap("Play"), what: "the gift in the mail button's count, and Play");
+            // Home has not yet settled, and what it opens comes in the wait.
+            var play = game.TappableControls().Find(static control => control.Node.Name == "Play")!.Node;
+            play.SetActive(false);
+            var covered = false;
+            game.FrameStepped += _ =>
+            {
+                if (covered)
+                    return;
+                covered = true;
+                play.SetActive(true);
+                PopupManager.Instance.LoadPopupAsync(PopupID.PiggyBank, hidePrevious: false).Forget();
+            };
+            var lines = new StringWriter();
+            var told = Console.Out;
+            Console.SetOut(lines);
+            var tally = new long[SoakTally.Length];
+            var social = new SoakSocial(game, new Random(1), tally, _ => { });
+            social.FollowClaims();
+            try
+            {
+                social.CollectAGiftIfNeverDone();
+            }
+            finally
+            {
+                Console.SetOut(told);
+            }
+
+            Assert.True(covered);
+            Assert.True(tally[SoakTally.MailsClaimed] == 1 && !$"{lines}".Contains("no room", StringComparison.Ordinal), $"told: {lines}");
+        });
+    }
+
     // A call for lives that a wandering tap on the chat's ask made counts once the server has written it, where it counted
     // only if an errand later found it among the chat's lines: a later sitting's chat loads only the latest lines, and a run
     // of 60 levels on seed 10 ended with the ask resting, none of the player's calls in its chat, and no call counted.

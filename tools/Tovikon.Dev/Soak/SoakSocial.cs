@@ -962,7 +962,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     // collected nothing in the run: at the end it makes room for the gifts that wait and collects them, or, with none
     // waiting, calls its team, which its bots answer, and collects the answer. A call for coins rests for hours of the
     // server's time, which a run does not pass: one made earlier in the run leaves the call for lives.
-    void CollectAGiftIfNeverDone()
+    internal void CollectAGiftIfNeverDone()
     {
         if (tally[SoakTally.MailsClaimed] > 0)
             return;
@@ -1065,7 +1065,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         }
         // Home opens what it has to show as the player comes back to it (a race's board with its streaks, at an end that then
         // waited a minute for Play under it): the player answers it first.
-        if (Heart.isUnlimitHeartTime() || !ReachTabs() || !PlayInReach())
+        if (Heart.isUnlimitHeartTime() || !ReachPlay())
         {
             Tell($"no room for the gifts waiting: lives {Heart.GetHeart()}, unlimited for {Heart.GetUnLimitHeartTimeRemaining():0} min; {InFront()}");
             return;
@@ -1078,7 +1078,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         {
             try
             {
-                if (i > 0 && (!ReachTabs() || !PlayInReach()))
+                if (i > 0 && !ReachPlay())
                 {
                     misses.Add($"Play out of reach; {InFront()}");
                     continue;
@@ -1106,15 +1106,33 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
 
     const int RoomTries = 3;
 
+    // Home opens what it has to show as the player waits for Play (a chest's opening with its Claim, a race's board with its
+    // Join): the player answers it and waits again, where both rounds of an end on seed 11 waited out their patience for Play
+    // under such a popup and collected no gift.
+    bool ReachPlay()
+    {
+        for (var i = 0; i < PlayAttempts; i++)
+        {
+            if (!ReachTabs())
+                return false;
+            if (PlayInReach())
+                return true;
+            AnswerFront(i);
+        }
+        return false;
+    }
+
+    const int PlayAttempts = 12;
+
     // Home slides in as the player comes back to it, and its Play button comes into reach once it stands and what the
     // social game shows over it on its way (a server's answer awaited) has gone: at one end nothing at all was in reach for
-    // the five seconds of the game's time that a slide takes.
+    // the five seconds of the game's time that a slide takes. Anything else that comes over home is no wait.
     bool PlayInReach()
     {
         try
         {
-            game.UntilInRealTime(() => game.CanTap("Play"), AnswerPatienceSeconds, "the Play button");
-            return true;
+            game.UntilInRealTime(() => game.CanTap("Play") || Covers.IsAnyShowing && SocialLoading.Instance?.IsShown != true, AnswerPatienceSeconds, "the Play button");
+            return game.CanTap("Play");
         }
         catch (PilotException)
         {
@@ -1175,16 +1193,22 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
                 GiveUpLevel();
                 continue;
             }
-            var controls = game.TappableControls();
-            if (controls.Find(GoesOn) is { } go)
-                TryTap(go);
-            else if (i % 2 == 1 && (controls.Find(control => control.Node.Name == "Close") ?? controls.Find(CoversScreen)) is { } close)
-                TryTap(close);
-            else
-                game.PressBack().Seconds(1f);
+            AnswerFront(i);
         }
         LeaveToHome();
         return game.CanTap($"{ViewID.Guild}Tab");
+    }
+
+    // One answer to what stands in front, at the given attempt of several.
+    void AnswerFront(int attempt)
+    {
+        var controls = game.TappableControls();
+        if (controls.Find(GoesOn) is { } go)
+            TryTap(go);
+        else if (attempt % 2 == 1 && (controls.Find(control => control.Node.Name == "Close") ?? controls.Find(CoversScreen)) is { } close)
+            TryTap(close);
+        else
+            game.PressBack().Seconds(1f);
     }
 
     // A control found in reach may be covered by the time the finger comes down, by a panel that opens over it (the VIP
