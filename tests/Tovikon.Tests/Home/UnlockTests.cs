@@ -19,6 +19,12 @@ public class UnlockTests
         GameData.ForceUpdateLevel(4);
         game.Launch().Seconds(1f);
         Assert.Equal((false, true, "Lv. 6"), (Registry.ShouldPlayUnlockAnimation("PiggyBank"), Piggy.Locker.IsLocked, Piggy.Caption.PlainText));
+        // Its padlock stands on its tag just before the level's words, level with them: on the disc's corner it stood over the
+        // picture, apart from the words that tell what opens it.
+        var (padlock, words, tag) = (Piggy.Locker.lockRT!.ScreenRect, Rect.Between(Piggy.Caption.Box.LocalToScreen(Piggy.Caption.TextRect.Min),
+            Piggy.Caption.Box.LocalToScreen(Piggy.Caption.TextRect.Max)), Piggy.Caption.Box.ScreenRect);
+        Assert.True(padlock.Right <= words.X && words.X - padlock.Right < Theme.Gap, $"the padlock at {padlock}, the words at {words}");
+        Assert.True(MathF.Abs(padlock.Center.Y - words.Center.Y) < 2f && padlock.Y >= tag.Y && padlock.Top <= tag.Top, $"the padlock at {padlock}, the words at {words}, the tag at {tag}");
 
         game.Tap("Locked").Frames(4);
         Assert.Equal("The piggy bank opens at level 6!", FloatingMessage.Shown);

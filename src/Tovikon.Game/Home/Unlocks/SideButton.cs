@@ -9,7 +9,7 @@ namespace Tovikon.Game.Home.Unlocks;
 public sealed class SideButton : Component
 {
     public const float Size = 230f;
-    const float CaptionWidth = 300f, CaptionHeight = 80f, DiscShare = 0.86f;
+    const float CaptionWidth = 300f, CaptionHeight = 80f, DiscShare = 0.86f, LockSize = 72f, LockOverEnd = 20f;
 
     /// <summary>The air that the caption's words keep from the ends of its tag.</summary>
     public const float CaptionSides = 20f;
@@ -62,7 +62,9 @@ public sealed class SideButton : Component
         // The columns are drawn at as little as 0.72 of their size: the caption's words are set large, and use its width up to
         // the pill's round ends, which they keep clear of.
         Caption = caption.Label.Fill(CaptionSides, 0f, CaptionSides, 0f);
-        var padlock = Kit.Icon("lock", 84f).AtTopRight(40f, 40f).Box;
+        // The padlock stands just before the level that opens the button, at its tag's round end: on the disc's corner it
+        // stood over the picture, apart from the words that tell what opens it.
+        var padlock = Kit.Icon("lock", LockSize).AtBottomLeft(CaptionSides + LockSize / 2f - LockOverEnd, CaptionHeight / 2f).Box;
         var lockTap = Kit.TapArea(null).Named("Locked");
         var shine = Effects.SparkleBurst().Inactive();
         Face = Kit.Box("Face").Sized(Size).Holding(disc, picture, shine);
