@@ -16,22 +16,15 @@ public sealed class StateEventPrebooster : PreLevelPopup
     /// <summary>Raised right after <see cref="OnStateEnter"/>.</summary>
     public static event Action? OnStatePreEnter;
 
-    public override Task OnEnterAsync(bool isAnim)
+    public override Task OnEnterAsync(bool isAnim) => EnterOffTheRoad(isAnim, PopupID.PreBooster, () =>
     {
-        PreBoosterButton.LastPositionShow = PopupID.PreBooster;
-        var entry = base.OnEnterAsync(isAnim);
-        PrepareButtons();
-        var isCrownRushOn = IsCrownRushOn;
-        crownRushTab.ShowRush(isCrownRushOn);
-        SetButtonsInteractable(true);
-        warningHardLevel.SetActive(false);
         levelText.Saying(LevelTitle());
         description.Saying("level_selection_popup_booster");
+    }, static () =>
+    {
         OnStateEnter?.Invoke();
         OnStatePreEnter?.Invoke();
-        OnShowTutorPopup(isCrownRushOn);
-        return entry;
-    }
+    });
 
     // Which of today's wins the level would be, once the player has joined the mosaic; its first before.
     static Words LevelTitle() => HolidayChallengeManager.instance is { } challenge && challenge.JoinTime != DateTime.MinValue

@@ -94,12 +94,32 @@ public abstract partial class PreLevelPopup : GamePopup
         return started;
     }
 
-    /// <summary>The entry's first steps: the booster buttons, and a level prepared if there is none.</summary>
     /// <summary>Shows the space race's strip under the popup while a race runs, and lifts the popup to make room for it.</summary>
     protected void AdjustForSideBanner() =>
         SpaceMissionSyncToMain.instance?.ShowMiniBottomBanner(isShow: true, isShowWinFx: false,
             hasRace => frame.Box.SlideYTo(hasRace ? MiniBannerRoom - Theme.Gap : -Theme.Gap, 0f));
 
+    /// <summary>
+    /// The entry of a popup before a level off the main road, a holiday's or a chapter's: the same boosters and crown-rush tab
+    /// as before a level of the road, and no hard level's warning. The popup says its own title, and raises its own events
+    /// once it has.
+    /// </summary>
+    protected Task EnterOffTheRoad(bool isAnim, PopupID position, Action sayTitle, Action raiseEntered)
+    {
+        PreBoosterButton.LastPositionShow = position;
+        var entry = base.OnEnterAsync(isAnim);
+        PrepareButtons();
+        var isCrownRushOn = IsCrownRushOn;
+        crownRushTab.ShowRush(isCrownRushOn);
+        SetButtonsInteractable(true);
+        warningHardLevel.SetActive(false);
+        sayTitle();
+        raiseEntered();
+        OnShowTutorPopup(isCrownRushOn);
+        return entry;
+    }
+
+    /// <summary>The entry's first steps: the booster buttons, and a level prepared if there is none.</summary>
     protected void PrepareButtons()
     {
         if (!Manager.DataAvailable)

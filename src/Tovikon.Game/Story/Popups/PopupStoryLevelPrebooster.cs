@@ -15,25 +15,18 @@ public sealed class PopupStoryLevelPrebooster : PreLevelPopup
     /// <summary>Raised right after <see cref="OnStateEnter"/>.</summary>
     public static event Action? OnStatePreEnter;
 
-    public override Task OnEnterAsync(bool isAnim)
+    public override Task OnEnterAsync(bool isAnim) => EnterOffTheRoad(isAnim, PopupID.StoryPopupPrebooster, () =>
     {
-        PreBoosterButton.LastPositionShow = PopupID.StoryPopupPrebooster;
-        var entry = base.OnEnterAsync(isAnim);
-        PrepareButtons();
-        var isCrownRushOn = IsCrownRushOn;
-        crownRushTab.ShowRush(isCrownRushOn);
-        SetButtonsInteractable(true);
-        warningHardLevel.SetActive(false);
         if (StoryPlay.Chapter is { } chapter)
         {
             levelText.Saying(chapter.JourneyNameKey);
             description.Saying(Words.Of("story_prebooster_desc", $"{StoryPlay.LevelIndex + 1}", $"{chapter.LevelCount}"));
         }
+    }, static () =>
+    {
         OnStateEnter?.Invoke();
         OnStatePreEnter?.Invoke();
-        OnShowTutorPopup(isCrownRushOn);
-        return entry;
-    }
+    });
 
     public override void OnPlayClicked(LevelStartPlacement placement) => C_StartLevel(placement, isAnim: true).Forget();
 
