@@ -10,8 +10,12 @@ sealed class AccountFunctions(IDocumentStore store, Accounts accounts, Teams tea
     /// <summary>The providers whose accounts an e-mail address finds.</summary>
     static readonly string[] AddressProviders = ["google.com", "facebook.com", Accounts.PasswordProvider];
 
-    /// <summary>The player's documents in these collections go with the account, found by their "uid".</summary>
-    static readonly string[] OwnedCollections = ["UserMail", Boards.EntryCollection, Teams.ApplicationCollection, Teams.InvitationCollection, "LevelDesign"];
+    /// <summary>
+    /// The player's documents in these collections go with the account, found by their "uid". The refresh tokens go too: a
+    /// uid once freed may be claimed again, and the deleted account's sessions must not open the account that then bears it.
+    /// </summary>
+    static readonly string[] OwnedCollections =
+        ["UserMail", Boards.EntryCollection, Teams.ApplicationCollection, Teams.InvitationCollection, "LevelDesign", Accounts.RefreshCollection];
 
     public void Register(FunctionRegistry functions)
     {

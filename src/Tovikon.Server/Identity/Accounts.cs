@@ -296,7 +296,7 @@ public sealed class Accounts
         return new Session(Read(account.Fields), newTokens ? tokens.IdToken(uid) : "", "", tokens.IdTokenLife);
     }
 
-    /// <summary>Removes the account, the providers that point to it and its refresh tokens; its ID tokens stop working.</summary>
+    /// <summary>Removes the account and the providers that point to it; its ID tokens stop working. Its refresh tokens are the caller's to remove.</summary>
     public Task Delete(IDocumentTransaction transaction, Account account)
     {
         foreach (var provider in account.Providers)

@@ -45,7 +45,7 @@ public abstract class AccountSuite : FunctionSuite
     }
 
     [Fact]
-    public async Task Deleting_an_account_takes_it_off_its_team_its_boards_and_its_mailbox()
+    public async Task Deleting_an_account_takes_it_off_its_team_its_boards_and_its_mailbox_and_ends_its_sessions()
     {
         await Board("b");
         var ann = await NewPlayer("Ann");
@@ -65,6 +65,12 @@ public abstract class AccountSuite : FunctionSuite
         Assert.Equal([(ben.Uid, "admin")], members.Select(m => ((string)m["uid"]!, (string)m["role"]!)));
         Assert.Equal(401, (await ann.Send(HttpMethod.Get, $"/db/main/docs/User/{ben.Uid}")).Status);
         Assert.Equal(401, (await new Player(Server.Address).Call("deleteAccount")).Status);
+
+        // The uid is free again, and shows on boards and in chats: whoever claims it next gets an account that the deleted
+        // one's sessions do not open.
+        var claimed = await Player.Guest(Server, ann.Uid, Player.NewSecret());
+        var (refreshed, _) = await new Player(Server.Address).Send(HttpMethod.Post, "/identity/refresh", new JsonObject { ["refreshToken"] = ann.RefreshToken });
+        Assert.Equal((ann.Uid, 401), (claimed.Uid, refreshed));
     }
 
     [Theory]
