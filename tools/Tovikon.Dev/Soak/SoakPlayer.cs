@@ -104,6 +104,9 @@ sealed class SoakPlayer
     // still under its padlock (its unlock not yet played at home) answers a tap with the level it opens at, not the offer.
     HolidayOfferTypeName? offerToSee;
     int offerTapsInVain;
+    // How often the player looked for the offer from home in its days and found its button out of reach, and why, the last time.
+    int offerLooks, offerLooksOutOfReach;
+    string? offerOutOfReach;
     bool offerDaysCame;
     PopupID? offerMet;
     bool givesUp;
@@ -496,6 +499,17 @@ sealed class SoakPlayer
         return true;
     }
 
+    // Why a side button of home is out of reach: one that a player could not tap at the sitting's end though it showed, open,
+    // on the offer's days, is told with what stood in its way.
+    static string OutOfReach(string button) => StateHome.instance?.GetSideButton(button) switch
+    {
+        null => "no button",
+        { IsShown: false } => "hidden",
+        { Locker.IsLocked: true } => "locked",
+        { Node.ActiveInTree: false } => "its place on home shut",
+        var side => HitTest.At(side.Button.Box.ScreenRect.Center)?.Path is { } hit ? $"under {hit}" : "off the screen",
+    };
+
     bool OpenChallenge()
     {
         if (HolidayChallengeManager.instance?.HolidayChallengeButton is not { ActiveInTree: true } button
@@ -550,14 +564,23 @@ sealed class SoakPlayer
         };
         return $"the {offer} offer did not show: at level {GameData.GetCurrentDisplayLevel()} " +
                $"(it opens at {HolidayOfferManager.instance?.GetLevelUnlock(offer)}), on {HolidayClock.DeviceNow:yyyy-MM-dd HH:mm}, " +
-               $"{(HolidayOfferManager.instance?.IsRunning(offer) == true ? "running" : "not running")}, {button}, {offerTapsInVain} taps";
+               $"{(HolidayOfferManager.instance?.IsRunning(offer) == true ? "running" : "not running")}, {button}, {offerTapsInVain} taps; " +
+               $"looked for from home {offerLooks} times in its days, out of reach {offerLooksOutOfReach} of them{(offerOutOfReach == null ? "" : $" (the last: {offerOutOfReach})")}";
     }
 
     // The offer's popup loads in the frames after the tap; the player waits for it rather than tap the button again.
     bool OpenHolidayOffer(HolidayOfferTypeName offer)
     {
+        offerLooks += offerDaysCame ? 1 : 0;
         if (!OpenFromHome(HolidayOfferManager.ButtonName(offer), unlockedOnly: true))
+        {
+            if (offerDaysCame)
+            {
+                offerLooksOutOfReach++;
+                offerOutOfReach = OutOfReach(HolidayOfferManager.ButtonName(offer));
+            }
             return false;
+        }
         tally[SoakTally.OffersOpened]++;
         for (var waited = 0f; offerToSee != null && waited < OfferLoadPatienceSeconds; waited += WaitSeconds)
             game.Seconds(WaitSeconds);
