@@ -25,10 +25,12 @@ public sealed class MemoryWatchTests
         return faults;
     }
 
-    // Ten sittings of 20 to 60 levels of a soak on seed 1, weighed at each won level: each sitting a fresh game that warms up
-    // from its launch, with the heap scattered by half a megabyte from level to level. Judged by the median change of its
-    // latest 30 levels, it was told as growing by 67 to 202 KB a level, four times in a run of 520 levels.
-    static List<Level> Recorded() => [.. File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Tools", "SoakMemoryTrace.txt"))
+    // Soaks on seed 1, weighed at each won level: each sitting a fresh game that warms up from its launch, with the heap
+    // scattered by half a megabyte from level to level. Ten sittings of 20 to 60 levels, which, judged by the median change of
+    // their latest 30 levels, were told as growing by 67 to 202 KB a level, four times in a run of 520; and the run's first 200
+    // levels, in ten sittings of which six are of one to ten levels after the trips, each climbing about a megabyte a level
+    // beyond its nodes and kinds over its first five as it starts up.
+    static List<Level> Recorded(string trace) => [.. File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Tools", trace))
         .Where(static line => line.Length > 0 && line[0] != '#')
         .Select(static line => line.Split(' ').Select(static number => long.Parse(number, CultureInfo.InvariantCulture)).ToArray())
         .Select(static numbers => new Level((int)numbers[0], numbers[1], numbers[2], (int)numbers[3], (int)numbers[4]))];
@@ -40,10 +42,12 @@ public sealed class MemoryWatchTests
         return [.. Enumerable.Range(0, count).Select(_ => chance.Next(2, 15) * Megabyte)];
     }
 
-    [Fact]
-    public void Short_sittings_that_warm_up_are_no_leak_and_the_same_sittings_leaking_are_caught()
+    [Theory]
+    [InlineData("SoakMemoryTrace.txt")]
+    [InlineData("SoakMemoryTraceEarly.txt")]
+    public void Sittings_that_warm_up_are_no_leak_and_the_same_sittings_leaking_are_caught(string trace)
     {
-        var recorded = Recorded();
+        var recorded = Recorded(trace);
         Assert.Empty(Faults(recorded));
 
         // Each level keeps 120 KB more than the last of its sitting: twice the limit, and a fifth of a level's own scatter.
