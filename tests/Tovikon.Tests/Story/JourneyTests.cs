@@ -163,7 +163,21 @@ public sealed class JourneyTests
             Assert.StartsWith("Reach level", note.PlainText);
             Assert.False(note.Overflows);
             Assert.False(note.Box.ScreenRect.Overlaps(((RectNode)chest).ScreenRect));
+            // The padlock stands over the level on the kit's grey plate, where a bare padlock stood over a dark tag of its own.
+            var (plate, padlock) = (((RectNode)card.Node.Find("Frame/Level")!).ScreenRect, (RectNode)card.Node.Find("Frame/Level/Lock")!);
+            var level = ((RectNode)card.Node.Find("Frame/Level/Label")!).Get<Label>()!;
+            var words = Rect.Between(level.Box.LocalToScreen(level.TextRect.Min), level.Box.LocalToScreen(level.TextRect.Max));
+            Assert.True(padlock.ActiveInTree && padlock.ScreenRect.Y >= words.Top && padlock.ScreenRect.Top < plate.Top, $"the padlock at {padlock.ScreenRect}, the level at {words} on {plate}");
         }
+
+        // Opened, the padlock springs on its plate and both go, the level's words at once.
+        var opening = cards.MinBy(static card => card.Story!.UnlockLevel)!;
+        Journey.UnlockedJourney++;
+        opening.PlayUnlockAnimation().Forget();
+        Assert.False(opening.Node.Find("Frame/Level/Label")!.ActiveSelf);
+        Assert.True(opening.Node.Find("Frame/Level")!.ActiveInTree);
+        game.Seconds(1.2f);
+        Assert.False(opening.Node.Find("Frame/Level")!.ActiveSelf);
     });
 
     // A finished chapter's card kept an empty foot where its progress had stood: it shows its bar full and that it is

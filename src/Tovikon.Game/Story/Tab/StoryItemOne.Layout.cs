@@ -11,7 +11,7 @@ public sealed partial class StoryItemOne
 
     const float PictureWidth = 880f, PictureHeight = 360f;
     const float NumberWidth = 230f, NumberHeight = 84f;
-    const float FlipSize = 110f;
+    const float FlipSize = 110f, ShutLockSize = 88f, ShutMarkWidth = 360f, ShutMarkHeight = 210f;
     const float BarX = 230f, BarY = 30f, CaptionX = 250f, CaptionY = -44f;
 
     // The play button keeps the card's inset from the card's side, and air from the chest beside it: at the small button's
@@ -55,9 +55,10 @@ public sealed partial class StoryItemOne
                 .Holding(
                     Kit.Plate(Tone.Blue).Fill().Floating(),
                     ChapterNumberTxt = Kit.Heading().Tall(NumberHeight - 24f).Hugging()),
-            LevelRangeParent = Kit.DarkTag(default, 440f, 96f).Also(tag => LevelRangeTxt = tag.Label).Named("Level").Box
-                .AtTop(PictureHeight / 2 + 120f),
-            lockIconSkeleton = Kit.Icon("lock", 160f).Named("Lock").Box.AtTop(PictureHeight / 2 - 40f),
+            // A shut chapter's padlock stands over the level that opens it, on the kit's grey, as the game's other shut things
+            // do: a bare padlock over the picture stood on a dark tag of its own below it.
+            LevelRangeParent = Kit.LockedMark(default, lockIconSkeleton = Kit.Icon("lock", ShutLockSize).Named("Lock").Box, ShutMarkWidth, ShutMarkHeight)
+                .Also(mark => LevelRangeTxt = mark.Label).Named("Level").Box.AtTop(PictureHeight / 2 + 10f),
             // An open chapter's story stays shut until its last level is won: the padlock stands over the story's book, on
             // the kit's grey, where the flip button comes. Alone on the picture's corner it read as the whole card shut,
             // beside its Play.

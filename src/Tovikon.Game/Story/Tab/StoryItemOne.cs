@@ -95,6 +95,7 @@ public sealed partial class StoryItemOne : Component
         StoryDescriptionTxt.Saying(story.ContentLocalizedKey);
         ChapterNumberTxt.Saying(Words.Of("story_scroll_cureps", $"{index + 1:00}"));
         LevelRangeParent.SetActive(!_isUnlocked);
+        LevelRangeTxt.Node.SetActive(true);
         LevelRangeTxt.Saying(Words.Of("story_unlock_lvl", $"{story.UnlockLevel}"));
     }
 
@@ -110,6 +111,7 @@ public sealed partial class StoryItemOne : Component
             Placement.BoxOf(part).SetActive(false);
         ChapterNumberTxt.Saying(Words.Literal(""));
         LevelRangeParent.SetActive(true);
+        LevelRangeTxt.Node.SetActive(true);
         LevelRangeTxt.Saying("story_more_adventure");
         JourneyNameTxt.Saying("story_comingsoon_title");
         CollectionPic.Node.SetActive(false);
@@ -181,13 +183,15 @@ public sealed partial class StoryItemOne : Component
     {
         if (!lockIconSkeleton.ActiveSelf)
             return;
-        LevelRangeParent.SetActive(false);
+        // The level goes at once; the padlock opens on its grey plate, and the plate goes with it.
+        LevelRangeTxt.Node.SetActive(false);
         ShowTitle(normal: true);
         PlayUnlockFx();
         lockedNote.Node.SetActive(false);
         lockPlayer.Play(LockOpening, onComplete: () =>
         {
             lockIconSkeleton.SetActive(false);
+            LevelRangeParent.SetActive(false);
             rotateButton.Node.SetActive(_isCompleted);
             // The open chapter's progress and Play take the locked note's place.
             SetAgain();
