@@ -33,7 +33,8 @@ static class ButtonNeighbours
                 if (IsWithin(label.Node, button) || button.Parent?.Parent is not { } card || !IsWithin(label.Node, card) || IsTag(label.Node, card))
                     continue;
                 var gap = Gap(letters, face.Box.ScreenRect);
-                if (gap >= Least || IsOn(letters, face.Box.ScreenRect) || Apart(drawn, Math.Min(order, faceOrder), Math.Max(order, faceOrder)))
+                if (gap >= Least || IsOn(letters, face.Box.ScreenRect) || Apart(drawn, Math.Min(order, faceOrder), Math.Max(order, faceOrder))
+                    || OnShapeInFront(drawn, faceOrder, order, letters))
                     continue;
                 var near = gap < 0f ? $"runs {-gap:0} units into" : $"comes within {gap:0} units of";
                 yield return $"\"{label.PlainText}\" in {label.Node} {near} the button {button}, where words keep {Least:0} units off a button";
@@ -93,6 +94,24 @@ static class ButtonNeighbours
     /// <summary>How far apart two rectangles stand: the wider of their gaps across and along, or less than nothing where they overlap.</summary>
     public static float Gap(Rect a, Rect b) =>
         MathF.Max(MathF.Max(a.Left - b.Right, b.Left - a.Right), MathF.Max(a.Bottom - b.Top, b.Bottom - a.Top));
+
+    /// <summary>
+    /// Words that stand on a shape drawn over the button, whose face covers it all round them with the air kept: a badge's
+    /// number over the claim tab tucked behind the badge. Their air is to that shape's rim, which the rim check keeps. The
+    /// shape's round face is taken as the oval inside its box, so that a disc's empty corners cover nothing.
+    /// </summary>
+    static bool OnShapeInFront(IReadOnlyList<Graphic> drawn, int faceOrder, int order, Rect letters) =>
+        faceOrder < order && drawn.Skip(faceOrder + 1).Take(order - faceOrder - 1).Any(between => between is Image { Color.A: >= 0.99f } shape
+            && Within(letters.Inflated(Least), shape.Box.ScreenRect));
+
+    static bool Within(Rect part, Rect shape)
+    {
+        var (centre, half) = (shape.Min + shape.Size / 2f, shape.Size / 2f);
+        if (half.X <= 0f || half.Y <= 0f)
+            return false;
+        return new[] { part.Min, part.Max, new Vector2(part.Left, part.Top), new Vector2(part.Right, part.Bottom) }
+            .All(corner => ((corner - centre) / half).LengthSquared() <= 1f);
+    }
 
     /// <summary>A dim over the whole screen drawn between the two sets the front one apart.</summary>
     public static bool Apart(IReadOnlyList<Graphic> drawn, int from, int to) =>

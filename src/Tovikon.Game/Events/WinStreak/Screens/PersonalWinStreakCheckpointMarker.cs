@@ -12,7 +12,11 @@ namespace Tovikon.Game.Events.WinStreak.Screens;
 public sealed class PersonalWinStreakCheckpointMarker : Component
 {
     public const float Size = 130f;
-    const float ShownX = -12f, HiddenX = -215f;
+    // The tab's rounded end is tucked this far further behind the badge than the face it shows, so that its top and foot
+    // run straight into the disc's rim: tucked only 12 units, its corners met the disc's curve and pinched at its waist. The
+    // words stand over the face that shows, as wide as the chest's Claim.
+    const float Tuck = 34f;
+    const float ShownX = -12f - Tuck, HiddenX = -215f - Tuck;
     const string ClaimShowClip = "CQ_btnClaimShow", ClaimHideClip = "CQ_btnClaimHide";
     public const float TabHeight = 96f;
 
@@ -40,7 +44,9 @@ public sealed class PersonalWinStreakCheckpointMarker : Component
     protected override void BuildLayout()
     {
         // The tab is kept short, so that it ends before the bear who floats beside the checkpoint.
-        _btnClaim = Kit.Button("common_button_claim", Tone.Go, () => ClaimPressed?.Invoke(), TabSize).Named("MarkerClaim");
+        _btnClaim = Kit.Button("common_button_claim", Tone.Go, () => ClaimPressed?.Invoke(), TabSize + new Vector2(Tuck, 0f)).Named("MarkerClaim");
+        var side = Kit.ButtonSideRoom(TabHeight);
+        ((RectNode)_btnClaim.Look.Label!.Node.Parent!).Fill(side + Tuck, 0f, side, PlateBrush.LipOf(TabHeight) * 1.2f);
         _btnClaim.Box.Anchored(1f, 0.5f, HiddenX, 0f).Pivoted(0f, 0.5f);
         _btnAnimation = _btnClaim.Node.Add(new ClipPlayer { UsesUnscaledTime = true });
         // The tab slides out from behind the badge, and back; both clips drive its one position.
