@@ -17,6 +17,9 @@ public static partial class Kit
     /// </summary>
     public static float TitleDown(float size) => Theme.CardInset + size * LettersHalf;
 
+    /// <summary>How far under a card's top the letters of a title of <paramref name="size"/> end.</summary>
+    public static float TitleFoot(float size) => TitleDown(size) + size * LettersHalf;
+
     /// <summary>One line, white with an ink outline, in one of the theme's sizes.</summary>
     public static Label Text(Words words, float size) => Box("Label")
         .Sized(Theme.ContentWidth, size * LineHeight)
