@@ -61,6 +61,9 @@ public static partial class Kit
     /// <summary>A raised card that holds freely placed children.</summary>
     public static Image Card(Tone tone, float width, float height) => Picture(Plates.Slab(tone), "Card").Sized(width, height);
 
+    /// <summary>How deep the darker lip is at the foot of a card or a button of this height.</summary>
+    public static float LipOf(float height) => PlateBrush.LipOf(height);
+
     /// <summary>A raised card whose children stand side by side: a line of a list. Let one of them be <c>Growing()</c>.</summary>
     public static Image CardRow(Tone tone, float height, params IEnumerable<SceneObject?> children)
     {

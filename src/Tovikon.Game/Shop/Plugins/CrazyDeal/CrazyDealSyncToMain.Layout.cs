@@ -186,7 +186,10 @@ public sealed partial class CrazyDealSyncToMain
     // and the price's size, the timer's width and the price's centre from the right rim.
     readonly record struct BannerLook(
         float CoinCentre, float CoinSize, float CoinsWidth, float HeartSize, float Middle, float HeartY, float BoostersY,
-        float BoosterSize, float BoosterGap, Vector2 PriceSize, float TimerWidth, float PriceRight);
+        float BoosterSize, float BoosterGap, Vector2 PriceSize, float TimerWidth, float PriceRight, float PriceY = 50f);
+
+    // The banner's timer pill, and how far its clock reaches under the pill's middle, in the pill's heights.
+    const float TimerHeight = 60f, ClockHalf = 0.57f, ClockAboveLip = 28f;
 
     BannerPrefabController Banner(BannerLook look)
     {
@@ -203,8 +206,10 @@ public sealed partial class CrazyDealSyncToMain
         var rows = new List<DealItemDetail>();
         for (var i = 0; i < Rows; i++)
             rows.Add(BoosterRow(rowBox, look.BoosterSize, i));
-        var timer = Kit.TimerPill(look.TimerWidth, 60f);
-        timer.Box.AtBottomRight(look.PriceRight, 62f);
+        // The timer's clock stands taller than its pill, and keeps some 14 units of air over the lip at the half-size stage, the
+        // price high enough over it to leave the clock air: with the pill's foot a little over the lip, the clock stood on it.
+        var timer = Kit.TimerPill(look.TimerWidth, TimerHeight);
+        timer.Box.AtBottomRight(look.PriceRight, PlateBrush.LipOf(BannerHeight) + ClockAboveLip + TimerHeight * ClockHalf);
         var controller = banner.Add(new BannerPrefabController
         {
             eventCountdownTimeBannerLabel = timer.Label,
@@ -213,7 +218,7 @@ public sealed partial class CrazyDealSyncToMain
             dealDetailList = [.. rows],
         });
         var buy = Kit.Button(default, Tone.Go, controller.OnPurchaseBtnCLick, look.PriceSize).Named("BuyDealBanner");
-        buy.Box.AtRight(look.PriceRight, 35f);
+        buy.Box.AtRight(look.PriceRight, look.PriceY);
         controller.priceLabel = buy.Label;
         controller.bannerLightRotator = banner.Add(new BannerLightRotator { lightEffect = light });
         banner.Holding(light, coin, coins.Box, heart, heartTime.Box, rowBox, timer.Box, buy.Box);
