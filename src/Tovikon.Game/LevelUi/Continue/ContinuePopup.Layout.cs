@@ -16,7 +16,9 @@ public abstract partial class ContinuePopup
     // Wide enough that "Continue +60s" and its price stand no smaller than the video button's words in any language, with
     // a large button's air at their ends.
     static readonly Vector2 CoinButtonSize = new(800f, 150f), VideoButtonSize = new(800f, 136f);
-    const float CoinBarRoom = 118f, HeroSize = 210f;
+    // The popup stands far enough under the coin counter for its ribbon to keep air to it, and no further, so that the
+    // refusal's list of every event's loss, under the offers' page, keeps its room over the screen's foot.
+    const float CoinBarRoom = 108f, HeroSize = 210f;
     const float DotSize = 22f, DotsHeight = 30f;
 
     protected WarningLostItemAfterLoseController warnings = null!;

@@ -43,6 +43,9 @@ public abstract class BannerController : Component
     /// <summary>The timer pill's place on a banner: its clock and its end keep <see cref="EdgeRoom"/> inside the card's top corner.</summary>
     protected static T OnTopRight<T>(T timer, float width) where T : SceneObject => timer.AtTopRight(EdgeRoom + width / 2f, EdgeRoom + TimerHeight * 0.685f);
 
+    /// <summary>How far under the top of a banner of <paramref name="height"/> the price in its bottom corner starts.</summary>
+    protected static float PriceTop(Vector2 size, float height) => height - PlateBrush.LipOf(height) - PriceAboveLip - size.Y;
+
     /// <summary>The price's place on a banner of <paramref name="height"/>: in the bottom corner, clear of the rim and the lip.</summary>
     protected static T OnBottomRight<T>(T price, Vector2 size, float height) where T : SceneObject =>
         price.AtBottomRight(EdgeRoom + size.X / 2f, PlateBrush.LipOf(height) + PriceAboveLip + size.Y / 2f);

@@ -7,10 +7,10 @@ public sealed partial class StarterPackBannerController
 {
     /// <summary>
     /// A page of a fail popup's offers. It is tall enough that the starter's title, timer and price stand one over another
-    /// with air between them, and its words run to three lines beside them: at 300 units the clock stood on the price. Taller,
-    /// the refusal's popup with every event's loss ran too near the screen's foot.
+    /// with air between them, and its words run to three lines beside them: at 324 units the clock stood 11 units over the
+    /// price and 7 under the title's letters. Taller, the refusal's popup with every event's loss ran too near the screen's foot.
     /// </summary>
-    public static readonly Vector2 PageSize = new(780f, 324f);
+    public static readonly Vector2 PageSize = new(780f, 340f);
 
     // The column of words on every banner: from beside its picture to the air that it keeps from its price.
     internal const float TextStart = 195f;
@@ -20,7 +20,10 @@ public sealed partial class StarterPackBannerController
     // letters and of the price. Beside the timer and the price the words take the height from the title's foot to the rim, at
     // the body's size, smaller than the title, in as many lines as a language needs: with the timer beside the title, the
     // title shrank below them.
-    const float TimerDown = 152f, TitleStart = 212f;
+    // The starter's timer is a little slimmer than the other banners', its time still at the body's smallest size, and its
+    // clock stands in the middle of the room between the title's letters and the price: as much air over it as under it.
+    const float StarterTimerHeight = 58f, ClockRise = 0.06f, TitleStart = 212f;
+    static float TimerDown => (Kit.TitleFoot(Theme.HeadingText) + PriceTop(PriceSize, PageSize.Y)) / 2f + ClockRise * StarterTimerHeight;
     static float TitleWidth => PageSize.X - EdgeRoom - TitleStart;
     // They start a little right of the column's start, clear of the sale tag's leaning corner above them.
     const float WordsStart = TextStart + 12f, WordsHeight = 180f, WordsDown = -36f;
@@ -39,7 +42,7 @@ public sealed partial class StarterPackBannerController
 
     protected override void BuildLayout()
     {
-        var timer = Kit.TimerPill(PriceSize.X, TimerHeight).AtTopRight(EdgeRoom + PriceSize.X / 2f, TimerDown);
+        var timer = Kit.TimerPill(PriceSize.X, StarterTimerHeight).AtTopRight(EdgeRoom + PriceSize.X / 2f, TimerDown);
         timerUpdater = timer.Label.Node.Add(new TimerUpdater());
         BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtStarter : OnObstacleBoughtStarter)(),
             PriceSize).Named("BuyStarter");
