@@ -22,10 +22,18 @@ public sealed partial class MissionPassPanelInfo
         ("piggy_bank", "zeve_zuzo_info_step_4"),
     ];
 
+    // The play sign is a button's white mark: it stands on the kit's green disc, as on the game's play buttons, where alone on
+    // the blue card it was a flat outline beside the other steps' glossy pictures.
+    static SceneObject StepPicture(string icon) => icon == "play"
+        ? Kit.Disc(Tone.Go, StepIcon * PlayDiscShare).Holding(Kit.Icon(icon, StepIcon * PlayDiscShare * 0.54f).At(StepIcon * 0.03f, PlateBrush.LipOf(StepIcon * PlayDiscShare) / 2f))
+        : Kit.Icon(icon, StepIcon);
+
+    const float PlayDiscShare = 0.9f;
+
     protected override void BuildLayout()
     {
         var cards = Steps.Select(static step => Kit.Card(Tone.Sky, StepWidth, StepHeight).Holding(
-            Kit.Icon(step.Icon, StepIcon).AtTop(StepIcon / 2f + 24f),
+            StepPicture(step.Icon).AtTop(StepIcon / 2f + 24f),
             Kit.Caption(step.Words).Wrapping().Sized(StepWidth - 40f, 110f).AtBottom(70f))).ToArray();
         images = cards;
         maskableGraphics = [.. cards];
