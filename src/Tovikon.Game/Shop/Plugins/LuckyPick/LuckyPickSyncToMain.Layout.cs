@@ -72,9 +72,11 @@ public sealed partial class LuckyPickSyncToMain
         var backing = Kit.Card(Tone.Teal, 1000f, BackingHeight).Named("Backing").Box.AtTop(RibbonTop + BackingHeight / 2);
         var ribbon = Kit.Ribbon("lucky_pick_title", Tone.Teal, 900f, 180f).Box.AtTop(RibbonTop).Overhanging();
         var chest = Kit.Icon("lp_chest_open", 300f).Box.AtTop(RibbonTop + 210f);
-        var desc = Kit.Text("lucky_pick_desc", Theme.CaptionText).Wrapping().Sized(900f, 90f).AtTop(RibbonTop + 400f);
+        // The words, the timer and the packs stand with even air between them under the chest: the timer's clock, which stands
+        // taller than its pill, touched the foot of the words' second line.
+        var desc = Kit.Text("lucky_pick_desc", Theme.CaptionText).Wrapping().Sized(900f, 90f).AtTop(RibbonTop + 388f);
         var timer = Kit.TimerPill(380f, 76f);
-        timer.Box.AtTop(RibbonTop + 490f);
+        timer.Box.AtTop(RibbonTop + 498f);
         // It counts down while the popup shows, as home's button does: written only when the lucky pick was checked, it stood
         // still and read the time left at the last start or level's end.
         timer.Box.Add(new LuckyPickHomeTimeCount { timeCountLabel = timer.Label });
