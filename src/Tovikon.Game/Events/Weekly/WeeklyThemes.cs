@@ -97,15 +97,15 @@ public static class WeeklyThemes
         WeeklyOfferBundle bundle = null!;
         var time = Kit.TimerPill(small ? 190f : 300f, small ? 58f : 64f);
         var buy = Kit.Button(default, Tone.Go, () => bundle.OnClickBuy(), small ? new Vector2(190f, 116f) : new Vector2(250f, 130f)).Named("BuyWeekly");
-        // On the smaller card the coins' cell is wider than the others, so that the thousands fit their label, and every amount
-        // is set at a banner's size, so that "2,000" reads as large as "1h": at the body's size the thousands shrank to fit and
-        // stood smaller than the times. Its pictures fill their cells, as large as the card's width lets five of them stand
-        // beside the price. Its price is no wider than "$3.99" needs, so that what the pack holds stands a little apart, and
+        // The coins' cell is wider than the others, so that the thousands fit their label, and every amount is set at a banner's
+        // size, so that "2,000" reads as large as "1h": at the body's size the thousands shrank to fit and stood smaller than
+        // the times. The pictures fill their cells, on the smaller card as large as its width lets five of them stand beside
+        // the price. Its price is no wider than "$3.99" needs, so that what the pack holds stands a little apart, and
         // its title has the width that its slimmer timer leaves: at 8 units apart the amounts ran together.
         var item = small ? 84f : 96f;
-        RectNode Holds(string icon, string amount, float width) => small ? SmallOfferItem(icon, amount, item, width) : OfferItem(icon, amount, item);
+        RectNode Holds(string icon, string amount, float width) => OfferItem(icon, amount, item, width);
         var holds = Kit.Row(
-            Holds(RewardArt.Coin, RewardAmounts.Coins(WeeklyOffer.Coins), small ? item + 20f : item),
+            Holds(RewardArt.Coin, RewardAmounts.Coins(WeeklyOffer.Coins), item + 20f),
             Holds(RewardArt.UnlimitedHeart, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
             Holds(RewardArt.Lightning, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
             Holds(RewardArt.ExtraTime, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
@@ -113,9 +113,9 @@ public static class WeeklyThemes
         // The smaller card's head leaves the season's object to the row of what the pack holds and keeps its place as room for
         // the card's info button: there the object stood under the button.
         var lead = small ? Kit.Box("Info room").Sized(84f) : Kit.Icon(theme.ObjectIcon, 120f).Box;
-        // The timer's clock stands out past its pill's end, so the smaller card keeps a little more room before it, for the
-        // title's letters to keep a gap's air to the clock: at a gap from the pill, "Weekly pack" came within 5 units of it.
-        var clockRoom = small ? Kit.Box("Clock room").Sized(16f, 1f) : null;
+        // The timer's clock stands out past its pill's end, so the head keeps a little more room before it, for the title's
+        // letters to keep a gap's air to the clock: at a gap from the pill, "Weekly pack" came within 5 units of it.
+        var clockRoom = Kit.Box("Clock room").Sized(16f, 1f);
         var head = Kit.Row(lead, Kit.Heading("weekly_offer_title").Wide(small ? 330f : 400f), clockRoom, time).Spaced(Theme.Gap);
         var card = Kit.Card(Tone.Purple, size.X, size.Y).Named("WeeklyOfferNode").Box.Holding(
             Kit.Column(head, Kit.Row(holds, buy).Spaced(Theme.Gap)).Spaced(small ? Theme.SmallGap : Theme.Gap),
@@ -124,12 +124,8 @@ public static class WeeklyThemes
         return card;
     }
 
-    static RectNode OfferItem(string icon, string amount, float size) => Kit.Box(icon).Sized(size, size + 24f).Holding(
-        Kit.Icon(icon, size - 12f).At(0f, 16f),
-        Kit.Text(Words.Literal(amount), Theme.BodyText).Wide(size + 4f).AtBottom(12f));
-
     // A picture as large as its cell, and its amount a few units under it at a banner's size, its letters' foot at the cell's.
-    static RectNode SmallOfferItem(string icon, string amount, float picture, float width)
+    static RectNode OfferItem(string icon, string amount, float picture, float width)
     {
         const float Size = Shop.Banners.BannerController.WordSize, Letters = Size * 1.2f, Gap = 6f;
         return Kit.Box(icon).Sized(width, picture + Gap + Letters).Holding(
