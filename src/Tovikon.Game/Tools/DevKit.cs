@@ -8,6 +8,19 @@ public static class DevKit
     /// <summary>A section's heading, in gold on the night's page, as the developer panel heads its groups.</summary>
     public static Label Heading(Words words, float width) => Kit.Heading(words).Tinted(Theme.Sunlight).Wide(width);
 
+    // The room between a card's rim and what stands on it.
+    const float CardSide = 40f;
+
+    /// <summary>
+    /// A card of the night's page that one part of a developer's page stands on, what it holds in a column inset from its rim:
+    /// on the bare page, a page's parts ran together as loose lines of words and fields.
+    /// </summary>
+    public static RectNode Card(string name, params IEnumerable<SceneObject?> children) =>
+        Kit.Column(children).Named(name).Spaced(Theme.SmallGap).Padded(CardSide).Backed(Well("Card", default).Fill());
+
+    /// <summary>A well of the night's page that a list or lines of words stand in, as a card without a column of its own.</summary>
+    public static Image Well(string name, Vector2 size) => Kit.Picture(Plates.Slab(Tone.Night), name).Sized(size);
+
     // The air that a developer's button keeps beyond the kit's own room at each end of its words.
     const float WordsAir = 16f;
 

@@ -16,9 +16,6 @@ public sealed class LevelDesignTools(FirebaseLoginManager login) : Component
     // The page's body slides beneath its header's edge, so its first field would sit under the header.
     const float HeaderClearance = 80f;
 
-    // The room between a card's rim and its fields.
-    const float CardSide = 40f;
-
     public FirebaseLoginManager Login => login;
 
     public LoginEditorManager Browser { get; private set; } = null!;
@@ -76,14 +73,10 @@ public sealed class LevelDesignTools(FirebaseLoginManager login) : Component
         var page = Kit.Page("tool_levels_title", Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
-            Section("Browser").Add(Browser).Box,
-            Section("Upload").Add(Upload).Box));
+            DevKit.Card("Browser").Add(Browser).Box,
+            DevKit.Card("Upload").Add(Upload).Box));
         Box.Holding(page.Box, overlay.Box);
     }
-
-    // Each part of the page stands on a card of its own, its fields, buttons and words inset from the card's rim.
-    static RectNode Section(string name) =>
-        Kit.Column().Named(name).Spaced(Theme.SmallGap).Padded(CardSide).Backed(Kit.Picture(Plates.Slab(Tone.Night), "Card").Fill());
 
     // Esc closes the tools as it closes the panel, unless it only ends the typing in a field.
     protected override void OnUpdate()

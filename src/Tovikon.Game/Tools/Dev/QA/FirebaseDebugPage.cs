@@ -65,7 +65,7 @@ public sealed class FirebaseDebugPage : Component
         var count = Kit.Badge(default, Tone.Blue, CountSize);
         var lines = Kit.Caption(default).OnColour().FlushLeft().Wrapping().Fill(Theme.Gap).Also(static label => label.VerticalAlign = VerticalAlign.Top);
         var empty = Kit.Caption(Words.Literal(nothing)).OnColour().Tinted(Tone.Grey.Light).Fill(Theme.Gap).Named("Nothing");
-        var well = Kit.Picture(Plates.Slab(Tone.Night), title).Sized(Width, EmptyWellHeight).Holding(lines, empty).Box;
+        var well = DevKit.Well(title, new Vector2(Width, EmptyWellHeight)).Holding(lines, empty).Box;
         wells.Add(new Well(well, lines, empty, count));
         return Kit.Column(
             Kit.Row(DevKit.Heading(Words.Literal(title), Width - CountSize - Theme.Gap).FlushLeft(), count.Box).Spaced(Theme.Gap),

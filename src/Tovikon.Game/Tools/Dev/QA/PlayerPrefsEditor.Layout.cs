@@ -21,19 +21,20 @@ public sealed partial class PlayerPrefsEditor
         var page = Kit.Page("tool_settings_title", Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
-            Kit.Text(Words.Literal("Key"), Theme.BodyText).FlushLeft().Wide(FieldSize.X),
-            SocialFields.Field("Key", Words.Literal("Key of the setting"), LongestKey, out keyField, FieldSize),
-            Kit.Text(Words.Literal("Kind"), Theme.BodyText).FlushLeft().Wide(FieldSize.X),
-            Kit.Row(TypeSlider(), typeLabel = Kit.Body(Words.Literal(nameof(PlayerPrefsValueType.STRING))).OnColour().Wide(220f).Named("Kind")),
-            Kit.Text(Words.Literal("Stored value"), Theme.BodyText).FlushLeft().Wide(FieldSize.X),
-            currentValue = Kit.Body(default).OnColour().Wrapping().FlushLeft().Wide(FieldSize.X).Named("Value"),
-            Kit.Text(Words.Literal("New value"), Theme.BodyText).FlushLeft().Wide(FieldSize.X),
-            SocialFields.Field("New value", Words.Literal("Value to store"), LongestValue, out newValueField, FieldSize),
-            Kit.Button(Words.Literal("Store"), Tone.Go, OnEditValue).Named("Store")));
+            DevKit.Card("Setting",
+                Part("Key", SocialFields.Field("Key", Words.Literal("Key of the setting"), LongestKey, out keyField, FieldSize)),
+                Part("Kind", Kit.Row(TypeSlider(), typeLabel = Kit.Body(Words.Literal(nameof(PlayerPrefsValueType.STRING))).OnColour().Wide(220f).Named("Kind"))),
+                Part("Stored value", currentValue = Kit.Body(default).OnColour().Wrapping().FlushLeft().Wide(FieldSize.X).Named("Value")),
+                Part("New value", SocialFields.Field("New value", Words.Literal("Value to store"), LongestValue, out newValueField, FieldSize)),
+                Kit.Button(Words.Literal("Store"), Tone.Go, OnEditValue).Named("Store")).Spaced(Theme.Gap)));
         Box.Holding(page.Box);
         keyField.Changed += _ => UpdatePlayerPrefsValue();
         newValueField.Submitted += _ => OnEditValue();
     }
+
+    // A part of the card: its name in gold over what it shows or takes.
+    static RectNode Part(string name, SceneObject control) =>
+        Kit.Column(Kit.Text(Words.Literal(name), Theme.BodyText).Tinted(Theme.Sunlight).FlushLeft().Wide(FieldSize.X), control).Spaced(Theme.SmallGap / 2);
 
     RectNode TypeSlider()
     {
