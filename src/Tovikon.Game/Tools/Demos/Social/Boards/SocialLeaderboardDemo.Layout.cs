@@ -50,7 +50,7 @@ public sealed partial class SocialLeaderboardDemo
                 Button("Info", Tone.Blue, GetSeasonalLeaderboardInfo), Button("Past seasons", Tone.Blue, GetSeasonalHistory)),
             Group(null,
                 Button("Older", Tone.Blue, () => GetSeasonalHistoryRanks(1)), Button("Newer", Tone.Blue, () => GetSeasonalHistoryRanks(-1))),
-            Kit.Box("Board").Sized(RowSize.X, ListHeight).Holding(list.Box)));
+            DevKit.Well("Board", new Vector2(RowSize.X, ListHeight)).Holding(list.Box).Box));
     }
 
     // A kind of board under the board's own name for it; the calls on it, developer's words, under no heading, short enough

@@ -33,7 +33,7 @@ public sealed class SocialMailDemo : Component
     {
         var list = Kit.List().Named("Mails");
         mailContent = list.Content;
-        Box.Holding(Kit.Box("Mailbox").Sized(RowSize.X, ListHeight).Holding(list.Box));
+        Box.Holding(DevKit.Well("Mailbox", new Vector2(RowSize.X, ListHeight)).Holding(list.Box));
     }
 
     protected override void OnStart()

@@ -55,6 +55,6 @@ public sealed partial class SocialGuildDemo
     {
         var list = Kit.List().Named(name);
         content = list.Content;
-        return Kit.Box(name).Sized(FieldSize.X, ListHeight).Holding(list.Box);
+        return DevKit.Well(name, new Vector2(FieldSize.X, ListHeight)).Holding(list.Box).Box;
     }
 }
