@@ -42,7 +42,7 @@ static class RowSlivers
             foreach (var finding in Judge(rowRect.Max.Y - low, rowRect.Min.Y < low - Slack, fade.Low > 0f ? fade.LowClear * scale : 0f, shown.Max.Y - low, "foot"))
                 if (seen.Add((list, row, false)))
                     yield return $"{finding} in {list.Viewport}: {row}";
-            foreach (var finding in list.FadesHighEnd ? Judge(high - rowRect.Min.Y, rowRect.Max.Y > high + Slack, fade.High > 0f ? fade.HighClear * scale : 0f, high - shown.Min.Y, "top") : [])
+            foreach (var finding in Judge(high - rowRect.Min.Y, rowRect.Max.Y > high + Slack, fade.High > 0f ? fade.HighClear * scale : 0f, high - shown.Min.Y, "top"))
                 if (seen.Add((list, row, true)))
                     yield return $"{finding} in {list.Viewport}: {row}";
 

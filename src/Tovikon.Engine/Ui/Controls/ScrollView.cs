@@ -42,7 +42,8 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
 
     /// <summary>
     /// Whether the high end (the top, or the right) fades too. A list whose rows slide under a ledge that stands over its top,
-    /// as the team chat's cards slide under its ledge or the team chest's tag, is cut there unseen.
+    /// as the team chat's cards slide under its ledge or the team chest's tag, is cut there unseen. A sliver of a row that shows
+    /// past it at rest is still hidden whole: the foot of a teammate's ask for lives stood as a strip of rim under the tag.
     /// </summary>
     public bool FadesHighEnd { get; set; } = true;
 
@@ -61,6 +62,9 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
     public const float FadeRamp = 8f;
 
     const float FadeSteps = 32f;
+
+    // Under a ledge, a row of which less than this share shows reads as a stray strip of it, and is hidden whole at rest.
+    const float LedgeSliver = 3f;
 
     /// <summary>About how long a band takes to reach its length at rest.</summary>
     const float BandSeconds = 0.12f;
@@ -220,10 +224,11 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
         var (lowPadding, highPadding) = axis == Axis.Vertical ? (padding.Bottom, padding.Top) : (padding.Left, padding.Right);
         (lowPadding, highPadding) = (MathF.Min(lowPadding, length / 2f), MathF.Min(highPadding, length / 2f));
         var (least, most) = Range;
-        var (lowRows, highRows) = (Rows(viewport, length, low: true), Rows(viewport, length, low: false));
+        var (lowRows, highRows) = (Rows(viewport, length, low: true), Rows(viewport, length, low: false, underLedge: !FadesHighEnd));
         var low = FadesLowEnd ? Past(MathF.Max(most - Offset - lowPadding, lowRows.Past)) : 0f;
-        var high = FadesHighEnd ? Past(MathF.Max(Offset - least - highPadding, highRows.Past)) : 0f;
         var moving = IsMoving || reportedOffset != Content.AnchoredPosition;
+        // Under a ledge, a row goes on unfaded, but a sliver of one at rest is hidden whole all the same.
+        var high = FadesHighEnd ? Past(MathF.Max(Offset - least - highPadding, highRows.Past)) : !moving && highRows.Clear > 0f ? 1f : 0f;
         (lowBand, highBand) = (Eased(lowBand, low > 0f && !moving ? lowRows.Band : length), Eased(highBand, high > 0f && !moving ? highRows.Band : length));
         (lowClear, highClear) = (Toward(lowClear, low > 0f && !moving ? lowRows.Clear : 0f), Toward(highClear, high > 0f && !moving ? highRows.Clear : 0f));
         mask.Fade = new EdgeFade(axis, lowBand, low, highBand, high, lowClear, highClear);
@@ -257,7 +262,7 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
     // over the list's own length like any long picture. A row of which only a sliver shows, less than the band and under a
     // quarter of the row, is hidden whole at rest, the band clear over it and fading only in the room before the next: faded,
     // the foot of a teammate's ask for lives stood as a faint strip of rim under the team chest's tag.
-    (float Past, float Band, float Clear) Rows(RectNode viewport, float length, bool low)
+    (float Past, float Band, float Clear) Rows(RectNode viewport, float length, bool low, bool underLedge = false)
     {
         var window = viewport.LocalRect;
         var (edge, size) = (low ? window.Min.On(axis) : window.Max.On(axis), window.Size.On(axis));
@@ -274,7 +279,7 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
             if (near < 0f && far > 0f)
             {
                 cut = MathF.Max(cut, far > size / 2f ? length : far <= MathF.Max(2f * length, (b - a) / 2f) ? far : MathF.Max(length, (b - a) / 2f));
-                if (HidesCutRows || far < MathF.Min(length, (b - a) / 4f))
+                if (HidesCutRows || far < (underLedge ? (b - a) / LedgeSliver : MathF.Min(length, (b - a) / 4f)))
                     sliver = MathF.Max(sliver, far);
             }
             else if (near >= 0f)
