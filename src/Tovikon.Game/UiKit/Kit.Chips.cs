@@ -164,16 +164,20 @@ public static partial class Kit
     /// </summary>
     public const float AmountTileLeast = TileAmountLeast + 2f * (Theme.Outline + TileAmountAir);
 
-    /// <summary>A picture with its amount across the foot, on a tile.</summary>
+    // A tile's picture and amount, as shares of the tile: the picture stands over the amount, its foot clear of the amount's
+    // letters, where a picture of 0.7 over the tile's middle ran under "2,000" and "x3".
+    const float TilePicture = 0.56f, TilePictureUp = 0.16f, TileAmountUp = 0.23f;
+
+    /// <summary>A picture with its amount under it, on a tile.</summary>
     public static IconChip RewardTile(string icon, Words amount = default, float size = 190f, Tone? tone = null)
     {
         var reward = Reward(icon, amount, size);
         reward.Plate.Sprite = Plates.Slab(tone ?? Tone.Sky, size * 0.2f);
         reward.Plate.Enabled = true;
-        reward.Icon.Sized(size * 0.7f).At(0f, size * 0.08f);
+        reward.Icon.Sized(size * TilePicture).At(0f, size * TilePictureUp);
         // The amount stands on the tile's lip, clear of its outline: a long one shrinks before its letters come nearer the
         // tile's sides.
-        reward.Label.Wide(TileAmountWidth(size)).AtBottom(size * 0.24f);
+        reward.Label.Wide(TileAmountWidth(size)).AtBottom(size * TileAmountUp);
         return reward;
     }
 
