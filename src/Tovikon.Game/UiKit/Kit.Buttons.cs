@@ -12,13 +12,16 @@ public static partial class Kit
     const float SwitchButtonSize = 176f;
 
     /// <summary>A glossy button with words, and an icon before them if one is named.</summary>
-    public static Button Button(Words words, Tone tone, Action? onClick = null, Vector2? size = null, string? icon = null)
+    public static Button Button(Words words, Tone tone, Action? onClick = null, Vector2? size = null, string? icon = null) =>
+        Button(words, tone, onClick, size, icon, ButtonIconShare);
+
+    static Button Button(Words words, Tone tone, Action? onClick, Vector2? size, string? icon, float iconShare)
     {
         var (width, height) = ((size ?? Theme.ButtonSize).X, (size ?? Theme.ButtonSize).Y);
         var radius = MathF.Min(Theme.ButtonRadius, height * 0.34f);
         var look = new ButtonLook(tone, it => Plates.Glossy(it, radius))
         {
-            Icon = icon == null ? null : Rigid(Icon(icon, height * ButtonIconShare)),
+            Icon = icon == null ? null : Rigid(Icon(icon, height * iconShare)),
             Label = Text(words, height * ButtonTextShare),
         };
         var margin = ButtonSideRoom(height);
@@ -68,9 +71,13 @@ public static partial class Kit
         return button;
     }
 
+    // The video's picture is a wide screen that fills its square from side to side: at the other icons' share it took the room
+    // of the words on a narrow button, and "Free" shrank under the size of the prices beside it.
+    const float VideoIconShare = 0.46f;
+
     /// <summary>A button that plays a video for a reward.</summary>
     public static Button VideoButton(Words words, Action? onClick = null, Vector2? size = null) =>
-        Button(words, Tone.Gold, onClick, size, "video");
+        Button(words, Tone.Gold, onClick, size, "video", VideoIconShare);
 
     /// <summary>A rounded square with an icon.</summary>
     public static Button IconButton(string icon, Tone tone, Action? onClick = null, float size = RoundButtonSize) =>

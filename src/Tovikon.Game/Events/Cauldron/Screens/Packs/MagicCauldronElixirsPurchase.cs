@@ -18,7 +18,8 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
 {
     public const string Pack1 = "Magic Crafting Gem Pack 1", Pack2 = "Magic Crafting Gem Pack 2";
     public const int Pack1Elixirs = 10, Pack2Elixirs = 50, VideoElixirs = 1;
-    const string ElixirArt = "cauldron_elixir";
+    // The flask of ten is drawn as three flasks, apart from the one of the video: the two stood as the same flask over "x1" and "x10".
+    const string ElixirArt = "cauldron_elixir", ElixirsArt = "cauldron_elixirs";
     const string AdEnableKey = "MC_adEnable", BundleName = "magic_crafting", VideoPlace = "rv_magic_crafting";
     // The three tiles stand a small gap apart, so that each is wide enough for its button to keep a rim's air to its sides.
     const float TileWidth = 260f, TileHeight = 440f, TileGap = Theme.SmallGap, ShowDelay = 0.05f, PunchBy = 0.02f, PunchSeconds = 0.3f;
@@ -44,7 +45,7 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
         var frame = Kit.Frame("magic_crafting_packs_title", OnClickCloseButton, Tone.Purple, MagicCauldronTemplates.Ribbon).Holding(
             Kit.Row(
                 freeReward,
-                Tile("Pack1", ElixirArt, Pack1Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack1)), Tone.Go, OnClickBundle_1, BuyButtonSize).Named("Buy1")),
+                Tile("Pack1", ElixirsArt, Pack1Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack1)), Tone.Go, OnClickBundle_1, BuyButtonSize).Named("Buy1")),
                 Tile("Pack2", "cauldron_chest_3", Pack2Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack2)), Tone.Go, OnClickBundle_2, BuyButtonSize).Named("Buy2")))
                 .Spaced(TileGap));
         BackButton = frame.CloseButton;
