@@ -145,8 +145,9 @@ public class OfferFlowTests
         Assert.InRange((bear.Left - paper.Left) - (paper.Right - tag.Right), -Theme.Gap, Theme.Gap);
     });
 
-    // Christmas's gifts stand apart from the buy button over them, and their locks on their tiles: the first row's locks stood
-    // over their tiles' tops, on the button's box. The frame keeps its height, which leaves the locked notice its room.
+    // Christmas's gifts stand apart from the buy button over them, each locked gift's lock over "Free" on a grey plate in the
+    // place of its tile, as the other offers' locked packs show: on the tiles' corners the locks stood over their rims, and
+    // over their tops on the button's box. The frame keeps its height, which leaves the locked notice its room.
     [Fact]
     public void Christmas_s_gifts_and_their_locks_stand_clear_of_the_buy_button() => Scenario.Run(static game =>
     {
@@ -160,10 +161,14 @@ public class OfferFlowTests
         Assert.Equal(12, gifts.Count);
         foreach (var gift in gifts.Take(4))
         {
-            var padlock = gift.Tree().OfType<RectNode>().First(static node => node.Name == "Free lock").ScreenRect;
-            var tile = gift.Tree().OfType<RectNode>().First(static node => node.Name == "Reward").ScreenRect;
-            Assert.True(button.Bottom - padlock.Top >= 12f * unit, $"the lock {padlock} {(button.Bottom - padlock.Top) / unit:0} units under the button {button}");
-            Assert.True(padlock.Top <= tile.Top + 0.5f * unit, $"the lock {padlock} over its tile's top {tile}");
+            var mark = gift.Tree().OfType<RectNode>().First(static node => node.Name == "Locked");
+            var tile = gift.Tree().OfType<RectNode>().First(static node => node.Name == "Reward");
+            var (marked, padlock) = (mark.ScreenRect, mark.Tree().OfType<RectNode>().First(static node => node.Name == "Free lock").ScreenRect);
+            Assert.True(button.Bottom - marked.Top >= 12f * unit, $"the lock {marked} {(button.Bottom - marked.Top) / unit:0} units under the button {button}");
+            Assert.True(marked.Contains(padlock.Min) && marked.Contains(padlock.Max), $"the padlock {padlock} off its plate {marked}");
+            Assert.Equal((true, false), (mark.ActiveInTree, tile.ActiveInTree));
+            Assert.True(Vector2.Distance(marked.Center, tile.ScreenRect.Center) < unit && MathF.Abs(marked.Width - tile.ScreenRect.Width) < unit,
+                $"the lock {marked} out of its tile's place {tile.ScreenRect}");
         }
     });
 

@@ -25,7 +25,7 @@ public abstract partial class HolidayPackPopup
     const float AmountShare = 0.27f;
     // Christmas's gifts stand apart from the buy button over them, as a group of their own: the one-line description's box is
     // that much lower than the other offers', so that the frame is no taller and leaves the locked gift's notice its room.
-    const float PacksGap = 12f, GiftLock = 0.42f, GiftTick = 0.6f, GiftsUnderButton = 14f, Description = 70f, OneLineDescription = 56f;
+    const float PacksGap = 12f, GiftLock = 0.52f, GiftTick = 0.6f, GiftsUnderButton = 14f, Description = 70f, OneLineDescription = 56f;
     // A wide free pack's strip, the room at its end that its lock takes, and the strip's air around the rewards.
     const float FreeStrip = 720f, FreeLockSlot = 130f, FreeStripPadding = 12f, FreeLock = 0.5f;
     // The "Free" that takes the lock's place on a wide pack once the pack is bought, as wide as the lock's slot less a margin
@@ -254,14 +254,12 @@ public abstract partial class HolidayPackPopup
             var claimed = holiday.ClaimsInPlace
                 ? Kit.Icon("tick", size * GiftTick).Named("Claimed").Box.At(0f, size * 0.08f).Inactive()
                 : Kit.Caption("holiday_offer_claimed").Box.Inactive();
-            // A wide pack's lock hangs at the end of its row, clear of the rewards' pictures; a small gift's hangs in its
-            // tile's upper corner, its top on the tile's, where it leaves the amount on the tile's foot to be read and keeps
-            // off the row above: standing over the top, the first row's locks came within 14 units of the buy button.
+            // A lock stands over "Free" on the kit's grey plate: a wide pack's at the end of its strip, where the green "Free"
+            // comes once the pack is bought, and a small gift's in the place of its tile until the pack is bought. Alone at
+            // the strip's end the padlock told nothing of what it kept, and on a gift's corner it stood over the tile's rim.
             var padlock = HolidayLock.Create(size * (holiday.ClaimsInPlace ? GiftLock : FreeLock));
             padlock.Node.Name = "Free lock";
-            // A wide pack's lock stands over "Free" on the kit's grey plate, where the green "Free" comes once the pack is
-            // bought: alone at the strip's end the padlock told nothing of what it kept.
-            var locked = holiday.ClaimsInPlace ? padlock.Box.At(size * 0.42f, size * (1f - GiftLock) / 2f)
+            var locked = holiday.ClaimsInPlace ? Kit.LockedMark("holiday_offer_free", padlock.Box, size, size).Box
                 : Kit.LockedMark("holiday_offer_free", padlock.Box, FreeMarkWidth, LockedMarkHeight).Box.At(FreeStrip / 2f - FreeMarkMargin - FreeMarkWidth / 2f, 0f);
             // Bought, a wide pack tells that a tap takes it where its lock hung, the rewards staying beside it: with the rewards
             // alone in the strip's middle nothing told that the strip was now to be taken.
@@ -271,7 +269,7 @@ public abstract partial class HolidayPackPopup
             // A wide pack stands on a strip of its own, which its lock shares with the rewards at its end until the pack is
             // bought and the rewards take its middle: hung beside the rewards on the bare paper, the lock stood alone.
             var face = holiday.ClaimsInPlace
-                ? Kit.Layer(chest, claimed, padlock.Box).Sized(GiftSize, GiftRow)
+                ? Kit.Layer(chest, claimed, locked).Sized(GiftSize, GiftRow)
                 : Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(FreeStrip, size + 2f * FreeStripPadding).Box.Holding(chest, claimed, locked, free!);
             var button = Kit.Pressable(face, () => OnClaimPackFree(pack)).Named($"Holiday free {pack}");
             buttonFreeList.Add(new HolidayButtonIAP(button, padlock, locked, free, claimed, chest));
@@ -321,6 +319,9 @@ public abstract partial class HolidayPackPopup
             button.Interactable = !taken;
             padlock.Box.SetActive(!status.IsPurchased);
             locked.SetActive(!status.IsPurchased);
+            // A gift's rewards show once its lock is gone from their place.
+            if (Holiday.ClaimsInPlace)
+                chest.SetActive(status.IsPurchased);
             if (!status.IsPurchased)
                 padlock.Play(HolidayLock.Closed, loop: false);
             free?.SetActive(status.IsPurchased && !taken);
@@ -404,11 +405,16 @@ public abstract partial class HolidayPackPopup
         }
     }
 
-    // Christmas's twelve locks open at once after the purchase.
+    // Christmas's twelve locks open at once after the purchase, and each gift's rewards come out in its lock's place.
     void PlayAnimUnlockFree()
     {
-        foreach (var (_, padlock, _, _, _, _) in buttonFreeList)
-            padlock.Play(HolidayLock.Unlock, loop: false, onComplete: () => padlock.Box.SetActive(false));
+        foreach (var (_, padlock, locked, _, _, chest) in buttonFreeList)
+            padlock.Play(HolidayLock.Unlock, loop: false, onComplete: () =>
+            {
+                locked.SetActive(false);
+                chest.SetActive(true);
+                chest.PunchScale(0.15f, 0.3f).For(chest);
+            });
     }
 
     /// <summary>A wide pack's rewards stand beside its lock or its "Free" until it is taken, and in the middle of their strip once taken.</summary>
