@@ -257,8 +257,10 @@ public sealed class EndlessOfferTests
     // A chest card's rewards, which its picture hides, lie on the card itself over the chest once its (i) is tapped, beside its
     // button: the panel keeps off the cards above and below and off the button, whose price stays in sight. Four stand on one
     // line, five and more on two even lines. It lay across the card over the price from five on, and stood above the card,
-    // over the card before, before that. On the pirate look it keeps to the card's paper inside its wooden frame, and a line
-    // leaves air between its amounts and the panel's rims; the amounts keep above the small text's size.
+    // over the card before, before that. Five or six on the space look, each amount beside its picture, the two lines keep 16
+    // units inside the card's rims, where they stood past them; the others reach no further than the gaps beside the card. On
+    // the pirate look it keeps to the card's paper inside its wooden frame, and a line leaves air between its amounts and the
+    // panel's rims; the amounts keep above the small text's size.
     [Theory]
     [InlineData(0, 4)]
     [InlineData(0, 5)]
@@ -267,15 +269,15 @@ public sealed class EndlessOfferTests
     [InlineData(1, 8)]
     public void A_chest_card_s_rewards_lie_on_the_card_itself(int look, int rewards) => Scenario.Run(game =>
     {
-        const float Air = 24f, CardWidth = 900f, Gap = 12f;
+        const float Air = 24f, CardWidth = 900f, Gap = 12f, Inside = 16f;
         var (card, at) = OpenChest(game, look, rewards);
         var info = ChestInfoPopupManager.I.popupInfoPnl!;
         var panel = info.ScreenRect;
         var own = card.ownRect!.ScreenRect;
         // The pirate card's paper lies 46 units inside its 900 by 330 picture at the sides, 42 at the top and 58 at the foot.
         var unit = own.Width / CardWidth;
-        // On the space look two lines reach past the card into the gaps beside it, and no further.
-        var face = look == 0 ? own with { Y = own.Bottom - Gap * unit, Height = own.Height + 2 * Gap * unit }
+        var beyond = rewards is 5 or 6 ? -Inside : Gap;
+        var face = look == 0 ? own with { Y = own.Bottom - beyond * unit, Height = own.Height + 2 * beyond * unit }
             : new Rect(own.Left + 46f * unit, own.Bottom + 58f * unit, own.Width - 92f * unit, own.Height - 100f * unit);
         Assert.True(panel.Left >= face.Left && panel.Right <= face.Right && panel.Bottom >= face.Bottom && panel.Top <= face.Top, $"the panel {panel} off its card's face {face}");
         var neighbours = Row.slotList.Where((_, i) => i == at - 1 || i == at + 1).Select(static slot => slot.ownRect!.ScreenRect);

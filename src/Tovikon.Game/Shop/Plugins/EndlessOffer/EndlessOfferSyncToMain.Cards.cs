@@ -198,11 +198,17 @@ public sealed partial class EndlessOfferSyncToMain
 
     static int InfoLines(int rewards) => Math.Max((rewards + InfoPerLine - 1) / InfoPerLine, 1);
 
-    static InfoLinesLook LinesLook(bool onPaper) => onPaper ? PaperLines : SpaceLines;
+    static int PerLine(int rewards) => (rewards + InfoLines(rewards) - 1) / InfoLines(rewards);
+
+    static bool Beside(int rewards) => InfoLines(rewards) > 1 && PerLine(rewards) <= BesidePerLine;
+
+    static InfoLinesLook LinesLook(bool onPaper, int rewards) => Beside(rewards)
+        ? onPaper ? PaperBeside : SpaceBeside
+        : onPaper ? PaperLines : SpaceLines;
 
     static float InfoLinesHeight(int rewards, bool onPaper)
     {
-        var look = LinesLook(onPaper);
+        var look = LinesLook(onPaper, rewards);
         return InfoLines(rewards) * (look.Cell.Y + look.Gap) - look.Gap + look.Top + look.Bottom;
     }
 
@@ -212,20 +218,25 @@ public sealed partial class EndlessOfferSyncToMain
     {
         if (ChestInfoPopupManager.I.popupInfoPnl is not { } panel)
             return;
-        var lines = InfoLines(rewards) > 1;
-        var look = LinesLook(onPaper);
+        var (lines, beside) = (InfoLines(rewards) > 1, Beside(rewards));
+        var look = LinesLook(onPaper, rewards);
         var cell = lines ? look.Cell : InfoCell;
         ChestInfoPopupManager.I.gridLayoutGroup?.CellSize = cell;
         ChestInfoPopupManager.I.gridLayoutGroup?.Spacing = new Vector2(8f, lines ? look.Gap : InfoLineGap);
         // The lines are as even as they go, the shorter last in the middle: five rewards stand three over two, not four over one.
-        var perLine = (rewards + InfoLines(rewards) - 1) / InfoLines(rewards);
+        var perLine = PerLine(rewards);
         (ChestInfoPopupManager.I.lineCells, ChestInfoPopupManager.I.rewardPerRow) = (perLine, perLine);
-        panel.Get<ColumnLayout>()?.Padding = lines ? new Padding(InfoSide, look.Top, InfoSide, look.Bottom) : Padding.Sides(InfoSide, InfoTop);
-        foreach (var label in infoEntries.Select(static entry => entry.itemAmountLabel).OfType<Label>())
-            label.Box.Width = cell.X;
-        // On more lines the pictures shrink about their middles.
-        foreach (var picture in infoEntries.Select(static entry => entry.image).OfType<Image>())
-            picture.Box.LocalScale = new Vector3((lines ? look.Icon : InfoIcon) / InfoIcon);
+        var side = beside ? BesideSide : InfoSide;
+        panel.Get<ColumnLayout>()?.Padding = lines ? new Padding(side, look.Top, side, look.Bottom) : Padding.Sides(InfoSide, InfoTop);
+        // On more lines the pictures shrink about their middles, and on lines of up to three each amount stands beside its
+        // picture.
+        var amountFrom = BesidePicture + look.Icon + BesideGap;
+        foreach (var entry in infoEntries)
+        {
+            entry.beside = beside ? (BesidePicture, amountFrom) : null;
+            entry.itemAmountLabel?.Box.Width = beside ? cell.X - amountFrom : cell.X;
+            entry.image?.Box.LocalScale = new Vector3((lines ? look.Icon : InfoIcon) / InfoIcon);
+        }
         panel.Width = InfoBesideWidth;
     }
 

@@ -45,6 +45,13 @@ public sealed partial class EndlessOfferSyncToMain
     static readonly InfoLinesLook SpaceLines = new(new Vector2(112f, 82f), Icon: 60f, Gap: 10f, Top: 8f, Bottom: 16f);
     static readonly InfoLinesLook PaperLines = new(new Vector2(112f, 96f), Icon: 72f, Gap: 18f, Top: 4f, Bottom: 14f);
 
+    // Lines of up to three stand each amount beside its picture, from nearer the panel's ends: two lines keep some 16 units
+    // inside the space card's rims, where under their pictures they stood nearly as tall as the card and past its rims.
+    const int BesidePerLine = 3;
+    static readonly InfoLinesLook SpaceBeside = new(new Vector2(156f, 54f), Icon: 52f, Gap: 8f, Top: 12f, Bottom: 18f);
+    static readonly InfoLinesLook PaperBeside = new(new Vector2(156f, 64f), Icon: 52f, Gap: 16f, Top: 10f, Bottom: 18f);
+    const float BesideSide = 20f, BesidePicture = 2f, BesideGap = 4f;
+
     /// <summary>
     /// The cells of a panel of more than one line, the size of their pictures, the gap between the lines and the room above
     /// and below them: more below, where the panel's lip is and the amounts hang under their pictures.

@@ -18,20 +18,33 @@ public sealed class EndlessOfferCustomItemInChest : ItemInChest
     const float MarkedLift = 0.16f;
 
     Vector2? pictureAt;
+    (Vector2 Min, Vector2 Max, Vector2 At)? pictureAnchors, amountAnchors;
+
+    /// <summary>
+    /// Where the amount stands beside its picture, on a panel of more than one line: the picture at the cell's left, this far
+    /// from its side, and the amount after it from this far. Unset, the amount stands under its picture.
+    /// </summary>
+    public (float Picture, float Amount)? beside;
 
     public override void SetData(Sprite? sprite, bool isMinute, int amount, bool showInfinite)
     {
         var name = sprite?.Name ?? image?.Sprite?.Name ?? "";
         var prefix = EndlessOfferManager.I.RewardPrefix;
         itemAmountLabel?.Align = TextAlign.Right;
-        var isCoin = false;
+        Place(image?.Box, ref pictureAnchors, beside?.Picture);
+        Place(itemAmountLabel?.Box, ref amountAnchors, beside?.Amount);
+        if (beside != null)
+        {
+            SetText(isMinute, amount, name, prefix);
+            image?.Sprite = sprite;
+            infiniteIcon?.SetActive(false);
+            itemAmountLabel?.Align = TextAlign.Left;
+            return;
+        }
         if (name.Contains("heart", StringComparison.OrdinalIgnoreCase))
             showInfinite = false;
         else if (name.Contains("coin", StringComparison.OrdinalIgnoreCase))
-        {
-            isCoin = true;
             itemAmountLabel?.Align = TextAlign.Center;
-        }
         image?.Sprite = sprite;
         if (image != null)
         {
@@ -40,11 +53,32 @@ public sealed class EndlessOfferCustomItemInChest : ItemInChest
             image.Box.AnchoredPosition = pictureAt.Value + new Vector2(0f, marked ? image.Box.Size.Y * MarkedLift : 0f);
         }
         infiniteIcon?.SetActive(showInfinite);
+        SetText(isMinute, amount, name, prefix);
+    }
+
+    void SetText(bool isMinute, int amount, string name, string prefix)
+    {
         var text = isMinute
             ? DateTimeManager.I.ConvertMinToHourMin(amount)
-            : isCoin ? amount.ToString("N0", CultureInfo.InvariantCulture)
+            : name.Contains("coin", StringComparison.OrdinalIgnoreCase) ? amount.ToString("N0", CultureInfo.InvariantCulture)
             : string.Format(CultureInfo.InvariantCulture, "{0}{1}", prefix, amount);
         if (itemAmountLabel != null)
             Words.Literal(text).ShowOn(itemAmountLabel);
+    }
+
+    // A part stands at the cell's left this far in, its middle on the cell's, or where it was laid out.
+    static void Place(RectNode? part, ref (Vector2 Min, Vector2 Max, Vector2 At)? laidOut, float? fromLeft)
+    {
+        if (part == null)
+            return;
+        laidOut ??= (part.AnchorMin, part.AnchorMax, part.AnchoredPosition);
+        if (fromLeft is { } inset)
+        {
+            part.Pivot = new Vector2(0f, 0.5f);
+            part.Anchored(0f, 0.5f, inset, 0f);
+            return;
+        }
+        part.Pivot = new Vector2(0.5f, 0.5f);
+        (part.AnchorMin, part.AnchorMax, part.AnchoredPosition) = laidOut.Value;
     }
 }
