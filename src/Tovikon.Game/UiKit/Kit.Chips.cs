@@ -46,6 +46,16 @@ public static partial class Kit
     }
 
     /// <summary>
+    /// What a <see cref="LockedMark"/> kept, open: its words on the main action's green plate of the same size and at the same
+    /// size of words, in the place where the lock stood.
+    /// </summary>
+    public static Chip OpenMark(Words words, float width, float height)
+    {
+        var label = Text(words, MathF.Max(Theme.SmallText, height * 0.26f)).Fill(Theme.SmallGap / 2f, 0f, Theme.SmallGap / 2f, PlateBrush.LipOf(height));
+        return Wrapped(Plate(Tone.Go, width * 0.3f).Named("Open").Sized(width, height), label);
+    }
+
+    /// <summary>
     /// A few words in ink on a card of paper, for a stage that stands on the dark, such as a shut chest's: white words alone
     /// on the dark read as a caption, not as the stage's own. The words wrap inside the card's inset, above its lip.
     /// </summary>

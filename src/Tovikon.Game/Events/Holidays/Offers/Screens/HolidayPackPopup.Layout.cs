@@ -28,9 +28,9 @@ public abstract partial class HolidayPackPopup
     const float PacksGap = 12f, GiftLock = 0.52f, GiftTick = 0.6f, GiftsUnderButton = 14f, Description = 70f, OneLineDescription = 56f;
     // A wide free pack's strip, the room at its end that its lock takes, and the strip's air around the rewards.
     const float FreeStrip = 720f, FreeLockSlot = 130f, FreeStripPadding = 12f, FreeLock = 0.5f;
-    // The "Free" that takes the lock's place on a wide pack once the pack is bought, as wide as the lock's slot less a margin
-    // of the strip's end.
-    const float FreeMarkWidth = 126f, FreeMarkHeight = 80f, FreeMarkMargin = 14f, LockedMarkHeight = 156f;
+    // The "Free" that takes the lock's place on a wide pack once the pack is bought, as large as the lock's plate and as wide
+    // as the lock's slot less a margin of the strip's end.
+    const float FreeMarkWidth = 126f, FreeMarkMargin = 14f, LockedMarkHeight = 156f;
     // Christmas's count of gifts, plus and price tag beside the gift.
     // The tag keeps air beside its price: at 140 by 64 "$9.99" ran nearly from end to end of it.
     const float CountIcon = 44f, CountGap = 2f, CountWidth = 64f, CountHeight = 70f, PlusSize = 36f, TagWidth = 176f, TagHeight = 70f;
@@ -261,10 +261,11 @@ public abstract partial class HolidayPackPopup
             padlock.Node.Name = "Free lock";
             var locked = holiday.ClaimsInPlace ? Kit.LockedMark("holiday_offer_free", padlock.Box, size, size).Box
                 : Kit.LockedMark("holiday_offer_free", padlock.Box, FreeMarkWidth, LockedMarkHeight).Box.At(FreeStrip / 2f - FreeMarkMargin - FreeMarkWidth / 2f, 0f);
-            // Bought, a wide pack tells that a tap takes it where its lock hung, the rewards staying beside it: with the rewards
-            // alone in the strip's middle nothing told that the strip was now to be taken.
+            // Bought, a wide pack tells that a tap takes it where its lock hung, the rewards staying beside it, on a green plate
+            // as large as the lock's grey one: with the rewards alone in the strip's middle nothing told that the strip was now
+            // to be taken, and on a small pill "Free" stood small beside the tiles.
             var free = holiday.ClaimsInPlace ? null
-                : Kit.Pill("holiday_offer_free", Tone.Go, FreeMarkWidth, FreeMarkHeight).Named("Free mark").Box
+                : Kit.OpenMark("holiday_offer_free", FreeMarkWidth, LockedMarkHeight).Named("Free mark").Box
                     .At(FreeStrip / 2f - FreeMarkMargin - FreeMarkWidth / 2f, 0f).Inactive();
             // A wide pack stands on a strip of its own, which its lock shares with the rewards at its end until the pack is
             // bought and the rewards take its middle: hung beside the rewards on the bare paper, the lock stood alone.
