@@ -94,6 +94,26 @@ public class KitTests
         Assert.Equal(faces.Length, clicks);
     });
 
+    // A reward tile's picture stands over its amount: the picture's box reaches no lower than the top of the amount's line,
+    // where a picture of 0.7 over the tile's middle ran a sixth of the tile under "2,000" and "x3".
+    [Fact]
+    public void A_reward_tile_s_picture_stands_clear_of_its_amount() => Scenario.Run(static game =>
+    {
+        float[] sizes = [140f, 164f, 190f, 240f];
+        var tiles = sizes.Select(static size => Kit.RewardTile("coin", Words.Literal("2,000"), size)).ToList();
+        Show(Kit.Row(tiles.Select(static tile => (SceneObject)tile.Box)));
+        game.Frames(2);
+        Assert.All(tiles, tile =>
+        {
+            var unit = tile.Box.ScreenRect.Width / tile.Box.Width;
+            var lines = tile.Label.TextRect;
+            var top = tile.Label.Box.LocalToScreen(lines.Max).Y;
+            var picture = tile.Icon.Box.ScreenRect;
+            Assert.True(picture.Bottom >= top - 0.01f * tile.Box.Width * unit, $"the picture {picture} {(top - picture.Bottom) / unit:0} units down over the amount's line at {top}");
+            Assert.True(picture.Top <= tile.Box.ScreenRect.Top - Theme.Outline * unit, $"the picture {picture} over the tile's rim {tile.Box.ScreenRect}");
+        });
+    });
+
     // A long title shrinks to fit its ribbon; the holiday offers', the weekly challenge's and the sign-in dialogs' stand
     // beside neighbours whose titles are lettered at the ribbon's size, and must not read far smaller. A title closes up its
     // letters first, Japanese its kana most, and keeps more.
