@@ -415,11 +415,13 @@ public sealed class TeamChestScreenTests
         var names = ranking.Rows.Select(static row => Name(row).PlainText).ToList();
         Assert.Contains("Walker", names);
         Assert.DoesNotContain("Your teammate", names);
+        Assert.All(names.Where(static name => name != "Walker"), static name => Assert.EndsWith("…", name));
         Assert.All(ranking.Rows, row =>
         {
             RectNode Part(string name) => row.Node.Tree().OfType<RectNode>().Single(node => node.Name == name);
             var (wheel, gift) = (Part("Brought").ScreenRect, Part("Gift"));
-            Assert.True(Name(row).Box.ScreenRect.Right <= wheel.Left, $"{Name(row).PlainText} to {Name(row).Box.ScreenRect.Right}, the wheel from {wheel.Left}");
+            Assert.True(Name(row).Box.ScreenRect.Right + TeamChestLeaderboardItem.NameAir <= wheel.Left, $"{Name(row).PlainText} to {Name(row).Box.ScreenRect.Right}, the wheel from {wheel.Left}");
+            Assert.True(!Name(row).Overflows && Name(row).ShownFontSize >= Theme.CaptionText, $"{Name(row).PlainText} at {Name(row).ShownFontSize}");
             Assert.True(!gift.ActiveInTree || wheel.Right <= gift.ScreenRect.Left, $"the count to {wheel.Right}, the gift from {gift.ScreenRect.Left}");
         });
     });

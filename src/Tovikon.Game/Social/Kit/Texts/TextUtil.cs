@@ -39,6 +39,29 @@ public static partial class TextUtil
     /// <summary>A player's name, in the font of its script, drawn as typed.</summary>
     public static void SetName(Label text, string? name) => LocalizationUtil.SetPlayerName(text, name);
 
+    /// <summary>A player's name as <see cref="SetName"/> draws it, cut with "…" after as many letters as its room holds at the
+    /// label's smallest size.</summary>
+    public static void SetNameWithin(Label text, string name)
+    {
+        SetName(text, name);
+        if (!text.Overflows)
+            return;
+        var (kept, tooMany) = (0, name.Length);
+        while (tooMany - kept > 1)
+        {
+            var middle = (kept + tooMany) / 2;
+            SetName(text, Shortened(name, middle));
+            if (text.Overflows)
+                tooMany = middle;
+            else
+                kept = middle;
+        }
+        SetName(text, Shortened(name, kept));
+    }
+
+    /// <summary>The first letters of a name, closed with "…".</summary>
+    public static string Shortened(string name, int kept) => name[..kept].TrimEnd() + "…";
+
     public static void SetMaterial(Label text, string? materialName) => LocalizationUtil.SetMaterial(text, materialName);
 
     /// <summary>Whether the game's Latin font can draw the whole text.</summary>

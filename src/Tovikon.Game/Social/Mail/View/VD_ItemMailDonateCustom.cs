@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.UiKit;
 
@@ -124,7 +125,7 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
         return name.Length == 0 || at < 0 || shortDetail.CharacterRect(at).Y == shortDetail.CharacterRect(at + name.Length - 1).Y;
     }
 
-    static string Shortened(string name, int kept) => name[..kept].TrimEnd() + "…";
+    static string Shortened(string name, int kept) => TextUtil.Shortened(name, kept);
 
     internal static bool IsTeamFeast(string? title) => title?.Contains("team feast reward", StringComparison.OrdinalIgnoreCase) == true
         || title?.Contains("team chest reward", StringComparison.OrdinalIgnoreCase) == true;

@@ -17,12 +17,16 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     // A name is in body letters, as a member's name reads in the team's list, with room for them: in caption letters in a
     // room of 130 units it read small beside the place's medal and the heading-sized count. The medal and picture stand
     // closer to the row's left to make that room.
-    const float NameWidth = 160f, NameCentre = 316f;
+    // The name's room ends well before the wheel, and a name longer than its room shrinks no smaller than caption letters and
+    // is cut with "…": filling its room, "Riraia27" ran into the wheel beside it.
+    const float NameLeft = 236f, NameWidth = 128f, NameCentre = NameLeft + NameWidth / 2f;
 
-    // The items brought stand by their wheel at a small gap, starting where the name's room ends, and the claim keeps to the
-    // right of the row's reward: the count keeps air from the claim's face. At the wide gap of a row, "150" came within a few
-    // units of it.
-    const float BroughtWidth = 56f + Theme.SmallGap + 100f, BroughtCentre = Width - NameCentre - NameWidth / 2f - BroughtWidth / 2f,
+    /// <summary>The air between the end of the name's room and the wheel.</summary>
+    public const float NameAir = 32f;
+
+    // The items brought stand by their wheel at a small gap, past the name's air, and the claim keeps to the right of the row's
+    // reward: the count keeps air from the claim's face. At the wide gap of a row, "150" came within a few units of it.
+    const float BroughtWidth = 56f + Theme.SmallGap + 100f, BroughtCentre = Width - NameLeft - NameWidth - NameAir - BroughtWidth / 2f,
         ClaimCentre = 106f, ClaimWidth = 180f;
     const float GiftSize = 104f;
     const float PictureSize = 96f, PictureCentre = 164f, FlagSize = 44f, FlagOut = 6f, MedalSize = 88f, MedalCentre = 62f;
@@ -73,12 +77,12 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
                 Kit.Icon(Sprites.Blank, PictureSize * 0.84f).Named("Avatar").Also(image => item.avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image })),
                 Kit.Box("Frame").Fill().Also(box => item.frame = box.Add(new FrameItem { IsMine = false, _item = box })),
                 item.flag = Kit.Icon("badge_crown", FlagSize).AtBottomRight(-FlagOut, FlagUp).Named("Flag")),
-            // A long name shrinks within its room rather than running under the wheel beside it.
             item.userName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(NameWidth, 60f).AtLeft(NameCentre).Named("Name"),
             Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).Spaced(Theme.SmallGap).AtRight(BroughtCentre).Named("Brought"),
             item.singleGift = SingleGift(item).AtRight(120f).Named("Gift"),
             item.RectChest,
             item.claim.Box.AtRight(ClaimCentre));
+        item.userName.MinFontSize = Theme.CaptionText;
         return item;
     }
 
@@ -114,7 +118,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         flag.Enabled = country is { Length: 2 };
         if (flag.Enabled)
             flag.Sprite = Sprites.Get($"flag_{country!.ToLowerInvariant()}");
-        TextUtil.SetName(userName, string.IsNullOrEmpty(name) ? TextUtil.GetText("team_offer_ur_teammate", "Your teammate") : name);
+        TextUtil.SetNameWithin(userName, string.IsNullOrEmpty(name) ? TextUtil.GetText("team_offer_ur_teammate", "Your teammate") : name);
         score.Saying(Words.Literal(collected.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         BG.Enabled = !mine;
         BG_IsMe.Enabled = BG_Score_isMe.Enabled = mine;
