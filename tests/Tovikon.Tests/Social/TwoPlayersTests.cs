@@ -94,9 +94,12 @@ public class TwoPlayersTests
         game.Skip(TimeSpan.FromSeconds(61));
         Assert.DoesNotContain(meeting["joiner"], TopOfBoard(game));
         Assert.Equal([me], Members(game, meeting["team"]));
+        // The uid is the joiner's install's, and comes back with its new guest: nothing of the deleted account is in it.
         var profile = game.Documents(done => FirestoreManager.instance!.GetData(Collection.USER, meeting["joiner"], done));
         Assert.True(profile.Success);
-        Assert.Null(profile.DocSnapshot);
+        var fields = profile.DocSnapshot?.ToDictionary() ?? [];
+        Assert.False(fields.ContainsKey("guild"));
+        Assert.NotEqual(12L, (fields.GetValueOrDefault("profile") as IReadOnlyDictionary<string, object?>)?.GetValueOrDefault("level"));
         chat.Disconnect();
     }
 
@@ -149,7 +152,10 @@ public class TwoPlayersTests
         SocialListener.OnDeletedAccount += success => deleted = success;
         UserManager.instance!.DeleteAccount();
         Assert.True(SocialPlayer.Flag(game, () => deleted));
-        Assert.NotEqual(me, LoginManager.CurrentUser?.UserId);
+        // The game comes back as a new guest of the same install, under the install's uid as at a first start, in no team.
+        game.UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser != null && !LoginManager.IsLoggingIn, what: "the new guest");
+        Assert.Equal(me, LoginManager.CurrentUser!.UserId);
+        Assert.False(UserManager.instance!.HaveGuild);
         meeting.Meet();
     }
 
