@@ -221,14 +221,28 @@ public sealed class Teams(IDocumentStore store)
         return true;
     });
 
-    /// <summary>Takes a player out of whatever team they are in, as an account's deletion does; nothing when in none.</summary>
+    /// <summary>
+    /// Takes a player out of whatever team they are in, as an account's deletion does; nothing when in none. A player who
+    /// leaves posts the notice of it in the team's chat, which tells the teammates' games to read the team again; a deleted
+    /// account has no game left to post it, so the notice is written here, in the player's name, as the game writes one.
+    /// </summary>
     public Task LeaveAny(string uid) => Transact(async transaction =>
     {
         var user = await transaction.Get(People.UserCollection, uid);
-        if (People.TeamId(user?.Fields) is { } teamId && await transaction.Get(People.TeamCollection, teamId) is { } team)
-            await Remove(transaction, team, uid);
+        if (People.TeamId(user?.Fields) is not { } teamId || await transaction.Get(People.TeamCollection, teamId) is not { } team)
+            return true;
+        var teammatesStay = Members(team.Fields).Count(member => MemberUid(member) != uid) > 0;
+        await Remove(transaction, team, uid);
+        if (teammatesStay)
+        {
+            var name = People.NameOf(user?.Fields);
+            transaction.Put(LeftNoticeCollection, Names.NewId(),
+                World.Bots.ChatMessage(team.Id, uid, name, name + LeftWords, "notification", transaction.Now));
+        }
         return true;
     });
+
+    const string LeftNoticeCollection = "UserChat", LeftWords = " left the team";
 
     async Task<bool> Join(IDocumentTransaction transaction, StoredDocument team, string uid, bool checkLevel)
     {

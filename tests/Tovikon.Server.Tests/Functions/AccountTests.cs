@@ -63,6 +63,11 @@ public abstract class AccountSuite : FunctionSuite
         Assert.Equal([ben.Uid], (await ben.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = "b" }))!.AsArray().Select(e => e!["uid"]!.GetValue<string>()));
         var members = Tovikon.Server.Functions.Teams.Members((await Get("UserGuild", team))!.Fields);
         Assert.Equal([(ben.Uid, "admin")], members.Select(m => ((string)m["uid"]!, (string)m["role"]!)));
+        // The teammates' games read the team again on the notice that the player left, as they do when one leaves.
+        var notice = Assert.Single(await Where("UserChat", "channel", team)).Fields;
+        Assert.Equal((ann.Uid, "Ann left the team", "notification", false, "Ann"), ((string)notice["sender"]!, (string)notice["message"]!,
+            (string)notice["typeChat"]!, (bool)notice["isPublic"]!, (string)((Tovikon.Server.Documents.FieldMap)notice["moreInfo"]!)["displayName"]!));
+        Assert.True(notice["createdAt"] is Tovikon.Server.Documents.Timestamp && notice["ttl"] is Tovikon.Server.Documents.Timestamp);
         Assert.Equal(401, (await ann.Send(HttpMethod.Get, $"/db/main/docs/User/{ben.Uid}")).Status);
         Assert.Equal(401, (await new Player(Server.Address).Call("deleteAccount")).Status);
 
