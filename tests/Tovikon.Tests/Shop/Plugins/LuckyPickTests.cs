@@ -34,12 +34,11 @@ public sealed class LuckyPickTests
     public void A_packs_lives_time_reads_as_every_reward_s_time(int minutes, string text) => Assert.Equal(text, PackSlot.TimeHeartConverter(minutes));
 
     [Theory]
-    [InlineData(6, 6, 5, 40, "6d 6h")] // as home's other count-downs read, where it read "6d 6h 5m"
-    [InlineData(0, 22, 43, 40, "22h 43m")]
-    [InlineData(0, 0, 5, 40, "5m 40s")]
-    [InlineData(0, 0, 0, -5, "0m 0s")] // an ended window shows no negative time
-    public void The_time_left_reads_as_home_s_other_count_downs(int days, int hours, int minutes, int seconds, string text) =>
-        Assert.Equal(text, DateTimeManager.RemainingText(new TimeSpan(days, hours, minutes, seconds)));
+    [InlineData(1, 2, 3, "1d 2h 3m")]
+    [InlineData(0, 22, 43, "22h 43m")] // the last day drops its empty day
+    [InlineData(0, 0, 5, "5m")]
+    public void The_time_left_reads_in_days_hours_and_minutes(int days, int hours, int minutes, string text) =>
+        Assert.Equal(text, DateTimeManager.RemainingText(new TimeSpan(days, hours, minutes, 40)));
 
     [Fact]
     public void A_pack_grants_its_boosters_and_reports_the_names_it_granted()

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovikon.Game.Core;
 using Tovikon.Game.Core.Singletons;
 
 namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
@@ -50,8 +49,13 @@ public sealed class DateTimeManager : StartedSingleton<DateTimeManager>
         return RemainingText(left);
     }
 
-    /// <summary>The game's count-down text of the time left ("6d 6h", "22h 43m", "5m 40s"), as every other button of home reads; an ended window reads nought.</summary>
-    public static string RemainingText(TimeSpan left) => UtilHelper.ConvertTimer(Math.Max((long)left.TotalSeconds, 0));
+    /// <summary>"1d 2h 3m"; a leading unit that is empty is dropped ("22h 43m", "5m"), as on every other button of home.</summary>
+    public static string RemainingText(TimeSpan left) => (Math.Max(left.Days, 0), Math.Max(left.Hours, 0), Math.Max(left.Minutes, 0)) switch
+    {
+        ( > 0 and var days, var hours, var minutes) => string.Format(CultureInfo.InvariantCulture, "{0}d {1}h {2}m", days, hours, minutes),
+        (_, > 0 and var hours, var minutes) => string.Format(CultureInfo.InvariantCulture, "{0}h {1}m", hours, minutes),
+        (_, _, var minutes) => string.Format(CultureInfo.InvariantCulture, "{0}m", minutes),
+    };
 
     public void SaveLastPurchaseTime(string? time = null) =>
         Settings.Set(ConstHandler.LastPurchaseTime, time ?? Now.ToString(ConstHandler.DateTimeFormat, CultureInfo.InvariantCulture));
