@@ -359,13 +359,13 @@ public sealed class JourneyTests
     // Play: it read as shut. Its name is on gold, and its padlock stands over the story's book on the kit's grey, in the place
     // of the flip that the story opens to once the chapter is won; a shut chapter keeps its grey.
     [Fact]
-    public void An_open_chapter_wears_its_name_on_gold_and_its_padlock_on_its_shut_story() => Scenario.Run(static game =>
+    public void An_open_chapter_keeps_the_grey_title_of_an_unfinished_one_and_wears_its_padlock_on_its_shut_story() => Scenario.Run(static game =>
     {
         StoryStops.JourneyChapters(game);
         StoryItemOne Card(string pack) => World.FindAll<StoryItemOne>().Single(card => card.Box.ActiveInTree && card.Story?.Pack == pack);
         Sprite? Title(StoryItemOne card) => ((RectNode)card.Node.Find("Frame/Name")!).Children[0].Get<Image>()!.Sprite;
         var (open, shut) = (Card("Beach"), Card("Fruits"));
-        Assert.Same(Plates.Glossy(Tone.Gold, Theme.ButtonRadius), Title(open));
+        Assert.Same(Plates.Glossy(Tone.Grey, Theme.ButtonRadius), Title(open));
         Assert.Same(Plates.Glossy(Tone.Grey, Theme.ButtonRadius), Title(shut));
         var mark = (RectNode)open.Node.Find("Frame/Story lock")!;
         Assert.True(mark.ActiveInTree);

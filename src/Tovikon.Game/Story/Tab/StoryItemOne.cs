@@ -60,9 +60,9 @@ public sealed partial class StoryItemOne : Component
         _isMissed = _isUnlocked && !_isCompleted;
 
         rotateButton.Node.SetActive(_isCompleted);
-        // A chapter that can be played wears its name on gold, as a finished one does: on the grey of a shut chapter its card
-        // read as shut beside its Play. Its picture stays grey until the chapter is won.
-        ShowTitle(normal: _isCompleted, named: _isUnlocked || _isCompleted);
+        // Name and picture stay grey until the chapter is won; what tells an open chapter from a shut one is its Play and
+        // the padlock over its story, not a lone padlock on the picture.
+        ShowTitle(normal: _isCompleted);
         lockIconSkeleton.SetActive(!_isUnlocked);
         lockIconSkeletonForOldbie.SetActive(_isMissed);
         storyLock.SetActive(_isMissed);
@@ -301,9 +301,9 @@ public sealed partial class StoryItemOne : Component
 
     static Sprite GrayTitle => Plates.Glossy(Tone.Grey, Theme.ButtonRadius);
 
-    void ShowTitle(bool normal, bool? named = null)
+    void ShowTitle(bool normal)
     {
-        TitleBG.Sprite = named ?? normal ? NormalTitle : GrayTitle;
+        TitleBG.Sprite = normal ? NormalTitle : GrayTitle;
         foreach (var graphic in GrayEffect)
             graphic.Grey = !normal;
     }
