@@ -358,13 +358,13 @@ public class CauldronPopupTests
             var marks = chest.posRewardArray[chest.RewardCount - 1].GetAllInChildren<Image>(includeInactive: true);
             Assert.Equal(chest.RewardCount, marks.Count);
             Assert.Equal([.. marks.Select(static mark => mark.Box.LocalPosition.X)], chest.RewardPlaces.Select(static place => place.X));
-            // Both are taken by a real Claim button (a tap anywhere works too). The exchange's answers while the coins are
-            // still counted, where it stood greyed.
+            // Both are taken by a real Claim button (a tap anywhere works too). The exchange's stands greyed under its paper
+            // while the coins are counted, where its room stood empty.
             game.Tap("common_button_claim").Until(() => Top<PopupMagicCauldronConvert>() is { IsPresenting: true }, what: "the exchange").Seconds(1.3f);
             var convert = Top<PopupMagicCauldronConvert>()!;
-            Assert.Equal((true, 1f, true, true, false), (convert.ClaimButton.Box.ActiveInTree, convert.ClaimButton.Box.Scale, convert.ClaimButton.Interactable,
-                convert.CanClaim, convert.Counted));
-            game.Until(() => convert.Counted, what: "the coins counted");
+            Assert.Equal((true, 1f, false), (convert.ClaimButton.Box.ActiveInTree, convert.ClaimButton.Box.Scale, convert.ClaimButton.Interactable));
+            game.Until(() => convert.CanClaim, what: "the coins counted");
+            Assert.True(convert.ClaimButton.Interactable);
             // The frame is back with the chest gone, and the cauldron waits, all of it, under the exchange.
             game.Seconds(0.3f);
             Assert.Equal((1f, 0f), (Popup!.Panel.Get<CanvasGroup>()!.Alpha, CanvasGroup.AlphaAt(Popup.Node)));

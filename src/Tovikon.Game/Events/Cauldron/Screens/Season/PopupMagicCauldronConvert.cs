@@ -9,10 +9,7 @@ using Tovikon.Game.Rewards;
 
 namespace Tovikon.Game.Events.Cauldron.Screens.Season;
 
-/// <summary>
-/// After the grand chest: the elixirs left over count down into coins, at the cauldron's rate, and Claim, or a tap anywhere,
-/// takes them, before the count ends as well as after.
-/// </summary>
+/// <summary>After the grand chest: the elixirs left over count down into coins, at the cauldron's rate, and Claim, or a tap anywhere, takes them.</summary>
 public sealed class PopupMagicCauldronConvert : GameEventPopup
 {
     const float PopSeconds = 0.2f, StartDelay = 0.2f, CountWait = 0.8f, CountSeconds = 0.6f, ExchangeWait = 0.5f, ExchangeSeconds = 0.8f;
@@ -24,16 +21,13 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
     Button claimButton = null!;
     int _elixirs;
     int _remainingCurrency;
-    bool _canClickToExit, _counted;
+    bool _canClickToExit;
     const string ExchangeClip = "exchange";
 
     /// <summary>Plays the exchange: the coins swell as the elixirs turn into them, with its sounds at their moments.</summary>
     ClipPlayer animUI = null!;
 
     public bool CanClaim => _canClickToExit;
-
-    /// <summary>Whether the elixirs have been counted into the coins.</summary>
-    public bool Counted => _counted;
 
     public Button ClaimButton => claimButton;
 
@@ -50,8 +44,8 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
         var coin = Kit.Reward("coins_3", default, 220f);
         (txtAmount, txtAmountCoin, coins, vial) = (elixirs.Label, coin.Label, coin.Box, elixirs.Icon);
         var arrow = Kit.Icon("next", 110f);
-        // The Claim button takes the coins whenever it is tapped, as a tap anywhere does: the coins are known before they are
-        // counted. Greyed while they were counted, it stood as a button that would not answer.
+        // The Claim button stands greyed under the paper while the coins are counted, and lights up once they are; a tap
+        // anywhere does as well.
         claimButton = Kit.Button("common_button_claim", Tone.Go, OnClickToExit);
         var frame = Kit.Frame("magic_crafting_convert_title", null, Tone.Purple, MagicCauldronTemplates.Ribbon).Holding(
             Kit.Paper(
@@ -89,7 +83,8 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
         _remainingCurrency = _elixirs * cauldron.SOConfig.coinLeftOverConvert;
         txtAmountCoin.Text = RewardAmounts.Coins(_remainingCurrency);
         LocalizationUtil.SetTextWithID(txtDescription, "magic_crafting_congratulations_desc_2", _remainingCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        (_canClickToExit, _counted) = (true, false);
+        _canClickToExit = false;
+        claimButton.Interactable = false;
         vial.Grey = false;
         var sequence = Tween.Sequence().ThenWait(StartDelay);
         foreach (var part in _listShow)
@@ -112,9 +107,10 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
 
     public void CallBack_EndAnimation()
     {
-        _counted = true;
+        claimButton.Interactable = true;
         claimButton.Box.Scale = 0.85f;
         claimButton.Box.ScaleTo(1f, PopSeconds).Eased(Ease.OutBack).Unscaled();
+        _canClickToExit = true;
     }
 
     /// <summary>
