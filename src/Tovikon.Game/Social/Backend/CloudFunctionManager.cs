@@ -16,7 +16,7 @@ public sealed class CloudFunctionManager : Component
 {
     public const float LIMIT_DELAY_TIME = 1f;
 
-    readonly Dictionary<string, Outgoing> _calls = [];
+    readonly Dictionary<string, Outgoing> _callingFunctions = [];
 
     public static CloudFunctionManager? instance { get; private set; }
 
@@ -49,9 +49,9 @@ public sealed class CloudFunctionManager : Component
             return;
         }
         var now = Now;
-        foreach (var past in _calls.Where(call => IsSpaced(call.Value.At, now)).Select(call => call.Key).ToList())
-            _calls.Remove(past);
-        if (_calls.TryGetValue(key, out var last))
+        foreach (var past in _callingFunctions.Where(call => IsSpaced(call.Value.At, now)).Select(call => call.Key).ToList())
+            _callingFunctions.Remove(past);
+        if (_callingFunctions.TryGetValue(key, out var last))
         {
             if (CloudFunction.Reading.Contains(funcName))
             {
@@ -63,7 +63,7 @@ public sealed class CloudFunctionManager : Component
             return;
         }
         var outgoing = new Outgoing(now, callback);
-        _calls[key] = outgoing;
+        _callingFunctions[key] = outgoing;
         StartRoutine(Calling(funcName, parameters, key, caching, outgoing));
     }
 
