@@ -74,16 +74,8 @@ public sealed class SoakSocialTests
         var address = server.Address;
         Scenario.Run(game =>
         {
-            game.SignedInAt(address, Level);
-            Heart.SetLive(Heart.GetMaxHeartBaseOnMissionPassActivated());
-            bool? sent = null;
-            MailManager.instance!.Send(new MailMessageAdvance
-            {
-                uid = LoginManager.CurrentUser!.UserId,
-                GiftMails = [new("live", 1)],
-                info = new MailInfo { senderName = "Bo", mailType = SocialMailType.DONATE_LIVE, title = "Team Donate", description = "{senderName} sent a life" },
-            }, 86_400, result => sent = result.Success);
-            game.UntilInRealTime(() => sent == true && ButtonMail.MailCount > 0, what: "the gift in the mail button's count");
+            var sent = SendALifeUnderFullLives(game, address);
+            game.UntilInRealTime(() => sent() && ButtonMail.MailCount > 0, what: "the gift in the mail button's count");
             var covered = false;
             game.FrameStepped += _ =>
             {
@@ -93,20 +85,7 @@ public sealed class SoakSocialTests
                     PopupManager.Instance.LoadPopupAsync(PopupID.PiggyBank, hidePrevious: false).Forget();
                 }
             };
-            var lines = new StringWriter();
-            var told = Console.Out;
-            Console.SetOut(lines);
-            var tally = new long[SoakTally.Length];
-            var social = new SoakSocial(game, new Random(1), tally, _ => { });
-            social.FollowClaims();
-            try
-            {
-                social.Finish();
-            }
-            finally
-            {
-                Console.SetOut(told);
-            }
+            var (tally, lines) = RunTheEnd(game, static social => social.Finish());
 
             Assert.True(covered);
             Assert.True(tally[SoakTally.MailsClaimed] == 1, $"no gift claimed; told: {lines}");
@@ -123,16 +102,8 @@ public sealed class SoakSocialTests
         var address = server.Address;
         Scenario.Run(game =>
         {
-            game.SignedInAt(address, Level);
-            Heart.SetLive(Heart.GetMaxHeartBaseOnMissionPassActivated());
-            bool? sent = null;
-            MailManager.instance!.Send(new MailMessageAdvance
-            {
-                uid = LoginManager.CurrentUser!.UserId,
-                GiftMails = [new("live", 1)],
-                info = new MailInfo { senderName = "Bo", mailType = SocialMailType.DONATE_LIVE, title = "Team Donate", description = "{senderName} sent a life" },
-            }, 86_400, result => sent = result.Success);
-            game.UntilInRealTime(() => sent == true && ButtonMail.MailCount > 0 && game.CanTap("Play"), what: "the gift in the mail button's count, and Play");
+            var sent = SendALifeUnderFullLives(game, address);
+            game.UntilInRealTime(() => sent() && ButtonMail.MailCount > 0 && game.CanTap("Play"), what: "the gift in the mail button's count, and Play");
             // Home has not yet settled, and what it opens comes in the wait.
             var play = game.TappableControls().Find(static control => control.Node.Name == "Play")!.Node;
             play.SetActive(false);
@@ -145,20 +116,7 @@ public sealed class SoakSocialTests
                 play.SetActive(true);
                 PopupManager.Instance.LoadPopupAsync(PopupID.PiggyBank, hidePrevious: false).Forget();
             };
-            var lines = new StringWriter();
-            var told = Console.Out;
-            Console.SetOut(lines);
-            var tally = new long[SoakTally.Length];
-            var social = new SoakSocial(game, new Random(1), tally, _ => { });
-            social.FollowClaims();
-            try
-            {
-                social.CollectAGiftIfNeverDone();
-            }
-            finally
-            {
-                Console.SetOut(told);
-            }
+            var (tally, lines) = RunTheEnd(game, static social => social.CollectAGiftIfNeverDone());
 
             Assert.True(covered);
             Assert.True(tally[SoakTally.MailsClaimed] == 1 && !$"{lines}".Contains("no room", StringComparison.Ordinal), $"told: {lines}");
@@ -206,5 +164,40 @@ public sealed class SoakSocialTests
 
             Assert.Equal(1, tally[SoakTally.ProfileEdits]);
         });
+    }
+
+    // Lives are full when a teammate's life comes in the mail, so the end must make room for it; answers whether it was sent.
+    static Func<bool> SendALifeUnderFullLives(GamePilot game, string address)
+    {
+        game.SignedInAt(address, Level);
+        Heart.SetLive(Heart.GetMaxHeartBaseOnMissionPassActivated());
+        bool? sent = null;
+        MailManager.instance!.Send(new MailMessageAdvance
+        {
+            uid = LoginManager.CurrentUser!.UserId,
+            GiftMails = [new("live", 1)],
+            info = new MailInfo { senderName = "Bo", mailType = SocialMailType.DONATE_LIVE, title = "Team Donate", description = "{senderName} sent a life" },
+        }, 86_400, result => sent = result.Success);
+        return () => sent == true;
+    }
+
+    // One step of a run's end, with what it told on the console kept for the assertion's message.
+    static (long[] Tally, StringWriter Lines) RunTheEnd(GamePilot game, Action<SoakSocial> step)
+    {
+        var lines = new StringWriter();
+        var told = Console.Out;
+        Console.SetOut(lines);
+        var tally = new long[SoakTally.Length];
+        var social = new SoakSocial(game, new Random(1), tally, _ => { });
+        social.FollowClaims();
+        try
+        {
+            step(social);
+        }
+        finally
+        {
+            Console.SetOut(told);
+        }
+        return (tally, lines);
     }
 }
