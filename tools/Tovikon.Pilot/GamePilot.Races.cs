@@ -47,8 +47,8 @@ public sealed partial class GamePilot
         return this;
     }
 
-    static Game.Events.Tournaments.Views.TournamentPopup? RacePopup =>
-        Game.Events.Framework.Popups.GameEventPopupManager.I?.CurrentPopups.OfType<Game.Events.Tournaments.Views.TournamentPopup>().LastOrDefault();
+    static Game.Events.Tournaments.Screens.TournamentPopup? RacePopup =>
+        Game.Events.Framework.Popups.GameEventPopupManager.I?.CurrentPopups.OfType<Game.Events.Tournaments.Screens.TournamentPopup>().LastOrDefault();
 
     void SwitchOff(string key)
     {

@@ -57,7 +57,7 @@ public sealed partial class StateHome
                 rightBtnsParentRect = SideColumn("Right column", Side.Right).Anchored(1f, 1f, -ColumnInset, -ColumnsDown).Pivoted(0.5f, 1f),
                 weeklyButtonParentAminObject = Kit.Box("WeeklyChallenge").Sized(WeeklyCardSize).AtBottomRight(WeeklyCardSize.X / 2 + 24f, WeeklyCardUp),
                 PlayGroup()).Named("Home"),
-            (joinTeamPopup = Kit.Box("JoinTeamPopup").Add(new Social.Teams.View.JoinTeamPopup())).Box);
+            (joinTeamPopup = Kit.Box("JoinTeamPopup").Add(new Social.Teams.Screens.JoinTeamPopup())).Box);
         (featureButtonsDisplayController.leftPanel, featureButtonsDisplayController.rightPanel) = (leftBtnsParentRect, rightBtnsParentRect);
         Node.Add(featureButtonsDisplayController);
         featureUnlockManager = Node.Add(new FeatureUnlockManager());

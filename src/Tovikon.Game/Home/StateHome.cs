@@ -62,7 +62,7 @@ public sealed partial class StateHome : GameView<ViewID>
     public HomeLevelTreeController homeLevelTreeController = null!;
     public AutoShowController autoShowController = null!;
     public ButtonPlayAutoPointer buttonPlayArrowPointer = null!;
-    public Social.Teams.View.JoinTeamPopup joinTeamPopup = null!;
+    public Social.Teams.Screens.JoinTeamPopup joinTeamPopup = null!;
 
     LevelChest levelChest = null!;
     StarChest starChest = null!;

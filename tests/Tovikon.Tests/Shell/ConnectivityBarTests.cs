@@ -1,6 +1,6 @@
 using Tovikon.Game.Core;
 using Tovikon.Game.Data.Remote;
-using Tovikon.Game.Events.Tournaments.Views.Board;
+using Tovikon.Game.Events.Tournaments.Screens.Board;
 using Tovikon.Game.Shell.Connectivity;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.UiKit;

@@ -4,11 +4,11 @@ using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.Mail;
-using Tovikon.Game.Social.Mail.View;
+using Tovikon.Game.Social.Mail.Screens;
 using Tovikon.Game.Social.Profiles.SetUp;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;
-using Tovikon.Game.Social.Teams.View;
+using Tovikon.Game.Social.Teams.Screens;
 using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Social;

@@ -247,26 +247,26 @@ public class TwoPlayersTests
         var teams = SocialGuildManager.Instance!;
         game.UntilInRealTime(() => teams.GuildInfo?.members.Count == 2, what: "the member on the leader's team");
         game.Tap("GuildTab");
-        var tab = Game.Social.Teams.View.StateTeam.Instance!;
-        game.UntilInRealTime(() => Rows<Game.Social.Chat.View.ItemNotification>(tab.Chat).Any(row => row.Shown.StartsWith("Bo ", StringComparison.Ordinal)), what: "the member's joined notice");
-        game.UntilInRealTime(() => Rows<Game.Social.Chat.View.ItemDonateLive>(tab.Chat).Any(row => row.HelpButton.Interactable), what: "the member's call for lives");
+        var tab = Game.Social.Teams.Screens.StateTeam.Instance!;
+        game.UntilInRealTime(() => Rows<Game.Social.Chat.Screens.ItemNotification>(tab.Chat).Any(row => row.Shown.StartsWith("Bo ", StringComparison.Ordinal)), what: "the member's joined notice");
+        game.UntilInRealTime(() => Rows<Game.Social.Chat.Screens.ItemDonateLive>(tab.Chat).Any(row => row.HelpButton.Interactable), what: "the member's call for lives");
         bool? helped = null;
         Game.Social.Kit.SocialAdvanceListener.Guild.OnDonate += (_, success) => helped = success;
         // The leader's copy of the call is stale in a field only its sender may change: the answer is taken all the same.
-        var call = Rows<Game.Social.Chat.View.ItemDonateLive>(tab.Chat).First();
+        var call = Rows<Game.Social.Chat.Screens.ItemDonateLive>(tab.Chat).First();
         var stale = call.Data!.ChatMessageAdvance!;
         var (asked, leader) = (stale.message, LoginManager.CurrentUser!.UserId);
         stale.message = "An older text";
         game.Tap(call.HelpButton);
         Assert.True(SocialPlayer.Flag(game, () => helped));
-        game.UntilInRealTime(() => Rows<Game.Social.Chat.View.ItemDonateLive>(tab.Chat).Any(row => row.Data!.ChatMessageAdvance is { } held
+        game.UntilInRealTime(() => Rows<Game.Social.Chat.Screens.ItemDonateLive>(tab.Chat).Any(row => row.Data!.ChatMessageAdvance is { } held
             && held.id == stale.id && held.HasAnswered(leader) && held.message == asked), what: "the call counting the leader, its text as sent");
         var kept = teams.GuildLayer!.chatController.OldChatMessageAdvances;
         game.UntilInRealTime(() => kept.Any(held => held.id == stale.id && held.HasAnswered(leader) && held.message == asked), what: "the kept call as the server holds it");
 
         // The member's team offer, claimed on a copy as stale: the claim is taken, and pays the offer's hour of lives once.
-        game.UntilInRealTime(() => Rows<Game.Social.Chat.View.ItemTeamOffer>(tab.Chat).Any(row => row.IsActiveBtnClaim), what: "the member's team offer");
-        var offer = Rows<Game.Social.Chat.View.ItemTeamOffer>(tab.Chat).First();
+        game.UntilInRealTime(() => Rows<Game.Social.Chat.Screens.ItemTeamOffer>(tab.Chat).Any(row => row.IsActiveBtnClaim), what: "the member's team offer");
+        var offer = Rows<Game.Social.Chat.Screens.ItemTeamOffer>(tab.Chat).First();
         var staleOffer = offer.Data!.ChatMessageAdvance!;
         var offered = staleOffer.message;
         staleOffer.message = "An older text";
@@ -295,7 +295,7 @@ public class TwoPlayersTests
         // Joined before the team tab was ever opened, as from a board's team card: the joined notice goes out all the same.
         game.UntilInRealTime(() => teams.GuildLayer!.chatController.OldChatMessageAdvances.Any(message => message.typeChat == "notification" && message.sender == LoginManager.CurrentUser!.UserId), what: "the joined notice");
         game.Tap("GuildTab");
-        var tab = Game.Social.Teams.View.StateTeam.Instance!;
+        var tab = Game.Social.Teams.Screens.StateTeam.Instance!;
         game.UntilInRealTime(() => tab.Chat.AskLive.IsReady && tab.ShownPanel == GuildPanel.Team, what: "the team's chat");
         tab.Chat.AskLive.OnAsk();
         game.UntilInRealTime(() => tab.Chat.AskLive.TimeStr.Length > 0, what: "the call for lives posted");
@@ -313,7 +313,7 @@ public class TwoPlayersTests
         game.UntilInRealTime(() => tab.ShownPanel == GuildPanel.NoTeam && game.CanTap(tab.Teams.SearchField), what: "the search of teams after the kick");
         Assert.False(SocialAccountData.HasGuild);
         Assert.Null(teams.GuildInfo);
-        Assert.Empty(Rows<Game.Social.Chat.View.ItemDonateLive>(tab.Chat));
+        Assert.Empty(Rows<Game.Social.Chat.Screens.ItemDonateLive>(tab.Chat));
     }
 
     // The first player watches the newest lines of a full chat as the second joins: the joined notice comes into sight.
@@ -328,7 +328,7 @@ public class TwoPlayersTests
             Teams.TeamManagerTests.Player(game, address, level: 30, name: "Cy");
             meeting["team"] = Teams.TeamManagerTests.Found(game, "Open Chat", levelRequire: "0").id!;
             game.Tap("GuildTab");
-            var tab = Game.Social.Teams.View.StateTeam.Instance!;
+            var tab = Game.Social.Teams.Screens.StateTeam.Instance!;
             game.UntilInRealTime(() => tab.Chat.AskLive.IsReady && tab.ShownPanel == GuildPanel.Team, what: "the team's chat");
             // Lines enough to fill the window: the notice comes below it.
             var chat = SocialGuildManager.Instance!.GuildLayer!.chatController;
@@ -345,7 +345,7 @@ public class TwoPlayersTests
             Assert.True(most > least && tab.Chat.IsAtNewest, "the chat overflows its window and shows its newest lines");
             meeting.Meet();
             meeting.Meet();
-            game.UntilInRealTime(() => Rows<Game.Social.Chat.View.ItemNotification>(tab.Chat).Any(row => row.Shown.StartsWith("Di ", StringComparison.Ordinal)
+            game.UntilInRealTime(() => Rows<Game.Social.Chat.Screens.ItemNotification>(tab.Chat).Any(row => row.Shown.StartsWith("Di ", StringComparison.Ordinal)
                 && tab.Chat.infiniteScroll!.Viewport.WorldRect.Contains(((RectNode)row.Node).WorldRect.Center)),
                 what: "the newcomer's joined notice in sight");
         }
@@ -383,6 +383,6 @@ public class TwoPlayersTests
         return SocialPlayer.Answer(game, () => mails);
     }
 
-    static IEnumerable<T> Rows<T>(Game.Social.Chat.View.ChatTeamView chat) where T : Game.Social.Chat.View.ItemChatBase =>
+    static IEnumerable<T> Rows<T>(Game.Social.Chat.Screens.ChatTeamView chat) where T : Game.Social.Chat.Screens.ItemChatBase =>
         chat.infiniteScroll!.PooledRows.Where(row => row.Node.ActiveSelf && row.ItemIndex >= 0).Select(row => row.Node.Get<T>()).OfType<T>();
 }

@@ -4,10 +4,10 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.Mail;
-using Tovikon.Game.Social.Mail.View;
+using Tovikon.Game.Social.Mail.Screens;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;
-using Tovikon.Game.Social.Teams.View;
+using Tovikon.Game.Social.Teams.Screens;
 using Tovikon.Tests.Social.Teams;
 using Tovikon.Services.Social;
 

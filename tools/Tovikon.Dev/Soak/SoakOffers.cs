@@ -1,5 +1,5 @@
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Chain;
-using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Screens;
 using Tovikon.Pilot;
 
 namespace Tovikon.Dev.Soak;

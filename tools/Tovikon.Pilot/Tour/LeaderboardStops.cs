@@ -1,7 +1,7 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Boards;
-using Tovikon.Game.Social.Boards.View;
+using Tovikon.Game.Social.Boards.Screens;
 
 namespace Tovikon.Pilot.Tour;
 

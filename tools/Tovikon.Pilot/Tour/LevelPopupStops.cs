@@ -6,7 +6,7 @@ using Tovikon.Game.Events.Cauldron;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Tournaments.Play;
-using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Events.Tournaments.Screens;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.Unlock;

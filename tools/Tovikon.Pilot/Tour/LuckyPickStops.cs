@@ -1,6 +1,6 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
-using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Screens;
 
 namespace Tovikon.Pilot.Tour;
 

@@ -2,7 +2,7 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Mail;
-using Tovikon.Game.Social.Mail.View;
+using Tovikon.Game.Social.Mail.Screens;
 
 namespace Tovikon.Pilot.Tour;
 

@@ -1,7 +1,7 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments;
-using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Events.Tournaments.Screens;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
@@ -11,7 +11,7 @@ using Tovikon.Game.Social.TeamChest.Chat;
 using Tovikon.Game.Social.TeamChest.Join;
 using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.TeamChest.Records;
-using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.TeamChest.Screens;
 using Tovikon.Game.Social.Teams;
 
 namespace Tovikon.Pilot.Tour;
@@ -98,7 +98,7 @@ public static class TeamChestStops
         TeamStops.TeamInfoChange(game);
         KeepSeason();
         TeamChestStoredKeys.SetDate(TeamChestStoredKeys.RegisterTime, TeamChestManager.Now.AddDays(-1));
-        var dialog = SocialPopUpManager.Instance!.Get<Game.Social.Teams.View.SocialPopUpGuildInfor>()!.Node.GetAllInChildren<TeamChestWarningLeaveTeam>(includeInactive: true).Single().Node;
+        var dialog = SocialPopUpManager.Instance!.Get<Game.Social.Teams.Screens.SocialPopUpGuildInfor>()!.Node.GetAllInChildren<TeamChestWarningLeaveTeam>(includeInactive: true).Single().Node;
         Refresh(dialog);
         game.Seconds(0.3f);
     }

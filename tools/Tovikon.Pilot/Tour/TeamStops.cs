@@ -2,10 +2,10 @@ using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Chat;
-using Tovikon.Game.Social.Chat.View;
+using Tovikon.Game.Social.Chat.Screens;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Teams;
-using Tovikon.Game.Social.Teams.View;
+using Tovikon.Game.Social.Teams.Screens;
 
 namespace Tovikon.Pilot.Tour;
 

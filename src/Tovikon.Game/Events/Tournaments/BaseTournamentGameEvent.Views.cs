@@ -36,8 +36,8 @@ public abstract partial class BaseTournamentGameEvent<T>
         TourEventDataManager.Adopt(this, Node.Parent ?? Node);
         foreach (var theme in PopupThemes())
         {
-            GameEventTemplates.Register(this.GetVariantPrefabPath($"{GeneralPrefix}/{theme}/{GeneralPrefix}Popup"), () => new RectNode("TournamentPopup").Fill().Add(new Views.TournamentPopup(Type)));
-            foreach (var (name, build) in Views.RaceTemplates.Parts(Type))
+            GameEventTemplates.Register(this.GetVariantPrefabPath($"{GeneralPrefix}/{theme}/{GeneralPrefix}Popup"), () => new RectNode("TournamentPopup").Fill().Add(new Screens.TournamentPopup(Type)));
+            foreach (var (name, build) in Screens.RaceTemplates.Parts(Type))
                 GameEventTemplates.Register(PartPath(name, Type, theme), new NodeTemplate(name, build));
             GameEventTemplates.Register(EffectPath(theme), Celebrations.IncreaseRewardEffectStarsTour.StarUnit);
         }

@@ -1,6 +1,6 @@
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Social;
-using Tovikon.Game.Social.Boards.View;
+using Tovikon.Game.Social.Boards.Screens;
 
 namespace Tovikon.Game.Home.Tooltips;
 

@@ -7,9 +7,9 @@ using Tovikon.Game.Rewards.Coins;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.View;
-using Tovikon.Game.Social.Boards.View;
+using Tovikon.Game.Social.Boards.Screens;
 using Tovikon.Game.Social.Profiles.Home;
-using Tovikon.Game.Social.Teams.View;
+using Tovikon.Game.Social.Teams.Screens;
 using Tovikon.Game.Story.Tab;
 using Tovikon.Game.UiKit;
 

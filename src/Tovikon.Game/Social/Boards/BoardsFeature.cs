@@ -2,7 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Shell.Features;
 using Tovikon.Game.Shell.Popups;
-using Tovikon.Game.Social.Boards.View;
+using Tovikon.Game.Social.Boards.Screens;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
 

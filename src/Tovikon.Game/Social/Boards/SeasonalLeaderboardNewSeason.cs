@@ -1,6 +1,6 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Social.Backend;
-using Tovikon.Game.Social.Boards.View;
+using Tovikon.Game.Social.Boards.Screens;
 
 namespace Tovikon.Game.Social.Boards;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Social.Backend;
-using Tovikon.Game.Social.Chat.View;
+using Tovikon.Game.Social.Chat.Screens;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;

@@ -1,7 +1,7 @@
 using Tovikon.Game.Content.Delivery;
 using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Social.Kit.PopUps;
-using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.TeamChest.Screens;
 
 namespace Tovikon.Game.Social.CloudSave;
 

@@ -123,5 +123,5 @@ public sealed partial class SocialServiceConstantAccess
         SocialProfileManager.UnlockFrame(name, Boards.SocialLeaderboardManager.TestSeasonal.Value ? TestSeasonFrameHours : (nextMonth - now).TotalHours, isForever: false);
     }
 
-    static void TellLivesFull() => Mail.View.StateMail.TellLivesFull();
+    static void TellLivesFull() => Mail.Screens.StateMail.TellLivesFull();
 }

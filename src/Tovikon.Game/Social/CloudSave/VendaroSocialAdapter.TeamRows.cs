@@ -1,9 +1,9 @@
 using System.Globalization;
 using Tovikon.Game.Content.Localization;
-using Tovikon.Game.Social.Chat.View;
+using Tovikon.Game.Social.Chat.Screens;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.SignIn;
-using Tovikon.Game.Social.Teams.View;
+using Tovikon.Game.Social.Teams.Screens;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.CloudSave;

@@ -3,7 +3,7 @@ using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Features;
 using Tovikon.Game.Shell.Popups;
-using Tovikon.Game.Social.Mail.View;
+using Tovikon.Game.Social.Mail.Screens;
 
 namespace Tovikon.Game.Social.Mail;
 

@@ -39,8 +39,8 @@ public sealed partial class SocialMailManager : Component
         Listen<MailCallback>(h => MailListener.OnFetched += h, h => MailListener.OnFetched -= h, OnFetchedMails);
         Listen<MailCallback>(h => MailListener.OnGetMailCount += h, h => MailListener.OnGetMailCount -= h, OnGetMailCount);
         Listen<MailCallback>(h => MailListener.OnFetchedAll += h, h => MailListener.OnFetchedAll -= h, OnFetchedAll);
-        Listen<Action<int>>(h => SocialAdvanceListener.Mail.OnGetMailCount += h, h => SocialAdvanceListener.Mail.OnGetMailCount -= h, View.ButtonMail.SetMailCount);
-        Listen(h => StateHome.OnHomeEnter += h, h => StateHome.OnHomeEnter -= h, View.ButtonMail.Refresh);
+        Listen<Action<int>>(h => SocialAdvanceListener.Mail.OnGetMailCount += h, h => SocialAdvanceListener.Mail.OnGetMailCount -= h, Screens.ButtonMail.SetMailCount);
+        Listen(h => StateHome.OnHomeEnter += h, h => StateHome.OnHomeEnter -= h, Screens.ButtonMail.Refresh);
     }
 
     protected override void OnDisable() => _isFetching = false;
@@ -74,7 +74,7 @@ public sealed partial class SocialMailManager : Component
             return;
         MailManager.instance!.Listen(1);
         SettleNotes();
-        View.ButtonMail.Refresh();
+        Screens.ButtonMail.Refresh();
     }
 
     void OnReloadedMails(bool isFaulted, AggregateException? error, Dictionary<string, object?>? parameters, object? result)
@@ -285,7 +285,7 @@ public sealed partial class SocialMailManager : Component
         }
         // A teammate's gift that waits for room among the lives is told, as a refused single claim is.
         if (keptBack)
-            View.StateMail.TellLivesFull();
+            Screens.StateMail.TellLivesFull();
         if (chosen.Count == 0)
         {
             SocialPopUpManager.Instance?.HideLoadingInstant();

@@ -11,7 +11,7 @@ using Tovikon.Game.Social.TeamChest.Home;
 using Tovikon.Game.Social.TeamChest.Join;
 using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.TeamChest.Play;
-using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.TeamChest.Screens;
 using static Tovikon.Game.Home.Prompts.AutoShowItemFactory;
 
 namespace Tovikon.Game.Social.TeamChest;

@@ -1,11 +1,11 @@
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Chat;
-using Tovikon.Game.Social.Chat.View;
+using Tovikon.Game.Social.Chat.Screens;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Kit.Tuning;
-using Tovikon.Game.Social.Kit.Views;
+using Tovikon.Game.Social.Kit.Screens;
 using Tovikon.Game.Social.SignIn;
 
 namespace Tovikon.Game.Social.Teams;

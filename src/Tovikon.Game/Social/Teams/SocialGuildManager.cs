@@ -76,8 +76,8 @@ public sealed partial class SocialGuildManager : Component
         Client.Caching.Clear();
         GuildLayer?.chatController.Disconnected();
         GuildLayer?.ClearChat();
-        Kit.Texts.DurationTimer.ResetTimer(View.AskLiveButtonController.Key);
-        Kit.Texts.DurationTimer.ResetTimer(View.AskCoinButtonController.Key);
+        Kit.Texts.DurationTimer.ResetTimer(Screens.AskLiveButtonController.Key);
+        Kit.Texts.DurationTimer.ResetTimer(Screens.AskCoinButtonController.Key);
         GuildLayer?.OpenNoTeamViewPanel();
     }
 

@@ -6,7 +6,7 @@ using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Chat;
 using Tovikon.Game.Social.Kit.PopUps;
-using Tovikon.Game.Social.Teams.View;
+using Tovikon.Game.Social.Teams.Screens;
 
 namespace Tovikon.Game.Social.Teams;
 

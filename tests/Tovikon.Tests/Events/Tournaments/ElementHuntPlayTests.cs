@@ -2,7 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Tournaments.Play;
-using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Events.Tournaments.Screens;
 using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Unlocks;

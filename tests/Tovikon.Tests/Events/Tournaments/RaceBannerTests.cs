@@ -4,7 +4,7 @@ using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Race;
 using Tovikon.Game.Events.Tournaments.SideElements;
-using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Events.Tournaments.Screens;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.LevelTree;
 using Tovikon.Game.Home.Unlocks;

@@ -2,7 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Tournaments.Race;
-using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Events.Tournaments.Screens;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Shell.Overlays;

@@ -1,12 +1,12 @@
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Events.Tournaments.Celebrations;
 using Tovikon.Game.Events.Tournaments.Config;
-using Tovikon.Game.Events.Tournaments.Views;
-using Tovikon.Game.Events.Tournaments.Views.Streak;
+using Tovikon.Game.Events.Tournaments.Screens;
+using Tovikon.Game.Events.Tournaments.Screens.Streak;
 using Tovikon.Game.UiKit;
-using Tovikon.Game.Events.Tournaments.Views.Board;
-using Tovikon.Game.Events.Tournaments.Views.Decorations;
-using Tovikon.Game.Events.Tournaments.Views.Layout;
+using Tovikon.Game.Events.Tournaments.Screens.Board;
+using Tovikon.Game.Events.Tournaments.Screens.Decorations;
+using Tovikon.Game.Events.Tournaments.Screens.Layout;
 
 namespace Tovikon.Tests.Events.Tournaments;
 

@@ -5,7 +5,7 @@ using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Tournaments.Race;
-using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Events.Tournaments.Screens;
 
 namespace Tovikon.Tests.Events.Tournaments;
 

@@ -1,7 +1,7 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments;
-using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Events.Tournaments.Screens;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.LevelUi.Continue;
 using Tovikon.Game.Shell.Popups;

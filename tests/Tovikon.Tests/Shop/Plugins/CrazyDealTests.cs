@@ -7,7 +7,7 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
-using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Screens;
 using Tovikon.Game.Shop.Plugins.Shared;
 using Tovikon.Game.UiKit;
 

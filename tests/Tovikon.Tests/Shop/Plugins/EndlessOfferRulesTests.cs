@@ -2,7 +2,7 @@ using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Chain;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Data;
-using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Screens;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled;
 
 namespace Tovikon.Tests.Shop.Plugins;

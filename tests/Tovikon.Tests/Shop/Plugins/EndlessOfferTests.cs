@@ -7,7 +7,7 @@ using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Chain;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Data;
-using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Screens;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.UiKit;
 using Tovikon.Pilot.Tour;

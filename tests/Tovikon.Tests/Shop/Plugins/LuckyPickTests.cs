@@ -6,7 +6,7 @@ using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.Plugins.LuckyPick;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
-using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Screens;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Shop.Plugins;

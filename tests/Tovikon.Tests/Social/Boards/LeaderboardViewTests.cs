@@ -1,11 +1,11 @@
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Social.Boards;
-using Tovikon.Game.Social.Boards.View;
+using Tovikon.Game.Social.Boards.Screens;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;
-using Tovikon.Game.Social.Teams.View;
+using Tovikon.Game.Social.Teams.Screens;
 using Tovikon.Tests.Social.Profiles;
 
 namespace Tovikon.Tests.Social.Boards;

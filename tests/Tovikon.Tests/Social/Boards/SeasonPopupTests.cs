@@ -3,7 +3,7 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Boards;
-using Tovikon.Game.Social.Boards.View;
+using Tovikon.Game.Social.Boards.Screens;
 
 namespace Tovikon.Tests.Social.Boards;
 

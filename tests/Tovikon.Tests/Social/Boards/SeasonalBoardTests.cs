@@ -4,7 +4,7 @@ using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Boards;
-using Tovikon.Game.Social.Boards.View;
+using Tovikon.Game.Social.Boards.Screens;
 using Tovikon.Game.UiKit;
 using Tovikon.Pilot.Tour;
 

@@ -17,9 +17,9 @@ public class SocialAdapterTests
     {
         game.Launch();
         GameData.SetCoin(0);
-        var node = Game.Social.Chat.View.ItemDonateLive.Template.Build();
+        var node = Game.Social.Chat.Screens.ItemDonateLive.Template.Build();
         World.Add(new RectNode().With(new Canvas()).Holding(node));
-        var request = node.Get<Game.Social.Chat.View.ItemDonateLive>()!;
+        var request = node.Get<Game.Social.Chat.Screens.ItemDonateLive>()!;
         game.Frames(2);
         SocialAdvanceListener.Guild.OnDonate?.Invoke(request, false);
         Assert.Equal((0, false), (GameData.GetCoin(), request.IsCoinShown));

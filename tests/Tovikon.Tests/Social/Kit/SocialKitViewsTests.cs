@@ -1,6 +1,6 @@
 using Tovikon.Game.Social.Kit.Input;
 using Tovikon.Game.Social.Kit.PopUps;
-using Tovikon.Game.Social.Kit.Views;
+using Tovikon.Game.Social.Kit.Screens;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Social.Kit;

@@ -5,7 +5,7 @@ using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Mail;
-using Tovikon.Game.Social.Mail.View;
+using Tovikon.Game.Social.Mail.Screens;
 using Tovikon.Services;
 using Tovikon.Tests.Engine;
 

@@ -6,7 +6,7 @@ using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Boards;
 using Tovikon.Game.Social.Mail;
-using Tovikon.Game.Social.Mail.View;
+using Tovikon.Game.Social.Mail.Screens;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.UiKit;

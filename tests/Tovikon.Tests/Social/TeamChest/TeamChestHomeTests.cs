@@ -6,7 +6,7 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.TeamChest.Home;
 using Tovikon.Game.Social.TeamChest.Manager;
-using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.TeamChest.Screens;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Story;
 using Tovikon.Game.Tools.Cheats;

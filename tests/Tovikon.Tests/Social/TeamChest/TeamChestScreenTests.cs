@@ -13,7 +13,7 @@ using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.TeamChest.Chat;
 using Tovikon.Game.Social.TeamChest.Join;
 using Tovikon.Game.Social.TeamChest.Manager;
-using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.TeamChest.Screens;
 using Tovikon.Game.UiKit;
 using Tovikon.Pilot.Tour;
 using Tovikon.Tests.Engine;

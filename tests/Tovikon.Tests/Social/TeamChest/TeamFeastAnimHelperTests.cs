@@ -1,4 +1,4 @@
-using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.TeamChest.Screens;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Social.TeamChest;

@@ -4,7 +4,7 @@ using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;
-using Tovikon.Game.Social.Teams.View;
+using Tovikon.Game.Social.Teams.Screens;
 using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Social.Teams;
@@ -61,12 +61,12 @@ public class TeamCardTests
             game.UntilInRealTime(() => SocialAccountData.GuildId == chosen.id && Tab.ShownPanel == GuildPanel.Team, what: "the team joined");
             game.UntilInRealTime(() => !CardShown, what: "the card closed after the join");
             game.UntilInRealTime(() => SocialGuildManager.Instance!.GuildInfo?.id == chosen.id, what: "the joined team's record");
-            game.UntilInRealTime(() => Tab.Chat.Node.Tree().Select(node => node.Get<Game.Social.Chat.View.ItemNotification>()).Any(row => row?.Shown == "チームに参加しました"),
+            game.UntilInRealTime(() => Tab.Chat.Node.Tree().Select(node => node.Get<Game.Social.Chat.Screens.ItemNotification>()).Any(row => row?.Shown == "チームに参加しました"),
                 what: "the player's own joined notice in Japanese");
             // A change of language in the settings writes the notice again, as it does every other label: it stayed as first shown.
             LocalizationManager.Current.SetLanguage(Languages.Korean, force: true);
             game.Seconds(0.2f);
-            Assert.Contains(Tab.Chat.Node.Tree().Select(node => node.Get<Game.Social.Chat.View.ItemNotification>()).OfType<Game.Social.Chat.View.ItemNotification>(),
+            Assert.Contains(Tab.Chat.Node.Tree().Select(node => node.Get<Game.Social.Chat.Screens.ItemNotification>()).OfType<Game.Social.Chat.Screens.ItemNotification>(),
                 row => row.Shown == "팀에 들어왔어요");
             LocalizationManager.Current.SetLanguage(Languages.English, force: true);
 

@@ -6,7 +6,7 @@ using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;
-using Tovikon.Game.Social.Teams.View;
+using Tovikon.Game.Social.Teams.Screens;
 using Tovikon.Tests.Social.Profiles;
 
 namespace Tovikon.Tests.Social.Teams;

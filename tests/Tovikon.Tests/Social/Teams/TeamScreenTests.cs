@@ -2,14 +2,14 @@ using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Chat;
-using Tovikon.Game.Social.Chat.View;
+using Tovikon.Game.Social.Chat.Screens;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;
-using Tovikon.Game.Social.Teams.View;
+using Tovikon.Game.Social.Teams.Screens;
 using Tovikon.Tests.Social.Profiles;
 
 namespace Tovikon.Tests.Social.Teams;

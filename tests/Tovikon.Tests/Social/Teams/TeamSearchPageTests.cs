@@ -1,5 +1,5 @@
 using Tovikon.Game.Social.Teams;
-using Tovikon.Game.Social.Teams.View;
+using Tovikon.Game.Social.Teams.Screens;
 
 namespace Tovikon.Tests.Social.Teams;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Race;
-using Tovikon.Game.Events.Tournaments.Views;
-using Tovikon.Game.Events.Tournaments.Views.Decorations;
+using Tovikon.Game.Events.Tournaments.Screens;
+using Tovikon.Game.Events.Tournaments.Screens.Decorations;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.UiKit;
 

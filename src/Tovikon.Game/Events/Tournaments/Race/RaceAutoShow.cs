@@ -1,7 +1,7 @@
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments.Config;
-using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Events.Tournaments.Screens;
 
 namespace Tovikon.Game.Events.Tournaments.Race;
 

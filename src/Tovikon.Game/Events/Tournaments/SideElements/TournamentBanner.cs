@@ -3,7 +3,7 @@ using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Race;
-using Tovikon.Game.Events.Tournaments.Views.Decorations;
+using Tovikon.Game.Events.Tournaments.Screens.Decorations;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Tournaments.SideElements;

@@ -1,6 +1,6 @@
 using Tovikon.Game.Core;
 using Tovikon.Game.Events.Tournaments.Config;
-using Tovikon.Game.Events.Tournaments.Views.Streak;
+using Tovikon.Game.Events.Tournaments.Screens.Streak;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Tournaments.SideElements;

@@ -4,7 +4,7 @@ using Tovikon.Game.Shop.Banners;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
-using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Screens;
 using Tovikon.Game.Shop.Plugins.Effects;
 using Tovikon.Game.Shop.Plugins.Shared;
 using Tovikon.Game.UiKit;

@@ -3,7 +3,7 @@ using Tovikon.Game.Shop.Plugins.EndlessOffer.Effects;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Chain;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Data;
-using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Screens;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Motions;

@@ -4,7 +4,7 @@ using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
-using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Screens;
 using Tovikon.Game.Shop.Plugins.Shared;
 using Tovikon.Game.UiKit;
 

@@ -1,5 +1,5 @@
 using Tovikon.Game.Social.Kit.Lists;
-using Tovikon.Game.Social.Kit.Views;
+using Tovikon.Game.Social.Kit.Screens;
 
 namespace Tovikon.Game.Social.Profiles.Picker;
 

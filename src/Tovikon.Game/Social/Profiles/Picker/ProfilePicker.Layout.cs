@@ -1,5 +1,5 @@
 using Tovikon.Game.Social.Kit.Lists;
-using Tovikon.Game.Social.Kit.Views;
+using Tovikon.Game.Social.Kit.Screens;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.Profiles.Picker;

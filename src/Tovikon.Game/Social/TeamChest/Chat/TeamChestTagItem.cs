@@ -6,7 +6,7 @@ using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.TeamChest.Records;
-using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.TeamChest.Screens;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.TeamChest.Chat;

@@ -7,7 +7,7 @@ using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.TeamChest.Manager;
-using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.TeamChest.Screens;
 using Tovikon.Game.UiKit;
 using Tovikon.Services;
 using Status = Tovikon.Game.Social.TeamChest.Manager.TeamChestManager.EventStatus;

@@ -5,7 +5,7 @@ using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.TeamChest.Rules;
-using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.TeamChest.Screens;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Game.UiKit;
 using Status = Tovikon.Game.Social.TeamChest.Manager.TeamChestManager.EventStatus;

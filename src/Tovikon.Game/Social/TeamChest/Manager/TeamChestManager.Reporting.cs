@@ -3,7 +3,7 @@ using Tovikon.Services;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.TeamChest.Records;
 using Tovikon.Game.Social.TeamChest.Rules;
-using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.TeamChest.Screens;
 using Keys = Tovikon.Game.Social.TeamChest.Records.TeamChestStoredKeys;
 
 namespace Tovikon.Game.Social.TeamChest.Manager;

@@ -3,7 +3,7 @@ using Tovikon.Game.Events.Framework.Config;
 using Tovikon.Game.Social.TeamChest.Home;
 using Tovikon.Game.Social.TeamChest.Records;
 using Tovikon.Game.Social.TeamChest.Rules;
-using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.TeamChest.Screens;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;

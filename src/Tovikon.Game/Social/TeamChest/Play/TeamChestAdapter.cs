@@ -10,7 +10,7 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.TeamChest.Home;
 using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.TeamChest.Rules;
-using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.TeamChest.Screens;
 
 namespace Tovikon.Game.Social.TeamChest.Play;
 

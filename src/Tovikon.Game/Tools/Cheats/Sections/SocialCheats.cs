@@ -10,7 +10,7 @@ public static class SocialCheats
     const string SampleOffer = "BundleA_example";
 
     /// <summary>Whether a teammate's request may be answered again and again, to try the help rows.</summary>
-    public static StoredFlag DonateMultiTime => Social.Chat.View.ItemDonate.DonateMultiTime;
+    public static StoredFlag DonateMultiTime => Social.Chat.Screens.ItemDonate.DonateMultiTime;
 
     public static CheatSection Leaderboard() => new("Leaderboard",
     [

@@ -1,4 +1,4 @@
-using Tovikon.Game.Events.Tournaments.Views.Decorations;
+using Tovikon.Game.Events.Tournaments.Screens.Decorations;
 
 namespace Tovikon.Game.Events.Tournaments.Home.Frost;
 

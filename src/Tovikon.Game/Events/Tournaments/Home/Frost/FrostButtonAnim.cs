@@ -1,5 +1,5 @@
 using Tovikon.Game.Content.Audio;
-using Tovikon.Game.Events.Tournaments.Views.Decorations;
+using Tovikon.Game.Events.Tournaments.Screens.Decorations;
 
 namespace Tovikon.Game.Events.Tournaments.Home.Frost;
 

@@ -3,7 +3,7 @@ using Tovikon.Game.Core;
 using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
-using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Screens;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;

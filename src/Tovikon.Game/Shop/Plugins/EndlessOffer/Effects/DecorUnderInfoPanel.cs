@@ -1,4 +1,4 @@
-using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Screens;
 
 namespace Tovikon.Game.Shop.Plugins.EndlessOffer.Effects;
 

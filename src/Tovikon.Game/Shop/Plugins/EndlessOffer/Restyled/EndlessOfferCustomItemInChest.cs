@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Data;
-using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Screens;
 using Tovikon.Game.Rewards;
 using Tovikon.Game.UiKit;
 

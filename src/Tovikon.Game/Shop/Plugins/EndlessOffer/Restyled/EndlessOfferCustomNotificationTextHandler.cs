@@ -1,6 +1,6 @@
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
-using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Screens;
 
 namespace Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled;
 

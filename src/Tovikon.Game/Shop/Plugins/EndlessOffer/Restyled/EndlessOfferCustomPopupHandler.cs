@@ -1,5 +1,5 @@
 using Tovikon.Game.Shell.Popups;
-using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Screens;
 
 namespace Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled;
 

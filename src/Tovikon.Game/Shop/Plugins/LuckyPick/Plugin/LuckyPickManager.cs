@@ -3,7 +3,7 @@ using Tovikon.Game.Core;
 using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
-using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Screens;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Tovikon.Game.Core;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Data;
-using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Screens;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Chain;

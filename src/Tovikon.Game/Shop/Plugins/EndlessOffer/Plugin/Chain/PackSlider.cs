@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tovikon.Game.Core;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Data;
-using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Screens;
 
 namespace Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Chain;
 

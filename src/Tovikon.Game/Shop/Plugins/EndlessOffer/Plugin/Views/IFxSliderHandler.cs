@@ -1,9 +1,0 @@
-namespace Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
-
-/// <summary>How a whole row of cards opens and closes.</summary>
-public interface IFxSliderHandler
-{
-    void FxCloseSlider();
-
-    void FxOpenSlider();
-}

@@ -1,9 +1,0 @@
-using Tovikon.Game.Shop.Plugins.Effects;
-
-namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
-
-/// <summary>The light behind the lucky pick's banner, turning while the offer is on.</summary>
-public sealed class BannerLightRotator : OfferLightRotator
-{
-    protected override bool IsOfferOn => LuckyPickManager.I.HasLuckyPick;
-}

@@ -1,4 +1,0 @@
-namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
-
-/// <summary>One pack slot as the popup's entrance fades it in.</summary>
-public sealed record PackEffect(RectNode rectTransform, CanvasGroup canvasGroup);

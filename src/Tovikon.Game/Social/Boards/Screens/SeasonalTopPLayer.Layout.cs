@@ -1,0 +1,83 @@
+using Tovikon.Game.Social.Profiles.Items;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Boards.Screens;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+public partial class SeasonalTopPLayer
+{
+    public const float Width = 320f;
+    public const float Height = 400f;
+    const float PlinthWidth = 300f;
+    // A name has the place's whole width, so that a long one keeps to the smallest size.
+    const float NameWidth = Width;
+    const float ScoreUp = 28f;
+    protected const float TeamUp = 76f;
+    protected const float NameUp = 122f;
+    const float PictureUp = 160f;
+    // How far, in pictures, the picture steps aside for the chest, which stands beside it at its middle with air between: on
+    // the picture's upper corner, above the flag on its lower one, the chest's button, the medal and the flag crowded the
+    // picture's round.
+    protected const float ChestRoom = 0.3f;
+    const float ChestShare = 0.44f;
+    static readonly float[] PictureSizes = [150f, 124f, 124f];
+    // Each step is lower than the one before, yet the lowest still keeps air round its figure above and below.
+    static readonly float[] PlinthHeights = [90f, 76f, 64f];
+    // The place's figure as a share of its step's height.
+    const float FigureShare = 0.55f;
+
+    // The medal and the flag on the picture's upper and lower left corners, as shares of its size: large enough that the medal's
+    // figure and the flag's colours read at the podium's size, where at 0.4 and 0.32 they were specks by the chest's button;
+    // the picture's right side is the chest's, and without it the flag takes the lower right corner.
+    const float MedalShare = 0.5f, FlagShare = 0.38f;
+    static readonly Tone[] PlinthTones = [Tone.Gold, Tone.Sky, Tone.Orange];
+
+    /// <summary>The place shown, from 0: the first stands tallest.</summary>
+    public int Place { get; init; }
+
+    Image IsYourselfBG = null!, TeamLogo = null!, medal = null!;
+    protected Image Flag = null!;
+    protected Label NameTxt = null!;
+    Label TeamNameTxt = null!, ScoreTxt = null!;
+    Button chest = null!;
+    protected RectNode teamLine = null!;
+    RectNode body = null!, menuAnchor = null!;
+    AvatarItem avatar = null!;
+
+    /// <summary>The podium's place of this index, built as the board's layout wants it.</summary>
+    public static RectNode Build(int place) => new RectNode("Podium " + (place + 1)) { Size = new Vector2(Width, Height) }
+        .Add<SeasonalTopPLayer>(new WrlItemTopPlayerSSL { Place = place }).Node as RectNode ?? throw new InvalidOperationException();
+
+    protected override void BuildLayout()
+    {
+        // The chest's tap shows what it holds in the shared tooltip, hung from the foot of the whole place: from the chest it
+        // stood over the place's name and its neighbour's step, and above it over the season's date.
+        var tooltip = Node.Add(new Tovikon.Game.Home.Tooltips.ToolTipChestSeasonalLbHelper { seasonalTopPlayer = this, anchor = (RectNode)Node });
+        var picture = PictureSizes[Place];
+        var plinth = PlinthHeights[Place];
+        var medals = Tovikon.Game.Social.Kit.Tuning.SSSetting.I.LeaderboardSetting;
+        var middle = PictureUp + picture / 2f;
+        var half = picture / 2f;
+        ((RectNode)Node).Holding(
+            Kit.Card(PlinthTones[Place], PlinthWidth, plinth).Named("Plinth").AtBottom(plinth / 2f).Holding(
+                Kit.Text(Words.Literal((Place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), plinth * FigureShare).Sized(PlinthWidth, plinth)),
+            body = Kit.Box("Body").Fill(0f, 0f, 0f, plinth).Holding(
+                Avatar = Kit.Box("Picture").Sized(picture, picture).AtBottom(middle).Holding(
+                    IsYourselfBG = Kit.Glow(picture * 1.8f).Named("Own glow").AtBottom(half),
+                    Kit.Pressable(Kit.Box("Player").Sized(picture, picture).Holding(
+                            Kit.Disc(Tone.Blue, picture),
+                            Kit.Icon(Sprites.Blank, picture * 0.84f).Named("Avatar").Also(image => avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image }))),
+                        OnClickItem).Box.AtBottom(half),
+                    medal = Kit.Icon(medals.GetMedal(Place) ?? "crown", picture * MedalShare).Named("Medal").AtBottom(half + picture * 0.36f, -picture * 0.42f),
+                    Flag = Kit.Icon(Sprites.Blank, picture * FlagShare).Named("Flag").AtBottom(half - picture * 0.36f, -picture * 0.42f)),
+                menuAnchor = Kit.Box("Menu anchor").Sized(1f).AtBottom(PictureUp),
+                (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), picture * ChestShare).Named("Chest")).Box
+                    .AtBottom(middle, picture * (0.5f - ChestRoom + ChestShare / 2f) + Theme.SmallGap),
+                NameTxt = Kit.Text(default, Theme.BodyText).Sized(NameWidth, 50f).AtBottom(NameUp).Also(label => label.RichText = false).Named("Name"),
+                teamLine = Kit.Row(TeamLogo = Kit.Icon(Sprites.Blank, 38f).Named("Badge"),
+                        TeamNameTxt = Kit.Text(default, Theme.CaptionText).Sized(NameWidth - 50f, 40f).Also(label => label.RichText = false).Named("Team name"))
+                    .Spaced(6f).AtBottom(TeamUp),
+                Kit.Row(Kit.Icon("star", 42f), ScoreTxt = Kit.Text(default, Theme.BodyText).Tall(48f).Hugging().Named("Score")).Spaced(Theme.SmallGap / 2f).AtBottom(ScoreUp)));
+    }
+}

@@ -1,0 +1,104 @@
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Boards.Screens;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+public sealed partial class StateLeaderboard
+{
+    const float TitleY = ViewManager.TopBarHeight + 20f;
+    const float SwitchY = TitleY + 190f;
+    const float FiltersY = SwitchY + 130f;
+    const float HeaderY = FiltersY + 110f;
+    const float ListTop = HeaderY + 100f;
+
+    // The board's name, its icon and its time left stand in the middle of the room between the filters' tray and the list,
+    // where the calendar stood on the tray's foot and the stopwatch's button ran into it.
+    const float HeaderMiddle = HeaderY + 46f, HeaderArt = 64f;
+    const float PodiumHeight = SeasonalTopPLayer.Height + 20f;
+    const float ListBottom = ViewManager.BottomBarHeight + ItemLeaderBoard.Height + 20f;
+
+    /// <summary>Where the list ends on a board without the player's own line: no line is ever pinned below it.</summary>
+    const float ListBottomWithoutOwnLine = ViewManager.BottomBarHeight + 20f;
+    const float ArrowSize = 96f;
+    const float ArrowX = 470f;
+    const float HeaderTextWidth = 460f;
+
+    Tabs topSwitchCtrl = null!, PanelButtonFilter_Player = null!, PanelButtonFilter_Team = null!;
+    RectNode leaderboardSwitchPanel = null!, MainLayerLeaderBoard = null!, LockedLayer = null!, NoInternetLayer = null!, LoadingLayer = null!;
+    Label LockedLayer_Text = null!, LoadingLayer_Text = null!, txtHeader = null!, txtTimer = null!, EmptyLayer_Text = null!;
+    Image headerIcon = null!;
+    RectNode header = null!, timerPill = null!;
+    RecyclingList list = null!;
+    // The player's own line pinned at the foot, one of each kind of line; the shown board's kind is the one in use.
+    ItemLeaderBoard pinnedRow = null!, pinnedPlayerRow = null!, pinnedTeamRow = null!, pinnedSeasonalRow = null!;
+    RectNode lines = null!, podium = null!, EmptyLayer = null!;
+    readonly WrlItemTopPlayerSSL[] podiumPlaces = new WrlItemTopPlayerSSL[SocialSeasonalLbLayer.PodiumPlaces];
+    Button historyPreviousBtn = null!, historyNextBtn = null!;
+    RectNode handTutorial = null!;
+    CanvasGroup handGroup = null!;
+
+    // The waits that offline takes away.
+    RectNode[] loadingLayers = [];
+
+    protected override void BuildLayout()
+    {
+        var rows = lines = Kit.Box("Lines").Fill(0f, ListTop, 0f, ListBottom);
+        list = rows.Add(new RecyclingList(ListDirection.TopToBottom));
+        // A board with nobody on it says so where its lines would be, as the other empty lists of the game do.
+        rows.Holding(EmptyLayer = Kit.Box("Empty").Fill().Inactive().Holding(
+            Kit.Column(Kit.Hero(Kit.Icon("trophy", 220f)), EmptyLayer_Text = Kit.Heading().Wrapping().Sized(860f, 220f).Named("Empty text")).Spaced(Theme.Gap)));
+        // Second place stands left of the first and third right of it, each a little lower.
+        podium = Kit.Box("Podium").Wide(3f * SeasonalTopPLayer.Width).Tall(PodiumHeight).AtTop(ListTop + PodiumHeight / 2f).Inactive();
+        foreach (var place in new[] { 1, 0, 2 })
+        {
+            var node = SeasonalTopPLayer.Build(place);
+            podiumPlaces[place] = node.Require<WrlItemTopPlayerSSL>();
+            podium.Holding(node.AtBottom(SeasonalTopPLayer.Height / 2f, (place switch { 1 => -1, 2 => 1, _ => 0 }) * SeasonalTopPLayer.Width));
+        }
+        list.AddPool(ItemSeasonalLeaderboard.Template, RowGap, initialCount: 8);
+        list.AddPool(ItemPlayerLeaderboard.Template, RowGap);
+        list.AddPool(ItemGuildLeaderboard.Template, RowGap);
+        list.AddPool(ItemTopSpacing.Template, RowGap);
+        pinnedPlayerRow = Pinned(ItemPlayerLeaderboard.Template);
+        pinnedTeamRow = Pinned(ItemGuildLeaderboard.Template);
+        pinnedRow = pinnedSeasonalRow = Pinned(ItemSeasonalLeaderboard.Template);
+
+        Node.Holding(Kit.Layer(
+            Kit.Wallpaper(Tone.Purple, isPage: true),
+            Kit.Ribbon("leaderboard_title", Tone.Gold, 860f, 170f).Named("Title").Box.AtTop(TitleY + 85f),
+            leaderboardSwitchPanel = Kit.Box("Switch").Fill(0f, SwitchY, 0f, 0f).Holding(
+                (topSwitchCtrl = Kit.Tabs(OnTabChosen, "leaderboard_players", "leaderboard_teams")).Box.Wide(860f).AtTop(58f),
+                (PanelButtonFilter_Player = Kit.Tabs(OnPlayerFilterChosen, "leaderboard_season", "leaderboard_world", "leaderboard_country")).Box.Wide(960f).AtTop(190f),
+                (PanelButtonFilter_Team = Kit.Tabs(OnTeamFilterChosen, "leaderboard_world", "leaderboard_country")).Box.Wide(700f).AtTop(190f).Inactive(),
+                // Points at the season's filter while its lesson is due.
+                handTutorial = Kit.Box("Lesson hand").Sized(150f).AtTop(300f, -290f).Inactive().Holding(Kit.Icon("hand", 150f).Named("Hand"))),
+            MainLayerLeaderBoard = Kit.Box("Board").Fill().Holding(
+                header = Kit.Row(
+                        headerIcon = Kit.Icon("calendar", HeaderArt).Named("Header icon"),
+                        txtHeader = Kit.Heading().FlushLeft().Sized(HeaderTextWidth, 80f).Also(label => label.RichText = false).Named("Header"),
+                        Kit.TimerPill(300f, HeaderArt).Named("Season timer").Also(pill => (timerPill, txtTimer) = (pill.Box, pill.Label)))
+                    .Spaced(Theme.SmallGap).AtTop(HeaderMiddle),
+                (historyPreviousBtn = Kit.RoundButton("back", Tone.Blue, () => StepSeason(+1), ArrowSize).Named("Older season")).Box.AtTop(HeaderMiddle, -ArrowX).Inactive(),
+                (historyNextBtn = Kit.RoundButton("next", Tone.Blue, () => StepSeason(-1), ArrowSize).Named("Newer season")).Box.AtTop(HeaderMiddle, ArrowX).Inactive(),
+                podium, rows, (RectNode)pinnedPlayerRow.Node, (RectNode)pinnedTeamRow.Node, (RectNode)pinnedSeasonalRow.Node),
+            LockedLayer = Kit.Box("Locked").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
+                // The boards' trophy with the padlock that keeps it at its foot, where a padlock alone told of nothing.
+                Kit.Column(Kit.Hero(Kit.Icon("trophy", 240f)).Holding(Kit.Icon("lock", 110f).At(110f, -90f).Named("Lock")), LockedLayer_Text = Kit.Heading().Wrapping().Sized(860f, 200f).Named("Lock text")).Spaced(Theme.Gap)),
+            NoInternetLayer = Kit.Box("Offline").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
+                Kit.Column(Kit.Hero(Kit.Icon("no_connection", 240f)), Kit.Heading("social_no_internet").Wrapping().Sized(860f, 200f)).Spaced(Theme.Gap)),
+            LoadingLayer = Kit.Box("Loading").Fill(0f, ListTop, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
+                Kit.Column(Kit.Icon("spinner", 160f).Also(icon => icon.Node.Add(new Spin(-240f))), LoadingLayer_Text = Kit.Heading().Sized(860f, 110f).Named("Loading text"))
+                    .Spaced(Theme.Gap))));
+        handGroup = handTutorial.GetOrAdd<CanvasGroup>();
+        loadingLayers = [LoadingLayer];
+    }
+
+    static ItemLeaderBoard Pinned(NodeTemplate template)
+    {
+        var pinned = template.Build();
+        ((RectNode)pinned).AtBottom(ViewManager.BottomBarHeight + ItemLeaderBoard.Height / 2f + 10f).Named("Pinned").Inactive();
+        return pinned.Require<ItemLeaderBoard>();
+    }
+}

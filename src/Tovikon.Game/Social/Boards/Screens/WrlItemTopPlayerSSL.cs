@@ -1,0 +1,47 @@
+namespace Tovikon.Game.Social.Boards.Screens;
+
+/// <summary>
+/// The game's place on the season's podium: the picture stands aside for the running season's chest and in the middle of
+/// a closed season's podium, and a name without a team under it comes down into the team's room.
+/// </summary>
+public sealed class WrlItemTopPlayerSSL : SeasonalTopPLayer
+{
+    /// <summary>Whether the picture, name and team are put at the places of the podium's look (with a chest or without).</summary>
+    public bool isArrangeElements { get; set; } = true;
+
+    // Where the picture, name and team stand beside the running season's chest, and on a closed season's podium.
+    public Vector2 pos_Avatar { get; set; }
+    public Vector2 pos_Name { get; set; }
+    public Vector2 pos_TeamName { get; set; }
+    public Vector2 pos_Avatar_History { get; set; }
+    public Vector2 pos_Name_History { get; set; }
+    public Vector2 pos_TeamName_History { get; set; }
+
+    // The flag's corner beside the chest, on the picture's left, and without it, on its right.
+    Vector2 flagBesideChest, flagAlone;
+
+    protected override void BuildLayout()
+    {
+        base.BuildLayout();
+        // The places are those the podium was laid out with; only the picture moves aside for the chest.
+        pos_Avatar_History = Avatar.AnchoredPosition;
+        pos_Avatar = pos_Avatar_History with { X = -Avatar.Size.X * ChestRoom };
+        pos_Name = pos_Name_History = NameTxt.Box.AnchoredPosition;
+        pos_TeamName = pos_TeamName_History = teamLine.AnchoredPosition;
+        flagBesideChest = Flag.Box.AnchoredPosition;
+        flagAlone = flagBesideChest with { X = -flagBesideChest.X };
+    }
+
+    protected override void CustomUI()
+    {
+        if (!isArrangeElements)
+            return;
+        var withChest = ShowsChest;
+        Avatar.AnchoredPosition = withChest ? pos_Avatar : pos_Avatar_History;
+        var name = withChest ? pos_Name : pos_Name_History;
+        NameTxt.Box.AnchoredPosition = hasGuild ? name : name + new Vector2(0f, (TeamUp - NameUp) / 2f);
+        teamLine.AnchoredPosition = withChest ? pos_TeamName : pos_TeamName_History;
+        Flag.Box.AnchoredPosition = withChest ? flagBesideChest : flagAlone;
+        base.CustomUI();
+    }
+}

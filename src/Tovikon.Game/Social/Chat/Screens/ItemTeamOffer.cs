@@ -1,0 +1,100 @@
+using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.Teams;
+using Tovikon.Game.Social.Teams.Screens;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Chat.Screens;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>A team offer bought by a teammate, which each teammate claims once; the buyer's own shows that it was shared.</summary>
+public class ItemTeamOffer : ItemChatBase
+{
+    public const float Height = 230f;
+
+    Label txt_SenderName = null!, txt_Content = null!;
+    Button btn_Claim = null!;
+    RectNode IsMineGameObject = null!;
+    readonly string gift;
+
+    protected ItemTeamOffer(string offerName, string gift)
+    {
+        OfferName = offerName;
+        this.gift = gift;
+    }
+
+    /// <summary>The words on the player's own offer, and on a teammate's.</summary>
+    public string YourString { get; init; } = "team_offer_yours";
+
+    public string TeammateString { get; init; } = "team_offer_teammates";
+
+    public bool IsActiveBtnClaim { get; private set; }
+
+    public bool IsYourMessage { get; private set; }
+
+    public string OfferName { get; private set; }
+
+    public Button ClaimButton => btn_Claim;
+
+    public Label SenderText => txt_SenderName;
+
+    public Label ContentText => txt_Content;
+
+    public bool IsMineShown => IsMineGameObject.ActiveSelf;
+
+    /// <summary>The row of one team offer, with its gift's picture: the pass's offer alone, a bundle's with its claim kept right.</summary>
+    public static NodeTemplate Template(string offerName, string gift) => new("TeamOfferChat_" + offerName,
+        () => new RectNode("TeamOfferChat") { Size = new Vector2(ItemTheirChat.Width, Height) }
+            .Add<ItemTeamOffer>(offerName == WrlItemTeamOffer.PassOffer ? new WrlItemTeamOffer(offerName, gift) : new WrlItemTeamOfferBundle(offerName, gift)).Node);
+
+    protected override void BuildLayout() => _canvas = ((RectNode)Node).Holding(Kit.Box("Content").Fill().Holding(
+        // The gift's light is kept on its card, not spilt over the chat's other lines.
+        Kit.Card(Tone.Gold, 900f, Height - 20f).Also(static card => card.Node.Add(new Mask { CornerRadius = Theme.CardRadius })).Holding(
+            Kit.Hero(Kit.Icon(gift, 130f)).AtLeft(110f, 0f),
+            txt_SenderName = Kit.Text(default, Theme.BodyText * 0.9f).OnPaper().FlushLeft().Sized(390f, 56f).AtTopLeft(390f, 56f).Named("Sender"),
+            txt_Content = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Evened().Wrapping().Sized(390f, 90f).AtBottomLeft(390f, 70f).Named("Content"),
+            btn_Claim = Kit.Button("team_offer_claim", Tone.Go, OnClickHelp, CardButtonSize).Named("Claim").AtRight(CardButtonRight, 0f),
+            IsMineGameObject = Kit.Pill("team_offer_shared", Tone.Blue, 220f, 70f).Box.AtRight(CardButtonRight, 0f).Named("Mine"))));
+
+    protected override void UpdateUI(ItemChatData data)
+    {
+        base.UpdateUI(data);
+        var message = data.ChatMessageAdvance!;
+        var me = SocialAccountData.UserID;
+        IsYourMessage = message.sender == me;
+        OfferName = message.typeChat ?? OfferName;
+        TeamTexts.ShowName(txt_SenderName, data.SenderName);
+        Words.Of(IsYourMessage ? YourString : TeammateString).ShowOn(txt_Content);
+        btn_Claim.Interactable = false;
+        IsMineGameObject.SetActive(IsYourMessage);
+        var claimable = !IsYourMessage && !message.HasAnswered(me);
+        btn_Claim.Node.SetActive(claimable);
+        btn_Claim.Interactable = claimable;
+        IsActiveBtnClaim = claimable;
+        SocialGuildManager.Instance?.TrackTeamOfferView(message, claimable);
+        SocialAdvanceListener.Guild.UpdateUITeamOffer?.Invoke(this);
+    }
+
+    public override void OnClickHelp()
+    {
+        btn_Claim.Interactable = false;
+        base.OnClickHelp();
+    }
+}
+
+/// <summary>The pass's team offer, drawn as the social row draws it: the game's words and claim come from the adapter.</summary>
+public sealed class WrlItemTeamOffer(string offerName, string gift) : ItemTeamOffer(offerName, gift)
+{
+    public const string PassOffer = "M_P";
+}
+
+/// <summary>A bundle's team offer: after the game's words, its claim shows only on a teammate's offer not yet claimed.</summary>
+public sealed class WrlItemTeamOfferBundle(string offerName, string gift) : ItemTeamOffer(offerName, gift)
+{
+    protected override void UpdateUI(ItemChatData data)
+    {
+        base.UpdateUI(data);
+        ClaimButton.Node.SetActive(!IsYourMessage && IsActiveBtnClaim);
+    }
+}

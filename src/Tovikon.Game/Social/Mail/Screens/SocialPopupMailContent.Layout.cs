@@ -1,0 +1,67 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Mail.Screens;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+public partial class SocialPopupMailContent
+{
+    protected const float PanelWidth = 860f;
+    protected const float PanelHeight = 1100f;
+    const float FrameRim = 44f;
+    const float TextWidth = 720f;
+    const int MostGifts = 4;
+    const float GiftSize = 96f;
+
+    // The words' room, from under the time left down to the gifts, and the air kept above and below the lines in it.
+    protected const float WordsTop = 370f, WordsRoom = 300f;
+    const float WordsAir = 24f;
+
+    RectNode mainPanel = null!, panelRewards = null!;
+    protected RectNode panel = null!;
+    protected Label txtTitle = null!, txtSendTime = null!, txtExpireIn = null!, txtContent = null!;
+    Button btnCollect = null!, btnDelete = null!;
+    RectNode[] giftSlots = [];
+    Image[] giftIcons = [];
+    Label[] giftCounts = [];
+
+    protected override void BuildLayout()
+    {
+        giftIcons = new Image[MostGifts];
+        giftCounts = new Label[MostGifts];
+        // Each gift's amount stands on its pill across the foot of its disc, as a reward's does under its picture.
+        giftSlots = [.. Enumerable.Range(0, MostGifts).Select(i =>
+        {
+            var amount = ItemMailDonate.AmountPill(GiftSize + 30f, 0f);
+            giftCounts[i] = amount.Label.Named("Count");
+            return Kit.Box("Gift").Sized(GiftSize + 30f, GiftSize + 30f + ItemMailDonate.GiftHeight / 2f).Holding(
+                Kit.Disc(Tone.Sky, GiftSize + 30f).AtTop((GiftSize + 30f) / 2f),
+                giftIcons[i] = Kit.Icon("gift", GiftSize * 0.8f).AtTop((GiftSize + 30f) / 2f - PlateBrush.LipOf(GiftSize + 30f) / 2f).Named("Gift"),
+                amount.Box.AtBottom(ItemMailDonate.GiftHeight / 2f));
+        })];
+        ((RectNode)Node).Fill().Holding(
+            // The letter stands on the dark of every popup: under the kit's lighter dim the mailbox's ribbon, its lives and
+            // its Collect all read around it.
+            mainPanel = Kit.Box("Reading").Fill().Holding(
+                Kit.Dim(Theme.PopupDim).Also(dim => dim.Node.Add(new Button(OnClickClose))),
+                // The letter lies in the kit's blue frame, as every popup's paper does: on the dim alone its ink outline
+                // was lost in a dark of nearly the same colour, and the white sheet stood flat and edgeless.
+                panel = Kit.Box("Letter").Sized(PanelWidth, PanelHeight).Holding(
+                    Kit.Card(Tone.Blue, PanelWidth, PanelHeight).Named("Frame").Fill(-FrameRim).Overhanging(),
+                    Kit.Card(Tone.Paper, PanelWidth, PanelHeight).Fill(),
+                    (btnClose = Kit.CloseButton(OnClickClose)).Box.AtTopRight(70f, 70f),
+                    Kit.Icon("mail", 120f).AtTop(100f),
+                    txtTitle = Kit.Heading().OnPaper().Sized(TextWidth, 90f).AtTop(210f).Also(label => label.RichText = false).Named("Title"),
+                    txtSendTime = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(280f).Named("Sent"),
+                    txtExpireIn = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(330f).Named("Expires"),
+                    txtContent = Kit.Body().OnPaper().Wrapping().Sized(TextWidth, WordsRoom).AtTop(WordsTop + WordsRoom / 2f).Also(label => label.RichText = false).Named("Content"),
+                    panelRewards = Kit.Row(giftSlots).Spaced(Theme.SmallGap).AtBottom(330f).Named("Rewards"),
+                    (btnCollect = Kit.Button("mailbox_collect", Tone.Go, OnClickCollect).Named("Collect mail")).Box.AtBottom(130f),
+                    (btnDelete = Kit.Button("mailbox_delete", Tone.Red, OnClickDelete).Named("Delete mail")).Box.AtBottom(130f))));
+    }
+
+    Button btnClose = null!;
+
+    /// <summary>How much of the words' room their lines leave empty, beyond the air round them.</summary>
+    protected float SpareRoom() => MathF.Max(0f, WordsRoom - txtContent.PreferredHeightAt(TextWidth) - 2f * WordsAir);
+}

@@ -1,0 +1,21 @@
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Mail.Screens;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>The mailbox's writing popup: players cannot write mail, so it says where mail comes from and sends nothing.</summary>
+public sealed class SocialSendMailPopup : SocialPopUp
+{
+    public override SocialPopUpType PopUpType => SocialPopUpType.SendMailPopup;
+
+    protected override void BuildLayout() => Framed("mailbox_send_title").Holding(
+        Kit.Paper(
+            Kit.Hero(Kit.Icon("mail", 180f)),
+            Kit.Body("mailbox_send_closed").Wrapping().FillWidth().Named("Detail")),
+        Kit.Button("social_ok", Tone.Blue, OnClickClose).Named("Ok"));
+
+    /// <summary>Mail is written only by the game and by teammates' gifts: a player's mail goes nowhere.</summary>
+    public void SendMail() { }
+}

@@ -1,0 +1,56 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Mail.Screens;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+public sealed partial class StateMail
+{
+    RecyclingList list = null!;
+    RectNode giftPanel = null!, loadingPanel = null!, loadingMore = null!, noGiftPanel = null!, noInternetPanel = null!;
+    Label totalFreeLiveCountLabel = null!;
+    Button claimAllBtn = null!;
+    WrlSocialMailLayer SSMailLayerCustom = null!;
+    VD_SocialPopupMailContentCustom socialPopupMailContent = null!;
+
+    protected override void BuildLayout()
+    {
+        var frame = Kit.Popup(this, "mailbox_title", OnClickClose);
+        var rows = giftPanel = Kit.Box("Mails").Sized(VD_ItemMailDonateCustom.Width + 40f, 1040f);
+        list = rows.Add(new RecyclingList(ListDirection.TopToBottom));
+        list.AddPool(VD_ItemMailDonateCustom.Template, RowGap, initialCount: 5);
+        list.Scroll.Scrolled += OnScrolled;
+        // The collect-all keeps its place while hidden offline, so the box above it does not move.
+        claimAllBtn = Kit.Button("mailbox_collect_all", Tone.Go, OnClickCollectAll).Named("Collect all");
+        frame.Holding(
+            // The frame's colour, not paper, is under this line: its words are lettered white with the ink outline, and the
+            // caption stands by its heart at the body's size. The count stands against the caption, and what its box leaves
+            // after it keeps it apart from the button: centred, it reached within a few units of the button's face. The button
+            // takes what the count leaves, so that its words keep the size of a button's: at 290 they shrank to a caption's.
+            Kit.Row(Kit.Icon("heart", 80f), Kit.Text("mailbox_free_lives", Theme.BodyText).FlushLeft().Sized(220f, 60f),
+                    totalFreeLiveCountLabel = Kit.Heading().FlushLeft().Sized(160f, 70f).Named("Free lives"),
+                    Kit.Button("get_more_lives_button_request_lives", Tone.Blue, OnRequestLivesClick, new Vector2(320f, Theme.SmallButtonSize.Y)).Named("Ask team"))
+                .Spaced(Theme.SmallGap),
+            Kit.Box("Box").Sized(VD_ItemMailDonateCustom.Width + 40f, 1040f).Holding(
+                Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(),
+                rows,
+                loadingPanel = Kit.Box("Loading").Fill().Inactive().Holding(Kit.Icon("spinner", 140f).Also(icon => icon.Node.Add(new Spin(-240f)))),
+                // While the next page comes, a small wheel turns at the foot of the list.
+                loadingMore = Kit.Box("Loading more").Sized(90f).AtBottom(50f).Inactive().Holding(Kit.Icon("spinner", 80f).Also(icon => icon.Node.Add(new Spin(-240f)))),
+                noGiftPanel = Kit.Box("Empty").Fill().Inactive().Holding(Notice("mail", "mailbox_empty_title", "mailbox_empty")),
+                noInternetPanel = Kit.Box("Offline").Fill().Inactive().Holding(Notice("no_connection", "mailbox_offline_title", "social_no_internet"))),
+            Kit.Box("Collect all place").Sized(claimAllBtn.Box.Size).Holding(claimAllBtn));
+        noInternetPanel.Add(new VD_MailLayerNoInternet { viewPortItems = giftPanel });
+        Node.AddChild(new RectNode("Reading").Add(socialPopupMailContent = new VD_SocialPopupMailContentCustom()).Node);
+        var notice = new RectNode("Notice");
+        Node.AddChild(notice);
+        SSMailLayerCustom = WrlSocialMailLayer.Attach(notice.Fill(), socialPopupMailContent.RewardAnchor, 0f);
+    }
+
+    // What the box says when it holds no mail: a large picture in a soft light, a title, and one line under it.
+    static RectNode Notice(string icon, string title, string words) => Kit.Column(
+            Kit.Layer(Kit.Glow(460f, Theme.Sunlight), Kit.Icon(icon, 300f)).Sized(460f, 380f),
+            Kit.Title(title).OnPaper().Sized(720f, 100f),
+            Kit.Body(words).Wrapping().Sized(720f, 130f))
+        .Spaced(Theme.SmallGap);
+}

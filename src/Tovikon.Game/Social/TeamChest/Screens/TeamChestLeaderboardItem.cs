@@ -1,0 +1,186 @@
+using Tovikon.Game.Social.Kit.Texts;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.Profiles.Items;
+using Tovikon.Game.Social.TeamChest.Records;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.Home.Tooltips;
+
+namespace Tovikon.Game.Social.TeamChest.Screens;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>One row of the team's ranking: the place or its medal, the name and flag, the items brought, and the rank reward with its claim.</summary>
+public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
+{
+    public const float Width = 780f;
+    public const float Height = 130f;
+    // A name is in body letters, as a member's name reads in the team's list, with room for them: in caption letters in a
+    // room of 130 units it read small beside the place's medal and the heading-sized count. The medal and picture stand
+    // closer to the row's left to make that room.
+    // The name's room ends well before the wheel, and a name longer than its room shrinks no smaller than caption letters and
+    // is cut with "…": filling its room, "Riraia27" ran into the wheel beside it.
+    const float NameLeft = 236f, NameWidth = 128f, NameCentre = NameLeft + NameWidth / 2f;
+
+    /// <summary>The air between the end of the name's room and the wheel.</summary>
+    public const float NameAir = 32f;
+
+    // The items brought stand by their wheel at a small gap, past the name's air, and the claim keeps to the right of the row's
+    // reward: the count keeps air from the claim's face. At the wide gap of a row, "150" came within a few units of it.
+    const float BroughtWidth = 56f + Theme.SmallGap + 100f, BroughtCentre = Width - NameLeft - NameWidth - NameAir - BroughtWidth / 2f,
+        ClaimCentre = 106f, ClaimWidth = 180f;
+    const float GiftSize = 104f;
+    const float PictureSize = 96f, PictureCentre = 164f, FlagSize = 44f, FlagOut = 6f, MedalSize = 88f, MedalCentre = 62f;
+
+    // The flag's middle stands this far above the picture's foot, so that the flag keeps inside its row with air under it:
+    // hung below the picture, it ran out of the row's card into the gap under it.
+    const float FlagUp = 14f;
+    const float FlagReach = FlagSize / 2f - FlagUp - (Height - PictureSize) / 2f;
+
+    /// <summary>How far the flag on the picture's corner reaches below the row.</summary>
+    public const float FlagBelow = FlagReach > 0f ? FlagReach : 0f;
+
+    Image BG = null!, BG_IsMe = null!, BG_Score_isMe = null!, medal = null!, flag = null!, imgChestIcon = null!, imgChestIconOpened = null!, imgSingleRewardIcon = null!;
+    Label rank = null!, userName = null!, score = null!, txtSingleRewardCount = null!;
+    RectNode singleGift = null!;
+    AvatarItem avatar = null!;
+    FrameItem frame = null!;
+    List<SSGiftInfo> gifts = [];
+
+    public ClaimButtonControl claim { get; private set; } = null!;
+
+    public RectNode RectChest { get; private set; } = null!;
+
+    public bool isMe { get; private set; }
+
+    public int status { get; private set; }
+
+    public int position { get; private set; }
+
+    public static TeamChestLeaderboardItem Create(Action onClaim)
+    {
+        var item = new TeamChestLeaderboardItem();
+        var box = Kit.Box("Member").Sized(Width, Height).With(item);
+        // Made at the size it shows, not shrunk: its words keep their size in every language.
+        item.claim = ClaimButtonControl.Create(onClaim, ClaimWidth, 84f);
+        item.RectChest = Kit.Layer(
+            item.imgChestIcon = Kit.Icon("team_chest_lv1", 110f).Named("Rank chest"),
+            item.imgChestIconOpened = Kit.Icon("team_chest_lv1_open", 110f).Named("Rank chest opened"),
+            Kit.TapArea(item.OnClickChest)).Sized(120f, 120f).AtRight(120f).Named("Reward");
+        box.Holding(
+            item.BG = Kit.Patch(Color.White, Theme.CardRadius).Fill().Named("Background"),
+            item.BG_IsMe = Kit.Patch(Theme.Sunlight.WithAlpha(0.55f), Theme.CardRadius).Fill().Named("Own background"),
+            item.BG_Score_isMe = Kit.Patch(Theme.Sunlight, Theme.Round).Sized(BroughtWidth + 6f, 88f).AtRight(BroughtCentre).Named("Own score"),
+            Kit.Layer(item.medal = Kit.Icon("medal_gold", MedalSize).Named("Medal"), item.rank = Kit.Heading().OnPaper().Sized(MedalSize, 70f).Named("Rank"))
+                .Sized(MedalSize).AtLeft(MedalCentre),
+            Kit.Box("Picture").Sized(PictureSize).AtLeft(PictureCentre).Holding(
+                Kit.Disc(Tone.Blue, PictureSize),
+                Kit.Icon(Sprites.Blank, PictureSize * 0.84f).Named("Avatar").Also(image => item.avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image })),
+                Kit.Box("Frame").Fill().Also(box => item.frame = box.Add(new FrameItem { IsMine = false, _item = box })),
+                item.flag = Kit.Icon("badge_crown", FlagSize).AtBottomRight(-FlagOut, FlagUp).Named("Flag")),
+            item.userName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(NameWidth, 60f).AtLeft(NameCentre).Named("Name"),
+            Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).Spaced(Theme.SmallGap).AtRight(BroughtCentre).Named("Brought"),
+            item.singleGift = SingleGift(item).AtRight(120f).Named("Gift"),
+            item.RectChest,
+            item.claim.Box.AtRight(ClaimCentre));
+        item.userName.MinFontSize = Theme.CaptionText;
+        return item;
+    }
+
+    // A lone reward reads as every reward does, its amount across its picture's foot: beside a small coin, "100" stood in
+    // caption letters by the heading-sized count of wheels, as if it were a second, lesser score.
+    static RectNode SingleGift(TeamChestLeaderboardItem item)
+    {
+        var reward = Kit.Reward("coin", default, GiftSize);
+        (item.imgSingleRewardIcon, item.txtSingleRewardCount) = (reward.Icon, reward.Label);
+        return reward.Box;
+    }
+
+    public void SetData(int place, bool mine, string? name, string? country, IReadOnlyDictionary<string, object?>? moreInfo, int collected, int chestIndex,
+        List<SSGiftInfo>? rewards, int claimStatus)
+    {
+        (position, isMe, status) = (place, mine, claimStatus);
+        avatar.CheckAndUpdateAvatar(moreInfo);
+        frame.CheckAndUpdateFrame(moreInfo);
+        imgChestIcon.Enabled = imgChestIconOpened.Enabled = false;
+        claim.ResetParam();
+        var setting = SSEventSetting.I.TeamChest;
+        if (collected > 0 && setting.sprites_medal.ElementAtOrDefault(place) is { } medalArt)
+        {
+            medal.Sprite = Sprites.Get(medalArt);
+            medal.Enabled = true;
+            rank.Saying(Words.Literal(""));
+        }
+        else
+        {
+            medal.Enabled = false;
+            rank.Saying(Words.Literal((place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        flag.Enabled = country is { Length: 2 };
+        if (flag.Enabled)
+            flag.Sprite = Sprites.Get($"flag_{country!.ToLowerInvariant()}");
+        TextUtil.SetNameWithin(userName, string.IsNullOrEmpty(name) ? TextUtil.GetText("team_offer_ur_teammate", "Your teammate") : name);
+        score.Saying(Words.Literal(collected.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        BG.Enabled = !mine;
+        BG_IsMe.Enabled = BG_Score_isMe.Enabled = mine;
+        SetGift(rewards);
+        if (chestIndex >= 0 && (rewards?.Count ?? 0) > 1)
+        {
+            var index = Math.Min(chestIndex, Math.Max(0, setting.sprites_chest_leaderboard_opened.Count - 1));
+            if (setting.sprites_chest_leaderboard.ElementAtOrDefault(index) is { } closed)
+                imgChestIcon.Sprite = Sprites.Get(closed);
+            if (setting.sprites_chest_leaderboard_opened.ElementAtOrDefault(index) is { } opened)
+                imgChestIconOpened.Sprite = Sprites.Get(opened);
+            imgChestIconOpened.Enabled = claimStatus == ClaimState.Claimed;
+            imgChestIcon.Enabled = !imgChestIconOpened.Enabled;
+        }
+        if (mine && rewards is { Count: > 0 })
+            claim.SetData(claimStatus, false);
+        // The claim takes the reward's place while it can be taken; a tick beside it once it was.
+        var claimable = claim.BtnClaim.Node.ActiveSelf;
+        if (claimable)
+        {
+            singleGift.SetActive(false);
+            RectChest.SetActive(false);
+        }
+        claim.Box.AtRight(claimable ? ClaimCentre : 30f, claimable ? 0f : 36f);
+    }
+
+    /// <summary>One gift shows as its icon and count; several as the rank chest.</summary>
+    void SetGift(List<SSGiftInfo>? rewards)
+    {
+        gifts = rewards ?? [];
+        singleGift.SetActive(gifts.Count == 1);
+        RectChest.SetActive(gifts.Count > 1);
+        if (gifts is [var one])
+        {
+            imgSingleRewardIcon.Sprite = TeamChestLayer.instance?.GetSpriteByName(one.nameGift) ?? TeamFeastHelper.GetSpriteByName(one.nameGift);
+            txtSingleRewardCount.Saying(Words.Literal(TooltipRewards.ItemOf(one).Quantity));
+        }
+    }
+
+    void OnClickChest() => TeamFeastHelper.OnClick_Chest_Leaderboard_Tooltip(this);
+
+    public RectNode AnchorChestTooltip => RectChest;
+
+    /// <summary>
+    /// A band with rewards shows them in the reward tooltip, which hangs below the chest where above it would cover the chain's
+    /// bar and its claim buttons.
+    /// </summary>
+    public void OnClickChestHandle()
+    {
+        if (gifts.Count > 0)
+            TeamFeastHelper.ShowRankTooltip(this);
+    }
+
+    public List<SSGiftInfo> GetGifts() => gifts;
+
+    public string GetContentMessage() => status switch
+    {
+        ClaimState.Open => TextUtil.GetText("team_feast_tooltip_reward_top_reward", "Bring the most to win this"),
+        ClaimState.Claimed when isMe => TextUtil.GetText("team_feast_tooltip_already_claimed", "Already claimed"),
+        ClaimState.Claimed => TextUtil.GetText("team_feast_tooltip_reward_top_reward", "Bring the most to win this"),
+        _ => "",
+    };
+
+    public bool IsMine() => isMe;
+}
