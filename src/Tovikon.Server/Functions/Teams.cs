@@ -195,6 +195,10 @@ public sealed class Teams(IDocumentStore store)
         return true;
     });
 
+    /// <summary>
+    /// Takes a member out of the admin's team. The teammates' games learn of it by the left notice posted in the team's chat
+    /// in the member's name, as when one leaves; the member's own game is no longer there to post it.
+    /// </summary>
     public Task Kick(string uid, string memberId, bool blackList) => Transact(async transaction =>
     {
         var team = await AdminsTeam(transaction, uid);
@@ -209,7 +213,9 @@ public sealed class Teams(IDocumentStore store)
                 barred.Add(memberId);
             PrivateData(team.Fields)["blackList"] = barred;
         }
+        var member = await transaction.Get(People.UserCollection, memberId);
         await Remove(transaction, team, memberId);
+        PostLeftNotice(transaction, team.Id, memberId, member);
         return true;
     });
 
@@ -234,13 +240,16 @@ public sealed class Teams(IDocumentStore store)
         var teammatesStay = Members(team.Fields).Count(member => MemberUid(member) != uid) > 0;
         await Remove(transaction, team, uid);
         if (teammatesStay)
-        {
-            var name = People.NameOf(user?.Fields);
-            transaction.Put(LeftNoticeCollection, Names.NewId(),
-                World.Bots.ChatMessage(team.Id, uid, name, name + LeftWords, "notification", transaction.Now));
-        }
+            PostLeftNotice(transaction, team.Id, uid, user);
         return true;
     });
+
+    // The notice as the player's game would write it: their name, and the words every game reads as a member gone.
+    static void PostLeftNotice(IDocumentTransaction transaction, string teamId, string uid, StoredDocument? user)
+    {
+        var name = People.NameOf(user?.Fields);
+        transaction.Put(LeftNoticeCollection, Names.NewId(), World.Bots.ChatMessage(teamId, uid, name, name + LeftWords, "notification", transaction.Now));
+    }
 
     const string LeftNoticeCollection = "UserChat", LeftWords = " left the team";
 

@@ -63,6 +63,7 @@ public abstract class TeamSuite : FunctionSuite
             Assert.True((status, error) == (403, "permission-denied"), $"{function} answered {status} {error}");
         }
         Assert.Equal(before, (await Get("UserGuild", team))!.Version);
+        Assert.Empty(await Where("UserChat", "channel", team));
 
         var kicked = await ann.Expect("kickGuildMember", new JsonObject { ["memberId"] = cy.Uid, ["addToBlackList"] = true });
         var (barred, _, _) = await cy.Call("sendGuildApplication", new JsonObject { ["guildId"] = team });
@@ -71,6 +72,9 @@ public abstract class TeamSuite : FunctionSuite
         Assert.Equal(cy.Uid, kicked!["memberId"]!.GetValue<string>());
         Assert.Null(await TeamOf(cy));
         Assert.Equal(403, barred);
+        // The teammates' games read the team again on the left notice, written in the kicked member's name.
+        var notice = Assert.Single(await Where("UserChat", "channel", team)).Fields;
+        Assert.Equal((cy.Uid, "Cy left the team", "notification", false), ((string)notice["sender"]!, (string)notice["message"]!, (string)notice["typeChat"]!, (bool)notice["isPublic"]!));
         var fields = (await Get("UserGuild", team))!.Fields;
         Assert.Equal(("3", "Friendly", "12", 12L), (fields["badgeId"], fields["description"], fields["levelRequire"], FieldAt(fields, "privateData.levelRequire")));
     }
