@@ -17,6 +17,7 @@ public sealed partial class EndlessOfferSyncToMain
     const float ThreeButtonHeight = 130f;
     const float RewardSpread = 1.45f;
     const float HomeFaceSize = 200f;
+    const float LockedMarkOver = 20f, LockedPadlock = 0.46f;
 
     Label? homeCaption;
     EndlessOfferCustomItemInChest[] infoEntries = [];
@@ -52,8 +53,8 @@ public sealed partial class EndlessOfferSyncToMain
         var (card, slot, button, fader) = Card(ThreeCardHeight, ThreeButtonHeight, 136f, onPaper: true);
         var check = Kit.Icon("eo_check", 130f).Box.At(CardWidth / 2f - 170f, 0f).Scaled(0f);
         // The places of the decorations; the one at the top sits on the frame, clear of the words above the front card. On the
-        // right they keep clear of the button and the padlock on its corner: at the top right corner and at the middle of the
-        // right side they stood on the padlock and on the button's end.
+        // right they keep clear of the button and the locked plate over it: at the top right corner and at the middle of the
+        // right side they stood on the plate's corner and on the button's end.
         var places = Kit.Box("DecorPlaces").Fill();
         foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(0f, 122f), (-410f, -110f), (260f, 128f), (-405f, 10f), (398f, -118f), (-395f, -120f), (395f, -120f), (-400f, 130f), (400f, -115f)])
             places.Holding(Kit.Box("Decor place").At(x, y));
@@ -82,7 +83,7 @@ public sealed partial class EndlessOfferSyncToMain
         return slot;
     }
 
-    // A card: its background, its rewards at the left, and the button that takes it at the right under its padlock. On the
+    // A card: its background, its rewards at the left, and the button that takes it at the right, locked until the card is at the front. On the
     // pirate look's white paper, the card's amounts and those of the reward panel laid over it are ink, as on all paper.
     (RectNode Card, EndlessPackSlot Slot, Button Button, CanvasGroup Fader) Card(float height, float buttonHeight, float iconSize, bool onPaper = false)
     {
@@ -103,20 +104,26 @@ public sealed partial class EndlessOfferSyncToMain
         rewardsArea.Holding(single, multi, chest.Holding(chestImage.Box), infoAnchor);
         var price = Kit.Text(default, Theme.HeadingText).Named("Price");
         var free = Kit.Text(default, Theme.HeadingText).Named("Free");
-        var buttonFace = Kit.Layer(Kit.Plate(Tone.Go).Fill(), price.Box.Fill(18f), free.Box.Fill(18f)).Sized(ButtonWidth, buttonHeight);
+        // A card not yet open shows its padlock over its price or "Free" on the kit's grey plate, over its button and a little
+        // taller, so that no green shows past its round ends and no wider, so that it stays on the pirate card's paper: the
+        // padlock hung on the button's corner, over its rim. The padlock that drops off when the card opens starts from this
+        // one's place and size.
+        var (markWidth, markHeight) = (ButtonWidth, buttonHeight + LockedMarkOver);
+        var padlock = Kit.Icon("eo_padlock", LockedPadlockSize(buttonHeight)).Box.Named("Padlock");
+        var lockedMark = Kit.LockedMark(default, padlock, markWidth, markHeight);
+        var buttonFace = Kit.Layer(Kit.Plate(Tone.Go).Fill(), price.Box.Fill(18f), free.Box.Fill(18f), lockedMark.Box).Sized(ButtonWidth, buttonHeight);
         var slot = card.Add(new EndlessPackSlot());
         var button = Kit.Pressable(buttonFace, slot.OnClaimedSlot);
         var buttonFader = button.Box.Add(new CanvasGroup());
         button.Box.AtRight(ButtonWidth / 2f + 40f);
-        var padlock = Kit.Icon("eo_padlock", 86f).Box.Named("Padlock");
-        padlock.At(CardWidth / 2f - 60f, buttonHeight / 2f - 6f);
         var infoButton = Kit.InfoButton(slot.OnShowChestInfo).Box.At((CardWidth - ButtonWidth - 60f) / 2f - 70f, Math.Min(height / 2f - 56f, InfoHeight / 2f - 46f));
         chest.Holding(infoButton);
-        card.Holding(background, rewardsArea, button.Box, padlock);
+        card.Holding(background, rewardsArea, button.Box);
         slot.ownImage = background;
         slot.ownRect = card;
         slot.ownCanvasGroup = fader;
-        slot.lockImg = UIRectCvgComponent.Of(padlock);
+        slot.lockImg = new UIRectCvgComponent(padlock, lockedMark.Box.Add(new CanvasGroup()), lockedMark.Box);
+        slot.lockedLabel = lockedMark.Label;
         slot.singleItemPnl = single.Add(new SingleItemPnl { item = singleItem });
         slot.multiItemPnl = multi.Add(new EndlessOfferCustomMultiItemPnl { item = multiItems, spread = RewardSpread });
         slot.chestItemPnl = chest.Add(new ChestItemPnl { chestImage = chestImage });
@@ -132,6 +139,8 @@ public sealed partial class EndlessOfferSyncToMain
         slot.OnShowChestInfoTrigger += ChestInfoPopupManager.I.OnShowInfoPanel;
         return (card, slot, button, buttonFader);
     }
+
+    static float LockedPadlockSize(float buttonHeight) => (buttonHeight + LockedMarkOver) * LockedPadlock;
 
     static EndlessOfferCustomItemInChest Cell(RectNode parent, float iconSize, bool active = false, float amountSpan = 1f, bool onPaper = false,
         float textSize = Theme.BodyText)

@@ -159,7 +159,8 @@ public sealed partial class EndlessOfferSyncToMain
             places.Holding(place);
             slider.positionList.Insert(0, place);
         }
-        var locker = Kit.Icon("eo_padlock", 150f).Box.Inactive();
+        // The padlock that drops off an opened card is as large as the one on its locked plate, so that it reads as that one.
+        var locker = Kit.Icon("eo_padlock", LockedPadlockSize(format == PackFormat.SixSlot ? SixButtonHeight : ThreeButtonHeight)).Box.Inactive();
         var up = Kit.Box("LockerUp").AtTop(-RowTop - 60f, 300f);
         var down = Kit.Box("LockerDown").AtBottom(-200f, 380f);
         var drop = slider.Node.Add(new EndlessOfferCustomLockerDropAnimation { lockerDrop = locker, unlockUpPos = up, unlockDownPos = down, delayAnimUnlock = 0.25f, lockerScaleRatio = 1f });

@@ -29,6 +29,8 @@ public sealed class EndlessPackSlot : Component
     public ChestItemPnl? chestItemPnl;
     public Label? slotPriceLabel;
     public Label? freeLabel;
+    /// <summary>The price or "Free" again, under the padlock of a card not yet open.</summary>
+    public Label? lockedLabel;
     public Label? infoTestLabel;
     public RectNode? transformTargetPositionShowTooltip;
 
@@ -108,10 +110,15 @@ public sealed class EndlessPackSlot : Component
             return;
         slotPriceLabel.Node.SetActive(_isBuySlot);
         freeLabel?.Node.SetActive(!_isBuySlot);
-        if (_isBuySlot)
-            Words.Literal(EndlessOfferManager.I.PackPriceDisplay.LastOrDefault(entry => entry.packId == _purchasedPackId)?.price ?? "").ShowOn(slotPriceLabel);
-        else if (freeLabel != null)
-            LocalizationUtil.SetTextWithID(freeLabel, "common_FREE");
+        foreach (var label in (ReadOnlySpan<Label?>)[_isBuySlot ? slotPriceLabel : freeLabel, lockedLabel])
+        {
+            if (label == null)
+                continue;
+            if (_isBuySlot)
+                Words.Literal(EndlessOfferManager.I.PackPriceDisplay.LastOrDefault(entry => entry.packId == _purchasedPackId)?.price ?? "").ShowOn(label);
+            else
+                LocalizationUtil.SetTextWithID(label, "common_FREE");
+        }
     }
 
     void HandleShowUI()
