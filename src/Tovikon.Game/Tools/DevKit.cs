@@ -21,6 +21,19 @@ public static class DevKit
     /// <summary>A well of the night's page that a list or lines of words stand in, as a card without a column of its own.</summary>
     public static Image Well(string name, Vector2 size) => Kit.Picture(Plates.Slab(Tone.Night), name).Sized(size);
 
+    // The room between a well's rim and the list inside it, beyond the list's own padding: with the padding alone, the rows'
+    // ends stood a few units inside the well's light rim, as if pressed against it.
+    const float WellInset = Theme.SmallGap;
+
+    /// <summary>A well that a list stands in, inset from its rim.</summary>
+    public static RectNode ListWell(string name, Vector2 size, ScrollView list) => Well(name, size).Holding(list.Box.Fill(WellInset)).Box;
+
+    /// <summary>How wide a row of a list in a well this wide is: the well's width but for its inset and the list's padding.</summary>
+    public static float RowWidthIn(float wellWidth) => wellWidth - 2f * (WellInset + Theme.Gap);
+
+    /// <summary>How tall a well is whose list shows so much of its rows whole, with its inset above and below.</summary>
+    public static float WellHeightFor(float rows) => rows + 2f * WellInset;
+
     // The air that a developer's button keeps beyond the kit's own room at each end of its words.
     const float WordsAir = 16f;
 

@@ -9,22 +9,25 @@ public sealed partial class SocialLeaderboardDemo
     const float HeaderClearance = 80f;
     // Three places whole, and the list's padding above and below them: the page then ends above the screen's foot, where a
     // taller board ran on under it and faded its third and fourth places out.
-    const float ListHeight = 3 * RowHeight + 4 * Theme.Gap, RowHeight = 96f;
+    const float RowHeight = 96f;
+    static readonly float ListHeight = DevKit.WellHeightFor(3 * RowHeight + 4 * Theme.Gap);
     static readonly Vector2 RowSize = new(940f, RowHeight);
+    // A place's row, as wide as the board's list inside its well.
+    static readonly Vector2 PlaceSize = new(DevKit.RowWidthIn(RowSize.X), RowHeight);
     const float MedalSize = 80f;
 
     /// <summary>The first places' medals, in place order.</summary>
     static readonly string[] topSprites = ["medal_gold", "medal_silver", "medal_bronze"];
 
     // A place's row: its medal or its number, the name and the score, each found by its name.
-    static readonly NodeTemplate leaderboardItem = new("Rank", static () => Kit.CardRow(Tone.Blue, RowSize.Y,
+    static readonly NodeTemplate leaderboardItem = new("Rank", static () => Kit.CardRow(Tone.Blue, PlaceSize.Y,
         Kit.Icon(Sprites.Blank, MedalSize).Named("IndexImage"),
         Kit.Body(default).OnColour().Wide(MedalSize).Named("IndexText"),
-        Kit.Body(default).OnColour().FlushLeft().Wide(RowSize.X - 3 * MedalSize - 4 * Theme.Gap).Named("Name"),
-        Kit.Body(default).OnColour().Wide(2 * MedalSize).Named("Score")).Sized(RowSize).Node);
+        Kit.Body(default).OnColour().FlushLeft().Wide(PlaceSize.X - 3 * MedalSize - 4 * Theme.Gap).Named("Name"),
+        Kit.Body(default).OnColour().Wide(2 * MedalSize).Named("Score")).Sized(PlaceSize).Node);
 
     // What stands between the top and the player's neighbours.
-    static readonly NodeTemplate leaderboardTop10 = new("Top10", static () => Kit.Caption(Words.Literal("· · ·")).OnColour().Wide(RowSize.X).Node);
+    static readonly NodeTemplate leaderboardTop10 = new("Top10", static () => Kit.Caption(Words.Literal("· · ·")).OnColour().Wide(PlaceSize.X).Node);
 
     RectNode leaderboardContent = null!;
 
@@ -50,7 +53,7 @@ public sealed partial class SocialLeaderboardDemo
                 Button("Info", Tone.Blue, GetSeasonalLeaderboardInfo), Button("Past seasons", Tone.Blue, GetSeasonalHistory)),
             Group(null,
                 Button("Older", Tone.Blue, () => GetSeasonalHistoryRanks(1)), Button("Newer", Tone.Blue, () => GetSeasonalHistoryRanks(-1))),
-            DevKit.Well("Board", new Vector2(RowSize.X, ListHeight)).Holding(list.Box).Box));
+            DevKit.ListWell("Board", new Vector2(RowSize.X, ListHeight), list)));
     }
 
     // A kind of board under the board's own name for it; the calls on it, developer's words, under no heading, short enough

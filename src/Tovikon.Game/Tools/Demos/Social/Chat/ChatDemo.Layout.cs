@@ -19,7 +19,7 @@ public abstract partial class ChatDemo
             DevKit.Row(FieldSize.X,
                 connectButton = Kit.SmallButton(Words.Literal("Connect"), Tone.Go, Connect).Named("Connect"),
                 disconnectButton = Kit.SmallButton(Words.Literal("Disconnect"), Tone.Red, Disconnect).Named("Disconnect")),
-            DevKit.Well("Chat", new Vector2(FieldSize.X, ListHeight)).Holding(list.Box).Box,
+            DevKit.ListWell("Chat", new Vector2(FieldSize.X, ListHeight), list),
             SocialFields.Field("Message", "team_chat_write", LongestMessage, out sendMessageText, FieldSize),
             DevKit.Row(FieldSize.X,
                 sendButton = Kit.SmallButton("team_chat_send", Tone.Go, SendPublicMessage).Named("Send"),

@@ -5,8 +5,8 @@ namespace Tovikon.Game.Tools.Demos.Social.Chat;
 /// <summary>One message of a chat demo: its text, a donate button, its donation count and its time, each found by name.</summary>
 public sealed class ChatDemoRow : Component
 {
-    // As wide as the chat's list inside its padding: as wide as the list, its ends were cut square by the window's sides.
-    public static readonly Vector2 RowSize = new(940f - 2 * Theme.Gap, 200f);
+    // As wide as the chat's list inside its well: as wide as the list, its ends were cut square by the window's sides.
+    public static readonly Vector2 RowSize = new(DevKit.RowWidthIn(940f), 200f);
     static readonly Vector2 DonateSize = new(200f, 90f);
 
     public Label Message { get; private set; } = null!;

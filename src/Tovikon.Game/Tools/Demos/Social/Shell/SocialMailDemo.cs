@@ -11,7 +11,8 @@ public sealed class SocialMailDemo : Component
 {
     const int Listened = 10;
     const string ReadField = "info.isRead";
-    static readonly Vector2 RowSize = new(740f, 110f);
+    const float WellWidth = 740f;
+    static readonly Vector2 RowSize = new(DevKit.RowWidthIn(WellWidth), 110f);
     static readonly Vector2 ReceiveSize = new(220f, 90f);
     const float ListHeight = 700f;
 
@@ -33,7 +34,7 @@ public sealed class SocialMailDemo : Component
     {
         var list = Kit.List().Named("Mails");
         mailContent = list.Content;
-        Box.Holding(DevKit.Well("Mailbox", new Vector2(RowSize.X, ListHeight)).Holding(list.Box));
+        Box.Holding(DevKit.ListWell("Mailbox", new Vector2(WellWidth, ListHeight), list));
     }
 
     protected override void OnStart()

@@ -9,7 +9,8 @@ namespace Tovikon.Game.Tools.Demos.Social.Shell;
 public sealed class SocialProfileDemo : Component
 {
     const int LongestName = 50;
-    static readonly Vector2 FieldSize = new(740f, 110f);
+    // As wide as the buttons under them, so that the tab's parts stand in one column.
+    static readonly Vector2 FieldSize = new(DemoWorld.RowWidth, 110f);
 
     /// <summary>The country codes the drop-down offers.</summary>
     public static readonly string[] Countries = ["VN", "US", "GB", "JP", "KR", "DE", "FR", "BR"];
@@ -29,7 +30,12 @@ public sealed class SocialProfileDemo : Component
             Kit.SmallButton("social_setup_save", Tone.Go, Save).Named("Save"),
             Kit.SmallButton("settings_delete_account", Tone.Red, DeleteAccount).Named("Delete account")));
 
-    protected override void OnCreate() => countryDropdown.SetOptions(Countries.Select(static code => new SocialDropdown.Option(Words.Literal(code))));
+    protected override void OnCreate()
+    {
+        countryDropdown.SetOptions(Countries.Select(static code => new SocialDropdown.Option(Words.Literal(code))));
+        // The drop-down lays itself out at the game's field width; here it takes the tab's, as the name field over it does.
+        countryDropdown.Box.Wide(FieldSize.X);
+    }
 
     /// <summary>Fills the fields from the user document; a country the drop-down lacks leaves it as it was.</summary>
     public void UpdateInfo()

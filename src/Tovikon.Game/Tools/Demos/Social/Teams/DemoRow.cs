@@ -7,8 +7,8 @@ public sealed class DemoRow((string Name, Words Words) first, (string Name, Word
 {
     // As wide as the list's room inside its padding, so that the row's ends stand round inside the window, not cut square
     // by its sides; tall enough that its buttons keep air from its rim.
-    public static readonly Vector2 RowSize = new(940f - 2 * Theme.Gap, 124f);
-    static readonly Vector2 ButtonSize = new(170f, 84f);
+    public static readonly Vector2 RowSize = new(DevKit.RowWidthIn(940f), 124f);
+    static readonly Vector2 ButtonSize = new(150f, 84f);
 
     public Label Name { get; private set; } = null!;
 

@@ -55,6 +55,6 @@ public sealed partial class SocialGuildDemo
     {
         var list = Kit.List().Named(name);
         content = list.Content;
-        return DevKit.Well(name, new Vector2(FieldSize.X, ListHeight)).Holding(list.Box).Box;
+        return DevKit.ListWell(name, new Vector2(FieldSize.X, ListHeight), list);
     }
 }
