@@ -15,7 +15,10 @@ namespace Tovikon.Game.Shop.Plugins.LuckyPick;
 public sealed partial class LuckyPickSyncToMain
 {
     const float PackWidth = 300f;
-    const float AmountIconX = -80f, AmountX = 42f, AmountWidth = 164f;
+    // A pack's picture and amount stand as one pair in its middle, with as much air at the pack's sides, at one size on every
+    // pack that "3,000" takes in its room: on larger pictures and words "1,500" and "3,000" ran to some 13 units from the
+    // pack's right rim, and shrunk alone they stood smaller than "800" beside them.
+    const float AmountIcon = 64f, AmountIconX = -72f, AmountX = 40f, AmountWidth = 144f, AmountText = Theme.HeadingText * 0.86f;
     // Tall enough that, once a pick is made, the smaller Change and the price under it keep air between them and above the
     // pack's lip: on a pack of 620 the price stood on the lip, a few units under Change.
     const float PackHeight = 680f;
@@ -29,8 +32,10 @@ public sealed partial class LuckyPickSyncToMain
     const float BannerWidth = 780f;
     const float BannerHeight = 300f;
     const float HomeFaceSize = 200f;
-    // The ribbon's middle, from the top: low enough to clear the coin counter that shows above the popup when coins run short.
-    const float RibbonTop = 270f;
+    // The ribbon's middle, from the top: the popup, from the close button over the ribbon to the backing's foot, stands in the
+    // middle of the screen, which also clears the coin counter that shows above it when coins run short. It stood high, with
+    // twice as much screen under it as over it.
+    const float RibbonTop = 350f;
 
     // Each pack's colours, in the packs' order: the chooser takes those of the pack it is opened for.
     static readonly Tone[] PackTones = [Tone.Blue, Tone.Purple, Tone.Blue];
@@ -121,10 +126,10 @@ public sealed partial class LuckyPickSyncToMain
         // chest, which takes its art's own size, stands at 170 of its 200.
         var chest = Kit.Picture(Sprites.Get("lp_chest_closed"), "Chest").Sized(170f).AtTop(110f).Scaled(0.85f);
         // Each amount keeps a margin from the card's sides however long it runs: "x3000" and "2h 0m" shrink rather than touch them.
-        var coin = Kit.Icon(RewardArt.Coin, 80f).Box.AtTop(240f, AmountIconX);
-        var coins = Kit.Heading().Sized(AmountWidth, 70f).AtTop(240f, AmountX);
-        var heart = Kit.Icon(RewardArt.UnlimitedHeart, 76f).Box.AtTop(330f, AmountIconX);
-        var heartTime = Kit.Heading().Sized(AmountWidth, 70f).AtTop(330f, AmountX);
+        var coin = Kit.Icon(RewardArt.Coin, AmountIcon).Box.AtTop(240f, AmountIconX);
+        var coins = Kit.Text(default, AmountText).Sized(AmountWidth, 70f).AtTop(240f, AmountX);
+        var heart = Kit.Icon(RewardArt.UnlimitedHeart, AmountIcon).Box.AtTop(330f, AmountIconX);
+        var heartTime = Kit.Text(default, AmountText).Sized(AmountWidth, 70f).AtTop(330f, AmountX);
         var slot = card.Add(new PackSlot { chestImg = chest, chestImgList = ["lp_chest_closed", "lp_chest_open"] });
         var info = Kit.InfoButton(slot.OnShowChestInfoPopupBtn).Box.AtTopRight(62f, 68f);
         // The buttons keep a margin from the pack's sides, as its amounts do: a small button is as wide as the pack.
@@ -248,13 +253,15 @@ public sealed partial class LuckyPickSyncToMain
         // The picked pair stand side by side on a smaller card, inside their pack's sides: the other four keep their places in
         // the row, put away.
         var two = Kit.Card(Tone.Paper, PackWidth - 2 * Theme.SmallGap, PairHeight).Box.Named("LuckyPickChestInfoPicked").Inactive();
-        var twoRow = Kit.Row().Named("Rows");
+        // The pair stand on smaller pictures nearer each other, in the middle of the card's face above its lip: on the six's
+        // pictures "x1" stood on the lip and the pictures near the card's sides and top.
+        var twoRow = Kit.Row().Named("Rows").At(0f, PlateBrush.LipOf(PairHeight));
         var normal = new List<ChestInfoItem>();
         var custom = new List<ChestInfoItem>();
         for (var i = 0; i < PackDetailDto.SlotNames.Length; i++)
         {
             normal.Add(ChestInfoRow(sixGrid, i, 170f));
-            custom.Add(ChestInfoRow(twoRow, i, PairCellWidth));
+            custom.Add(ChestInfoRow(twoRow, i, PairCellWidth, PairIcon));
         }
         six.Holding(sixGrid);
         two.Holding(twoRow);
@@ -269,14 +276,14 @@ public sealed partial class LuckyPickSyncToMain
         return Kit.Layer(six, two).Named("LuckyPickChestInfos");
     }
 
-    const float PairCellWidth = (PackWidth - 2 * Theme.SmallGap) / 2f - 10f;
+    const float PairCellWidth = (PackWidth - 2 * Theme.SmallGap) / 2f - 22f, PairIcon = 70f, SixIcon = 80f;
     // From the pack's top down past its chest, short of the coins under it.
     const float PairHeight = 186f;
 
-    static ChestInfoItem ChestInfoRow(RectNode rows, int index, float width)
+    static ChestInfoItem ChestInfoRow(RectNode rows, int index, float width, float iconSize = SixIcon)
     {
         var cell = Kit.Box("Row " + PackDetailDto.SlotNames[index]).Sized(width, 130f);
-        var icon = Kit.Icon(BoosterArt[index], 80f).Box.AtTop(45f);
+        var icon = Kit.Icon(BoosterArt[index], iconSize).Box.AtTop(45f);
         var infinity = Kit.Icon("infinity", 40f).Box.AtTopRight(20f, 10f).Inactive();
         var amount = Kit.Caption().Sized(width - 10f, 46f).AtBottom(24f);
         cell.Holding(icon, infinity, amount.Box);
