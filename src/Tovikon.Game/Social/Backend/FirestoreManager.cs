@@ -43,12 +43,15 @@ public sealed partial class FirestoreManager : Component
 
     public void CreateData(string collection, object data, Action<FirestoreQueryResult>? callback) => CreateData(false, collection, data, callback);
 
-    /// <summary>Adds a document under an id made here, so that the request may safely be sent again.</summary>
-    public void CreateData(bool isStaging, string collection, object data, Action<FirestoreQueryResult>? callback)
+    /// <summary>
+    /// Adds a document under an id made here, or under the one given, so that the request may safely be sent again: a
+    /// second send finds the document of the first.
+    /// </summary>
+    public void CreateData(bool isStaging, string collection, object data, Action<FirestoreQueryResult>? callback, string? id = null)
     {
         if (!CheckInitialized(callback))
             return;
-        var id = NewDocumentId();
+        id ??= NewDocumentId();
         var body = new JsonObject { ["fields"] = WireValue.Fields(DocumentMapper.ToFields(data)), ["id"] = id };
         StartRoutine(Exchange("OnCreateData", SocialRequest.Post(DatabasePath(isStaging) + "/docs/" + Escape(collection), body, isRepeatable: true), callback,
             answer => new FirestoreQueryResult { Success = true, DocReference = Reference(answer?["document"], collection, id, isStaging) },
@@ -219,7 +222,7 @@ public sealed partial class FirestoreManager : Component
         catch (Exception exception) when (exception is SocialException or FormatException or InvalidOperationException or OperationCanceledException)
         {
             Logger.LogError($"{step} encountered an error: {exception}");
-            result = new FirestoreQueryResult { Success = false };
+            result = new FirestoreQueryResult { Success = false, IsUnanswered = exception is SocialException { Answer.Status: 0 or >= 500 } };
         }
         callback?.Invoke(result);
     }

@@ -11,6 +11,9 @@ public sealed class FirestoreQueryResult
 
     /// <summary>The write failed because the document it was to change no longer exists.</summary>
     public bool IsGone { get; init; }
+
+    /// <summary>The write never had the server's answer: no connection, no answer in time, or a fault of the server's own. Sent again later, it may pass.</summary>
+    public bool IsUnanswered { get; init; }
 }
 
 /// <summary>One step of a query: a method of <see cref="FirestoreQueryMethod"/> and its value.</summary>

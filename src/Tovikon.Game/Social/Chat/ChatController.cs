@@ -26,6 +26,11 @@ public sealed class ChatController : Component, IChatListener
     bool isFirstLoad = true;
     List<ChatMessageAdvance> cacheMessages = [];
 
+    // The player's lines, in the order written, until the server has taken each: one that found no server, as while it is
+    // down, waits here and goes again once the channel is heard from, ahead of any line written since.
+    readonly List<ChatMessageAdvance> unsent = [];
+    bool sendingLine;
+
     public ChatManager? _manager { get; private set; }
 
     public ChatTeamView? ChatTeamView { get; set; }
@@ -63,7 +68,30 @@ public sealed class ChatController : Component, IChatListener
         if (_chat == null || !SocialAccountData.HasGuild || string.IsNullOrWhiteSpace(text))
             return;
         var record = ChatMessageAdvance.Create(SocialAccountData.GuildId, text, ChatMessageAdvance.Normal, false, ChatMessageAdvance.InPlayersLanguage());
-        _chat.SendPublicMessage(record, Settings.ExpireTimeNormalMessage_Hour * 3600d, null);
+        // Named here, so that a line sent again after a lost answer finds the one the server made and is not shown twice.
+        record.id = FirestoreManager.NewDocumentId();
+        unsent.Add(record);
+        SendNextLine();
+    }
+
+    /// <summary>The player's lines that the server has not taken yet, oldest first.</summary>
+    public IReadOnlyList<ChatMessageAdvance> UnsentLines => unsent;
+
+    void SendNextLine()
+    {
+        if (sendingLine || unsent.Count == 0 || _chat is not { } chat)
+            return;
+        sendingLine = true;
+        var line = unsent[0];
+        chat.SendPublicMessage(line, Settings.ExpireTimeNormalMessage_Hour * 3600d, result =>
+        {
+            sendingLine = false;
+            // A line the server refused would be refused again: it goes, as the log tells. One that found no server stays.
+            if (result is FirestoreQueryResult { Success: false, IsUnanswered: true } && unsent.Contains(line))
+                return;
+            unsent.Remove(line);
+            SendNextLine();
+        });
     }
 
     public void SendPublicNotificationMessage(string text)
@@ -156,6 +184,8 @@ public sealed class ChatController : Component, IChatListener
         _lastTime = DateTime.UnixEpoch;
         isFirstLoad = true;
         cacheMessages = [];
+        // Lines written to the last team are not the new one's.
+        unsent.Clear();
         OldChatMessageAdvances.Clear();
         ChatTeamView?.ClearAll();
     }
@@ -178,6 +208,8 @@ public sealed class ChatController : Component, IChatListener
         }
         if (unseen > 0)
             SocialAdvanceListener.Guild.OnGetNewMessage?.Invoke(unseen);
+        // The channel is heard again, so the server is back: what it could not take before goes now.
+        SendNextLine();
         RefreshUI();
     }
 

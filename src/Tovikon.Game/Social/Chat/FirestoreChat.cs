@@ -110,7 +110,10 @@ public sealed class FirestoreChat<T> : IChat where T : class, IChatMessage, new(
 
     public bool IsListening(string channel) => IsInitialized() && _listeners.ContainsKey(channel);
 
-    /// <summary>Sends a message as the signed-in player, stamped by the server and expiring <paramref name="expireTime"/> seconds from now.</summary>
+    /// <summary>
+    /// Sends a message as the signed-in player, stamped by the server and expiring <paramref name="expireTime"/> seconds
+    /// from now. A message that carries an id already is made under it, so that sending it again never makes it twice.
+    /// </summary>
     public void SendPublicMessage(IChatMessage message, double expireTime, Action<object?>? callback)
     {
         message.sender = LoginManager.CurrentUser?.UserId;
@@ -119,7 +122,7 @@ public sealed class FirestoreChat<T> : IChat where T : class, IChatMessage, new(
         // The expiry is read against the social clock, so it is written by that clock too: a device whose own clock runs
         // days behind would otherwise send messages that every reader finds expired.
         message.ttl = Timestamp.FromDateTime(Clock.ToUtc(TimeServer.CurrentTime).AddSeconds(expireTime));
-        FirestoreManager.instance!.CreateData(Collection.USER_CHAT, message, result => callback?.Invoke(result));
+        FirestoreManager.instance!.CreateData(false, Collection.USER_CHAT, message, result => callback?.Invoke(result), string.IsNullOrEmpty(message.id) ? null : message.id);
     }
 
     /// <summary>No private messages are kept in the database.</summary>

@@ -166,6 +166,26 @@ public class TeamScreenTests
         });
     }
 
+    // What the player writes while the server is down waits, and goes once the server is back and the chat is heard again,
+    // in the order written and each line once, where it had been dropped unseen.
+    [Fact]
+    public void Lines_written_while_the_server_is_down_go_in_order_once_it_is_back() => Scenario.Run(static game =>
+    {
+        using var server = SocialPlayer.StartServer();
+        InTeamChat(game, server.Address, "Ivy", "Ivy's Inks");
+        server.Kill();
+        game.Tap("Write").Type("Anyone there?").Press(Key.Enter);
+        game.UntilInRealTime(() => game.Logged.Any(entry => entry.ToString().Contains("OnCreateData encountered an error", StringComparison.Ordinal)), what: "the failed send");
+        game.Tap("Write").Type("Still here").Press(Key.Enter);
+        Assert.Equal(["Anyone there?", "Still here"], Tab.Chat._chatController!.UnsentLines.Select(line => line.message));
+
+        server.Restart();
+        game.UntilInRealTime(() => Mine(Tab.Chat).Count() == 2, what: "both lines in the chat");
+        Assert.Equal(["Anyone there?", "Still here"], Tab.Chat._chatController!.OldChatMessageAdvances.Where(line => line.typeChat == ChatMessageAdvance.Normal).Select(line => line.message));
+        Assert.Empty(Tab.Chat._chatController.UnsentLines);
+        game.PardonErrors("encountered an error");
+    });
+
     // A player of level 30 who founds a team and opens its chat, with the ask for lives ready.
     static void InTeamChat(GamePilot game, string address, string name, string team)
     {
