@@ -374,6 +374,31 @@ public sealed class JourneyTests
         Assert.False(shut.Node.Find("Frame/Story lock")!.ActiveSelf);
     });
 
+    // A card whose padlock had opened, sprung and shrunk away came back, when the list reused it for a shut chapter, with
+    // the open padlock or none at all: both padlocks stand shut and whole on every card bound anew.
+    [Fact]
+    public void A_reused_card_shows_its_padlocks_shut_and_whole() => Scenario.Run(static game =>
+    {
+        StoryStops.JourneyChapters(game);
+        StoryItemOne Card(string pack) => World.FindAll<StoryItemOne>().Single(card => card.Box.ActiveInTree && card.Story?.Pack == pack);
+        var (open, shut) = (Card("Beach"), Card("Fruits"));
+        Journey.UnlockedJourney++;
+        shut.PlayUnlockAnimation().Forget();
+        open.PlayFinishAnimationForOldbieCase().Forget();
+        game.Seconds(3f);
+        Journey.UnlockedJourney--;
+        shut.SetAgain();
+        open.SetAgain();
+
+        foreach (var padlock in new[] { shut.Node.Find("Frame/Level/Lock")!, open.Node.Find("Frame/Story lock/Chapter lock")! })
+        {
+            Assert.True(padlock.ActiveInTree, $"{padlock.Name} is hidden");
+            Assert.Same(Sprites.Get("lock"), padlock.Get<Image>()!.Sprite);
+            Assert.Equal(1f, ((RectNode)padlock).Scale, 3);
+            Assert.Equal(0f, ((RectNode)padlock).Angle, 3);
+        }
+    });
+
     [Fact]
     public void A_finished_chapter_is_stamped_on_the_tab_and_its_chest_opens_on_one_tap_and_pays_once_on_the_second() => Scenario.Run(
         static game =>

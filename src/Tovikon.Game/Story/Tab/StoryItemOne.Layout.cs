@@ -7,6 +7,8 @@ public sealed partial class StoryItemOne
     /// <summary>The lock of a card opening: it shakes, springs and is gone.</summary>
     public const string LockOpening = "animation";
 
+    const string ShutPadlock = "lock", OpenPadlock = "lock_open";
+
     public const float Width = 960f, Height = 640f;
 
     const float PictureWidth = 880f, PictureHeight = 360f;
@@ -57,14 +59,14 @@ public sealed partial class StoryItemOne
                     ChapterNumberTxt = Kit.Heading().Tall(NumberHeight - 24f).Hugging()),
             // A shut chapter's padlock stands over the level that opens it, on the kit's grey, as the game's other shut things
             // do: a bare padlock over the picture stood on a dark tag of its own below it.
-            LevelRangeParent = Kit.LockedMark(default, lockIconSkeleton = Kit.Icon("lock", ShutLockSize).Named("Lock").Box, ShutMarkWidth, ShutMarkHeight)
+            LevelRangeParent = Kit.LockedMark(default, lockIconSkeleton = Kit.Icon(ShutPadlock, ShutLockSize).Named("Lock").Box, ShutMarkWidth, ShutMarkHeight)
                 .Also(mark => LevelRangeTxt = mark.Label).Named("Level").Box.AtTop(PictureHeight / 2 + 10f),
             // An open chapter's story stays shut until its last level is won: the padlock stands over the story's book, on
             // the kit's grey, where the flip button comes. Alone on the picture's corner it read as the whole card shut,
             // beside its Play.
             storyLock = Kit.Disc(Tone.Grey, FlipSize).Named("Story lock").Box.AtTopRight(80f, 80f).Holding(
                 Kit.Icon("book", FlipSize * 0.54f).Box.At(0f, FlipSize * 0.08f),
-                lockIconSkeletonForOldbie = Kit.Icon("lock", FlipSize * 0.46f).Named("Chapter lock").Box.At(0f, -FlipSize * 0.2f)),
+                lockIconSkeletonForOldbie = Kit.Icon(ShutPadlock, FlipSize * 0.46f).Named("Chapter lock").Box.At(0f, -FlipSize * 0.2f)),
             progressPanel = Kit.Box("Progress").Sized(ProgressWidth, 170f).AtBottom(95f).Holding(
                 StoryProgressSlider = Kit.Progress(420f, 64f, Tone.Gold).Also(bar => bar.Box.AtLeft(BarX, BarY)),
                 TxtUnlockDescription = Kit.Caption().Sized(460f, 56f).AtLeft(CaptionX, CaptionY),
@@ -102,7 +104,7 @@ public sealed partial class StoryItemOne
         player.Define(LockOpening, 0.8f)
             .Turn(lockIcon, (0f, 0f), (0.08f, -14f), (0.16f, 12f), (0.24f, -8f), (0.32f, 0f))
             .Scale(lockIcon, (0.32f, 1f), (0.5f, 1.35f, Ease.OutBack), (0.8f, 0f, Ease.InBack))
-            .Call(0.42f, () => lockIcon.Get<Image>()!.Sprite = Sprites.Get("lock_open"));
+            .Call(0.42f, () => lockIcon.Get<Image>()!.Sprite = Sprites.Get(OpenPadlock));
         return player;
     }
 }

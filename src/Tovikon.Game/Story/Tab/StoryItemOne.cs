@@ -50,6 +50,7 @@ public sealed partial class StoryItemOne : Component
         CollectionPic.Node.SetActive(true);
         ComingSoonBG.Node.SetActive(false);
         ShowFront();
+        ShutLocks();
         if (_storyData is not { } story)
             return;
         var journey = StoryLoader.I.UserData;
@@ -105,6 +106,7 @@ public sealed partial class StoryItemOne : Component
         journeyNameParent.SetActive(false);
         progressPanel.SetActive(false);
         ShowFront();
+        ShutLocks();
         ShowTitle(normal: false);
         lockIconSkeleton.SetActive(true);
         foreach (var part in new SceneObject[] { rotateButton, storyLock, lockIconSkeletonForOldbie, TxtFinished, PlayingButton })
@@ -295,6 +297,17 @@ public sealed partial class StoryItemOne : Component
         _rotateAnimSequence?.Kill();
         cardFrame.LocalRotation = Quaternion.Identity;
         UpdateVisualsForFlip(false);
+    }
+
+    // The list reuses a card whose padlock has opened, sprung and shrunk to nothing: shut and whole again, it can stand on
+    // the next chapter that it shows.
+    void ShutLocks()
+    {
+        foreach (var (player, padlock) in new[] { (lockPlayer, lockIconSkeleton), (oldbieLockPlayer, lockIconSkeletonForOldbie) })
+        {
+            player.ResetPose();
+            padlock.Get<Image>()!.Sprite = Sprites.Get(ShutPadlock);
+        }
     }
 
     static Sprite NormalTitle => Plates.Glossy(Tone.Gold, Theme.ButtonRadius);
