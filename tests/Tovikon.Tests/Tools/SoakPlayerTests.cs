@@ -1,5 +1,6 @@
 using Tovikon.Dev.Soak;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi.Boosters;
@@ -167,5 +168,33 @@ public sealed class SoakPlayerTests
             player.Act();
 
         Assert.True(acting.Elapsed < TimeSpan.FromSeconds(30), $"ten actions took {acting.Elapsed}: {string.Join(", ", player.Did)}");
+    });
+
+    // A player that comes back for Christmas's offer after an earlier sitting took it whole finds its button hidden through
+    // the offer's days, as it should be. The game clears the offer's record once the days are over, and a sitting that ended
+    // after them told such an offer as one that never showed, with its button hidden at every look.
+    [Fact]
+    public void An_offer_taken_whole_before_its_days_came_is_told_as_taken_not_as_unseen() => Scenario.Run(static game =>
+    {
+        const HolidayOfferTypeName Christmas = HolidayOfferTypeName.xmas_2025;
+        var now = game.Time.GetLocalNow().DateTime;
+        var inChristmas = new DateTime(now.Year, 12, 20, 10, 0, 0);
+        if (inChristmas <= now)
+            inChristmas = inChristmas.AddYears(1);
+        game.Skip(inChristmas - now);
+        GameData.ForceUpdateLevel(60);
+        GameData.SaveHolidayXmasStatus(new HolidayXmasStatus { IsPurchased = true, IsClaimFreeStatusList = [true, true, true, true, true] });
+        game.Launch().UntilHomeAtRest();
+        var player = new SoakPlayer(game, new Random(1), static _ => { }, new long[SoakTally.Length]);
+        player.SeeOfferOf("xmas");
+        game.Seconds(1f);
+        Assert.True(HolidayOfferManager.I.IsRunning(Christmas));
+        Assert.False(StateHome.instance!.GetSideButton(HolidayOfferManager.ButtonName(Christmas))?.IsShown == true);
+
+        game.Skip(TimeSpan.FromDays(9));
+        game.StartAtLevel(61).WinLevel().ContinueHomeFromWin().PressBackUntilHomeAtRest();
+
+        Assert.Null(GameData.LoadHolidayXmasStatus<HolidayXmasStatus>());
+        Assert.Contains("taken whole before its days came in this sitting (bought, 5 of 5 free packs claimed)", player.OfferNotSeen());
     });
 }

@@ -6,6 +6,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Holidays;
 using Tovikon.Game.Events.Holidays.Challenge;
+using Tovikon.Game.Events.Holidays.Easter;
 using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi.Boosters;
@@ -107,6 +108,11 @@ sealed class SoakPlayer
     // How often the player looked for the offer from home in its days and found its button out of reach, and why, the last time.
     int offerLooks, offerLooksOutOfReach;
     string? offerOutOfReach;
+    // What the offer's record held when its days came and at the last look in them: the game clears the record once the
+    // days are over, so read at the sitting's end it can no longer tell an offer taken whole in an earlier sitting, whose
+    // button rightly stays hidden, from one that never showed.
+    string? offerRecordAtDays, offerRecordAtLastLook;
+    bool offerTakenWholeAtDays;
     bool offerDaysCame;
     PopupID? offerMet;
     bool givesUp;
@@ -267,7 +273,11 @@ sealed class SoakPlayer
         if (offerToSee is { } offer && PopupManager.Instance.CurrentFrontPopup?.ID == HolidayOfferManager.PopupOf(offer))
             offerToSee = null;
         else if (offerToSee is { } looked && !offerDaysCame && HolidayOfferManager.instance?.IsRunning(looked) == true)
+        {
             offerDaysCame = true;
+            offerTakenWholeAtDays = HolidayOfferManager.IsNeedDisableEventAfterClaimAll(looked);
+            offerRecordAtDays = OfferRecord(looked);
+        }
         for (var i = 0; i < watched.Length; i++)
         {
             var (_, read, seen) = watched[i];
@@ -555,6 +565,9 @@ sealed class SoakPlayer
     {
         if (offerToSee is not { } offer || !offerDaysCame || HolidayOfferManager.IsNeedDisableEventAfterClaimAll(offer))
             return null;
+        var looks = $"looked for from home {offerLooks} times in its days, out of reach {offerLooksOutOfReach} of them{(offerOutOfReach == null ? "" : $" (the last: {offerOutOfReach})")}";
+        if (offerTakenWholeAtDays)
+            return $"the {offer} offer was taken whole before its days came in this sitting ({offerRecordAtDays}), and its button hid through them as it should; {looks}";
         var button = StateHome.instance?.GetSideButton(HolidayOfferManager.ButtonName(offer)) switch
         {
             null => "no home button",
@@ -564,17 +577,42 @@ sealed class SoakPlayer
         };
         return $"the {offer} offer did not show: at level {GameData.GetCurrentDisplayLevel()} " +
                $"(it opens at {HolidayOfferManager.instance?.GetLevelUnlock(offer)}), on {HolidayClock.DeviceNow:yyyy-MM-dd HH:mm}, " +
-               $"{(HolidayOfferManager.instance?.IsRunning(offer) == true ? "running" : "not running")}, {button}, {offerTapsInVain} taps; " +
-               $"looked for from home {offerLooks} times in its days, out of reach {offerLooksOutOfReach} of them{(offerOutOfReach == null ? "" : $" (the last: {offerOutOfReach})")}";
+               $"{(HolidayOfferManager.instance?.IsRunning(offer) == true ? "running" : "not running")}, {button}, {offerTapsInVain} taps; {looks}; " +
+               $"its record when its days came: {offerRecordAtDays}, at the last look in them: {offerRecordAtLastLook ?? "no look"}";
+    }
+
+    // What the player has taken of the offer, as the game keeps it until the offer's days are over.
+    static string OfferRecord(HolidayOfferTypeName offer)
+    {
+        static string Taken(bool bought, bool[] free) => $"{(bought ? "bought" : "not bought")}, {free.Count(static claimed => claimed)} of {free.Length} free packs claimed";
+        return offer switch
+        {
+            HolidayOfferTypeName.halloween_2025 => GameData.LoadHolidayHalloweenStatus<HolidayHalloweenStatus>() is { } status
+                ? Taken(status.IsPurchased, [status.IsClaimFree1, status.IsClaimFree2]) : "none",
+            HolidayOfferTypeName.valentine_2026 => GameData.LoadHolidayValentineStatus<HolidayValentineStatus>() is { } status
+                ? Taken(status.IsPurchased, [status.IsClaimFree1, status.IsClaimFree2]) : "none",
+            HolidayOfferTypeName.xmas_2025 => GameData.LoadHolidayXmasStatus<HolidayXmasStatus>() is { } status
+                ? Taken(status.IsPurchased, status.IsClaimFreeStatusList ?? []) : "none",
+            HolidayOfferTypeName.blackfriday_2025 => GameData.LoadHolidayBlackFridayStatus<HolidayBlackFridayStatus>() is { } status
+                ? Taken(status.IsPurchased, [status.IsClaimFree]) : "none",
+            _ => GameData.LoadHolidayEasterStatus<HolidayEasterStatus>() is { } status
+                ? $"{status.MissionClaimed.Count} of {EasterPass.MISSION_AMOUNT} missions claimed" : "none",
+        };
     }
 
     // The offer's popup loads in the frames after the tap; the player waits for it rather than tap the button again.
     bool OpenHolidayOffer(HolidayOfferTypeName offer)
     {
-        offerLooks += offerDaysCame ? 1 : 0;
+        // Only looks within the offer's days count: after them the button hides, as it should.
+        var inDays = offerDaysCame && HolidayOfferManager.instance?.IsRunning(offer) == true;
+        if (inDays)
+        {
+            offerLooks++;
+            offerRecordAtLastLook = OfferRecord(offer);
+        }
         if (!OpenFromHome(HolidayOfferManager.ButtonName(offer), unlockedOnly: true))
         {
-            if (offerDaysCame)
+            if (inDays)
             {
                 offerLooksOutOfReach++;
                 offerOutOfReach = OutOfReach(HolidayOfferManager.ButtonName(offer));
