@@ -37,8 +37,10 @@ public sealed partial class StateHome
     const float PathRise = 40f;
     static readonly Vector2 PathSize = new(HomeLevelTreeController.Width, 1000f + HomeLevelTreeController.Foot + PathRise);
     const float PathUp = 1000f + (PathRise - HomeLevelTreeController.Foot) / 2;
-    const float WeeklyCardUp = 760f;
-    static readonly Vector2 WeeklyCardSize = new(340f, 250f);
+    // The card's middle over the screen's foot: its foot stays clear of a toast's band and of a holiday challenge's card
+    // above Play.
+    const float WeeklyCardUp = 765f;
+    static readonly Vector2 WeeklyCardSize = new(Events.Weekly.Screens.WeeklyButton.Width, Events.Weekly.Screens.WeeklyButton.Height);
 
     // The weekly card's lowest place: just clear of the play button's top.
     static readonly float WeeklyCardLowest = PlayGroupY + PlayButtonSize.Y / 2 + Theme.SmallGap + WeeklyCardSize.Y / 2;

@@ -27,7 +27,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
     Vector2 tailOffset;
     CancellationTokenSource? _hideCts;
     RectNode? _currentRectTransformBackground, centreUnder, clearOf;
-    float captionWidth;
+    float captionWidth, sideAir = AmountsSide;
     int askedDirection;
 
     public float scaleTarget = 1f;
@@ -79,12 +79,14 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
     /// signs, so that the panel keeps narrow.</param>
     /// <param name="clearOf">Words beside the target that a panel above it should leave readable: it slides along its tail
     /// away from them as far as its tail allows, and hangs below the target where that is not far enough.</param>
+    /// <param name="sideAir">Where set, the room beside the rewards in place of the usual, for a panel that must keep narrow.</param>
     public void ShowMessageObject(
         RectNode positionTrans, List<TooltipItemInfo> items, string contentMessage, bool isOverlayUI, int themeBG = 0, bool autoRotate = true,
         int direction = -1, string materialName = "", bool isMidArrow = false, float customSpacingOffset = 0f, RectNode? centreUnder = null,
-        float captionWidth = 0f, RectNode? clearOf = null)
+        float captionWidth = 0f, RectNode? clearOf = null, float? sideAir = null)
     {
         (this.centreUnder, this.captionWidth, this.clearOf) = (centreUnder, captionWidth, clearOf);
+        this.sideAir = sideAir ?? AmountsSide;
         singleTextContainer.SetActive(false);
         doubleTextContainer.SetActive(false);
         _isUsingDoubleText = false;
@@ -230,7 +232,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         gridLayout.CellSize = new Vector2(cellWidth * CellShare, ToolTipRewardItem.Size.Y);
         // The amounts' lines reach past narrow cells: the balloon's sides make room for that, so that the first and last
         // amounts keep the air to its rim that its other words keep. At the bare padding "3,000" stood against the rim.
-        var side = AmountsSide + MathF.Max(0f, (ToolTipRewardItem.AmountWidth(cellWidth) - gridLayout.CellSize.X) / 2f);
+        var side = sideAir + MathF.Max(0f, (ToolTipRewardItem.AmountWidth(cellWidth) - gridLayout.CellSize.X) / 2f);
         gridLayout.Padding = gridLayout.Padding with { Left = side, Right = side };
         gridLayout.Columns = 0;
 

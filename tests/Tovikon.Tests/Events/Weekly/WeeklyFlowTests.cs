@@ -120,8 +120,8 @@ public class WeeklyFlowTests
         Assert.Equal(slot, button.Node.Parent);
     });
 
-    // Double collect's time left stands on the home card between the bar and the card's own time left: at full size it covered
-    // the lower half of the card's time, and the card read two times one over the other.
+    // Double collect's time left stands on the home card clear of the card's own time left, of the bar and of the reward's
+    // amount: at full size it covered the lower half of the card's time, and the card read two times one over the other.
     [Fact]
     public void The_home_card_shows_double_collect_s_time_clear_of_its_own_time_and_of_the_bar() => Scenario.Run(static game =>
     {
@@ -137,6 +137,9 @@ public class WeeklyFlowTests
         Assert.Equal(2, times.Count);
         Assert.False(times[0].Overlaps(times[1]), $"the times {times[0]} and {times[1]} overlap");
         Assert.All(times, time => Assert.False(time.Overlaps(bar), $"the time {time} overlaps the bar {bar}"));
+        var amount = card.Box.Tree().Select(static node => node.Get<MonoRewardIconHandler>()).OfType<MonoRewardIconHandler>().Single().Ribbon.Box.ScreenRect;
+        Assert.All(times, time => Assert.False(time.Overlaps(amount), $"the time {time} overlaps the amount {amount}"));
+        Assert.All(times, time => Assert.True(card.Box.ScreenRect.Contains(new Vector2(time.Left, time.Bottom)) && card.Box.ScreenRect.Contains(new Vector2(time.Right, time.Top)), $"the time {time} stands out of the card {card.Box.ScreenRect}"));
     });
 
     // The ladder tells double collect's time once, under its sheet: its bar brought the home card's time along as well, which

@@ -27,11 +27,12 @@ public sealed class MissionPassMessage
             TooltipRewards.ItemOf(reward.RewardType!.AbbreviationName, reward.Quantity) with
             {
                 Quantity = MissionPassRewardView.AmountText(reward.RewardType.AbbreviationName, reward.Quantity),
-            })], "", isOverlayUI: true, customSpacingOffset: ItemsSpacing, centreUnder: target);
+            })], "", isOverlayUI: true, customSpacingOffset: ItemsSpacing, centreUnder: target, sideAir: SideAir);
 
-    // The chest's items stand a little closer than a tooltip's own, so that the bubble, with the room at its ends that keeps
-    // the first and last amounts off its rim, stays clear of the checkpoints' discs beside the chest.
+    // The chest's items stand a little closer than a tooltip's own, and with less room at the bubble's ends, as much as its
+    // top keeps over them, so that the bubble stays clear of the checkpoints' discs and padlocks beside the chest.
     const float ItemsSpacing = -12f;
+    const float SideAir = 20f;
 
     public void HideMessage() => ToolTipControl.I?.HideMessage();
 }

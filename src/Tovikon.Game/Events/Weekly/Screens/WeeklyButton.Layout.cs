@@ -4,7 +4,18 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 
 public sealed partial class WeeklyButton
 {
-    public const float Width = 340f, Height = 250f;
+    public const float Width = 340f, Height = 260f;
+
+    // The bar's row: its middle under the card's top, its width and how far left of the card's middle it stands, so that
+    // the objects' jar at its left end and the reward with its amount at its right end keep a rim's air inside the card.
+    const float BarDown = 117f, BarWidth = 150f, BarOffMiddle = -15f;
+    const float RewardShare = 1.6f, ObjectShare = 1.7f;
+    // The amount's pill hangs this far under the reward's picture: on the picture's foot it covered the coin's lower third.
+    const float AmountDrop = 2f;
+    // Double collect's time left, under the bar's left end beside the amount, at this share of its size: between the bar
+    // and the card's own time left there is no room for it.
+    const float DoubleCollectShare = 0.62f;
+    static readonly Vector2 DoubleCollectPlace = new(-46f, -77f);
 
     Button button = null!;
     // The text ids of the unavailable face.
@@ -22,19 +33,22 @@ public sealed partial class WeeklyButton
     {
         var time = Kit.TimerPill(230f, 56f);
         textTimeLeft = time.Label;
-        timeGroup = time.Box.AtTop(44f);
-        // The bar's reward, with its amount below it and the double tag at its corner, stays on the card: the bar stands high
-        // enough for the amount's pill to clear the card's foot. The double collect's time left stands between the bar and
-        // the card's own time left, clear of both.
-        homeWeeklyProgress = Kit.Box("Progress").AtBottom(86f, -42f).Add(new WeeklyProgress(Width - 150f, rewardShare: 1.8f, doubleCollectShare: 0.7f));
+        timeGroup = time.Box.AtTop(40f);
+        // The time left, the bar's row and the reward's amount stand one under another, none over another: the card's own
+        // picture of the objects is the bar's jar, with the light behind it, where a large jar in the middle stood behind the
+        // time and the bar.
+        homeWeeklyProgress = Kit.Box("Progress").AtTop(BarDown, BarOffMiddle)
+            .Add(new WeeklyProgress(BarWidth, rewardShare: RewardShare, doubleCollectShare: DoubleCollectShare, objectShare: ObjectShare));
+        homeWeeklyProgress.doubleCollect?.At(DoubleCollectPlace.X, DoubleCollectPlace.Y);
         refObjectIcon = homeWeeklyProgress.ObjectIcon;
         refRewardIcon = homeWeeklyProgress.monoRewardIconHandler.RewardIcon;
-        var light = Kit.Icon("glow", 200f).At(0f, 22f).Tinted(Theme.Frost);
+        var ribbon = homeWeeklyProgress.monoRewardIconHandler.Ribbon;
+        ribbon.AtBottom(-ribbon.Box.Size.Y / 2f - AmountDrop);
+        var light = Kit.Icon("glow", 160f).AtTop(BarDown, BarOffMiddle - BarWidth / 2f).Tinted(Theme.Frost);
         light.Node.Add(new FlashingLight());
         offlineUI = Kit.Layer(Kit.Patch(Theme.Shade, Theme.CardRadius).Fill(), Kit.Icon("no_connection", 90f).At(0f, 24f)).Named("Offline").Inactive();
         objectUIAvailable = Kit.Layer(
             light,
-            Kit.Icon(theme.ObjectIcon, 150f).At(0f, 22f),
             timeGroup,
             homeWeeklyProgress.Box,
             offlineUI).Named("Available");

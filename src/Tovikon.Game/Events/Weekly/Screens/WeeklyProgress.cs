@@ -7,12 +7,13 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 /// <summary>The bar of the checkpoint being filled, with the objects' picture, the count and the checkpoint's reward.</summary>
 /// <param name="width">The bar's width.</param>
 /// <param name="rewardShare">The reward's picture, as a share of the bar's height: the home card's is smaller, to stay on the card.</param>
+/// <param name="objectShare">The objects' picture, as a share of the bar's height: the home card's is smaller, to stay under its time left.</param>
 /// <param name="doubleCollectShare">
 /// The double collect's time left, as a share of its size and of its lift above the bar: the home card's is smaller, to stand
 /// between the bar and the card's own time left, where at full size it covered the lower half of that time. None where the
 /// bar's holder tells that time itself, as the ladder does under its sheet.
 /// </param>
-public sealed class WeeklyProgress(float width = 420f, float rewardShare = 2.2f, float? doubleCollectShare = 1f) : Component
+public sealed class WeeklyProgress(float width = 420f, float rewardShare = 2.2f, float? doubleCollectShare = 1f, float objectShare = 1.9f) : Component
 {
     public const int StepAnimProgressBar = 1;
 
@@ -110,7 +111,7 @@ public sealed class WeeklyProgress(float width = 420f, float rewardShare = 2.2f,
     {
         bar = Kit.Progress(width, BarHeight, Tone.Gold);
         (foreProgressBarImg, numericalProgress) = (bar.Filling, bar.Label);
-        objectIcon = Kit.Icon((Sprite?)null, BarHeight * 1.9f).AtLeft(-BarHeight * 0.2f).Overhanging();
+        objectIcon = Kit.Icon((Sprite?)null, BarHeight * objectShare).AtLeft(-BarHeight * 0.2f).Overhanging();
         monoRewardIconHandler = Kit.Box("RewardIcon").AtRight(-BarHeight * 0.6f).Overhanging().Add(new MonoRewardIconHandler(BarHeight * rewardShare));
         Node.Sized(width, BarHeight).Holding(bar, objectIcon, monoRewardIconHandler);
         if (doubleCollectShare is not { } share)
