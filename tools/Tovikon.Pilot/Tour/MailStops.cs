@@ -3,6 +3,7 @@ using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Mail;
 using Tovikon.Game.Social.Mail.Screens;
+using Tovikon.Game.UiKit.Texts;
 
 namespace Tovikon.Pilot.Tour;
 
@@ -28,6 +29,14 @@ public static class MailStops
             Mail("c", SocialMailType.KICK_MEMBER, "mailbox_kick_title", "Olu", in3Days, false),
         ]), skipPaging: true, newMail: false);
         game.Seconds(0.5f);
+    }
+
+    /// <summary>Collect all under full lives: the words that say the lives are full stand over the mailbox, the gifts left in it.</summary>
+    public static void MailFullLives(GamePilot game)
+    {
+        Mailbox(game);
+        PopupManager.Instance.GetPopup<StateMail>(PopupID.Mail)!.StartFullTextAnimation(ofAll: true);
+        game.Seconds(RisingWords.GrowSeconds + RisingWords.RiseSeconds / 2f);
     }
 
     /// <summary>A season's prize, opened to be read whole: its words in the player's language, its gifts, its collect button.</summary>

@@ -236,7 +236,8 @@ public class MailboxTests
         game.TextsOn(PopupManager.Instance.CurrentFrontPopup!.Node).FirstOrDefault(static text => text.EndsWith("/10", StringComparison.Ordinal)) ?? "";
 
     // With full lives, Collect all kept the teammates' lives back and said nothing: it tells it on the plate over the mailbox,
-    // as a line's refused Collect does, and the lives wait where they were.
+    // as a line's refused Collect does, and the lives wait where they were. The plate speaks of the lives left, over the shaded
+    // list: over the bare list it lay across one row and read as that mail's.
     [Fact]
     public void With_full_lives_collect_all_tells_on_a_plate_that_the_lives_wait()
     {
@@ -256,8 +257,9 @@ public class MailboxTests
             game.Tap("Collect all");
             game.UntilInRealTime(() => mailbox.IsFullLivesShown, what: "the notice").Seconds(1f);
             var plate = mailbox.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Full lives");
-            Assert.Contains("Your lives are full!", string.Join(" ", game.TextsOn(plate)));
+            Assert.Contains("The lives wait here", string.Join(" ", game.TextsOn(plate)));
             Assert.NotNull(plate.Get<Image>());
+            Assert.True(mailbox.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Full lives shade").Get<Image>()!.Alpha > 0f);
             game.Until(() => !mailbox.IsFullLivesShown, what: "the notice to fade");
             Assert.Equal(2, Held(game).Count);
         });

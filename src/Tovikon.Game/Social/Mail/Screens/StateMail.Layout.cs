@@ -16,6 +16,7 @@ public sealed partial class StateMail
     protected override void BuildLayout()
     {
         var frame = Kit.Popup(this, "mailbox_title", OnClickClose);
+        RectNode box;
         var rows = giftPanel = Kit.Box("Mails").Sized(VD_ItemMailDonateCustom.Width + 40f, 1040f);
         list = rows.Add(new RecyclingList(ListDirection.TopToBottom));
         list.AddPool(VD_ItemMailDonateCustom.Template, RowGap, initialCount: 5);
@@ -31,7 +32,7 @@ public sealed partial class StateMail
                     totalFreeLiveCountLabel = Kit.Heading().FlushLeft().Sized(160f, 70f).Named("Free lives"),
                     Kit.Button("get_more_lives_button_request_lives", Tone.Blue, OnRequestLivesClick, new Vector2(320f, Theme.SmallButtonSize.Y)).Named("Ask team"))
                 .Spaced(Theme.SmallGap),
-            Kit.Box("Box").Sized(VD_ItemMailDonateCustom.Width + 40f, 1040f).Holding(
+            box = Kit.Box("Box").Sized(VD_ItemMailDonateCustom.Width + 40f, 1040f).Holding(
                 Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(),
                 rows,
                 loadingPanel = Kit.Box("Loading").Fill().Inactive().Holding(Kit.Icon("spinner", 140f).Also(icon => icon.Node.Add(new Spin(-240f)))),
@@ -44,7 +45,7 @@ public sealed partial class StateMail
         Node.AddChild(new RectNode("Reading").Add(socialPopupMailContent = new VD_SocialPopupMailContentCustom()).Node);
         var notice = new RectNode("Notice");
         Node.AddChild(notice);
-        SSMailLayerCustom = WrlSocialMailLayer.Attach(notice.Fill(), socialPopupMailContent.RewardAnchor, 0f);
+        SSMailLayerCustom = WrlSocialMailLayer.Attach(notice.Fill(), socialPopupMailContent.RewardAnchor, 0f, box);
     }
 
     // What the box says when it holds no mail: a large picture in a soft light, a title, and one line under it.

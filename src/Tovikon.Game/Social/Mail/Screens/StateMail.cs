@@ -87,7 +87,10 @@ public sealed partial class StateMail : GamePopup
         Words.Literal(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, LiveLimit)).ShowOn(totalFreeLiveCountLabel);
 
     /// <summary>Tells the player over the mailbox that the lives are full: over the row whose Collect was refused, if it was one.</summary>
-    public void StartFullTextAnimation() => SSMailLayerCustom.StartFullTextAnimation(claimingAll ? null : claimRow);
+    public void StartFullTextAnimation() => StartFullTextAnimation(claimingAll);
+
+    /// <summary>Tells it of the lives that a Collect all left in the mailbox, in the middle of the mailbox, or of one mail's gift.</summary>
+    public void StartFullTextAnimation(bool ofAll) => SSMailLayerCustom.StartFullTextAnimation(ofAll ? null : claimRow, ofAll);
 
     /// <summary>Over the mailbox the words rise there; elsewhere they come as a toast.</summary>
     public static void TellLivesFull()

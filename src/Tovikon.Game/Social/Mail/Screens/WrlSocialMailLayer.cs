@@ -16,9 +16,17 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public sealed class WrlSocialMailLayer : Component
 {
     const float Rise = 100f;
+
+    // The notice is narrower than a mail's row and led by a heart, so that it reads as a word over the mailbox, not as one
+    // more row: as wide as a row, it lay over the row under it as if it were that mail's. Its words keep the body's size.
+    const float NoticeWidth = 720f, NoticeHeight = 230f, HeartSize = 100f, WordsTop = 24f, WordsFoot = 34f, WordsEnd = 40f;
+    const float HeartCentre = Theme.Gap + HeartSize / 2f, WordsStart = HeartCentre + HeartSize / 2f + Theme.SmallGap;
     const float TeamSlideSeconds = 0.66f;
 
     RectNode notice = null!;
+    Label words = null!;
+    Image? listShade;
+    Tween? _shadeSequence;
     CanvasGroup noticeFade = null!;
     Node rewardTrans = null!;
     List<SSGiftInfo> _giftList = [];
@@ -33,14 +41,18 @@ public sealed class WrlSocialMailLayer : Component
 
     /// <summary>
     /// Lays the full-lives words over a popup's frame, the gifts of a read mail rising from its letter. The words stand on a
-    /// plate of their own, so that they read over whatever row lies beneath.
+    /// plate of their own, so that they read over whatever row lies beneath. Over a Collect all, the list of mails is shaded
+    /// under them while they stand, so that they speak over the whole list and not for the row that they cross.
     /// </summary>
-    public static WrlSocialMailLayer Attach(RectNode frame, Node rewardFrom, float wordsY)
+    public static WrlSocialMailLayer Attach(RectNode frame, Node rewardFrom, float wordsY, RectNode? list = null)
     {
-        var words = Kit.Text("mailbox_full_lives", Theme.BodyText).Wrapping().Fill(60f, 24f, 60f, 34f).Named("Full lives words");
-        var plate = Kit.Plate(Tone.Purple).Named("Full lives").Sized(800f, 200f).Holding(words).Box;
+        var shade = list == null ? null : Kit.Patch(Theme.Shade, Theme.CardRadius).Fill().Named("Full lives shade").Also(static image => image.Alpha = 0f);
+        list?.Holding(shade);
+        var words = Kit.Text("mailbox_full_lives", Theme.BodyText).Wrapping().Fill(WordsStart, WordsTop, WordsEnd, WordsFoot).Named("Full lives words");
+        var plate = Kit.Plate(Tone.Purple).Named("Full lives").Sized(NoticeWidth, NoticeHeight).Holding(
+            Kit.Icon("heart", HeartSize).AtLeft(HeartCentre).Named("Heart"), words).Box;
         frame.Holding(plate.At(0f, wordsY));
-        return frame.Add(new WrlSocialMailLayer { notice = plate, noticeFade = plate.Add<CanvasGroup>(), rewardTrans = rewardFrom });
+        return frame.Add(new WrlSocialMailLayer { notice = plate, words = words, listShade = shade, noticeFade = plate.Add<CanvasGroup>(), rewardTrans = rewardFrom });
     }
 
     protected override void OnStart()
@@ -72,14 +84,34 @@ public sealed class WrlSocialMailLayer : Component
 
     /// <summary>
     /// The words grow in, rise a little, stay a second and fade; a new start ends a running one. Told of a row, they rise
-    /// across it, so that they stand over the mail they answer; otherwise from their own place.
+    /// across it, so that they stand over the mail they answer; otherwise from their own place. For a Collect all they speak
+    /// of the lives left in the mailbox, not of one gift.
     /// </summary>
-    public void StartFullTextAnimation(RectNode? over = null)
+    public void StartFullTextAnimation(RectNode? over = null, bool ofAll = false)
     {
         _sequence?.Kill();
+        words.Saying(ofAll ? "mailbox_full_lives_all" : "mailbox_full_lives");
+        ShadeList(ofAll);
         _isPlayTextAnimation = true;
         _sequence = RisingWords.Rise(notice, noticeFade, StartOver(over), Rise)
             .OnComplete(() => _isPlayTextAnimation = false)
+            .Unscaled()
+            .For(this);
+    }
+
+    // The shade comes and goes with the words: in as they grow, out as they fade.
+    void ShadeList(bool shown)
+    {
+        _shadeSequence?.Kill();
+        if (listShade == null)
+            return;
+        listShade.Alpha = 0f;
+        if (!shown)
+            return;
+        _shadeSequence = Tween.Sequence()
+            .Then(listShade.FadeTo(Theme.Shade.A, RisingWords.GrowSeconds))
+            .ThenWait(RisingWords.RiseSeconds + RisingWords.HoldSeconds)
+            .Then(listShade.FadeTo(0f, RisingWords.FadeSeconds))
             .Unscaled()
             .For(this);
     }
