@@ -4,9 +4,12 @@ using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
 
 namespace Tovikon.Pilot.Tour;
 
-/// <summary>The endless offer in both its looks, its locked button, a locked card's notice and a card's rewards.</summary>
+/// <summary>The endless offer in both its looks, its locked button, a locked card's notice, a card opening and a card's rewards.</summary>
 public static class EndlessOfferStops
 {
+    // From a tap on the front card until the next one has slid up and its padlock, shaken off its plate, flies away.
+    const float UnlockingSeconds = 2.2f;
+
     static void OpenAtLevel(GamePilot game, int displayLevel, int uiStyle = 0)
     {
         GameData.ForceUpdateLevel(displayLevel - 1);
@@ -33,6 +36,13 @@ public static class EndlessOfferStops
     {
         OpenAtLevel(game, 30);
         game.Tap(EndlessOfferManager.I.CurrentSlider!.slotList[1].slotPriceLabel!.Box.Parent!).Seconds(0.4f);
+    }
+
+    /// <summary>The front card taken: the next one has come up to the front open, its padlock flying off where its grey plate was.</summary>
+    public static void Unlocking(GamePilot game)
+    {
+        OpenAtLevel(game, 30);
+        game.Tap(EndlessOfferManager.I.CurrentSlider!.slotList[0].freeLabel!.Box.Parent!).Seconds(UnlockingSeconds);
     }
 
     /// <summary>A chest card's rewards, which its picture hides, shown by a tap on its (i): the fourth card holds a later list's chest.</summary>
