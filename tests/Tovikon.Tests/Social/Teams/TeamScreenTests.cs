@@ -186,6 +186,26 @@ public class TeamScreenTests
         game.PardonErrors("encountered an error");
     });
 
+    // A teammate kicked by the leader leaves the player's open team screen on the notice of it in the chat, with no reload.
+    [Fact]
+    public void A_teammate_kicked_by_the_leader_leaves_the_open_team_screen() => Scenario.Run(static game =>
+    {
+        using var server = SocialPlayer.StartServer();
+        var (ann, cy) = (Stranger.SignIn(game, server.Address, "Ann"), Stranger.SignIn(game, server.Address, "Cy"));
+        var team = (string)((Dictionary<string, object?>)ann.Call(game, "createGuild", new() { ["name"] = "Ann's Anchors", ["badgeId"] = "bolt", ["levelRequire"] = "1" })!)["guildId"]!;
+        cy.Call(game, "sendGuildApplication", new() { ["guildId"] = team });
+        TeamManagerTests.Player(game, server.Address, level: 30, name: "Dee");
+        SocialGuildManager.Instance!.ApplyToGuild(team);
+        game.UntilInRealTime(() => SocialAccountData.GuildId == team, what: "the player in the team");
+        game.Tap("GuildTab");
+        game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && Tab.CountText == "3/50", what: "the three members on the team screen");
+
+        ann.Call(game, "kickGuildMember", new() { ["memberId"] = cy.Uid, ["addToBlackList"] = false });
+        game.UntilInRealTime(() => Tab.CountText == "2/50", what: "the kicked member gone from the team screen");
+        Assert.DoesNotContain(cy.Uid, SocialGuildManager.Instance.GuildInfo!.members.Select(member => member.uid));
+        Assert.Contains(Rows<ItemNotification>(Tab.Chat), row => row.Data?.ChatMessageAdvance?.sender == cy.Uid);
+    });
+
     // A player of level 30 who founds a team and opens its chat, with the ask for lives ready.
     static void InTeamChat(GamePilot game, string address, string name, string team)
     {
