@@ -207,6 +207,22 @@ public static partial class Kit
         return plate.Holding(picture, label).As(new IconChip(plate, label, picture));
     }
 
+    // The air between a bare reward's picture and the letters of its amount under it.
+    const float AmountUnderAir = 4f;
+
+    /// <summary>
+    /// A bare reward whose amount stands under its picture, not across its foot: the picture fills the reward down to a
+    /// little air over the amount's letters, and the amount's line stands on the reward's foot. Across the foot, "2,000" and
+    /// "1,500" stood on the coin's rim and "x1" on the boosters'.
+    /// </summary>
+    public static IconChip AmountUnder(IconChip reward)
+    {
+        var (size, letters) = (reward.Box.Height, reward.Label.FontSize * LettersHalf + AmountUnderAir);
+        reward.Icon.Sized(size - letters).At(0f, letters / 2f);
+        reward.Label.AtBottom(0f);
+        return reward;
+    }
+
     public static ProgressBar Progress(float width = 600f, float height = 64f, Tone? tone = null)
     {
         var filling = Picture(Plates.Bar(tone ?? Tone.Go), "Filling").Fill(Theme.Outline);

@@ -114,6 +114,30 @@ public class KitTests
         });
     });
 
+    // A bare reward whose amount stands under its picture keeps the picture's foot over the amount's line, at the sizes the
+    // banners, the team gifts and the no-ads offer draw it: across the foot, "2,000" and "1,500" stood on the coin's rim.
+    [Fact]
+    public void A_bare_reward_s_amount_under_its_picture_stands_clear_of_it() => Scenario.Run(static game =>
+    {
+        (float Size, float Text)[] looks = [(110f, Theme.CaptionText), (118f, Theme.BodyText), (130f, Theme.CaptionText), (160f, Theme.BodyText)];
+        var rewards = looks.Select(static look =>
+        {
+            var reward = Kit.Reward("coin", Words.Literal("2,000"), look.Size);
+            reward.Label.FontSize = look.Text;
+            return Kit.AmountUnder(reward);
+        }).ToList();
+        Show(Kit.Row(rewards.Select(static reward => (SceneObject)reward.Box)));
+        game.Frames(2);
+        Assert.All(rewards, reward =>
+        {
+            var unit = reward.Box.ScreenRect.Width / reward.Box.Width;
+            var top = reward.Label.Box.LocalToScreen(reward.Label.TextRect.Max).Y;
+            var picture = reward.Icon.Box.ScreenRect;
+            Assert.True(picture.Bottom >= top, $"the picture {picture} {(top - picture.Bottom) / unit:0} units down over the amount's line at {top}");
+            Assert.True(picture.Top <= reward.Box.ScreenRect.Top + 0.5f * unit, $"the picture {picture} over the reward's top {reward.Box.ScreenRect}");
+        });
+    });
+
     // A long title shrinks to fit its ribbon; the holiday offers', the weekly challenge's and the sign-in dialogs' stand
     // beside neighbours whose titles are lettered at the ribbon's size, and must not read far smaller. A title closes up its
     // letters first, Japanese its kana most, and keeps more.

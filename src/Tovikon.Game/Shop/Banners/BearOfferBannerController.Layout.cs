@@ -25,8 +25,11 @@ public sealed partial class BearOfferBannerController
         var freeze = Kit.Reward(RewardArt.Freeze, default, 110f);
         var magnet = Kit.Reward(RewardArt.Magnet, default, 110f);
         (coinText, freezeText, magnetText) = (coins.Label, freeze.Label, magnet.Label);
-        foreach (var amount in (Label[])[coinText, freezeText, magnetText])
-            amount.FontSize = WordSize;
+        foreach (var reward in (IconChip[])[coins, freeze, magnet])
+        {
+            reward.Label.FontSize = WordSize;
+            Kit.AmountUnder(reward);
+        }
         (coinReward, freezeReward, magnetReward) = (coins.Box, freeze.Box, magnet.Box);
         var rewards = Kit.Row(coins, freeze, magnet).AtLeft(330f, -10f);
         layoutGroup = rewards.Require<RowLayout>();

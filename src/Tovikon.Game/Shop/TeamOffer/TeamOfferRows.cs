@@ -13,7 +13,7 @@ namespace Tovikon.Game.Shop.TeamOffer;
 /// <summary>A bundle's row as the popup and the shop's card both show it: what it grants, what is left of it and its price.</summary>
 public static class TeamOfferRows
 {
-    public const float Height = 290f;
+    public const float Height = 320f;
     const float MessageMargin = 20f, MessageGap = 44f, MessageFromBottom = 100f;
 
     // The price is a little narrower than the kit's small button, and keeps a card's air to the row's right rim, so that the
@@ -23,9 +23,9 @@ public static class TeamOfferRows
     static readonly Vector2 ButtonSize = new(ButtonWidth, Theme.SmallButtonSize.Y);
     static readonly float LimitInset = ButtonAir + Theme.SmallButtonSize.X / 2;
 
-    // The rewards stand high enough that their amounts are printed on the row's face, clear of its lip and its outline by the
-    // air of the words above them.
-    const float RewardsFromBottom = 106f;
+    // The rewards stand high enough that their amounts, under their pictures, are printed on the row's face, clear of its lip
+    // and its outline by the air of the words above them.
+    const float RewardsFromBottom = 122f;
 
     static readonly (string Name, string Title, Tone Tone, string Art)[] Looks =
     [
@@ -78,7 +78,7 @@ public static class TeamOfferRows
     // there is room for that (the shop's wide card) and as far apart as the room lets them in the popup's narrower row: there,
     // four of them a few units apart ran their amounts into each other and the last one came near the price. The amounts
     // stand at the body's size, a long one shrinking to its width.
-    const float RewardSize = 96f;
+    const float RewardSize = 110f;
 
     static RectNode RewardRow(IconChip[] rewards, float width)
     {
@@ -90,7 +90,7 @@ public static class TeamOfferRows
     static IconChip Reward(IconChip reward)
     {
         reward.Label.FontSize = Theme.BodyText;
-        return reward;
+        return Kit.AmountUnder(reward);
     }
 
     /// <summary>Buys a bundle from wherever its row stands; <paramref name="grant"/> runs once the store has confirmed.</summary>
