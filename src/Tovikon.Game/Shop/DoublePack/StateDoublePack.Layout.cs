@@ -5,7 +5,7 @@ namespace Tovikon.Game.Shop.DoublePack;
 
 public sealed partial class StateDoublePack
 {
-    const float CardHeight = 860f, CardWidth = Theme.PopupWidth - 60f;
+    const float CardHeight = 900f, CardWidth = Theme.PopupWidth - 60f;
     static readonly Vector2 CardSize = new(CardWidth, CardHeight);
     // The sheet stands in from the frame's sides as a frame's paper does, under the ribbon's foot.
     const float SheetMargin = 44f, SheetTop = 96f, BuyHeight = 140f;
@@ -37,12 +37,13 @@ public sealed partial class StateDoublePack
     protected override void BuildLayout()
     {
         var panel = Kit.Stage(this);
-        var sale = Kit.SaleTag(default, 190f);
+        var sale = Kit.SaleTag(default, SaleSize);
         saleTagLabel = sale.Label;
 
-        noAdPack = Pack(DoublePackOffer.DoublePack, "ad_free_offer_forever", OnBoughtDoublePack, withCoins: true).At(0f, PackY);
-        // The sale tag hangs on the card's side under the ribbon's end, clear of it.
-        noAdPack.Holding(sale.AtTopRight(-30f, 150f));
+        // The sale tag stands in the sheet's top corner beside the picture, its points a small gap inside the sheet's rim: on
+        // the card's side it stuck out over the card's corner.
+        noAdPack = Pack(DoublePackOffer.DoublePack, "ad_free_offer_forever", OnBoughtDoublePack, withCoins: true,
+            sale.AtTopRight(SaleInset + SaleSize / 2f, SaleInset + SaleSize / 2f)).At(0f, PackY);
         tvBackLightRect = Kit.Glow(900f).At(0f, PackY).Box;
         adFreePanel = Kit.Layer(
             (adFreeRibbon = Kit.Ribbon("ad_free_offer_title", Tone.Purple).At(0f, RibbonY).Box),
@@ -69,7 +70,7 @@ public sealed partial class StateDoublePack
 
     // A popup's frame, as the shop's other offers have: what the pack brings on a sheet of paper, its price on the frame's
     // foot. The tone is the ribbon's.
-    RectNode Pack(string key, string line, Action onBuy, bool withCoins)
+    RectNode Pack(string key, string line, Action onBuy, bool withCoins, SceneObject? onSheet = null)
     {
         var buy = Kit.Button(default, Tone.Go, onBuy, new Vector2(420f, BuyHeight)).Named("Buy").AtBottom(SheetMargin + BuyHeight / 2);
         buy.Box.Add(new Content.PriceOf(key, buy.Look.Label!));
@@ -87,16 +88,19 @@ public sealed partial class StateDoublePack
         var sheet = Kit.Picture(Plates.Inset(Theme.Paper), "Sheet").Sized(SheetSize).AtTop(SheetTop + SheetSize.Y / 2).Holding(
             Kit.Icon("no_ads", 200f).At(0f, 150f),
             Kit.Heading(line).OnPaper().Wide(SheetSize.X - 2 * Theme.Gap).At(0f, -5f),
-            rewards);
+            rewards,
+            onSheet);
         return Kit.Picture(Plates.Slab(Tone.Blue, Theme.FrameRadius), "Card").Sized(CardSize).Named(key).Holding(sheet, buy).Box;
     }
+
+    const float SaleSize = 190f, SaleInset = Theme.SmallGap;
 
     const float LeadReward = 160f, BoosterReward = 118f, RewardGap = 18f;
 
     static IconChip WithAmountAt(IconChip reward, float textSize)
     {
         reward.Label.FontSize = textSize;
-        return reward;
+        return Kit.AmountUnder(reward);
     }
 
     // What the pack brought stands on tiles, as the shop's thanks shows a purchase, and is collected by the same button: bare

@@ -21,7 +21,9 @@ public sealed partial class StateStarter
     {
         var timer = Kit.TimerPill(300f, 72f);
         timerUpdater = timer.Label.Node.Add(new TimerUpdater());
-        var sale = Kit.SaleTag(default, 200f).At(290f, 90f);
+        // The sale tag stands beside the gift, its points inside the paper's top corner: higher and further out, they stuck
+        // out over the paper's rim.
+        var sale = Kit.SaleTag(default, 200f).At(255f, 35f);
         saleTag = sale.Label;
         BuyButton = Kit.Button(default, Tone.Go, OnHomeBoughtBeginner).Named("Buy");
         salePriceTxt = BuyButton.Look.Label!;
