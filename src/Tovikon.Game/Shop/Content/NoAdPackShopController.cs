@@ -5,8 +5,8 @@ namespace Tovikon.Game.Shop.Content;
 /// <summary>The shop's no-ads row: the pack that removes ads for good, and the timed pack that the remote configuration chooses.</summary>
 public sealed partial class NoAdPackShopController(ShopContentController shop) : Component
 {
-    public float rectHeightNormal = 440f;
-    public float rectHeightMultiplePacks = 900f;
+    public float rectHeightNormal = ShopBundle.Height + 40f;
+    public float rectHeightMultiplePacks = 2f * ShopBundle.Height + 100f;
 
     protected override void OnEnable()
     {

@@ -6,7 +6,12 @@ namespace Tovikon.Game.Shop.Content;
 public sealed partial class ShopBundle
 {
     public const float RowWidth = 1000f;
-    const float Height = 400f;
+    /// <summary>
+    /// A bundle card's height: tall enough for its title and two lines of what comes with the coins, each picture over its
+    /// amount, with air between the lines and over the card's lip. At 400 units a line's amounts stood on the pictures of the
+    /// line under them, and the top line's pictures on the title's foot.
+    /// </summary>
+    public const float Height = 480f;
     const float ItemSize = 96f;
 
     /// <summary>
@@ -20,9 +25,11 @@ public sealed partial class ShopBundle
 
     const float PriceWidth = 220f;
 
-    // What comes with the coins: cells that fit an icon and an amount such as "x12", in two lines that end a gap short of
-    // the price, their amounts further in.
-    static readonly Vector2 ItemCell = new(104f, 122f);
+    // What comes with the coins: cells that fit an icon and an amount such as "x12" under it, in two lines that end a gap
+    // short of the price, their amounts further in, the lines a wider gap apart than the cells of a line, so that each amount
+    // reads with the picture over it and not with the one under it.
+    static readonly Vector2 ItemCell = new(104f, 138f);
+    const float ItemLinesGap = 35f, ItemAmountUp = 25f;
     const float ItemsRight = RowWidth - PriceRight - PriceWidth / 2f - Theme.Gap;
 
     Label Coin = null!;
@@ -55,7 +62,8 @@ public sealed partial class ShopBundle
             Kit.Heading(title).Wide(600f).AtTop(Kit.TitleDown(Theme.HeadingText), -110f),
             coinBlock,
             // Two even lines of what comes with the coins, never a short line under a long one.
-            ItemsAt(Kit.Grid(Math.Max(1, (items.Length + 1) / 2), ItemCell, items)),
+            ItemsAt(Kit.Grid(Math.Max(1, (items.Length + 1) / 2), ItemCell, items).Also(static grid =>
+                grid.Require<GridLayout>().Spacing = new(Theme.SmallGap, ItemLinesGap))),
             BuyButton = Kit.Button(default, Tone.Go, onBuy, PriceSize).Named("Buy").AtRight(PriceRight, -40f));
         price = BuyButton.Look.Label!;
         if (hasFirstPurchaseUI)
@@ -70,12 +78,12 @@ public sealed partial class ShopBundle
     {
         var columns = grid.Get<GridLayout>()!.Columns;
         var width = columns * ItemCell.X + (columns - 1) * Theme.SmallGap;
-        return grid.At(MathF.Min(ItemsRight - width / 2f - RowWidth / 2f, -10f), -34f);
+        return grid.At(MathF.Min(ItemsRight - width / 2f - RowWidth / 2f, -10f), -43f);
     }
 
     RectNode Item(string kind)
     {
-        var amount = Kit.Text(default, Theme.BodyText).Wide(ItemCell.X).AtBottom(12f);
+        var amount = Kit.Text(default, Theme.BodyText).Wide(ItemCell.X).AtBottom(ItemAmountUp);
         switch (kind)
         {
             case "Growth": Growth = amount; break;
@@ -86,7 +94,7 @@ public sealed partial class ShopBundle
             case "ExtraT": Time = amount; break;
             default: Heart = amount; break;
         }
-        return Kit.Box(kind).Sized(ItemCell).Holding(Kit.Icon(RewardArt.For(kind), ItemSize).At(0f, 20f), amount);
+        return Kit.Box(kind).Sized(ItemCell).Holding(Kit.Icon(RewardArt.For(kind), ItemSize).AtTop(ItemSize / 2f), amount);
     }
 
     // While the bonus shows, the coins' picture shrinks about its middle, so that the struck amount under it keeps a line's air
