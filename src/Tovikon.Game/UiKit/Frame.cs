@@ -6,7 +6,12 @@ public sealed class Frame(Words title, Action? onClose, Tone tone, Tone ribbonTo
     const float RibbonOverhang = 56f;
     const float RibbonRise = 30f;
 
-    static readonly Padding Margins = new(44f, 96f, 44f, 76f);
+    const float SideMargin = 44f;
+
+    static readonly Padding Margins = new(SideMargin, 96f, SideMargin, 76f);
+
+    /// <summary>The width of what a popup's column holds from side to side, as its paper.</summary>
+    public const float ColumnWidth = Theme.PopupWidth - 2f * SideMargin;
 
     Image slab = null!;
 

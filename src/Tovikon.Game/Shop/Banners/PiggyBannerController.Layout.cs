@@ -19,14 +19,16 @@ public sealed partial class PiggyBannerController
         var right = size.X - EdgeRoom;
         // The title has the banner's whole width above the bar, so that it keeps to one line where the language allows.
         var title = Kit.Heading("piggy_bank_banner_title").Wrapping().Sized(right - left, 76f).AtTopLeft((left + right) / 2f, Kit.TitleDown(Theme.HeadingText));
-        // The bar stops short of the price, and the amount that fills the bank stands at its end over the price, where the bar
-        // leads the eye; the amount from which it may be broken hangs under the bar's start, level with the price's middle, so
-        // that it keeps as much air under it as the price does: a small gap under the bar, the room under "From 3,000" stood
-        // empty. The bar is a little slimmer than a popup's, so that the title's letters keep air above it.
-        const float BarWidth = 295f, BarHeight = 44f, BarDown = 142f, AmountHeight = 44f, AmountGap = 12f;
-        progressImage = Kit.Progress(BarWidth, BarHeight, Tone.Pink).AtTopLeft(left + BarWidth / 2f, BarDown);
-        var fullLeft = left + BarWidth + AmountGap;
-        maxBoughtLabel = Kit.Text(default, WordSize).FlushLeft().Sized(right - fullLeft, AmountHeight).AtTopLeft((fullLeft + right) / 2f, BarDown);
+        // The bar stops a gap short of the price's column, and the amount that fills the bank stands at its end, over the
+        // price and as wide as it, where the bar leads the eye; the amount from which it may be broken hangs under the bar's
+        // start, level with the price's middle, so that it keeps as much air under it as the price does: a small gap under the
+        // bar, the room under "From 3,000" stood empty. Flush from the bar's end, "Full 6,000" stood out past the price's side.
+        // The bar is a little slimmer than a popup's, so that the title's letters keep air above it.
+        const float BarHeight = 44f, BarDown = 142f, AmountHeight = 44f, AmountGap = 24f;
+        var fullLeft = right - PriceSize.X;
+        var barWidth = fullLeft - AmountGap - left;
+        progressImage = Kit.Progress(barWidth, BarHeight, Tone.Pink).AtTopLeft(left + barWidth / 2f, BarDown);
+        maxBoughtLabel = Kit.Text(default, WordSize).Sized(PriceSize.X, AmountHeight).AtTopLeft((fullLeft + right) / 2f, BarDown);
         BuyButton = OnBottomRight(Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtPiggyBank : OnObstacleBoughtPiggyBank)(),
             PriceSize).Named("BuyPiggy"), PriceSize, size.Y);
         var fromWidth = WordsRight(size.X, PriceSize.X) - left;

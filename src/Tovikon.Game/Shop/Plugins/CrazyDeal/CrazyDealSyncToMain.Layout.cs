@@ -18,7 +18,8 @@ public sealed partial class CrazyDealSyncToMain
 {
     const float PanelWidth = 900f;
     const float PanelHeight = 1300f;
-    const float BannerWidth = 780f;
+    // As wide as a continue popup's other offer pages, edge to edge with its paper.
+    const float BannerWidth = Frame.ColumnWidth;
     const float BannerHeight = 300f;
     const int Rows = 3;
     const float HomeFaceSize = 200f;

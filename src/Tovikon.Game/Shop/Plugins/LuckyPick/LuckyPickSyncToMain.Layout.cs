@@ -29,7 +29,8 @@ public sealed partial class LuckyPickSyncToMain
     const float PickAt = 170f, ChangeAt = 225f, PriceAt = 100f;
     // From the ribbon's middle down past the packs.
     const float BackingHeight = 1300f;
-    const float BannerWidth = 780f;
+    // As wide as a continue popup's other offer pages, edge to edge with its paper.
+    const float BannerWidth = Frame.ColumnWidth;
     const float BannerHeight = 300f;
     const float HomeFaceSize = 200f;
     // The ribbon's middle, from the top: the popup, from the close button over the ribbon to the backing's foot, stands in the
