@@ -1,12 +1,7 @@
-using System.Globalization;
-using Tovikon.Engine.Ui.Pointing;
 using Tovikon.Game.Ads;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Popups;
-using Tovikon.Game.Events.Holidays;
-using Tovikon.Game.Events.Holidays.Challenge;
-using Tovikon.Game.Events.Holidays.Easter;
 using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi.Boosters;
@@ -22,8 +17,6 @@ using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.TeamChest.Home;
 using Tovikon.Game.Social.TeamChest.Screens;
 using Tovikon.Game.UiKit;
-using Tovikon.Pilot;
-using Tovikon.Services.Analytics;
 
 namespace Tovikon.Dev.Soak;
 
@@ -32,7 +25,7 @@ namespace Tovikon.Dev.Soak;
 /// events and keys, so anything that a player could get stuck on, it can. It counts what it did and what came of it, at
 /// the places of <see cref="SoakTally"/>.
 /// </summary>
-sealed class SoakPlayer
+sealed partial class SoakPlayer
 {
     const float ShieldPatienceSeconds = 20f;
     const float NothingToTapPatienceSeconds = 20f;
@@ -67,30 +60,12 @@ sealed class SoakPlayer
         (LuckyPickSyncToMain.HomeButtonName, "Lucky Pick", SoakTally.LuckyPicks),
     ];
 
-    // The offer of each holiday that a long run meets.
-    static readonly Dictionary<string, HolidayOfferTypeName> HolidayOffers = new()
-    {
-        ["valentine"] = HolidayOfferTypeName.valentine_2026,
-        ["easter"] = HolidayOfferTypeName.easter_2026,
-        ["halloween"] = HolidayOfferTypeName.halloween_2025,
-        ["blackfriday"] = HolidayOfferTypeName.blackfriday_2025,
-        ["xmas"] = HolidayOfferTypeName.xmas_2025,
-    };
-
     readonly GamePilot game;
     readonly Random chance;
     readonly Action<string> fault;
     readonly long[] tally;
     readonly SoakSocial? social;
     readonly SoakOffers offers;
-
-    // What the recorded gains and spends make of each thing owned, by the name under which reports count it.
-    readonly Dictionary<string, int> recorded;
-
-    // Lives are held between none and the most there is room for, so their record is kept in the order the changes came.
-    int recordedLives;
-    readonly HashSet<AnalyticsReport> livesCounted = new(ReferenceEqualityComparer.Instance);
-    int livesRoom = Heart.GetMaxHeartBaseOnMissionPassActivated();
 
     // Where the coins and the lives changed since the last level, for a fault of their ledger.
     readonly (string Name, Func<int> Read, List<string> Seen)[] watched =
@@ -101,19 +76,6 @@ sealed class SoakPlayer
     int errorsSeen;
     float idleSeconds;
 
-    // The offer of the holiday that the player came back for, which it looks for from home until it has seen it: a button
-    // still under its padlock (its unlock not yet played at home) answers a tap with the level it opens at, not the offer.
-    HolidayOfferTypeName? offerToSee;
-    int offerTapsInVain;
-    // How often the player looked for the offer from home in its days and found its button out of reach, and why, the last time.
-    int offerLooks, offerLooksOutOfReach;
-    string? offerOutOfReach;
-    // What the offer's record held when its days came and at the last look in them: the game clears the record once the
-    // days are over, so read at the sitting's end it can no longer tell an offer taken whole in an earlier sitting, whose
-    // button rightly stays hidden, from one that never showed.
-    string? offerRecordAtDays, offerRecordAtLastLook;
-    bool offerTakenWholeAtDays;
-    bool offerDaysCame;
     PopupID? offerMet;
     bool givesUp;
     int actionsOnFront, actionsUnderPopups, actionsAway;
@@ -229,44 +191,6 @@ sealed class SoakPlayer
         ReportNewErrors();
     }
 
-    /// <summary>
-    /// Nothing owned may be below zero, and the coins, boosters and lives must be what the recorded gains and spends make them.
-    /// </summary>
-    public void CheckBalances()
-    {
-        // The lives that came back with time are counted, and reported, when the count is read.
-        Heart.GetHeart();
-        foreach (var (name, amount) in Owned())
-        {
-            if (amount < 0)
-                fault($"{name} stands at {amount}");
-        }
-        // What was reported is folded into running totals and forgotten, and so is the log, so that a long run holds little.
-        foreach (var report in game.Reports)
-            Tally(report);
-        var changes = game.Sent(ResourceChange).ToList();
-        foreach (var report in changes)
-            Record(report, sign: 1);
-        game.Reports.Clear();
-        ReportNewErrors();
-        game.ForgetLog();
-        errorsSeen = 0;
-        tally[SoakTally.LedgerChecks]++;
-        foreach (var (name, currency, amount) in Counted())
-        {
-            CheckBalance(name, currency, amount, recorded[currency], changes);
-            recorded[currency] = amount;
-        }
-        // Lives above the most there is room for go when the room shrinks, as when the pass that widened it ends (see
-        // WatchLivesRoom, which takes that cut when it comes).
-        recordedLives = Math.Min(recordedLives, Heart.GetMaxHeartBaseOnMissionPassActivated());
-        CheckBalance("lives", Lives, Heart.HeartCount, recordedLives, changes);
-        recordedLives = Heart.HeartCount;
-        livesCounted.Clear();
-        foreach (var (_, _, seen) in watched)
-            seen.Clear();
-    }
-
     void Watch()
     {
         WatchLivesRoom();
@@ -288,92 +212,6 @@ sealed class SoakPlayer
             }
         }
     }
-
-    // Lives above the most there is room for go when the room shrinks, as when the pass that widened it ends, and no report
-    // tells it: the changes reported until then are taken first, at the room they had, so that a life lost after the cut is
-    // taken from what the cut left.
-    void WatchLivesRoom()
-    {
-        var room = Heart.GetMaxHeartBaseOnMissionPassActivated();
-        if (room < livesRoom)
-        {
-            foreach (var report in game.Sent(ResourceChange).Where(report => $"{report["currency"]}" == Lives && !livesCounted.Contains(report)))
-            {
-                Record(report, sign: 1, livesRoom);
-                livesCounted.Add(report);
-            }
-            recordedLives = Math.Min(recordedLives, room);
-        }
-        livesRoom = room;
-    }
-
-    void CheckBalance(string name, string currency, int amount, int made, List<AnalyticsReport> changes)
-    {
-        if (made == amount)
-            return;
-        var seen = Array.Find(watched, watch => watch.Name == name).Seen;
-        fault($"there are {amount} {name}, but the recorded gains and spends make {made}; recorded since the last level: " +
-              string.Join(", ", changes.Where(report => $"{report["currency"]}" == currency).Select(Change)) +
-              (seen == null ? "" : $"; the count changed: {string.Join(", ", seen)}"));
-    }
-
-    static string Change(AnalyticsReport report) => $"{(IsSpend(report) ? "-" : "+")}{report["amount"]} {report["currency"]} {report["itemType"]}/{report["itemID"]}";
-
-    /// <summary>Writes down what this sitting leaves to the next, after <see cref="CheckBalances"/> has found it sound.</summary>
-    public void Leave(Dictionary<string, int> left)
-    {
-        left.Clear();
-        foreach (var (currency, amount) in recorded)
-            left[currency] = amount;
-        left[Lives] = recordedLives;
-    }
-
-    void Record(AnalyticsReport report, int sign, int? livesRoomThen = null)
-    {
-        var currency = $"{report["currency"]}";
-        var change = sign * (IsSpend(report) ? -1 : 1) * Convert.ToInt32(report["amount"], CultureInfo.InvariantCulture);
-        // A level lost under unlimited lives is told as a life lost and given back, and costs none.
-        if (currency == Lives && $"{report["itemType"]}" != LivesTime && !livesCounted.Contains(report))
-            recordedLives = Math.Clamp(recordedLives + change, 0, livesRoomThen ?? Heart.GetMaxHeartBaseOnMissionPassActivated());
-        else if (recorded.ContainsKey(currency))
-            recorded[currency] += change;
-        else
-            return;
-        // Only what happened in play adds to the run's flows: the launch's own changes of a new save are taken back out.
-        if (sign > 0)
-        {
-            var (gained, spent) = currency switch
-            {
-                Coins => (SoakTally.CoinsIn, SoakTally.CoinsOut),
-                Lives => (SoakTally.LivesIn, SoakTally.LivesOut),
-                _ => (SoakTally.BoostersIn, SoakTally.BoostersOut),
-            };
-            tally[change > 0 ? gained : spent] += Math.Abs(change);
-        }
-    }
-
-    void Tally(AnalyticsReport report)
-    {
-        if (report.Service != AnalyticsService.Analytics)
-            return;
-        if (report.Name == "level_fail")
-            tally[SoakTally.Losses]++;
-        else if (report.Name == "pass_claim")
-            tally[SoakTally.PassChests]++;
-        // A help is told whichever tap gave it, the social errand's or a wandering one on a teammate's call.
-        else if (report.Name == "social_guild_help")
-            tally[SoakTally.Helps]++;
-        else if (SoakSocial.IsCallForLives(report))
-            tally[SoakTally.LivesAsked]++;
-        // A paid card is counted among the purchases.
-        else if (report.Name == "endless_offer_claim" && $"{report["type"]}" == "free")
-            tally[SoakTally.EndlessFreeCards]++;
-        // A booster's use is a spend of it; one that a timed form covered is counted under that form's name.
-        else if (report.Name == ResourceChange && IsSpend(report) && $"{report["itemType"]}" is "use" or "firework_time" or "double_star_time")
-            tally[SoakTally.Boosters]++;
-    }
-
-    static bool IsSpend(AnalyticsReport report) => $"{report["flowType"]}" == "sink";
 
     // The rolls of the board's play from which the player does anything but tap an arrow.
     const int StrayFromTheBoardRoll = 86;
@@ -509,26 +347,6 @@ sealed class SoakPlayer
         return true;
     }
 
-    // Why a side button of home is out of reach: one that a player could not tap at the sitting's end though it showed, open,
-    // on the offer's days, is told with what stood in its way.
-    static string OutOfReach(string button) => StateHome.instance?.GetSideButton(button) switch
-    {
-        null => "no button",
-        { IsShown: false } => "hidden",
-        { Locker.IsLocked: true } => "locked",
-        { Node.ActiveInTree: false } => "its place on home shut",
-        var side => HitTest.At(side.Button.Box.ScreenRect.Center)?.Path is { } hit ? $"under {hit}" : "off the screen",
-    };
-
-    bool OpenChallenge()
-    {
-        if (HolidayChallengeManager.instance?.HolidayChallengeButton is not { ActiveInTree: true } button
-            || game.TappableControls().Find(control => control.Node.IsUnder(button)) is not { } face)
-            return false;
-        game.Tap(face).Seconds(WaitSeconds);
-        return true;
-    }
-
     // And now and then the player opens one of the offers that home shows, where buying is as likely as anywhere else.
     bool OpenSomeOffer()
     {
@@ -536,97 +354,6 @@ sealed class SoakPlayer
         if (!OpenFromHome(button))
             return false;
         tally[SoakTally.OffersOpened]++;
-        return true;
-    }
-
-    /// <summary>
-    /// Puts the game away until a third into the holiday's days: clear of a clock set a day or so back, with the most days
-    /// left for the time that the sitting's absences carry the clock on (Black Friday's four days passed in one sitting
-    /// that came back in their middle).
-    /// </summary>
-    public void TravelTo(string holiday)
-    {
-        var now = HolidayClock.DeviceNow;
-        var window = HolidayCalendar.Next(holiday, now);
-        var away = window.Start + (window.End - window.Start) / 3 - now;
-        if (away <= TimeSpan.Zero)
-            return;
-        if (social != null)
-            SoakSocial.HoldSocialClock(away);
-        game.Minimise(away);
-        tally[SoakTally.Absences]++;
-    }
-
-    /// <summary>Once at home, the player looks at the offer of the holiday that it came back for.</summary>
-    public void SeeOfferOf(string holiday) => offerToSee = HolidayOffers[holiday];
-
-    /// <summary>Where the offer that the player looked for and did not see, though its days came, stood at the sitting's end, or null.</summary>
-    public string? OfferNotSeen()
-    {
-        if (offerToSee is not { } offer || !offerDaysCame || HolidayOfferManager.IsNeedDisableEventAfterClaimAll(offer))
-            return null;
-        var looks = $"looked for from home {offerLooks} times in its days, out of reach {offerLooksOutOfReach} of them{(offerOutOfReach == null ? "" : $" (the last: {offerOutOfReach})")}";
-        if (offerTakenWholeAtDays)
-            return $"the {offer} offer was taken whole before its days came in this sitting ({offerRecordAtDays}), and its button hid through them as it should; {looks}";
-        var button = StateHome.instance?.GetSideButton(HolidayOfferManager.ButtonName(offer)) switch
-        {
-            null => "no home button",
-            { IsShown: false } => "its button hidden",
-            { Locker.IsLocked: true } => "its button locked",
-            _ => "its button open",
-        };
-        return $"the {offer} offer did not show: at level {GameData.GetCurrentDisplayLevel()} " +
-               $"(it opens at {HolidayOfferManager.instance?.GetLevelUnlock(offer)}), on {HolidayClock.DeviceNow:yyyy-MM-dd HH:mm}, " +
-               $"{(HolidayOfferManager.instance?.IsRunning(offer) == true ? "running" : "not running")}, {button}, {offerTapsInVain} taps; {looks}; " +
-               $"its record when its days came: {offerRecordAtDays}, at the last look in them: {offerRecordAtLastLook ?? "no look"}";
-    }
-
-    // What the player has taken of the offer, as the game keeps it until the offer's days are over.
-    static string OfferRecord(HolidayOfferTypeName offer)
-    {
-        static string Taken(bool bought, bool[] free) => $"{(bought ? "bought" : "not bought")}, {free.Count(static claimed => claimed)} of {free.Length} free packs claimed";
-        return offer switch
-        {
-            HolidayOfferTypeName.halloween_2025 => GameData.LoadHolidayHalloweenStatus<HolidayHalloweenStatus>() is { } status
-                ? Taken(status.IsPurchased, [status.IsClaimFree1, status.IsClaimFree2]) : "none",
-            HolidayOfferTypeName.valentine_2026 => GameData.LoadHolidayValentineStatus<HolidayValentineStatus>() is { } status
-                ? Taken(status.IsPurchased, [status.IsClaimFree1, status.IsClaimFree2]) : "none",
-            HolidayOfferTypeName.xmas_2025 => GameData.LoadHolidayXmasStatus<HolidayXmasStatus>() is { } status
-                ? Taken(status.IsPurchased, status.IsClaimFreeStatusList ?? []) : "none",
-            HolidayOfferTypeName.blackfriday_2025 => GameData.LoadHolidayBlackFridayStatus<HolidayBlackFridayStatus>() is { } status
-                ? Taken(status.IsPurchased, [status.IsClaimFree]) : "none",
-            _ => GameData.LoadHolidayEasterStatus<HolidayEasterStatus>() is { } status
-                ? $"{status.MissionClaimed.Count} of {EasterPass.MISSION_AMOUNT} missions claimed" : "none",
-        };
-    }
-
-    // The offer's popup loads in the frames after the tap; the player waits for it rather than tap the button again.
-    bool OpenHolidayOffer(HolidayOfferTypeName offer)
-    {
-        // Only looks within the offer's days count: after them the button hides, as it should.
-        var inDays = offerDaysCame && HolidayOfferManager.instance?.IsRunning(offer) == true;
-        if (inDays)
-        {
-            offerLooks++;
-            offerRecordAtLastLook = OfferRecord(offer);
-        }
-        if (!OpenFromHome(HolidayOfferManager.ButtonName(offer), unlockedOnly: true))
-        {
-            if (inDays)
-            {
-                offerLooksOutOfReach++;
-                offerOutOfReach = OutOfReach(HolidayOfferManager.ButtonName(offer));
-            }
-            return false;
-        }
-        tally[SoakTally.OffersOpened]++;
-        for (var waited = 0f; offerToSee != null && waited < OfferLoadPatienceSeconds; waited += WaitSeconds)
-            game.Seconds(WaitSeconds);
-        if (offerToSee != null && ++offerTapsInVain >= MostOfferTapsInVain)
-        {
-            fault($"the {offer} offer's home button opened nothing in {MostOfferTapsInVain} taps");
-            offerToSee = null;
-        }
         return true;
     }
 
@@ -910,18 +637,4 @@ sealed class SoakPlayer
         fault(why);
         CanGoOn = false;
     }
-
-    static IEnumerable<(string Name, string Currency, int Amount)> Counted() =>
-    [
-        ("coins", Coins, GameData.GetCoin()), ("hints", "hint", GameData.GetGrowth()), ("erasers", "eraser", GameData.GetCompass()),
-        ("wands", "magic_wand", GameData.GetMagnet()), ("rulers", "ruler", GameData.GetFreeze()),
-        ("fireworks", "firework", GameData.GetLightning()), ("double stars", "double_star", GameData.GetExtraTime()),
-    ];
-
-    static IEnumerable<(string Name, int Amount)> Owned() =>
-    [
-        ("coins", GameData.GetCoin()), ("lives", Heart.HeartCount), ("hints", GameData.GetGrowth()), ("erasers", GameData.GetCompass()),
-        ("wands", GameData.GetMagnet()), ("rulers", GameData.GetFreeze()), ("fireworks", GameData.GetLightning()),
-        ("double stars", GameData.GetExtraTime()),
-    ];
 }
