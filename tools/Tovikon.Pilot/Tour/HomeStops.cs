@@ -56,6 +56,28 @@ public static class HomeStops
         game.Until(static () => !Covering() && StateHome.instance!.ButtonPlayArrowPointer.IsShown, what: "the hand over Play on a bare home").Seconds(0.5f);
     }
 
+    /// <summary>
+    /// A late home five weeks after the last sitting, where every event has opened a season in the meantime: both side
+    /// columns are full, and what the return opens by itself is put away.
+    /// </summary>
+    public static void EveryEvent(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(59);
+        GameData.SetHaveOpenPopupLeaderboard(true);
+        game.WithStarRace().WithElementHunt().WithCauldron().Launch();
+        game.Skip(TimeSpan.FromDays(36));
+        // Each event tells of its new season on the way: its button opens anew, and the weekly notice comes up last.
+        for (var step = 0; step < 240 && (Covering() || WeeklyNotice() || !StateHome.instance!.playButton.IsInteractable); step++)
+        {
+            if (Covering() || WeeklyNotice())
+                game.PressBack();
+            game.Seconds(0.5f);
+        }
+        game.UntilHomeAtRest().Seconds(1f);
+    }
+
+    static bool WeeklyNotice() => Game.Events.Weekly.WeeklyChallengeManager.instance?.PopupWeeklyNotification.IsShown == true;
+
     // A popup, an event's screen, or another view over home.
     static bool Covering() =>
         PopupManager.Instance.CurrentFrontPopup != null
