@@ -133,6 +133,7 @@ public sealed partial class StateHolidayChallenge
         chest.Play(HeartChest.CloseStill, loop: false);
         chestCard.SetActive(true);
         Words.Of("common_button_type_3_tap_continue").ShowOn(tapToContinueLabel);
+        tapToContinue.At(0f, ShutPromptY);
         rewardBoxRect.AnchoredPosition = rewardBoxOriginPos;
         rewardBoxRect.Scale = 1f;
         Tween.After(ElectricDelay, () => AudioSystem.PlaySFX(HolidaySounds.HeartElectric)).For(this);
@@ -173,6 +174,7 @@ public sealed partial class StateHolidayChallenge
                 // The rewards take the place of the words that told what the chest was.
                 chestCard.SetActive(false);
                 Words.Of("common_button_type_3_tap_claim").ShowOn(tapToContinueLabel);
+                tapToContinue.AtBottom(OpenPromptBottom);
             })
             .Then(tapToContinue.ScaleTo(1f, tapToClaimScaleDuration))
             .ThenCall(() =>

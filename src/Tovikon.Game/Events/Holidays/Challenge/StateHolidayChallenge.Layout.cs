@@ -4,7 +4,7 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 
 public sealed partial class StateHolidayChallenge
 {
-    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 110f;
+    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HighCloudX = -150f, HighCloudY = -300f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 110f;
 
     // The whole heart's words keep as much air from the paper's foot as the heart from its top, and its confetti fades out
     // over this much of the mosaic's foot.
@@ -18,6 +18,10 @@ public sealed partial class StateHolidayChallenge
     // The chest stands under its ribbon with its light behind it, as every other chest that opens does, its words under it
     // until it opens: alone on the dark with a bare Continue under it, nothing said what it was.
     const float ChestY = 230f, ChestTitleTop = 300f, ChestTitleWidth = 820f, ChestTitleHeight = 170f, ChestRays = 1000f, ChestWordsY = -160f;
+
+    // The prompt stands a gap under the chest's words while it is shut, and under the rows of its rewards once it opens: at
+    // the rewards' place all along, a screen's third of bare dark stood between the shut chest's words and its Continue.
+    const float ShutPromptY = -420f, OpenPromptBottom = 260f;
 
     // The seven days make a heart: four across its top, three below, the rows far enough apart for the open day's wins
     // and time left to stand under its piece.
@@ -94,7 +98,9 @@ public sealed partial class StateHolidayChallenge
         highCloud = MosaicCloud.Create("cloud_1", 230f);
         lowCloud = MosaicCloud.Create("cloud_2", 200f);
         return Kit.Box("Mosaic").Sized(MosaicWidth, MosaicHeight).Holding(
-            highCloud.Box.AtTopLeft(130f, 70f),
+            // The high cloud drifts behind the heart's tip, under its last row of days: at the mosaic's corner the first
+            // day's name stood half on it.
+            highCloud.Box.At(HighCloudX, HighCloudY),
             (heartLightLoopFx = Kit.Glow(HeartSize * 1.2f, Tone.Pink.Light).Named("Heart light").Box).Inactive(),
             (finalHeartRainbowObj = Kit.Rays(HeartSize * 1.3f, Tone.Gold.Light).Named("Rainbow").Box).Inactive(),
             (fullHeart = Kit.Icon(HolidayChallengeLook.ButtonIcon, HeartSize * 0.95f).Named("Whole heart")).Box.Inactive(),
@@ -174,7 +180,7 @@ public sealed partial class StateHolidayChallenge
         // The whole screen takes the tap; the prompt wears a button's plate so that it reads as the thing to do.
         // The kit's main button, as every chest's prompt is; the panel takes the tap.
         var prompt = Kit.Button(default, Tone.Go).Named("Tap prompt");
-        (tapToContinue, tapToContinueLabel) = (prompt.Box.AtBottom(260f), prompt.Label);
+        (tapToContinue, tapToContinueLabel) = (prompt.Box.At(0f, ShutPromptY), prompt.Label);
         // On the dark of every popup: under a lighter dim the mosaic's ribbon, its close and the heart behind the rewards read
         // through, the rewards' tiles standing over the heart's picture.
         // The ribbon, the light and the words come in with the dark, as the chest lands, and go with it.

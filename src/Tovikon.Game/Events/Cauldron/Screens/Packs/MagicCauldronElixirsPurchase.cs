@@ -28,7 +28,7 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
     // tile less a few units, it stood on the rim, and 204 wide on a tile of 250 it stood 23 units off it. It stands a small
     // gap above the tile's lip, where its foot lay on the lip.
     static readonly Vector2 BuyButtonSize = new(TileWidth - 2f * ButtonAir, 100f);
-    const float ButtonAir = 32f;
+    const float ButtonAir = 32f, VideoMarkSize = 76f, VideoMarkInset = 52f;
     static readonly float ButtonUp = PlateBrush.LipOf(TileHeight) + Theme.SmallGap + BuyButtonSize.Y / 2f;
 
     RectNode mainPanel = null!, freeReward = null!;
@@ -41,7 +41,11 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
 
     protected override void BuildLayout()
     {
-        freeReward = Tile("Free", ElixirArt, VideoElixirs, Kit.VideoButton("magic_crafting_free", OnClickFreeReward, BuyButtonSize));
+        // The free pack's video stands on a disc at its tile's corner, its button saying "Free" at the size of the prices
+        // beside it: beside the video's picture on a button this narrow, the word shrank to half their size.
+        freeReward = Tile("Free", ElixirArt, VideoElixirs, Kit.Button("magic_crafting_free", Tone.Gold, OnClickFreeReward, BuyButtonSize));
+        freeReward.Holding(Kit.Disc(Tone.Gold, VideoMarkSize).Named("Video").Box.AtTopLeft(VideoMarkInset, VideoMarkInset)
+            .Holding(Kit.Icon("video", VideoMarkSize * 0.56f)));
         var frame = Kit.Frame("magic_crafting_packs_title", OnClickCloseButton, Tone.Purple, MagicCauldronTemplates.Ribbon).Holding(
             Kit.Row(
                 freeReward,
