@@ -52,7 +52,7 @@ public class EasterFlowTests
 
     // The pass's lock stood alone at each card's far end, beside nothing, then on the coin's corner, covering it, then after
     // the coins' amount, apart from the words; it stands just before the words that it keeps shut, the mission's or its
-    // claim's, level with them and clear of the reward, the coins' amount clear of the card's rims.
+    // claim's (on the claim's grey button), level with them and clear of the reward, the coins' amount clear of the card's rims.
     [Fact]
     public void Each_card_s_lock_stands_before_the_words_it_keeps_and_the_amount_keeps_clear_of_the_card_s_rims() => Scenario.Run(static game =>
     {
@@ -64,8 +64,13 @@ public class EasterFlowTests
             var reward = parts.Where(static node => node.Parent?.Name == "Reward"
                 && (node.Get<Image>() != null || node.Get<Label>() is { PlainText.Length: > 0 })).Select(static node => node.ScreenRect).ToList();
             Assert.All(reward, part => Assert.False(rect.Overlaps(part), $"the lock at {rect} covers the reward at {part}"));
-            var words = parts.FirstOrDefault(static node => node.Name == "Easter claim" && node.Get<ButtonLook>() != null)?.ScreenRect
-                ?? Ink(parts.First(static node => node.Get<Label>() is { PlainText.Length: > 0 } && node.Parent?.Name == "In progress"));
+            // On a claim the lock stands on its button, before its word.
+            var button = parts.FirstOrDefault(static node => node.Name == "Easter claim" && node.Get<ButtonLook>() != null);
+            var words = Ink(button == null
+                ? parts.First(static node => node.Get<Label>() is { PlainText.Length: > 0 } && node.Parent?.Name == "In progress")
+                : button.Tree().OfType<RectNode>().First(static node => node.Get<Label>() is { PlainText.Length: > 0 }));
+            if (button != null)
+                Assert.True(button.ScreenRect.Contains(rect.Center), $"the lock at {rect} stands off its claim at {button.ScreenRect}");
             Assert.InRange(words.Left - rect.Right, 0f, Theme.Gap);
             Assert.InRange(rect.Center.Y, words.Bottom, words.Top);
             if (parts.SingleOrDefault(static node => node.Get<Label>() is { PlainText.Length: > 0 } && node.Parent?.Name == "Reward") is { } amount)

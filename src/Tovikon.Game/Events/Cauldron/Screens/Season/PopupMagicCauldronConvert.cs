@@ -44,8 +44,8 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
         var coin = Kit.Reward("coins_3", default, 220f);
         (txtAmount, txtAmountCoin, coins, vial) = (elixirs.Label, coin.Label, coin.Box, elixirs.Icon);
         var arrow = Kit.Icon("next", 110f);
-        // The Claim button stands greyed under the paper while the coins are counted, and lights up once they are; a tap
-        // anywhere does as well.
+        // While the coins are counted the Claim button counts them on the coins' gold, and it turns to Claim on the green once
+        // they are; a tap anywhere does as well. Greyed with its word all the while, it read as broken.
         claimButton = Kit.Button("common_button_claim", Tone.Go, OnClickToExit);
         var frame = Kit.Frame("magic_crafting_convert_title", null, Tone.Purple, MagicCauldronTemplates.Ribbon).Holding(
             Kit.Paper(
@@ -84,19 +84,32 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
         txtAmountCoin.Text = RewardAmounts.Coins(_remainingCurrency);
         LocalizationUtil.SetTextWithID(txtDescription, "magic_crafting_congratulations_desc_2", _remainingCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _canClickToExit = false;
-        claimButton.Interactable = false;
+        ShowCounting(0);
         vial.Grey = false;
         var sequence = Tween.Sequence().ThenWait(StartDelay);
         foreach (var part in _listShow)
             sequence.Then(part.ScaleTo(1f, PopSeconds).Eased(Ease.OutBack));
         sequence.ThenWait(CountWait)
             .ThenCall(() => MagicCauldronGameEvent.PlaySound("Gem_Add_1", 1f, false))
-            .Then(Tween.Of(() => _elixirs, value => txtAmount.Text = RewardAmounts.Count(value), 0, CountSeconds).Eased(Ease.OutQuart))
+            .Then(Tween.Of(() => _elixirs, value =>
+            {
+                txtAmount.Text = RewardAmounts.Count(value);
+                ShowCounting(_remainingCurrency - value * cauldron.SOConfig.coinLeftOverConvert);
+            }, 0, CountSeconds).Eased(Ease.OutQuart))
             // Poured out into the coins, the vial stands empty beside them.
             .ThenCall(() => vial.Grey = true)
             .ThenWait(ExchangeWait)
             .ThenCall(() => animUI.Play(ExchangeClip))
             .Unscaled().For(this);
+    }
+
+    /// <summary>The coins counted so far, on the Claim button that cannot be pressed yet.</summary>
+    void ShowCounting(int counted)
+    {
+        claimButton.Interactable = false;
+        claimButton.Look.GreysOut = false;
+        claimButton.Look.Tone = Tone.Gold;
+        Words.Literal($"<sprite name=\"coin\"> {RewardAmounts.Coins(Math.Max(counted, 0))}").ShowOn(claimButton.Label);
     }
 
     public void PlaySound_Wind() => MagicCauldronGameEvent.PlaySound("Soft swoosh", 1f, false);
@@ -107,6 +120,9 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
 
     public void CallBack_EndAnimation()
     {
+        claimButton.Look.Tone = Tone.Go;
+        claimButton.Look.GreysOut = true;
+        Words.Of("common_button_claim").ShowOn(claimButton.Label);
         claimButton.Interactable = true;
         claimButton.Box.Scale = 0.85f;
         claimButton.Box.ScaleTo(1f, PopSeconds).Eased(Ease.OutBack).Unscaled();

@@ -28,7 +28,6 @@ public sealed class EasterMission : Component
     // keeps air from the card's rim above and below it: at the small button's height it came within a few units of both.
     static readonly Vector2 ClaimSize = new(260f, 88f);
     static readonly float ClaimUp = PlateBrush.LipOf(Height) / 2f;
-    static readonly float LockBeforeClaim = Middle - ClaimSize.X / 2f - LockBefore;
 
     // The mission's words and bar stand in the middle of the card's room right of its reward.
     const float Middle = 90f;
@@ -158,8 +157,9 @@ public sealed class EasterMission : Component
     public void ToggleLock(bool show)
     {
         lockRig.Box.SetActive(show);
-        // A claim that waits for the pass is the kit's grey, as a locked thing is, beside its lock.
+        // A claim that waits for the pass is the kit's grey, as a locked thing is, its padlock on it before its word.
         claim.Look.Tone = show ? Tone.Grey : Tone.Go;
+        claim.Look.Icon!.Node.SetActive(show);
         if (show)
             lockRig.Play(lockLockState, loop: false);
     }
@@ -175,7 +175,11 @@ public sealed class EasterMission : Component
     public void PlayUnlockAnim()
     {
         pressClaimParticle.Play();
-        lockRig.Play(lockUnlockAnim, loop: false, onComplete: () => lockRig.Box.SetActive(false));
+        lockRig.Play(lockUnlockAnim, loop: false, onComplete: () =>
+        {
+            lockRig.Box.SetActive(false);
+            claim.Look.Icon!.Node.SetActive(false);
+        });
     }
 
     /// <summary>The lock shakes at a tap on a card that the pass has not opened.</summary>
@@ -229,7 +233,12 @@ public sealed class EasterMission : Component
         inprogressUI.SetActive(inProgress);
         claimUI.SetActive(claimable);
         claimedUI.SetActive(claimed);
-        lockRig.Box.At(claimable ? LockBeforeClaim : LockBeforeTitle, claimable ? ClaimUp : TitleUp);
+        // On a claim the padlock stands on the button, before its word; beside the grey button it read as a thing apart.
+        if (claimable)
+            lockRig.Box.SetParent(claim.Look.Icon!.Node);
+        else
+            lockRig.Box.SetParent(Node);
+        lockRig.Box.At(claimable ? 0f : LockBeforeTitle, claimable ? 0f : TitleUp);
     }
 
     protected override void BuildLayout()
@@ -242,7 +251,9 @@ public sealed class EasterMission : Component
         missionTitle = Kit.Body().FlushLeft().Sized(TitleWidth, TitleHeight);
         missionTitleClaimed = Kit.Body().FlushLeft().Sized(TitleWidth, TitleHeight);
         inprogressUI = Kit.Column(missionTitle, progressGoal.Box).Spaced(TitleOverBar).Named("In progress");
-        claim = Kit.Button("easter_mission_claim", Tone.Go, OnClaimClick, ClaimSize).Named("Easter claim");
+        claim = Kit.Button("easter_mission_claim", Tone.Go, OnClaimClick, ClaimSize, "lock").Named("Easter claim");
+        // The button's own picture only keeps the padlock's room before its word: the padlock that shivers and opens stands in it.
+        claim.Look.Icon!.Enabled = false;
         claimUI = Kit.Column(Kit.Body("easter_mission_claim").FlushLeft().Sized(300f, 56f).Inactive(), claim).Named("Claimable");
         claimedUI = Kit.Row(Kit.Icon("tick", 70f), missionTitleClaimed).Spaced(10f).Named("Claimed");
         // Ink on the card's paper, as the mission's words beside it: white on its outline it stood out from them as a tile's.
