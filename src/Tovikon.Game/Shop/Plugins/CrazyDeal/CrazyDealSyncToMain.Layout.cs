@@ -172,14 +172,17 @@ public sealed partial class CrazyDealSyncToMain
     // A continue popup's page is narrower than the shop's row: the coins stand to the left and the price to the right in narrower
     // columns, and the heart over smaller boosters between them. At the shop's sizes the three boosters had no room between
     // the coins and the price, and ran into each other and into the price.
+    // The coins' amount stands a little smaller there, in a narrower column, so that "1,500" keeps air from the boosters beside
+    // it: at the shop's size it stood some 14 units from the first.
     BannerPrefabController OfferPageBanner()
     {
-        const float CoinCentre = Theme.CardInset + 90f, PriceWidth = 230f, ButtonRight = Theme.CardInset + PriceWidth / 2f;
-        const float RoomLeft = CoinCentre + 90f + Theme.SmallGap, RoomRight = BannerWidth - (ButtonRight + PriceWidth / 2f + Theme.SmallGap);
+        const float CoinCentre = Theme.CardInset + 90f, CoinsWidth = 160f, PriceWidth = 230f, ButtonRight = Theme.CardInset + PriceWidth / 2f;
+        const float RoomLeft = CoinCentre + CoinsWidth / 2f + Theme.Gap, RoomRight = BannerWidth - (ButtonRight + PriceWidth / 2f + Theme.SmallGap);
         const float Middle = (RoomLeft + RoomRight) / 2f - BannerWidth / 2f;
         // The page is taller than the shop's row, and the boosters fill the room's width, a small gap apart, under the heart.
         const float BoosterSize = (RoomRight - RoomLeft - 2f * Theme.SmallGap) / Rows;
-        return Banner(new BannerLook(CoinCentre, 130f, 180f, 72f, Middle, 76f, -40f, BoosterSize, Theme.SmallGap, new Vector2(PriceWidth, 110f), PriceWidth, ButtonRight));
+        return Banner(new BannerLook(CoinCentre, 130f, CoinsWidth, 72f, Middle, 76f, -40f, BoosterSize, Theme.SmallGap, new Vector2(PriceWidth, 110f), PriceWidth, ButtonRight,
+            CoinsText: Theme.HeadingText * 0.86f));
     }
 
     // Where a banner's parts stand: the coins' centre from the left rim and the sizes of their picture and amount, the heart's
@@ -187,7 +190,7 @@ public sealed partial class CrazyDealSyncToMain
     // and the price's size, the timer's width and the price's centre from the right rim.
     readonly record struct BannerLook(
         float CoinCentre, float CoinSize, float CoinsWidth, float HeartSize, float Middle, float HeartY, float BoostersY,
-        float BoosterSize, float BoosterGap, Vector2 PriceSize, float TimerWidth, float PriceRight, float PriceY = 50f);
+        float BoosterSize, float BoosterGap, Vector2 PriceSize, float TimerWidth, float PriceRight, float PriceY = 50f, float CoinsText = Theme.HeadingText);
 
     // The banner's timer pill, and how far its clock reaches under the pill's middle, in the pill's heights.
     const float TimerHeight = 60f, ClockHalf = 0.57f, ClockAboveLip = 28f;
@@ -199,7 +202,7 @@ public sealed partial class CrazyDealSyncToMain
         banner.Add(new Mask { CornerRadius = Theme.CardRadius });
         var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f), turns: false).Box.AtLeft(look.CoinCentre);
         var coin = Kit.Icon(RewardArt.Coin, look.CoinSize).Box.AtLeft(look.CoinCentre, 35f);
-        var coins = Kit.Heading().Sized(look.CoinsWidth, 70f).AtLeft(look.CoinCentre, -70f);
+        var coins = Kit.Text(default, look.CoinsText).Sized(look.CoinsWidth, 70f).AtLeft(look.CoinCentre, -70f);
         var heart = Kit.Icon(RewardArt.UnlimitedHeart, look.HeartSize).Box.AtTop(look.HeartY, look.Middle - look.HeartSize);
         var heartTime = Kit.Text(default, Theme.BodyText).Sized(170f, 56f).AtTop(look.HeartY, look.Middle + 57f);
         heartTime.Align = TextAlign.Left;
