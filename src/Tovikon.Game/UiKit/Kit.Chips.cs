@@ -84,10 +84,11 @@ public static partial class Kit
 
     /// <summary>
     /// A tilted starburst with words in its round middle, such as "-80%": a line may run wide, two lines stay low, so that no
-    /// corner of the words reaches the points.
+    /// corner of the words reaches the points. It stands inside the card or paper that holds it, and the tour finds one that
+    /// sticks out: hung on a card's side, the no-ads offer's stuck out over the card's corner.
     /// </summary>
     public static Chip SaleTag(Words words, float size = 170f) =>
-        Wrapped(Icon("burst", size).Turned(12f).Overhanging(), Text(words, size * 0.3f).Wrapping().Fill(size * 0.24f, size * 0.31f, size * 0.24f, size * 0.31f));
+        Wrapped(Icon("burst", size).Turned(12f), Text(words, size * 0.3f).Wrapping().Fill(size * 0.24f, size * 0.31f, size * 0.24f, size * 0.31f));
 
     // A long title closes up its letters a little before it shrinks, kana most, so that it stands near the size of its neighbours'.
     const float TitleTightening = 0.1f;
