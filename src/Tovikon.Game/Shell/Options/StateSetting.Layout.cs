@@ -63,14 +63,15 @@ public sealed partial class StateSetting
         ProfileButton(),
         LoginButton(new WrlSocialFacebookLoginButton(), "social_provider_network"),
         LoginButton(new SocialGoogleLoginButton(), "social_provider_search"),
+        // The id stands on paper as the level over it does, in ink: in white on a dark patch it read small and faint.
         playerIdRow = Kit.Pressable(
-            Kit.Patch(Theme.Shade, Theme.CardRadius).Named("Player ID").Sized(740f, 180f).Holding(
+            Kit.Picture(Plates.Inset(Theme.Paper), "Player ID").Sized(740f, 180f).Holding(
                 // The id is long: it takes a line of its own under its caption, at a size that still reads.
-                textIdUser = Kit.Text("settings_no_player_id", Theme.BodyText).Wrapping().Sized(IdFullWidth, 104f).At(0f, 18f),
+                textIdUser = Kit.Text("settings_no_player_id", Theme.BodyText).OnPaper().Wrapping().Sized(IdFullWidth, 104f).At(0f, 18f),
                 // The copy mark leads the words that say what a press does.
                 Kit.Row(
                     Kit.Icon("copy", 44f).Named("Copy mark"),
-                    textTapToCopy = Kit.Text(default, Theme.CaptionText).Tinted(Theme.Sunlight).Hugging()).Spaced(Theme.SmallGap).At(0f, -52f)),
+                    textTapToCopy = Kit.Text(default, Theme.CaptionText).OnPaper().Tinted(Tone.Blue.Body).Hugging()).Spaced(Theme.SmallGap).At(0f, -52f)),
             CopyToClipBoard).Inactive(),
         DeleteButton());
 
