@@ -29,6 +29,10 @@ public static class TeamChestStops
 
     public static void TeamChestScreen(GamePilot game) => Screen(game, total: 240, mine: 70, claimed: [1, 0, 0], reached: 1);
 
+    /// <summary>The ranking with names longer than their room, in Latin, Japanese and Korean letters, each cut with "…".</summary>
+    public static void TeamChestLongNames(GamePilot game) => Screen(game, total: 240, mine: 70, claimed: [1, 0, 0], reached: 1,
+        shown: new Dictionary<string, string> { ["kara"] = "하늘별빛나라", ["milo"] = "さくらもちこ", ["sana"] = "Riraia27" });
+
     /// <summary>The ranking's end: those who brought less than the minimum, below the line that says how many it is.</summary>
     public static void TeamChestRankingEnd(GamePilot game)
     {
@@ -197,12 +201,13 @@ public static class TeamChestStops
         game.Until(() => SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.TeamChestJoin)).Seconds(1.5f);
     }
 
-    static void Screen(GamePilot game, int total, int mine, int[] claimed, int reached, int rank = 0, string from = "")
+    static void Screen(GamePilot game, int total, int mine, int[] claimed, int reached, int rank = 0, string from = "",
+        IReadOnlyDictionary<string, string>? shown = null)
     {
         GameData.ForceUpdateLevel(ChestLevel - 1);
         game.Launch();
         KeepSeason();
-        var document = Season(total, mine, claimed, reached, rank, from);
+        var document = Season(total, mine, claimed, reached, rank, from, shown);
         // The bar stands where the chain was last seen, so the tour's picture shows it still.
         Settings.Set(TeamChestStoredKeys.LastProgress, 1f);
         TeamChestManager.userEventData = document;
@@ -211,8 +216,12 @@ public static class TeamChestStops
         game.Until(() => SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.TeamChest)).Seconds(1.5f);
     }
 
-    /// <summary>A season of the sample team, kept as the player's, with the player among its members making these claims.</summary>
-    public static UserEventData Season(int total, int mine, int[] claimed, int reached, int rank = 0, string from = "")
+    /// <summary>
+    /// A season of the sample team, kept as the player's, with the player among its members making these claims; a member
+    /// named in <paramref name="shown"/> goes by that name.
+    /// </summary>
+    public static UserEventData Season(int total, int mine, int[] claimed, int reached, int rank = 0, string from = "",
+        IReadOnlyDictionary<string, string>? shown = null)
     {
         var me = LoginManager.CurrentUser?.UserId;
         string?[] names = [me, "kara", "milo", "sana", "jun", "riko"];
@@ -221,7 +230,7 @@ public static class TeamChestStops
         var members = names.Select((uid, i) => new TeamChestMemberItem
         {
             uid = uid,
-            name = uid == me ? "Ada" : char.ToUpperInvariant(uid![0]) + uid[1..],
+            name = uid == me ? "Ada" : shown?.GetValueOrDefault(uid!) ?? char.ToUpperInvariant(uid![0]) + uid[1..],
             country = new[] { "GB", "JP", "KR", "US", "FR", "VN" }[i],
             fromGuildId = uid == me ? from : "",
             receivedCheckpoints = uid == me ? [.. claimed] : [1, 0, 0],

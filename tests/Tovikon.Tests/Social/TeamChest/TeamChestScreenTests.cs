@@ -426,6 +426,19 @@ public sealed class TeamChestScreenTests
         });
     });
 
+    // On one line a Japanese or Korean name kept two or three of its letters before "…"; it takes two lines, whole, while a
+    // Latin word too long for its room is still cut, not broken in two.
+    [Fact]
+    public void A_long_japanese_or_korean_name_shows_whole_on_two_lines_and_a_long_latin_word_is_cut() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestLongNames(game);
+        var ranking = TeamChestLayer.instance!.Ranking;
+        var names = ranking.Rows.Select(Name).ToDictionary(static label => label.PlainText);
+        foreach (var whole in new[] { "하늘별빛나라", "さくらもちこ" })
+            Assert.True(names.TryGetValue(whole, out var label) && !label.Overflows && label.ShownFontSize >= Theme.CaptionText, $"{whole} among {string.Join(", ", names.Keys)}");
+        Assert.Contains(names.Keys, static name => name.StartsWith("Rirai", StringComparison.Ordinal) && name.EndsWith('…'));
+    });
+
     // A row wears the avatar and frame its member shows in the team, beside the name and clear of it, the name in body letters
     // as in the team's list (in caption letters it read small); a member whose team record has no profile shows the default
     // picture and ring.

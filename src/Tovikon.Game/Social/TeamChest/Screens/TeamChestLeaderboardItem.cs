@@ -19,7 +19,9 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     // closer to the row's left to make that room.
     // The name's room ends well before the wheel, and a name longer than its room shrinks no smaller than caption letters and
     // is cut with "…": filling its room, "Riraia27" ran into the wheel beside it.
-    const float NameLeft = 236f, NameWidth = 128f, NameCentre = NameLeft + NameWidth / 2f;
+    // A name too long for a line takes two before it is cut: on one, a Japanese or Korean name kept but two or three of its
+    // letters.
+    const float NameLeft = 236f, NameWidth = 128f, NameCentre = NameLeft + NameWidth / 2f, NameHeight = 2f * Theme.CaptionText * 1.3f;
 
     /// <summary>The air between the end of the name's room and the wheel.</summary>
     public const float NameAir = 32f;
@@ -77,7 +79,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
                 Kit.Icon(Sprites.Blank, PictureSize * 0.84f).Named("Avatar").Also(image => item.avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image })),
                 Kit.Box("Frame").Fill().Also(box => item.frame = box.Add(new FrameItem { IsMine = false, _item = box })),
                 item.flag = Kit.Icon("badge_crown", FlagSize).AtBottomRight(-FlagOut, FlagUp).Named("Flag")),
-            item.userName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(NameWidth, 60f).AtLeft(NameCentre).Named("Name"),
+            item.userName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Wrapping().Sized(NameWidth, NameHeight).AtLeft(NameCentre).Named("Name"),
             Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).Spaced(Theme.SmallGap).AtRight(BroughtCentre).Named("Brought"),
             item.singleGift = SingleGift(item).AtRight(120f).Named("Gift"),
             item.RectChest,
@@ -118,7 +120,10 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         flag.Enabled = country is { Length: 2 };
         if (flag.Enabled)
             flag.Sprite = Sprites.Get($"flag_{country!.ToLowerInvariant()}");
-        TextUtil.SetNameWithin(userName, string.IsNullOrEmpty(name) ? TextUtil.GetText("team_offer_ur_teammate", "Your teammate") : name);
+        var shown = string.IsNullOrEmpty(name) ? TextUtil.GetText("team_offer_ur_teammate", "Your teammate") : name;
+        // A Latin name breaks only between its words: "Riraia27" broken in two left its "7" alone on the second line.
+        userName.Wrap = !TextUtil.IsEnglish(shown) || shown.Contains(' ', StringComparison.Ordinal);
+        TextUtil.SetNameWithin(userName, shown);
         score.Saying(Words.Literal(collected.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         BG.Enabled = !mine;
         BG_IsMe.Enabled = BG_Score_isMe.Enabled = mine;
