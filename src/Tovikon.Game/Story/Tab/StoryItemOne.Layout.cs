@@ -11,7 +11,7 @@ public sealed partial class StoryItemOne
 
     public const float Width = 960f, Height = 640f;
 
-    const float PictureWidth = 880f, PictureHeight = 360f;
+    const float PictureWidth = 880f, PictureHeight = 360f, PictureRim = 8f, PictureFrame = 18f;
     const float NumberWidth = 230f, NumberHeight = 84f;
     const float FlipSize = 110f, ShutLockSize = 88f, ShutMarkWidth = 360f, ShutMarkHeight = 210f;
     const float BarX = 230f, BarY = 30f, CaptionX = 250f, CaptionY = -44f;
@@ -45,14 +45,18 @@ public sealed partial class StoryItemOne
         ((RectNode)Node).Holding(cardFrame);
         cardFrame.Holding(
             selfBtn = Kit.TapArea(OnLockedItemClick),
+            // The picture stands in a frame of ink, whatever its chapter's state.
+            Kit.Picture(Plates.Inset(Theme.Ink, PictureFrame), "Picture frame")
+                .Sized(PictureWidth + 2f * PictureRim, PictureHeight + 2f * PictureRim).AtTop(PictureHeight / 2 + 30f),
             CollectionPic = Kit.Picture(null, "Picture").Sized(PictureWidth, PictureHeight).AtTop(PictureHeight / 2 + 30f),
             ComingSoonBG = Kit.Picture(Sprites.Get("journey_coming_soon"), "Coming soon").Sized(PictureWidth, PictureHeight)
                 .AtTop(PictureHeight / 2 + 30f).Inactive(),
             journeyNameParent = Kit.Box("Name").Sized(640f, 110f).AtTop(PictureHeight + 40f).Holding(
                 TitleBG = Kit.Plate(Tone.Gold).Fill(),
                 JourneyNameTxt = Kit.Heading().Fill(30f, 10f, 30f, 10f)),
-            // The chapter's number keeps the heading's size in every language: its pill grows to the right with the words.
-            Kit.Box("Number").Sized(NumberWidth, NumberHeight).Pivoted(0f, 0.5f).AtTopLeft(25f, 60f)
+            // The chapter's number keeps the heading's size in every language: its pill grows to the right with the words. Its
+            // top stays under the story's page, which covers it when the card is turned: a sliver of it showed over the page.
+            Kit.Box("Number").Sized(NumberWidth, NumberHeight).Pivoted(0f, 0.5f).AtTopLeft(25f, 64f)
                 .With(new RowLayout { Padding = Padding.Sides(24f, 12f) }, new FitToContent(height: false), new LayoutElement { MinWidth = NumberWidth })
                 .Holding(
                     Kit.Plate(Tone.Blue).Fill().Floating(),

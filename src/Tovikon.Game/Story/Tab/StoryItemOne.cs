@@ -317,7 +317,9 @@ public sealed partial class StoryItemOne : Component
     void ShowTitle(bool normal)
     {
         TitleBG.Sprite = normal ? NormalTitle : GrayTitle;
+        // A chapter not yet won shows its picture drawn in pencil, a shade darker than the card's paper so that it stands on
+        // it as a picture and not as a faded one, in the frame that a won chapter's colours stand in.
         foreach (var graphic in GrayEffect)
-            graphic.Grey = !normal;
+            (graphic.Grey, graphic.Color) = (!normal, normal ? Color.White : Tone.Grey.Light);
     }
 }
