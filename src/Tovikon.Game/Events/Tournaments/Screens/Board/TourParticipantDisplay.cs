@@ -15,9 +15,9 @@ public sealed class TourParticipantDisplay : BaseTourComponent
     const float MedalSize = 92f;
     const float FlagSize = 60f;
 
-    // A place's reward fills most of the row's height, its amount drawn above the small text's size across its picture's foot,
-    // where a small picture bore its amount at the small text's size, and keeps a margin under the row's top: at 96 a coin's
-    // top touched the row's rim and its amount ran across the row's lip.
+    // A place's reward fills most of the row's height, its amount drawn above the small text's size beside its picture, where
+    // it ran across the coin's foot, and keeps a margin under the row's top: at 96 a coin's top touched the row's rim and its
+    // amount ran across the row's lip. The score starts at its star, so that the amount's figures keep their air from it.
     const float RewardSize = 84f, RewardAmountShare = 0.4f;
 
     /// <summary>The reward info panel's entry: the place, the gift's world position and the side the pointer comes from.</summary>
@@ -64,8 +64,8 @@ public sealed class TourParticipantDisplay : BaseTourComponent
                 placementBackground = Kit.Box("Number").Fill().Holding(placementText = Kit.Text(Words.Literal(""), 44f).OnPaper().Sized(MedalSize))),
             flagSprite = Kit.Icon((Sprite?)null, FlagSize).Named("Flag"),
             participantName = Kit.Body(Words.Literal("")).FlushLeft().Sized(260f, 70f).Growing(),
-            Kit.Row(scoreIcon = Kit.Icon("star", 64f).Named("Score icon"), scoreText = Kit.Body(Words.Literal("")).Sized(120f, 70f)).Spaced(8f),
-            tourRewardItem = Kit.Box("Reward").As(new TourRewardItem(RewardSize, RewardAmountShare)));
+            Kit.Row(scoreIcon = Kit.Icon("star", 58f).Named("Score icon"), scoreText = Kit.Body(Words.Literal("")).FlushLeft().Sized(90f, 70f)).Spaced(4f),
+            tourRewardItem = Kit.Box("Reward").As(new TourRewardItem(RewardSize, RewardAmountShare, amountBeside: true)));
         Box.Sized(Width, Height).Holding(background);
         anchoredItemButton = Node.Add(new Button { Interactable = false });
         // Names come from other players, so they are shown as typed, never read as tags.

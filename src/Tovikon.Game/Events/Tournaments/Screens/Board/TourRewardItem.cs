@@ -15,14 +15,20 @@ public class TourRewardItem : Component
     // A timed reward's mark stands on its picture's upper right lobe, as on the claim-all tiles; a doubling reward's tag
     // then takes the upper left.
     const float TimedShare = 0.4f;
+    const float BesideShare = 0.64f, BesideGap = 4f, BesideRoom = 1.4f;
 
     protected readonly float size, amountShare;
+    readonly bool amountBeside;
     protected Image singleReward = null!, giftBoxImage = null!, doubleReward = null!, infinite = null!;
     protected Label singleText = null!;
     protected Button giftBoxButton = null!;
 
-    /// <summary>An item of this size, its amount at this share of it, or at the small text's size where that is larger.</summary>
-    public TourRewardItem(float size = 96f, float amountShare = 0.3f) => (this.size, this.amountShare) = (size, amountShare);
+    /// <summary>
+    /// An item of this size, its amount at this share of it, or at the small text's size where that is larger; written across
+    /// the picture's foot, or beside it where the amount must not cross it.
+    /// </summary>
+    public TourRewardItem(float size = 96f, float amountShare = 0.3f, bool amountBeside = false) =>
+        (this.size, this.amountShare, this.amountBeside) = (size, amountShare, amountBeside);
 
     /// <summary>The picture whose tone greys the item out when its place pays nothing; without one it cannot be greyed.</summary>
     public Image? uiEffect;
@@ -47,13 +53,21 @@ public class TourRewardItem : Component
 
     protected override void BuildLayout()
     {
-        // However small the item, its amount is not set under the smallest size, and stays across the picture's foot.
+        // However small the item, its amount is not set under the smallest size, and stays across the picture's foot; or,
+        // beside it, the picture keeps to the item's right and the amount ends a gap before it on the picture's middle, so
+        // that a coin's foot never crosses the figures.
         var amount = MathF.Max(size * amountShare, Theme.SmallText);
-        Box.Sized(size).Holding(
-            singleReward = Kit.Icon("gift", size * 0.7f).At(0f, size * 0.12f).Named("Reward"),
-            singleText = Kit.Text(Words.Literal(""), amount).Sized(MathF.Max(size * 1.2f, amount * 3.6f), amount * 1.2f)
-                .AtBottom(MathF.Max(size * 0.2f, amount * 0.6f)).Named("Amount"),
-            giftBoxImage = Kit.Icon("gift", size).Named("GiftBox"),
+        var picture = size * (amountBeside ? BesideShare : 0.7f);
+        // The item is then wider than its picture by the room of a short amount, so that what stands before it keeps clear.
+        Box.Sized(amountBeside ? size + amount * BesideRoom : size, size).Holding(
+            singleReward = amountBeside
+                ? Kit.Icon("gift", picture).AtRight(picture / 2f).Named("Reward")
+                : Kit.Icon("gift", picture).At(0f, size * 0.12f).Named("Reward"),
+            singleText = amountBeside
+                ? Kit.Text(Words.Literal(""), amount).FlushRight().Sized(amount * 3.6f, amount * 1.2f).AtRight(picture + BesideGap + amount * 1.8f).Named("Amount")
+                : Kit.Text(Words.Literal(""), amount).Sized(MathF.Max(size * 1.2f, amount * 3.6f), amount * 1.2f)
+                    .AtBottom(MathF.Max(size * 0.2f, amount * 0.6f)).Named("Amount"),
+            giftBoxImage = (amountBeside ? Kit.Icon("gift", size).AtRight(size / 2f) : Kit.Icon("gift", size)).Named("GiftBox"),
             doubleReward = Kit.Icon(Rewards.RewardArt.DoubleCollect, size * BadgeShare).Named("Double"),
             infinite = Kit.Icon("infinity", size * TimedShare).AtTopRight(size * 0.2f, size * 0.18f).Named("Timed"));
         giftBoxButton = giftBoxImage.Node.Add(new Button());
