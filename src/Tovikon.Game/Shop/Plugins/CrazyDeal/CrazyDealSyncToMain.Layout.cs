@@ -147,7 +147,7 @@ public sealed partial class CrazyDealSyncToMain
 
     static DealItemDetail BoosterRow(RectNode parent, float size, int index)
     {
-        var cell = Kit.Box("Booster " + index).Sized(size, size * 1.2f);
+        var cell = Kit.Box("Booster " + index).Sized(size, size * BoosterCell);
         var plate = Kit.Disc(Tone.Night, size);
         var icon = Kit.Icon(RowBoosters[index], size * 0.7f);
         var infinity = Kit.Icon("infinity", size * 0.34f).Box.AtTopRight(size * 0.1f, size * 0.1f).Inactive();
@@ -166,7 +166,9 @@ public sealed partial class CrazyDealSyncToMain
         // rim, the timer under it, and the heart and boosters stand in the middle of the room between the coins and the price,
         // a gap apart: the price stood on the rim and the three boosters a few units apart, their amounts run together.
         const float ButtonRight = Theme.CardInset + 150f, Middle = (280f + Theme.Gap - (ButtonRight + 150f + Theme.Gap)) / 2;
-        return Banner(new BannerLook(150f, 150f, 260f, 80f, Middle, 55f, -25f, 88f, 24f, Theme.SmallButtonSize, 260f, ButtonRight));
+        const float HeartSize = 80f, BoosterSize = 88f, BoostersY = -25f;
+        return Banner(new BannerLook(150f, 150f, 260f, HeartSize, Middle, HeartOverBoosters(BannerHeight, BoostersY, BoosterSize, HeartSize), BoostersY,
+            BoosterSize, 24f, Theme.SmallButtonSize, 260f, ButtonRight));
     }
 
     // A continue popup's page is narrower than the shop's row: the coins stand to the left and the price to the right in narrower
@@ -177,13 +179,23 @@ public sealed partial class CrazyDealSyncToMain
     BannerPrefabController OfferPageBanner()
     {
         const float CoinCentre = Theme.CardInset + 90f, CoinsWidth = 160f, PriceWidth = 230f, ButtonRight = Theme.CardInset + PriceWidth / 2f;
-        const float RoomLeft = CoinCentre + CoinsWidth / 2f + Theme.Gap, RoomRight = BannerWidth - (ButtonRight + PriceWidth / 2f + Theme.SmallGap);
+        // The boosters' room ends a small gap short of the timer's clock, which reaches past the price's column on the left: up
+        // to the column, the third booster's amount stood some 12 units from the clock.
+        const float RoomLeft = CoinCentre + CoinsWidth / 2f + Theme.Gap;
+        const float RoomRight = BannerWidth - (ButtonRight + PriceWidth / 2f + TimerHeight * ClockReach + Theme.SmallGap);
         const float Middle = (RoomLeft + RoomRight) / 2f - BannerWidth / 2f;
         // The page is taller than the shop's row, and the boosters fill the room's width, a small gap apart, under the heart.
         const float BoosterSize = (RoomRight - RoomLeft - 2f * Theme.SmallGap) / Rows;
-        return Banner(new BannerLook(CoinCentre, 130f, CoinsWidth, 72f, Middle, 76f, -40f, BoosterSize, Theme.SmallGap, new Vector2(PriceWidth, 110f), PriceWidth, ButtonRight,
+        const float HeartSize = 72f, BoostersY = -40f;
+        var heartY = HeartOverBoosters(StarterPackBannerController.PageSize.Y, BoostersY, BoosterSize, HeartSize);
+        return Banner(new BannerLook(CoinCentre, 130f, CoinsWidth, HeartSize, Middle, heartY, BoostersY, BoosterSize, Theme.SmallGap, new Vector2(PriceWidth, 110f), PriceWidth, ButtonRight,
             CoinsText: Theme.HeadingText * 0.86f));
     }
+
+    // The height of the heart's line from the card's top, just over the boosters' discs, so that "1h" reads with them: a gap
+    // of a card over them, it floated apart near the card's top.
+    static float HeartOverBoosters(float cardHeight, float boostersY, float boosterSize, float heartSize) =>
+        cardHeight / 2f - boostersY - BoosterCell * boosterSize / 2f - Theme.Outline - heartSize / 2f;
 
     // Where a banner's parts stand: the coins' centre from the left rim and the sizes of their picture and amount, the heart's
     // size, the middle of the heart's and boosters' room from the card's centre with their heights, the boosters' size and gap,
@@ -193,7 +205,8 @@ public sealed partial class CrazyDealSyncToMain
         float BoosterSize, float BoosterGap, Vector2 PriceSize, float TimerWidth, float PriceRight, float PriceY = 50f, float CoinsText = Theme.HeadingText);
 
     // The banner's timer pill, and how far its clock reaches under the pill's middle, in the pill's heights.
-    const float TimerHeight = 60f, ClockHalf = 0.57f, ClockAboveLip = 28f;
+    // How far the clock reaches past the pill's left end, in the pill's heights, and a booster's cell's height in its disc's.
+    const float TimerHeight = 60f, ClockHalf = 0.57f, ClockAboveLip = 28f, ClockReach = 0.31f, BoosterCell = 1.2f;
 
     BannerPrefabController Banner(BannerLook look)
     {
