@@ -32,8 +32,12 @@ public abstract partial class HolidayPackPopup
     // as the lock's slot less a margin of the strip's end.
     const float FreeMarkWidth = 126f, FreeMarkMargin = 14f, LockedMarkHeight = 156f;
     // Christmas's count of gifts, plus and price tag beside the gift.
-    // The tag keeps air beside its price: at 140 by 64 "$9.99" ran nearly from end to end of it.
-    const float CountIcon = 44f, CountGap = 2f, CountWidth = 64f, CountHeight = 70f, PlusSize = 36f, TagWidth = 176f, TagHeight = 70f;
+    // The tag keeps air beside its price: at 140 by 64 "$9.99" ran nearly from end to end of it. Its price reads at the size
+    // of the shop's prices, the tag as tall as that takes: on a tag of 70 it was hardly more than the small text.
+    const float CountIcon = 44f, CountGap = 2f, CountWidth = 64f, CountHeight = 70f, PlusSize = 36f, TagWidth = 210f, TagHeight = 96f;
+    // Christmas's bear stands nearer his gift than Black Friday's sign stands to its picture, which leaves the larger tag its
+    // room at the paper's right edge.
+    const float GiftRigOffset = 190f;
     const float BoughtTick = 84f;
     // The share of the bear's board that his body fills across: the rest is air on either side of him.
     const float BearDrawnShare = 0.74f;
@@ -120,10 +124,10 @@ public abstract partial class HolidayPackPopup
         {
             bearRig = Bear.Create(GiftHeroRig);
             bearRig.AutoPlay = null;
-            hero.Holding(bearRig.Box.At(-HeroRigOffset, 0f).Overhanging());
+            hero.Holding(bearRig.Box.At(-GiftRigOffset, 0f).Overhanging());
             // The bear, the gift and its count, plus and tag read as one row, which stands in the middle of the paper: with the
             // gift in the middle the tag came 10 units from the paper's right edge and the bear 100 from its left.
-            var left = HeroRigOffset + bearRig.Box.Width * BearDrawnShare / 2f;
+            var left = GiftRigOffset + bearRig.Box.Width * BearDrawnShare / 2f;
             var right = icon.Box.Width / 2f + CountIcon + CountGap + CountWidth + 2f * TitleGap + PlusSize + TagWidth;
             return Kit.Box("Hero row").Sized(icon.Box.Size).Holding(hero.At((left - right) / 2f, 0f));
         }
