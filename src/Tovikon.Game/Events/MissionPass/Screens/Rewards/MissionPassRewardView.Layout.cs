@@ -13,12 +13,16 @@ public abstract partial class MissionPassRewardView
     const float BadgeSize = 70f, ButtonWidth = 190f, ButtonHeight = 78f;
     const float SweepWidth = 70f, SweepTilt = -20f;
 
-    /// <summary>How far the claim button, a fifth of it on the card, hangs below the card's foot.</summary>
-    public const float ClaimBelow = ButtonHeight * 4f / 5f;
+    /// <summary>
+    /// How far the claim button reaches below the card's foot: it stands whole under the card, a little air between them,
+    /// where a fifth of it lay over the card's lip.
+    /// </summary>
+    public const float ClaimBelow = ButtonHeight + ClaimGap;
+    const float ClaimGap = 8f;
 
     protected Image imageXSign = null!;
     // Every amount on the track is lettered alike: centred under its icon, at the same height, clear of the claim button that
-    // overhangs the card's foot. Each label is as wide as its words, so that its alignment cannot move it off the middle. Set
+    // stands under the card's foot. Each label is as wide as its words, so that its alignment cannot move it off the middle. Set
     // lower, an amount's foot stood on the button's top.
     const float AmountHeight = 60f, AmountFromBottom = 66f, TimeText = 38f, IconFromTop = 14f, LockSize = 56f, LockGap = 4f;
 
