@@ -36,9 +36,12 @@ public sealed partial class StateHome
     // Two columns a side leave the level path between them clear; more buttons than they hold make the column smaller.
     const int MostSideColumns = 2;
 
+    // The air between a side column's buttons while they fit at their size.
+    const float SideColumnGap = Theme.SmallGap;
+
     RectNode SideColumn(string name, Side side)
     {
-        var layout = new SideColumnLayout(side) { Spacing = Theme.SmallGap, MostColumns = MostSideColumns, Stagger = 0.5f, Pitch = SideButton.StaggeredPitch };
+        var layout = new SideColumnLayout(side) { Spacing = SideColumnGap, MostColumns = MostSideColumns, Stagger = 0.5f, Pitch = SideButton.StaggeredPitch };
         var column = Kit.Box(name).With(layout, new FitToContent()).Holding(Kit.Space(0f).Named("Top"));
         foreach (var row in SideButtons())
         {

@@ -202,8 +202,57 @@ public sealed partial class StateHome
         Wrap(leftBtnsParentRect, playTop);
         Wrap(rightBtnsParentRect, cardTop);
 
-        void Wrap(RectNode column, float lowest) =>
-            column.Require<SideColumnLayout>().MostHeight = MathF.Max(column.ScreenRect.Top - lowest, 0f) / columnScale;
+        void Wrap(RectNode column, float lowest)
+        {
+            var layout = column.Require<SideColumnLayout>();
+            layout.MostHeight = MathF.Max(column.ScreenRect.Top - lowest, 0f) / columnScale;
+            Squeeze(column, layout);
+        }
+    }
+
+    // The least share of their size that a full column's faces are drawn at before it goes on in a second column, and the
+    // least air that it leaves between its buttons.
+    const float LeastFaceShare = 0.8f, LeastSideGap = 4f;
+
+    /// <summary>
+    /// A column whose buttons would reach past its lowest place first leaves less air between them, then draws their faces
+    /// smaller, their captions at their size, so that it still holds them all (a face lettered with words of its own keeps
+    /// its size): its last button stood in a second column, on the level path. Judged from the buttons' own heights and the
+    /// column's own gap, so that the squeeze does not feed back; a column that would need more goes on inward at full size.
+    /// </summary>
+    static void Squeeze(RectNode column, SideColumnLayout layout)
+    {
+        var (need, faces, shown) = (0f, 0f, 0);
+        foreach (var child in column.Children)
+        {
+            if (child is not RectNode box || !box.ActiveSelf || box.Get<LayoutElement>() is { Ignored: true })
+                continue;
+            var button = box.Get<SideButton>();
+            var height = button != null ? SideButton.NaturalHeight : box.LocalRect.Height;
+            if (height <= 0f)
+                continue;
+            (need, shown) = (need + height, shown + 1);
+            if (button is { KeepsFace: false })
+                faces += SideButton.FaceHeight;
+        }
+        var gaps = MathF.Max(shown - 1, 0);
+        var over = need + gaps * SideColumnGap - layout.MostHeight;
+        var (gap, share) = (SideColumnGap, 1f);
+        if (over > 0f && gaps > 0)
+        {
+            gap = MathF.Max(SideColumnGap - over / gaps, LeastSideGap);
+            over -= (SideColumnGap - gap) * gaps;
+        }
+        if (over > 0f && faces > 0f)
+            share = 1f - over / faces;
+        if (share < LeastFaceShare || (over > 0f && faces <= 0f))
+            (gap, share) = (SideColumnGap, 1f);
+        layout.Spacing = gap;
+        foreach (var child in column.Children)
+        {
+            if (child is RectNode box && box.Get<SideButton>() is { } button)
+                button.FaceShare = button.KeepsFace ? 1f : share;
+        }
     }
 
     /// <summary>

@@ -20,6 +20,12 @@ public sealed class SideButton : Component
     /// </summary>
     public const float StaggeredPitch = CaptionWidth / 2f + Size * DiscShare / 2f + 2f * Theme.SmallGap;
 
+    /// <summary>How tall a button stands at its own size: its face and the lower half of its caption.</summary>
+    public const float NaturalHeight = Size + CaptionHeight / 2;
+
+    /// <summary>How much of its height a button's face can give up: the rest of the button keeps its size.</summary>
+    public const float FaceHeight = Size;
+
     readonly string icon;
     readonly Action onClick;
     readonly GameFeatureWithLock feature;
@@ -48,7 +54,29 @@ public sealed class SideButton : Component
     /// <summary>Whether the feature shows its button at all. A button that it hides leaves no gap in its column.</summary>
     public bool IsShown => content.ActiveSelf;
 
-    RectNode content = null!;
+    RectNode content = null!, faceHolder = null!;
+    float faceShare = 1f;
+
+    /// <summary>Whether the face carries words of its own, which a full column must not draw smaller.</summary>
+    public bool KeepsFace { get; set; }
+
+    /// <summary>
+    /// The share of its size that the face is drawn at, the caption at its own size under it: less than the whole where a
+    /// full column must hold one more button.
+    /// </summary>
+    public float FaceShare
+    {
+        get => faceShare;
+        set
+        {
+            if (MathF.Abs(faceShare - value) < 0.001f)
+                return;
+            faceShare = value;
+            faceHolder.LocalScale = new Vector3(value, value, 1f);
+            faceHolder.AtTop(Size * value / 2);
+            Box.Size = new Vector2(CaptionWidth, FaceHeight * value + CaptionHeight / 2);
+        }
+    }
 
     /// <summary>Makes one, named as the columns know it.</summary>
     public static SideButton Create(string name, string icon, Action onClick, GameFeatureWithLock feature, Side side) =>
@@ -83,8 +111,8 @@ public sealed class SideButton : Component
         Group = Node.Add(new CanvasGroup());
         Node.Add(new LayoutElement());
         Node.Add(new ProvideLevelUnlock { gameFeature = feature, side = side, mainObjectName = Node.Name });
-        this.Sized(CaptionWidth, Size + CaptionHeight / 2).Holding(content = Kit.Layer(
-            Button.Box.AtTop(Size / 2),
+        this.Sized(CaptionWidth, NaturalHeight).Holding(content = Kit.Layer(
+            faceHolder = Kit.Box("Disc").Sized(Size).AtTop(Size / 2).Holding(Button.Box),
             caption.AtBottom(CaptionHeight / 2),
             lockParts).Named("Content"));
     }

@@ -51,6 +51,8 @@ public sealed class MissionPassButton : Component
             var part = template.Build();
             part.SetActive(false);
             part.SetParent(Side.Face);
+            // The theme's tag is lettered on the face, so a full column does not draw this face smaller.
+            Side.KeepsFace = true;
             _missionPassButtonReplaceable = part.Get<MissionPassButtonReplaceable>();
             _missionPassButtonReplaceable?.textTimeLeft = Side.Caption;
             part.Get<VendPassButton>()?.textTimeLeft = Side.Caption.Node.Parent as RectNode;
