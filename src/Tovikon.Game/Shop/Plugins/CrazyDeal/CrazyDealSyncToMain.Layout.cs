@@ -111,8 +111,10 @@ public sealed partial class CrazyDealSyncToMain
         var rowBox = Kit.Row().Named("Boosters").Spaced(Theme.Gap).AtTop(890f);
         for (var i = 0; i < Rows; i++)
             rows.Add(BoosterRow(rowBox, 150f, i));
+        // The timer stands in the middle of the room between the boosters' amounts and the buy button, its clock as far from
+        // each: higher, the clock stood some 14 units under the first booster's "x2" and twice that over the button.
         var timer = Kit.TimerPill(360f, 76f);
-        timer.Box.AtTop(1045f);
+        timer.Box.AtTop(1052f);
         var buy = Kit.Button(default, Tone.Go, static () => CrazyDealManager.I.OnPurchaseBtnClick()).Named("BuyDeal");
         buy.Box.AtBottom(110f);
         closeButton = Kit.CloseButton(static () => CrazyDealManager.I.OnExitBtnClick());
