@@ -76,6 +76,20 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
+    public void Preparing_parses_art_read_from_its_file_and_leaves_kept_art_to_be_made_where_it_is_first_drawn()
+    {
+        var read = ArtFiles().Values.Order().Take(3).Select(Read).ToList();
+        read.ForEach(art => art.Prepare());
+        Assert.All(read, art => Assert.True(art.IsPictureMade, $"{art.Sprite.Name} was not parsed."));
+        ArtCache.Write(KeptFile, Version, read);
+        var kept = ArtCache.Read(KeptFile, Version, _ => throw new InvalidOperationException()).Values.ToList();
+        kept.ForEach(art => art.Prepare());
+        Assert.DoesNotContain(kept, art => art.IsPictureMade);
+        Assert.True(Pixels(read[1].Sprite).AsSpan().SequenceEqual(Pixels(kept[1].Sprite)));
+        Assert.Equal([kept[1]], kept.Where(art => art.IsPictureMade));
+    }
+
+    [Fact]
     public void Art_whose_kept_picture_cannot_be_made_is_read_from_its_file()
     {
         var path = ArtFiles()["coin"];

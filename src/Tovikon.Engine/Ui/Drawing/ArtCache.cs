@@ -67,7 +67,8 @@ static class ArtCache
                 if (length < 0 || length > checksum - start)
                     throw new EndOfStreamException();
                 reader.BaseStream.Position += length;
-                found[name] = SvgArt.Kept(name, size, borders, bytes.AsMemory(start, length), () => open(name));
+                // Each piece's own bytes, so that those of a picture once made go with it, and the file's whole are not held.
+                found[name] = SvgArt.Kept(name, size, borders, bytes[start..(start + length)], () => open(name));
             }
             return reader.BaseStream.Position == checksum ? found : [];
         }

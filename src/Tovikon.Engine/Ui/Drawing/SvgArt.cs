@@ -18,9 +18,13 @@ sealed class SvgArt
 
     readonly Lazy<SKPicture?> parsed;
 
-    SvgArt(string name, Vector2 size, Padding borders, Func<SKPicture?> read)
+    // Kept art's picture is made from what it was saved as where it is first drawn, not when all the art is prepared.
+    readonly bool isKept;
+
+    SvgArt(string name, Vector2 size, Padding borders, Func<SKPicture?> read, bool isKept = false)
     {
         parsed = new Lazy<SKPicture?>(read);
+        this.isKept = isKept;
         Sprite = Sprite.Drawn(name, size, Draw, borders);
     }
 
@@ -48,13 +52,25 @@ sealed class SvgArt
 
     /// <summary>
     /// Art whose size, borders and picture were read at an earlier launch: the picture is made from what it was saved as,
-    /// and from the file again where that fails.
+    /// and from the file again where that fails. What it was saved as is held until then, and let go once it is made.
     /// </summary>
-    public static SvgArt Kept(string name, Vector2 size, Padding borders, ReadOnlyMemory<byte> picture, Func<Stream> open) =>
-        new(name, size, borders, () => Restored(picture.Span) ?? Parse(name, open));
+    public static SvgArt Kept(string name, Vector2 size, Padding borders, byte[] picture, Func<Stream> open) =>
+        new(name, size, borders, () => Restored(picture) ?? Parse(name, open), isKept: true);
 
-    /// <summary>Parses the whole file. Safe on any thread.</summary>
-    public void Prepare() => _ = parsed.Value;
+    /// <summary>
+    /// Parses the whole file, so that no screen has to when it first opens. Kept art is left as it was saved: its picture is
+    /// made in some 30 µs where it is first drawn. Made for all the art at once, the pictures held some 14 MB of the C heap
+    /// for the whole sitting, most of them of pieces that no screen of it shows, where what they were saved as is under 2.
+    /// Safe on any thread.
+    /// </summary>
+    public void Prepare()
+    {
+        if (!isKept)
+            _ = parsed.Value;
+    }
+
+    /// <summary>Whether its picture has been made, for tests.</summary>
+    internal bool IsPictureMade => parsed.IsValueCreated;
 
     static Vector2 SizeOf(XmlReader xml) => (Numbers(xml, "width"), Numbers(xml, "height"), Numbers(xml, "viewBox")) switch
     {
