@@ -11,6 +11,9 @@ public sealed partial class PersonalWinStreakPopup
     // The chain's window holds the base and two rows of checkpoints, its top in the gap above them: at the chain's foot, where
     // the bear stands on his base and the view can come no lower, it cut the third row's step and chest across.
     const float ChainHeight = BaseRowHeight + 2 * (PersonalWinStreakCheckpoint.Height + Theme.Gap) + Theme.Gap / 2f;
+    // The chain's window stands this far inside the sky's rim, so that the bar's track, cut at the window's top, ends on the
+    // sky below the rim rather than running into it.
+    const float ChainRim = 18f;
     const float BarInset = 90f;
     const float AvatarInset = 430f;
     const float CloudDrift = 240f;
@@ -70,7 +73,7 @@ public sealed partial class PersonalWinStreakPopup
         var frame = Kit.Frame("raver_oravo_popup_title", OnCloseClicked, Tone.Sky, Tone.Blue).Holding(
             Kit.Row(Ticking(timer = Kit.TimerPill(340f)), TutorialButton = Kit.InfoButton(() => tutorial.OnEnter()).Named("Tutorial")).Spaced(40f),
             descriptionText = Kit.Body("raver_oravo_popup_desc").OnPaper().Wrapping().Sized(820f, 130f),
-            Kit.Box("ChainFrame").Sized(ChainWidth, ChainHeight).Holding(
+            Kit.Box("ChainFrame").Sized(ChainWidth, ChainHeight + 2 * ChainRim).Holding(
                 Kit.Picture(Plates.Inset(Theme.Paper), "Sky").Fill(),
                 Clouds(),
                 checkPointScrollRect));
