@@ -14,6 +14,9 @@ public sealed partial class RacerController
 
     const float Pod = 120f, Face = 92f, Figure = 120f;
 
+    // What the name tag leaves of its lane: side by side, the racers' tags stand this far apart.
+    const float NameAir = 28f;
+
     // The steps' pill, tall enough that its words are not under the smallest size.
     const float StepWidth = 136f, StepHeight = 2f * Theme.SmallText + 2f;
 
@@ -68,7 +71,7 @@ public sealed partial class RacerController
                     racerAvaBgImg = Kit.Picture(null, "Avatar panel").Sized(Face + 16f),
                     mine = RacerAvatars.Social(Face),
                     random = RacerAvatars.Random(racer.Info, tone, Face)),
-                (name = Kit.DarkTag(Words.Literal(racer.Username), Width - 8f, 56f)).Box.At(0f, -46f)));
+                (name = Kit.DarkTag(Words.Literal(racer.Username), Width - NameAir, 56f)).Box.At(0f, -46f)));
         (racerCurrentStepLabel, racerNameLabel) = (step.Label, name.Label);
         if (!_isHorizontalAlignment)
             holeImg.Box.Angle = 90f;
