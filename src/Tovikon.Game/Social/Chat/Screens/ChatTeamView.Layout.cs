@@ -22,6 +22,10 @@ public sealed partial class ChatTeamView
     // The shade that the ledge casts on the cards under it.
     const float LedgeShadow = 30f;
 
+    // The ledge is the window's own lip: the window's shade over the page's wallpaper where the window's top stands, so
+    // that it reads as the window's edge rather than a bar of its own.
+    static readonly Color LipColor = Color.Lerp(Color.Lerp(Tone.Blue.Body, Tone.Blue.Lip, 0.39f), Theme.Dim, Theme.Shade.A);
+
     public PFK_AskLiveButtonControllerCustom AskLive { get; private set; } = null!;
 
     public AskCoinButtonController AskCoin { get; private set; } = null!;
@@ -46,8 +50,9 @@ public sealed partial class ChatTeamView
         infiniteScroll = rows.Add(new InfiniteScrollRect { topSpacing = LedgeHeight + 20f, botSpacing = 40f, itemSpacing = 14f, KeepsFoot = true });
         infiniteScroll.Scroll.FadesHighEnd = false;
         var ledge = Kit.Box("Ledge").TopBand(LedgeHeight + LedgeShadow).Holding(
-            Kit.Picture(Plates.Gradient(Theme.Ink.WithAlpha(0.5f), Theme.Ink.WithAlpha(0f)), "Shadow").TopBand(LedgeShadow, LedgeHeight - 8f),
-            Kit.Picture(Plates.Slab(Tone.Blue), "Slab").TopBand(LedgeHeight));
+            Kit.Picture(Plates.Gradient(Theme.Ink.WithAlpha(0.3f), Theme.Ink.WithAlpha(0f)), "Shadow").TopBand(LedgeShadow, LedgeHeight),
+            Kit.Patch(LipColor, Theme.CardRadius).Named("Lip").TopBand(LedgeHeight),
+            Kit.Patch(LipColor, 0f).Named("Lip foot").TopBand(LedgeHeight / 2f, LedgeHeight / 2f));
         infiniteScroll.Viewport.Holding(ledge);
         Templates = RowTemplates;
         var tagHolder = Kit.Box("Team chest tag").TopBand(TagHeight);
