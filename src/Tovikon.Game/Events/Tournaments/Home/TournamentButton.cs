@@ -19,9 +19,10 @@ public class TournamentButton : BaseTourComponent
 
     const string LevelTextId = "common_label_Lvl_param";
     // The place, up to "#30", on a disc large enough to read in the home column drawn at 0.72 of its size.
-    // The badge leans out past the face's right side, and its top keeps level with the face's: standing higher, it came
-    // within a few units of the caption of the button above.
-    const float BadgeSize = 110f, BadgeInset = 42f, BadgeDown = BadgeSize / 2f;
+    // The badge sits in the face's top right corner, straddling the disc's rim, and its top keeps level with the face's:
+    // standing higher, it came within a few units of the caption of the button above, and leaning out past the face's
+    // side, it hung over the rim towards the screen's edge in the right column.
+    const float BadgeSize = 110f, BadgeInset = BadgeSize / 2f, BadgeDown = BadgeSize / 2f;
 
     SideButton side = null!;
     Chip rankBadge = null!;
