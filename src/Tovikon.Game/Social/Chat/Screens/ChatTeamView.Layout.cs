@@ -19,7 +19,7 @@ public sealed partial class ChatTeamView
     /// <summary>The height of the ledge along the top of the chat's window that its cards slide under.</summary>
     public const float LedgeHeight = 52f;
 
-    // The shade that the ledge casts on the cards under it.
+    // The height over which the cards under the ledge fade into the window.
     const float LedgeShadow = 30f;
 
     // The ledge is the window's own lip: the window's shade over the page's wallpaper where the window's top stands, so
@@ -50,7 +50,7 @@ public sealed partial class ChatTeamView
         infiniteScroll = rows.Add(new InfiniteScrollRect { topSpacing = LedgeHeight + 20f, botSpacing = 40f, itemSpacing = 14f, KeepsFoot = true });
         infiniteScroll.Scroll.FadesHighEnd = false;
         var ledge = Kit.Box("Ledge").TopBand(LedgeHeight + LedgeShadow).Holding(
-            Kit.Picture(Plates.Gradient(Theme.Ink.WithAlpha(0.3f), Theme.Ink.WithAlpha(0f)), "Shadow").TopBand(LedgeShadow, LedgeHeight),
+            Kit.Picture(Plates.Gradient(LipColor, LipColor.WithAlpha(0f)), "Shadow").TopBand(LedgeShadow, LedgeHeight),
             Kit.Patch(LipColor, Theme.CardRadius).Named("Lip").TopBand(LedgeHeight),
             Kit.Patch(LipColor, 0f).Named("Lip foot").TopBand(LedgeHeight / 2f, LedgeHeight / 2f));
         infiniteScroll.Viewport.Holding(ledge);
