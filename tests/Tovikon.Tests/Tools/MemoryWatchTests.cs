@@ -8,8 +8,8 @@ public sealed class MemoryWatchTests
     const long Kilobyte = 1024, Megabyte = 1024 * Kilobyte;
 
     // A won level as the watch weighs it: its sitting, the heap, the meshes' share of it, the scene's nodes and the kinds of
-    // popup and view met by then.
-    readonly record struct Level(int Sitting, long Heap, long Meshes, int Nodes, int Kinds);
+    // popup and view met by then, and what the runtime's shared pools held.
+    readonly record struct Level(int Sitting, long Heap, long Meshes, int Nodes, int Kinds, long Pooled = 0);
 
     // What the watch says over a run's won levels, each sitting with a watch of its own, as the soak's sittings have.
     static List<string> Faults(IEnumerable<Level> run)
@@ -19,7 +19,7 @@ public sealed class MemoryWatchTests
         {
             if (!watches.TryGetValue(level.Sitting, out var watch))
                 watches[level.Sitting] = watch = new MemoryWatch(levels, level.Sitting);
-            if (watch.Sample(level.Heap, level.Meshes, level.Nodes, level.Kinds) is { } fault)
+            if (watch.Sample(level.Heap, level.Meshes, level.Pooled, level.Nodes, level.Kinds) is { } fault)
                 faults.Add(fault);
         }
         return faults;
@@ -33,7 +33,9 @@ public sealed class MemoryWatchTests
     static List<Level> Recorded(string trace) => [.. File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Tools", trace))
         .Where(static line => line.Length > 0 && line[0] != '#')
         .Select(static line => line.Split(' ').Select(static number => long.Parse(number, CultureInfo.InvariantCulture)).ToArray())
-        .Select(static numbers => new Level((int)numbers[0], numbers[1], numbers[2], (int)numbers[3], (int)numbers[4]))];
+        .Select(static numbers => numbers.Length == 5
+            ? new Level((int)numbers[0], numbers[1], numbers[2], (int)numbers[3], (int)numbers[4])
+            : new Level((int)numbers[0], numbers[1], numbers[2], (int)numbers[4], (int)numbers[5], numbers[3]))];
 
     // The meshes of boards of every size, in an order that replays.
     static long[] BoardMeshes(int count)
@@ -51,6 +53,21 @@ public sealed class MemoryWatchTests
         Assert.Empty(Faults(recorded));
 
         // Each level keeps 120 KB more than the last of its sitting: twice the limit, and a fifth of a level's own scatter.
+        var leaking = recorded.Select((level, index) => level with { Heap = level.Heap + 120 * Kilobyte * recorded.Take(index).Count(before => before.Sitting == level.Sitting) });
+        Assert.NotEmpty(Faults(leaking));
+    }
+
+    // The same seed's first 190 levels with what the runtime's shared pools held at each: they filled by a megabyte or so in
+    // each long sitting and let go of one at a time at levels 78 and 109, where the watch, weighing the heap with them, cut
+    // the let-goes out as steps and told a leak of 87 KB a level (± 10) at level 133. Taken off, the run is no leak, and the
+    // same levels leaking are caught.
+    [Fact]
+    public void Shared_pools_that_fill_and_let_go_are_no_leak_and_a_leak_beside_them_is_caught()
+    {
+        var recorded = Recorded("SoakMemoryTracePooled.txt");
+        Assert.Empty(Faults(recorded));
+        Assert.NotEmpty(Faults(recorded.Select(static level => level with { Pooled = 0 })));
+
         var leaking = recorded.Select((level, index) => level with { Heap = level.Heap + 120 * Kilobyte * recorded.Take(index).Count(before => before.Sitting == level.Sitting) });
         Assert.NotEmpty(Faults(leaking));
     }

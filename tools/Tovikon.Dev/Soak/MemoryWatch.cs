@@ -1,3 +1,7 @@
+using System.Buffers;
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Tovikon.Pilot.Isolation;
 
 namespace Tovikon.Dev.Soak;
@@ -21,9 +25,14 @@ namespace Tovikon.Dev.Soak;
 /// cancels (the heap's levels are fitted, not their changes), and the warm-up goes with the nodes and kinds that come with it.
 /// A new save's first levels open a feature every few, and its first sittings warm up level after level beyond their nodes
 /// and kinds (105 KB a level over the first 30 of seed 1, 32 over its first 261): the watch judges once 100 levels are weighed.
+/// The runtime's shared pools of byte and char arrays are taken off too: they belong to the process, not to the game, hold
+/// 0.3 to 5 MB that outlive each restart, fill as the sitting goes on and let go of one to three megabytes at a time once their
+/// arrays lie unused, whenever the collector's rounds find them so. A let-go is a step that the fit cuts out, and the climb on
+/// either side of it stays: a run of seed 1, with two of them cut out at levels 78 and 109, was told a leak of 87 KB a level
+/// (± 10) over 133 levels; without the pools the same levels read 28 (± 6).
 /// </remarks>
 /// <param name="levels">
-/// The levels weighed so far: the sitting, the heap beside the meshes, the scene's nodes and the kinds of popup and view
+/// The levels weighed so far: the sitting, the heap beside the meshes and the pools, the scene's nodes and the kinds of popup and view
 /// met. They are kept across sittings, which a fresh game each starts anew.
 /// </param>
 /// <param name="sitting">The sitting that this watch weighs.</param>
@@ -33,19 +42,60 @@ sealed class MemoryWatch(List<(double Sitting, double Heap, double Nodes, double
     const double MostGrowthPerLevel = 64 * 1024;
 
     /// <summary>
-    /// Takes the heap after a won level, with the scene then and the kinds of popup and view that this game has met, and tells of a
-    /// steady growth that the scene does not explain.
+    /// Takes the heap after a won level, with the scene then, the bytes that the shared pools hold and the kinds of popup and
+    /// view that this game has met, and tells of a steady growth that the scene does not explain.
     /// </summary>
-    public string? Sample(long retained, long meshBytes, int sceneNodes, int popupKindsMet)
+    public string? Sample(long retained, long meshBytes, long pooledBytes, int sceneNodes, int popupKindsMet)
     {
-        levels.Add((sitting, retained - meshBytes, sceneNodes, popupKindsMet));
+        levels.Add((sitting, retained - meshBytes - pooledBytes, sceneNodes, popupKindsMet));
         if (Growth(levels) is not { } growth || growth.PerLevel - 2 * growth.Uncertainty <= MostGrowthPerLevel)
             return null;
         // Told once for the levels so far; the next telling needs as many again.
         var weighed = growth.Levels;
         levels.Clear();
         return $"memory grows by {growth.PerLevel / 1024:0} KB a level (± {growth.Uncertainty / 1024:0}) beyond what the scene explains, " +
-               $"over {weighed} levels, to {retained / (1024 * 1024)} MB with {meshBytes / (1024 * 1024)} MB of meshes";
+               $"over {weighed} levels, to {retained / (1024 * 1024)} MB with {meshBytes / (1024 * 1024)} MB of meshes and {pooledBytes / (1024 * 1024)} MB pooled";
+    }
+
+    /// <summary>The bytes of the arrays that the runtime's shared pools of bytes and chars hold, on every core and thread.</summary>
+    /// <remarks>
+    /// The pools keep their arrays out of sight, so they are read by their fields: a stack of arrays for each size on each
+    /// core, and each thread's own array of each size. A runtime whose pools are laid out otherwise reads as none.
+    /// </remarks>
+    public static long Pooled() => PooledIn<byte>() + PooledIn<char>();
+
+    static long PooledIn<T>()
+    {
+        const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        var pool = ArrayPool<T>.Shared;
+        long bytes = 0;
+        void Count(object? held)
+        {
+            switch (held)
+            {
+                case T[] array:
+                    bytes += array.LongLength * Unsafe.SizeOf<T>();
+                    break;
+                case Array list:
+                    foreach (var item in list)
+                        Count(item);
+                    break;
+                case not null when held.GetType() is { IsPrimitive: false } type && type.Namespace == typeof(ArrayPool<T>).Namespace:
+                    for (var at = type; at != null && at != typeof(object); at = at.BaseType)
+                    {
+                        foreach (var field in at.GetFields(Fields | BindingFlags.DeclaredOnly))
+                            Count(field.GetValue(held));
+                    }
+                    break;
+            }
+        }
+        Count(pool.GetType().GetField("_buckets", Fields)?.GetValue(pool));
+        if (pool.GetType().GetField("_allTlsBuckets", Fields)?.GetValue(pool) is IEnumerable threads)
+        {
+            foreach (var thread in threads)
+                Count(thread.GetType().GetProperty("Key")?.GetValue(thread));
+        }
+        return bytes;
     }
 
     /// <summary>What all the levels of a run tell, for its report.</summary>

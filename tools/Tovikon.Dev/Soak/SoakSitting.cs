@@ -109,7 +109,7 @@ static class SoakSitting
                 soaker.CheckBalances();
                 var (nodes, meshBytes) = Scene(game);
                 // The heap holds every player's game at once, so it tells one game's growth only when it plays alone.
-                if (players == 1 && memory.Sample(MemoryWatch.Retained(), meshBytes, nodes, kindsMetHere.Count) is { } growth)
+                if (players == 1 && memory.Sample(MemoryWatch.Retained(), meshBytes, MemoryWatch.Pooled(), nodes, kindsMetHere.Count) is { } growth)
                     Fault(growth);
             }
         }
