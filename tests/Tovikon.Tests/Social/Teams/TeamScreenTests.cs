@@ -180,9 +180,9 @@ public class TeamScreenTests
         Assert.Equal(["Anyone there?", "Still here"], Tab.Chat._chatController!.UnsentLines.Select(line => line.message));
 
         server.Restart();
-        game.UntilInRealTime(() => Mine(Tab.Chat).Count() == 2, what: "both lines in the chat");
+        // The chat may hear a line before the send's own answer comes back: the line leaves the queue on that answer.
+        game.UntilInRealTime(() => Mine(Tab.Chat).Count() == 2 && Tab.Chat._chatController!.UnsentLines.Count == 0, what: "both lines in the chat and taken");
         Assert.Equal(["Anyone there?", "Still here"], Tab.Chat._chatController!.OldChatMessageAdvances.Where(line => line.typeChat == ChatMessageAdvance.Normal).Select(line => line.message));
-        Assert.Empty(Tab.Chat._chatController.UnsentLines);
         game.PardonErrors("encountered an error");
     });
 
