@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Events.Weekly.Screens;
@@ -35,6 +36,15 @@ public static class WeeklyStops
         AtHome(game);
         Weekly.CheatIncreaseObject(20);
         game.Seconds(8f).Tap("WeeklyChallenge").Seconds(1.5f);
+    }
+
+    /// <summary>Home's weekly card while double collect runs, its time left beside the season's.</summary>
+    public static void WeeklyDoubleCollect(GamePilot game)
+    {
+        AtHome(game);
+        MinuteBoosterData.IncreaseBoosterMinute(MinuteBoosterData.DoubleCollect, 60);
+        World.Find<WeeklyButton>()!.Box.Tree().Select(static node => node.Get<DoubleCollect>()).OfType<DoubleCollect>().Single().ShowTimer();
+        game.Seconds(1.5f);
     }
 
     public static void WeeklyNotEnoughLevel(GamePilot game)

@@ -4,7 +4,9 @@ using Tovikon.Game.UiKit;
 namespace Tovikon.Game.Events.Weekly.Screens;
 
 /// <summary>The time left of double collect, shown while it runs; while it does not, it gives up its room in the column.</summary>
-public sealed class DoubleCollect : Component
+/// <param name="width">The pill's width.</param>
+/// <param name="height">The pill's height, which its letters' size follows.</param>
+public sealed class DoubleCollect(float width = 260f, float height = 64f) : Component
 {
     IconChip timer = null!;
     LayoutElement room = null!;
@@ -32,9 +34,9 @@ public sealed class DoubleCollect : Component
 
     protected override void BuildLayout()
     {
-        timer = Kit.TimerPill(260f, 64f);
+        timer = Kit.TimerPill(width, height);
         timer.Icon.Sprite = Sprites.Get("double_collect");
-        Node.Sized(260f, 64f).Holding(timer.Inactive());
+        Node.Sized(width, height).Holding(timer.Inactive());
         room = Node.GetOrAdd<LayoutElement>();
         room.Ignored = true;
     }

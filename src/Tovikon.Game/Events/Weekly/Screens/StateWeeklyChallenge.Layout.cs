@@ -32,7 +32,7 @@ public sealed partial class StateWeeklyChallenge
         buttonClose = BackButton!.Look.Plate;
         var time = Kit.TimerPill(300f, 68f);
         textTimeLeft = time.Label;
-        weeklyProgress = Kit.Box("Progress").Add(new WeeklyProgress(560f, doubleCollectShare: null));
+        weeklyProgress = Kit.Box("Progress").Add(new WeeklyProgress(560f));
         doubleCollect = Kit.Box("DoubleCollect").Add(new DoubleCollect());
         progressBarBckground = weeklyProgress.Bar.Node.Require<Image>();
         progressBarFrground = weeklyProgress.Bar.Filling;

@@ -12,10 +12,10 @@ public sealed partial class WeeklyButton
     const float RewardShare = 1.6f, ObjectShare = 1.7f;
     // The amount's pill hangs this far under the reward's picture: on the picture's foot it covered the coin's lower third.
     const float AmountDrop = 2f;
-    // Double collect's time left, under the bar's left end beside the amount, at this share of its size: between the bar
-    // and the card's own time left there is no room for it.
-    const float DoubleCollectShare = 0.62f;
-    static readonly Vector2 DoubleCollectPlace = new(-46f, -77f);
+    // Double collect's time left, under the bar's left end beside the reward's amount, as narrow as its one unit ("59m")
+    // lets it and as tall as letters the card's own time left can be read beside: between the bar and that time there is
+    // no room for it, and at the ladder's size it would run into the amount.
+    static readonly Vector2 DoubleCollectSize = new(146f, 58f), DoubleCollectPlace = new(-44f, -74f);
 
     Button button = null!;
     // The text ids of the unavailable face.
@@ -38,7 +38,7 @@ public sealed partial class WeeklyButton
         // picture of the objects is the bar's jar, with the light behind it, where a large jar in the middle stood behind the
         // time and the bar.
         homeWeeklyProgress = Kit.Box("Progress").AtTop(BarDown, BarOffMiddle)
-            .Add(new WeeklyProgress(BarWidth, rewardShare: RewardShare, doubleCollectShare: DoubleCollectShare, objectShare: ObjectShare));
+            .Add(new WeeklyProgress(BarWidth, rewardShare: RewardShare, doubleCollectSize: DoubleCollectSize, objectShare: ObjectShare));
         homeWeeklyProgress.doubleCollect?.At(DoubleCollectPlace.X, DoubleCollectPlace.Y);
         refObjectIcon = homeWeeklyProgress.ObjectIcon;
         refRewardIcon = homeWeeklyProgress.monoRewardIconHandler.RewardIcon;

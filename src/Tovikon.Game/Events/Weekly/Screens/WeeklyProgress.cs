@@ -8,12 +8,11 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 /// <param name="width">The bar's width.</param>
 /// <param name="rewardShare">The reward's picture, as a share of the bar's height: the home card's is smaller, to stay on the card.</param>
 /// <param name="objectShare">The objects' picture, as a share of the bar's height: the home card's is smaller, to stay under its time left.</param>
-/// <param name="doubleCollectShare">
-/// The double collect's time left, as a share of its size and of its lift above the bar: the home card's is smaller, to stand
-/// between the bar and the card's own time left, where at full size it covered the lower half of that time. None where the
-/// bar's holder tells that time itself, as the ladder does under its sheet.
+/// <param name="doubleCollectSize">
+/// The size of the double collect's time left, which its holder places beside the bar; none where the bar's holder tells
+/// that time itself, as the ladder does under its sheet.
 /// </param>
-public sealed class WeeklyProgress(float width = 420f, float rewardShare = 2.2f, float? doubleCollectShare = 1f, float objectShare = 1.9f) : Component
+public sealed class WeeklyProgress(float width = 420f, float rewardShare = 2.2f, Vector2? doubleCollectSize = null, float objectShare = 1.9f) : Component
 {
     public const int StepAnimProgressBar = 1;
 
@@ -114,10 +113,9 @@ public sealed class WeeklyProgress(float width = 420f, float rewardShare = 2.2f,
         objectIcon = Kit.Icon((Sprite?)null, BarHeight * objectShare).AtLeft(-BarHeight * 0.2f).Overhanging();
         monoRewardIconHandler = Kit.Box("RewardIcon").AtRight(-BarHeight * 0.6f).Overhanging().Add(new MonoRewardIconHandler(BarHeight * rewardShare));
         Node.Sized(width, BarHeight).Holding(bar, objectIcon, monoRewardIconHandler);
-        if (doubleCollectShare is not { } share)
+        if (doubleCollectSize is not { } size)
             return;
-        doubleCollect = Kit.Box("DoubleCollect").AtTop(-BarHeight * 0.9f * share).Overhanging().Add(new DoubleCollect());
-        doubleCollect.Node.Scale = share;
+        doubleCollect = Kit.Box("DoubleCollect").Overhanging().Add(new DoubleCollect(size.X, size.Y));
         Node.Holding(doubleCollect);
     }
 }
