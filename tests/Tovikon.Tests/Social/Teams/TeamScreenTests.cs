@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Social.Backend;
@@ -161,7 +162,10 @@ public class TeamScreenTests
             game.Tap("GuildTab").Seconds(1f);
             game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team, what: "the team after the restart");
             Assert.False(Tab.Chat.AskLive.IsReady);
-            Assert.StartsWith("03h 5", Tab.Chat.AskLive.TimeStr);
+            // The social clock starts again from the server's time at the new sign-in, and the scenario's time runs ahead
+            // of the server's between frames: the rest may read a shade over four hours for its first second.
+            var left = TimeSpan.ParseExact(Tab.Chat.AskLive.TimeStr, @"hh\h\ mm\m\ ss\s", CultureInfo.InvariantCulture);
+            Assert.InRange(left, TimeSpan.FromHours(3.9), TimeSpan.FromHours(4));
             Assert.True(Tab.Chat.AskCoin.IsReady);
         });
     }
