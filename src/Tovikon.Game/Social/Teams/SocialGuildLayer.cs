@@ -3,9 +3,9 @@ using Tovikon.Game.Social.Chat;
 using Tovikon.Game.Social.Chat.Screens;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Kit.Screens;
 using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Kit.Tuning;
-using Tovikon.Game.Social.Kit.Screens;
 using Tovikon.Game.Social.SignIn;
 
 namespace Tovikon.Game.Social.Teams;

@@ -1,7 +1,7 @@
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.Lists;
-using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Kit.Screens;
+using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Mail;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.PopUps;
-using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Kit.Screens;
+using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Kit.Widgets;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.UiKit;

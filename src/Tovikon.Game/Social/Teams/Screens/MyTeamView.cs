@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tovikon.Game.Social.Kit.PopUps;
-using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Kit.Screens;
+using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.UiKit;
 

@@ -1,6 +1,6 @@
 using Tovikon.Game.Social.Kit.PopUps;
-using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Kit.Screens;
+using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Kit.Widgets;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.UiKit;
