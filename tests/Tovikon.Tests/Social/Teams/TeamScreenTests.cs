@@ -158,14 +158,18 @@ public class TeamScreenTests
             Assert.Equal(("0/5", false), (request.Point, request.HelpButton.Node.ActiveSelf));
         }, game =>
         {
+            var kept = Settings.GetString(AskLiveButtonController.Key);
+            Assert.NotEmpty(kept);
             ProfileScreensTests.SignedIn(game, address, level: 30);
             game.Tap("GuildTab").Seconds(1f);
             game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team, what: "the team after the restart");
             Assert.False(Tab.Chat.AskLive.IsReady);
+            Assert.Equal(kept, Settings.GetString(AskLiveButtonController.Key));
             // The social clock starts again from the server's time at the new sign-in, and the scenario's time runs ahead
-            // of the server's between frames: the rest may read a shade over four hours for its first second.
+            // of the server's between frames: by some two seconds over the first story's few of wall time, and more on an
+            // idle machine's quicker frames, so the rest may read a few seconds over four hours, not only a shade.
             var left = TimeSpan.ParseExact(Tab.Chat.AskLive.TimeStr, @"hh\h\ mm\m\ ss\s", CultureInfo.InvariantCulture);
-            Assert.InRange(left, TimeSpan.FromHours(3.9), TimeSpan.FromHours(4));
+            Assert.InRange(left, TimeSpan.FromHours(3.9), TimeSpan.FromHours(4) + TimeSpan.FromMinutes(1));
             Assert.True(Tab.Chat.AskCoin.IsReady);
         });
     }
