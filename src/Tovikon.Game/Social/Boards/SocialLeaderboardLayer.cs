@@ -111,9 +111,17 @@ public partial class SocialLeaderboardLayer(string leaderboardID, LeaderboardTyp
         StartRoutine(PushWhenSpaced(forced, answers));
     }
 
+    // Nothing has been sent while the push waits out its second. A forced push sends what holds when it goes, so every ask
+    // made meanwhile goes with it: going after it on their own, they found their level already taken along and were
+    // answered false. A push that sends only a change takes along the asks that want no more; a forced one still goes after.
     IEnumerator<Step> PushWhenSpaced(bool forced, List<Action<bool>?> answers)
     {
         yield return Step.Until(() => CloudFunctionManager.IsSpaced(lastPushedAt));
+        if (_next is { } asked && (forced || !_nextForced))
+        {
+            answers.AddRange(asked);
+            (_next, _nextForced) = (null, false);
+        }
         Push(forced, answers);
     }
 

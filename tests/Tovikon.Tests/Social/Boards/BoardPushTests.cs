@@ -91,7 +91,9 @@ public class BoardPushTests
     // A profile saved field by field, or a join that writes the level and then loads the team, asks for a board's push
     // several times within a second. Each after the first waited what was left of the second on a clock of its own, ended
     // a hair short of the client's, and was turned away as a call too fast, its score unsent; one asked while a push was
-    // on its way was refused, and a level won meanwhile reached the board only with some later push.
+    // on its way was refused, and a level won meanwhile reached the board only with some later push. One asked while a
+    // push waited out its second, the first already answered, went on its own after it and was answered false, for that
+    // push had taken its level along: every other round here has the first push answered before the others are asked.
     [Fact]
     public void Pushes_asked_for_within_a_second_all_reach_the_board_with_what_holds_when_they_go()
     {
@@ -107,7 +109,10 @@ public class BoardPushTests
             {
                 var answers = new List<bool>();
                 world.PushScore(true, answers.Add);
-                game.Frames(1 + round * 4);
+                if (round % 2 == 1)
+                    game.UntilInRealTime(() => answers.Count == 1, what: "the first push answered");
+                else
+                    game.Frames(1 + round * 4);
                 world.PushScore(true, answers.Add);
                 GameData.IncreaseLevel();
                 world.PushScore(false, answers.Add);
