@@ -154,6 +154,31 @@ public class TeamChestHomeTests
         });
     }
 
+    // The same jump after a won level: the flow has a third popup, and the screen after a win asks for the screen that the join
+    // is opening. The join's own opening took the flow's close action off it, so the flow waited for a close that never came:
+    // Play stayed grey, and every flow after it was dropped.
+    [Fact]
+    public void After_a_won_level_and_a_jump_to_its_level_joining_from_the_flow_ends_the_flow_as_the_screen_closes()
+    {
+        AtHomeSignedInAtLevel(21, game =>
+        {
+            GameData.SetFinishProfileTutorial(true);
+            game.PressBackUntilHomeAtRest();
+            TeamClientTests.CreateTeam(game, "Win Keepers");
+            game.PressBackUntilHomeAtRest();
+            StateHome.instance!.IsReturningFromWin = true;
+            PFKCheatManager.PerformCheatToLevel(25);
+            game.UntilPopup(PopupID.TeamOffer).Seconds(1f).PressBack();
+            game.Until(() => SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.TeamChestJoin), what: "the join popup").Seconds(0.5f);
+            game.Tap("Join").UntilInRealTime(() => TeamChestLayer.instance is { isLoadData: true, IsLoading: false });
+            game.Tap("Got it").Seconds(0.5f).PressBack().Seconds(3f);
+
+            Assert.False(SocialPopUpManager.Instance!.IsAnyPopUpShowing);
+            Assert.False(StateHome.instance.autoShowController.IsFlowRunning, "the flow still waits");
+            Assert.True(StateHome.instance.playButton.IsInteractable, "Play stayed grey");
+        });
+    }
+
     // Each change of the season's state is told once, and the last one told is kept on the device, so a new look at the
     // same state tells nothing; while the season counts down to its opening the button shows its lock and no time. A player
     // registered for the season whose team the device has not kept is asked to join again, not shown a screen of no team.

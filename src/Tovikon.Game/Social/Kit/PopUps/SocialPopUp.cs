@@ -31,10 +31,13 @@ public abstract class SocialPopUp : Component
 
     internal protected virtual void Init() { }
 
+    // Shown again while it is up, by one that brings no actions of its own, it keeps those of the one still waiting for it to
+    // close: the flow of what appears by itself waits so, and the join of the team chest opens the screen that the flow had
+    // just asked for, which left the flow waiting for good.
     internal void SetUp<T>(T data, Action<object?>? yes, Action? no)
     {
         ReceiveData(data);
-        (actionYes, actionNo) = (yes, no);
+        (actionYes, actionNo) = IsShow && yes is null && no is null ? (actionYes, actionNo) : (yes, no);
     }
 
     protected virtual void ReceiveData<T>(T data) { }
