@@ -499,6 +499,25 @@ public sealed class JourneyTests
         Assert.InRange(tail.Center.X, bear.Left + bear.Width / 4f, bear.Right - bear.Width / 4f);
     });
 
+    // The lesson's first page left the top of the screen empty, the bear small at its foot; the bear now greets from the middle
+    // and steps down beside the map when it draws in, its bubble clear of the map.
+    [Fact]
+    public void The_first_play_tutorial_greets_from_the_middle_then_stands_beside_the_map() => Scenario.Run(static game =>
+    {
+        var popup = game.Launch().Open<StateStoryBearFirstPlayTutorial>(PopupID.BearFirstPlayTutorial);
+        Rect Named(string name) => popup.Node.Tree().OfType<RectNode>().Single(node => node.Name == name).ScreenRect;
+        Rect Bear() => popup.Node.Tree().OfType<RectNode>().Single(node => node.Get<Tovikon.Game.UiKit.Mascot.Bear>() != null).ScreenRect;
+        game.Seconds(1.2f);
+        var (greeting, greetingBubble) = (Bear(), Named("Bubble"));
+        Assert.InRange(greeting.Center.Y, Screen.Height * 0.3f, Screen.Height * 0.7f);
+        Assert.InRange(greetingBubble.Center.X, Screen.Width * 0.4f, Screen.Width * 0.6f);
+
+        game.Tap("Tap anywhere").Seconds(2f);
+        var beside = Bear();
+        Assert.True(beside.Height < greeting.Height && beside.Center.Y < greeting.Center.Y, $"The bear at {beside}, it greeted at {greeting}");
+        Assert.False(Named("Bubble").Overlaps(Named("Map picture")), $"The bubble at {Named("Bubble")}, the map at {Named("Map picture")}");
+    });
+
     [Fact]
     public void A_journey_pulled_from_the_cloud_replaces_the_held_one_and_a_wipe_of_the_device_forgets_it() => Scenario.Run(static game =>
     {

@@ -52,6 +52,13 @@ public static class StoryStops
         game.Seconds(0.5f);
     }
 
+    /// <summary>The lesson's first page: the bear's greeting, before the map.</summary>
+    public static void FirstPlayGreeting(GamePilot game)
+    {
+        game.Launch().Open<StateStoryBearFirstPlayTutorial>(PopupID.BearFirstPlayTutorial);
+        game.Seconds(1.2f);
+    }
+
     public static void FirstPlayTutorial(GamePilot game)
     {
         game.Launch().Open<StateStoryBearFirstPlayTutorial>(PopupID.BearFirstPlayTutorial);

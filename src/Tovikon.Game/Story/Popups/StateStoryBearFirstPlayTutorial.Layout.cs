@@ -9,13 +9,19 @@ public sealed partial class StateStoryBearFirstPlayTutorial
     public const string MapStart = "start", MapIdle = "idle";
 
     Bear bear = null!;
-    RectNode map = null!, tapToContinueRect = null!, skipButtonObj = null!, mapPicture = null!;
+    RectNode map = null!, tapToContinueRect = null!, skipButtonObj = null!, mapPicture = null!, mascot = null!;
     CanvasGroup mapCanvas = null!;
     ClipPlayer mapPlayer = null!;
     Label speech = null!;
 
     // The bubble stands above and to the right of the bear, its tail near its left end, over the bear's head.
     const float BubbleWidth = 700f, TailOverBear = 280f;
+
+    // Before the map the bear greets from the middle of the screen, larger, its bubble over it; as the map draws in it steps
+    // down to its place under the map's lower left. The greeting place centres bear and bubble together, which lean left in
+    // their box.
+    static readonly Vector2 MascotBesideMap = new(0f, 460f), MascotGreeting = new(195f, 950f);
+    const float GreetingScale = 1.3f, MascotStepSeconds = 0.45f;
 
     protected override void BuildLayout()
     {
@@ -24,7 +30,7 @@ public sealed partial class StateStoryBearFirstPlayTutorial
         Kit.Stage(this).Holding(
             map = Kit.Box("Map").Sized(960f, 820f).At(0f, 330f).Holding(
                 mapPicture = Kit.Picture(Sprites.Get("journey_map"), "Map picture").Sized(960f, 820f).Box),
-            Kit.Box("Mascot").Sized(1000f, 700f).AtBottom(460f).Holding(
+            mascot = Kit.Box("Mascot").Sized(1000f, 700f).AtBottom(MascotBesideMap.Y, MascotBesideMap.X).Holding(
                 bear = Bear.Create(520f, Bear.Talk).Also(it => it.Box.AtLeft(230f, -60f)),
                 bubble.Box.AtLeft(TailOverBear, 200f)),
             // The prompt is drawn as a button, beside the bear, as the chapter chest's is: a tap anywhere goes on.

@@ -55,6 +55,9 @@ public sealed partial class StateStoryBearFirstPlayTutorial : GamePopup
     public void ResetFx()
     {
         bear.Node.SetActive(true);
+        Tweens.Kill(mascot);
+        mascot.AnchoredPosition = MascotGreeting;
+        mascot.Scale = GreetingScale;
         map.SetActive(false);
         mapCanvas.Alpha = 0f;
         Tweens.Kill(tapToContinueRect);
@@ -123,6 +126,8 @@ public sealed partial class StateStoryBearFirstPlayTutorial : GamePopup
     public void OnShowMap()
     {
         map.SetActive(true);
+        mascot.SlideTo(MascotBesideMap, MascotStepSeconds).Eased(Ease.OutCubic);
+        mascot.ScaleTo(1f, MascotStepSeconds).Eased(Ease.OutCubic).For(mascot);
         AudioSystem.PlaySFX("PFK_Story_ZoomIn_1", 1f);
         mapPlayer.Play(MapStart, onComplete: () => mapPlayer.Play(MapIdle, loop: true));
         mapCanvas.FadeTo(1f, MapFadeSeconds).Eased(Ease.Linear);
