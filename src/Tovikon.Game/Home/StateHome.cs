@@ -213,6 +213,7 @@ public sealed partial class StateHome : GameView<ViewID>
         Listen(h => SocialServiceConstantAccess.OnPullDataFromFirebase += h, h => SocialServiceConstantAccess.OnPullDataFromFirebase -= h, OnCloudSavePulled, whileInactive: true);
         // What appears by itself is never interrupted by Play; the button comes back as the flow ends.
         autoShowController.FlowStarted += () => playButton.SetButtonInteractable(false);
+        buttonPlayArrowPointer.HeldBack = () => autoShowController.IsFlowRunning;
         autoShowController.FlowEnded += () =>
         {
             playButton.SetButtonInteractable(true);

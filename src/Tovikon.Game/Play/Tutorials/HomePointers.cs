@@ -4,7 +4,10 @@ using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.Play.Tutorials;
 
-/// <summary>An arrow over the play button that shows after a while without touches or popups, and hides at the next touch.</summary>
+/// <summary>
+/// An arrow over the play button that shows after a while without touches or popups, and hides at the next touch. While home
+/// holds it back, as it does while what appears by itself runs (a lesson with its own hand among it), it neither waits nor shows.
+/// </summary>
 public sealed class ButtonPlayAutoPointer : Component
 {
     Routine? watch, countdown;
@@ -16,6 +19,9 @@ public sealed class ButtonPlayAutoPointer : Component
 
     /// <summary>Sets the arrow where it is to point from, as home stands when it shows, and names the clip it plays there.</summary>
     public Func<string?>? Placing;
+
+    /// <summary>True while the arrow is to stay away: a hand over Play beside a lesson's own was two hands at once.</summary>
+    public Func<bool>? HeldBack;
 
     /// <summary>Never set in this game: the arrow is not held back by the level.</summary>
     public bool isOverLevel;
@@ -60,9 +66,9 @@ public sealed class ButtonPlayAutoPointer : Component
     {
         while (ViewManager.I.CurrentView == ViewID.Home && !isOverLevel)
         {
-            if (Touches.Count > 0 && isShow)
+            if (isShow && (Touches.Count > 0 || IsHeldBack))
                 HideArrow();
-            else if (!isCountingDown && !isShow && !PopupManager.Instance.IsAnyPopupShown())
+            else if (!isCountingDown && !isShow && !PopupManager.Instance.IsAnyPopupShown() && !IsHeldBack)
                 StartCountdown();
             yield return Step.NextFrame;
         }
@@ -80,7 +86,7 @@ public sealed class ButtonPlayAutoPointer : Component
         isCountingDown = true;
         for (var left = SecondsBeforeAppear; left > 0f; left -= Clock.Delta)
         {
-            if (PopupManager.Instance.IsAnyPopupShown())
+            if (PopupManager.Instance.IsAnyPopupShown() || IsHeldBack)
             {
                 isCountingDown = false;
                 yield break;
@@ -90,6 +96,8 @@ public sealed class ButtonPlayAutoPointer : Component
         isCountingDown = false;
         ShowArrow();
     }
+
+    bool IsHeldBack => HeldBack?.Invoke() == true;
 }
 
 /// <summary>An arrow over a tab of the bottom bar, which hides once the player touches the screen or is on that tab.</summary>

@@ -1,4 +1,5 @@
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Social.Backend;
@@ -9,8 +10,10 @@ using Tovikon.Game.Social.Profiles.Edit;
 using Tovikon.Game.Social.Profiles.Home;
 using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.Social.Profiles.Stats;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Tools.Cheats;
 using Tovikon.Game.UiKit;
 using Tovikon.Services;
 
@@ -52,6 +55,30 @@ public class ProfileScreensTests
                 Assert.Equal(place, ((RectNode)game.FindControl("HomeAvatar")!.Node).ScreenRect);
                 Assert.True(game.CanTap("HomeAvatar"));
             });
+    }
+
+    // Under the avatar's lesson no popup is up, and Play's hand waited out its seconds as on a quiet home: it came up under the
+    // lesson's dim beside the avatar's own. While what appears by itself runs, Play's hand stays away.
+    [Fact]
+    public void The_avatars_lesson_is_the_only_hand_even_where_plays_was_up_before_it()
+    {
+        using var server = SocialServerProcess.Start();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            SignedIn(game.WithProfileTutorial(), address, level: 17);
+            var pointer = StateHome.instance!.ButtonPlayArrowPointer;
+            game.Until(() => pointer.IsShown, what: "Play's hand");
+
+            PFKCheatManager.PerformCheatToLevel(18);
+            // The level brings its booster first, then the lesson.
+            game.UntilPopup(PopupID.UnlockBooster).Tap("Claim");
+            game.Until(() => PFK_ProfileTutorialCtrl.Instance!.IsShowing, what: "the avatar's hand").Seconds(1.5f);
+            Assert.False(pointer.IsShown, "Play's hand under the lesson");
+            game.Seconds(pointer.SecondsBeforeAppear + 1f);
+            Assert.False(pointer.IsShown, "Play's hand come back under the lesson");
+            Assert.True(PFK_ProfileTutorialCtrl.Instance!.IsShowing);
+        });
     }
 
     // Home left under the hand took its cover along over the shop, with the avatar hidden, and nothing there could be tapped.
