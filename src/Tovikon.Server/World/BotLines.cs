@@ -138,6 +138,18 @@ public static class BotLines
     };
 
     /// <summary>One of the lines, with the name put in.</summary>
-    public static string Pick(string[] lines, Random random, string name) =>
-        lines[random.Next(lines.Length)].Replace("{name}", name.Length > 0 ? name : "friend", StringComparison.Ordinal);
+    /// <remarks>
+    /// Lines in <paramref name="avoid"/> (the chat's last line, the speaker's own last line) are passed over while another
+    /// is left, so that the chat never shows the same line twice running.
+    /// </remarks>
+    public static string Pick(string[] lines, Random random, string name, params string?[] avoid)
+    {
+        var named = lines.Select(line => line.Replace("{name}", name.Length > 0 ? name : "friend", StringComparison.Ordinal)).ToArray();
+        var fresh = named.Where(line => !avoid.Contains(line)).ToArray();
+        if (fresh.Length == 0)
+            fresh = named.Where(line => line != avoid.FirstOrDefault()).ToArray();
+        if (fresh.Length == 0)
+            fresh = named;
+        return fresh[random.Next(fresh.Length)];
+    }
 }

@@ -208,7 +208,8 @@ public sealed class BotTalk(SocialContext server, int seed, ILogger log) : IAsyn
     async Task<bool> Say(string bot, string team, string[] lines, string name, string id)
     {
         var user = await Store.Get(Names.MainDatabase, People.UserCollection, bot);
-        var message = Bots.ChatMessage(team, bot, People.NameOf(user?.Fields), Next(random => BotLines.Pick(lines, random, name)), "normal",
+        var last = await LastLines(team, bot);
+        var message = Bots.ChatMessage(team, bot, People.NameOf(user?.Fields), Next(random => BotLines.Pick(lines, random, name, last)), "normal",
             Timestamp.FromDateTimeOffset(server.Clock.GetUtcNow()));
         var moreInfo = (FieldMap)message["moreInfo"]!;
         foreach (var key in new[] { "avatar", "frame" })
@@ -217,6 +218,16 @@ public sealed class BotTalk(SocialContext server, int seed, ILogger log) : IAsyn
                 moreInfo[key] = value;
         }
         return await Post(bot, message, id);
+    }
+
+    /// <summary>
+    /// The lines a bot's next line must not repeat: the team's chat's last line, and the bot's own last line there.
+    /// </summary>
+    public async Task<string?[]> LastLines(string team, string bot)
+    {
+        var recent = await Recent(team);
+        return [recent.Select(message => Text(message.Fields, "message")).FirstOrDefault(),
+            recent.Where(message => Text(message.Fields, "sender") == bot).Select(message => Text(message.Fields, "message")).FirstOrDefault()];
     }
 
     /// <summary>The seeded players, read once the world is there.</summary>

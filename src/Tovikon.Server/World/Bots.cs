@@ -109,7 +109,7 @@ public sealed class Bots(SocialContext server, Boards boards, BotTalk talk, int 
         var user = await Users(bot);
         if (People.TeamId(user?.Fields) is not { } team)
             return;
-        await talk.Post(bot, ChatMessage(team, bot, People.NameOf(user?.Fields), BotLines.Pick(BotLines.Chatter(await talk.LanguageOfTeam(team)), random, ""), "normal", Now), Names.NewId());
+        await talk.Post(bot, ChatMessage(team, bot, People.NameOf(user?.Fields), BotLines.Pick(BotLines.Chatter(await talk.LanguageOfTeam(team)), random, "", await talk.LastLines(team, bot)), "normal", Now), Names.NewId());
     }
 
     public async Task Ask(string bot, Random random)

@@ -304,11 +304,15 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
             foreach (var member in members)
                 member.Fields["guild"] = id;
             var chat = new List<(string, FieldMap)>();
+            // Each line once in a team's chat: its times are drawn apart from its order, so any two could stand together.
+            var unsaid = Chatter.ToList();
             for (var m = 0; m < Math.Min(3, members.Count); m++)
             {
                 var author = members[random.Next(members.Count)];
                 var at = Timestamp.FromDateTimeOffset(now.ToDateTimeOffset().AddMinutes(-random.Next(5, 600)));
-                chat.Add((Id(random, 20), Bots.ChatMessage(id, author.Uid, author.Name, Chatter[random.Next(Chatter.Length)], "normal", at)));
+                var line = unsaid[random.Next(unsaid.Count)];
+                unsaid.Remove(line);
+                chat.Add((Id(random, 20), Bots.ChatMessage(id, author.Uid, author.Name, line, "normal", at)));
             }
             teams.Add(new Team(id, fields, chat));
         }

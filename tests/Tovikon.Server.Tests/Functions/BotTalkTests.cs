@@ -89,6 +89,27 @@ public abstract class BotTalkSuite : FunctionSuite
         Assert.DoesNotContain(await Chat(ann, team), message => message.Text == "hello");
     }
 
+    [Fact]
+    public async Task A_team_s_chat_never_shows_the_same_line_twice_running_nor_a_bot_its_own_last_line_again()
+    {
+        var (team, bots, ann) = await Joined();
+        await using var talk = new BotTalk(Server.Context, 7, NullLogger.Instance);
+        using (await Listen(ann, team))
+        {
+            for (var round = 0; round < 16; round++)
+            {
+                Clock.Now += TimeSpan.FromSeconds(1);
+                await talk.Chatter(1);
+            }
+        }
+        // The seeded lines first, then the bots' talk: newest first, as the player reads it.
+        var chat = await Chat(ann, team);
+        Assert.True(chat.Count >= 12, $"{chat.Count} lines");
+        Assert.All(chat.Zip(chat.Skip(1)), pair => Assert.NotEqual(pair.First.Text, pair.Second.Text));
+        foreach (var said in chat.GroupBy(message => message.Sender).Where(group => bots.Contains(group.Key)))
+            Assert.All(said.Zip(said.Skip(1)), pair => Assert.NotEqual(pair.First.Text, pair.Second.Text));
+    }
+
     // Ann, at level 50, in a team of the seeded world that any level may join.
     async Task<(string Team, List<string> Bots, Player Ann)> Joined()
     {
