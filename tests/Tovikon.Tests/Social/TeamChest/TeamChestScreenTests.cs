@@ -426,17 +426,18 @@ public sealed class TeamChestScreenTests
         });
     });
 
-    // On one line a Japanese or Korean name kept two or three of its letters before "…"; it takes two lines, whole, while a
-    // Latin word too long for its room is still cut, not broken in two.
+    // On one line a Japanese or Korean name kept two or three of its letters before "…"; it takes two lines, whole. A Latin
+    // word is not broken in two, and one that the row has room for shows whole: "Riraia27" was cut to "Rirai…" with room
+    // to spare beside it.
     [Fact]
-    public void A_long_japanese_or_korean_name_shows_whole_on_two_lines_and_a_long_latin_word_is_cut() => Scenario.Run(static game =>
+    public void A_long_japanese_or_korean_name_shows_whole_on_two_lines_and_a_latin_word_the_row_has_room_for_whole() => Scenario.Run(static game =>
     {
         TeamChestStops.TeamChestLongNames(game);
         var ranking = TeamChestLayer.instance!.Ranking;
         var names = ranking.Rows.Select(Name).ToDictionary(static label => label.PlainText);
         foreach (var whole in new[] { "하늘별빛나라", "さくらもちこ" })
             Assert.True(names.TryGetValue(whole, out var label) && !label.Overflows && label.ShownFontSize >= Theme.CaptionText, $"{whole} among {string.Join(", ", names.Keys)}");
-        Assert.Contains(names.Keys, static name => name.StartsWith("Rirai", StringComparison.Ordinal) && name.EndsWith('…'));
+        Assert.True(names.TryGetValue("Riraia27", out var latin) && !latin.Overflows, $"Riraia27 among {string.Join(", ", names.Keys)}");
     });
 
     // A row wears the avatar and frame its member shows in the team, beside the name and clear of it, the name in body letters

@@ -21,14 +21,17 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     // is cut with "…": filling its room, "Riraia27" ran into the wheel beside it.
     // A name too long for a line takes two before it is cut: on one, a Japanese or Korean name kept but two or three of its
     // letters.
-    const float NameLeft = 236f, NameWidth = 128f, NameCentre = NameLeft + NameWidth / 2f, NameHeight = 2f * Theme.CaptionText * 1.3f;
+    // The name's room reaches from past the picture's flag to the wheel's air, the count's place kept where it stood:
+    // narrower, with air on both sides to spare, "Riraia27" was cut to "Rirai…" beside room enough for it.
+    const float NameLeft = 236f, NameWidth = BroughtLeft - NameAir - NameLeft, NameCentre = NameLeft + NameWidth / 2f,
+        NameHeight = 2f * Theme.CaptionText * 1.3f;
 
     /// <summary>The air between the end of the name's room and the wheel.</summary>
-    public const float NameAir = 32f;
+    public const float NameAir = 12f;
 
     // The items brought stand by their wheel at a small gap, past the name's air, and the claim keeps to the right of the row's
     // reward: the count keeps air from the claim's face. At the wide gap of a row, "150" came within a few units of it.
-    const float BroughtWidth = 56f + Theme.SmallGap + 100f, BroughtCentre = Width - NameLeft - NameWidth - NameAir - BroughtWidth / 2f,
+    const float BroughtWidth = 56f + Theme.SmallGap + 100f, BroughtLeft = 398f, BroughtCentre = Width - BroughtLeft - BroughtWidth / 2f,
         ClaimCentre = 106f, ClaimWidth = 180f;
     const float GiftSize = 104f;
     const float PictureSize = 96f, PictureCentre = 164f, FlagSize = 44f, FlagOut = 6f, MedalSize = 88f, MedalCentre = 62f;
