@@ -17,6 +17,9 @@ public sealed partial class StateGameEventSystem : GamePopup
     // An event's popup has stood on the layer since it opened.
     bool hadPopup;
 
+    // The layer's dim is see-through while the event's popups on it show nothing yet; its own alpha is kept for after.
+    float? dimWaitsFrom;
+
     /// <summary>Where an event lays its panel.</summary>
     public RectNode Panel => ges_Canvas;
 
@@ -70,6 +73,7 @@ public sealed partial class StateGameEventSystem : GamePopup
     {
         var listed = GameEventPopupManager.I?.CurrentPopups ?? [];
         var popups = listed.Any(static popup => popup.Node.ActiveInTree);
+        DimWhenShown(popups && listed.Where(static popup => popup.Node.ActiveInTree).All(static popup => popup.IsShowingNothingYet));
         hadPopup |= popups;
         var closing = hadPopup && listed.Count == 0;
         var (alone, ownPanel) = (!popups && !closing && Panel.Children.Count == 0, !popups && Panel.Children.Count > 0);
@@ -78,5 +82,23 @@ public sealed partial class StateGameEventSystem : GamePopup
         nothingOn.Node.SetActive(alone);
         layerClose.Node.SetActive(ownPanel);
         BackButton = alone ? nothingOn.CloseButton : ownPanel ? layerClose : null;
+    }
+
+    // An event's popup that is still building or painting what it shows left the dim alone over home for as long, a blank
+    // navy screen of seconds on a slow machine. The dim still stops the pointer meanwhile, and shows again with the popup.
+    void DimWhenShown(bool nothingYet)
+    {
+        if (background is not { } dim)
+            return;
+        if (nothingYet && dimWaitsFrom == null)
+        {
+            dimWaitsFrom = dim.Alpha;
+            dim.Alpha = 0f;
+        }
+        else if (!nothingYet && dimWaitsFrom is { } alpha)
+        {
+            dim.Alpha = alpha;
+            dimWaitsFrom = null;
+        }
     }
 }

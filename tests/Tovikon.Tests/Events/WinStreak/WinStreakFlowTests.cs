@@ -8,6 +8,7 @@ using Tovikon.Game.Events.WinStreak.Data;
 using Tovikon.Game.Events.WinStreak.Screens;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
 using Tovikon.Game.Tools.Cheats;
@@ -144,6 +145,29 @@ public class WinStreakFlowTests
     }
 
     // Level 45 won: home at the streak's level opens its popup and lesson by themselves, after the offers that come first.
+    // At its first showing the popup builds its chain before its first screen opens, and the events' layer stood meanwhile
+    // with its dim alone over home: a blank navy screen, for seconds on a slow machine. The dim waits for the screen.
+    [Fact]
+    public void The_first_showing_never_stands_as_a_dim_without_its_screen() => Scenario.Run(static game =>
+    {
+        Win(game, 45);
+        for (var offer = 0; offer < OffersBefore && Popup is not { IsPresenting: true }; offer++)
+            game.Seconds(2f).PressBack();
+        game.Until(() => Popup is { IsPresenting: true }, what: "the win streak");
+        var blank = 0;
+        for (var frame = 0; frame < 120 && !Popup!.IsTutorialOpen; frame++)
+        {
+            game.Frames();
+            var front = HitTest.At(Screen.Center);
+            var layer = (StateGameEventSystem)PopupManager.Instance.CurrentFrontPopup!;
+            if (!Popup.IsMainOpen && layer.background!.Alpha > 0f && front?.Name == "Dim" && front.IsUnder(layer.Node))
+                blank++;
+        }
+        Assert.True(Popup!.IsTutorialOpen, "the lesson over the chain");
+        Assert.Equal(0, blank);
+        Assert.True(((StateGameEventSystem)PopupManager.Instance.CurrentFrontPopup!).background!.Alpha > 0f, "the layer's dim with the screen");
+    });
+
     static GamePilot AtTheStreak(GamePilot game)
     {
         Win(game, 45);

@@ -26,6 +26,12 @@ public abstract class GameEventPopup : Component
 
     public bool IsPresenting => _isPresenting;
 
+    /// <summary>
+    /// True while the popup stands on the layer with nothing of it in sight yet: held back until its art is painted, or, for a
+    /// popup of several screens, before the first of them opens. The layer's dim waits for it meanwhile.
+    /// </summary>
+    public virtual bool IsShowingNothingYet => Node.Get<Canvas>() is { Enabled: false };
+
     public GameEventPlayerPrefs? PlayerPrefs => gameEvent?.PlayerPrefs;
 
     /// <summary>False keeps the instance after it closes, for the next show of the same template.</summary>

@@ -43,6 +43,9 @@ public sealed partial class PersonalWinStreakPopup
 
     public bool IsTutorialOpen => tutorial.IsOpen;
 
+    // Each screen brings its own backdrop, and the first opens a moment after the popup: the chain is built first.
+    public override bool IsShowingNothingYet => base.IsShowingNothingYet || !(IsMainOpen || IsConcludeOpen || IsTutorialOpen);
+
     public Button ContinueButton => continueButton;
 
     public Button TutorialButton { get; private set; } = null!;
