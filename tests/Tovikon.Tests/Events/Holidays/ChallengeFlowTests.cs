@@ -225,9 +225,10 @@ public class ChallengeFlowTests
         InFebruary(game).Tap("Holiday challenge button").UntilPopup(PopupID.HolidayChallenge).Seconds(6f).Tap("Intro OK").Seconds(1f)
             .Tap("Mosaic play").UntilPopup(PopupID.EventLevelPrebooster).Tap("Play").UntilLevel();
         HolidayChallengeManager.I.ResetAllDataHolidayChallenges();
-        // A win after the challenge's end finds no mosaic to count on, and says so.
-        game.WinLevel().UntilPopup(PopupID.EventLevelComplete).Seconds(2f).ExpectError("Error data: True")
-            .Tap("Mosaic continue").UntilPopup(PopupID.HolidayChallenge).Seconds(2f).Tap("Close").Seconds(1f);
+        // A win after the challenge's end finds no mosaic to count on: it shows none, and logs no error of the kept data.
+        game.WinLevel().UntilPopup(PopupID.EventLevelComplete).Seconds(2f);
+        Assert.DoesNotContain(game.Logged, entry => entry.Level == LogLevel.Error);
+        game.Tap("Mosaic continue").UntilPopup(PopupID.HolidayChallenge).Seconds(2f).Tap("Close").Seconds(1f);
         HolidayChallengeManager.I.ResetAllDataHolidayChallenges();
         HolidayChallengeManager.I.CheckConditionToShow();
 

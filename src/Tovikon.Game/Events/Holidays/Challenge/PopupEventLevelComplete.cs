@@ -80,7 +80,9 @@ public sealed partial class PopupEventLevelComplete : GamePopup
             ignoreWin: false, allCompleted: false);
         checkpoint.InitFillAmount(before, _totalStepPerDay);
         Manager.OnTriggerWinLevel();
-        var progress = Math.Max(Manager.GetCurrentCheckpointProgress(), 0);
+        // A win that comes after the challenge's end, its mosaic wiped while the level was played (the clock moved on), has no
+        // day to count on: it shows none, as a day not yet begun, and is no error of the kept data.
+        var progress = HolidayChallengeManager.LoadStatus() is null ? 0 : Math.Max(Manager.GetCurrentCheckpointProgress(), 0);
         Tween.Sequence()
             .Then(iconHolidayChallengeRect.ScaleTo(animScaleParam[1], animScaleParamDelay[1]))
             .Then(iconHolidayChallengeRect.ScaleTo(animScaleParam[2], animScaleParamDelay[2]))
