@@ -508,9 +508,13 @@ public sealed class JourneyTests
         Rect Named(string name) => popup.Node.Tree().OfType<RectNode>().Single(node => node.Name == name).ScreenRect;
         Rect Bear() => popup.Node.Tree().OfType<RectNode>().Single(node => node.Get<Tovikon.Game.UiKit.Mascot.Bear>() != null).ScreenRect;
         game.Seconds(1.2f);
-        var (greeting, greetingBubble) = (Bear(), Named("Bubble"));
+        var (greeting, greetingBubble, greetingTail) = (Bear(), Named("Bubble"), Named("Tail"));
         Assert.InRange(greeting.Center.Y, Screen.Height * 0.3f, Screen.Height * 0.7f);
-        Assert.InRange(greetingBubble.Center.X, Screen.Width * 0.4f, Screen.Width * 0.6f);
+        Assert.InRange(greeting.Center.X, Screen.Width * 0.47f, Screen.Width * 0.53f);
+        Assert.InRange(greetingBubble.Center.X, Screen.Width * 0.47f, Screen.Width * 0.53f);
+        Assert.True(greetingBubble.Left >= 0f && greetingBubble.Right <= Screen.Width, $"The bubble at {greetingBubble}");
+        Assert.True(Math.Abs(greetingTail.Center.X - greeting.Center.X) < 20f && greetingTail.Center.Y > greeting.Center.Y,
+            $"The tail at {greetingTail}, the bear at {greeting}");
 
         game.Tap("Tap anywhere").Seconds(2f);
         var beside = Bear();

@@ -9,30 +9,35 @@ public sealed partial class StateStoryBearFirstPlayTutorial
     public const string MapStart = "start", MapIdle = "idle";
 
     Bear bear = null!;
-    RectNode map = null!, tapToContinueRect = null!, skipButtonObj = null!, mapPicture = null!, mascot = null!;
+    RectNode map = null!, tapToContinueRect = null!, skipButtonObj = null!, mapPicture = null!, mascot = null!, bubbleBox = null!, tail = null!;
     CanvasGroup mapCanvas = null!;
     ClipPlayer mapPlayer = null!;
     Label speech = null!;
 
-    // The bubble stands above and to the right of the bear, its tail near its left end, over the bear's head.
-    const float BubbleWidth = 700f, TailOverBear = 280f;
+    // The bear's middle, from the left of the box that holds it and its bubble.
+    const float MascotWidth = 1000f, BearX = 230f;
 
-    // Before the map the bear greets from the middle of the screen, larger, its bubble over it; as the map draws in it steps
-    // down to its place under the map's lower left. The greeting place centres bear and bubble together, which lean left in
-    // their box.
-    static readonly Vector2 MascotBesideMap = new(0f, 460f), MascotGreeting = new(195f, 950f);
+    // Beside the map the bubble stands above and to the right of the bear, its tail near its left end, over the bear's head.
+    const float BubbleWidth = 700f, TailOverBear = 280f, TailBesideMap = TailOverBear - BubbleWidth / 2f;
+
+    // Before the map the bear greets from the middle of the screen, larger, its bubble centred over it with the tail in its
+    // middle; as the map draws in it steps down to its place under the map's lower left, and the bubble and its tail slide
+    // along to theirs.
+    static readonly Vector2 MascotBesideMap = new(0f, 460f), MascotGreeting = new((MascotWidth / 2f - BearX) * GreetingScale, 950f);
+    const float BubbleGreetingX = BearX, BubbleBesideMapX = TailOverBear - TailBesideMap;
     const float GreetingScale = 1.3f, MascotStepSeconds = 0.45f;
 
     protected override void BuildLayout()
     {
-        var bubble = Kit.Bubble(default, BubbleWidth, tailX: TailOverBear - BubbleWidth / 2f);
-        speech = bubble.Label;
+        var bubble = Kit.Bubble(default, BubbleWidth);
+        (speech, bubbleBox) = (bubble.Label, bubble.Box);
+        tail = (RectNode)bubbleBox.Find("Tail")!;
         Kit.Stage(this).Holding(
             map = Kit.Box("Map").Sized(960f, 820f).At(0f, 330f).Holding(
                 mapPicture = Kit.Picture(Sprites.Get("journey_map"), "Map picture").Sized(960f, 820f).Box),
-            mascot = Kit.Box("Mascot").Sized(1000f, 700f).AtBottom(MascotBesideMap.Y, MascotBesideMap.X).Holding(
-                bear = Bear.Create(520f, Bear.Talk).Also(it => it.Box.AtLeft(230f, -60f)),
-                bubble.Box.AtLeft(TailOverBear, 200f)),
+            mascot = Kit.Box("Mascot").Sized(MascotWidth, 700f).AtBottom(MascotBesideMap.Y, MascotBesideMap.X).Holding(
+                bear = Bear.Create(520f, Bear.Talk).Also(it => it.Box.AtLeft(BearX, -60f)),
+                bubbleBox.AtLeft(BubbleGreetingX, 200f)),
             // The prompt is drawn as a button, beside the bear, as the chapter chest's is: a tap anywhere goes on.
             tapToContinueRect = Kit.Pill("common_button_type_3_tap_continue", Tone.Go, 420f, 120f).Named("Tap prompt").Box.AtBottom(170f, 180f),
             Kit.TapArea(OnTapToContinueClick).Named("Tap anywhere"),

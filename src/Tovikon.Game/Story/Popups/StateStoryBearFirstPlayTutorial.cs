@@ -58,6 +58,10 @@ public sealed partial class StateStoryBearFirstPlayTutorial : GamePopup
         Tweens.Kill(mascot);
         mascot.AnchoredPosition = MascotGreeting;
         mascot.Scale = GreetingScale;
+        Tweens.Kill(bubbleBox);
+        bubbleBox.AnchoredPosition = bubbleBox.AnchoredPosition with { X = BubbleGreetingX };
+        Tweens.Kill(tail);
+        tail.AnchoredPosition = tail.AnchoredPosition with { X = 0f };
         map.SetActive(false);
         mapCanvas.Alpha = 0f;
         Tweens.Kill(tapToContinueRect);
@@ -128,6 +132,8 @@ public sealed partial class StateStoryBearFirstPlayTutorial : GamePopup
         map.SetActive(true);
         mascot.SlideTo(MascotBesideMap, MascotStepSeconds).Eased(Ease.OutCubic);
         mascot.ScaleTo(1f, MascotStepSeconds).Eased(Ease.OutCubic).For(mascot);
+        bubbleBox.SlideXTo(BubbleBesideMapX, MascotStepSeconds).Eased(Ease.OutCubic);
+        tail.SlideXTo(TailBesideMap, MascotStepSeconds).Eased(Ease.OutCubic);
         AudioSystem.PlaySFX("PFK_Story_ZoomIn_1", 1f);
         mapPlayer.Play(MapStart, onComplete: () => mapPlayer.Play(MapIdle, loop: true));
         mapCanvas.FadeTo(1f, MapFadeSeconds).Eased(Ease.Linear);
