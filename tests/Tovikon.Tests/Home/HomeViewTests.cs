@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.Home;
@@ -340,6 +341,43 @@ public class HomeViewTests
         Assert.NotEmpty(badges);
         Assert.All(buttons, button => Assert.DoesNotContain(badges, badge => badge.Overlaps(button)));
         Assert.All(buttons, button => Assert.False(button.Overlaps(card), $"a button at {button} under the card"));
+    });
+
+    // At the middle levels both columns go on inward beside the level path, and what a button shows around its face, its
+    // place badge above all, keeps off the path's strip of badges and its road: the grand hunt's place leaned out past its
+    // face's side onto the badge beside it.
+    [Fact]
+    public void Both_inner_columns_keep_every_part_of_their_buttons_off_the_level_path() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(43);
+        game.WithStarRace().WithElementHunt().WithCauldron().Launch().Seconds(1f);
+        SpaceMissionSyncToMain.I.UpdateRacerInfoWhenSocialLoggedIn(true);
+        game.Seconds(1f);
+        var home = StateHome.instance!;
+        string[] left = ["PiggyBank", "EndlessOffer", "TeamChest", "GrandHunt", FeatureUnlockManager.MISSION_PASS, FeatureUnlockManager.RAVER_ORAVO,
+            FeatureUnlockManager.TOURNAMENT, FeatureUnlockManager.MAGIC_CRAFTING];
+        string[] right = ["CrazyDeal", "LuckyPick", "TeamOffer", "Mail", "WeeklyOffer", "ElementHunt"];
+        foreach (var name in left.Concat(right))
+        {
+            var button = home.GetSideButton(name)!;
+            button.SetShown(true);
+            button.FitIntoColumn();
+            // Where a place badge stands while the player races.
+            button.Node.Tree().FirstOrDefault(static node => node.Name == "Rank")?.SetActive(true);
+        }
+        game.Seconds(0.5f);
+
+        var badges = home.homeLevelTreeController.Node.GetAllInChildren<LevelTreeItemView>().Where(static badge => badge.Box.ActiveInTree)
+            .Select(static badge => badge.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Scaled").ScreenRect).ToList();
+        Assert.NotEmpty(badges);
+        var (from, to) = (badges.Min(static badge => badge.Left), badges.Max(static badge => badge.Right));
+        foreach (var column in new[] { home.leftBtnsParentRect, home.rightBtnsParentRect })
+        {
+            Assert.Equal(2, column.Get<SideColumnLayout>()!.Columns);
+            var parts = column.Children.OfType<RectNode>().Where(static button => button.ActiveInTree && button.Get<SideButton>() is { IsShown: true })
+                .SelectMany(static button => button.Tree().OfType<RectNode>()).Where(static part => part.ActiveInTree && part.ScreenRect.Width > 0f);
+            Assert.All(parts, part => Assert.False(part.ScreenRect.Right > from && part.ScreenRect.Left < to, $"{part} at {part.ScreenRect} on the path between {from} and {to}"));
+        }
     });
 
     // The shop is out of sight at home: whether the row would show its button once the shop is opened.

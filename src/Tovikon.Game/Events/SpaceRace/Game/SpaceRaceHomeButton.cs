@@ -17,8 +17,10 @@ namespace Tovikon.Game.Events.SpaceRace.Game;
 public sealed class SpaceRaceHomeButton
 {
     const float EndCheckDelay = 1f;
-    // The place and the words under the button are read in a home column drawn at as little as 0.72 of its size.
-    const float RankWidth = 130f, RankHeight = 84f, RankInset = 30f, TruckSize = 170f;
+    // The place and the words under the button are read in a home column drawn at as little as 0.72 of its size. The place
+    // sits in the face's top right corner, straddling the disc's rim, as the races' places do: leaning out past the face's
+    // side, it came onto the level path's badges from a second column inward.
+    const float RankWidth = 130f, RankHeight = 84f, RankInset = RankWidth / 2f, TruckSize = 170f;
 
     SideButton? button;
     HomeBtnTextShow? text;
@@ -51,7 +53,7 @@ public sealed class SpaceRaceHomeButton
         truck.Play(SpaceRaceTruck.Idle, loop: true);
         var rank = Kit.Pill(default, Tone.Gold, RankWidth, RankHeight);
         // Its top keeps below the face's, clear of the button above in the column.
-        side.Face.Holding(rank.Named("Rank").Box.AtTopRight(-RankInset, RankHeight / 2f + 12f).Overhanging());
+        side.Face.Holding(rank.Named("Rank").Box.AtTopRight(RankInset, RankHeight / 2f + 12f).Overhanging());
         var caption = side.Caption;
         var plate = caption.Box.Parent as RectNode ?? side.Face;
         var level = Kit.Text(default, caption.FontSize).Sized(caption.Box.Size).Named("Level");
