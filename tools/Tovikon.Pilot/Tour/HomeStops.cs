@@ -1,9 +1,14 @@
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Shop.Plugins.CrazyDeal;
 
 namespace Tovikon.Pilot.Tour;
 
@@ -74,6 +79,50 @@ public static class HomeStops
             game.Seconds(0.5f);
         }
         game.UntilHomeAtRest().Seconds(1f);
+    }
+
+    /// <summary>
+    /// A signed-in player's home of the middle levels, five weeks after the last sitting: every event and offer that is open
+    /// by then runs, the star race and the grand hunt joined with the player's places on their buttons, the later events stand
+    /// locked with their levels, and both side columns go on in a second column inward.
+    /// </summary>
+    [OnServer]
+    public static void MiddleLevels(GamePilot game) => EveryButton(game, level: 44);
+
+    static void EveryButton(GamePilot game, int level)
+    {
+        GameData.ForceUpdateLevel(level - 1);
+        GameData.SetHaveOpenPopupLeaderboard(true);
+        game.WithStarRace().WithElementHunt().WithCauldron().Launch();
+        game.Skip(TimeSpan.FromDays(36));
+        SpaceMissionSyncToMain.I.UpdateRacerInfoWhenSocialLoggedIn(true);
+        CrazyDealSyncToMain.instance!.InitCrazyDeal();
+        PutAway(game);
+        var star = (TournamentGameEvent)GameEventManager.I!.GetGameEvent(GameEventConstant.TOURNAMENT)!;
+        star.AutoJoinEvent();
+        game.UntilRaceBoard().Tap("Close").Until(() => star.CurrentButton is { IsRankShown: true }, what: "the star race's place");
+        PutAway(game);
+        SpaceMissionManager.I.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceStart).Tap("grand_hunt_start")
+            .UntilPopup(PopupID.SpaceRaceJourney).Tap("grand_hunt_journey_go")
+            .UntilPopup(PopupID.SpaceRaceTrack).Seconds(2f).Tap("Close");
+        TeamChestStops.KeepSeason();
+        var chest = Game.Social.TeamChest.Home.TeamChestHomeButton.instance!;
+        chest.Restart();
+        game.Until(() => chest.IsShown && chest.CaptionText.Length > 0, what: "the team chest's button");
+        PutAway(game);
+        game.UntilHomeAtRest().Seconds(1f);
+    }
+
+    // What opens by itself over home is put away, as a player closes it, until Play may be pressed on a bare home.
+    static void PutAway(GamePilot game)
+    {
+        for (var step = 0; step < 240 && (Covering() || WeeklyNotice() || !StateHome.instance!.playButton.IsInteractable); step++)
+        {
+            if (Covering() || WeeklyNotice())
+                game.PressBack();
+            game.Seconds(0.5f);
+        }
     }
 
     static bool WeeklyNotice() => Game.Events.Weekly.WeeklyChallengeManager.instance?.PopupWeeklyNotification.IsShown == true;
