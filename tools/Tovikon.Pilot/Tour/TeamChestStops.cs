@@ -71,7 +71,9 @@ public static class TeamChestStops
     {
         GameData.ForceUpdateLevel(ChestLevel - 1);
         GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.TEAM_CHEST, true);
-        game.Launch();
+        // A player this far on has opened the boards and seen every lock on the way open: home stands at rest, Play live.
+        GameData.SetHaveOpenPopupLeaderboard(true);
+        game.Launch().UntilHomeAtRest();
         KeepSeason();
         var button = Game.Social.TeamChest.Home.TeamChestHomeButton.instance!;
         button.Restart();
