@@ -43,7 +43,8 @@ public static class ToolStops
     {
         App.IsDev = true;
         game.Launch();
-        GroundHoleDemo.Open();
-        game.Seconds(0.3f);
+        // With the doors slid apart, so that the hole shows.
+        GroundHoleDemo.Open().OnOpen();
+        game.Seconds(0.8f);
     }
 }
