@@ -14,6 +14,8 @@ public sealed class PopupSaveLost : GamePopup
 
     static bool isShown;
 
+    const float FolderWidth = 720f, FolderHeight = 84f;
+
     public override Task OnEnterAsync(bool isAnim)
     {
         isShown = true;
@@ -26,8 +28,10 @@ public sealed class PopupSaveLost : GamePopup
         Kit.Paper(
             Kit.Hero(Kit.Icon("document", 240f)).Holding(Kit.Icon("warning", 110f).At(120f, -90f)),
             Kit.Body("save_lost_body"),
-            // The folder stands on a line of its own under the sentences, smaller, so that a long path shrinks to the paper's
-            // width rather than breaking the notice's last sentence around it.
-            Kit.Caption(Words.Literal(App.DataFolder)).Named("Folder")),
+            // The folder stands on a white field of its own under the sentences, as an address is written out to be read or
+            // copied, smaller, so that a long path shrinks to the field's width rather than breaking the notice's last
+            // sentence around it: bare under the words it read as a line the game had left in by mistake.
+            Kit.Picture(Plates.Inset(Color.White, Theme.CardRadius), "Field").Sized(FolderWidth, FolderHeight).Named("Folder").Holding(
+                Kit.Caption(Words.Literal(App.DataFolder)).Wide(FolderWidth - 2f * Theme.Gap))),
         Kit.Button("save_lost_ok", Tone.Go, OnOkClicked).Named("Ok"));
 }
