@@ -103,6 +103,7 @@ public sealed class RewardClaimedPanel : Component
             rewardContainerRect.AddChild(item.Box);
             item.Box.LocalScale = new Vector3(rewardScale);
             item.Box.BringToFront();
+            item.Tiled = true;
             rewardInfoItemList.Add(item);
         }
         if (!isUseCustomFx)

@@ -8,8 +8,8 @@ public sealed partial class StateSpaceRaceClaim
 {
     const float ChestWidth = 520f;
 
-    // The title stands under home's top bar and its chests, both of which show through the dim, and Claim in the place of
-    // home's Play and at its size, which it covers whole: smaller, it stood inside Play's rim.
+    // The title stands where home's top bar and chests would be, and Claim in the place of home's Play and at its size, which
+    // it covers whole: smaller, it stood inside Play's rim.
     const float TitleDown = 330f;
     const float CardMargin = RewardClaimedPanel.CardMargin, CardLean = 20f;
 
@@ -59,6 +59,8 @@ public sealed partial class StateSpaceRaceClaim
         {
             rewardClaimedPnl = rewardClaimedPanel,
             blackBgImg = dim,
+            // As dark as every popup's: under a lighter dim home's buttons and path stood out beside the prize.
+            blackBgFadeValue = Theme.PopupDim,
             chestRigGraphic = chest,
             chestOldImageRect = oldChest.Box,
             chestSkeletonRect = skeleton,

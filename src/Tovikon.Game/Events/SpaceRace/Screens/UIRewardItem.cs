@@ -23,12 +23,29 @@ public sealed partial class UIRewardItem : PoolObject
     {
         _isInit = true;
         Reward = reward;
-        avatarImg.Sprite = avatar ?? Sprites.Blank;
-        amountLabel.Text = AmountText(reward.name ?? "", rewardAmount, isTimeItem, prefix, SpaceMissionManager.I.RewardPrefix);
+        avatarImg.Sprite = tile.Icon.Sprite = avatar ?? Sprites.Blank;
+        amountLabel.Text = tile.Label.Text = AmountText(reward.name ?? "", rewardAmount, isTimeItem, prefix, SpaceMissionManager.I.RewardPrefix);
         doubleTagObj.SetActive(isDoubleTag);
         infinityIconImg.SetActive(isTimeItem && !isIgnoreInfinity);
         rect.Scale = 1f;
         rect.LocalScale = new Vector3(horDirection * scale, verDirection * scale, 1f);
+    }
+
+    /// <summary>Whether the reward stands on a tile of its own; the pool takes it back bare.</summary>
+    public bool Tiled
+    {
+        get => tile.Box.ActiveSelf;
+        set
+        {
+            tile.Box.SetActive(value);
+            bare.SetActive(!value);
+        }
+    }
+
+    public override void OnDeactivate()
+    {
+        Tiled = false;
+        base.OnDeactivate();
     }
 
     /// <summary>
