@@ -6,6 +6,9 @@ namespace Tovikon.Game.Story;
 /// <summary>The journey's pictures, from its own atlas.</summary>
 public static class StoryArt
 {
+    /// <summary>A chapter's picture is drawn this many times as wide as it is high, wherever it shows.</summary>
+    public const float PictureAspect = 880f / 360f;
+
     // The journey's list reuses its cards as it scrolls, so one image can be asked for several chapters' pictures while the
     // first is still loading; a picture already loaded comes back at once, and an older load can end after a newer one.
     static readonly ConditionalWeakTable<Image, string> asked = [];

@@ -12,15 +12,22 @@ public sealed partial class StateUnlockStory
     ParticleEmitter fireworkParticle = null!;
     Button closeBtn = null!;
 
+    static readonly Vector2 CardSize = new(760f, 560f);
+    const float PictureWidth = 700f, PictureTop = 100f;
+
     protected override void BuildLayout()
     {
         Kit.Stage(this).Holding(
             Kit.Rays(1500f, Tone.Gold.Light.WithAlpha(0.5f)).Named("Rays").At(0f, 80f),
-            titleTxt = Kit.Title("story_new_chapter_title").Named("Title").Wide(960f).AtTop(430f),
-            journeyContent = Kit.Box("Chapter").Sized(760f, 620f).At(0f, 60f).Holding(
-                Kit.Card(Tone.Paper, 760f, 620f),
-                mainPicture = Kit.Picture(null, "Picture").Sized(700f, 450f).AtTop(255f),
-                chapterNameTxt = Kit.Heading().OnPaper().Wide(680f).AtBottom(75f)),
+            // The title rides a ribbon over the card's top, as every celebration's does, and grows with the card; the
+            // picture keeps the shape it was drawn in.
+            journeyContent = Kit.Box("Chapter").Sized(CardSize).At(0f, 40f).Holding(
+                Kit.Card(Tone.Paper, CardSize.X, CardSize.Y),
+                mainPicture = Kit.Picture(null, "Picture").Sized(PictureWidth, PictureWidth / StoryArt.PictureAspect)
+                    .AtTop(PictureTop + PictureWidth / StoryArt.PictureAspect / 2),
+                chapterNameTxt = Kit.Heading().OnPaper().Wide(680f).AtBottom(75f),
+                Kit.Ribbon("story_new_chapter_title", Tone.Purple, CardSize.X + 40f, 170f).Named("Title").Also(ribbon => titleTxt = ribbon.Label)
+                    .Box.AtTop(-10f).Overhanging()),
             fireworkParticle = Effects.StarBurst().Named("Fireworks").Sized(10f).At(0f, 120f),
             closeBtn = Kit.TapArea(OnClickContinueBtn).Named("Tap anywhere"),
             // A button of its own between the grown card and home's Play below, drawn at its entry scale: it grows to full size
