@@ -33,10 +33,12 @@ public sealed partial class StateHome
     public static readonly Vector2 PlayButtonSize = new(620f, 190f);
     // The path's window reaches down to the play button's top, so that its lowest badge is whole and the road behind runs
     // on into the button instead of stopping at an edge in the air; at the top it reaches up to just under the chests, where
-    // it fades out.
+    // it fades out. That top stands a little clear of the chests' foot: at their foot, the badge beyond the last whole one
+    // left the bottom of its disc and lock in sight as a faded sliver under the chests.
     const float PathRise = 40f;
-    static readonly Vector2 PathSize = new(HomeLevelTreeController.Width, 1000f + HomeLevelTreeController.Foot + PathRise);
-    const float PathUp = 1000f + (PathRise - HomeLevelTreeController.Foot) / 2;
+    const float PathTopClear = 40f;
+    static readonly Vector2 PathSize = new(HomeLevelTreeController.Width, 1000f + HomeLevelTreeController.Foot + PathRise - PathTopClear);
+    const float PathUp = 1000f + (PathRise - HomeLevelTreeController.Foot - PathTopClear) / 2;
     // The card's middle over the screen's foot: its foot stays clear of a toast's band and of a holiday challenge's card
     // above Play.
     const float WeeklyCardUp = 765f;

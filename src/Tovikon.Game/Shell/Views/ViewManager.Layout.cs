@@ -71,12 +71,20 @@ public sealed partial class ViewManager
         EventNotificationDot.On(avatarPart, EventNotificationType.Profile);
 
         // Each part keeps its slot when its neighbours are hidden, so a lifted counter stays where the player knows it.
-        var row = Kit.Row(Slot(avatarPart), Slot(hearts), Slot(coins), Slot(buttonSettings)).TopBand(TopBarHeight).Spaced(Theme.SmallGap);
+        var row = Kit.Row(Slot(avatarPart), Slot(hearts, hearts.Icon), Slot(coins, coins.Icon), Slot(buttonSettings)).TopBand(TopBarHeight).Spaced(Theme.SmallGap);
         horizontalLayoutGroupTopHome = row.Require<RowLayout>();
         avatar.profileTutorialCtrl = PFK_ProfileHand.Tutorial(horizontalLayoutGroupTopHome, avatarPart);
         return top = Overlay.Create("TopBar", CanvasOrder.Views).Holding(row, avatar.profileTutorialCtrl.Box).Require<Canvas>();
 
-        static RectNode Slot(SceneObject part) => Kit.Box("Slot").Sized(Placement.BoxOf(part).Size).Holding(part);
+        // A counter's icon stands over its pill's left end: its slot keeps room for what hangs out, so that the heart clears the
+        // avatar and the coin the hearts' pill, where each lay over its neighbour's edge.
+        static RectNode Slot(SceneObject part, RectNode? icon = null)
+        {
+            var box = Placement.BoxOf(part);
+            var overhang = icon == null ? 0f : MathF.Max(0f, icon.Width / 2 - icon.AnchoredPosition.X);
+            box.AnchoredPosition += new Vector2(overhang / 2, 0f);
+            return Kit.Box("Slot").Sized(box.Size + new Vector2(overhang, 0f)).Holding(part);
+        }
     }
 
     // The bar has a fixed slot for each main view that the game can have, so that no tab moves when another is chosen or
