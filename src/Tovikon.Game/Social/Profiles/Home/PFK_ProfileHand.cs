@@ -13,6 +13,8 @@ public static class PFK_ProfileHand
     const float ButtonSize = 116f;
     const float HandSize = 150f;
     const float TapSeconds = 1.1f;
+    const float HandRight = 0.35f, HandDown = 0.8f;
+    const float SpotScale = 2.6f, SpotAlpha = 0.75f;
 
     /// <summary>The round button with the player's avatar and frame, as the top bar holds it.</summary>
     public static PFK_ProfileHomeAvaCtrl AvatarButton()
@@ -35,6 +37,9 @@ public static class PFK_ProfileHand
         var cover = Kit.Dim(0.8f).Named("Cover");
         var hand = Kit.Icon("hand", HandSize).Named("Hand");
         var handPlace = Kit.Box("HandPlace").Sized(HandSize).Holding(hand);
+        // A soft light round the lifted avatar opens the dark there, so that what the hand points at stands out of it.
+        var spot = Kit.Glow(ButtonSize * SpotScale, Color.White.WithAlpha(SpotAlpha)).Named("Spot").Box;
+        cover.Box.Holding(spot);
         var overlay = Kit.Layer(cover).Named("ProfileTutorial");
         overlay.Add(new Canvas { OverridesSorting = true, SortOrder = CanvasOrder.Tutorial });
         cover.Box.Holding(handPlace);
@@ -50,7 +55,14 @@ public static class PFK_ProfileHand
             handTutImg = hand,
             anim = player,
         });
-        tutorial.OnPlaced = () => handPlace.Position = avatarButton.Position + new Vector3(HandSize * 0.55f, -HandSize * 0.55f, 0f);
+        // The hand comes from below the avatar, a little to its right, its fingertip on the avatar's lower rim: beside it, it lay
+        // over the count of lives.
+        tutorial.OnPlaced = () =>
+        {
+            spot.Position = avatarButton.Position;
+            spot.SendToBack();
+            handPlace.Position = avatarButton.Position + new Vector3(HandSize * HandRight, -HandSize * HandDown, 0f);
+        };
         overlay.SetActive(false);
         PFK_ProfileTutorialCtrl.Instance = tutorial;
         return tutorial;
