@@ -10,7 +10,8 @@ public sealed partial class RacerController
     public const float Width = 184f, Height = 1000f;
 
     /// <summary>Where the racer starts, and where its shaft ends, on its lane.</summary>
-    public const float Top = 200f, Bottom = -320f;
+    // The shaft ends clear of the rocks along the track's foot, where a finished racer's steps stood on them.
+    public const float Top = 200f, Bottom = -280f;
 
     const float Pod = 120f, Face = 92f, Figure = 120f;
 

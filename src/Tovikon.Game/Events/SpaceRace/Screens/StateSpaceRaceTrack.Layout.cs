@@ -104,6 +104,9 @@ public sealed partial class StateSpaceRaceTrack
                 sparks[1].At(340f, 120f),
                 sparks[2].At(-250f, -300f)).Named("Failed"),
             touchShield = Kit.Dim(0f).Named("Touch shield").Box);
+        // The failure panel's dark lies over the page's header too: under it alone, the lit header over a blank dark read as
+        // a screen that had failed to draw.
+        page.Box.AddChild(failPanel);
         touchShield.SetActive(false);
         prizeBubble.SetActive(false);
         endStage = failPanel.Parent!.Add(new SM_EndStagePopupCtrl
@@ -117,7 +120,9 @@ public sealed partial class StateSpaceRaceTrack
         winningFx = topBgImg.Node.Add(new SM_WinningFXCtrl
         {
             endStagePopupCtrl = endStage,
-            roadLightRectSize = new Vector2(78f, TrackHeight),
+            // Side by side, the light rises up the winner's shaft to its start, under the name: up to the track's top it ran
+            // behind the name and face, on a muddy band.
+            roadLightRectSize = new Vector2(78f, IsAcross ? TrackHeight : TrackHeight / 2f + LanesY + RacerController.Top),
             racerRoadLightImgRect = light.Box,
             dustBreakFx = dust,
             chestExplodeFx = explode,
