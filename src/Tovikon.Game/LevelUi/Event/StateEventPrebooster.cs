@@ -18,6 +18,8 @@ public sealed class StateEventPrebooster : PreLevelPopup
 
     public override Task OnEnterAsync(bool isAnim) => EnterOffTheRoad(isAnim, PopupID.PreBooster, () =>
     {
+        // The ribbon is in the mosaic's purple: green is Play's, and a green title over a green Play read as two main actions.
+        frame.SetTones(Tone.Blue, Tone.Purple);
         levelText.Saying(LevelTitle());
         description.Saying("level_selection_popup_booster");
     }, static () =>

@@ -14,7 +14,7 @@ public sealed partial class PopupBonusLevelQuit
                 Kit.Hero(Kit.Box().Sized(380f).Holding(Bear.Create(380f, Bear.Sad), Kit.Icon("coins_3", 170f).At(200f, -120f))),
                 Kit.Body("bonus_quit_warning")),
             buttonStay = Kit.Button("bonus_stay", Tone.Go, OnCloseClicked),
-            buttonQuit = Kit.SmallButton("bonus_quit", Tone.Red, OnQuitClicked));
+            buttonQuit = Kit.SecondaryButton("bonus_quit", Tone.Red, OnQuitClicked));
         buttonStay.Look.GreysOut = buttonQuit.Look.GreysOut = BackButton!.Look.GreysOut = false;
     }
 }

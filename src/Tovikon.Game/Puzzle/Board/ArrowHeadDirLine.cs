@@ -6,7 +6,7 @@ namespace Tovikon.Game.Puzzle.Board;
 /// <summary>One guide line, which fades in ahead of an arrow's head. It has the arrow's colour, so that crossing lines can be told apart.</summary>
 public sealed class ArrowHeadDirLine : Component
 {
-    const float InkShare = 0.18f;
+    const float InkShare = 0.3f;
     const float FadeInSeconds = 0.35f;
 
     MeshRenderer line = null!;

@@ -15,7 +15,7 @@ namespace Tovikon.Game.Puzzle.Board;
 public sealed partial class LevelController(IBoardHost host) : Component
 {
     const float SmallestCell = 0.0001f;
-    const float GuideWidthInCells = 0.15f;
+    const float GuideWidthInCells = 0.2f;
     const bool ShouldBuildInternalSurfaceGrid = false;
 
     public int arrowsPerFrame = 24;

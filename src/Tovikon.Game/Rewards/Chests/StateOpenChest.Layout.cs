@@ -10,7 +10,8 @@ public sealed partial class StateOpenChest
     const float ChestWidth = 270f;
     const float TapTextUnderButton = -100f, ShutWordsUp = 400f, ShortNote = 56f, TwinkleHeight = 800f, TwinkleUp = 150f;
 
-    static readonly Vector3 ChestPlace = new(0f, -250f, 0f);
+    // The chest's foot stands clear of the words under it.
+    static readonly Vector3 ChestPlace = new(0f, -224f, 0f);
     static readonly Vector2 RewardFlyStart = new(0f, -150f);
 
     Chest chest = null!;

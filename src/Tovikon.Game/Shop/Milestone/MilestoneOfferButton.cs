@@ -67,7 +67,9 @@ public sealed class MilestoneOfferTitle(MilestoneOfferTheme theme) : Component
 
     public MilestoneOfferTheme Theme => theme;
 
-    protected override void BuildLayout() => Node.Holding(titleText = Kit.Title().Wide(760f));
+    // The title keeps the room a frame's own title has between the ribbon's ends, clear of the close button on its corner: at
+    // the ribbon's whole width "Level 101 treasure" ran under the close.
+    protected override void BuildLayout() => Node.Holding(titleText = Kit.Title().Wide(660f));
 
     protected override void OnEnable() => Words.Of("level_offer_popup_title", $"{GameData.GetCurrentDisplayLevel():D2}").ShowOn(titleText);
 }
