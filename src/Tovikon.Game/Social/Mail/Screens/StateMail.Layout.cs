@@ -16,7 +16,7 @@ public sealed partial class StateMail
     protected override void BuildLayout()
     {
         var frame = Kit.Popup(this, "mailbox_title", OnClickClose);
-        RectNode box;
+        RectNode box, collectAllPlace;
         var rows = giftPanel = Kit.Box("Mails").Sized(VD_ItemMailDonateCustom.Width + 40f, 1040f);
         list = rows.Add(new RecyclingList(ListDirection.TopToBottom));
         list.AddPool(VD_ItemMailDonateCustom.Template, RowGap, initialCount: 5);
@@ -40,12 +40,12 @@ public sealed partial class StateMail
                 loadingMore = Kit.Box("Loading more").Sized(90f).AtBottom(50f).Inactive().Holding(Kit.Icon("spinner", 80f).Also(icon => icon.Node.Add(new Spin(-240f)))),
                 noGiftPanel = Kit.Box("Empty").Fill().Inactive().Holding(Notice("mail", "mailbox_empty_title", "mailbox_empty")),
                 noInternetPanel = Kit.Box("Offline").Fill().Inactive().Holding(Notice("no_connection", "mailbox_offline_title", "social_no_internet"))),
-            Kit.Box("Collect all place").Sized(claimAllBtn.Box.Size).Holding(claimAllBtn));
+            collectAllPlace = Kit.Box("Collect all place").Sized(claimAllBtn.Box.Size).Holding(claimAllBtn));
         noInternetPanel.Add(new VD_MailLayerNoInternet { viewPortItems = giftPanel });
         Node.AddChild(new RectNode("Reading").Add(socialPopupMailContent = new VD_SocialPopupMailContentCustom()).Node);
         var notice = new RectNode("Notice");
         Node.AddChild(notice);
-        SSMailLayerCustom = WrlSocialMailLayer.Attach(notice.Fill(), socialPopupMailContent.RewardAnchor, 0f, box);
+        SSMailLayerCustom = WrlSocialMailLayer.Attach(notice.Fill(), socialPopupMailContent.RewardAnchor, 0f, box, collectAllPlace);
     }
 
     // What the box says when it holds no mail: a large picture in a soft light, a title, and one line under it.

@@ -30,8 +30,10 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
     // Without gifts the line has the room of their row too: three lines, so that a long name does not shrink it.
     const float LineHeight = 2f * LineText * 1.3f, LineHeightWithoutGifts = 3f * LineText * 1.3f;
 
-    // A teammate's gift is told in two lines beside its button.
+    // A teammate's gift is told in two lines beside its button; a name kept whole may take the third that a row without a row
+    // of gifts has room for.
     const int MostLines = 2;
+    int RoomLines => Math.Max(MostLines, (int)MathF.Round(shortDetail.Box.Size.Y / (LineText * 1.3f)));
 
     /// <summary>The card's tone: unread, then read.</summary>
     static readonly Tone[] colorBlur = [Tone.Sky, Tone.Paper];
@@ -88,15 +90,20 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
         Expiry(mail).ShowOn(expireIn);
     }
 
-    // The sender's name stands on one line, cut short where it is longer than that: "Kenta <i>the</i> Great" ran over two lines
-    // of its own, and a name may be fifty letters long. Nor does a long name give the words a third line beside the button, as
-    // "Kenta <i>the</i>…" stood over "さんがライフを" and "送ってくれました！": they keep to two lines, or to as many as they
-    // take with the name cut to its first letter.
+    // The sender's name stands on one line, cut short only where it is longer than that: "Kenta <i>the</i> Great" ran over two
+    // lines of its own, and a name may be fifty letters long. A name that fits a line is kept whole, in as many lines as the
+    // box holds: "Kenta the…さんから" cut a name that a third line had room for. A name cut short keeps the words to two lines,
+    // or to as many as they take with the name cut to its first letter: a third, "届いたよ！", stood under "Kenta the…".
     void ShowWithSender(string id, string sender)
     {
         Words.Of(id, Shortened(sender, Math.Min(1, sender.Length))).ShowOn(shortDetail);
         var mostLines = Math.Max(MostLines, shortDetail.LineCount);
-        if (Fits(sender))
+        var roomLines = Math.Max(RoomLines, mostLines);
+        if (Fits(sender, "", roomLines))
+            return;
+        // Japanese and Korean join the name to the word after it, "Greatさんから", so a name that fits a line of its own may
+        // still run over two: it is given that line before it is cut.
+        if (sender.Length > 0 && Fits(sender, "\n", roomLines))
             return;
         var (kept, tooMany) = (0, sender.Length);
         while (tooMany - kept > 1)
@@ -112,10 +119,10 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
             kept = space;
         Words.Of(id, Shortened(sender, kept)).ShowOn(shortDetail);
 
-        bool Fits(string name)
+        bool Fits(string name, string after = "", int lines = 0)
         {
-            Words.Of(id, name).ShowOn(shortDetail);
-            return NameOnOneLine(name) && shortDetail.LineCount <= mostLines;
+            Words.Of(id, name + after).ShowOn(shortDetail);
+            return NameOnOneLine(name) && shortDetail.LineCount <= (lines > 0 ? lines : mostLines);
         }
     }
 

@@ -19,13 +19,13 @@ public sealed class WrlSocialMailLayer : Component
 
     // The notice is narrower than a mail's row and led by a heart, so that it reads as a word over the mailbox, not as one
     // more row: as wide as a row, it lay over the row under it as if it were that mail's. Its words keep the body's size.
-    const float NoticeWidth = 720f, NoticeHeight = 230f, HeartSize = 100f, WordsTop = 24f, WordsFoot = 34f, WordsEnd = 40f;
+    const float NoticeWidth = 720f, NoticeHeight = 300f, HeartSize = 100f, WordsTop = 24f, WordsFoot = 34f, WordsEnd = 40f;
     const float HeartCentre = Theme.Gap + HeartSize / 2f, WordsStart = HeartCentre + HeartSize / 2f + Theme.SmallGap;
     const float TeamSlideSeconds = 0.66f;
 
     RectNode notice = null!;
     Label words = null!;
-    Image? listShade;
+    Image? listShade, buttonShade;
     Tween? _shadeSequence;
     CanvasGroup noticeFade = null!;
     Node rewardTrans = null!;
@@ -42,18 +42,27 @@ public sealed class WrlSocialMailLayer : Component
     /// <summary>
     /// Lays the full-lives words over a popup's frame, the gifts of a read mail rising from its letter. The words stand on a
     /// plate of their own, so that they read over whatever row lies beneath. Over a Collect all, the list of mails is shaded
-    /// under them while they stand, so that they speak over the whole list and not for the row that they cross.
+    /// under them while they stand, and the button under the list with it, so that they speak over the whole list and not
+    /// for the row that they cross, and nothing but the words reads as live.
     /// </summary>
-    public static WrlSocialMailLayer Attach(RectNode frame, Node rewardFrom, float wordsY, RectNode? list = null)
+    public static WrlSocialMailLayer Attach(RectNode frame, Node rewardFrom, float wordsY, RectNode? list = null, RectNode? button = null)
     {
-        var shade = list == null ? null : Kit.Patch(Theme.Shade, Theme.CardRadius).Fill().Named("Full lives shade").Also(static image => image.Alpha = 0f);
+        var shade = list == null ? null : Shade(Theme.CardRadius).Named("Full lives shade");
         list?.Holding(shade);
+        var buttonShade = button == null ? null : Shade(Theme.ButtonRadius).Named("Full lives button shade");
+        button?.Holding(buttonShade);
         var words = Kit.Text("mailbox_full_lives", Theme.BodyText).Wrapping().Fill(WordsStart, WordsTop, WordsEnd, WordsFoot).Named("Full lives words");
         var plate = Kit.Plate(Tone.Purple).Named("Full lives").Sized(NoticeWidth, NoticeHeight).Holding(
             Kit.Icon("heart", HeartSize).AtLeft(HeartCentre).Named("Heart"), words).Box;
         frame.Holding(plate.At(0f, wordsY));
-        return frame.Add(new WrlSocialMailLayer { notice = plate, words = words, listShade = shade, noticeFade = plate.Add<CanvasGroup>(), rewardTrans = rewardFrom });
+        return frame.Add(new WrlSocialMailLayer { notice = plate, words = words, listShade = shade, noticeFade = plate.Add<CanvasGroup>(), rewardTrans = rewardFrom, buttonShade = buttonShade });
     }
+
+    // Darker than a patch's shade: at that the mails behind the words still read as live, the Collect of the row beside them
+    // as a button to press. It starts clear, and comes only with the words.
+    static Image Shade(float radius) => Kit.Patch(Theme.Dim, radius).Fill().Also(static image => image.Alpha = 0f);
+
+    const float ShadeAlpha = 0.78f;
 
     protected override void OnStart()
     {
@@ -106,15 +115,20 @@ public sealed class WrlSocialMailLayer : Component
         if (listShade == null)
             return;
         listShade.Alpha = 0f;
+        buttonShade?.Alpha = 0f;
         if (!shown)
             return;
         _shadeSequence = Tween.Sequence()
-            .Then(listShade.FadeTo(Theme.Shade.A, RisingWords.GrowSeconds))
+            .Then(Fade(ShadeAlpha, RisingWords.GrowSeconds))
             .ThenWait(RisingWords.RiseSeconds + RisingWords.HoldSeconds)
-            .Then(listShade.FadeTo(0f, RisingWords.FadeSeconds))
+            .Then(Fade(0f, RisingWords.FadeSeconds))
             .Unscaled()
             .For(this);
     }
+
+    Tween Fade(float alpha, float seconds) => buttonShade == null
+        ? listShade!.FadeTo(alpha, seconds)
+        : Tween.Sequence().Then(listShade!.FadeTo(alpha, seconds)).With(buttonShade.FadeTo(alpha, seconds));
 
     Vector3 StartOver(RectNode? row)
     {
