@@ -14,13 +14,17 @@ public static class SpaceRaceStops
     static SpaceMissionManager Race => SpaceMissionManager.I;
 
     // From its level, with the player signed in, the race runs as it ships, its button unlocked.
-    static GamePilot Racing(this GamePilot game, int level = 41)
+    const int OpensAt = 41;
+
+    static GamePilot Racing(this GamePilot game, int level = OpensAt)
     {
         GameData.ForceUpdateLevel(level - 1);
         game.Launch();
         SpaceMissionSyncToMain.I.UpdateRacerInfoWhenSocialLoggedIn(true);
         game.Seconds(1f);
-        FeatureUnlockManager.Instance?.PlayUnlockAnimation(FeatureUnlockManager.GRANT_HUNT);
+        // Below the race's level the button stays locked, as home shows it to a player who has not reached it.
+        if (level >= OpensAt)
+            FeatureUnlockManager.Instance?.PlayUnlockAnimation(FeatureUnlockManager.GRANT_HUNT);
         return game.Seconds(2f);
     }
 
