@@ -8,8 +8,9 @@ public sealed partial class WeeklyButton
 
     // The bar's row: its middle under the card's top, its width and how far left of the card's middle it stands, so that
     // the objects' jar at its left end and the reward with its amount at its right end keep a rim's air inside the card.
-    const float BarDown = 117f, BarWidth = 150f, BarOffMiddle = -15f;
+    const float BarDown = 123f, BarWidth = 150f, BarOffMiddle = -15f;
     const float RewardShare = 1.6f, ObjectShare = 1.7f;
+    const float TimeDown = 60f;
     // The amount's pill hangs this far under the reward's picture: on the picture's foot it covered the coin's lower third.
     const float AmountDrop = 2f;
     // Double collect's time left, under the bar's left end beside the reward's amount, as narrow as its one unit ("59m")
@@ -33,7 +34,8 @@ public sealed partial class WeeklyButton
     {
         var time = Kit.TimerPill(230f, 56f);
         textTimeLeft = time.Label;
-        timeGroup = time.Box.AtTop(40f);
+        // Low enough that the clock, taller than its pill, stands inside the card's top rim, where it stuck out over it.
+        timeGroup = time.Box.AtTop(TimeDown);
         // The time left, the bar's row and the reward's amount stand one under another, none over another: the card's own
         // picture of the objects is the bar's jar, with the light behind it, where a large jar in the middle stood behind the
         // time and the bar.
