@@ -77,9 +77,10 @@ public static class CauldronStops
 
     public static void CauldronLeftover(GamePilot game)
     {
-        // Taken as the leftover has popped in, before its elixirs count down into the coins.
+        // Taken once the elixirs have counted down into the coins and Claim waits: before the count the button's tally still
+        // stood at none beside the words that promise the coins, and read as a broken price.
         CauldronGrandChest(game);
-        game.Tap("Claim").Until(() => Top<PopupMagicCauldronConvert>() is { IsPresenting: true }, what: "the leftover's exchange").Seconds(1.3f);
+        game.Tap("Claim").Until(() => Top<PopupMagicCauldronConvert>() is { CanClaim: true }, what: "the leftover's exchange").Seconds(0.5f);
     }
 
     public static void CauldronLeave(GamePilot game)
