@@ -74,7 +74,7 @@ public sealed partial class StateGame
     }
 
     RectNode LevelLabel() => transformTextLevel = Kit.Box("LevelLabel").Sized(300f, PillHeight).AtTopLeft(170f, TopRow).Holding(
-        levelPlate = Kit.Patch(Theme.Shade).Fill(),
+        levelPlate = Kit.Patch(Theme.HudShade).Fill(),
         textLevel = Kit.Text(default, Theme.HeadingText * 0.9f).Fill(Theme.Gap, 0f, Theme.Gap, 0f).Named("Level"),
         difficultyTag = Kit.Pill(default, Tone.Red, 240f, 64f).AtBottom(-36f));
 
@@ -88,7 +88,7 @@ public sealed partial class StateGame
         comboStarParticle = [.. Enumerable.Range(0, StarCount).Select(i => Effects.SparkleBurst().At(StarX(i, starWidth), 0f))];
         (starGroup, multipleStarGroup) = (row, doubled);
         transformStarProgress = Kit.Box("StarProgress").Sized(StarCount * starWidth + 2 * Theme.Gap, PillHeight).AtTop(TopRow).Holding(
-            Kit.Patch(Theme.Shade).Fill(),
+            Kit.Patch(Theme.HudShade).Fill(),
             Empties(starWidth),
             row.Fill(), doubled.Fill()).Holding(comboStarParticle);
         firstStarx2Rect = Kit.Box("FirstStarStart").AtBottom(-200f);
@@ -116,7 +116,7 @@ public sealed partial class StateGame
     }
 
     RectNode ArrowCounter() => Kit.Box("ArrowCount").Sized(200f, 70f).AtTop(TopRow + PillHeight / 2 + 52f).Holding(
-        Kit.Patch(Theme.Shade).Fill(),
+        Kit.Patch(Theme.HudShade).Fill(),
         Kit.Icon("arrow", 56f).At(-50f, 0f),
         arrowCount = Kit.Count(Theme.BodyText).Sized(110f, 60f).At(28f, 0f).Named("Arrows"));
 

@@ -64,6 +64,9 @@ public static class Theme
     /// <summary>A patch pressed into any colour.</summary>
     public static readonly Color Shade = Dim.WithAlpha(0.45f);
 
+    /// <summary>The plate of a level's counters, near solid: over the white board a see-through one turned a muddy grey.</summary>
+    public static readonly Color HudShade = Ink.WithAlpha(0.9f);
+
     /// <summary>A pale patch on any colour.</summary>
     public static readonly Color Frost = Color.White.WithAlpha(0.4f);
 

@@ -6,8 +6,10 @@ public sealed partial class ShoppingBasketCompleteLevel
 {
     static readonly string[] shoppingBasketSpriteList = ["basket_1", "basket_2", "basket_3"];
 
-    // It comes to rest with a margin from the top of the screen and from the popup's ribbon below it.
-    readonly Vector2 startMovePoint = new(0f, 420f), endMovePoint = new(0f, -136f);
+    // It comes to rest with a margin from the top of the screen and from the popup's ribbon below it, and its foot stays over
+    // the close button on the ribbon's corner: a taller card rested on the ribbon's top and its corner on the close.
+    readonly Vector2 startMovePoint = new(0f, 420f), endMovePoint = new(0f, -112f);
+    const float BannerHeight = 176f, BasketSize = 166f;
 
     RectNode bannerRect = null!, shoppingBasketImgParentRect = null!;
     Image fillProgressImg = null!;
@@ -20,15 +22,15 @@ public sealed partial class ShoppingBasketCompleteLevel
         Image basket;
         ProgressBar progress;
         Box.Named("Crown basket").Fill();
-        Node.Holding(bannerRect = Kit.Card(Tone.Purple, 740f, 200f).Named("Banner").Box.Anchored(0.5f, 1f, startMovePoint.X, startMovePoint.Y).Holding(
-            shoppingBasketImgParentRect = Kit.Box("Basket").Sized(190f).AtLeft(120f, 4f).Holding(
-                auraBackLight = Effects.Twinkle(230f, 230f).Named("Aura"),
-                basket = Kit.Icon(shoppingBasketSpriteList[0], 176f),
+        Node.Holding(bannerRect = Kit.Card(Tone.Purple, 740f, BannerHeight).Named("Banner").Box.Anchored(0.5f, 1f, startMovePoint.X, startMovePoint.Y).Holding(
+            shoppingBasketImgParentRect = Kit.Box("Basket").Sized(BasketSize).AtLeft(120f, 4f).Holding(
+                auraBackLight = Effects.Twinkle(210f, 210f).Named("Aura"),
+                basket = Kit.Icon(shoppingBasketSpriteList[0], BasketSize - 14f),
                 explodeWinFx = Effects.StarBurst().Sized(10f).Named("Win burst"),
                 explodeFailFx = Effects.SparkleBurst().Sized(10f).Named("Fail burst")),
             // The title's letters keep the card's inset under its top, and the bar stands a gap under them, clear of the lip.
             Kit.Heading("harvest_basket_title").Sized(440f, 72f).AtTop(Kit.TitleDown(Theme.HeadingText), 470f - 370f),
-            (progress = Kit.Progress(440f, 58f, Tone.Gold)).Box.AtLeft(470f, -46f)));
+            (progress = Kit.Progress(440f, 58f, Tone.Gold)).Box.AtLeft(470f, -38f)));
         shoppingBasketImgs = [basket];
         (fillProgressImg, progressLabel) = (progress.Filling, progress.Label);
     }

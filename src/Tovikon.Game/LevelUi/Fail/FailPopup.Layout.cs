@@ -22,6 +22,8 @@ public abstract partial class FailPopup
     /// <summary>The challenge pill, as the level's own popup shows it, which says what the multiplier is of.</summary>
     protected RectNode hardLevel = null!;
 
+    const float BadgeRoom = 4f;
+
     protected override void BuildLayout()
     {
         var frame = Kit.Popup(this, default, OnHomeClicked, Tone.Blue, Tone.Red);
@@ -40,7 +42,9 @@ public abstract partial class FailPopup
                 description = Kit.Body("failed_popup_desc").Named("Description"),
                 crownRushTab = Kit.Box().As(new CrownRushTab()),
                 boostersLine = Kit.Caption("level_selection_popup_booster"),
-                Kit.Row(preBoosterButtons.Select(button => Kit.Box().As(button))).Spaced(Theme.Gap * 2).Named("Boosters")),
+                Kit.Row(preBoosterButtons.Select(button => Kit.Box().As(button))).Spaced(Theme.Gap * 2).Named("Boosters"),
+                // The boosters' counts hang below their tiles' corners: the paper keeps room for them over its foot.
+                Kit.Space(BadgeRoom)),
             buttonTryAgain = Kit.Button(default, Tone.Go, OnRestartClicked).Named("Retry"));
         buttonTxt = buttonTryAgain.Label;
         crownRushTab.Info(OpenCrownRushInfo);

@@ -29,7 +29,7 @@ public sealed partial class ClockController
             zeroPercentageStar = Kit.Icon("star", MarkSize).AtLeft(0f).Also(it => it.Grey = true));
         levelSets = [.. Marks.Select(marks => Rule(bar, marks.Difficulty, marks.TwoStars, marks.OneStar))];
         Box.Sized(Width, Height).Holding(
-            Kit.Patch(Theme.Shade).Fill(),
+            Kit.Patch(Theme.HudShade).Fill(),
             freezeBG = Kit.Patch(Tone.Sky.Body.WithAlpha(0.6f)).Fill().Also(it => it.Alpha = 0f),
             clockNormal = Kit.Icon("clock", 110f).AtLeft(62f),
             clockFreeze = Kit.Icon("clock", 110f).AtLeft(62f).Tinted(Tone.Sky.Light).Also(it => it.Node.SetActive(false)),

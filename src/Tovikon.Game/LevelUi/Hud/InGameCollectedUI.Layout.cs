@@ -16,7 +16,7 @@ public sealed partial class InGameCollectedUI
     {
         canvasGroup = Node.Add(new CanvasGroup { Alpha = 0f });
         Box.Sized(Width, Height).Holding(
-            background = Kit.Patch(Theme.Shade).Fill(),
+            background = Kit.Patch(Theme.HudShade).Fill(),
             explodePs = Effects.SparkleBurst().AtLeft(Height / 2),
             objIcon = Kit.Icon("coin", 230f).AtLeft(Height / 2).Scaled(iconOriginSize),
             objCollectedCount = Kit.Text(default, Theme.BodyText).Fill(Height + Theme.SmallGap, 0f, Theme.Gap, 0f));
