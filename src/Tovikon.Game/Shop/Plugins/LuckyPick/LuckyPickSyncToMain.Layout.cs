@@ -124,8 +124,8 @@ public sealed partial class LuckyPickSyncToMain
         var card = Kit.Card(PackTones[index], PackWidth, PackHeight).Box.Named("Pack " + index);
         var fader = card.Add(new CanvasGroup { Alpha = 0f });
         // The chest and its (i) lie within the picked pair's card, so that the card hides them whole when it opens over them: the
-        // chest, which takes its art's own size, stands at 170 of its 200.
-        var chest = Kit.Picture(Sprites.Get("lp_chest_closed"), "Chest").Sized(170f).AtTop(110f).Scaled(0.85f);
+        // chest, which takes its art's own size, stands at 180 of its 200: as large as the card leaves it, not a token of the big one.
+        var chest = Kit.Picture(Sprites.Get("lp_chest_closed"), "Chest").Sized(170f).AtTop(108f).Scaled(0.9f);
         // Each amount keeps a margin from the card's sides however long it runs: "x3000" and "2h 0m" shrink rather than touch them.
         var coin = Kit.Icon(RewardArt.Coin, AmountIcon).Box.AtTop(240f, AmountIconX);
         var coins = Kit.Text(default, AmountText).Sized(AmountWidth, 70f).AtTop(240f, AmountX);
