@@ -163,11 +163,16 @@ public sealed class JourneyTests
             Assert.StartsWith("Reach level", note.PlainText);
             Assert.False(note.Overflows);
             Assert.False(note.Box.ScreenRect.Overlaps(((RectNode)chest).ScreenRect));
-            // The padlock stands over the level on the kit's grey plate, where a bare padlock stood over a dark tag of its own.
+            // The padlock stands before the level on the kit's grey plate, in the picture's top right corner: a mark in the
+            // picture's middle covered the chapter's things.
             var (plate, padlock) = (((RectNode)card.Node.Find("Frame/Level")!).ScreenRect, (RectNode)card.Node.Find("Frame/Level/Lock")!);
+            var picture = ((RectNode)card.Node.Find("Frame/Picture frame")!).ScreenRect;
             var level = ((RectNode)card.Node.Find("Frame/Level/Label")!).Get<Label>()!;
             var words = Rect.Between(level.Box.LocalToScreen(level.TextRect.Min), level.Box.LocalToScreen(level.TextRect.Max));
-            Assert.True(padlock.ActiveInTree && padlock.ScreenRect.Y >= words.Top && padlock.ScreenRect.Top < plate.Top, $"the padlock at {padlock.ScreenRect}, the level at {words} on {plate}");
+            Assert.True(padlock.ActiveInTree && padlock.ScreenRect.Right <= words.Left && padlock.ScreenRect.Left > plate.Left && padlock.ScreenRect.Top < plate.Top,
+                $"the padlock at {padlock.ScreenRect}, the level at {words} on {plate}");
+            Assert.False(level.Overflows);
+            Assert.True(plate.Left > picture.Center.X && plate.Y > picture.Center.Y && plate.Right <= picture.Right, $"the level's plate {plate} on the picture {picture}");
         }
 
         // Opened, the padlock springs on its plate and both go, the level's words at once.

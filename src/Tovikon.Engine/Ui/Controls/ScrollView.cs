@@ -55,6 +55,12 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
     public bool HidesCutRows { get; set; }
 
     /// <summary>
+    /// Whether a row that an edge cuts fades only over the fade's length at the edge, not over as much of the row as may show,
+    /// where the rows are tall cards: the journey's next card, melting over half its height, read as shut, not as more below.
+    /// </summary>
+    public bool FadesCutRowsShort { get; set; }
+
+    /// <summary>
     /// How far past an edge the rows run before it fades out whole. A row that the edge cuts shows no cut: a fade that grew
     /// with all that lay past the edge, up to the band's length, left a row a little past it cut nearly hard, its rim and
     /// its words sliced, as a chat opened on its newest line showed its oldest.
@@ -278,7 +284,7 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
             past = MathF.Max(past, -near);
             if (near < 0f && far > 0f)
             {
-                cut = MathF.Max(cut, far > size / 2f ? length : far <= MathF.Max(2f * length, (b - a) / 2f) ? far : MathF.Max(length, (b - a) / 2f));
+                cut = MathF.Max(cut, far > size / 2f || FadesCutRowsShort ? length : far <= MathF.Max(2f * length, (b - a) / 2f) ? far : MathF.Max(length, (b - a) / 2f));
                 if (HidesCutRows || far < (underLedge ? (b - a) / LedgeSliver : MathF.Min(length, (b - a) / 4f)))
                     sliver = MathF.Max(sliver, far);
             }

@@ -13,7 +13,7 @@ public sealed partial class StoryItemOne
 
     const float PictureWidth = 880f, PictureHeight = 360f, PictureRim = 8f, PictureFrame = 18f;
     const float NumberWidth = 230f, NumberHeight = 84f;
-    const float FlipSize = 110f, ShutLockSize = 88f, ShutMarkWidth = 360f, ShutMarkHeight = 210f;
+    const float FlipSize = 110f, ShutLockSize = 88f, PillLockSize = 58f, ComingSoonWidth = 560f, ShutMarkHeight = 210f;
     const float BarX = 230f, BarY = 30f, CaptionX = 250f, CaptionY = -44f;
 
     // The play button keeps the card's inset from the card's side, and air from the chest beside it: at the small button's
@@ -25,7 +25,7 @@ public sealed partial class StoryItemOne
     Image[] GrayEffect = [];
     RectNode cardFrame = null!, journeyNameParent = null!, LevelRangeParent = null!, StoryDescriptionParent = null!;
     RectNode progressPanel = null!, IconRewardRect = null!, lockIconSkeleton = null!, lockIconSkeletonForOldbie = null!;
-    RectNode storyLock = null!;
+    RectNode storyLock = null!, comingSoonMark = null!;
     Label JourneyNameTxt = null!, ChapterNumberTxt = null!, LevelRangeTxt = null!, StoryDescriptionTxt = null!;
     Label TxtUnlockProgress = null!, TxtUnlockDescription = null!, lockedNote = null!;
     ProgressBar StoryProgressSlider = null!;
@@ -61,10 +61,18 @@ public sealed partial class StoryItemOne
                 .Holding(
                     Kit.Plate(Tone.Blue).Fill().Floating(),
                     ChapterNumberTxt = Kit.Heading().Tall(NumberHeight - 24f).Hugging()),
-            // A shut chapter's padlock stands over the level that opens it, on the kit's grey, as the game's other shut things
-            // do: a bare padlock over the picture stood on a dark tag of its own below it.
-            LevelRangeParent = Kit.LockedMark(default, lockIconSkeleton = Kit.Icon(ShutPadlock, ShutLockSize).Named("Lock").Box, ShutMarkWidth, ShutMarkHeight)
-                .Also(mark => LevelRangeTxt = mark.Label).Named("Level").Box.AtTop(PictureHeight / 2 + 10f),
+            // A shut chapter's padlock and the level that opens it stand on the kit's grey in the picture's top right corner,
+            // across from its number, and leave the picture to be seen: a mark in its middle covered the chapter's things
+            // and left bits of them poking out beneath it.
+            LevelRangeParent = Kit.Box("Level").Sized(NumberWidth, NumberHeight).Pivoted(1f, 0.5f).AtTopRight(25f, 64f)
+                .With(new RowLayout { Padding = Padding.Sides(18f, 12f), Spacing = 8f }, new FitToContent(height: false), new LayoutElement { MinWidth = NumberWidth })
+                .Holding(
+                    Kit.Plate(Tone.Grey).Fill().Floating(),
+                    lockIconSkeleton = Kit.Icon(ShutPadlock, PillLockSize).Named("Lock").Box,
+                    LevelRangeTxt = Kit.Heading().Tall(NumberHeight - 24f).Hugging()),
+            // The last card's news of chapters to come stands in the middle of its picture, under its own padlock.
+            comingSoonMark = Kit.LockedMark("story_more_adventure", Kit.Icon(ShutPadlock, ShutLockSize).Named("Lock").Box, ComingSoonWidth, ShutMarkHeight)
+                .Named("Coming soon mark").Box.AtTop(PictureHeight / 2 + 10f).Inactive(),
             // An open chapter's story stays shut until its last level is won: the padlock stands over the story's book, on
             // the kit's grey, where the flip button comes. Alone on the picture's corner it read as the whole card shut,
             // beside its Play.

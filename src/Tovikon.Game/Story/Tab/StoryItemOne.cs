@@ -96,6 +96,7 @@ public sealed partial class StoryItemOne : Component
         StoryDescriptionTxt.Saying(story.ContentLocalizedKey);
         ChapterNumberTxt.Saying(Words.Of("story_scroll_cureps", $"{index + 1:00}"));
         LevelRangeParent.SetActive(!_isUnlocked);
+        comingSoonMark.SetActive(false);
         LevelRangeTxt.Node.SetActive(true);
         LevelRangeTxt.Saying(Words.Of("story_unlock_lvl", $"{story.UnlockLevel}"));
     }
@@ -112,9 +113,8 @@ public sealed partial class StoryItemOne : Component
         foreach (var part in new SceneObject[] { rotateButton, storyLock, lockIconSkeletonForOldbie, TxtFinished, PlayingButton })
             Placement.BoxOf(part).SetActive(false);
         ChapterNumberTxt.Saying(Words.Literal(""));
-        LevelRangeParent.SetActive(true);
-        LevelRangeTxt.Node.SetActive(true);
-        LevelRangeTxt.Saying("story_more_adventure");
+        LevelRangeParent.SetActive(false);
+        comingSoonMark.SetActive(true);
         JourneyNameTxt.Saying("story_comingsoon_title");
         CollectionPic.Node.SetActive(false);
         ComingSoonBG.Node.SetActive(true);

@@ -9,7 +9,8 @@ public sealed partial class ViewGameStory
 
     // The cards melt away under the title instead of ending at a cut, as any list's rows do at an edge they run on past. The
     // button back to the chapter being played stands at the list's foot; while it shows, the list ends above it, and the
-    // cards melt away there instead of running on under it.
+    // cards melt away there instead of running on under it, over a short band at the edge, so that the next card reads as more
+    // below rather than as shut.
     const float TopFade = 70f;
     const float JumpRise = 90f, JumpClear = 176f;
     static readonly Vector2 JumpSize = Theme.SmallButtonSize with { X = 400f };
@@ -25,6 +26,7 @@ public sealed partial class ViewGameStory
         cards = Kit.Box("Chapters").Fill(0f, ViewManager.TopBarHeight + 170f, 0f, ViewManager.BottomBarHeight);
         list = cards.Add(new RecyclingList(ListDirection.TopToBottom));
         list.Scroll.FadeLength = TopFade;
+        list.Scroll.FadesCutRowsShort = true;
         // Let go anywhere, the chapters come to rest with one whole at the top: a drag left a card cut across its picture and
         // its name under the ribbon.
         list.Scroll.RowRest = CardGap / 2f;
