@@ -11,7 +11,7 @@ namespace Tovikon.Game.Events.Cauldron.Screens;
 public sealed class MagicCauldronTutCtrl : Component
 {
     const float DarkFrom = 0.33f, DarkTo = 0.9f, DarkSeconds = 0.5f, PunchBy = 0.02f, PunchSeconds = 0.3f;
-    const float ArrowRise = 1f, GuideDrop = 150f, BarGap = 130f, ListenDelay = 0.33f, TapGap = 0.2f, FadeSeconds = 0.5f;
+    const float ArrowRise = 1f, GuideDrop = 150f, HandRise = 110f, GuideHand = 120f, GuideWidth = 940f, BarGap = 130f, ListenDelay = 0.33f, TapGap = 0.2f, FadeSeconds = 0.5f;
     const float GuideShade = 0.6f, LitMargin = 10f;
     const int ArrowedItems = 3;
     static readonly (bool Right, bool Top)[] Corners = [(false, false), (true, false), (false, true), (true, true)];
@@ -55,8 +55,10 @@ public sealed class MagicCauldronTutCtrl : Component
         var dark = Kit.Dim(DarkTo).Named("TutorialDark").Inactive();
         var bubble = Kit.Bubble("magic_crafting_tutorial_1", 760f, tailOnTop: false);
         bubble.Box.Named("TutorialInfo").Inactive();
-        var guideText = Kit.Bubble(default, 760f, tailOnTop: true);
-        var arrow = Kit.Icon("hand", 150f).Turned(180f).Box.Named("GuideHand");
+        // The guide's words are as wide as a tray, so that the next try's tray in the shade under them does not stick out at
+        // their ends.
+        var guideText = Kit.Bubble(default, GuideWidth, tailOnTop: true);
+        var arrow = Kit.Icon("hand", GuideHand).Turned(180f).Box.Named("GuideHand");
         var canvasRoot = Kit.Layer().Named("TutorialGuide");
         var group = canvasRoot.Add(new CanvasGroup());
         var tapArea = Kit.TapArea(null).Named("GuideTap");
@@ -158,7 +160,8 @@ public sealed class MagicCauldronTutCtrl : Component
 
     void PointAt(Vector3 world)
     {
-        arrowGuide.Position = world + new Vector3(0f, GuideDrop, 0f);
+        // The hand's tip rests on the top of the elixir it points at, below the row of elixirs above the tray.
+        arrowGuide.Position = world + new Vector3(0f, HandRise, 0f);
         // The words stay across the middle of the screen, whichever slot the hand points at.
         infoPanel.Position = new Vector3(tutorialCanvasGroup.Box.Position.X, world.Y - GuideDrop, 0f);
         arrowGuide.SetActive(true);

@@ -7,6 +7,7 @@ namespace Tovikon.Game.Events.Cauldron.Screens;
 public sealed partial class PopupEventMagicCauldron
 {
     const float PanelWidth = 1040f;
+    const float RibbonOverhang = (Screen.Width - PanelWidth) / 2f - 8f;
     const float AnvilHeight = 400f;
     const float LandHeight = 160f;
     public const float TraysHeight = 540f;
@@ -32,7 +33,7 @@ public sealed partial class PopupEventMagicCauldron
     ParticleEmitter cauldronRewardSmokeFx = null!, cauldronRewardStarFx = null!, cauldronRewardHitFx = null!;
     RectNode rewardAnchor = null!, rewardAnchor_chest = null!;
     // Above the middle of the row, clear of the hands over its elixirs.
-    const float LessonInfoAboveLand = 190f;
+    const float LessonInfoAboveLand = 230f;
 
     RectNode elixirSlot = null!, liftedElixirs = null!, lessonInfo = null!, landSockets = null!;
     RectNode panel = null!, anvilStage = null!, hammer = null!, bookNode = null!, trayWindow = null!, tableHolder = null!;
@@ -59,6 +60,9 @@ public sealed partial class PopupEventMagicCauldron
         Node.GetOrAdd<CanvasGroup>();
         var frame = Kit.Frame("magic_crafting_title", OnClickClose, Tone.Purple, MagicCauldronTemplates.Ribbon);
         frame.Box.At(0f, -Theme.Gap - FrameDrop).Require<ColumnLayout>().Spacing = Theme.Gap;
+        // The board is nearly as wide as the screen: the ribbon's tails reach just short of its sides, where the frame's own
+        // overhang had the screen's edges cut them off.
+        frame.Ribbon.Box.FillWidth(-RibbonOverhang);
         _btnClose = frame.CloseButton!;
         BackButton = _btnClose;
         panel = frame.Box.Wide(PanelWidth).Holding(

@@ -35,7 +35,8 @@ public sealed class TrayMagicCauldron : Component
 
     public static TrayMagicCauldron Create(int count)
     {
-        var shadow = Kit.Picture(Sprites.Get("glow"), "Shadow").Tinted(Theme.Ink.WithAlpha(0.4f)).Sized(Width * 1.05f, Height * 0.6f).AtBottom(-Height * 0.12f);
+        // A soft shadow close under the shelf, no wider than it: a wide glow below it lay on the frame as a grey smudge.
+        var shadow = Kit.Picture(Sprites.Get("glow"), "Shadow").Tinted(Theme.Ink.WithAlpha(0.3f)).Sized(Width * 0.92f, Height * 0.3f).AtBottom(-Height * 0.02f);
         var shelf = Kit.Card(Tone.Purple, Width, Height * 0.82f).Named("Shelf");
         var slots = Kit.Box("Slots").Fill();
         var box = Kit.Box("Tray").Sized(Width, Height).Holding(shadow, shelf, slots);
