@@ -53,7 +53,8 @@ public sealed class MiniRacerController(bool isUser) : Component
         this.Sized(StepWidth, Size + StepHeight).Holding(
             racerAvaBgImg = Kit.Patch(Color.White, Theme.Round).Named("Avatar panel").Sized(Size + 10f).AtTop((Size + 10f) / 2f),
             avatar = Kit.Box("Avatar").Sized(Size).AtTop((Size + 10f) / 2f),
-            firstMedalImg = Kit.Icon("crown", 48f).AtTop(-6f).Overhanging().Box,
+            // The leader's crown sits down on the face's ring, inside the strip: higher, it stood on the strip's top edge.
+            firstMedalImg = Kit.Icon("crown", 48f).AtTop(10f).Overhanging().Box,
             (step = Kit.Pill(default, isUser ? Tone.Gold : Tone.Blue, StepWidth, StepHeight)).Box.AtBottom(StepHeight / 2f),
             (stoneBreakPSRenderer = SpaceRaceLook.Splinters()).At(0f, 0f));
         currentStepLabel = step.Label;

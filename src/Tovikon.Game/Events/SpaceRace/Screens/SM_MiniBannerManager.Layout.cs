@@ -10,8 +10,10 @@ public sealed partial class SM_MiniBannerManager
     // air above the strip's foot: they stood on it.
     const float RacersX = 160f, RacersY = -4f;
 
-    // The mission's name stands in the strip's upper half, clear of its top edge; the call to join stands right of it.
-    const float MissionY = 24f;
+    // The mission's name stands in the strip's upper half, clear of its top edge, left of the racers. Before the player
+    // joins, the name and the call to join under it take all the room right of the planet: beside the name, the call stood
+    // off to the right in small letters, with a gap after the name.
+    const float MissionY = 24f, JoinLeft = 270f, JoinWidth = Width - JoinLeft - 50f;
 
     RectNode content = null!, miniBannerRacerContainer = null!;
 
@@ -21,7 +23,7 @@ public sealed partial class SM_MiniBannerManager
     internal RectNode[] RacingPnl { get; private set; } = [];
 
     Image bannerBg = null!, planet = null!;
-    Label mission = null!, joinText = null!;
+    Label mission = null!, joinMission = null!, joinText = null!;
 
     /// <summary>Makes one racer of the strip, the player's or a rival's.</summary>
     readonly Func<bool, MiniRacerController> miniRacerPrefab = MiniRacerController.Create;
@@ -34,8 +36,11 @@ public sealed partial class SM_MiniBannerManager
                 planet = Kit.Icon("space_race_planet_1", 130f).AtLeft(80f, 10f),
                 Kit.Icon("space_race", 80f).AtLeft(130f, -45f),
                 mission = Kit.Text(default, Theme.CaptionText).Sized(220f, 50f).AtLeft(270f, MissionY),
-                joinText = Kit.Text(default, Theme.SmallText).Wrapping().Sized(500f, 130f).At(180f, -10f),
+                StartPnl = Kit.Column(
+                    joinMission = Kit.Text(default, Theme.CaptionText).Sized(JoinWidth, 50f),
+                    joinText = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(JoinWidth, 96f)).Spaced(0f).Named("Join")
+                    .At(JoinLeft + JoinWidth / 2f - Width / 2f, 4f),
                 miniBannerRacerContainer = Kit.Row().Spaced(Theme.SmallGap).Named("Racers").At(RacersX, RacersY)).Named("Content"));
-        (StartPnl, RacingPnl) = (joinText.Box, [miniBannerRacerContainer]);
+        RacingPnl = [mission.Box, miniBannerRacerContainer];
     }
 }

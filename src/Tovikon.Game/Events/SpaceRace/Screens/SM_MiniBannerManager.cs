@@ -131,7 +131,9 @@ public sealed partial class SM_MiniBannerManager : Component
     {
         OnCloseBottomBanner();
         content.SetActive(true);
-        Words.Of("grand_hunt_menu_stage", $"{Race.GetStageManager().CurrentStageInfo.currentStageDisplay}").ShowOn(mission);
+        var stage = Words.Of("grand_hunt_menu_stage", $"{Race.GetStageManager().CurrentStageInfo.currentStageDisplay}");
+        stage.ShowOn(mission);
+        stage.ShowOn(joinMission);
         if (!Race.HasJoinedSpaceMission)
         {
             Words.Of("grand_hunt_stage_desc", $"{Race.GetStageManager().CurrentStage?.numOfStepToFinish ?? 0}").ShowOn(joinText);
