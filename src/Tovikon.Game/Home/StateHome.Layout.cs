@@ -31,6 +31,7 @@ public sealed partial class StateHome
     const float ColumnInset = 130f;
     /// <summary>The size of home's Play button; <see cref="PlayGroupY"/> is the height of its middle over the screen's foot.</summary>
     public static readonly Vector2 PlayButtonSize = new(620f, 190f);
+    const float DifficultyLineUp = 48f;
     // The path's window reaches down to the play button's top, so that its lowest badge is whole and the road behind runs
     // on into the button instead of stopping at an edge in the air; at the top it reaches up to just under the chests, where
     // it fades out. That top stands a little clear of the chests' foot: at their foot, the badge beyond the last whole one
@@ -125,7 +126,8 @@ public sealed partial class StateHome
         var button = Kit.Button(default, Tone.Go, OnPlayClicked, PlayButtonSize).Named("Play");
         var level = button.Label!;
         level.FontSize = Theme.TitleText;
-        var hard = Kit.Text(default, Theme.CaptionText).Sized(PlayButtonSize.X - 120f, 44f).AtBottom(40f).Inactive();
+        // The difficulty's line stands on the plate's face, clear of its lip, under the raised level.
+        var hard = Kit.Text(default, Theme.CaptionText).Sized(PlayButtonSize.X - 120f, 44f).AtBottom(DifficultyLineUp).Inactive();
         button.Box.Holding(hard, Effects.SparkleBurst().Named("Theme burst").Inactive());
         buttonPlayShinyEffect = button.Look.Plate.Node.Add(new ShineSweep());
         playButton = button.Node.Add(new MainHomeButtonPlay { rect = button.Box, buttonReference = button });
