@@ -212,7 +212,7 @@ public sealed partial class StateHome
 
     // The least share of their size that a full column's faces are drawn at before it goes on in a second column, and the
     // least air that it leaves between its buttons.
-    const float LeastFaceShare = 0.8f, LeastSideGap = 4f;
+    const float LeastFaceShare = 0.9f, LeastSideGap = 10f;
 
     /// <summary>
     /// A column whose buttons would reach past its lowest place first leaves less air between them, then draws their faces
