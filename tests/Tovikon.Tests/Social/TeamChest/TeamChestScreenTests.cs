@@ -308,13 +308,13 @@ public sealed class TeamChestScreenTests
         Assert.Equal(2, dishes.currentIndex_display);
     });
 
-    // A claimable chest's Claim stands on the bar at its chest's point, in the row of the other chests' values, clear of its chest
-    // and of the paper's lower outline: hung under the bar, the first chest's Claim stood alone below the bar's left end.
+    // A claimable chest's Claim stands across its chest's foot, clear of the bar under it: on the bar, the first chest's Claim
+    // covered the bar's start; hung under the bar, it stood alone below the bar's left end.
     [Theory]
     [InlineData("EN")]
     [InlineData("JP")]
     [InlineData("KR")]
-    public void A_chests_claim_stands_on_the_bar_in_the_row_of_the_values(string language) => Scenario.Run(game =>
+    public void A_chests_claim_stands_on_its_chests_foot_clear_of_the_bar(string language) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage(language, force: true);
         TeamChestStops.TeamChestScreen(game);
@@ -322,12 +322,8 @@ public sealed class TeamChestScreenTests
         var first = screen.Chain.Checkpoints[0];
         Assert.True(first.claimBtn.BtnClaim.Node.ActiveInTree);
         var (button, bar, chest) = (first.claimBtn.BtnClaim.Box.ScreenRect, screen.Chain.Bar.Box.ScreenRect, first.RectChest.ScreenRect);
-        var value = screen.Chain.Checkpoints[1].Box.Tree().OfType<RectNode>().Single(static node => node.Name == "Score").ScreenRect;
-        var paper = screen.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Top").ScreenRect;
-        Assert.True(MathF.Abs(button.Center.Y - bar.Center.Y) < 4f && MathF.Abs(button.Center.Y - value.Center.Y) < 4f,
-            $"the claim at {button} off the bar at {bar} and the next value at {value}");
+        Assert.True(button.Bottom >= bar.Top && button.Top > chest.Bottom, $"the claim at {button} off its chest's foot at {chest} over the bar at {bar}");
         Assert.True(MathF.Abs(button.Center.X - chest.Center.X) < 2f, $"the claim at {button} off its chest at {chest}");
-        Assert.True(button.Bottom >= paper.Bottom + Theme.Gap, $"the claim at {button} on the paper at {paper}");
     });
 
     // A player blocked for the season sees the reached chests' dishes open and the others covered, and no chest of the chain

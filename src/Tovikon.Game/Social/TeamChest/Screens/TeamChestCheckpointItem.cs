@@ -34,6 +34,12 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
     /// </summary>
     const float MarkUp = 36f;
 
+    /// <summary>
+    /// How far the Claim stands above the marks' row: across its chest's foot, its lower edge just over the bar. On the bar it
+    /// covered the bar's start under the first chest and read as one of the bar's marks, not as the chest's button.
+    /// </summary>
+    const float ClaimLift = 76f;
+
     Image imgChestIcon = null!, imgChestIcon_opened = null!, imgGlow = null!;
     RectNode imgFrameScore = null!;
     Label txtCheckPointScore = null!;
@@ -67,7 +73,8 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
             item.imgChestIcon_opened = Kit.Icon($"team_chest_lv{index + 1}_open", ChestSize).Named("Opened"),
             Kit.TapArea(item.OnClickChest)).Sized(200f, 190f).AtTop(90f).Named("Chest");
         item.imgFrameScore = Kit.Pill(default, Tone.Night, 150f, 60f).Also(pill => item.txtCheckPointScore = pill.Label).Box.AtBottom(MarkUp).Named("Score");
-        item.claimBtn = ClaimButtonControl.Create(() => { }, 200f);
+        item.claimBtn = ClaimButtonControl.Create(() => { }, 220f);
+        item.claimBtn.BtnClaim.Box.At(0f, ClaimLift);
         box.Holding(item.RectChest, item.imgFrameScore, item.claimBtn.Box.AtBottom(MarkUp));
         item.OnClickChestEvent += () => TeamFeastHelper.OnClick_Chest_Tooltip(item);
         return item;

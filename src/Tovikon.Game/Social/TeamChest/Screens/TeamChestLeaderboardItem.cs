@@ -34,7 +34,8 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     const float BroughtWidth = 56f + Theme.SmallGap + 100f, BroughtLeft = 398f, BroughtCentre = Width - BroughtLeft - BroughtWidth / 2f,
         ClaimCentre = 106f, ClaimWidth = 180f;
     const float GiftSize = 104f;
-    const float PictureSize = 96f, PictureCentre = 164f, FlagSize = 44f, FlagOut = 6f, MedalSize = 88f, MedalCentre = 62f;
+    const float PictureSize = 96f, PictureCentre = 164f, FlagSize = 52f, FlagOut = 6f, MedalSize = 88f, MedalCentre = 62f,
+        PuckSize = 76f;
 
     // The flag's middle stands this far above the picture's foot, so that the flag keeps inside its row with air under it:
     // hung below the picture, it ran out of the row's card into the gap under it.
@@ -44,6 +45,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     /// <summary>How far the flag on the picture's corner reaches below the row.</summary>
     public const float FlagBelow = FlagReach > 0f ? FlagReach : 0f;
 
+    Image rankPuck = null!;
     Image BG = null!, BG_IsMe = null!, BG_Score_isMe = null!, medal = null!, flag = null!, imgChestIcon = null!, imgChestIconOpened = null!, imgSingleRewardIcon = null!;
     Label rank = null!, userName = null!, score = null!, txtSingleRewardCount = null!;
     RectNode singleGift = null!;
@@ -75,7 +77,9 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
             item.BG = Kit.Patch(Color.White, Theme.CardRadius).Fill().Named("Background"),
             item.BG_IsMe = Kit.Patch(Theme.Sunlight.WithAlpha(0.55f), Theme.CardRadius).Fill().Named("Own background"),
             item.BG_Score_isMe = Kit.Patch(Theme.Sunlight, Theme.Round).Sized(BroughtWidth + 6f, 88f).AtRight(BroughtCentre).Named("Own score"),
-            Kit.Layer(item.medal = Kit.Icon("medal_gold", MedalSize).Named("Medal"), item.rank = Kit.Heading().OnPaper().Sized(MedalSize, 70f).Named("Rank"))
+            // A place without a medal stands on a grey puck of the medal's size: a bare number read as a stray digit under the medals.
+            Kit.Layer(item.medal = Kit.Icon("medal_gold", MedalSize).Named("Medal"), item.rankPuck = Kit.Disc(Tone.Grey, PuckSize).Named("Place puck"),
+                item.rank = Kit.Heading().Sized(PuckSize, 70f).Named("Rank"))
                 .Sized(MedalSize).AtLeft(MedalCentre),
             Kit.Box("Picture").Sized(PictureSize).AtLeft(PictureCentre).Holding(
                 Kit.Disc(Tone.Blue, PictureSize),
@@ -86,7 +90,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
             Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).Spaced(Theme.SmallGap).AtRight(BroughtCentre).Named("Brought"),
             item.singleGift = SingleGift(item).AtRight(120f).Named("Gift"),
             item.RectChest,
-            item.claim.Box.AtRight(ClaimCentre));
+            item.claim.Box.AtRight(ClaimCentre).Inactive());
         item.userName.MinFontSize = Theme.CaptionText;
         return item;
     }
@@ -113,11 +117,13 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         {
             medal.Sprite = Sprites.Get(medalArt);
             medal.Enabled = true;
+            rankPuck.Enabled = false;
             rank.Saying(Words.Literal(""));
         }
         else
         {
             medal.Enabled = false;
+            rankPuck.Enabled = true;
             rank.Saying(Words.Literal((place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
         flag.Enabled = country is { Length: 2 };
@@ -141,16 +147,11 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
             imgChestIconOpened.Enabled = claimStatus == ClaimState.Claimed;
             imgChestIcon.Enabled = !imgChestIconOpened.Enabled;
         }
-        if (mine && rewards is { Count: > 0 })
+        if (mine && imgChestIcon.Enabled)
             claim.SetData(claimStatus, false);
-        // The claim takes the reward's place while it can be taken; a tick beside it once it was.
-        var claimable = claim.BtnClaim.Node.ActiveSelf;
-        if (claimable)
-        {
-            singleGift.SetActive(false);
-            RectChest.SetActive(false);
-        }
-        claim.Box.AtRight(claimable ? ClaimCentre : 30f, claimable ? 0f : 36f);
+        // The row keeps its claim hidden and shows its reward: the rank reward is taken with the screen's Continue, which
+        // claims the chests first. A Claim of its own on the row was a third green button beside the chain's and Continue.
+        claim.Box.SetActive(false);
     }
 
     /// <summary>One gift shows as its icon and count; several as the rank chest.</summary>
