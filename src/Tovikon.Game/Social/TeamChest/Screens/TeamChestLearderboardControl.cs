@@ -17,7 +17,7 @@ using Kit = Tovikon.Game.UiKit.Kit;
 /// </summary>
 public sealed class TeamChestLearderboardControl : Component
 {
-    const float SeparatorLine = 60f, SeparatorWords = 560f;
+    const float SeparatorWords = 680f;
 
     // As tall as a row: the window holds three rows whole, and with the separator among them it ended on a cut row.
     const float SeparatorHeight = TeamChestLeaderboardItem.Height;
@@ -56,10 +56,10 @@ public sealed class TeamChestLearderboardControl : Component
             return;
         Clear();
         var minimum = TeamChestMinimumPotsHelper.GetMinimumPotsRequired(shown);
-        // The minimum's words take two lines where one would shrink them below the rows' captions.
-        itemNoContribution ??= Kit.Row(Kit.Patch(Theme.SoftInk, Theme.Round).Sized(SeparatorLine, 6f),
-            txtMinimumPots = Kit.Caption(Words.Literal("")).Wrapping().Sized(SeparatorWords, SeparatorHeight).Named("Minimum"),
-            Kit.Patch(Theme.SoftInk, Theme.Round).Sized(SeparatorLine, 6f)).Spaced(Theme.SmallGap).Named("Separator");
+        // The minimum's words take two lines where one would shrink them below the rows' captions. They stand alone across the
+        // rows' width, as a heading of the rows under them: between two short dashes they read as stray marks.
+        itemNoContribution ??= Kit.Box("Separator").Sized(TeamChestLeaderboardItem.Width, SeparatorHeight).Holding(
+            txtMinimumPots = Kit.Caption(Words.Literal("")).Wrapping().Sized(SeparatorWords, SeparatorHeight).Named("Minimum"));
         itemNoContribution.SetActive(false);
         var me = LoginManager.CurrentUser?.UserId;
         var position = 0;
