@@ -7,7 +7,9 @@ public abstract partial class PreBoosterButton
     const string CheckedSymbol = "tick_white";
     const string InfinitySymbol = "infinity";
 
-    const float BadgeHeight = 60f, BadgeDown = -6f;
+    // A timed booster's time left is a corner badge on the tile's top left, across the corner from its count's, and mostly on
+    // the tile: across the whole top rim it stood up into the words over the boosters.
+    const float BadgeHeight = 60f, BadgeDown = 6f, BadgeWidthShare = 0.62f, BadgeOverCorner = 14f;
 
     /// <summary>How far the pill of a timed booster reaches over the button's top.</summary>
     public const float BadgeOverhang = BadgeHeight / 2 - BadgeDown;
@@ -21,7 +23,8 @@ public abstract partial class PreBoosterButton
         // The twinkle lies behind the picture, its badges and the lock, so that it never hides a count or the level that unlocks it.
         face.Backed(buttonEffect = Effects.Twinkle(Size, Size).Named("Attention").Box);
         face.Holding(
-            unlimitedBadge = Kit.Pill(default, Tone.Purple, Size * 0.9f, BadgeHeight).Named("Unlimited").AtTop(BadgeDown)
+            unlimitedBadge = Kit.Pill(default, Tone.Purple, Size * BadgeWidthShare, BadgeHeight).Named("Unlimited")
+                .AtTopLeft(Size * BadgeWidthShare / 2 - BadgeOverCorner, BadgeDown)
                 .Also(pill => unlimitedTxt = pill.Label).Inactive().Box);
         checkIcon.Node.GetOrAdd<CanvasGroup>();
         unlimitedBadge.GetOrAdd<CanvasGroup>();

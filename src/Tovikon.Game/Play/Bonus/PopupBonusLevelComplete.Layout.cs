@@ -19,6 +19,9 @@ public sealed partial class PopupBonusLevelComplete
             // The video's offer to multiply the coins is a size smaller than the free collect under it, as an opened chest's is.
             claimWithAdsBtn = Kit.VideoButton(default, OnAdsClicked, Theme.ButtonSize * 0.85f).Named("ClaimWithVideo"),
             buttonContinue = Kit.Button("bonus_collect", Tone.Go, OnClaimClicked)).Box;
-        moveablePanel!.Holding(Effects.ConfettiRain().AtTop(0f));
+        // The confetti falls behind the frame, as behind a level's win: over it, its flecks speckled the ribbon's words.
+        var rain = Effects.ConfettiRain().AtTop(0f);
+        moveablePanel!.Holding(rain);
+        rain.Node.SendToBack();
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class StateSetting
         Kit.Button("settings_progress", Tone.Blue, OnShowSaveProgressPopup, EntrySize, "shield").Holding(
             progressDot = Kit.Dot().AtTopRight(24f, 24f).Named("Dot").Box),
         Kit.Button("settings_support", Tone.Blue, OnHelpShiftClicked, EntrySize, "support"),
-        Kit.Text(Words.Literal($"{App.Name} {App.Version}"), Theme.CaptionText).Tinted(Tone.Grey.Body).Floating().Overhanging().AtBottom(-56f)
+        Kit.Text(Words.Literal($"{App.Name} {App.Version}"), Theme.CaptionText).Tinted(Tone.Grey.Light).Floating().Overhanging().AtBottom(-56f)
             .Holding(Kit.TapArea(OnHiddenButtonAreaClicked).Named("Hidden area")),
         qaButton = Kit.SmallButton(Words.Literal("QA"), Tone.Red).Named("QA").Floating().Overhanging().AtBottom(-160f));
 

@@ -68,7 +68,7 @@ public sealed partial class WebViewObject : Component
     }
 
     static RectNode Section() => Kit.Column().Named("Section").Spaced(Theme.SmallGap).Padded(Padding.Sides(SectionPadding.X, SectionPadding.Y)).Wide(PictureSize.X)
-        .Backed(Kit.Patch(Theme.Sand, Theme.CardRadius).Fill());
+        .Backed(Kit.Picture(Plates.Inset(Theme.Sand, Theme.CardRadius), "Card").Fill());
 
     SceneObject? Block(string tag, string attributes, string text, string folder) => tag switch
     {
