@@ -85,7 +85,9 @@ public sealed partial class CrazyDealSyncToMain
         var titleShine = title.Plate.Node.Add(new ShineSweep());
         titleShinyEffect = titleShine;
         var titleBox = title.Box.AtTop(-TitleRise).Overhanging();
-        var tag = Kit.Icon("cd_sale_badge", 230f).Box.AtTopRight(40f, 280f).Overhanging();
+        // The sale's sticker sits on the card's right edge beside the coins' amount, below the arc of boosters that fly around
+        // the coin: on the arc's end it stood among the wand and the eraser, and reached nearly off the screen.
+        var tag = Kit.Icon("cd_sale_badge", 210f).Box.AtTopRight(60f, 540f).Overhanging();
         var discount = Kit.Text(default, Theme.HeadingText).Wrapping().Sized(180f, 140f);
         tag.Holding(discount.Box.At(0f, 6f));
         tag.Add(new ShakeObject { rect = tag });
