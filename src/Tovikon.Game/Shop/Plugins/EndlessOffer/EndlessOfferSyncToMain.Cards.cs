@@ -48,18 +48,23 @@ public sealed partial class EndlessOfferSyncToMain
         return slot;
     }
 
+    const float DecorScale = 0.72f;
+
     EndlessPackSlot ThreeSlotCard()
     {
         var (card, slot, button, fader) = Card(ThreeCardHeight, ThreeButtonHeight, 136f, onPaper: true);
         var check = Kit.Icon("eo_check", 130f).Box.At(CardWidth / 2f - 170f, 0f).Scaled(0f);
-        // The places of the decorations; the one at the top sits on the frame, clear of the words above the front card. On the
-        // right they keep clear of the button and the locked plate over it: at the top right corner and at the middle of the
-        // right side they stood on the plate's corner and on the button's end.
+        // The places of the decorations, each within the card on its paper's corners and edges, so that nothing of them pokes out
+        // past the card's rim or rises over the card above: the top ones stand between the rewards and the button, the right
+        // ones under the button, clear of it and of the locked plate over it.
         var places = Kit.Box("DecorPlaces").Fill();
-        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(0f, 122f), (-410f, -110f), (260f, 128f), (-405f, 10f), (398f, -118f), (-395f, -120f), (395f, -120f), (-400f, 130f), (400f, -115f)])
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(0f, 92f), (-380f, -88f), (125f, 92f), (-380f, 8f), (385f, -100f), (-380f, -92f), (385f, -100f), (-380f, 92f), (385f, -100f)])
             places.Holding(Kit.Box("Decor place").At(x, y));
         var left = Kit.Picture(null, "DecorLeft").Sized(110f);
         var right = Kit.Picture(null, "DecorRight").Sized(110f);
+        // Smaller than the rewards, the decorations read as the card's ornament rather than as one more reward.
+        left.Box.Scale = DecorScale;
+        right.Box.Scale = DecorScale;
         left.Box.SetActive(false);
         right.Box.SetActive(false);
         var decor = Kit.Box("Decor").Fill().Holding(left.Box, right.Box);
