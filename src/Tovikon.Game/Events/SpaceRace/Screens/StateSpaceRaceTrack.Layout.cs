@@ -12,11 +12,13 @@ public sealed partial class StateSpaceRaceTrack
     // Racers one above the other dig to the right, over the chest at the track's foot; racers side by side dig down to it.
     static bool IsAcross => Race.ArtStyle == ArtAlignmentStyle.VerticalRacerAlignment;
 
-    static float ChestY => IsAcross ? -TrackHeight / 2f + 170f : -TrackHeight / 2f + 140f + 130f;
+    // Side by side, the chest sits down among the rocks at the track's foot, under the first prize's bubble: higher, the
+    // bubble hid the chest's top half.
+    static float ChestY => IsAcross ? -TrackHeight / 2f + 170f : -TrackHeight / 2f + 175f;
     const float ShieldSize = 320f;
     const float LanesY = 40f, FirstStep = 52f;
     // The first prize's bubble over the chest, for one row of its tiles; a second row makes it taller upwards.
-    const float PrizeBubbleHeight = 300f, PrizeTile = Kit.AmountTileLeast;
+    const float PrizeBubbleHeight = 280f, PrizeTile = Kit.AmountTileLeast;
     const float GroundHeight = 880f, RocksHeight = 170f, PlanetSize = 280f;
 
     // A point of the track at a distance along a lane from the lane's end towards its start.
@@ -61,7 +63,9 @@ public sealed partial class StateSpaceRaceTrack
             titlePnl = Kit.Column(
                 Kit.Row(stageTitleLabel = Kit.Heading().Wide(420f), timer = Kit.TimerPill()).Spaced(Theme.Gap),
                 stageName = Kit.Text(default, Theme.BodyText).Wide(900f),
-                stageDescriptionLabel = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(900f, 100f)).AtTop(170f),
+                // Narrow enough that the goal takes two lines in every language: at the track's width, Japanese and Korean
+                // ran on one line from side to side.
+                stageDescriptionLabel = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(760f, 100f)).AtTop(170f),
             coverPnl = (topBgImg = Kit.Picture(null, "Track").Sized(TrackWidth, TrackHeight).At(0f, -80f)).Box.Holding(
                 backLayerPnl = Scenery(
                     planet = Kit.Icon("space_race_planet_1", PlanetSize).At(TrackWidth / 2f - PlanetSize * 0.2f, TrackHeight / 2f - PlanetSize * 0.25f),
@@ -86,8 +90,8 @@ public sealed partial class StateSpaceRaceTrack
                 rankingPosRect = Anchor("Rank line", RacerController.RankAlong),
                 middle = Kit.Box("Trail middle").At(-360f, -60f),
                 // Wide enough for four tiles a row that keep their amounts clear of their sides.
-                prizeBubble = Kit.Bubble("grand_hunt_prize", 740f).Box.AtBottom(330f).Holding(
-                    prizeRow = Kit.Box("Prize").Sized(660f, PrizeTile + 10f).At(0f, -40f)).Tall(PrizeBubbleHeight)),
+                prizeBubble = Kit.Bubble("grand_hunt_prize", 740f).Box.AtBottom(355f).Holding(
+                    prizeRow = Kit.Box("Prize").Sized(660f, PrizeTile + 10f).At(0f, -30f)).Tall(PrizeBubbleHeight)),
             uiComponents = Kit.Row(
                 Kit.InfoButton(OnJourneyClicked),
                 claimButton = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked)).Spaced(Theme.Gap).AtBottom(110f),
