@@ -37,6 +37,7 @@ public sealed partial class StateMissionPassActivated : GamePopup
     public override async Task OnEnterAsync(bool isAnim)
     {
         step = 0;
+        SeatGifts();
         // A gift's place in the row opens as it is shown, so that the gifts shown so far stand in the middle.
         foreach (var icon in rewardIcons)
         {
@@ -74,6 +75,8 @@ public sealed partial class StateMissionPassActivated : GamePopup
         var icon = rewardIcons[index];
         icon.Scale = 0f;
         icon.Parent!.SetActive(true);
+        if (index > 0)
+            FitRow(index + 1);
         Tween.Sequence()
             .Then(icon.ScaleTo(1.1f, GrowSeconds).Eased(Ease.OutSine))
             .With(txtDescription.FadeTo(0f, GrowSeconds))
@@ -112,6 +115,7 @@ public sealed partial class StateMissionPassActivated : GamePopup
     public void AnimationEffectThenHide()
     {
         imgBackground.FadeTo(0f, FadeSeconds).Unscaled();
+        LiftGifts();
         foreach (var element in elementsNeedToHide)
             element.ScaleTo(0f, HideSeconds).Unscaled();
         // The frame flies to the player's avatar and the team's gift to the team tab, each while it shows; a hidden one's gift

@@ -11,7 +11,8 @@ public sealed partial class MissionPassBonusBank
     // so that the goal's two lines over them keep air from the claim's face: level with the piggy, the lines' foot reached
     // within a few units of it.
     static readonly Vector2 ClaimSize = new(180f, 90f);
-    const float ClaimY = -86f, GoalY = 36f;
+    const float ClaimY = -86f, GoalY = 18f;
+    const float WordsWidth = 600f, WordsFromRight = 340f;
     static readonly float ClaimInset = Theme.CardInset + ClaimSize.X / 2f;
 
     // The claim buttons of the last checkpoint hang into the list's gap above the bank; where they would reach past it, the
@@ -40,12 +41,13 @@ public sealed partial class MissionPassBonusBank
         this.Sized(Width, Height).Holding(Kit.Box("Face").Sized(Width, CardHeight).AtBottom(CardHeight / 2f).Holding(
             Kit.Card(Tone.Purple, Width, CardHeight).Holding(light.At(-Width / 2f, 0f)),
             Kit.TapArea(OnBonusBankClicked).Named("Bank"),
-            Kit.Heading("zeve_zuzo_bonus_bank_title").Sized(Width - 2f * Theme.CardInset, 70f).AtTop(Kit.TitleDown(Theme.HeadingText)),
+            // The title stands over the words beside the piggy, on their axis, and the words a gap below it.
+            Kit.Heading("zeve_zuzo_bonus_bank_title").Sized(WordsWidth, 70f).AtTop(Kit.TitleDown(Theme.HeadingText), Width / 2f - WordsFromRight),
             transformReward = Kit.Icon("piggy_bank", PiggySize).AtLeft(Theme.CardInset + PiggySize / 2f, -28f).Box,
             _imageLock = Kit.Icon("lock", 80f).AtLeft(Theme.CardInset + PiggySize - 40f, -76f),
-            _panelBenefit = Kit.Layer(_textBenefit = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(580f, 210f).AtRight(40f + 290f, -34f)).Named("Benefit"),
+            _panelBenefit = Kit.Layer(_textBenefit = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(WordsWidth, 200f).AtRight(WordsFromRight, -44f)).Named("Benefit"),
             _panelClaim = Kit.Layer(
-                _textMission = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(620f, 90f).AtRight(350f, GoalY).Named("Goal"),
+                _textMission = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(WordsWidth, 90f).AtRight(WordsFromRight, GoalY).Named("Goal"),
                 bar.AtRight(ClaimInset + ClaimSize.X / 2f + Theme.Gap + BarWidth / 2f, ClaimY),
                 _buttonClaim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, OnClaimClicked).Sized(ClaimSize).AtRight(ClaimInset, ClaimY).Named("ClaimBank")).Named("Claim").Inactive()));
         _grayScaleButtonClaim = _buttonClaim.Look;

@@ -31,6 +31,8 @@ public sealed class MissionPassButtonActive : Component
         var running = config != null && config.IsInEvent(now) && !config.IsInDelayTime(now);
         buttonActivate.Label?.Saying(active ? "zeve_zuzo_activated" : "zeve_zuzo_activate");
         grayScaleButton.Tone = active ? Tone.Go : running ? Tone.Gold : Tone.Grey;
+        // Bought, the button still answers no tap but reads as lit: greyed as a dead button, "VIP active" read as disabled.
+        grayScaleButton.GreysOut = !active;
         buttonActivate.Interactable = !active && running;
     }
 

@@ -19,7 +19,7 @@ public sealed partial class MissionPassCheckPointMono
     /// the last one and the bonus bank whole: with a narrower gap, a window that held those two ends showed a faded sliver of
     /// a third checkpoint at its foot.
     /// </summary>
-    public const float Spacing = 96f;
+    public const float Spacing = 108f;
 
     /// <summary>How far above a checkpoint the list's top rests: in the air between the claims above and the checkpoint.</summary>
     public const float RestAbove = (Spacing - ClaimBelow) / 2f;

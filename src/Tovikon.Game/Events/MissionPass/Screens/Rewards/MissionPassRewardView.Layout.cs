@@ -15,10 +15,10 @@ public abstract partial class MissionPassRewardView
 
     /// <summary>
     /// How far the claim button reaches below the card's foot: it stands whole under the card, a little air between them,
-    /// where a fifth of it lay over the card's lip.
+    /// where a fifth of it lay over the card's lip, and at a hair's gap it read as butting against the card.
     /// </summary>
     public const float ClaimBelow = ButtonHeight + ClaimGap;
-    const float ClaimGap = 8f;
+    const float ClaimGap = 16f;
 
     protected Image imageXSign = null!;
     // Every amount on the track is lettered alike: centred under its icon, at the same height, clear of the claim button that
