@@ -7,11 +7,15 @@ public sealed partial class StateLevelCompleteTransition
     RectNode logoCompleteGraphic = null!;
     ParticleEmitter fireworkFx = null!;
 
-    const float LogoY = 120f, StarY = 110f;
+    // The ribbon's tails end a margin inside the screen's sides.
+    const float LogoY = 120f, StarY = 110f, RibbonWidth = 880f;
 
     // After the first burst round the star, more go off round the ribbon until the popup closes, so that the screen is never
-    // an empty dark one once the logo has gone: where each bursts, and how long after the first.
-    static readonly (float X, float Y, float Seconds)[] LaterBursts = [(-330f, 260f, 0.5f), (340f, 120f, 0.9f), (-260f, -240f, 1.3f), (300f, -180f, 1.6f)];
+    // an empty dark one once the logo has gone: where each bursts, and how long after the first. They go off in pairs, one on
+    // each side at once, so that the screen stays balanced: one side at a time left a fresh clump on one side of the star
+    // and a thin scatter on the other.
+    static readonly (float X, float Y, float Seconds)[] LaterBursts =
+        [(-330f, 250f, 0.5f), (330f, 250f, 0.5f), (-290f, -220f, 1.2f), (290f, -220f, 1.2f)];
 
     protected override void BuildLayout()
     {
@@ -21,7 +25,7 @@ public sealed partial class StateLevelCompleteTransition
                 Kit.Rays(1300f, Theme.Sunlight.WithAlpha(0.5f)),
                 Kit.Glow(1000f, Theme.Sunlight.WithAlpha(0.6f)),
                 Kit.Icon("star", 420f).At(0f, StarY),
-                Kit.Ribbon("complete_transition_title", Tone.Purple, width: 980f).At(0f, -170f)).Inactive(),
+                Kit.Ribbon("complete_transition_title", Tone.Purple, width: RibbonWidth).At(0f, -170f)).Inactive(),
             fireworkFx = Effects.StarBurst().At(0f, LogoY + StarY).Sized(10f).Named("Fireworks")
                 .Holding(LaterBursts.Select(static burst => LaterBurst(burst.Seconds).Node.At(burst.X, burst.Y))));
         background!.Blocking();

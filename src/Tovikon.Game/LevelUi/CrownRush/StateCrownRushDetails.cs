@@ -20,11 +20,11 @@ public sealed class StateCrownRushDetails : GamePopup
 
     protected override void BuildLayout() => Kit.Popup(this, "crown_rush_details_title", OnCloseClicked, Tone.Blue, Tone.Gold).Holding(
         Kit.Paper(
-            // Crowns won in a row, falling into the basket that they fill.
+            // Crowns won in a row, falling from both sides into the basket that they fill, which stands in the middle.
             Kit.Hero(Kit.Box().Sized(560f, 320f).Holding(
-                Kit.Icon("crown", 120f).At(-200f, 90f).Turned(-14f),
-                Kit.Icon("crown", 104f).At(-70f, 130f).Turned(10f),
-                Kit.Icon("basket_2", 300f).At(90f, -20f))),
+                Kit.Icon("crown", 116f).At(-215f, 95f).Turned(-14f),
+                Kit.Icon("crown", 104f).At(215f, 120f).Turned(12f),
+                Kit.Icon("basket_2", 300f).At(0f, -20f))),
             Kit.Body("crown_rush_details_desc")),
         Kit.Button("common_button_continue", Tone.Go, OnCloseClicked));
 }

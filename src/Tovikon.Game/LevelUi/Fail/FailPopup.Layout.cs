@@ -8,7 +8,7 @@ namespace Tovikon.Game.LevelUi.Fail;
 
 public abstract partial class FailPopup
 {
-    const float BearSize = 260f, HeartSize = 120f;
+    const float BearSize = 260f, HeartSize = 100f, HeartY = -BearSize * 0.24f;
 
     protected CrownRushTab crownRushTab = null!;
     protected ShoppingBasketCompleteLevel shoppingBasket = null!;
@@ -33,12 +33,12 @@ public abstract partial class FailPopup
         hardLevel = HardLevelPill.Create("home_button_play_challenge_level", out multiplyLabel).Box.Named("Hard level");
         hardLevel.SetActive(false);
         // The bear is a little smaller than on other popups, so that a hard level's, with its pill, still leaves the crown
-        // rush banner above it room. The broken heart stands beside the bear's foot, clear of it: at the bear's side it
-        // covered the bear's arm.
+        // rush banner above it room. The bear holds the broken heart to its tummy in its paws: beside its foot the heart
+        // floated apart from it, and at its side it covered its arm.
         frame.Holding(
             hardLevel,
             Kit.Paper(
-                Kit.Hero(Kit.Box().Sized(BearSize).Holding(Bear.Create(BearSize, Bear.Sad), Kit.Icon("heart_broken", HeartSize).At(BearSize / 2 + HeartSize / 2 - 10f, -BearSize / 3)), Tone.Red.Light),
+                Kit.Hero(Kit.Box().Sized(BearSize).Holding(Bear.Create(BearSize, Bear.Sad), Kit.Icon("heart_broken", HeartSize).At(0f, HeartY)), Tone.Red.Light),
                 description = Kit.Body("failed_popup_desc").Named("Description"),
                 crownRushTab = Kit.Box().As(new CrownRushTab()),
                 boostersLine = Kit.Caption("level_selection_popup_booster"),

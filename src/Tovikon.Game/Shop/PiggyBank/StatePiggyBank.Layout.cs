@@ -4,7 +4,8 @@ namespace Tovikon.Game.Shop.PiggyBank;
 
 public sealed partial class StatePiggyBank
 {
-    const float BarWidth = 700f, MarkSize = 64f, MarkY = -40f, FullMarkX = BarWidth / 2f - 60f;
+    // The full mark's picture ends where the bar ends, its amount under it.
+    const float BarWidth = 700f, MarkSize = 84f, MarkY = -46f, MarkAmountY = -112f, FullMarkX = BarWidth / 2f - MarkSize / 2f, MarkAmountWidth = 170f;
 
     ProgressBar ProgressImage = null!;
     Button IAPPiggyBank = null!, FakeButton = null!;
@@ -19,12 +20,12 @@ public sealed partial class StatePiggyBank
                 Kit.Row(Kit.Icon("coin", 96f), QuantityText = Kit.Title().OnPaper()).Spaced(Theme.SmallGap),
                 // Each mark under the bar has its picture over its amount: the open lock where the bank may be broken, the
                 // bank itself where it is full. The full mark had its amount alone, beside the lock over the other.
-                Kit.Box("Bar").Sized(BarWidth, 170f).Holding(
+                Kit.Box("Bar").Sized(BarWidth, 190f).Holding(
                     ProgressImage = Kit.Progress(BarWidth, 72f, Tone.Gold).AtTop(10f),
                     Kit.Icon("lock_open", MarkSize).At(0f, MarkY),
                     Kit.Icon("piggy_bank", MarkSize).At(FullMarkX, MarkY),
-                    minBuyPriceLabel = Kit.Caption().Wide(220f).At(0f, -92f),
-                    maxBuyPriceLabel = Kit.Caption().Wide(220f).At(FullMarkX, -92f)),
+                    minBuyPriceLabel = Kit.Caption().Wide(MarkAmountWidth).At(0f, MarkAmountY),
+                    maxBuyPriceLabel = Kit.Caption().Wide(MarkAmountWidth).At(FullMarkX, MarkAmountY)),
                 Content = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 150f)),
             Kit.Layer(
                 IAPPiggyBank = Kit.Button(default, Tone.Go, OnPiggyBoughtPiggyBank),
