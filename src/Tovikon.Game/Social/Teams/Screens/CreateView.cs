@@ -90,6 +90,8 @@ public class CreateView : CustomViewCanvas
         _textPriceCreate = createBtn.Look.Price!;
         _textFieldName.EditEnded += OnEndEditName;
         _textFieldLevelRequire.Accepts = char.IsAsciiDigit;
+        // The level stands in the middle of its short box, between the arrows that step it, as a count does.
+        _textFieldLevelRequire.TextLabel!.Align = TextAlign.Center;
         _textFieldLevelRequire.EditEnded += CheckEndEditLevelRequire;
     }
 
