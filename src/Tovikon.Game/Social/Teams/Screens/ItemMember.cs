@@ -116,6 +116,10 @@ public class ItemMember(MemberRowLayout layout) : Component
             buttons.Add(new(SubViewButtonType.KickMember, OnClicked: () => data.OnKick?.Invoke(data.id)));
         if (buttons.Count == 0)
             return;
+        // The menu opens from the row's edge away from the screen's middle, down from its foot or up from its top, so that it
+        // never covers the member's own row: opened from the row's middle, it covered the name that was tapped.
+        var edge = (layout.Height - 12f) / 2f;
+        SubViewPosition.AnchoredPosition = SubViewPosition.AnchoredPosition with { Y = Box.ScreenRect.Center.Y < Screen.Height / 2f ? -edge : edge };
         popups.ShowPopUp(SocialPopUpType.SubView, new SubViewData(buttons, SubViewPosition.Position));
     }
 
