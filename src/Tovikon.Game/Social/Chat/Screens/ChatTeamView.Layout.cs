@@ -19,8 +19,10 @@ public sealed partial class ChatTeamView
     /// <summary>The height of the ledge along the top of the chat's window that its cards slide under.</summary>
     public const float LedgeHeight = 52f;
 
-    // The height over which the cards under the ledge fade into the window.
-    const float LedgeShadow = 30f;
+    // The height over which the cards under the ledge fade into the window: a card cut by the ledge fades out over most of a
+    // heart's height, where over a third of it a half heart and half a button stood cut sharply under the ledge. The list's
+    // top row at rest stands below it.
+    const float LedgeShadow = 72f;
 
     // The ledge is the window's own lip: the window's shade over the page's wallpaper where the window's top stands, so
     // that it reads as the window's edge rather than a bar of its own.
@@ -47,7 +49,7 @@ public sealed partial class ChatTeamView
         // the window's top, or under the team chest's tag where it stands: the oldest card in sight goes on under it, cut
         // unseen. Hidden whole at rest instead, a tall card left the top of a short chat an empty band as tall as itself.
         var rows = Kit.Box("Messages").Fill(0f, 0f, 0f, FooterHeight);
-        infiniteScroll = rows.Add(new InfiniteScrollRect { topSpacing = LedgeHeight + 20f, botSpacing = 40f, itemSpacing = 14f, KeepsFoot = true });
+        infiniteScroll = rows.Add(new InfiniteScrollRect { topSpacing = LedgeHeight + LedgeShadow, botSpacing = 40f, itemSpacing = 14f, KeepsFoot = true });
         infiniteScroll.Scroll.FadesHighEnd = false;
         var ledge = Kit.Box("Ledge").TopBand(LedgeHeight + LedgeShadow).Holding(
             Kit.Picture(Plates.Gradient(LipColor, LipColor.WithAlpha(0f)), "Shadow").TopBand(LedgeShadow, LedgeHeight),
