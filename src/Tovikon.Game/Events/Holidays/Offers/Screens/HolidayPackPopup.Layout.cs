@@ -148,14 +148,15 @@ public abstract partial class HolidayPackPopup
         var number = christmas ? holiday.FreePacks.Count.ToString(CultureInfo.InvariantCulture) : coins.ToString("N0", CultureInfo.InvariantCulture);
         numberTitleRect = christmas
             ? Kit.Row(Kit.Icon("gift", CountIcon), Kit.Heading(Words.Literal(number)).OnPaper().Sized(CountWidth, CountHeight)).Spaced(CountGap).Named("Title number")
-            : Kit.Row(Kit.Icon("coin", 64f), Kit.Title(Words.Literal(number)).Sized(210f, 90f)).Spaced(4f).Named("Title number");
+            : Kit.Row(Kit.Icon("coin", 64f), Kit.Title(Words.Literal(number)).OnPaper().Sized(210f, 90f)).Spaced(4f).Named("Title number");
         if (!christmas)
         {
             hero.Holding(numberTitleRect.At(230f, -60f).Overhanging());
             return;
         }
-        // The count and the plus stand on the paper, in ink as all that stands there.
-        plusRect = Kit.Icon("plus", PlusSize).Tinted(Theme.Ink).Named("Title plus").Box;
+        // The count and the plus stand on the paper, in ink as all that stands there; the plus in the softer ink, as a sign
+        // between the count and the price rather than a third thing to read.
+        plusRect = Kit.Icon("plus", PlusSize).Tinted(Theme.SoftInk).Named("Title plus").Box;
         var tag = Kit.Pill(Words.Literal(PurchaseService.GetPriceText(holiday.ProductKey)), Tone.Red, TagWidth, TagHeight);
         tagRect = tag.Named("Price tag").Box;
         // The tag swings from its top.
