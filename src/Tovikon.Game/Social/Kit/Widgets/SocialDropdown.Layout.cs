@@ -46,12 +46,19 @@ public sealed partial class SocialDropdown
         option.Words.ShowOn(chosenWords);
         chosenWords.Color = Theme.Ink;
         chosenIcon.Sprite = option.Icon is { } icon ? Sprites.Get(icon) : Sprites.Blank;
+        FitWords(option.Icon != null);
     }
+
+    // The chosen words start where the icon ends, or, for an entry without one and for the hint, at the field's own margin:
+    // past an empty icon's room they stood off the field's middle with a blank gap before them, as if a picture were missing.
+    void FitWords(bool withIcon) =>
+        chosenWords.Fill(withIcon ? IconSize + 2 * Theme.Gap : 2 * Theme.Gap, 0f, IconSize + Theme.Gap, 0f);
 
     void ShowHint()
     {
         Hint.ShowOn(chosenWords);
         chosenWords.Color = Theme.SoftInk;
         chosenIcon.Sprite = Sprites.Blank;
+        FitWords(withIcon: false);
     }
 }

@@ -48,13 +48,31 @@ public static class DemoWorld
         var founder = LoginManager.CurrentUser?.UserId ?? "";
         GuildManager.instance!.Create(new()
         {
-            ["name"] = $"Demo team {ShortId(founder)}",
+            ["name"] = TeamName(founder),
             ["description"] = "A team for trying things out",
             ["badgeId"] = "1",
             ["levelRequire"] = 1,
             ["isPublic"] = true,
             ["country"] = "VN",
         });
+    }
+
+    static readonly string[] TeamWords = ["Comet", "Maple", "Harbor", "Lantern", "Falcon", "Meadow", "Pebble", "Ember"];
+    static readonly string[] TeamKinds = ["Crew", "Club", "Squad", "Guild", "Band", "League", "Circle", "Gang"];
+
+    /// <summary>
+    /// A team's name made from its founder's id, the same for the same founder: two words and a number, which read as a team's
+    /// name where the start of the id read as a raw code, and are many enough that the few players of a demo do not share one.
+    /// </summary>
+    public static string TeamName(string founder)
+    {
+        var hash = 2166136261u;
+        foreach (var letter in founder)
+            hash = (hash ^ letter) * 16777619u;
+        var word = TeamWords[hash % (uint)TeamWords.Length];
+        var kind = TeamKinds[hash / (uint)TeamWords.Length % (uint)TeamKinds.Length];
+        var number = 100 + hash / (uint)(TeamWords.Length * TeamKinds.Length) % 900;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{word} {kind} {number}");
     }
 
     /// <summary>The width of the demos' rows of fields, lists and buttons, the page's margin at each side.</summary>

@@ -146,8 +146,8 @@ public abstract partial class ChatDemo(ChatManager manager) : Component, IChatLi
     public void OnStatusUpdate(string user, int status, bool gotMessage, object? message) { }
 
     /// <summary>
-    /// The sender's display name among the members, else the start of their id: the six letters that name a demo team after
-    /// its founder are enough to tell the few players of a demo apart, where the whole id ran across the row.
+    /// The sender's display name among the members, else the start of their id: six letters are enough to tell the few players
+    /// of a demo apart, where the whole id ran across the row.
     /// </summary>
     protected string SenderName(string? sender) =>
         members.FirstOrDefault(member => member.GetValueOrDefault("firebaseUserId")?.ToString() == sender) is { } member

@@ -41,6 +41,7 @@ public sealed partial class SocialGuildDemo
             var id = team.id ?? "";
             row.Second.SetClicked(() => ApplyToGuild(id));
         }
+        guildListEmpty.Box.SetActive(GuildList.Length == 0);
     }
 
     public void OnLoadGuildMembers(bool isFaulted, AggregateException? exception, object? result)

@@ -18,6 +18,7 @@ public sealed partial class SocialGuildDemo
 
     RectNode unjoinUi = null!, joinedUi = null!, memberList = null!, applicationList = null!;
     RectNode guildListContent = null!, memberListContent = null!, applicationListContent = null!;
+    Label guildListEmpty = null!;
     InputField createNameField = null!, createDescriptionField = null!, updateNameField = null!, updateDescriptionField = null!, searchField = null!;
 
     protected override void BuildLayout()
@@ -32,7 +33,9 @@ public sealed partial class SocialGuildDemo
                 DevKit.Row(FieldSize.X,
                     Kit.SmallButton("team_create_button", Tone.Go, CreateGuild).Named("Create"),
                     Kit.SmallButton("team_find", Tone.Blue, LoadGuildList).Named("Find teams")),
-                Rows("Teams", out guildListContent),
+                Rows("Teams", out guildListContent).Holding(
+                    // Said when the server lists no team to join, where the well stood empty.
+                    (guildListEmpty = Kit.Heading("team_list_empty").Wrapping().Sized(FieldSize.X - 4f * Theme.Gap, 160f)).Box.Inactive()),
                 SocialFields.Field("Search", "team_search_hint", LongestName, out searchField, FieldSize),
                 Kit.SmallButton("team_search_button", Tone.Blue, () => SearchGuild(searchField.Text)).Named("Search button")).Named("Without a team"),
             joinedUi = Kit.Column(
