@@ -6,7 +6,10 @@ namespace Tovikon.Game.Events.SpaceRace.Screens;
 
 public sealed partial class StateSpaceRaceTrack
 {
-    const float TrackWidth = 980f, TrackHeight = 1130f;
+    // The track reaches down to a little over the buttons under it, which keep to the screen's foot: shorter, it left a
+    // wide empty band at the foot with a lone button in it. Claim, when it shows there, is of the second size to keep clear
+    // of the track.
+    const float TrackWidth = 980f, TrackHeight = 1180f, TrackY = -105f, ButtonsY = 84f;
     const float LanesAcrossY = 160f, LanesAcrossGap = 20f;
 
     // Racers one above the other dig to the right, over the chest at the track's foot; racers side by side dig down to it.
@@ -66,7 +69,7 @@ public sealed partial class StateSpaceRaceTrack
                 // Narrow enough that the goal takes two lines in every language: at the track's width, Japanese and Korean
                 // ran on one line from side to side.
                 stageDescriptionLabel = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(760f, 100f)).AtTop(170f),
-            coverPnl = (topBgImg = Kit.Picture(null, "Track").Sized(TrackWidth, TrackHeight).At(0f, -80f)).Box.Holding(
+            coverPnl = (topBgImg = Kit.Picture(null, "Track").Sized(TrackWidth, TrackHeight).At(0f, TrackY)).Box.Holding(
                 backLayerPnl = Scenery(
                     planet = Kit.Icon("space_race_planet_1", PlanetSize).At(TrackWidth / 2f - PlanetSize * 0.2f, TrackHeight / 2f - PlanetSize * 0.25f),
                     botBgImg = Kit.Picture(null, "Ground").Sized(TrackWidth, GroundHeight).AtBottom(GroundHeight / 2f)),
@@ -94,7 +97,7 @@ public sealed partial class StateSpaceRaceTrack
                     prizeRow = Kit.Box("Prize").Sized(660f, PrizeTile + 10f).At(0f, -30f)).Tall(PrizeBubbleHeight)),
             uiComponents = Kit.Row(
                 Kit.InfoButton(OnJourneyClicked),
-                claimButton = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked)).Spaced(Theme.Gap).AtBottom(110f),
+                claimButton = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked, Theme.SecondaryButtonSize)).Spaced(Theme.Gap).AtBottom(ButtonsY),
             // On the dark of every popup: under a lighter one the track's title and words read above the panel's ribbon.
             failPanel = Kit.Layer(
                 Kit.Dim(Theme.PopupDim),
