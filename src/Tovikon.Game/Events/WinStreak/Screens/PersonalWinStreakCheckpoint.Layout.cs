@@ -17,6 +17,8 @@ public sealed partial class PersonalWinStreakCheckpoint
     const float ChestWidth = 200f;
     const float TopChestWidth = 290f;
     const float ChestRise = 24f, TopChestRise = 10f, ClaimGap = 6f;
+    const float TrailDot = 16f, TrailPitch = 32f, TrailGap = 14f;
+    static readonly Color TrailColour = Tone.Sky.Lip.WithAlpha(0.75f);
 
     readonly bool isTop;
     PersonalWinStreakChest chest = null!;
@@ -44,6 +46,7 @@ public sealed partial class PersonalWinStreakCheckpoint
         chest = _rewardAnchor.Add(new PersonalWinStreakChest { chestGraphic = puppet, claimParticleLight = light });
         tooltip = _rewardAnchor.Add(new ToolTipCloudQuestChest { checkpoint = this, anchor = _rewardAnchor });
         Box.Holding(
+            Trail(width),
             numberAnchor = Kit.Box("Number").Sized(10f).AtLeft(MarkerInset),
             StepPositionForAvatar = Kit.Box("Step").Sized(10f).AtLeft(StepInset),
             isTop ? Kit.Icon("crown", 120f).AtRight(ChestInset, width / 2 + 30f) : null,
@@ -53,5 +56,16 @@ public sealed partial class PersonalWinStreakCheckpoint
             claimButton = Kit.Button("common_button_claim", Tone.Go, OnClaimClicked, PersonalWinStreakCheckpointMarker.TabSize).Named("Claim")
                 .AtRight(ChestInset, isTop ? -width / 2 + 10f : rise - puppet.Box.Height / 2f - ClaimGap - PersonalWinStreakCheckpointMarker.TabHeight / 2f).Inactive());
         Node.Add(new CloudQuestClaimChestHelper { _checkpoint = this });
+    }
+
+    // A dotted trail from the bar's badge to the chest at its height ties each chest to its step: alone on the sky, the
+    // chests floated with nothing to tell which badge was theirs.
+    static RectNode Trail(float chestWidth)
+    {
+        var trail = Kit.Layer().Named("Trail");
+        var end = Width - ChestInset - chestWidth / 2 - TrailGap;
+        for (var x = MarkerInset + PersonalWinStreakCheckpointMarker.Size / 2 + TrailGap; x <= end; x += TrailPitch)
+            trail.Holding(Kit.Picture(null, "Dot").Tinted(TrailColour).Also(static dot => dot.CornerRadius = TrailDot / 2).Sized(TrailDot).AtLeft(x));
+        return trail;
     }
 }

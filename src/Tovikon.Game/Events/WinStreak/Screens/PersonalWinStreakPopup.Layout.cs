@@ -1,5 +1,6 @@
 using Tovikon.Game.Events.WinStreak.Data;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
 
 namespace Tovikon.Game.Events.WinStreak.Screens;
 
@@ -35,7 +36,8 @@ public sealed partial class PersonalWinStreakPopup
     Label descriptionText = null!, continueDescriptionText = null!;
     IconChip timer = null!;
     Button closeButton = null!, continueButton = null!;
-    RectNode track = null!;
+    RectNode track = null!, earnedChests = null!, seasonPrize = null!;
+    const float EarnedWidth = 520f, EarnedChestWidth = 240f;
 
     public bool IsMainOpen => mainPopupOverlay.IsOpen;
 
@@ -66,7 +68,7 @@ public sealed partial class PersonalWinStreakPopup
             Section("Top", isTop: true, out var top),
             Section("Middle", isTop: false, out var middle),
             Section("Bottom", isTop: false, out var bottom),
-            Kit.Space(BaseRowHeight)).Named("Sections").FillWidth();
+            Ground()).Named("Sections").FillWidth();
         var content = checkPointScrollRect.Content;
         content.With(new ColumnLayout { Alignment = Alignment.Top }, new FitToContent(width: false));
         track = Kit.Layer().Named("Track");
@@ -110,6 +112,14 @@ public sealed partial class PersonalWinStreakPopup
         _visualCheckPoints.ForEach(checkpoint => checkpoint.InitPlayerStepPosition(track));
     }
 
+    // The climb starts from a grassy island at the chain's foot, where the bear's shadow lies while he stands at the start:
+    // the shadow lay on bare sky, and the foot of the chain stood empty under the bar.
+    static RectNode Ground() => Kit.Box("Base").Sized(ChainWidth, BaseRowHeight).Holding(
+        Kit.Picture(Plates.Slab(Soil, Theme.Round), "Soil").Sized(ChainWidth - 120f, 64f).AtBottom(34f),
+        Kit.Picture(Plates.Slab(Tone.Go, Theme.Round), "Grass").Sized(ChainWidth - 60f, 64f).AtBottom(68f));
+
+    static readonly Tone Soil = new(Color.Rgb(0xC98A55), Color.Rgb(0x8E5A34), Color.Rgb(0x5A3420));
+
     static RectNode Section(string name, bool isTop, out PersonalWinStreakCheckpointsSection section)
     {
         section = PersonalWinStreakCheckpointsSection.Create(name, 1, isTop);
@@ -132,9 +142,11 @@ public sealed partial class PersonalWinStreakPopup
     PersonalWinStreakOverlay BuildConclude()
     {
         var rays = Kit.Rays(520f, Theme.Sunlight).Box;
+        // The chests earned and not opened stand under the rays, as the words say; a season climbed to the end shows its trophy.
         var frame = Kit.Frame("raver_oravo_conclude_title", null, Tone.Sky, Tone.Blue).Holding(
             Kit.Paper(
-                Kit.Layer(rays, Kit.Icon("gift", 300f)).Sized(520f, 420f),
+                Kit.Layer(rays, seasonPrize = Kit.Icon("trophy", 300f).Box, earnedChests = Kit.Row().Named("Earned chests").Spaced(Theme.SmallGap))
+                    .Sized(EarnedWidth, 420f),
                 continueDescriptionText = Kit.Body("raver_oravo_conclude_desc").Wrapping().Sized(800f, 170f)),
             continueButton = Kit.Button("common_button_continue", Tone.Go, OnContinueButtonClick).Named("Continue"));
         rays.Add(new PersonalWinStreakRotator { targetRect = rays, duration = 14f });
@@ -175,7 +187,17 @@ public sealed partial class PersonalWinStreakPopup
     void FillConcluded()
     {
         continueButton.Interactable = true;
-        var unclaimed = Data?.AmountOfUnclaimedReward() ?? 0;
+        var earned = Data?.EarnedUnclaimedCheckPoints() ?? [];
+        earnedChests.DestroyChildren();
+        var width = MathF.Min(EarnedChestWidth, (EarnedWidth - (earned.Count - 1) * Theme.SmallGap) / Math.Max(earned.Count, 1));
+        foreach (var index in earned)
+        {
+            var chest = Chest.Create(Data!.ConfigValueFromSO.GetChestSkin(index, Data.CheckPointList.Count), width);
+            chest.Play(Chest.Waiting, loop: true);
+            earnedChests.Holding(chest.Box);
+        }
+        seasonPrize.SetActive(earned.Count == 0);
+        var unclaimed = earned.Count;
         Content.Localization.LocalizationUtil.SetTextWithID(continueDescriptionText,
             unclaimed > 0 ? "raver_oravo_conclude_desc" : "raver_oravo_conclude_desc_2");
     }
