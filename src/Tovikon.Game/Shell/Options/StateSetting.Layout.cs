@@ -17,7 +17,7 @@ public sealed partial class StateSetting
 
     // The id runs the row's width but for a margin at each end, above the copy mark and its words: an id of 32 letters keeps
     // to a readable size.
-    const float IdFullWidth = 668f;
+    const float IdFullWidth = 640f;
 
     RectNode progressDot = null!;
     Label levelLine = null!;
@@ -63,19 +63,29 @@ public sealed partial class StateSetting
         ProfileButton(),
         LoginButton(new WrlSocialFacebookLoginButton(), "social_provider_network"),
         LoginButton(new SocialGoogleLoginButton(), "social_provider_search"),
-        // The id stands on paper as the level over it does, in ink: in white on a dark patch it read small and faint.
+        // The id stands on paper as the level over it does, in ink: in white on a dark patch it read small and faint. Under it, a
+        // small button of its own says what a press does, its copy mark before the words, where the words stood as bare text.
         playerIdRow = Kit.Pressable(
-            Kit.Picture(Plates.Inset(Theme.Paper), "Player ID").Sized(740f, 180f).Holding(
-                // The id is long: it takes a line of its own under its caption, at a size that still reads.
-                textIdUser = Kit.Text("settings_no_player_id", Theme.BodyText).OnPaper().Wrapping().Sized(IdFullWidth, 104f).At(0f, 18f),
-                // The copy mark leads the words that say what a press does.
-                Kit.Row(
-                    Kit.Icon("copy", 44f).Named("Copy mark"),
-                    textTapToCopy = Kit.Text(default, Theme.CaptionText).OnPaper().Tinted(Tone.Blue.Body).Hugging()).Spaced(Theme.SmallGap).At(0f, -52f)),
+            Kit.Picture(Plates.Inset(Theme.Paper), "Player ID").Sized(IdRowSize).Holding(
+                // The id is long: it takes a line of its own over the button, at a size that still reads.
+                textIdUser = Kit.Text("settings_no_player_id", Theme.BodyText).OnPaper().Wrapping().Sized(IdFullWidth, 104f).AtTop(IdDown),
+                CopyButton()),
             CopyToClipBoard).Inactive(),
         DeleteButton());
 
     static readonly Vector2 AccountButtonSize = new(740f, 124f);
+    static readonly Vector2 IdRowSize = new(740f, 250f), CopyButtonSize = new(440f, 96f);
+    const float IdDown = 70f, CopyButtonUp = 24f;
+    static readonly Vector2 DeleteButtonSize = Theme.SecondaryButtonSize with { X = 500f };
+
+    Button CopyButton()
+    {
+        var button = Kit.Button(default, Tone.Blue, CopyToClipBoard, CopyButtonSize, "copy").Named("Copy");
+        button.Look.Icon!.Named("Copy mark");
+        textTapToCopy = button.Label!;
+        button.Box.AtBottom(CopyButtonUp + CopyButtonSize.Y / 2f);
+        return button;
+    }
 
     Button ProfileButton()
     {
@@ -95,7 +105,8 @@ public sealed partial class StateSetting
 
     static Button DeleteButton()
     {
-        var button = Kit.Link("settings_delete_account").Named("Delete account");
+        // The way out in the tone of quitting, wide enough that its words keep air at both ends in every language.
+        var button = Kit.Button("settings_delete_account", Tone.Red, null, DeleteButtonSize).Named("Delete account");
         button.Node.Add(new SocialDeleteButton { button = button });
         return button;
     }
