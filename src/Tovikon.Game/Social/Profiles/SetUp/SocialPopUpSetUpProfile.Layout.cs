@@ -13,6 +13,7 @@ public partial class SocialPopUpSetUpProfile
     protected RectNode SetUpPanel = null!, SignInPanel = null!;
     protected RectNode countryDropdownParent = null!;
     protected InputField nameField = null!;
+    protected RectNode nameFieldError = null!;
     protected SocialDropdown countryDropdown = null!;
     protected Button SaveFreePart = null!, SaveCostPart = null!;
     protected Label TxtCostChangeName = null!;
@@ -28,7 +29,7 @@ public partial class SocialPopUpSetUpProfile
             Kit.Paper(
                 Kit.Hero(Kit.Icon("avatar", 180f)),
                 Kit.Caption("social_setup_name"),
-                SocialFields.Field("Name", "social_setup_name_hint", SocialFields.NameLimit, out nameField),
+                NameField(),
                 countryDropdownParent = Kit.Column(
                     Kit.Caption("social_setup_country"),
                     Kit.Box("Country").Sized(SocialFields.FieldSize).Add(countryDropdown = new SocialDropdown { ShownRows = 4, OpensUpward = true }).Box
@@ -51,6 +52,17 @@ public partial class SocialPopUpSetUpProfile
         Kit.Box("Notices").Sized(760f, 1f).Floating().Overhanging().AtBottom(-NoticeDown).Holding(
             Kit.Box("NoticeName").Add(NoticeName = new NoticeGuild("social_name_notice", Tone.Purple)).Box,
             Kit.Box("NoticeGold").Add(NoticeGold = new NoticeGuild("social_not_enough_coins", Tone.Purple)).Box));
+
+    // A refused name rings its field in red outside its ink rim, until the player types again.
+    const float ErrorRim = 10f;
+
+    RectNode NameField()
+    {
+        var field = SocialFields.Field("Name", "social_setup_name_hint", SocialFields.NameLimit, out nameField);
+        nameFieldError = Kit.Picture(Plates.Flat(Theme.CardRadius + ErrorRim), "Refused").Tinted(Tone.Red.Body)
+            .Sized(SocialFields.FieldSize + new Vector2(2f * ErrorRim)).Overhanging().Inactive().Box;
+        return Kit.Box("NameField").Sized(SocialFields.FieldSize).Holding(nameFieldError, field);
+    }
 
     static Button ProviderButton(SocialBasicLoginButton login, string icon)
     {

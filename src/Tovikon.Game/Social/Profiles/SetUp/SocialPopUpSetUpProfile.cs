@@ -54,6 +54,7 @@ public partial class SocialPopUpSetUpProfile : SocialPopUp
         countryDropdown.SetOptions(Login.Countries.Select(country => new SocialDropdown.Option(SSCountry.NameId(country.Code), FlagOf(country))));
         countryDropdown.Changed += OnCountryChosen;
         nameField.EditEnded += typed => nameField.SetSilently(_userName = typed.Trim());
+        nameField.Changed += _ => nameFieldError.SetActive(false);
         nameField.CharacterLimit = MaxDisplayName;
         NoticeName.Hide();
         NoticeGold.Hide();
@@ -80,6 +81,7 @@ public partial class SocialPopUpSetUpProfile : SocialPopUp
             .Replace("{max}", MaxDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{min}", MinDisplayName.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         FillCurrentValues();
+        nameFieldError.SetActive(false);
         SocialAdvanceListener.Profile.OnUpdateUISetUpProfile?.Invoke(this);
         Track("show");
         base.OnEnter();
@@ -129,6 +131,7 @@ public partial class SocialPopUpSetUpProfile : SocialPopUp
         if (_userName.Length >= MinDisplayName && _userName.Length <= MaxDisplayName)
             return true;
         NoticeName.Show();
+        nameFieldError.SetActive(true);
         return false;
     }
 
