@@ -50,7 +50,7 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
             Kit.Row(
                 freeReward,
                 Tile("Pack1", ElixirsArt, Pack1Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack1)), Tone.Go, OnClickBundle_1, BuyButtonSize).Named("Buy1")),
-                Tile("Pack2", "cauldron_chest_3", Pack2Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack2)), Tone.Go, OnClickBundle_2, BuyButtonSize).Named("Buy2")))
+                Tile("Pack2", Heap(), Pack2Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack2)), Tone.Go, OnClickBundle_2, BuyButtonSize).Named("Buy2")))
                 .Spaced(TileGap));
         BackButton = frame.CloseButton;
         mainPanel = frame.Box;
@@ -62,9 +62,18 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
         Box.Holding(content);
     }
 
-    static RectNode Tile(string name, string icon, int elixirs, Button buy) =>
+    static RectNode Tile(string name, string icon, int elixirs, Button buy) => Tile(name, Kit.Icon(icon, 170f).Box, elixirs, buy);
+
+    // The big pack's picture: two clusters of flasks, one behind the other, a heap larger than the flask of ten beside it,
+    // where a green chest stood that read as a chest of some other prize.
+    static RectNode Heap() => Kit.Box("Heap").Sized(170f).Holding(
+        Kit.Icon(ElixirsArt, 150f).Box.At(-34f, 26f),
+        Kit.Icon(ElixirsArt, 150f).Box.At(34f, 26f),
+        Kit.Icon(ElixirsArt, 175f).Box.At(0f, -14f));
+
+    static RectNode Tile(string name, RectNode art, int elixirs, Button buy) =>
         Kit.Card(Tone.Sky, TileWidth, TileHeight).Named(name).Holding(
-            Kit.Icon(icon, 170f).At(0f, 100f),
+            art.At(0f, 100f),
             Kit.Text(Words.Literal(RewardAmounts.Count(elixirs)), 60f).Sized(220f, 80f).At(0f, -30f),
             buy.Box.AtBottom(ButtonUp)).Box;
 
