@@ -25,6 +25,8 @@ public abstract partial class HolidayPackPopup
     const float AmountShare = 0.27f;
     // Christmas's gifts stand apart from the buy button over them, as a group of their own: the one-line description's box is
     // that much lower than the other offers', so that the frame is no taller and leaves the locked gift's notice its room.
+    // The free packs' strips stand as far under the buy button, whose lip nearly touched the first strip's top.
+    const float StripsUnderButton = 14f;
     const float PacksGap = 12f, GiftLock = 0.52f, GiftTick = 0.6f, GiftsUnderButton = 14f, Description = 70f, OneLineDescription = 56f;
     // A wide free pack's strip, the room at its end that its lock takes, and the strip's air around the rewards.
     const float FreeStrip = 720f, FreeLockSlot = 130f, FreeStripPadding = 12f, FreeLock = 0.5f;
@@ -107,7 +109,7 @@ public abstract partial class HolidayPackPopup
         mainPanel = Kit.Paper(
             Hero(holiday),
             Kit.Body("holiday_offer_desc").Wrapping().Sized(Theme.ContentWidth, holiday.ClaimsInPlace ? OneLineDescription : Description),
-            Kit.Column(PaidPack(holiday), FreePacks(holiday)).Spaced(PacksGap + (holiday.ClaimsInPlace ? GiftsUnderButton : 0f)),
+            Kit.Column(PaidPack(holiday), FreePacks(holiday)).Spaced(PacksGap + (holiday.ClaimsInPlace ? GiftsUnderButton : StripsUnderButton)),
             sparkle.Node).Spaced(PacksGap).Named("Offer");
         purchaseSuccessPanel = SuccessPanel().Inactive();
         askChangeFramePanel = FramePanel(holiday).Inactive();
