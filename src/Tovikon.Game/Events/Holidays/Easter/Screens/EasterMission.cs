@@ -17,7 +17,7 @@ public sealed class EasterMission : Component
     }
 
     public const float Width = 760f, Height = 150f;
-    const float LockSize = 56f;
+    const float LockSize = 56f, FrameReward = 116f;
 
     // The lock stands just before the words that it keeps shut, the mission's or the claim's, level with them: after the
     // reward's amount it stood apart from both, a padlock beside nothing that it told of.
@@ -263,7 +263,10 @@ public sealed class EasterMission : Component
         // end, and after the amount, it stood beside nothing that it told of, and on the picture's corner it covered the coin.
         lockRig = HolidayLock.Create(LockSize);
         lockRig.Node.Name = "Easter lock";
-        rewardObject = Kit.Box("Reward").Sized(200f, 130f).Holding(Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), 100f).At(-40f, 0f).Inactive(),
+        // The frame is shown round a face, as its choice shows it on the player's: alone its thin ring read as an empty hoop.
+        var framed = Kit.Box("Framed").Sized(FrameReward).Holding(
+            Kit.Icon("avatar_bear_sky", FrameReward * 0.72f), Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), FrameReward));
+        rewardObject = Kit.Box("Reward").Sized(200f, 130f).Holding(framed.At(-40f, 0f).Inactive(),
             Kit.Icon("coin", 80f).At(-40f, 0f), coinAmount.Sized(96f, 42f).At(50f, -6f));
         pressClaimParticle = Effects.SparkleBurst();
         box.Holding(backgroundImage, Kit.TapArea(OnInProgressClick).Named("Easter card"),
