@@ -291,6 +291,8 @@ public abstract partial class HolidayPackPopup
     RectNode SuccessPanel()
     {
         frameObj = Kit.Icon(HolidayFrames.SpriteOf(Holiday.Frame), 220f).Named("Won frame");
+        // The won frame round a face inside its ring, as its choice shows it on the player's: alone it read as an empty hoop.
+        frameObj.Box.Holding(Kit.Icon("avatar_bear_sky", 220f * 0.64f).Named("Framed bear"));
         successTiles = Kit.Grid(3, new Vector2(TileSize + 24f, TileSize + 24f)).Named("Granted");
         continueButton = Kit.Button("common_button_type_3_tap_continue", Tone.Go, OnTapToContinueAfterBought).Named("Holiday continue");
         var heading = Kit.Heading("holiday_offer_success_title").OnPaper();
