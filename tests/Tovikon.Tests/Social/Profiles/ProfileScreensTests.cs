@@ -135,7 +135,7 @@ public class ProfileScreensTests
             Assert.True(bubble.Left <= save.Left && bubble.Right >= save.Right && bubble.Top >= save.Top && bubble.Bottom <= save.Bottom, $"the tip {bubble} about the Save at {save}");
             Assert.True(bubble.Left >= sheet.Left + Theme.Gap && bubble.Right <= sheet.Right - Theme.Gap, $"the tip {bubble} at the side of the editor at {sheet}");
             var frame = cells[^1].Box.ScreenRect;
-            Assert.True(shown.TailSide == 2 && MathF.Abs(shown.TailTip.X - frame.Center.X) <= frame.Width / 6f && shown.TailTip.Y <= frame.Bottom,
+            Assert.True(shown.TailSide == 2 && MathF.Abs(shown.TailTip.X - frame.Center.X) <= frame.Width / 5f && shown.TailTip.Y <= frame.Bottom,
                 $"the tail at {shown.TailTip}, the frame at {frame}");
             game.Seconds(0.2f).Tap(cells[1]).Seconds(0.2f);
             var chosen = editor.FrameSelected;

@@ -33,7 +33,8 @@ public sealed partial class StateMail
                     Kit.Button("get_more_lives_button_request_lives", Tone.Blue, OnRequestLivesClick, new Vector2(320f, Theme.SmallButtonSize.Y)).Named("Ask team"))
                 .Spaced(Theme.SmallGap),
             box = Kit.Box("Box").Sized(VD_ItemMailDonateCustom.Width + 40f, 1040f).Holding(
-                Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(),
+                // The mails lie pressed into the frame, inked round as every sheet is.
+                Kit.Picture(Plates.Inset(Theme.Sand, Theme.CardRadius), "Sheet").Fill(),
                 rows,
                 loadingPanel = Kit.Box("Loading").Fill().Inactive().Holding(Kit.Icon("spinner", 140f).Also(icon => icon.Node.Add(new Spin(-240f)))),
                 // While the next page comes, a small wheel turns at the foot of the list.

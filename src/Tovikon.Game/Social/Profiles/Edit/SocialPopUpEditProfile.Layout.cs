@@ -12,12 +12,14 @@ public sealed partial class SocialPopUpEditProfile
 {
     const string PictureName = "Picture";
     const float PreviewSize = 220f;
-    const float CellSize = 150f;
+    // Five cells to a row with air between them, inside the frame's column: at the frame's full width the grid's sand ran
+    // into the frame's rims, and the locks of the last cells to its edge.
+    const float CellSize = 136f;
     const float LockSize = 64f;
     // Three whole rows, the gaps between them and the list's padding above and below: at rest at the top, or scrolled to the
     // foot, no row stands cut across by the grid's edge, and the gap above the first row is the gap under the last.
     const int RowsShown = 3;
-    static readonly Vector2 GridSize = new(900f, Theme.SmallGap + RowsShown * (CellSize + 2 * Theme.SmallGap));
+    static readonly Vector2 GridSize = new(Frame.ColumnWidth, Theme.SmallGap + RowsShown * (CellSize + 2 * Theme.SmallGap));
     // The name beside the preview, so that the two fit the popup's width together.
     static readonly Vector2 NameSize = new(560f, 84f);
 
@@ -76,7 +78,8 @@ public sealed partial class SocialPopUpEditProfile
         list = Kit.List();
         var rows = list.Content.Get<ColumnLayout>()!;
         (rows.Spacing, rows.Padding) = (Theme.SmallGap, Padding.Sides(Theme.Gap, Theme.SmallGap));
-        page.Holding(Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(), list.Box);
+        // The grid lies pressed into the frame, inked round as every sheet is.
+        page.Holding(Kit.Picture(Plates.Inset(Theme.Sand, Theme.CardRadius), "Sheet").Fill(), list.Box);
         group = page.Add(new SelectableGroup());
         return page;
     }
