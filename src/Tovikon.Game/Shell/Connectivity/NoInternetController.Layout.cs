@@ -11,9 +11,10 @@ public sealed partial class NoInternetController
     const float Overhang = 20f;
     const float BarHeight = ChestButton.Height + 2 * Overhang + 10f;
     const float BelowTaskbar = ViewManager.TopBarHeight - Overhang;
-    const float BarWidth = 1040f, IconSize = 110f;
+    const float BarWidth = 1040f, DockedWidth = Theme.PopupWidth, IconSize = 110f;
 
     CanvasGroup top = null!;
+    RectNode plate = null!;
 
     /// <summary>The bar's own place, under the counters.</summary>
     Vector2 topPlace;
@@ -25,7 +26,7 @@ public sealed partial class NoInternetController
         var words = Kit.Text("no_internet_bar", Theme.HeadingText).Fill(IconSize + 2 * Theme.Gap, 0f, IconSize / 2 + Theme.Gap, lip);
         this.Fill().Holding(
             Kit.Box("Top").TopBand(BarHeight, BelowTaskbar).Inactive().Also(bar => top = bar.Add(new CanvasGroup())).Holding(
-                Kit.Plate(Tone.Red).Named("Bar").Sized(BarWidth, BarHeight).Holding(sign, words)));
+                plate = Kit.Plate(Tone.Red).Named("Bar").Sized(BarWidth, BarHeight).Holding(sign, words).Box));
         topPlace = top.Box.AnchoredPosition;
     }
 
@@ -35,6 +36,7 @@ public sealed partial class NoInternetController
     {
         var bar = top.Box;
         bar.AnchoredPosition = topPlace;
+        plate.Wide(BarWidth);
         if (bar.Parent is not { } layer)
             return;
         var place = bar.ScreenRect;
@@ -43,8 +45,12 @@ public sealed partial class NoInternetController
             return;
         var middle = layer.ScreenToLocal(new Vector2(0f, covered.Min(static reach => reach.Bottom))).Y - Theme.Gap - BarHeight / 2f;
         var lowest = layer.ScreenToLocal(Vector2.Zero).Y + Theme.SmallGap + BarHeight / 2f;
-        if (middle >= lowest)
-            bar.AnchoredPosition = topPlace with { Y = topPlace.Y + middle - layer.ScreenToLocal(place.Center).Y };
+        if (middle < lowest)
+            return;
+        bar.AnchoredPosition = topPlace with { Y = topPlace.Y + middle - layer.ScreenToLocal(place.Center).Y };
+        // Under a popup it is as wide as the popup's frame, a notice under it: from side to side of the screen it read as a
+        // button at the screen's foot.
+        plate.Wide(DockedWidth);
     }
 
     // Where a frame is drawn on the screen, with its ribbon and close button above it.
