@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit.Lists;
 using Tovikon.Game.Social.Kit.PopUps;
@@ -82,7 +83,21 @@ public abstract partial class ItemLeaderBoard : Component, IInfiniteScrollItem
         subViewData.Buttons.Clear();
         subViewData.Buttons.AddRange(entries);
         if (subViewData.Buttons.Count > 0)
-            SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.SubView, subViewData with { Position = SubViewPosition.Position });
+            SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.SubView, subViewData with { Position = MenuPlace() });
+    }
+
+    // The menu opens from the line's edge towards the screen's middle, its tail's length clear of the line, so that its tail
+    // points at the line and it covers none of the line's own names: from the line's middle it lay over the line's lower half
+    // and the next line's names.
+    Vector3 MenuPlace()
+    {
+        var at = SubViewPosition.Position;
+        if (Node.Root is not RectNode screen || BG.Box is not { Height: > 0f } line)
+            return at;
+        var rect = line.WorldRect;
+        var reach = TooltipBubble.TailHeight * rect.Height / line.Height;
+        var opensDown = rect.Center.Y < screen.WorldRect.Center.Y;
+        return at with { Y = opensDown ? rect.Bottom - reach : rect.Top + reach };
     }
 
     protected static string Text(IReadOnlyDictionary<string, object?> map, string key) =>

@@ -1,3 +1,4 @@
+using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.Kit.PopUps;
@@ -24,7 +25,12 @@ public sealed class SocialPopUpSubView : SocialPopUp
         // The card is as tall as the buttons it shows: a player without a team has one.
         var card = Kit.Card(Tone.Paper, ButtonSize.X + 2 * Theme.Gap, ButtonSize.Y + 2 * Theme.SmallGap).Pivoted(0f, 1f).Named("Menu");
         card.Node.With(new ColumnLayout { Padding = Padding.Sides(Theme.Gap, Theme.SmallGap), Spacing = Theme.SmallGap }, new FitToContent(width: false));
+        // Its tail, at the corner that opens from the place it is put, points back at what was tapped; turned with the menu, it
+        // points up over a menu that opens down and down under one that opens up.
+        var tail = TooltipBubble.Tail().Named("Tail").Floating().Overhanging().AtTopLeft(Theme.Gap + TooltipBubble.TailWidth / 2f, -TooltipBubble.TailHeight / 2f + Theme.Outline);
+        tail.Box.Angle = 180f;
         Panel.Holding(card.Holding(
+            tail.Box,
             Entry(SubViewButtonType.ViewProfile, "social_view_profile"),
             Entry(SubViewButtonType.ViewTeam, "social_view_team"),
             Entry(SubViewButtonType.KickMember, "social_kick_member", Tone.Red)));
