@@ -7,8 +7,13 @@ public sealed partial class ProviderSignInDialog
 {
     static readonly Vector2 FieldSize = new(740f, 120f);
 
+    // A wrong address is told in red, under its field ringed in red: told in ink, with the field as it was, it read as one more
+    // line of the prompt.
+    const float RingWidth = 8f;
+
     Label title = null!, warning = null!;
     InputField emailField = null!, nameField = null!;
+    RectNode emailRing = null!;
     Button confirmButton = null!;
 
     protected override void BuildLayout()
@@ -17,9 +22,11 @@ public sealed partial class ProviderSignInDialog
             Kit.Paper(
                 Kit.Hero(Kit.Icon("mail", 200f)),
                 Kit.Body("signin_prompt").Wrapping(),
-                Field("Email", "signin_email_hint", LongestEmail, out emailField),
-                Field("Name", "signin_name_hint", LongestName, out nameField),
-                warning = Kit.Caption("signin_bad_email").Named("Warning")),
+                Kit.Box("Email place").Sized(FieldSize + new Vector2(2f * RingWidth)).Holding(
+                    emailRing = Kit.Patch(Tone.Red.Body, Theme.CardRadius + RingWidth).Fill().Named("Wrong").Box.Inactive(),
+                    Field("Email", "signin_email_hint", LongestEmail, out emailField)),
+                warning = Kit.Caption("signin_bad_email").Tinted(Tone.Red.Lip).Named("Warning"),
+                Field("Name", "signin_name_hint", LongestName, out nameField)),
             confirmButton = Kit.Button("signin_confirm", Tone.Go, OnConfirmClicked).Named("Confirm"));
         title = frame.Title!;
         // A provider's flow puts the social screens' loading overlay up before it asks here: the dialog stands above it.

@@ -42,13 +42,13 @@ public sealed partial class ProviderSignInDialog : GamePopup
         emailField.SetSilently("");
         nameField.SetSilently("");
         confirmButton.Interactable = false;
-        warning.Node.SetActive(false);
+        ShowWrongEmail(false);
     }
 
     void OnTyped(string _)
     {
         confirmButton.Interactable = emailField.Text.Trim().Length > 0 && nameField.Text.Trim().Length > 0;
-        warning.Node.SetActive(false);
+        ShowWrongEmail(false);
     }
 
     void OnConfirmClicked()
@@ -56,11 +56,17 @@ public sealed partial class ProviderSignInDialog : GamePopup
         var email = emailField.Text.Trim();
         if (!IsEmail(email))
         {
-            warning.Node.SetActive(true);
+            ShowWrongEmail(true);
             return;
         }
         Answer(new ProviderAnswer(email, nameField.Text.Trim()));
         PopupManager.Instance.ClosePopupAsync(PopupID.ProviderSignIn).Forget();
+    }
+
+    void ShowWrongEmail(bool shown)
+    {
+        warning.Node.SetActive(shown);
+        emailRing.SetActive(shown);
     }
 
     void OnCloseClicked()
