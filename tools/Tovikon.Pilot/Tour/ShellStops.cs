@@ -43,6 +43,14 @@ public static class ShellStops
         game.Tap("settings_progress").Seconds(0.5f);
     }
 
+    /// <summary>The progress panel once the game's server has answered, its ways to sign in awake.</summary>
+    [OnServer]
+    public static void SettingsProgressReady(GamePilot game)
+    {
+        game.Launch().Open<GamePopup>(PopupID.Settings);
+        game.Tap("settings_progress").Seconds(1.5f);
+    }
+
     public static void Rating(GamePilot game)
     {
         game.Launch().Open<GamePopup>(PopupID.Rating);

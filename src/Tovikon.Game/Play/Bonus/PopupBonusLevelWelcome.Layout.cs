@@ -9,8 +9,9 @@ public sealed partial class PopupBonusLevelWelcome
 
     protected override void BuildLayout() => Kit.Popup(this, "bonus_title", OnCloseClicked, Tone.Teal, Tone.Gold).Holding(
         Kit.Paper(
+            // The bear stands a little smaller and lower in its box, so that its ears keep clear of the paper's top rim.
             Kit.Hero(Kit.Box().Sized(440f).Holding(
-                Bear.Create(430f, Bear.Cheer),
+                Bear.Create(390f, Bear.Cheer).At(0f, -16f),
                 Kit.Icon("coins_3", 190f).At(-230f, -130f),
                 Kit.Icon("gift", 180f).At(230f, -130f),
                 Effects.Twinkle(640f, 400f))),

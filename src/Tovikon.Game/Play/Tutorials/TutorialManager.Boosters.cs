@@ -25,7 +25,7 @@ public interface IPreLevelTutorialButton
 // The booster tutorials: the button lifted over a dark cover, a hand, a free tag and the mascot reading what it does.
 public sealed partial class TutorialManager
 {
-    const float HandRise = 120f, HandBob = 70f, HandBobSeconds = 0.75f;
+    const float HandRise = 96f, HandBob = 54f, HandBobSeconds = 0.75f;
     const float PreHandDrop = -190f, PreHandTapDrop = -150f, PreHandSeconds = 0.8f, PreHandScale = 0.95f;
 
     // The bubble stands just above the booster that it speaks of, and not over the popup's picture.
@@ -103,7 +103,9 @@ public sealed partial class TutorialManager
         inGameTut = true;
     }
 
-    // The button, the bubble and the hand leave their places for the panel over the cover, the button nearer the camera.
+    // The button, the bubble and the hand leave their places for the panel over the cover, the button nearer the camera. The
+    // hand is in front of the bubble, and bobs low enough to keep clear of its foot: under it, its cuff went under the
+    // bubble's foot at the top of each bob, and the hand read as cut off.
     void LiftOverCover(BaseInGameBoosterButton button, RectTextComponent box)
     {
         Lift(button.Box, panel);
@@ -111,9 +113,9 @@ public sealed partial class TutorialManager
         Lift(tutHand, panel);
         cover.Node.BringToFront();
         button.Node.BringToFront();
-        tutHand.BringToFront();
         des.Rect.BringToFront();
         desLeft.Rect.BringToFront();
+        tutHand.BringToFront();
         button.Node.LocalPosition = button.Node.LocalPosition with { Z = button.Node.LocalPosition.Z - LiftDepth };
     }
 

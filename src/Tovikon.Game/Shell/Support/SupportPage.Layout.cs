@@ -22,8 +22,13 @@ public sealed partial class SupportPage
         Kit.Hero(Bear.Create(380f, Bear.Wave)),
         Kit.Text("support_intro", Theme.HeadingText).Wrapping().Hugging(width: false, height: true)).Wide(CardWidth);
 
+    // Each question has its mark on a blue disc, as a button's picture stands, where a bare mark on the paper read as a line
+    // drawing; its answer takes the card's width inside the paper's margins.
     static SceneObject Card(string question) => Kit.Paper(
-        Kit.Row(Kit.Icon("help", 96f), Kit.Heading(question).OnPaper().FlushLeft().Wrapping().Hugging(width: false, height: true).Wide(700f))
+        Kit.Row(Kit.Disc(Tone.Blue, 96f).Holding(Kit.Icon("help", 64f)),
+                Kit.Heading(question).OnPaper().FlushLeft().Wrapping().Hugging(width: false, height: true).Wide(700f))
             .Spaced(Theme.Gap),
-        Kit.Body($"{question}_answer").FlushLeft()).Wide(CardWidth).Named(question);
+        Kit.Body($"{question}_answer").FlushLeft().Wide(CardWidth - 2f * PaperMargin)).Wide(CardWidth).Named(question);
+
+    const float PaperMargin = 36f;
 }

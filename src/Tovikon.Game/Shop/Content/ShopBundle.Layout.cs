@@ -99,7 +99,7 @@ public sealed partial class ShopBundle
 
     // While the bonus shows, the coins' picture shrinks about its middle, so that the struck amount under it keeps a line's air
     // above the bonus amount: under the whole picture it stood a few units over it.
-    const float BonusCoinScale = 0.68f, OldAmountY = -64f;
+    const float BonusCoinScale = 0.62f, OldAmountY = -58f;
 
     RectNode FirstPurchaseBlock()
     {
