@@ -6,7 +6,7 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 /// <summary>A reward's picture with its amount on a ribbon, and the double tag of double collect.</summary>
 public sealed class MonoRewardIconHandler(float size = 150f) : Component
 {
-    const float RowIconShare = 0.8f, RowTagDown = 20f;
+    const float RowIconShare = 0.8f, RowTagOut = 0.2f;
 
     Label normalAmount = null!, timeAmount = null!, timeInfiniteAmount = null!;
     Chip ribbon = null!, doubleTag = null!;
@@ -73,10 +73,11 @@ public sealed class MonoRewardIconHandler(float size = 150f) : Component
         rewardIcon.Box.AnchoredPosition = new Vector2(iconX, _orgIconAnchoredY);
         // The ribbon hangs from the picture's foot, so its middle is half the picture up.
         ribbon.Box.AnchoredPosition = new Vector2(iconX + (icon + ribbonWidth) / 2f + Theme.SmallGap, size / 2f);
-        // The double tag keeps to the picture's corner, clear of the ribbon beside it, and low enough that its top stays on
-        // the row's card: level with the picture's top it stood over the card's rim.
-        var inset = (size - icon) / 2f;
-        doubleTag.Box.AnchoredPosition = new Vector2(_orgDoubleTag.X + iconX - inset - 2f * Theme.SmallGap, _orgDoubleTag.Y - inset - RowTagDown);
+        // The double tag hangs on the picture's upper left corner, in the row's room before it, its top level with the
+        // picture's: on the picture's top it covered half the jar. It is anchored at the handler's top right.
+        var tag = doubleTag.Box.Size;
+        var centre = new Vector2(iconX - icon / 2f - tag.X * RowTagOut, _orgIconAnchoredY + (icon - tag.Y) / 2f);
+        doubleTag.Box.AnchoredPosition = centre - new Vector2(size / 2f, size / 2f);
     }
 
     public void HideQuantity()

@@ -46,7 +46,7 @@ public sealed class PopupNewSeasonController(ThemeData theme) : Component
         Node.Holding(frame.Holding(
             Kit.Paper(
                 Kit.Hero(Kit.Icon(theme.ObjectIcon, 300f), Theme.Sunlight),
-                Kit.Heading(theme.WeeklyChallengeTitle).Sized(600f, 80f), Kit.Body("weekly_new_season_desc").Wrapping().Sized(600f, 150f), time),
+                Kit.Heading(theme.WeeklyChallengeTitle).OnPaper().Sized(600f, 80f), Kit.Body("weekly_new_season_desc").Wrapping().Sized(600f, 150f), time),
             Kit.Button("common_button_play", Tone.Go, Close)));
     }
 

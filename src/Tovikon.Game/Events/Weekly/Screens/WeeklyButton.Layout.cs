@@ -15,8 +15,9 @@ public sealed partial class WeeklyButton
     const float AmountDrop = 2f;
     // Double collect's time left, under the bar's left end beside the reward's amount, as narrow as its one unit ("59m")
     // lets it and as tall as letters the card's own time left can be read beside: between the bar and that time there is
-    // no room for it, and at the ladder's size it would run into the amount.
-    static readonly Vector2 DoubleCollectSize = new(146f, 58f), DoubleCollectPlace = new(-44f, -74f);
+    // no room for it, and at the ladder's size it would run into the amount. Its picture, which reaches past the pill's left
+    // end, keeps a rim's air inside the card: wider and further left, it stood on the card's edge.
+    static readonly Vector2 DoubleCollectSize = new(140f, 58f), DoubleCollectPlace = new(-37f, -74f);
 
     Button button = null!;
     // The text ids of the unavailable face.
