@@ -91,6 +91,8 @@ public static class WeeklyThemes
 
     // The pack as a card of the shop's list, or a smaller one on a page of a continue popup's offers: the season's object, its
     // time left, what the pack holds, a button for its popup and one to buy it.
+    const float InfoInset = 68f, ShopInfoInset = 62f;
+
     static RectNode OfferNode(ThemeData theme, Vector2 size)
     {
         var small = size.Y < ShopOfferSize.Y;
@@ -119,7 +121,8 @@ public static class WeeklyThemes
         var head = Kit.Row(lead, Kit.Heading("weekly_offer_title").Wide(small ? 330f : 400f), clockRoom, time).Spaced(Theme.Gap);
         var card = Kit.Card(Tone.Purple, size.X, size.Y).Named("WeeklyOfferNode").Box.Holding(
             Kit.Column(head, Kit.Row(holds, buy).Spaced(Theme.Gap)).Spaced(small ? Theme.SmallGap : Theme.Gap),
-            Kit.InfoButton(() => bundle.OnDetailClicked()).Named("WeeklyDetails").AtTopLeft(56f, 56f));
+            // The info button keeps clear of the card's rim, inside its corner: at 56 units it stood across the rim's ink.
+            Kit.InfoButton(() => bundle.OnDetailClicked()).Named("WeeklyDetails").AtTopLeft(small ? InfoInset : ShopInfoInset, small ? InfoInset : ShopInfoInset));
         bundle = card.Add(new WeeklyOfferBundle { timerUpdater = time.Label, priceLabel = buy.Look.Label!, parentHeight = size.Y });
         return card;
     }

@@ -44,15 +44,26 @@ public sealed class StateWeeklyNotification : GamePopup
 
     public void ForceOpen() => WeeklyChallengeManager.instance?.OnOpenPopupWeeklyNotification();
 
+    const float ObjectSize = 185f, ObjectPitch = 160f, ObjectArc = 36f, ObjectsDown = -10f;
+
+    static Vector2 ObjectPlace(int index)
+    {
+        var middle = (WeeklyThemes.All.Count - 1) / 2f;
+        var fromMiddle = middle > 0f ? MathF.Abs(index - middle) / middle : 0f;
+        return new Vector2((index - middle) * ObjectPitch, ObjectsDown + ObjectArc * (1f - fromMiddle * fromMiddle));
+    }
+
     protected override void BuildLayout()
     {
         var frame = Kit.Frame(default, OnCloseClicked, WeeklyThemes.FrameTone, WeeklyThemes.RibbonTone);
         title = frame.Title;
         BackButton = frame.CloseButton;
+        // The season's objects stand as one group across the art, large, in a gentle arc: scattered up and down at a smaller
+        // size, they read as loose pieces.
         backgroundTexture = Kit.Picture(null, "Banner").Sized(720f, 432f);
         description = Kit.Body().Wrapping().Sized(700f, 170f);
         var banner = Kit.Box("Art").Sized(720f, 432f).Holding(backgroundTexture, Kit.Rays(420f, Theme.Frost).At(0f, 0f),
-            Kit.Box("Objects").Holding(WeeklyThemes.All.Select((theme, i) => Kit.Icon(theme.ObjectIcon, 150f).At(-240f + 160f * i, (i % 2 == 0 ? 1 : -1) * 50f))));
+            Kit.Box("Objects").Holding(WeeklyThemes.All.Select(static (theme, i) => Kit.Icon(theme.ObjectIcon, ObjectSize).At(ObjectPlace(i).X, ObjectPlace(i).Y))));
         Stage().Holding(frame.Holding(Kit.Column(
             banner,
             Kit.Paper(description),
