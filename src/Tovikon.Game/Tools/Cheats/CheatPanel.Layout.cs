@@ -20,7 +20,7 @@ public sealed partial class CheatPanel
             DevKit.Heading(Words.Literal(section.Title), EntrySize.X).Box,
             .. section.Entries.Select(Row)]));
         Box.Holding(page.Box);
-        page.Body.Holding(list);
+        page.Body.Holding(list, DevKit.MoreBelow(list));
     }
 
     static RectNode Line(string label, float controlWidth, RectNode control) => Kit.Row(

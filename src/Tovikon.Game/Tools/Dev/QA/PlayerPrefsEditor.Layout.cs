@@ -7,7 +7,7 @@ public sealed partial class PlayerPrefsEditor
 {
     static readonly Vector2 FieldSize = new(880f, 110f);
     static readonly Vector2 TrackSize = new(540f, 36f);
-    const float HandleSize = 84f;
+    const float HandleSize = 84f, StopNameWidth = 150f, StopNameHeight = 50f;
     const float HeaderClearance = 80f;
     const int LongestKey = 256;
     const int LongestValue = 4096;
@@ -53,7 +53,10 @@ public sealed partial class PlayerPrefsEditor
         });
         typeSlider.Changed += _ => UpdateValueType();
         // The handle's middle runs from end to end of the track: half a handle of room at each end keeps it inside the row,
-        // where at the first kind it stood half past the fields' left edge.
-        return Kit.Box("Kind track").Sized(TrackSize.X + HandleSize, HandleSize).Holding(track.Box);
+        // where at the first kind it stood half past the fields' left edge. Each of the track's three stops is named under
+        // it, so that the track reads as a choice of three and not as a slider of amounts.
+        var stops = Enum.GetValues<PlayerPrefsValueType>().Select(kind => Kit.Text(Words.Literal(kind.ToString()), Theme.SmallText).Tinted(Theme.Sand)
+            .Sized(StopNameWidth, StopNameHeight).AtBottom(StopNameHeight / 2, ((int)kind - 1) * TrackSize.X / 2));
+        return Kit.Box("Kind track").Sized(TrackSize.X + HandleSize, HandleSize + StopNameHeight).Holding([track.Box.AtTop(HandleSize / 2), .. stops]);
     }
 }
