@@ -17,8 +17,9 @@ public sealed class FirebaseDebugPage : Component
     const float Width = 880f;
     const float SwitchWidth = 176f;
     const float CountSize = 68f;
-    // A well with nothing in it keeps room for its one line of words; one with lines grows to hold them.
-    const float EmptyWellHeight = 150f;
+    // A well with nothing in it keeps room for a few lines, so that the page's three wells share its height and the page
+    // does not end half way down; one with more lines grows to hold them.
+    const float EmptyWellHeight = 300f;
 
     readonly List<Well> wells = [];
     Toggle recording = null!;
