@@ -25,7 +25,7 @@ public sealed class TeamChestTagItem : Component, TooltipInterface
     RectNode loadingTrans = null!, progressTrans = null!;
     Label txtScore = null!, txtTimer = null!, txtChestFull = null!, txtLoading = null!;
     ProgressBar imgProgress = null!;
-    Image imgChest = null!, imgChestGlow = null!;
+    Image imgChest = null!, imgChestGlow = null!, claimDot = null!;
     RectNode chestRect = null!;
     List<SSGiftInfo> _gifts = [];
 
@@ -73,7 +73,10 @@ public sealed class TeamChestTagItem : Component, TooltipInterface
         item.chestRect = Kit.Layer(
             item.imgChestGlow = Kit.Glow(ChestSize * 1.2f, Theme.Sunlight),
             item.imgChest = Kit.Icon("team_chest_lv1", ChestSize).Named("Chest"),
-            Kit.TapArea(item.OnClick_Chest).Named("Chest tap")).Sized(ChestSize + 20f).AtLeft(ChestInset, 0f).Named("Chest");
+            Kit.TapArea(item.OnClick_Chest).Named("Chest tap"),
+            // A chest that waits for its claim wears the red dot of what waits for the player, as home's buttons do: its glow
+            // alone did not show on the golden tag.
+            item.claimDot = Kit.Dot(44f).AtTopRight(24f, 30f).Named("Claim dot")).Sized(ChestSize + 20f).AtLeft(ChestInset, 0f).Named("Chest");
         card.Holding(
             item.chestRect,
             item.progressTrans.At(centre, 0f),
@@ -137,6 +140,7 @@ public sealed class TeamChestTagItem : Component, TooltipInterface
             return;
         }
         imgChestGlow.Node.SetActive(false);
+        claimDot.Node.SetActive(false);
         var total = document.info?.totalScore ?? 0;
         var claimable = claims.Take(checkpoints.Count).ToList().IndexOf(ClaimState.Claimable);
         if (claimable >= 0)
@@ -152,6 +156,7 @@ public sealed class TeamChestTagItem : Component, TooltipInterface
         imgProgress.Value = 1f;
         txtScore.Text = Score(total, checkpoint.value);
         imgChestGlow.Node.SetActive(true);
+        claimDot.Node.SetActive(true);
         _gifts = checkpoint.gifts ?? [];
         if (index < 3)
         {
