@@ -52,7 +52,7 @@ public sealed partial class StateTeam
                     teamViews.Holding(
                         Kit.Box("Chat").Fill().Also(box => _chatTeamView = box.Add(new ChatTeamView())),
                         Kit.Box("Members").Fill().Also(box => membersView = box.Add(new MyTeamView())))),
-                _unlockPanel = Cover("Locked", "shield", default, out txtLock, badge: "lock"),
+                _unlockPanel = Cover("Locked", "shield", default, out txtLock, badge: "lock", more: Preview()),
                 _noInternet = Cover("Offline", "no_connection", "social_no_internet", out _),
                 loadingPanel = Kit.Box("Loading").Fill().Inactive().Holding(
                     Kit.Column(Kit.Icon("spinner", 160f).Also(icon => icon.Node.Add(new Spin(-240f))), loadingMsg = Kit.Heading().Sized(860f, 110f).Named("Loading text"))
@@ -65,15 +65,23 @@ public sealed partial class StateTeam
 
     // A cover's picture in its light; a badge, such as the padlock of a team not yet open, stands at the picture's foot, on
     // what it keeps, where a padlock alone told of nothing.
-    static RectNode Cover(string name, string icon, Words shown, out Label words, string? badge = null)
+    static RectNode Cover(string name, string icon, Words shown, out Label words, string? badge = null, RectNode? more = null)
     {
         var label = Kit.Heading(shown).Wrapping().Sized(860f, 220f).Named("Words");
         words = label;
         var hero = Kit.Hero(Kit.Icon(icon, 240f));
         if (badge != null)
             hero.Holding(Kit.Icon(badge, 110f).At(110f, -90f).Named("Badge"));
-        return Kit.Box(name).Fill().Inactive().Holding(Kit.Column(hero, label).Spaced(Theme.Gap));
+        return Kit.Box(name).Fill().Inactive().Holding(Kit.Column(hero, label, more).Spaced(Theme.Gap));
     }
+
+    // What a team gives, on paper under the lock's words, as the popup that opens teams tells it: lives and coins from
+    // teammates and the team board. The lock and a line alone left the page empty above and below them.
+    static RectNode Preview() => Kit.Paper(
+        Kit.Box("Badges").Sized(560f, 200f).Holding(
+            Kit.Icon("heart", 130f).At(-185f, -10f), Kit.Icon("coin", 130f).At(185f, -10f), Kit.Icon("trophy", 170f)),
+        Kit.Heading("team_unlock_heading").OnPaper().Wrapping().Sized(760f, 100f),
+        Kit.Body("team_unlock_body").Wrapping().Sized(760f, 200f)).Named("What teams give");
 
     /// <summary>A tab of a team panel, which may bring its view up to date as it shows.</summary>
     sealed class TabOf(CustomViewCanvas view, Button button, Action? shown = null) : ItemGroupViewCanvas(view, button)
