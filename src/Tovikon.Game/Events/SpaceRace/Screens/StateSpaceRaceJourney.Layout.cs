@@ -9,7 +9,8 @@ public sealed partial class StateSpaceRaceJourney
     // The bar runs down a rail beside the missions' cards, and the rover that marks the mission in play rides on it at that
     // mission's height, beside its card: on the card it stood over the planet. Rail and cards stand a rim's air inside the
     // sheet, and a card is as wide as the bubble of four prizes that opens on it.
-    const float JourneyWidth = Theme.ContentWidth + 2 * Theme.SmallGap, RailWidth = 70f, RoverSize = 84f;
+    // The rover leans off the rail onto its card, not out past the rail's outer side.
+    const float JourneyWidth = Theme.ContentWidth + 2 * Theme.SmallGap, RailWidth = 70f, RoverSize = 104f, RoverLean = 18f;
     const float RowWidth = JourneyWidth - RailWidth - Theme.SmallGap, RowHeight = 230f, BarWidth = 44f;
     const float ChestSize = 150f, ChestInset = 90f, PlanetSize = 130f, PlanetInset = 80f;
 
@@ -53,7 +54,9 @@ public sealed partial class StateSpaceRaceJourney
                     glow = Kit.Glow(900f, Tone.Blue.Light),
                     Kit.Row(
                         Kit.Layer(
-                            path = Kit.Picture(Plates.Bar(Tone.Gold), "Path").Tinted(Color.White.WithAlpha(0.7f)).Sized(BarWidth + 18f, bar.Box.Size.Y),
+                            // One even gold along its length: the bar's plate, stood on its end, drew its gloss as a pale stripe down
+                            // the rail's upper third.
+                            path = Kit.Picture(Plates.Flat(), "Path").Tinted(Tone.Gold.Body.WithAlpha(0.7f)).Sized(BarWidth + 18f, bar.Box.Size.Y),
                             bar.Box).Sized(RailWidth, bar.Box.Size.Y),
                         Kit.Column(Enumerable.Range(0, count).Select(i => Row(i, chests, bursts))).Spaced(Theme.SmallGap)).Spaced(Theme.SmallGap))
                     .Sized(JourneyWidth, RowHeight * count + Theme.SmallGap * (count - 1))),
@@ -126,11 +129,12 @@ public sealed partial class StateSpaceRaceJourney
                 goals[i] = Kit.Text(default, Theme.CaptionText).Wide(WordsWidth)).At((WordsLeft + WordsRight - RowWidth) / 2f, 0f),
             chest = Kit.Pressable(Kit.Layer(
                     shut = Kit.Icon(SpaceRaceLook.ArtOf(i).Chest, ChestSize).Named("Chest shut"),
-                    open = Kit.Icon(SpaceRaceLook.ArtOf(i).RewardOpenChest, ChestSize).Named("Chest open"),
-                    tick = Kit.Icon("tick", 72f).AtTopRight(30f, 30f),
+                    // The open chest's lid and the tick stand inside the card's top edge.
+                    open = Kit.Icon(SpaceRaceLook.ArtOf(i).RewardOpenChest, ChestSize * 0.9f).At(0f, -14f).Named("Chest open"),
+                    tick = Kit.Icon("tick", 64f).AtTopRight(24f, 44f),
                     bursts[i] = Effects.SparkleBurst()).Sized(ChestSize), () => map.OnShowChestInfo(i + 1))
                 .Named($"Chest {i + 1}").Box.AtRight(ChestInset),
-            here[i] = Kit.Icon("space_race", RoverSize).Overhanging().AtLeft(-Theme.SmallGap - RailWidth / 2f));
+            here[i] = Kit.Icon("space_race", RoverSize).Overhanging().AtLeft(-Theme.SmallGap - RailWidth / 2f + RoverLean));
         chests[i] = new ChestJourneyInfo(chest, shut.Box, open.Box, tick.Box);
         return row;
     }
