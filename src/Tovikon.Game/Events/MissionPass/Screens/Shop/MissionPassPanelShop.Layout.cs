@@ -11,7 +11,7 @@ public sealed partial class MissionPassPanelShop
     Button buttonBuy = null!;
     Label? textPrice;
 
-    const float TimerWidth = 340f;
+    const float TimerWidth = 340f, RibbonShare = 72f;
 
     public static MissionPassPanelShop Create() => new RectNode("MissionPassPanelShop").Fill().Add(new MissionPassPanelShop());
 
@@ -20,7 +20,9 @@ public sealed partial class MissionPassPanelShop
         canvasGroup = Node.GetOrAdd<CanvasGroup>();
         Box.Holding(panel = Kit.Layer(
             overlay = Kit.Dim(),
-            panelMain = Kit.Frame("zeve_zuzo_vip_title", OnExit, Tone.Purple, Tone.Gold).Box.Holding(
+            // The frame and the ribbon over it stand in the middle of the screen together: centred by the frame alone, the
+            // ribbon's top stood a third as far from the screen's top as the frame's foot from its foot.
+            panelMain = Kit.Frame("zeve_zuzo_vip_title", OnExit, Tone.Purple, Tone.Gold).Box.At(0f, -RibbonShare).Holding(
                 Kit.Paper(
                     Kit.Hero(Kit.Icon("pass_vip", 280f)),
                     Kit.TimerPill(TimerWidth).Also(static pill => pill.Box.Add(new VendPassUltility { textTimeLeft = pill.Label })).Also(static pill => pill.Label.Saying("common_label_finished")).Box.Named("TimeLeft"),
