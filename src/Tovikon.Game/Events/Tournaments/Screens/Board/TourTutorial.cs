@@ -42,7 +42,8 @@ public sealed class TourTutorial : BaseTourComponent
         Box.Fill().Holding(
             imageOverlay = Kit.Dim(0f).Named("Overlay"),
             Kit.Box("Content").Fill().Holding(Kit.Column(
-                Graphic(Kit.Title(hunt ? "element_hunt_title" : "star_contest_title")),
+                // The race's name on its ribbon, as the race's board and every tutorial of the game stand under theirs.
+                Graphic(Kit.Ribbon(hunt ? "element_hunt_title" : "star_contest_title", Tone.Purple, 860f, 170f)),
                 Graphic(Kit.Hero(Kit.Icon("trophy", 200f))),
                 Step(element = Kit.Icon(hunt ? Home.Frost.HuntElement.Frost.Badge : "star", 120f), hunt ? "element_hunt_tutorial_1" : "star_contest_tutorial_1"),
                 Step(winStreakPanelTutorial = Kit.Box("Streak").As(new Streak.TourWinStreakPanel(type, StreakDisc)), "star_contest_tutorial_2"),
@@ -69,7 +70,8 @@ public sealed class TourTutorial : BaseTourComponent
     {
         var card = Kit.Card(Tone.Paper, StepWidth, StepCard).Named("Step");
         var slot = Kit.Box("Picture").Sized(StepPicture, StepHeight);
-        var wordsWidth = StepWidth - StepPicture - Theme.Gap - 2f * Theme.CardInset;
+        // The words keep a wider margin from the card's side than its inset: their longest lines ran within a few units of it.
+        var wordsWidth = StepWidth - StepPicture - 2f * Theme.Gap - 2f * Theme.CardInset;
         card.Holding(Kit.Row(slot, Kit.Body(words).FlushLeft().Sized(wordsWidth, StepHeight)).Spaced(Theme.Gap)
             .At(0f, PlateBrush.LipOf(StepCard) / 2f));
         var step = Graphic(card);
