@@ -17,10 +17,13 @@ public sealed partial class StateLeaderboard
     // where the calendar stood on the tray's foot and the stopwatch's button ran into it.
     const float HeaderMiddle = HeaderY + 46f, HeaderArt = 64f;
     const float PodiumHeight = SeasonalTopPLayer.Height + 20f;
-    const float ListBottom = ViewManager.BottomBarHeight + ItemLeaderBoard.Height + 20f;
+    // The board's own tab stands raised above the bottom bar: the list and the pinned line end above its top, so that it cuts
+    // into no line: ended at the bar, the last line's corner stood under the tab.
+    const float TabRise = 44f, AboveBar = ViewManager.BottomBarHeight + TabRise;
+    const float ListBottom = AboveBar + ItemLeaderBoard.Height + 20f;
 
     /// <summary>Where the list ends on a board without the player's own line: no line is ever pinned below it.</summary>
-    const float ListBottomWithoutOwnLine = ViewManager.BottomBarHeight + 20f;
+    const float ListBottomWithoutOwnLine = AboveBar + 20f;
     const float ArrowSize = 96f;
     const float ArrowX = 470f;
     const float HeaderTextWidth = 460f;
@@ -98,7 +101,7 @@ public sealed partial class StateLeaderboard
     static ItemLeaderBoard Pinned(NodeTemplate template)
     {
         var pinned = template.Build();
-        ((RectNode)pinned).AtBottom(ViewManager.BottomBarHeight + ItemLeaderBoard.Height / 2f + 10f).Named("Pinned").Inactive();
+        ((RectNode)pinned).AtBottom(AboveBar + ItemLeaderBoard.Height / 2f + 10f).Named("Pinned").Inactive();
         return pinned.Require<ItemLeaderBoard>();
     }
 }
