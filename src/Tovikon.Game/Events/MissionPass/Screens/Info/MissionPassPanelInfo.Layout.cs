@@ -4,7 +4,7 @@ namespace Tovikon.Game.Events.MissionPass.Screens.Info;
 
 public sealed partial class MissionPassPanelInfo
 {
-    const float StepWidth = 380f, StepHeight = 330f, StepIcon = 170f;
+    const float StepWidth = 380f, StepHeight = 350f, StepIcon = 170f;
 
     Image imageOverlay = null!;
     Image[] images = [];
@@ -34,7 +34,8 @@ public sealed partial class MissionPassPanelInfo
     {
         var cards = Steps.Select(static step => Kit.Card(Tone.Sky, StepWidth, StepHeight).Holding(
             StepPicture(step.Icon).AtTop(StepIcon / 2f + 24f),
-            Kit.Caption(step.Words).Wrapping().Sized(StepWidth - 40f, 110f).AtBottom(70f))).ToArray();
+            // The words stand above the card's lip with air under their last line: at the card's foot they sat on the lip.
+            Kit.Caption(step.Words).Wrapping().Sized(StepWidth - 40f, 110f).AtBottom(88f))).ToArray();
         images = cards;
         maskableGraphics = [.. cards];
         imageOverlay = Kit.Dim().Named("InfoOverlay");
