@@ -103,13 +103,14 @@ public sealed class TourJoinScene : TourPopupState
         }
         RectNode Sparkle(float x, float y, float size)
         {
-            var sparkle = Kit.Icon("sparkle", size).Named("Shine").Box.At(x, y);
+            var sparkle = Kit.Icon("sparkle", size).Tinted(Tone.Gold.Body).Named("Shine").Box.At(x, y);
             decorations.Add(sparkle.Add(new TourRotateAnimation { type = type, targetRotation = new Vector3(0f, 0f, -360f), timeMove = 4f }));
             return sparkle;
         }
-        RectNode[] shine = [Sparkle(-105f, 120f, 96f), Sparkle(118f, 80f, 72f)];
+        // The sparkles glint in gold in the air by the trophy's cup, clear of its rim and handles: over them, white on the gold,
+        // they read as flaws in the picture.
+        RectNode[] shine = [Sparkle(-128f, 150f, 64f), Sparkle(134f, 118f, 50f)];
         hero.Holding(Laurel(-150f, mirrored: false), Laurel(150f, mirrored: true)).Holding(shine);
-        // The sparkles glint on the trophy's shoulders, over it.
         Placement.BoxOf(centre).BringToFront();
         foreach (var sparkle in shine)
             sparkle.BringToFront();
