@@ -118,7 +118,7 @@ public class LeaderboardViewTests
             game.Tap("Teams").Seconds(0.3f).Tap("Country");
             game.UntilInRealTime(() => View.ShownBoard is { leaderboardType: LeaderboardType.GuildLeaderboard, lastFilter: true, Cover: LeaderboardCover.None } && View.IsEmptyShown,
                 what: "the country's empty board of teams");
-            Assert.Contains("No team from your country\nis on the board yet.\nFound one and lead the way!", game.TextsOn(View.Node));
+            Assert.Contains("No team from your country\nis on the board yet.\nFound one on the team tab\nand lead the way!", game.TextsOn(View.Node));
         });
     }
 
