@@ -27,7 +27,8 @@ public sealed partial class StateSetting : GamePopup
     /// <summary>The user id that the help desk is given for a player with no account.</summary>
     public const string SignedOutUserId = "N/A";
 
-    const float PanelWidth = 830.5f;
+    // As wide as every popup, the pause popup's that holds the same switches among them.
+    const float PanelWidth = Theme.PopupWidth;
     const float PanelPunch = 0.03f;
     const int TapsForQaButton = 7;
 
