@@ -5,13 +5,17 @@ using Tovikon.Game.Puzzle.Board;
 namespace Tovikon.Game.Play.Collectables;
 
 /// <summary>
-/// Puts the objects of the registered sources on the arrows of a level as it starts, keeps each on its arrow's head, and
+/// Puts the objects of the registered sources on the arrows of a level as it starts, keeps each just behind its arrow's head, and
 /// flies it to its source's target when the arrow leaves the board, whether tapped away or taken by a booster. Only levels
 /// that count for live events and carry extra objects have them. Following the heads makes no garbage.
 /// </summary>
 public sealed class ArrowCollectables(LevelController board) : Component
 {
     const float HeadLift = 0.35f;
+
+    // An object rides the arrow just behind its head, on the body, so that the way the head points stays in sight and an
+    // arrow whose head lies on the board's edge keeps its object on the board: on the tip it covered the arrowhead.
+    const float BackFromHead = 0.9f;
     const float BoardMargin = 0.5f;
     const float FlightSeconds = 0.7f;
     const float PopSeconds = 0.15f, PopScale = 1.35f, LandScale = 0.6f;
@@ -143,7 +147,9 @@ public sealed class ArrowCollectables(LevelController board) : Component
     {
         var pipe = (Render.Pipe.PipeArrowRenderer)rider.Arrow.ArrowRenderer;
         var normal = pipe.Node.ToWorldDirection(pipe.HeadNormal);
-        var head = pipe.Node.ToWorldPoint(pipe.HeadPosition) + normal.Normalized() * (HeadLift * board.CurrentSurfaceCellSize * board.ContentRoot.Scale);
+        var cell = board.CurrentSurfaceCellSize * board.ContentRoot.Scale;
+        var back = pipe.Node.ToWorldDirection(pipe.HeadTangent).Normalized() * (BackFromHead * cell);
+        var head = pipe.Node.ToWorldPoint(pipe.HeadPosition) - back + normal.Normalized() * (HeadLift * cell);
         rider.Node.ScreenPosition = camera.WorldToScreen(head).XY();
 
         var facing = Vector3.Dot(normal, camera.Node.Position - head) >= 0f;

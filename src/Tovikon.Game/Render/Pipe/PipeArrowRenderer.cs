@@ -65,6 +65,9 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
     /// <summary>The surface's normal under the head, in the pipe's own space.</summary>
     public Vector3 HeadNormal { get; private set; } = Vector3.UnitY;
 
+    /// <summary>The way the head points, in the pipe's own space.</summary>
+    public Vector3 HeadTangent { get; private set; } = Vector3.UnitZ;
+
     public Vector3 HintFocusWorldPosition => currentTipWorldPosition.Or(Node.Position);
 
     public Vector3 HintSurfaceWorldNormal => currentTipWorldNormal.Or(Node.Up);
@@ -217,6 +220,7 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
     {
         HeadPosition = tip.Bottom + tip.Normal * style.BodyThickness;
         HeadNormal = tip.Normal;
+        HeadTangent = tip.Tangent;
         currentTipWorldPosition = Node.ToWorldPoint(HeadPosition);
         currentTipWorldNormal = Node.ToWorldDirection(tip.Normal).Normalized();
     }
