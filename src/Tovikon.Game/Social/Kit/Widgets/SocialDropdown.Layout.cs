@@ -9,7 +9,7 @@ public sealed partial class SocialDropdown
     static readonly Vector2 FieldSize = new(740f, 120f);
     // The shown rows whole, and the gap before the next, at either end of the list, inside its margin and the list's own
     // padding at that end: one row less tall, its top row stood cut at the end where the last entry is chosen.
-    Vector2 ListSize => new(740f, 2 * Theme.SmallGap + Theme.Gap + (ShownRows + Peek) * (RowHeight + Theme.SmallGap));
+    Vector2 ListSize => new(740f, 2 * Theme.SmallGap + Theme.Gap + ShownRows * RowHeight + ShownRows * Theme.SmallGap);
     const float IconSize = 80f;
 
     Button field = null!;

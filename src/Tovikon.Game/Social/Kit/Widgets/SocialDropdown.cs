@@ -40,12 +40,6 @@ public sealed partial class SocialDropdown : Component
     /// <summary>How many whole rows the open list shows; set before the dropdown is added.</summary>
     public int ShownRows { get; init; } = 5;
 
-    /// <summary>
-    /// The share of one more row that the open list shows, cut by its foot or top, as a cue that it scrolls; set before the
-    /// dropdown is added.
-    /// </summary>
-    public float Peek { get; init; }
-
     /// <summary>Whether the list opens above the field, for a field low in its frame; set before the dropdown is added.</summary>
     public bool OpensUpward { get; init; }
 

@@ -22,9 +22,8 @@ public partial class SocialPopUpSetUpProfile
     // How far under the frame's foot a notice's middle stands: the notice is 150 units tall, and keeps a gap from the frame.
     const float NoticeDown = 75f + Theme.Gap;
 
-    // The country list opens over the picture and the name, three rows and half of the next tall, which tells that it
-    // scrolls, and so keeps inside the paper: hung from the field's foot it ran past the frame's foot over Save, and four
-    // rows tall it stood on the paper's top rim.
+    // The country list opens over the picture and the name, three whole rows tall, and so keeps inside the paper: hung from
+    // the field's foot it ran past the frame's foot over Save, and four rows tall it stood on the paper's top rim.
     protected override void BuildLayout() => Framed("social_setup_title").Holding(
         SetUpPanel = Kit.Column(
             Kit.Paper(
@@ -33,7 +32,7 @@ public partial class SocialPopUpSetUpProfile
                 NameField(),
                 countryDropdownParent = Kit.Column(
                     Kit.Caption("social_setup_country"),
-                    Kit.Box("Country").Sized(SocialFields.FieldSize).Add(countryDropdown = new SocialDropdown { ShownRows = 3, Peek = 0.5f, OpensUpward = true }).Box
+                    Kit.Box("Country").Sized(SocialFields.FieldSize).Add(countryDropdown = new SocialDropdown { ShownRows = 3, OpensUpward = true }).Box
                         .Also(box => box.Add(new Canvas { OverridesSorting = true, SortOrder = CanvasOrder.SocialChoices })))
                     .Spaced(Theme.SmallGap).Named("CountryPart"),
                 Kit.Caption("social_setup_keeps").Wrapping().FillWidth().Hugging(width: false, height: true)),
