@@ -39,20 +39,20 @@ public sealed partial class SocialLeaderboardDemo
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             Group("leaderboard_players",
-                Button("Push", Tone.Go, () => PushScoreToLeaderboard()), Button("Top", Tone.Blue, GetTopRanks), Button("Top here", Tone.Blue, GetTopFilterRanks)),
+                Button("leaderboard_demo_push", "Push", Tone.Go, () => PushScoreToLeaderboard()), Button("leaderboard_demo_top", "Top", Tone.Blue, GetTopRanks), Button("leaderboard_demo_top_here", "Top here", Tone.Blue, GetTopFilterRanks)),
             Group(null,
-                Button("Around", Tone.Blue, () => GetAroundRanks(false)), Button("Near here", Tone.Blue, () => GetAroundRanks(true)),
-                Button("My rank", Tone.Blue, () => GetCurrentRank(false))),
+                Button("leaderboard_demo_around", "Around", Tone.Blue, () => GetAroundRanks(false)), Button("leaderboard_demo_near_here", "Near here", Tone.Blue, () => GetAroundRanks(true)),
+                Button("leaderboard_demo_my_rank", "My rank", Tone.Blue, () => GetCurrentRank(false))),
             Group("leaderboard_teams",
-                Button("Push team", Tone.Go, PushScoreToGuildLeaderboard), Button("Top teams", Tone.Blue, GetTopGuildRanks),
-                Button("Near us", Tone.Blue, GetGuildAroundRanks)),
+                Button("leaderboard_demo_push_team", "Push team", Tone.Go, PushScoreToGuildLeaderboard), Button("leaderboard_demo_top_teams", "Top teams", Tone.Blue, GetTopGuildRanks),
+                Button("leaderboard_demo_near_us", "Near us", Tone.Blue, GetGuildAroundRanks)),
             Group("leaderboard_season",
-                Button("Push one", Tone.Go, PushScoreToSeasonalLeaderboard), Button("Top", Tone.Blue, GetSeasonalTopRanks),
-                Button("Around", Tone.Blue, () => GetSeasonalAroundRanks(false))),
+                Button("leaderboard_demo_push_one", "Push one", Tone.Go, PushScoreToSeasonalLeaderboard), Button("leaderboard_demo_top", "Top", Tone.Blue, GetSeasonalTopRanks),
+                Button("leaderboard_demo_around", "Around", Tone.Blue, () => GetSeasonalAroundRanks(false))),
             Group(null,
-                Button("Info", Tone.Blue, GetSeasonalLeaderboardInfo), Button("Past seasons", Tone.Blue, GetSeasonalHistory)),
+                Button("leaderboard_demo_info", "Info", Tone.Blue, GetSeasonalLeaderboardInfo), Button("leaderboard_demo_past_seasons", "Past seasons", Tone.Blue, GetSeasonalHistory)),
             Group(null,
-                Button("Older", Tone.Blue, () => GetSeasonalHistoryRanks(1)), Button("Newer", Tone.Blue, () => GetSeasonalHistoryRanks(-1))),
+                Button("leaderboard_demo_older", "Older", Tone.Blue, () => GetSeasonalHistoryRanks(1)), Button("leaderboard_demo_newer", "Newer", Tone.Blue, () => GetSeasonalHistoryRanks(-1))),
             DevKit.ListWell("Board", new Vector2(RowSize.X, ListHeight), list)));
     }
 
@@ -62,7 +62,8 @@ public sealed partial class SocialLeaderboardDemo
         title == null ? null : DevKit.Heading(title, RowSize.X),
         DevKit.Row(RowSize.X, buttons));
 
-    static Button Button(string label, Tone tone, Action pressed) => Kit.SmallButton(Words.Literal(label), tone, pressed).Named(label);
+    // Each call's words in the player's language, under its developer's name.
+    static Button Button(string words, string name, Tone tone, Action pressed) => Kit.SmallButton(words, tone, pressed).Named(name);
 
     /// <summary>Draws the top, then the player's neighbours after a separator; nothing until both have come.</summary>
     public void RefreshLeaderboardList()

@@ -17,13 +17,13 @@ public abstract partial class ChatDemo
         chatListContent = list.Content;
         Box.Holding(
             DevKit.Row(FieldSize.X,
-                connectButton = Kit.SmallButton(Words.Literal("Connect"), Tone.Go, Connect).Named("Connect"),
-                disconnectButton = Kit.SmallButton(Words.Literal("Disconnect"), Tone.Red, Disconnect).Named("Disconnect")),
+                connectButton = Kit.SmallButton("team_chat_demo_connect", Tone.Go, Connect).Named("Connect"),
+                disconnectButton = Kit.SmallButton("team_chat_demo_disconnect", Tone.Red, Disconnect).Named("Disconnect")),
             DevKit.ListWell("Chat", new Vector2(FieldSize.X, ListHeight), list),
             SocialFields.Field("Message", "team_chat_write", LongestMessage, out sendMessageText, FieldSize),
             DevKit.Row(FieldSize.X,
                 sendButton = Kit.SmallButton("team_chat_send", Tone.Go, SendPublicMessage).Named("Send"),
-                Kit.SmallButton(Words.Literal("To me"), Tone.Blue, SendPrivateToSelf).Named("To me")),
+                Kit.SmallButton("team_chat_demo_to_me", Tone.Blue, SendPrivateToSelf).Named("To me")),
             DevKit.Row(FieldSize.X, MoreButtons()));
     }
 }

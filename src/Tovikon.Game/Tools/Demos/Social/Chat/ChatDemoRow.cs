@@ -32,7 +32,7 @@ public sealed class ChatDemoRow : Component
                 line = Kit.Box("Line").Sized(BesideDonateWidth, Theme.CaptionText * 1.3f).Holding(
                     Donated = Kit.Caption(default).OnColour().FlushLeft().Fill().Named("Donated"),
                     Timestamp = Kit.Caption(default).OnColour().FlushLeft().Fill().Named("Timestamp"))),
-            Donate = Kit.Button(Words.Literal("Donate"), Tone.Go, size: DonateSize).Named("Donate")));
+            Donate = Kit.Button("team_chat_demo_donate", Tone.Go, size: DonateSize).Named("Donate")));
     }
 
     /// <summary>Shows the donate button for a request, or hides it and gives its room to the words.</summary>

@@ -22,8 +22,8 @@ public sealed class FirestoreChatDemo(ChatManager manager) : ChatDemo(manager)
 
     protected override IEnumerable<Button> MoreButtons() =>
     [
-        Kit.SmallButton(Words.Literal("Ask to donate"), Tone.Blue, SendPublicDonateMessage).Named("Ask to donate"),
-        Kit.SmallButton(Words.Literal("Clear"), Tone.Red, ClearHistory).Named("Clear"),
+        Kit.SmallButton("team_chat_demo_ask_donate", Tone.Blue, SendPublicDonateMessage).Named("Ask to donate"),
+        Kit.SmallButton("team_chat_demo_clear", Tone.Red, ClearHistory).Named("Clear"),
     ];
 
     protected override void NoTeam() => Logger.LogWarning("User has no guild.");

@@ -27,8 +27,8 @@ public sealed class SocialChatDemo : Component
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             DevKit.Row(DemoWorld.RowWidth,
-                realTimeButton = Kit.SmallButton(Words.Literal("Real-time"), Tone.Blue, () => ChangeChatType((int)ChatType.Photon)).Named("Real-time"),
-                documentsButton = Kit.SmallButton(Words.Literal("Documents"), Tone.Blue, () => ChangeChatType((int)ChatType.Firestore)).Named("Documents")),
+                realTimeButton = Kit.SmallButton("team_chat_demo_real_time", Tone.Blue, () => ChangeChatType((int)ChatType.Photon)).Named("Real-time"),
+                documentsButton = Kit.SmallButton("team_chat_demo_documents", Tone.Blue, () => ChangeChatType((int)ChatType.Firestore)).Named("Documents")),
             Kit.Column().Named("Real-time window").With(realTimeManager).Add(RealTime).Box,
             Kit.Column().Named("Documents window").With(documentsManager).Add(Documents).Box));
         // Each window takes the team client's answers for itself as it wakes, so only the one shown may be awake.
