@@ -24,10 +24,11 @@ public sealed partial class StateHolidayChallenge
     const float ShutPromptY = -420f, OpenPromptBottom = 260f;
 
     // The seven days make a heart: four across its top, three below, the rows far enough apart for the open day's wins
-    // and time left to stand under its piece.
+    // and time left to stand under its piece, and the top four far enough apart that a shut day's lock and name keep air
+    // from its neighbour's, which nearly touched.
     static readonly Vector2[] DayPlaces =
     [
-        new(-254f, 145f), new(-85f, 175f), new(85f, 175f), new(254f, 145f), new(-169f, -165f), new(0f, -195f), new(169f, -165f),
+        new(-275f, 145f), new(-97f, 175f), new(97f, 175f), new(275f, 145f), new(-169f, -165f), new(0f, -195f), new(169f, -165f),
     ];
 
     /// <summary>A slot of the chest's rewards: the reward it shows, by name.</summary>
