@@ -14,7 +14,7 @@ public class KoreanPhraseTests
     [Theory]
     [InlineData("Shell-ConsentForm", "어느 쪽을 고르든 모든 레벨은 무료예요.")]
     [InlineData("Shell-ConsentForm", "맞춤 광고를")]
-    [InlineData("Cauldron-CauldronLeave", "지금 떠나면 엘릭서가 사라져요.")]
+    [InlineData("Cauldron-CauldronLeave", "지금 떠나면 사라져요.")]
     [InlineData("Cauldron-CauldronNotice", "보상 15개와")]
     [InlineData("WinStreak-WinStreakLesson", "끝나기 전에")]
     [InlineData("WinStreak-WinStreakLesson", "지면 하나가 터지고,")]
