@@ -16,7 +16,7 @@ public class JapanesePhraseTests
     [InlineData(nameof(TeamChestStops.TeamChestLesson), "上位の人にさらに報酬！")]
     [InlineData(nameof(CauldronStops.CauldronSeasonOver), "新しいシーズンをお楽しみに！")]
     [InlineData(nameof(HomeStops.EventPanel), "レベルを遊んで、また来てね！")]
-    [InlineData(nameof(LeaderboardStops.LeaderboardCountryEmpty), "チームを作ってトップを目指そう！")]
+    [InlineData(nameof(LeaderboardStops.LeaderboardCountryEmpty), "チームタブでチームを作って")]
     [InlineData(nameof(ShellStops.Support), "よくある質問はこちら。")]
     [InlineData(nameof(SocialStops.SocialNewAccount), "このまま新しく作りますか？")]
     public void A_japanese_sentence_stands_on_one_line(string stop, string sentence) => Scenario.Run(game =>
