@@ -22,7 +22,10 @@ public sealed partial class StateSpaceRaceTrack
     const float LanesY = 40f, FirstStep = 52f;
     // The first prize's bubble over the chest, for one row of its tiles; a second row makes it taller upwards.
     const float PrizeBubbleHeight = 280f, PrizeTile = Kit.AmountTileLeast;
-    const float GroundHeight = 880f, RocksHeight = 170f, PlanetSize = 280f;
+    const float GroundHeight = 880f, RocksHeight = 170f;
+    // A small far planet in the sky beside the last lane, under its name and whole inside the track: larger in the corner,
+    // the track's rounded corner cut it.
+    const float PlanetSize = 130f, PlanetX = TrackWidth / 2f - 18f - PlanetSize / 2f, PlanetY = TrackHeight / 2f - 266f;
 
     // A point of the track at a distance along a lane from the lane's end towards its start.
     static RectNode Anchor(string name, float along) => IsAcross ? Kit.Box(name).At(-along, LanesAcrossY) : Kit.Box(name).At(0f, LanesY + along);
@@ -71,7 +74,7 @@ public sealed partial class StateSpaceRaceTrack
                 stageDescriptionLabel = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(760f, 100f)).AtTop(170f),
             coverPnl = (topBgImg = Kit.Picture(null, "Track").Sized(TrackWidth, TrackHeight).At(0f, TrackY)).Box.Holding(
                 backLayerPnl = Scenery(
-                    planet = Kit.Icon("space_race_planet_1", PlanetSize).At(TrackWidth / 2f - PlanetSize * 0.2f, TrackHeight / 2f - PlanetSize * 0.25f),
+                    planet = Kit.Icon("space_race_planet_1", PlanetSize).At(PlanetX, PlanetY),
                     botBgImg = Kit.Picture(null, "Ground").Sized(TrackWidth, GroundHeight).AtBottom(GroundHeight / 2f)),
                 light = Kit.Patch(Tone.Gold.Light.WithAlpha(0.85f)).Sized(78f, 0f).Pivoted(0.5f, 0f).At(0f, -TrackHeight / 2f).Named("Road light"),
                 mechanicLayerPnl = (IsAcross ? Kit.Column().Spaced(LanesAcrossGap).At(0f, LanesAcrossY) : Kit.Row().Spaced(0f).At(0f, LanesY)).Named("Lanes"),
