@@ -11,6 +11,10 @@ public abstract partial class PreBoosterButton
     // the tile: across the whole top rim it stood up into the words over the boosters.
     const float BadgeHeight = 60f, BadgeDown = 6f, BadgeWidthShare = 0.62f, BadgeOverCorner = 14f;
 
+    // The twinkle's sparkles are born far enough inside the tile that the largest stays within its rim: over the whole tile
+    // they stood half out of it, on the paper around.
+    const float TwinkleInset = 48f;
+
     /// <summary>How far the pill of a timed booster reaches over the button's top.</summary>
     public const float BadgeOverhang = BadgeHeight / 2 - BadgeDown;
 
@@ -21,7 +25,7 @@ public abstract partial class PreBoosterButton
     {
         base.BuildLayout();
         // The twinkle lies behind the picture, its badges and the lock, so that it never hides a count or the level that unlocks it.
-        face.Backed(buttonEffect = Effects.Twinkle(Size, Size).Named("Attention").Box);
+        face.Backed(buttonEffect = Effects.Twinkle(Size - TwinkleInset * 2, Size - TwinkleInset * 2).Named("Attention").Box);
         face.Holding(
             unlimitedBadge = Kit.Pill(default, Tone.Purple, Size * BadgeWidthShare, BadgeHeight).Named("Unlimited")
                 .AtTopLeft(Size * BadgeWidthShare / 2 - BadgeOverCorner, BadgeDown)
