@@ -8,6 +8,10 @@ public sealed class Frame(Words title, Action? onClose, Tone tone, Tone ribbonTo
 
     const float SideMargin = 44f;
 
+    // With a close button on the ribbon's right end, a long title shrinks where it would run up to the button; it keeps its
+    // middle, so it gives up as much on the left.
+    const float CloseRoom = 40f;
+
     static readonly Padding Margins = new(SideMargin, 96f, SideMargin, 76f);
 
     /// <summary>The width of what a popup's column holds from side to side, as its paper.</summary>
@@ -32,6 +36,8 @@ public sealed class Frame(Words title, Action? onClose, Tone tone, Tone ribbonTo
             slab = Kit.Picture(null, "Slab").Blocking().Floating().Fill(),
             Ribbon = Kit.Ribbon(title).Floating().Overhanging().AtTop(-RibbonRise).FillWidth(-RibbonOverhang),
             CloseButton = onClose == null ? null : Kit.CloseButton(onClose).Floating().Overhanging().AtTopRight(44f, -100f));
+        if (CloseButton != null)
+            Ribbon.Label.FillWidth(Kit.RibbonTitleInset() + CloseRoom);
         SetTones(tone, ribbonTone);
     }
 }

@@ -94,7 +94,14 @@ public static partial class Kit
     const float TitleTightening = 0.1f;
 
     /// <summary>A title on a ribbon. A close button or a counter on a popup's ribbon stands at its ends, and the words keep clear of them.</summary>
-    public static Chip Ribbon(Words title, Tone? tone = null, float width = 940f, float height = 190f) => Ribbon(title, tone, width, height, 84f);
+    public static Chip Ribbon(Words title, Tone? tone = null, float width = 940f, float height = 190f) =>
+        Ribbon(title, tone, width, height, RibbonTitleMargin);
+
+    /// <summary>How far a ribbon's words keep inside the ends of its band.</summary>
+    public const float RibbonTitleMargin = 84f;
+
+    /// <summary>How far a ribbon's words stand in from the ribbon's own ends, its tails included.</summary>
+    public static float RibbonTitleInset(float margin = RibbonTitleMargin) => PlateBrush.RibbonTail.X + margin;
 
     /// <summary>
     /// The ribbon of a stage that stands alone on a dim, spanning the screen: nothing sits on its ends, and its words take the
@@ -107,7 +114,7 @@ public static partial class Kit
 
     static Chip Ribbon(Words title, Tone? tone, float width, float height, float margin)
     {
-        var (side, below) = (PlateBrush.RibbonTail.X + margin, PlateBrush.RibbonTail.Y);
+        var (side, below) = (RibbonTitleInset(margin), PlateBrush.RibbonTail.Y);
         var label = Text(title, (height - below) * 0.52f).Fill(side, 0f, side, below + PlateBrush.LipOf(height))
             .Also(it => it.MostTightening = TitleTightening);
         return Wrapped(Picture(Plates.Ribbon(tone ?? Tone.Purple), "Ribbon").Sized(width, height), label);
