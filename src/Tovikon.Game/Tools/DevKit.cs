@@ -55,6 +55,28 @@ public static class DevKit
     /// <summary>How tall a well is whose list shows so much of its rows whole, with its inset above and below.</summary>
     public static float WellHeightFor(float rows) => rows + 2f * WellInset;
 
+    // The room between a field's frame and the field inside it.
+    const float FrameRoom = 14f;
+
+    /// <summary>
+    /// A text field of the kit set in a raised frame of the night's page, as tall as the field and its room with the frame's
+    /// lip under it: on the bare page, the field's ink rim was lost against the night and it lay there flat, beside the
+    /// buttons' lips and the wells' rims.
+    /// </summary>
+    public static RectNode Field(string name, Words hint, int limit, Vector2 size, out InputField field) =>
+        Framed(name + " frame", Kit.Field(name, hint, limit, size with { X = InFrame(size.X) }, out field).Box, size.X);
+
+    /// <summary>How wide what stands in a frame this wide is.</summary>
+    public static float InFrame(float width) => width - 2f * FrameRoom;
+
+    /// <summary>What stands in a field's frame, as a dropdown: the frame as wide as given, the thing centred above its lip.</summary>
+    public static RectNode Framed(string name, RectNode inside, float width)
+    {
+        var face = inside.Height + 2f * FrameRoom;
+        var height = PlateBrush.HoldingFace(face);
+        return Kit.Picture(Plates.Slab(Tone.Night), name).Sized(width, height).Holding(inside.At(0f, (height - face) / 2f)).Box;
+    }
+
     // The air that a developer's button keeps beyond the kit's own room at each end of its words.
     const float WordsAir = 16f;
 

@@ -1,4 +1,3 @@
-using Tovikon.Game.Social.Kit.Widgets;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Tools.Demos.Social.Chat;
@@ -20,7 +19,7 @@ public abstract partial class ChatDemo
                 connectButton = Kit.SmallButton("team_chat_demo_connect", Tone.Go, Connect).Named("Connect"),
                 disconnectButton = Kit.SmallButton("team_chat_demo_disconnect", Tone.Red, Disconnect).Named("Disconnect")),
             DevKit.ListWell("Chat", new Vector2(FieldSize.X, ListHeight), list),
-            SocialFields.Field("Message", "team_chat_write", LongestMessage, out sendMessageText, FieldSize),
+            DevKit.Field("Message", "team_chat_write", LongestMessage, FieldSize, out sendMessageText),
             DevKit.Row(FieldSize.X,
                 sendButton = Kit.SmallButton("team_chat_send", Tone.Go, SendPublicMessage).Named("Send"),
                 Kit.SmallButton("team_chat_demo_to_me", Tone.Blue, SendPrivateToSelf).Named("To me")),

@@ -23,8 +23,9 @@ public sealed class SocialProfileDemo : Component
     public SocialDropdown CountryDropdown => countryDropdown;
 
     protected override void BuildLayout() => Box.Holding(
-        SocialFields.Field("Display name", "social_setup_name_hint", LongestName, out nameField, FieldSize),
-        Kit.Box("Country").Sized(FieldSize.X, 120f).Add(countryDropdown = new SocialDropdown { Hint = "social_setup_country" }).Box,
+        DevKit.Field("Display name", "social_setup_name_hint", LongestName, FieldSize, out nameField),
+        DevKit.Framed("Country frame", Kit.Box("Country").Sized(DevKit.InFrame(FieldSize.X), 120f)
+            .Add(countryDropdown = new SocialDropdown { Hint = "social_setup_country" }).Box, FieldSize.X),
         // The buttons take the page's width, so that "Delete account" keeps its size in every language.
         DevKit.Row(DemoWorld.RowWidth,
             Kit.SmallButton("social_setup_save", Tone.Go, Save).Named("Save"),
@@ -34,7 +35,7 @@ public sealed class SocialProfileDemo : Component
     {
         countryDropdown.SetOptions(Countries.Select(static code => new SocialDropdown.Option(Words.Literal(code))));
         // The drop-down lays itself out at the game's field width; here it takes the tab's, as the name field over it does.
-        countryDropdown.Box.Wide(FieldSize.X);
+        countryDropdown.Box.Wide(DevKit.InFrame(FieldSize.X));
     }
 
     /// <summary>Fills the fields from the user document; a country the drop-down lacks leaves it as it was.</summary>

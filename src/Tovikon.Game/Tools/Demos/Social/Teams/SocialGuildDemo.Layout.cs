@@ -1,4 +1,3 @@
-using Tovikon.Game.Social.Kit.Widgets;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Tools.Demos.Social.Teams;
@@ -28,15 +27,15 @@ public sealed partial class SocialGuildDemo
             Kit.Space(HeaderClearance),
             unjoinUi = Kit.Column(
                 DevKit.Heading("team_demo_no_team", FieldSize.X),
-                SocialFields.Field("Team name", "team_create_name", LongestName, out createNameField, FieldSize),
-                SocialFields.Field("Team description", "team_create_description", LongestDescription, out createDescriptionField, FieldSize),
+                DevKit.Field("Team name", "team_create_name", LongestName, FieldSize, out createNameField),
+                DevKit.Field("Team description", "team_create_description", LongestDescription, FieldSize, out createDescriptionField),
                 DevKit.Row(FieldSize.X,
                     Kit.SmallButton("team_create_button", Tone.Go, CreateGuild).Named("Create"),
                     Kit.SmallButton("team_find", Tone.Blue, LoadGuildList).Named("Find teams")),
                 Rows("Teams", out guildListContent).Holding(
                     // Said when the server lists no team to join, where the well stood empty.
                     (guildListEmpty = Kit.Heading("team_list_empty").Wrapping().Sized(FieldSize.X - 4f * Theme.Gap, 160f)).Box.Inactive()),
-                SocialFields.Field("Search", "team_search_hint", LongestName, out searchField, FieldSize),
+                DevKit.Field("Search", "team_search_hint", LongestName, FieldSize, out searchField),
                 Kit.SmallButton("team_search_button", Tone.Blue, () => SearchGuild(searchField.Text)).Named("Search button")).Named("Without a team"),
             joinedUi = Kit.Column(
                 DevKit.Row(FieldSize.X,
@@ -45,8 +44,8 @@ public sealed partial class SocialGuildDemo
                     Kit.SmallButton("team_info_leave", Tone.Red, LeaveGuild).Named("Leave")),
                 memberList = Rows("Member list", out memberListContent),
                 applicationList = Rows("Application list", out applicationListContent),
-                SocialFields.Field("New name", "team_create_name", LongestName, out updateNameField, FieldSize),
-                SocialFields.Field("New description", "team_create_description", LongestDescription, out updateDescriptionField, FieldSize),
+                DevKit.Field("New name", "team_create_name", LongestName, FieldSize, out updateNameField),
+                DevKit.Field("New description", "team_create_description", LongestDescription, FieldSize, out updateDescriptionField),
                 DevKit.Row(FieldSize.X,
                     Kit.SmallButton("team_edit_button", Tone.Go, UpdateGuildInfo).Named("Save team"),
                     Kit.SmallButton(Words.Literal("Save me"), Tone.Blue, UpdateMemberInfo).Named("Save me"))).Named("With a team")));
