@@ -1,6 +1,7 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
@@ -36,7 +37,25 @@ public static class CrazyDealStops
         // The day skipped brings the weekly challenge's new season, whose notice comes up over the shop.
         if (WeeklyChallengeManager.instance?.PopupWeeklyNotification.IsShown == true)
             game.PressBack().Seconds(1f).ScrollIntoView(row).Seconds(1f);
+        // The offers rest on the top of a card above the deal just clear of the list's faded top edge: centred, the deal left a
+        // card above it cut through by that edge under the coin pill. The cards from there to the deal's are more than half the
+        // window, or the edge would fade all that shows of the offers' row, the deal too.
+        var scroll = ShopContentController.Instance!.Scroll;
+        var (window, fade) = (scroll.Viewport.Height, Tovikon.Engine.Ui.Controls.ScrollView.DefaultFadeLength);
+        float Resting(RectNode card) => scroll.OffsetCentring(card) + (window - card.Height) / 2f - fade;
+        var dealAt = Resting(row);
+        var resting = Cards(row.Parent!).Where(card => card != row && dealAt - Resting(card) is var above && above > window / 2f - row.Height
+            && above + row.Height < window - fade).Select(Resting).DefaultIfEmpty(scroll.Offset).Max();
+        scroll.Stop();
+        scroll.Offset = resting;
+        game.Seconds(1f);
     }
+
+    // The shop's cards of full width under a node, those within cards too, as the team offer's tiers.
+    static IEnumerable<RectNode> Cards(Node under) => under.Children.OfType<RectNode>().Where(static node => node.ActiveSelf)
+        .SelectMany(static node => (node.Width >= ShopCardWidth ? [node] : Enumerable.Empty<RectNode>()).Concat(Cards(node)));
+
+    const float ShopCardWidth = 900f;
 
     /// <summary>The deal, come up over the out-of-stars popup at a tap on its coin continue with too few coins.</summary>
     public static void OnCoinsShort(GamePilot game)
