@@ -165,8 +165,8 @@ public sealed partial class LuckyPickSyncToMain
         var firstPlace = Kit.Box("First").Sized(110f).AtTop(250f, -62f).Holding(first.Box).Inactive();
         var secondPlace = Kit.Box("Second").Sized(110f).AtTop(250f, 62f).Holding(second.Box).Inactive();
         var front = Kit.Picture(Sprites.Get(ChestFronts[0]), "Chest front").Sized(320f).AtTop(300f);
-        var count = Kit.Heading().Sized(200f, 70f).AtTop(465f);
-        var grid = Kit.Grid(3, new Vector2(250f, 250f)).Named("Boosters").AtTop(765f);
+        var count = Kit.Heading().Sized(200f, 70f).AtTop(462f);
+        var grid = Kit.Grid(3, new Vector2(250f, 250f)).Named("Boosters").AtTop(750f);
         var items = new List<DetailItem>();
         var covers = new List<Image>();
         for (var i = 0; i < PackDetailDto.SlotNames.Length; i++)
@@ -204,15 +204,19 @@ public sealed partial class LuckyPickSyncToMain
 
     Button? chooserClose;
 
+    const float PillWidth = 176f, PillHeight = 76f, PillFoot = 24f;
+
     static DetailItem Booster(RectNode grid, int index, out Image cover)
     {
         var cell = Kit.Box("Booster " + PackDetailDto.SlotNames[index]).Sized(230f);
         var plate = Kit.Disc(Tone.Night, 200f);
         var icon = Kit.Icon(BoosterArt[index], 140f);
-        var amountBack = Kit.Pill(default, Tone.Gold, 140f, 60f);
-        amountBack.Box.AtBottom(20f);
-        var timeBack = Kit.Pill(default, Tone.Blue, 140f, 60f);
-        timeBack.Box.AtBottom(20f);
+        // The number's pill is wide and tall enough for its words to read at a glance, its top over the disc's foot: at 140 by 60
+        // its words stood at the smallest size, on a thin pill under the disc.
+        var amountBack = Kit.Pill(default, Tone.Gold, PillWidth, PillHeight);
+        amountBack.Box.AtBottom(PillFoot);
+        var timeBack = Kit.Pill(default, Tone.Blue, PillWidth, PillHeight);
+        timeBack.Box.AtBottom(PillFoot);
         // A picked booster's number turns green under its words.
         var amountPicked = PickedPill(amountBack);
         var timePicked = PickedPill(timeBack);
