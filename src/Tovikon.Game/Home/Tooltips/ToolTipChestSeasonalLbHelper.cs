@@ -24,7 +24,11 @@ public sealed class ToolTipChestSeasonalLbHelper : Component
             : (null, null);
         if (gifts is not { Count: > 0 } || ToolTipControl.I is not { } tooltip)
             return;
-        tooltip.ShowMessageObject(anchor ?? chest!, gifts, "", isOverlayUI: false, themeBG: 0, autoRotate: true);
+        // A podium place's tooltip always hangs below the place, on the side of the screen's middle: chosen by where the place's
+        // middle stood, it flipped above the place, over the board's tabs and clock, once the podium grew a little taller.
+        var target = anchor ?? chest!;
+        var direction = anchor == null ? -1 : tooltip.ChooseDirection(target.ScreenRect.Center.WithZ(), autoRotate: true, direction: -1, isMidArrow: false) % 2;
+        tooltip.ShowMessageObject(target, gifts, "", isOverlayUI: false, themeBG: 0, autoRotate: true, direction: direction);
         AudioSystem.playEffectGlobal("Sound 7", 1f);
     }
 }

@@ -8,7 +8,7 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public partial class SeasonalTopPLayer
 {
     public const float Width = 320f;
-    public const float Height = 400f;
+    public const float Height = 416f;
     const float PlinthWidth = 300f;
     // A name has the place's whole width, so that a long one keeps to the smallest size.
     const float NameWidth = Width;
@@ -20,16 +20,17 @@ public partial class SeasonalTopPLayer
     // the picture's upper corner, above the flag on its lower one, the chest's button, the medal and the flag crowded the
     // picture's round.
     protected const float ChestRoom = 0.3f;
-    const float ChestShare = 0.44f;
+    const float ChestShare = 0.44f, ChestUp = 0.14f;
     static readonly float[] PictureSizes = [150f, 124f, 124f];
-    // Each step is lower than the one before, yet the lowest still keeps air round its figure above and below.
-    static readonly float[] PlinthHeights = [90f, 76f, 64f];
+    // Each step is clearly lower than the one before, so that the three read as a podium, yet the lowest still keeps air round
+    // its figure above and below: at 90, 76 and 64 they read as three pills of one height.
+    static readonly float[] PlinthHeights = [110f, 82f, 58f];
     // The place's figure as a share of its step's height.
     const float FigureShare = 0.55f;
 
-    // The medal and the flag on the picture's upper and lower left corners, as shares of its size: large enough that the medal's
-    // figure and the flag's colours read at the podium's size, where at 0.4 and 0.32 they were specks by the chest's button;
-    // the picture's right side is the chest's, and without it the flag takes the lower right corner.
+    // The medal and the flag on the picture's upper left and lower right corners, as shares of its size: large enough that the
+    // medal's figure and the flag's colours read at the podium's size, where at 0.4 and 0.32 they were specks by the chest's
+    // button. The flag keeps the side that the rows' flags have; the chest stands beside the picture above it.
     const float MedalShare = 0.5f, FlagShare = 0.38f;
     static readonly Tone[] PlinthTones = [Tone.Gold, Tone.Sky, Tone.Orange];
 
@@ -70,10 +71,10 @@ public partial class SeasonalTopPLayer
                             Kit.Icon(Sprites.Blank, picture * 0.84f).Named("Avatar").Also(image => avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image }))),
                         OnClickItem).Box.AtBottom(half),
                     medal = Kit.Icon(medals.GetMedal(Place) ?? "crown", picture * MedalShare).Named("Medal").AtBottom(half + picture * 0.36f, -picture * 0.42f),
-                    Flag = Kit.Icon(Sprites.Blank, picture * FlagShare).Named("Flag").AtBottom(half - picture * 0.36f, -picture * 0.42f)),
+                    Flag = Kit.Icon(Sprites.Blank, picture * FlagShare).Named("Flag").AtBottom(half - picture * 0.36f, picture * 0.42f)),
                 menuAnchor = Kit.Box("Menu anchor").Sized(1f).AtBottom(PictureUp),
                 (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), picture * ChestShare).Named("Chest")).Box
-                    .AtBottom(middle, picture * (0.5f - ChestRoom + ChestShare / 2f) + Theme.SmallGap),
+                    .AtBottom(middle + picture * ChestUp, picture * (0.5f - ChestRoom + ChestShare / 2f) + Theme.SmallGap),
                 NameTxt = Kit.Text(default, Theme.BodyText).Sized(NameWidth, 50f).AtBottom(NameUp).Also(label => label.RichText = false).Named("Name"),
                 teamLine = Kit.Row(TeamLogo = Kit.Icon(Sprites.Blank, 38f).Named("Badge"),
                         TeamNameTxt = Kit.Text(default, Theme.CaptionText).Sized(NameWidth - 50f, 40f).Also(label => label.RichText = false).Named("Team name"))

@@ -17,7 +17,7 @@ public sealed class WrlItemTopPlayerSSL : SeasonalTopPLayer
     public Vector2 pos_Name_History { get; set; }
     public Vector2 pos_TeamName_History { get; set; }
 
-    // The flag's corner beside the chest, on the picture's left, and without it, on its right.
+    // The flag's corner, on the picture's lower right with the chest above it beside the picture, and without it.
     Vector2 flagBesideChest, flagAlone;
 
     protected override void BuildLayout()
@@ -29,7 +29,7 @@ public sealed class WrlItemTopPlayerSSL : SeasonalTopPLayer
         pos_Name = pos_Name_History = NameTxt.Box.AnchoredPosition;
         pos_TeamName = pos_TeamName_History = teamLine.AnchoredPosition;
         flagBesideChest = Flag.Box.AnchoredPosition;
-        flagAlone = flagBesideChest with { X = -flagBesideChest.X };
+        flagAlone = flagBesideChest;
     }
 
     protected override void CustomUI()
