@@ -10,13 +10,16 @@ public sealed class LevelTreeItemView : Component
     public const float Height = 176f;
     // The next level's disc is larger by CurrentScale, and keeps air to the discs above and below it within the height of
     // a badge's place: at 150 and 1.4 times that, it touched them, and the lock of the level above it stood on its rim.
-    const float BadgeSize = 136f, GlowSize = 300f, IconSize = 58f, LockSize = 52f, ShadowSize = 84f;
+    const float BadgeSize = 136f, GlowSize = 260f, IconSize = 58f, LockSize = 52f, ShadowSize = 84f;
     public const float CurrentScale = 1.375f;
 
-    // The kind of level and the lock hang on the disc's rim at eight and four o'clock, over its lower half, where neither
-    // reaches a neighbour's disc, even the larger one of the level to play; in the corners of the disc's square they hung
-    // below its foot, onto the disc under them.
+    // The lock hangs on the disc's rim at four o'clock, where it reaches no neighbour's disc, even the larger one of the level
+    // to play; in the corners of the disc's square it hung below its foot, onto the disc under it. The kind of level hangs on
+    // the side away from the level to play: at ten o'clock on a level ahead, across the disc from its lock, and at eight on
+    // the level to play and those behind it. Both at the foot of a level ahead, they stood crammed side by side, and the
+    // one just ahead of the level to play held its mark against that level's rays.
     static readonly Vector2 RimMark = new(BadgeSize * 0.4f, -BadgeSize * 0.34f);
+    static readonly Vector2 AheadMark = RimMark with { Y = -RimMark.Y };
 
     public RectNode root = null!, scaledUI = null!, currentCircle = null!, iconShadow = null!, lockMark = null!;
     public Image background = null!, icon = null!, dot1 = null!;
@@ -53,6 +56,9 @@ public sealed class LevelTreeItemView : Component
         background.Sprite = state == LevelTreeItemState.Locked && !marked ? styles.LockedSprite : visual.Border;
         currentDisc.Sprite = Plates.Disc(difficulty switch { LevelDifficulty.Hard => Tone.Red, LevelDifficulty.Super => Tone.Purple, _ => Tone.Blue });
         lockMark.SetActive(state == LevelTreeItemState.Locked);
+        var mark = state == LevelTreeItemState.Locked ? AheadMark : RimMark;
+        icon.Box.AnchoredPosition = new Vector2(-mark.X, mark.Y);
+        iconShadow.AnchoredPosition = new Vector2(-mark.X, mark.Y - 6f);
     }
 
     public void ApplyScale(float scale) => scaledUI.Scale = scale;
