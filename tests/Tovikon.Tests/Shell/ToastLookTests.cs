@@ -7,8 +7,9 @@ namespace Tovikon.Tests.Shell;
 
 public class ToastLookTests
 {
-    // A toast over home sets out clear of the weekly card beside the path and of Play: it lay across the foot of the card's
-    // "Opens at level 12", and its band of two lines, grown upwards only, across the card's corner.
+    // A toast over home sets out clear of the weekly card beside the path, of Play, of the chests and of the side columns'
+    // first buttons: it lay across the foot of the card's "Opens at level 12", its band of two lines, grown upwards only,
+    // across the card's corner, and then it stood a hair over Play.
     [Theory]
     [InlineData("EN")]
     [InlineData("JP")]
@@ -22,5 +23,9 @@ public class ToastLookTests
         var play = StateHome.instance!.playButton.Box.ScreenRect;
         Assert.False(toast.Overlaps(card), $"the toast at {toast}, the card at {card}");
         Assert.False(toast.Overlaps(play), $"the toast at {toast}, Play at {play}");
+        foreach (var chest in new RectNode[] { StateHome.instance.LevelChest.Box, StateHome.instance.StarChest.Box })
+            Assert.False(toast.Overlaps(chest.ScreenRect), $"the toast at {toast}, a chest at {chest.ScreenRect}");
+        var piggy = StateHome.instance.ButtonPiggyBank.ScreenRect;
+        Assert.False(toast.Overlaps(piggy), $"the toast at {toast}, the piggy bank at {piggy}");
     });
 }

@@ -5,17 +5,18 @@ namespace Tovikon.Game.Shell.Toasts;
 public sealed partial class FloatingMessage
 {
     // A longer message breaks into even lines: the band keeps inside a popup's paper, where one line ran from the frame's
-    // edge to its edge over whatever was tapped.
-    const float WidestText = Theme.ContentWidth - 120f;
+    // edge to its edge over whatever was tapped, and over home between the side columns' first buttons.
+    const float WidestText = 480f;
 
-    // Below the middle: clear of home's path, of the cards beside it and of a board's centre, and above the play button and the boosters.
-    const float Down = 425f;
+    // Above the middle, under home's chests, over the sky at the path's far end, where it rises into the air under them: set
+    // out between the weekly card and Play, it stood a hair over Play, as a second button on top of it.
+    const float Up = 350f;
 
-    static readonly Vector2 panelPadding = new(110, 64);
+    static readonly Vector2 panelPadding = new(80, 64);
 
     protected override void BuildLayout()
     {
-        windowRectTransform = Kit.Plate(Tone.Purple).Named("Toast").At(0, -Down).Holding(floatingText = Kit.Text(default, Theme.BodyText).Wrapping()).Box;
+        windowRectTransform = Kit.Plate(Tone.Purple).Named("Toast").At(0, Up).Holding(floatingText = Kit.Text(default, Theme.BodyText).Wrapping()).Box;
         windowCanvasGroup = windowRectTransform.Add<CanvasGroup>();
         floatingText.Node.Add(new Button(Dismiss));
         Node.Holding(windowRectTransform);
