@@ -31,7 +31,7 @@ public sealed partial class StateHome
     const float ColumnInset = 130f;
     /// <summary>The size of home's Play button; <see cref="PlayGroupY"/> is the height of its middle over the screen's foot.</summary>
     public static readonly Vector2 PlayButtonSize = new(620f, 190f);
-    const float DifficultyLineUp = 48f;
+    const float DifficultyLineUp = 54f;
     // The path's window reaches down to the play button's top, so that its lowest badge is whole and the road behind runs
     // on into the button instead of stopping at an edge in the air; at the top it reaches up to just under the chests, where
     // it fades out. That top stands a little clear of the chests' foot: at their foot, the badge beyond the last whole one

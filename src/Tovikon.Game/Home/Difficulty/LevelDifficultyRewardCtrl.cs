@@ -13,7 +13,9 @@ namespace Tovikon.Game.Home.Difficulty;
 /// </summary>
 public sealed class LevelDifficultyRewardCtrl : HomeUIRefBase
 {
-    const float RaisedLevelText = 29f;
+    // Over the difficulty's line the level is raised and a little smaller, so that it keeps air under the plate's top and
+    // above the line: at its full size its top stood against the plate's edge.
+    const float RaisedLevelText = 30f, HardLevelText = 72f;
 
     public Image? playButton;
 
@@ -144,6 +146,7 @@ public sealed class LevelDifficultyRewardCtrl : HomeUIRefBase
         var isHard = themeIndex is LevelDifficultyThemeSO.Hard or LevelDifficultyThemeSO.Super;
         hardDescriptionLabel?.Node.SetActive(isHard);
         LevelLabel?.Box.LocalPosition = originPosLvlText + (isHard ? Vector3.UnitY * RaisedLevelText : Vector3.Zero);
+        LevelLabel?.FontSize = isHard ? HardLevelText : Theme.TitleText;
         UpdateHomeTextLevel(themeIndex);
         playButton?.Sprite = levelDifficultyTheme.uiThemes[themeIndex].buttonPlayImg;
         playButtonLook?.Tone = LevelDifficultyThemeSO.Tones[themeIndex];
