@@ -25,7 +25,9 @@ public static class DevKit
     // ends stood a few units inside the well's light rim, as if pressed against it.
     const float WellInset = Theme.SmallGap;
 
-    const float CueHeight = 150f, CueArrow = 64f;
+    // The cue's arrow stands on a disc of the kit, so that over the words scrolling under it it reads as the page's sign and
+    // not as a stray arrow on a heading.
+    const float CueHeight = 150f, CueArrow = 56f, CueDisc = 88f;
 
     /// <summary>
     /// A shade with an arrow down at a page's foot while more of its list lies below: a page whose rows ended on the screen's
@@ -35,7 +37,7 @@ public static class DevKit
     {
         var cue = Kit.Box("More below").BottomBand(CueHeight).Holding(
             Kit.Picture(Plates.Gradient(Theme.Dim.WithAlpha(0f), Theme.Dim.WithAlpha(0.85f)), "Shade").Fill(),
-            Kit.Icon("arrow", CueArrow).Turned(-90f).AtBottom(CueArrow / 2 + 8f));
+            Kit.Disc(Tone.Blue, CueDisc).Holding(Kit.Icon("arrow", CueArrow).Turned(-90f)).AtBottom(CueDisc / 2 + 12f));
         cue.Add(new ScrollCue(list, cue.GetOrAdd<CanvasGroup>()));
         return cue;
     }

@@ -16,9 +16,10 @@ public sealed partial class CheatPanel
     void Fill(IEnumerable<CheatSection> sections)
     {
         var page = Kit.Page("cheats_title", Toggle, Tone.Night, FPSCounterForQA.PageTitleDrop);
-        var list = Kit.List(sections.SelectMany(section => (IEnumerable<SceneObject>)[
-            DevKit.Heading(Words.Literal(section.Title), EntrySize.X).Box,
-            .. section.Entries.Select(Row)]));
+        // Each section stands on a card of its own under its heading, as the other developer pages hold their parts: as loose
+        // lines on the bare page, one section ran into the next.
+        var list = Kit.List(sections.Select(section => DevKit.Card(section.Title,
+            [DevKit.Heading(Words.Literal(section.Title), EntrySize.X).Box, .. section.Entries.Select(Row)])));
         Box.Holding(page.Box);
         page.Body.Holding(list, DevKit.MoreBelow(list));
     }

@@ -9,6 +9,10 @@ public sealed partial class PlayerPrefsEditor
     static readonly Vector2 TrackSize = new(540f, 36f);
     const float HandleSize = 84f, StopNameWidth = 150f, StopNameHeight = 50f;
     const float HeaderClearance = 80f;
+
+    // The stored value stands in a well of a few lines, as a stored text may be long: as one bare line the card ended half
+    // way down the page, with nothing under it.
+    const float ValueHeight = 330f;
     const int LongestKey = 256;
     const int LongestValue = 4096;
 
@@ -24,7 +28,9 @@ public sealed partial class PlayerPrefsEditor
             DevKit.Card("Setting",
                 Part("Key", SocialFields.Field("Key", Words.Literal("Key of the setting"), LongestKey, out keyField, FieldSize)),
                 Part("Kind", Kit.Row(TypeSlider(), typeLabel = Kit.Body(Words.Literal(nameof(PlayerPrefsValueType.STRING))).OnColour().Wide(220f).Named("Kind"))),
-                Part("Stored value", currentValue = Kit.Body(default).OnColour().Wrapping().FlushLeft().Wide(FieldSize.X).Named("Value")),
+                Part("Stored value", DevKit.Well("Value well", new Vector2(FieldSize.X, ValueHeight)).Holding(
+                    currentValue = Kit.Body(default).OnColour().Wrapping().FlushLeft().Fill(Theme.Gap).Named("Value")
+                        .Also(static label => label.VerticalAlign = VerticalAlign.Top)).Box),
                 Part("New value", SocialFields.Field("New value", Words.Literal("Value to store"), LongestValue, out newValueField, FieldSize)),
                 Kit.Button(Words.Literal("Store"), Tone.Go, OnEditValue).Named("Store")).Spaced(Theme.Gap)));
         Box.Holding(page.Box);
