@@ -21,6 +21,11 @@ public sealed partial class MissionPassPopup
     // speckled the words.
     const float SparklesWidth = 700f, SparklesHeight = 60f, SparklesTop = 80f;
 
+    // While more checkpoints lie below the window, a disc with an arrow down stands on its foot, in the air between the last
+    // checkpoint shown and the button: the window's foot fell in the air between two checkpoints, so that nothing told that
+    // the list went on.
+    const float CueDisc = 72f, CueArrow = 46f, CueUp = 28f;
+
     CanvasGroup canvasGroup = null!;
     RectNode panel = null!, _transformScrollParent = null!, particle = null!;
     MissionPassButtonActive missionPassButtonActive = null!;
@@ -70,11 +75,26 @@ public sealed partial class MissionPassPopup
                     bar.AtRight(60f + 280f),
                     badge.AtLeft(BadgeSize / 2f + 40f),
                     missionPassProgressView._particle!.Box.AtLeft(BadgeSize / 2f + 40f).Inactive()),
-                Kit.Box("Checkpoints").Sized(ListWidth, ListHeight).Holding(list).Also(static box => box.Add(new Mask { CornerRadius = Theme.CardRadius })),
+                Kit.Box("Checkpoints").Sized(ListWidth, ListHeight).Holding(
+                    Kit.Box("Window").Fill().Holding(list).Also(static box => box.Add(new Mask { CornerRadius = Theme.CardRadius })),
+                    MoreBelow(list)),
                 missionPassButtonActive = MissionPassButtonActive.Create()),
             particle = Effects.Twinkle(SparklesWidth, SparklesHeight).Also(static sparkles => sparkles.IsAmbient = true).Named("Sparkles").Box
                 .AtTop(SparklesTop).Inactive(),
             _parenPreventTouch = Kit.TapArea(null).Named("PreventTouch").Box.Inactive());
         panel.AnchoredPosition += new Vector2(0f, -PanelDrop);
+    }
+
+    static RectNode MoreBelow(ScrollView list)
+    {
+        var cue = Kit.Disc(Tone.Blue, CueDisc).Named("More below").Holding(Kit.Icon("arrow", CueArrow).Turned(-90f)).AtBottom(CueUp).Box;
+        cue.Add(new ScrollCue(list, cue.GetOrAdd<CanvasGroup>()));
+        return cue;
+    }
+
+    sealed class ScrollCue(ScrollView list, CanvasGroup group) : Component
+    {
+        protected override void OnLateUpdate() =>
+            group.Alpha = list.Range is var (least, most) && most - least > 1f && list.Position > 0.002f ? 1f : 0f;
     }
 }
