@@ -33,6 +33,7 @@ public sealed partial class StateDoublePack
     // card's foot by its tail, with its "no, thanks" close under it: the three read as one offer.
     const float PackY = 40f;
     const float BannerY = PackY + OffsetWithBanner - CardHeight / 2 - 24f, NoThanksY = BannerY - 250f, NoThanksWidth = 540f;
+    static readonly float NoThanksHeight = Theme.SecondaryButtonSize.Y;
 
     protected override void BuildLayout()
     {
@@ -48,6 +49,7 @@ public sealed partial class StateDoublePack
         adFreePanel = Kit.Layer(
             (adFreeRibbon = Kit.Ribbon("ad_free_offer_title", Tone.Purple).At(0f, RibbonY).Box),
             tvBackLightRect,
+            Backing(),
             noAdPack,
             buttonClose = Kit.CloseButton(OnCloseClicked).At(CloseX, CloseY)).Named("AdFree");
 
@@ -56,17 +58,28 @@ public sealed partial class StateDoublePack
         noAd3Pack = Pack("No Ad 3", "ad_free_offer_two_days", OnBoughtNoAd3, withCoins: true).At(0f, PackY);
         limitedAdPanel = Kit.Layer(
             (limitedRibbon = Kit.Ribbon("ad_free_offer_limited_title", Tone.Teal).At(0f, RibbonY).Box),
+            Backing(),
             noAd1Pack, noAd2Pack, noAd3Pack,
             adLimitedCloseButton = Kit.CloseButton(OnCloseClicked).At(CloseX, CloseY)).Named("Limited").Inactive();
 
         banner = Kit.Bubble("ad_free_offer_banner", 760f, tailOnTop: true).At(0f, BannerY).Box.Named("Banner");
         // The way out is as wide as the bubble over it allows, so that "いいえ、けっこうです" keeps a button's size: at the kit's
         // width it shrank to the smallest letters.
-        buttonCloseWithText = Kit.Link("ad_free_offer_no_thanks", OnCloseClicked).Sized(NoThanksWidth, Theme.SecondaryButtonSize.Y).At(0f, NoThanksY);
+        buttonCloseWithText = Kit.Link("ad_free_offer_no_thanks", OnCloseClicked).Sized(NoThanksWidth, NoThanksHeight).At(0f, NoThanksY);
 
         purchaseSuccessPanel = SuccessPanel().Inactive();
         panel.Holding(adFreePanel, limitedAdPanel, banner, buttonCloseWithText, purchaseSuccessPanel);
     }
+
+    // With the banner, one slab holds the card, the banner and the "no, thanks" under it, and the cards drop their own, so
+    // that the three read as one popup: hung under the card's foot, the banner and the way out stood on the bare dim.
+    const float BackingTop = PackY + OffsetWithBanner + CardHeight / 2;
+    static readonly float BackingBottom = NoThanksY - NoThanksHeight / 2 - SheetMargin - 16f;
+
+    Image Backing() => Kit.Picture(Plates.Slab(Tone.Blue, Theme.FrameRadius), "Backing").Blocking()
+        .Sized(CardWidth, BackingTop - BackingBottom).At(0f, (BackingTop + BackingBottom) / 2).Also(backings.Add).Inactive();
+
+    readonly List<Image> backings = [], cards = [];
 
     // A popup's frame, as the shop's other offers have: what the pack brings on a sheet of paper, its price on the frame's
     // foot. The tone is the ribbon's.
@@ -90,7 +103,7 @@ public sealed partial class StateDoublePack
             Kit.Heading(line).OnPaper().Wide(SheetSize.X - 2 * Theme.Gap).At(0f, -5f),
             rewards,
             onSheet);
-        return Kit.Picture(Plates.Slab(Tone.Blue, Theme.FrameRadius), "Card").Sized(CardSize).Named(key).Holding(sheet, buy).Box;
+        return Kit.Picture(Plates.Slab(Tone.Blue, Theme.FrameRadius), "Card").Sized(CardSize).Named(key).Also(cards.Add).Holding(sheet, buy).Box;
     }
 
     const float SaleSize = 190f, SaleInset = Theme.SmallGap;

@@ -105,6 +105,10 @@ public sealed partial class StateDoublePack : GamePopup
         adLimitedCloseButton.Node.SetActive(!neverSawAnAd);
         buttonCloseWithText.Node.SetActive(neverSawAnAd);
         banner.SetActive(neverSawAnAd);
+        foreach (var backing in backings)
+            backing.Node.SetActive(neverSawAnAd);
+        foreach (var card in cards)
+            card.Enabled = !neverSawAnAd;
         var offset = neverSawAnAd ? OffsetWithBanner : 0f;
         noAdPack.AnchoredPosition = _originalLongPack + new Vector2(0f, offset);
         noAd1Pack.AnchoredPosition = _originalShortPack + new Vector2(0f, offset);
