@@ -139,9 +139,11 @@ public static partial class Kit
         var label = Body(words).FillWidth();
         var plate = Picture(Plates.Balloon, "Bubble").Wide(width).Pivoted(tailOnRight ? 1f : 0f, 0.5f);
         plate.Node.With(new ColumnLayout { Padding = Padding.Sides(40f, 32f) }, new FitToContent(width: false));
-        var tail = tailOnRight ? BubbleTail().AtRight(-4f).Turned(90f) : BubbleTail().AtLeft(-4f).Turned(-90f);
-        return Wrapped(plate.Holding(tail), label);
+        return Wrapped(plate.Holding(SideTail(tailOnRight)), label);
     }
+
+    /// <summary>The tail of a bubble, from the middle of its left side or its right, for a speaker who stands there.</summary>
+    public static Image SideTail(bool onRight) => onRight ? BubbleTail().AtRight(-4f).Turned(90f) : BubbleTail().AtLeft(-4f).Turned(-90f);
 
     static Image BubbleTail() => Picture(Plates.Tail, "Tail").Sized(64f, 52f).Floating();
 

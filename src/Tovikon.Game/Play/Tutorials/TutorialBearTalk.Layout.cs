@@ -28,7 +28,9 @@ public sealed partial class TutorialBearTalk
         var bubble = Kit.Picture(Plates.Balloon, "Bubble").Sized(BubbleWidth, 210f).At(-side * MascotHeight * 0.32f, 20f);
         bubble.Holding(
             tutorialText = Kit.Body(default).Wrapping().Fill(40f, 24f, 40f, 24f).Named("Text"),
-            textCover = Kit.Patch(Color.White).Fill(30f).Box);
+            textCover = Kit.Patch(Color.White).Fill(30f).Box,
+            // The bubble's tail points at the mascot beside it, so that the words read as its own.
+            Kit.SideTail(onRight: !onLeft));
         typewriterEffect = tutorialText.As(new Typewriter());
         mascot = Bear.Create(MascotHeight).At(side * (BubbleWidth / 2 + 10f), -10f);
         Box.Holding(bubble, mascot);

@@ -27,7 +27,8 @@ public sealed partial class TutorialManager
                 tapHand = Hand("TapHand", out tapHandImage),
                 wheelMouse = WheelMouse(out wheelRidges),
                 gestureHand1 = Hand("GestureHand1", out _),
-                (descriptionBelowBoxRect = Talk("BottomBox", mascotOnLeft: true, pointer: false)).Rect.AtBottom(420f),
+                // The mascot's feet keep a gap above the booster bar's buttons.
+                (descriptionBelowBoxRect = Talk("BottomBox", mascotOnLeft: true, pointer: false)).Rect.AtBottom(460f),
                 lvl2TutPnl = Kit.Layer(
                     (descriptionLv2BoxRect = Talk("Level2Box", mascotOnLeft: true, pointer: false)).Rect.At(0f, -300f),
                     descriptionLv2BoxButton = Kit.TapArea(OnExitCheckTutorialLvl2)).Named("Level2Panel").Also(it => it.SetActive(false)),

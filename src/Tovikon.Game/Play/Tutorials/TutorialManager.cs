@@ -28,7 +28,7 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
     const int TapTargetLevel1 = 5, TapTargetChildLevel1 = 2;
     const float GestureOutX = 150f, GestureSeconds = 0.7f;
     const float WheelRoll = 16f;
-    static readonly Vector2 FingerOnWheel = new(-8f, -20f);
+    static readonly Vector2 FingerOnWheel = new(-8f, -20f), MouseAside = new(320f, 0f);
     const float AfterZoomSeconds = 0.5f;
     const float BoxPopScale = 1.05f, BoxPopSeconds = 0.3f, BoxSettleSeconds = 0.2f;
     const float Level2BoxSeconds = 0.2f, Level2OverlaySeconds = 0.1f;
@@ -215,6 +215,9 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
         (IsDuringControlZoomTut, IsDuringControlRotateTut) = (true, false);
         ShowHand(gestureHand1);
         ShowHand(wheelMouse);
+        // The mouse stands beside the shape, not over its middle, so that the shape is seen growing and shrinking.
+        gestureHand1.AnchoredPosition += MouseAside;
+        wheelMouse.AnchoredPosition += MouseAside;
         Say(descriptionBelowBoxRect, "tutorial_desc_zoom");
         RollWheel();
         yield return Step.Until(() => !IsDuringControlZoomTut);
