@@ -29,7 +29,7 @@ public static class TeamChestStops
 
     public static void TeamChestScreen(GamePilot game) => Screen(game, total: 240, mine: 70, claimed: [1, 0, 0], reached: 1);
 
-    /// <summary>The ranking with long names, in Japanese and Korean letters on two lines, and a Latin word that fills its room.</summary>
+    /// <summary>The ranking with long names, six Japanese and Korean letters, and a Latin word that fills its room.</summary>
     public static void TeamChestLongNames(GamePilot game) => Screen(game, total: 240, mine: 70, claimed: [1, 0, 0], reached: 1,
         shown: new Dictionary<string, string> { ["kara"] = "하늘별빛나라", ["milo"] = "さくらもちこ", ["sana"] = "Riraia27" });
 

@@ -417,22 +417,23 @@ public sealed class TeamChestScreenTests
             RectNode Part(string name) => row.Node.Tree().OfType<RectNode>().Single(node => node.Name == name);
             var (wheel, gift) = (Part("Brought").ScreenRect, Part("Gift"));
             Assert.True(Name(row).Box.ScreenRect.Right + TeamChestLeaderboardItem.NameAir <= wheel.Left, $"{Name(row).PlainText} to {Name(row).Box.ScreenRect.Right}, the wheel from {wheel.Left}");
-            Assert.True(!Name(row).Overflows && Name(row).ShownFontSize >= Theme.CaptionText, $"{Name(row).PlainText} at {Name(row).ShownFontSize}");
+            Assert.True(!Name(row).Overflows && Name(row).ShownFontSize >= TeamChestLeaderboardItem.NameSmallest, $"{Name(row).PlainText} at {Name(row).ShownFontSize}");
             Assert.True(!gift.ActiveInTree || wheel.Right <= gift.ScreenRect.Left, $"the count to {wheel.Right}, the gift from {gift.ScreenRect.Left}");
         });
     });
 
-    // On one line a Japanese or Korean name kept two or three of its letters before "…"; it takes two lines, whole. A Latin
-    // word is not broken in two, and one that the row has room for shows whole: "Riraia27" was cut to "Rirai…" with room
-    // to spare beside it.
+    // A six-letter Japanese or Korean name shows whole on one line: it kept two or three of its letters before "…", and later
+    // broke onto two lines where one held it. A Latin word is not broken in two, and one that the row has room for shows
+    // whole: "Riraia27" was cut to "Rirai…" with room to spare beside it.
     [Fact]
-    public void A_long_japanese_or_korean_name_shows_whole_on_two_lines_and_a_latin_word_the_row_has_room_for_whole() => Scenario.Run(static game =>
+    public void A_six_letter_japanese_or_korean_name_shows_whole_on_one_line_and_a_latin_word_the_row_has_room_for_whole() => Scenario.Run(static game =>
     {
         TeamChestStops.TeamChestLongNames(game);
         var ranking = TeamChestLayer.instance!.Ranking;
         var names = ranking.Rows.Select(Name).ToDictionary(static label => label.PlainText);
         foreach (var whole in new[] { "하늘별빛나라", "さくらもちこ" })
-            Assert.True(names.TryGetValue(whole, out var label) && !label.Overflows && label.ShownFontSize >= Theme.CaptionText, $"{whole} among {string.Join(", ", names.Keys)}");
+            Assert.True(names.TryGetValue(whole, out var label) && !label.Overflows && label.LineCount == 1 && label.ShownFontSize >= TeamChestLeaderboardItem.NameSmallest,
+                $"{whole} among {string.Join(", ", names.Keys)}");
         Assert.True(names.TryGetValue("Riraia27", out var latin) && !latin.Overflows, $"Riraia27 among {string.Join(", ", names.Keys)}");
     });
 

@@ -23,18 +23,26 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     // letters.
     // The name's room reaches from past the picture's flag to the wheel's air, the count's place kept where it stood:
     // narrower, with air on both sides to spare, "Riraia27" was cut to "Rirai…" beside room enough for it.
-    const float NameLeft = 236f, NameWidth = BroughtLeft - NameAir - NameLeft, NameCentre = NameLeft + NameWidth / 2f,
+    // The reward stands nearer the row's right end, as the medal does its left, and the count with it, so that a six-letter
+    // Japanese or Korean name keeps to one line: in a room of 150 units it broke onto two.
+    const float NameLeft = 222f, NameWidth = BroughtLeft - NameAir - NameLeft, NameCentre = NameLeft + NameWidth / 2f,
         NameHeight = 2f * Theme.CaptionText * 1.3f;
 
+    /// <summary>
+    /// How small a name may shrink: a little below caption letters, still well above the smallest text, where six Japanese
+    /// letters, a letter's width each, fill its room.
+    /// </summary>
+    public const float NameSmallest = 32f;
+
     /// <summary>The air between the end of the name's room and the wheel.</summary>
-    public const float NameAir = 12f;
+    public const float NameAir = 10f;
 
     // The items brought stand by their wheel at a small gap, past the name's air, and the claim keeps to the right of the row's
     // reward: the count keeps air from the claim's face. At the wide gap of a row, "150" came within a few units of it.
-    const float BroughtWidth = 56f + Theme.SmallGap + 100f, BroughtLeft = 398f, BroughtCentre = Width - BroughtLeft - BroughtWidth / 2f,
+    const float BroughtWidth = 56f + Theme.SmallGap + 100f, BroughtLeft = 430f, BroughtCentre = Width - BroughtLeft - BroughtWidth / 2f,
         ClaimCentre = 106f, ClaimWidth = 180f;
-    const float GiftSize = 104f;
-    const float PictureSize = 96f, PictureCentre = 164f, FlagSize = 52f, FlagOut = 6f, MedalSize = 88f, MedalCentre = 62f,
+    const float GiftSize = 104f, RewardCentre = 96f;
+    const float PictureSize = 96f, PictureCentre = 158f, FlagSize = 52f, FlagOut = 6f, MedalSize = 88f, MedalCentre = 62f,
         PuckSize = 76f;
 
     // The flag's middle stands this far above the picture's foot, so that the flag keeps inside its row with air under it:
@@ -72,7 +80,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         item.RectChest = Kit.Layer(
             item.imgChestIcon = Kit.Icon("team_chest_lv1", 110f).Named("Rank chest"),
             item.imgChestIconOpened = Kit.Icon("team_chest_lv1_open", 110f).Named("Rank chest opened"),
-            Kit.TapArea(item.OnClickChest)).Sized(120f, 120f).AtRight(120f).Named("Reward");
+            Kit.TapArea(item.OnClickChest)).Sized(120f, 120f).AtRight(RewardCentre).Named("Reward");
         box.Holding(
             item.BG = Kit.Patch(Color.White, Theme.CardRadius).Fill().Named("Background"),
             item.BG_IsMe = Kit.Patch(Theme.Sunlight.WithAlpha(0.55f), Theme.CardRadius).Fill().Named("Own background"),
@@ -88,10 +96,10 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
                 item.flag = Kit.Icon("badge_crown", FlagSize).AtBottomRight(-FlagOut, FlagUp).Named("Flag")),
             item.userName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Wrapping().Sized(NameWidth, NameHeight).AtLeft(NameCentre).Named("Name"),
             Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).Spaced(Theme.SmallGap).AtRight(BroughtCentre).Named("Brought"),
-            item.singleGift = SingleGift(item).AtRight(120f).Named("Gift"),
+            item.singleGift = SingleGift(item).AtRight(RewardCentre).Named("Gift"),
             item.RectChest,
             item.claim.Box.AtRight(ClaimCentre).Inactive());
-        item.userName.MinFontSize = Theme.CaptionText;
+        item.userName.MinFontSize = NameSmallest;
         return item;
     }
 
@@ -130,8 +138,12 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         if (flag.Enabled)
             flag.Sprite = Sprites.Get($"flag_{country!.ToLowerInvariant()}");
         var shown = string.IsNullOrEmpty(name) ? TextUtil.GetText("team_offer_ur_teammate", "Your teammate") : name;
+        // A name keeps to one line wherever it fits there at the smallest size, and only a longer one takes two: let to break,
+        // six Japanese letters took two lines of larger letters where one line of them fitted.
         // A Latin name breaks only between its words: "Riraia27" broken in two left its "7" alone on the second line.
-        userName.Wrap = !TextUtil.IsEnglish(shown) || shown.Contains(' ', StringComparison.Ordinal);
+        userName.Wrap = false;
+        TextUtil.SetName(userName, shown);
+        userName.Wrap = userName.Overflows && (!TextUtil.IsEnglish(shown) || shown.Contains(' ', StringComparison.Ordinal));
         TextUtil.SetNameWithin(userName, shown);
         score.Saying(Words.Literal(collected.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         BG.Enabled = !mine;
