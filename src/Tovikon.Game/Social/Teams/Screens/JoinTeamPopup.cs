@@ -1,3 +1,4 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.UiKit;
 
@@ -33,9 +34,12 @@ public sealed class JoinTeamPopup : Component
                     Kit.Icon("badge_star", 160f).At(-185f, -20f), Kit.Icon("badge_heart", 160f).At(185f, -20f), Kit.Icon("shield", 240f))),
                 Kit.Body("join_team_body").Wrapping().Sized(760f, 200f)),
             Kit.Button("join_team_join", Tone.Go, PressJoinButton).Named("JoinTeam"));
-        background = Kit.Dim().Box;
+        background = Kit.Dim(Theme.PopupDim).Box;
         movablePanel = Kit.Layer(frame.Box).Named("Panel");
         Box.Fill().Holding(background, movablePanel);
+        // Drawn above home's top bar and tabs on a popup's whole dim, as every popup over home is: within home's view, on a
+        // lighter dim, it left the counters and the tabs bright above and below the dim, and home's path showing through.
+        Box.Add(new Canvas { OverridesSorting = true, SortOrder = CanvasOrder.Tutorial });
     }
 
     protected override void OnEnable()
