@@ -10,8 +10,11 @@ public sealed partial class HolidayChallengeCheckpoint
     // A shut day's lock beside its name, to the name's size.
     const float LockShare = 0.95f;
 
-    /// <summary>How far the open day's wins and time left hang below the day, so that they cover no more than the tip of its piece.</summary>
-    public const float TimerBelow = 50f;
+    /// <summary>
+    /// How far the open day's wins and time left hang below the day, so that the wins keep clear of its piece's tip: at 50 the
+    /// pill of "0/5" stood on the tip.
+    /// </summary>
+    public const float TimerBelow = 84f;
 
     /// <summary>The room at the top that the day's name takes, above its piece and the piece's glow.</summary>
     public const float DayRoom = 50f;

@@ -28,7 +28,7 @@ public sealed partial class StateHolidayChallenge
     // from its neighbour's, which nearly touched.
     static readonly Vector2[] DayPlaces =
     [
-        new(-275f, 145f), new(-97f, 175f), new(97f, 175f), new(275f, 145f), new(-169f, -165f), new(0f, -195f), new(169f, -165f),
+        new(-275f, 145f), new(-97f, 175f), new(97f, 175f), new(275f, 145f), new(-169f, -190f), new(0f, -220f), new(169f, -190f),
     ];
 
     /// <summary>A slot of the chest's rewards: the reward it shows, by name.</summary>
