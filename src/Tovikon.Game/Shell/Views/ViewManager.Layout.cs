@@ -55,6 +55,8 @@ public sealed partial class ViewManager
             .Add(new ViewButton(this, View(id, view), icon, captionId));
     }
 
+    static readonly Color LockedFace = new(0.8f, 0.83f, 0.93f, 1f);
+
     Canvas TopBar(StateHome home)
     {
         var hearts = Kit.Box("Lives").Add(new Heart());
@@ -70,8 +72,18 @@ public sealed partial class ViewManager
         avatarPart = avatar.Box;
         EventNotificationDot.On(avatarPart, EventNotificationType.Profile);
 
+        // Until the profile opens, its slot on home holds the avatar's place locked, as a feature button waits locked on its
+        // column: the slot stood empty at the bar's corner, as if a part had failed to come.
+        var size = avatarPart.Size;
+        lockedAvatarPart = Kit.Box("Locked avatar").Sized(size).Holding(
+            Kit.Picture(Plates.Slab(Tone.Grey, Theme.ButtonRadius), "Plate").Fill(),
+            Kit.Icon("avatar", size.X * 0.78f).Tinted(LockedFace),
+            Kit.Icon("lock", size.X * 0.4f).AtBottomRight(size.X * 0.2f, size.X * 0.2f)).Inactive();
+        var avatarSlot = Slot(avatarPart);
+        avatarSlot.Holding(lockedAvatarPart);
+
         // Each part keeps its slot when its neighbours are hidden, so a lifted counter stays where the player knows it.
-        var row = Kit.Row(Slot(avatarPart), Slot(hearts, hearts.Icon), Slot(coins, coins.Icon), Slot(buttonSettings)).TopBand(TopBarHeight).Spaced(Theme.SmallGap);
+        var row = Kit.Row(avatarSlot, Slot(hearts, hearts.Icon), Slot(coins, coins.Icon), Slot(buttonSettings)).TopBand(TopBarHeight).Spaced(Theme.SmallGap);
         horizontalLayoutGroupTopHome = row.Require<RowLayout>();
         avatar.profileTutorialCtrl = PFK_ProfileHand.Tutorial(horizontalLayoutGroupTopHome, avatarPart);
         return top = Overlay.Create("TopBar", CanvasOrder.Views).Holding(row, avatar.profileTutorialCtrl.Box).Require<Canvas>();

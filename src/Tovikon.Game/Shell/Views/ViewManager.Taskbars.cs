@@ -18,7 +18,7 @@ public sealed partial class ViewManager
 
     Canvas top = null!, bot = null!;
     CoinDisplayController coinPart = null!;
-    RectNode heartPart = null!, buttonSettings = null!, bottomSelection = null!, settingsDot = null!, avatarPart = null!;
+    RectNode heartPart = null!, buttonSettings = null!, bottomSelection = null!, settingsDot = null!, avatarPart = null!, lockedAvatarPart = null!;
     RowLayout horizontalLayoutGroupTopHome = null!;
     Taskbar taskbarInGame = null!;
 
@@ -47,6 +47,7 @@ public sealed partial class ViewManager
             part.SetActive(isActive);
         if (component is TaskBarComp.Avatar or TaskBarComp.All)
             avatarPart.SetActive(profileShows && isActive);
+        lockedAvatarPart.SetActive(!avatarPart.ActiveSelf && StateHome.instance is { isHome: true });
         if (component is TaskBarComp.Coin or TaskBarComp.All)
             SetActiveAddCoinIcon(true);
     }
