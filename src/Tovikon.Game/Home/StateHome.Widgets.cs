@@ -108,6 +108,10 @@ public sealed partial class StateHome
         KeepPathAbovePlayGroup();
     }
 
+    // The air that the path keeps above a strip on Play, besides the room under its lowest badge: at the strip's top, that
+    // badge stood a hair over the card, which stood as near to Play, one squeezed between the other.
+    const float StripAir = 24f;
+
     /// <summary>
     /// The path's window reaches down to what stands highest in the play group: Play itself, or a challenge's strip above it.
     /// Its top stays where it is, so the path gives up its lowest badges to the strip and the road behind runs into the strip's
@@ -121,7 +125,7 @@ public sealed partial class StateHome
         foreach (var child in group.Children)
         {
             if (child is RectNode strip && strip.ActiveSelf && strip.ScreenRect.Bottom >= group.ScreenRect.Top)
-                bottom = MathF.Max(bottom, strip.ScreenRect.Top);
+                bottom = MathF.Max(bottom, strip.ScreenRect.Top + StripAir);
         }
         var rise = bottom - lowest;
         levelPath.Size = PathSize with { Y = PathSize.Y - rise };
