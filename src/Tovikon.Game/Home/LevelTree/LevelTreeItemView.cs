@@ -14,10 +14,11 @@ public sealed class LevelTreeItemView : Component
     public const float CurrentScale = 1.375f;
 
     // The lock hangs on the disc's rim at four o'clock, where it reaches no neighbour's disc, even the larger one of the level
-    // to play; in the corners of the disc's square it hung below its foot, onto the disc under it. The kind of level hangs on
-    // the side away from the level to play: at ten o'clock on a level ahead, across the disc from its lock, and at eight on
-    // the level to play and those behind it. Both at the foot of a level ahead, they stood crammed side by side, and the
-    // one just ahead of the level to play held its mark against that level's rays.
+    // to play; in the corners of the disc's square it hung below its foot, onto the disc under it. The kind of level hangs at
+    // ten o'clock on the level to play and those ahead, across the disc from the lock, over the road ahead, and at eight on
+    // those behind, away from the level to play. Both at the foot of a level ahead, they stood crammed side by side, the mark
+    // of the level just ahead of the level to play stood against that level's rays, and the level to play's own reached
+    // down onto the road behind.
     static readonly Vector2 RimMark = new(BadgeSize * 0.4f, -BadgeSize * 0.34f);
     static readonly Vector2 AheadMark = RimMark with { Y = -RimMark.Y };
 
@@ -56,7 +57,7 @@ public sealed class LevelTreeItemView : Component
         background.Sprite = state == LevelTreeItemState.Locked && !marked ? styles.LockedSprite : visual.Border;
         currentDisc.Sprite = Plates.Disc(difficulty switch { LevelDifficulty.Hard => Tone.Red, LevelDifficulty.Super => Tone.Purple, _ => Tone.Blue });
         lockMark.SetActive(state == LevelTreeItemState.Locked);
-        var mark = state == LevelTreeItemState.Locked ? AheadMark : RimMark;
+        var mark = state == LevelTreeItemState.Completed ? RimMark : AheadMark;
         icon.Box.AnchoredPosition = new Vector2(-mark.X, mark.Y);
         iconShadow.AnchoredPosition = new Vector2(-mark.X, mark.Y - 6f);
     }
