@@ -45,8 +45,12 @@ public sealed partial class StateHome
     const float WeeklyCardUp = 765f;
     static readonly Vector2 WeeklyCardSize = new(Events.Weekly.Screens.WeeklyButton.Width, Events.Weekly.Screens.WeeklyButton.Height);
 
-    // The weekly card's lowest place: just clear of the play button's top.
-    static readonly float WeeklyCardLowest = PlayGroupY + PlayButtonSize.Y / 2 + Theme.SmallGap + WeeklyCardSize.Y / 2;
+    // The air that the weekly card keeps from the play button, or a strip on it, below it and from the right column above it:
+    // with a small gap's, a full column brought it down as a card squeezed between the column's last caption and Play.
+    const float CardAir = Theme.Gap;
+
+    // The weekly card's lowest place: clear of the play button's top.
+    static readonly float WeeklyCardLowest = PlayGroupY + PlayButtonSize.Y / 2 + CardAir + WeeklyCardSize.Y / 2;
 
     protected override void BuildLayout()
     {

@@ -167,7 +167,7 @@ public sealed partial class StateHome
             if (card.HasActiveChild())
             {
                 var cardTop = card.ScreenRect.Top + (WeeklyCardUp - card.AnchoredPosition.Y);
-                overlap = cardTop + Theme.SmallGap - (top - natural);
+                overlap = cardTop + CardAir - (top - natural);
                 down = Math.Clamp(overlap, 0f, MathF.Max(WeeklyCardUp - WeeklyCardLowestNow(card), 0f));
                 overlap -= down;
             }
@@ -202,7 +202,7 @@ public sealed partial class StateHome
     void WrapSideColumns(RectNode card)
     {
         var playTop = buttonPlayAndLevelProgressGroup.ScreenRect.Top + Theme.SmallGap;
-        var cardTop = card.HasActiveChild() ? card.ScreenRect.Top - (card.AnchoredPosition.Y - WeeklyCardLowestNow(card)) + Theme.SmallGap : playTop;
+        var cardTop = card.HasActiveChild() ? card.ScreenRect.Top - (card.AnchoredPosition.Y - WeeklyCardLowestNow(card)) + CardAir : playTop;
         Wrap(leftBtnsParentRect, playTop);
         Wrap(rightBtnsParentRect, cardTop);
 
@@ -270,7 +270,7 @@ public sealed partial class StateHome
         foreach (var child in group.Children)
         {
             if (child is RectNode strip && strip.ActiveSelf && strip.ScreenRect.Bottom >= group.ScreenRect.Top)
-                lowest = MathF.Max(lowest, card.AnchoredPosition.Y + strip.ScreenRect.Top + Theme.SmallGap - card.ScreenRect.Bottom);
+                lowest = MathF.Max(lowest, card.AnchoredPosition.Y + strip.ScreenRect.Top + CardAir - card.ScreenRect.Bottom);
         }
         return lowest;
     }
