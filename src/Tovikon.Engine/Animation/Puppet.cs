@@ -92,7 +92,15 @@ public class Puppet : ClipPlayer
 
     protected override void OnLateUpdate() => FitBoard();
 
-    void Dress() => pieces.ForEach(piece => piece.Image.Sprite = SpriteOf(piece.Art));
+    // Each piece keeps its own art's size, whichever skin it wears: a red chest's clasp is not the blue one's shape.
+    void Dress()
+    {
+        foreach (var (image, art) in pieces)
+        {
+            image.Sprite = SpriteOf(art);
+            image.Box.Size = image.PreferredSize;
+        }
+    }
 
     Sprite SpriteOf(string art)
     {
