@@ -454,4 +454,18 @@ public class OverhangTests
 
         Assert.Equal(["Clock on price", "Across"], TimerClocks.Find().Select(static line => line.Split("Column/")[1].Split('/')[0]));
     });
+
+    [Fact]
+    public void Art_drawn_out_of_its_own_shape_is_reported_unless_it_is_cut_to_stretch_fitted_whole_or_a_light() => Scenario.Run(static game =>
+    {
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(
+            Kit.Picture(Sprites.Get("coin"), "Round").Sized(100f),
+            Kit.Picture(Sprites.Get("coin"), "Squeezed").Sized(70f, 100f),
+            Kit.Icon("coin", 100f).Named("Fitted").Sized(70f, 100f),
+            Kit.Card(Tone.Blue, 400f, 100f).Named("Sliced"),
+            Kit.Picture(Sprites.Get("glow"), "Light").Sized(300f, 60f))));
+        game.Frames(2);
+
+        Assert.Equal(["Squeezed"], StretchedArt.Find().Select(static line => line.Split(' ')[0].Split('/')[^1]));
+    });
 }

@@ -108,6 +108,8 @@ sealed class ScreenTour(string folder, string[] languages, string[] only)
             throw new PilotException(string.Join("; ", offScreen));
         if (PillNeighbours.Find().ToList() is [_, ..] nearPills)
             throw new PilotException(string.Join("; ", nearPills));
+        if (StretchedArt.Find().ToList() is [_, ..] stretched)
+            throw new PilotException(string.Join("; ", stretched));
     };
 
     string PathOf(TourStop stop, string language) => Path.Combine(folder, language, $"{stop.Name}.png");

@@ -22,7 +22,7 @@ public sealed partial class StateSpaceRaceTrack
     const float LanesY = 40f, FirstStep = 52f;
     // The first prize's bubble over the chest, for one row of its tiles; a second row makes it taller upwards.
     const float PrizeBubbleHeight = 280f, PrizeTile = Kit.AmountTileLeast;
-    const float GroundHeight = 880f, RocksHeight = 170f;
+    const float GroundHeight = 880f, RocksHeight = 200f;
     // A small far planet in the sky beside the last lane, under its name and whole inside the track: larger in the corner,
     // the track's rounded corner cut it.
     const float PlanetSize = 130f, PlanetX = TrackWidth / 2f - 18f - PlanetSize / 2f, PlanetY = TrackHeight / 2f - 266f;
