@@ -13,6 +13,10 @@ namespace Tovikon.Game.Shop.Plugins.EndlessOffer;
 public sealed partial class EndlessOfferSyncToMain
 {
     const float ButtonWidth = 260f;
+    // On the pirate card the button keeps its left edge, and so the reward panel's room, but ends this much narrower and as
+    // far inside the paper's right edge, 46 units in from the card's, as it stands from the rewards: at the space card's width
+    // and place it ran over the paper's rim onto the wooden frame and its rivets.
+    const float PaperButtonWidth = 230f, PaperButtonInside = 70f;
     const float SixButtonHeight = 120f;
     const float ThreeButtonHeight = 130f;
     const float RewardSpread = 1.45f;
@@ -54,11 +58,13 @@ public sealed partial class EndlessOfferSyncToMain
     {
         var (card, slot, button, fader) = Card(ThreeCardHeight, ThreeButtonHeight, 136f, onPaper: true);
         var check = Kit.Icon("eo_check", 130f).Box.At(CardWidth / 2f - 170f, 0f).Scaled(0f);
-        // The places of the decorations, each within the card on its paper's corners and edges, so that nothing of them pokes out
-        // past the card's rim or rises over the card above: the top ones stand between the rewards and the button, the right
-        // ones under the button, clear of it and of the locked plate over it.
+        // The places of the decorations, each on the card's paper at its corners and edges, clear of its rim and of the wooden
+        // frame as they sway, so that nothing of them pokes out past the paper or rises over the card above: the top ones stand
+        // between the rewards and the button, the right ones at the paper's foot between them. Those that rock stand on their
+        // foot, at their place. At the paper's very corners the frame's corners cut them, and under the button they stood on the
+        // frame's rivets.
         var places = Kit.Box("DecorPlaces").Fill();
-        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(0f, 92f), (-380f, -88f), (125f, 92f), (-380f, 8f), (385f, -100f), (-380f, -92f), (385f, -100f), (-380f, 92f), (385f, -100f)])
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(0f, 78f), (-340f, -62f), (125f, 78f), (-340f, 8f), (92f, -104f), (-340f, -100f), (92f, -104f), (-340f, 78f), (92f, -62f)])
             places.Holding(Kit.Box("Decor place").At(x, y));
         var left = Kit.Picture(null, "DecorLeft").Sized(110f);
         var right = Kit.Picture(null, "DecorRight").Sized(110f);
@@ -92,6 +98,7 @@ public sealed partial class EndlessOfferSyncToMain
     // pirate look's white paper, the card's amounts and those of the reward panel laid over it are ink, as on all paper.
     (RectNode Card, EndlessPackSlot Slot, Button Button, CanvasGroup Fader) Card(float height, float buttonHeight, float iconSize, bool onPaper = false)
     {
+        var (buttonWidth, buttonInside) = onPaper ? (PaperButtonWidth, PaperButtonInside) : (ButtonWidth, 40f);
         var card = Kit.Box("Card").Sized(CardWidth, height);
         var fader = card.Add(new CanvasGroup());
         var background = Kit.Picture(null, "Background").Fill();
@@ -103,7 +110,8 @@ public sealed partial class EndlessOfferSyncToMain
         var multiItems = new[] { Cell(multi, iconSize, onPaper: onPaper), Cell(multi, iconSize, onPaper: onPaper), Cell(multi, iconSize, onPaper: onPaper) };
         var chest = Kit.Box("Chest").Fill().Inactive();
         // The chest and its (i) stay within the reward panel's height, so that the panel, which lies over them, hides them whole.
-        var chestImage = Kit.Picture(null, "ChestPicture").Sized(Math.Min(iconSize * 1.35f, InfoHeight - 10f));
+        // Two lines beside their pictures make the panel's shortest, the space card's, on which the (i) peeked over its top.
+        var chestImage = Kit.Picture(null, "ChestPicture").Sized(Math.Min(iconSize * 1.35f, ShortestInfo - 10f));
         // The reward panel stands on the card beside the button, its foot at this anchor.
         var infoAnchor = Kit.Box("InfoAnchor").AtBottom((height - InfoHeight) / 2f + InfoOverLip, InfoBesideShift);
         rewardsArea.Holding(single, multi, chest.Holding(chestImage.Box), infoAnchor);
@@ -113,15 +121,15 @@ public sealed partial class EndlessOfferSyncToMain
         // taller, so that no green shows past its round ends and no wider, so that it stays on the pirate card's paper: the
         // padlock hung on the button's corner, over its rim. The padlock that drops off when the card opens starts from this
         // one's place and size.
-        var (markWidth, markHeight) = (ButtonWidth, buttonHeight + LockedMarkOver);
+        var (markWidth, markHeight) = (buttonWidth, buttonHeight + LockedMarkOver);
         var padlock = Kit.Icon("eo_padlock", LockedPadlockSize(buttonHeight)).Box.Named("Padlock");
         var lockedMark = Kit.LockedMark(default, padlock, markWidth, markHeight);
-        var buttonFace = Kit.Layer(Kit.Plate(Tone.Go).Fill(), price.Box.Fill(18f), free.Box.Fill(18f), lockedMark.Box).Sized(ButtonWidth, buttonHeight);
+        var buttonFace = Kit.Layer(Kit.Plate(Tone.Go).Fill(), price.Box.Fill(18f), free.Box.Fill(18f), lockedMark.Box).Sized(buttonWidth, buttonHeight);
         var slot = card.Add(new EndlessPackSlot());
         var button = Kit.Pressable(buttonFace, slot.OnClaimedSlot);
         var buttonFader = button.Box.Add(new CanvasGroup());
-        button.Box.AtRight(ButtonWidth / 2f + 40f);
-        var infoButton = Kit.InfoButton(slot.OnShowChestInfo).Box.At((CardWidth - ButtonWidth - 60f) / 2f - 70f, Math.Min(height / 2f - 56f, InfoHeight / 2f - 46f));
+        button.Box.AtRight(buttonWidth / 2f + buttonInside);
+        var infoButton = Kit.InfoButton(slot.OnShowChestInfo).Box.At((CardWidth - ButtonWidth - 60f) / 2f - 70f, Math.Min(height / 2f - 56f, ShortestInfo / 2f - 50f));
         chest.Holding(infoButton);
         card.Holding(background, rewardsArea, button.Box);
         slot.ownImage = background;
@@ -144,6 +152,8 @@ public sealed partial class EndlessOfferSyncToMain
         slot.OnShowChestInfoTrigger += ChestInfoPopupManager.I.OnShowInfoPanel;
         return (card, slot, button, buttonFader);
     }
+
+    static float ShortestInfo => Math.Min(InfoHeight, 2 * (SpaceBeside.Cell.Y + SpaceBeside.Gap) - SpaceBeside.Gap + SpaceBeside.Top + SpaceBeside.Bottom);
 
     static float LockedPadlockSize(float buttonHeight) => (buttonHeight + LockedMarkOver) * LockedPadlock;
 
@@ -247,7 +257,7 @@ public sealed partial class EndlessOfferSyncToMain
         var amountFrom = BesidePicture + look.Icon + BesideGap;
         foreach (var entry in infoEntries)
         {
-            entry.beside = beside ? (BesidePicture, amountFrom) : null;
+            entry.beside = beside ? (BesidePicture, amountFrom, cell.X) : null;
             entry.itemAmountLabel?.Box.Width = beside ? cell.X - amountFrom : cell.X;
             entry.image?.Box.LocalScale = new Vector3((lines ? look.Icon : InfoIcon) / InfoIcon);
         }

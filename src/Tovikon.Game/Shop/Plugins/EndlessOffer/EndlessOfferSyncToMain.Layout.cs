@@ -17,8 +17,10 @@ public sealed partial class EndlessOfferSyncToMain
     const float CardWidth = 900f;
     const float SixCardHeight = 180f;
     const float SixCardGap = 12f;
-    const float ThreeCardHeight = 330f;
-    const float ThreeCardGap = 28f;
+    // The pirate look's three cards are as tall, and as far apart, as fills the popup as far down as the space look's six:
+    // shorter, they left a band of the bare page under the popup.
+    const float ThreeCardHeight = 350f;
+    const float ThreeCardGap = 40f;
     const float RowTop = -640f;
     const int SixCards = 6;
     const int ThreeCards = 3;
@@ -48,7 +50,8 @@ public sealed partial class EndlessOfferSyncToMain
     // Lines of up to three stand each amount beside its picture, from nearer the panel's ends: two lines keep some 16 units
     // inside the space card's rims, where under their pictures they stood nearly as tall as the card and past its rims.
     const int BesidePerLine = 3;
-    static readonly InfoLinesLook SpaceBeside = new(new Vector2(156f, 54f), Icon: 52f, Gap: 8f, Top: 12f, Bottom: 18f);
+    // On the space card's face two such lines keep some 25 units from its rims, where their panel nearly touched them.
+    static readonly InfoLinesLook SpaceBeside = new(new Vector2(156f, 50f), Icon: 48f, Gap: 6f, Top: 10f, Bottom: 14f);
     static readonly InfoLinesLook PaperBeside = new(new Vector2(156f, 64f), Icon: 52f, Gap: 16f, Top: 10f, Bottom: 18f);
     const float BesideSide = 20f, BesidePicture = 2f, BesideGap = 4f;
 

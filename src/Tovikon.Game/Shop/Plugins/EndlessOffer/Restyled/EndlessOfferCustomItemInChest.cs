@@ -21,10 +21,10 @@ public sealed class EndlessOfferCustomItemInChest : ItemInChest
     (Vector2 Min, Vector2 Max, Vector2 At)? pictureAnchors, amountAnchors;
 
     /// <summary>
-    /// Where the amount stands beside its picture, on a panel of more than one line: the picture at the cell's left, this far
-    /// from its side, and the amount after it from this far. Unset, the amount stands under its picture.
+    /// Where the amount stands beside its picture, on a panel of more than one line: the picture at the cell's left, at least
+    /// this far from its side, the amount after it from this far, in a cell this wide. Unset, the amount stands under its picture.
     /// </summary>
-    public (float Picture, float Amount)? beside;
+    public (float Picture, float Amount, float Cell)? beside;
 
     public override void SetData(Sprite? sprite, bool isMinute, int amount, bool showInfinite)
     {
@@ -33,12 +33,13 @@ public sealed class EndlessOfferCustomItemInChest : ItemInChest
         itemAmountLabel?.Align = TextAlign.Right;
         Place(image?.Box, ref pictureAnchors, beside?.Picture);
         Place(itemAmountLabel?.Box, ref amountAnchors, beside?.Amount);
-        if (beside != null)
+        if (beside is { } at)
         {
             SetText(isMinute, amount, name, prefix);
             image?.Sprite = sprite;
             infiniteIcon?.SetActive(false);
             itemAmountLabel?.Align = TextAlign.Left;
+            CentreBeside(at);
             return;
         }
         if (name.Contains("heart", StringComparison.OrdinalIgnoreCase))
@@ -64,6 +65,20 @@ public sealed class EndlessOfferCustomItemInChest : ItemInChest
             : string.Format(CultureInfo.InvariantCulture, "{0}{1}", prefix, amount);
         if (itemAmountLabel != null)
             Words.Literal(text).ShowOn(itemAmountLabel);
+    }
+
+    // The picture and its amount stand as one in the middle of their cell, so that the lines' rewards stand evenly apart
+    // whatever their amounts: from the cell's left, a short "x3" left a wide gap after it and "3,000" none.
+    void CentreBeside((float Picture, float Amount, float Cell) at)
+    {
+        if (itemAmountLabel == null)
+            return;
+        var room = at.Cell - at.Amount;
+        var text = Math.Min(itemAmountLabel.PreferredSize.X, room);
+        var shift = Math.Max((at.Cell - (at.Amount - at.Picture + text)) / 2f - at.Picture, 0f);
+        image?.Box.Anchored(0f, 0.5f, at.Picture + shift, 0f);
+        itemAmountLabel.Box.Anchored(0f, 0.5f, at.Amount + shift, 0f);
+        itemAmountLabel.Box.Width = room - shift;
     }
 
     // A part stands at the cell's left this far in, its middle on the cell's, or where it was laid out.
