@@ -8,7 +8,9 @@ public static class BoardStops
 {
     const int Flat = 11, Figure = 9, FineCells = 7;
 
-    public static void CloseUpFlat(GamePilot game) => CloseUp(game, Flat, view: null);
+    // The flat board is a little short of the nearest zoom and slid down by a finger's drag, so that no arrowhead lies under
+    // the level's counters at the screen's top nor under the boosters at its foot.
+    public static void CloseUpFlat(GamePilot game) => CloseUp(game, Flat, view: null, nearness: 0.9f, pan: new Vector2(0f, -60f));
 
     public static void CloseUpEdges(GamePilot game) => CloseUp(game, Figure, Rotations.Euler(30f, -50f, 0f));
 
@@ -16,13 +18,19 @@ public static class BoardStops
 
     public static void CloseUpFineCells(GamePilot game) => CloseUp(game, FineCells, Rotations.Euler(35f, 30f, 0f));
 
-    static void CloseUp(GamePilot game, int level, Quaternion? view)
+    static void CloseUp(GamePilot game, int level, Quaternion? view, float nearness = 1f, Vector2 pan = default)
     {
         game.StartAtLevel(level).Seconds(1f);
         var camera = game.Board.OrbitCamera;
         if (view != null)
             camera.ApplyArrowFocusRotation(view.Value);
-        camera.ZoomToFit();
+        var (farthest, nearest) = (camera.ClampContentScale(0f), camera.ClampContentScale(float.MaxValue));
+        camera.SetZoom(farthest + (nearest - farthest) * nearness);
         game.Seconds(1.5f);
+        if (pan != default)
+        {
+            camera.PanMode2D(pan);
+            game.Seconds(1f);
+        }
     }
 }
