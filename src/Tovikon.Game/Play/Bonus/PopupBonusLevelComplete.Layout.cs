@@ -14,8 +14,10 @@ public sealed partial class PopupBonusLevelComplete
     {
         popupBackgroundRT = Kit.Popup(this, "bonus_complete_title", onClose: null, Tone.Teal, Tone.Gold).Holding(
             Kit.Paper(
-                Kit.Hero(Kit.Icon("coins_5", 310f).Holding(Effects.Twinkle(480f, 300f))),
-                Kit.Row(Kit.Icon("coin", 100f), textCoinValue = Kit.Title())),
+                // The sparkles keep to the barrel, above the amount, which is ink on the paper as a level's won coins are:
+                // white and taller, they glinted over its figures.
+                Kit.Hero(Kit.Icon("coins_5", 310f).Holding(Effects.Twinkle(420f, 200f))),
+                Kit.Row(Kit.Icon("coin", 100f), textCoinValue = Kit.Title().OnPaper())),
             // The video's offer to multiply the coins is a size smaller than the free collect under it, as an opened chest's is.
             claimWithAdsBtn = Kit.VideoButton(default, OnAdsClicked, Theme.ButtonSize * 0.85f).Named("ClaimWithVideo"),
             buttonContinue = Kit.Button("bonus_collect", Tone.Go, OnClaimClicked)).Box;
