@@ -12,8 +12,13 @@ public sealed partial class StateUnlockStory
     ParticleEmitter fireworkParticle = null!;
     Button closeBtn = null!;
 
-    static readonly Vector2 CardSize = new(760f, 560f);
-    const float PictureWidth = 700f, PictureTop = 100f;
+    static readonly Vector2 CardSize = new(700f, 535f);
+    const float PictureWidth = 640f, PictureTop = 100f;
+
+    // The ribbon reaches past the card's sides as far as a popup's past its frame, so that its tails hide the card's top
+    // corners: a little wider than the card, a corner showed white in each tail's notch. The card is narrow enough that the
+    // ribbon, grown with it, keeps its tails on the screen.
+    const float RibbonOverhang = 56f, RibbonRise = 10f;
 
     protected override void BuildLayout()
     {
@@ -25,9 +30,9 @@ public sealed partial class StateUnlockStory
                 Kit.Card(Tone.Paper, CardSize.X, CardSize.Y),
                 mainPicture = Kit.Picture(null, "Picture").Sized(PictureWidth, PictureWidth / StoryArt.PictureAspect)
                     .AtTop(PictureTop + PictureWidth / StoryArt.PictureAspect / 2),
-                chapterNameTxt = Kit.Heading().OnPaper().Wide(680f).AtBottom(75f),
-                Kit.Ribbon("story_new_chapter_title", Tone.Purple, CardSize.X + 40f, 170f).Named("Title").Also(ribbon => titleTxt = ribbon.Label)
-                    .Box.AtTop(-10f).Overhanging()),
+                chapterNameTxt = Kit.Heading().OnPaper().Wide(CardSize.X - 80f).AtBottom(75f),
+                Kit.Ribbon("story_new_chapter_title", Tone.Purple, CardSize.X + 2 * RibbonOverhang, 170f).Named("Title").Also(ribbon => titleTxt = ribbon.Label)
+                    .Box.AtTop(-RibbonRise).Overhanging()),
             fireworkParticle = Effects.StarBurst().Named("Fireworks").Sized(10f).At(0f, 120f),
             closeBtn = Kit.TapArea(OnClickContinueBtn).Named("Tap anywhere"),
             // A button of its own between the grown card and home's Play below, drawn at its entry scale: it grows to full size
