@@ -31,6 +31,10 @@ public sealed class PopupNewSeasonController(ThemeData theme) : Component
 {
     const float MusicVolume = 0.85f;
 
+    // The clock stands up over its pill's top: the pill keeps that much more air under the words, whose last line the
+    // clock's bell all but touched.
+    const float ClockRise = 20f;
+
     Label timeLeft = null!;
 
     public Button CloseButton { get; private set; } = null!;
@@ -46,7 +50,8 @@ public sealed class PopupNewSeasonController(ThemeData theme) : Component
         Node.Holding(frame.Holding(
             Kit.Paper(
                 Kit.Hero(Kit.Icon(theme.ObjectIcon, 300f), Theme.Sunlight),
-                Kit.Heading(theme.WeeklyChallengeTitle).OnPaper().Sized(600f, 80f), Kit.Body("weekly_new_season_desc").Wrapping().Sized(600f, 150f), time),
+                Kit.Heading(theme.WeeklyChallengeTitle).OnPaper().Sized(600f, 80f), Kit.Body("weekly_new_season_desc").Wrapping().Sized(600f, 150f),
+                Kit.Space(ClockRise), time),
             Kit.Button("common_button_play", Tone.Go, Close)));
     }
 
