@@ -94,6 +94,9 @@ public class SocialKitViewsTests
         Assert.Equal(new Vector3(scaleX, scaleY, 1f), menu.Node.LocalScale);
         var profile = menu.SubViewGraphics.Single(graphic => graphic.ViewButtonType == "ViewProfile");
         Assert.Equal(new Vector3(scaleX, scaleY, 1f), profile.Node.LocalScale);
+        // The card lies between the place it was put and the middle: a menu of the lower half hung down over the tabs.
+        var card = ((RectNode)menu.Node).WorldRect;
+        Assert.Equal((-MathF.Sign(x), -MathF.Sign(y)), (MathF.Sign(card.Center.X - (centre.X + x)), MathF.Sign(card.Center.Y - (centre.Y + y))));
     });
 
     [Fact]

@@ -87,8 +87,9 @@ public abstract partial class ItemLeaderBoard : Component, IInfiniteScrollItem
     }
 
     // The menu opens from the line's edge towards the screen's middle, its tail's length clear of the line, so that its tail
-    // points at the line and it covers none of the line's own names: from the line's middle it lay over the line's lower half
-    // and the next line's names.
+    // points at the line and it covers none of the line's own names: up from a line of the lower half, down from one of the
+    // upper half. From the line's middle it lay over the line's lower half and the next line's names, and opened down from
+    // a low line it hung over the tabs.
     Vector3 MenuPlace()
     {
         var at = SubViewPosition.Position;
@@ -96,7 +97,7 @@ public abstract partial class ItemLeaderBoard : Component, IInfiniteScrollItem
             return at;
         var rect = line.WorldRect;
         var reach = TooltipBubble.TailHeight * rect.Height / line.Height;
-        var opensDown = rect.Center.Y < screen.WorldRect.Center.Y;
+        var opensDown = rect.Center.Y >= screen.WorldRect.Center.Y;
         return at with { Y = opensDown ? rect.Bottom - reach : rect.Top + reach };
     }
 

@@ -23,12 +23,14 @@ public sealed class SocialPopUpSubView : SocialPopUp
         Panel = Kit.Layer().Named("Panel");
         Node.AddChild(Panel);
         // The card is as tall as the buttons it shows: a player without a team has one.
-        var card = Kit.Card(Tone.Paper, ButtonSize.X + 2 * Theme.Gap, ButtonSize.Y + 2 * Theme.SmallGap).Pivoted(0f, 1f).Named("Menu");
+        // Unturned, it opens up and to the right from the place it is put, as a menu of the lower left does: turned with the
+        // menu, one of the upper half opens down, so that each opens towards the screen's middle. Hung down unturned, a row
+        // low on the screen opened it over the tabs.
+        var card = Kit.Card(Tone.Paper, ButtonSize.X + 2 * Theme.Gap, ButtonSize.Y + 2 * Theme.SmallGap).Pivoted(0f, 0f).Named("Menu");
         card.Node.With(new ColumnLayout { Padding = Padding.Sides(Theme.Gap, Theme.SmallGap), Spacing = Theme.SmallGap }, new FitToContent(width: false));
-        // Its tail, at the corner that opens from the place it is put, points back at what was tapped; turned with the menu, it
-        // points up over a menu that opens down and down under one that opens up.
-        var tail = TooltipBubble.Tail().Named("Tail").Floating().Overhanging().AtTopLeft(Theme.Gap + TooltipBubble.TailWidth / 2f, -TooltipBubble.TailHeight / 2f + Theme.Outline);
-        tail.Box.Angle = 180f;
+        // Its tail, at the corner it opens from, points back at what was tapped: down under a menu that opens up, and, turned
+        // with the menu, up over one that opens down.
+        var tail = TooltipBubble.Tail().Named("Tail").Floating().Overhanging().AtBottomLeft(Theme.Gap + TooltipBubble.TailWidth / 2f, -TooltipBubble.TailHeight / 2f + Theme.Outline);
         Panel.Holding(card.Holding(
             tail.Box,
             Entry(SubViewButtonType.ViewProfile, "social_view_profile"),

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Tuning;
@@ -116,10 +117,11 @@ public class ItemMember(MemberRowLayout layout) : Component
             buttons.Add(new(SubViewButtonType.KickMember, OnClicked: () => data.OnKick?.Invoke(data.id)));
         if (buttons.Count == 0)
             return;
-        // The menu opens from the row's edge away from the screen's middle, down from its foot or up from its top, so that it
-        // never covers the member's own row: opened from the row's middle, it covered the name that was tapped.
-        var edge = (layout.Height - 12f) / 2f;
-        SubViewPosition.AnchoredPosition = SubViewPosition.AnchoredPosition with { Y = Box.ScreenRect.Center.Y < Screen.Height / 2f ? -edge : edge };
+        // The menu opens towards the screen's middle from the row's edge on that side, up from the top of a row of the lower
+        // half and down from the foot of one of the upper half, so that it never covers the member's own row: opened from the
+        // row's middle, it covered the name that was tapped. Its tail's length stands clear of the row, whose words it touched.
+        var edge = (layout.Height - 12f) / 2f + TooltipBubble.TailHeight;
+        SubViewPosition.AnchoredPosition = SubViewPosition.AnchoredPosition with { Y = Box.ScreenRect.Center.Y < Screen.Height / 2f ? edge : -edge };
         popups.ShowPopUp(SocialPopUpType.SubView, new SubViewData(buttons, SubViewPosition.Position));
     }
 
