@@ -27,9 +27,10 @@ public sealed partial class SocialDropdown
                 Kit.Icon("next", 64f).Turned(-90f).AtRight(Theme.Gap + 32f)), Toggle).Named("Field"),
             listPanel = Kit.Card(Tone.Paper, ListSize.X, ListSize.Y).Blocking().Named("Options").Holding(
                 list = Kit.List().Also(view => view.Box.Fill(Theme.SmallGap)))
-                // The list hangs from the field's foot, the chosen entry in sight above it, or stands on the field's top, over the
-                // caption above the field: a gap over the field showed a sliver of the caption's letters.
-                .Pivoted(0.5f, OpensUpward ? 0f : 1f).Anchored(0.5f, OpensUpward ? 1f : 0f, 0f, OpensUpward ? 0f : -Theme.SmallGap).Inactive());
+                // The list hangs from the field's foot, the chosen entry in sight above it, or rises from the field's foot over the
+                // field itself, so that the chosen entry shows once, marked in the list: stood on the field's top, it showed the
+                // chosen words twice, in the list and in the field under it.
+                .Pivoted(0.5f, OpensUpward ? 0f : 1f).Anchored(0.5f, 0f, 0f, OpensUpward ? 0f : -Theme.SmallGap).Inactive());
         list.Content.Get<ColumnLayout>()!.Spacing = Theme.SmallGap;
         ShowHint();
     }

@@ -22,8 +22,9 @@ public partial class SocialPopUpSetUpProfile
     // How far under the frame's foot a notice's middle stands: the notice is 150 units tall, and keeps a gap from the frame.
     const float NoticeDown = 75f + Theme.Gap;
 
-    // The country list opens over the picture and the name, three whole rows tall, and so keeps inside the paper: hung from
-    // the field's foot it ran past the frame's foot over Save, and four rows tall it stood on the paper's top rim.
+    // The country list rises over its field and the name, three whole rows tall, and so keeps inside the paper and under the
+    // whole picture: hung from the field's foot it ran past the frame's foot over Save, and stood on the field's top it
+    // covered the picture but for its ears and glow.
     protected override void BuildLayout() => Framed("social_setup_title").Holding(
         SetUpPanel = Kit.Column(
             Kit.Paper(
