@@ -11,9 +11,14 @@ public static class PFK_ProfileHand
 {
     public const string TapClip = "tap";
     const float ButtonSize = 116f;
-    const float HandSize = 150f;
+    const float HandSize = 112f;
     const float TapSeconds = 1.1f;
-    const float HandRight = 0.35f, HandDown = 0.8f;
+    // The hand lies turned in the gap under the top bar, its fingertip on the avatar's rim at four o'clock and its palm to
+    // the lower right: pointing up from under the avatar, it stood on the chest below.
+    const float HandTurn = 40f, TipAngle = -55f, TipReach = 0.42f;
+    const float TapReach = 30f;
+    // Where the fingertip is in the hand's picture, from its middle, as a share of its size.
+    static readonly Vector2 Fingertip = new(-0.105f, 0.445f);
     const float SpotScale = 2.6f, SpotAlpha = 0.75f;
 
     /// <summary>The round button with the player's avatar and frame, as the top bar holds it.</summary>
@@ -35,7 +40,7 @@ public static class PFK_ProfileHand
     public static PFK_ProfileTutorialCtrl Tutorial(RowLayout topRow, RectNode avatarButton)
     {
         var cover = Kit.Dim(0.8f).Named("Cover");
-        var hand = Kit.Icon("hand", HandSize).Named("Hand");
+        var hand = Kit.Icon("hand", HandSize).Named("Hand").Turned(HandTurn);
         var handPlace = Kit.Box("HandPlace").Sized(HandSize).Holding(hand);
         // A soft light round the lifted avatar opens the dark there, so that what the hand points at stands out of it.
         var spot = Kit.Glow(ButtonSize * SpotScale, Color.White.WithAlpha(SpotAlpha)).Named("Spot").Box;
@@ -44,8 +49,10 @@ public static class PFK_ProfileHand
         overlay.Add(new Canvas { OverridesSorting = true, SortOrder = CanvasOrder.Tutorial });
         cover.Box.Holding(handPlace);
         var player = handPlace.Add(new ClipPlayer { AmbientSteps = Ambience.StepsPerSecond });
+        // The tap comes in along the hand's length, to the fingertip and back.
+        var back = Turn(new Vector2(0f, -TapReach), HandTurn);
         player.Define(TapClip, TapSeconds, loop: true)
-            .Move(hand.Node, (0f, 30f, -30f), (0.45f, 0f, 0f), (0.6f, 0f, 0f), (1.1f, 30f, -30f))
+            .Move(hand.Node, (0f, back.X, back.Y), (0.45f, 0f, 0f), (0.6f, 0f, 0f), (1.1f, back.X, back.Y))
             .Scale(hand.Node, (0f, 1f), (0.45f, 1f), (0.55f, 0.85f), (0.7f, 1f), (1.1f, 1f));
         var tutorial = overlay.Add(new PFK_ProfileTutorialCtrl
         {
@@ -55,16 +62,23 @@ public static class PFK_ProfileHand
             handTutImg = hand,
             anim = player,
         });
-        // The hand comes from below the avatar, a little to its right, its fingertip on the avatar's lower rim: beside it, it lay
-        // over the count of lives.
+        // Beside the avatar, the hand lay over the count of lives; under it, over the chest.
+        var tip = new Vector2(MathF.Cos(TipAngle * MathF.PI / 180f), MathF.Sin(TipAngle * MathF.PI / 180f)) * ButtonSize * TipReach;
+        var fromTip = tip - Turn(Fingertip * HandSize, HandTurn);
         tutorial.OnPlaced = () =>
         {
             spot.Position = avatarButton.Position;
             spot.SendToBack();
-            handPlace.Position = avatarButton.Position + new Vector3(HandSize * HandRight, -HandSize * HandDown, 0f);
+            handPlace.Position = avatarButton.Position + new Vector3(fromTip, 0f);
         };
         overlay.SetActive(false);
         PFK_ProfileTutorialCtrl.Instance = tutorial;
         return tutorial;
+    }
+
+    static Vector2 Turn(Vector2 point, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        return new(point.X * cos - point.Y * sin, point.X * sin + point.Y * cos);
     }
 }
