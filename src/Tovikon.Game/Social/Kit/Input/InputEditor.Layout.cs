@@ -12,10 +12,15 @@ public sealed partial class InputEditor
 
     InputField _inputField = null!;
 
+    // The screen behind is dimmed, as under a popup, and the band's rounded foot and lip stand below the screen's edge, so that
+    // the band rests on it: standing on the edge, it showed a sliver of the tabs under its rounded corners.
+    const float BandHeight = 240f, FootBelow = Theme.CardRadius;
+
     protected override void BuildLayout() => Box.Fill().Holding(
-        Kit.Card(Tone.Paper, 1080f, 240f).Blocking().BottomBand(240f).Named("Typing").Holding(
+        Kit.Dim(0.6f),
+        Kit.Card(Tone.Paper, 1080f, BandHeight + FootBelow).Blocking().BottomBand(BandHeight + FootBelow, -FootBelow).Named("Typing").Holding(
             Kit.Row(
                 SocialFields.Field("Line", "social_input_hint", MessageLimit, out _inputField, FieldSize),
                 Kit.Button("social_ok", Tone.Go, OnClickOK, new Vector2(240f, 120f)).Named("OK"))
-                .Spaced(Theme.Gap)));
+                .Spaced(Theme.Gap).AtTop(BandHeight / 2f)));
 }
