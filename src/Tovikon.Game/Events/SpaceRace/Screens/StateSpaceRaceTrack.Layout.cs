@@ -21,7 +21,9 @@ public sealed partial class StateSpaceRaceTrack
     const float ShieldSize = 320f;
     const float LanesY = 40f, FirstStep = 52f;
     // The first prize's bubble over the chest, for one row of its tiles; a second row makes it taller upwards.
-    const float PrizeBubbleHeight = 280f, PrizeTile = Kit.AmountTileLeast;
+    const float PrizeBubbleHeight = 280f, PrizeTile = Kit.AmountTileLeast, PrizeBubbleWidth = 740f, PrizeRowWidth = 660f;
+    // The bubble of a prize of more than a row of tiles, as wide as the track inside its sides, and its line of rewards.
+    const float WidePrizeBubble = TrackWidth - 20f, WidePrizeRow = WidePrizeBubble - 80f, WidePrizeGap = 10f, WidePrizeAmount = 36f, WidePrizeFoot = 30f;
     const float GroundHeight = 880f, RocksHeight = 200f;
     // A small far planet in the sky beside the last lane, under its name and whole inside the track: larger in the corner,
     // the track's rounded corner cut it.
@@ -96,8 +98,8 @@ public sealed partial class StateSpaceRaceTrack
                 rankingPosRect = Anchor("Rank line", RacerController.RankAlong),
                 middle = Kit.Box("Trail middle").At(-360f, -60f),
                 // Wide enough for four tiles a row that keep their amounts clear of their sides.
-                prizeBubble = Kit.Bubble("grand_hunt_prize", 740f).Box.AtBottom(355f).Holding(
-                    prizeRow = Kit.Box("Prize").Sized(660f, PrizeTile + 10f).At(0f, -30f)).Tall(PrizeBubbleHeight)),
+                prizeBubble = Kit.Bubble("grand_hunt_prize", PrizeBubbleWidth).Box.AtBottom(355f).Holding(
+                    prizeRow = Kit.Box("Prize").Sized(PrizeRowWidth, PrizeTile + 10f).At(0f, -30f)).Tall(PrizeBubbleHeight)),
             uiComponents = Kit.Row(
                 Kit.InfoButton(OnJourneyClicked),
                 claimButton = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked, Theme.SecondaryButtonSize)).Spaced(Theme.Gap).AtBottom(ButtonsY),

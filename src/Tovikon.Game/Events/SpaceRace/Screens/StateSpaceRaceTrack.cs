@@ -214,9 +214,26 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
     void ShowPrizeBubble(List<SpaceMissionReward> rewards, float seconds)
     {
         prizeRow.DestroyChildren();
-        var taller = SpaceRaceLook.PrizeHeight(rewards.Count, PrizeTile) - PrizeTile;
-        (prizeBubble.Height, prizeRow.Height) = (PrizeBubbleHeight + taller, PrizeTile + 10f + taller);
-        prizeRow.Holding(SpaceRaceLook.Prize(rewards, PrizeTile));
+        if (rewards.Count > SpaceRaceLook.PrizeRowMost)
+        {
+            // More than a row of tiles takes one line of bare rewards across a bubble as wide as the track: two rows of
+            // tiles made the bubble so tall that it covered the lanes' counts up to the racers' feet.
+            // Each amount stands under its picture, where across its foot "3,000" covered the coin.
+            var size = MathF.Min(PrizeTile, (WidePrizeRow - (rewards.Count - 1) * WidePrizeGap) / rewards.Count);
+            var tall = size + WidePrizeAmount;
+            (prizeBubble.Width, prizeBubble.Height, prizeRow.Width, prizeRow.Height) = (WidePrizeBubble, PrizeBubbleHeight - PrizeTile + tall + WidePrizeFoot, WidePrizeRow, tall + 10f);
+            prizeRow.Holding(Kit.Row(rewards.Select(line =>
+            {
+                var reward = Kit.Reward(SpaceRaceRewards.SpriteOf(line.name), Words.Literal(SpaceRaceRewards.AmountText(line)), size);
+                reward.Box.Height = tall;
+                return Kit.AmountUnder(reward).Box;
+            })).Spaced(WidePrizeGap));
+        }
+        else
+        {
+            (prizeBubble.Width, prizeBubble.Height, prizeRow.Width, prizeRow.Height) = (PrizeBubbleWidth, PrizeBubbleHeight, PrizeRowWidth, PrizeTile + 10f);
+            prizeRow.Holding(SpaceRaceLook.Prize(rewards, PrizeTile));
+        }
         prizeBubble.SetActive(true);
         prizeSecondsLeft = seconds > 0f ? seconds : float.MaxValue;
     }
