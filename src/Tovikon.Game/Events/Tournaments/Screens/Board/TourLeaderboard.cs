@@ -109,9 +109,9 @@ public sealed class TourLeaderboard : TourPopupState
                 scrollArea = Kit.Box("Scroll area").Fill().Holding(
                     scrollView = Kit.List(),
                     topDisplayHolder = Kit.Box("Top pin").Wide(Width).Tall(TourParticipantDisplay.Height).AtTop(TourParticipantDisplay.Height / 2f)
-                        .Holding(topDisplay = Pinned("TopPin")),
+                        .Holding(topDisplay = Pinned("TopPin"), (topGap = GapDots()).AtBottom(-Theme.Gap / 2f)),
                     botDisplayHolder = Kit.Box("Bottom pin").Wide(Width).Tall(TourParticipantDisplay.Height).AtBottom(TourParticipantDisplay.Height / 2f)
-                        .Holding(botDisplay = Pinned("BottomPin"))),
+                        .Holding(botDisplay = Pinned("BottomPin"), (botGap = GapDots()).AtTop(-Theme.Gap / 2f))),
                 disconnectedPanel = OfflineNotice(),
                 continueButtonPanel = (continueButton = Kit.Button("star_contest_continue", Tone.Go, DisarmContinue).Named("Continue")).Box.AtBottom(ContinueFoot))).Box;
         closeButton = frame.CloseButton!;
@@ -344,8 +344,11 @@ public sealed class TourLeaderboard : TourPopupState
             {
                 Measure();
                 var below = IsCutBelow;
+                var above = !below && IsCutAbove;
                 botDisplay.Node.SetActive(below);
-                topDisplay.Node.SetActive(!below && IsCutAbove);
+                topDisplay.Node.SetActive(above);
+                botGap.SetActive(below);
+                topGap.SetActive(above);
             }
             yield return Step.NextFrame;
         }
@@ -396,6 +399,14 @@ public sealed class TourLeaderboard : TourPopupState
     }
 
     // A copy of the player's row that stays at an edge of the board while the row itself is scrolled out of view.
+    // Three dots in the gap between a pinned copy and the rows beside it: the places between them are left out.
+    RectNode topGap = null!, botGap = null!;
+
+    static RectNode GapDots() =>
+        Kit.Row(Enumerable.Range(0, 3).Select(static _ => Kit.Disc(Tone.Sky, GapDot).Box)).Spaced(GapDot).Named("Gap").Also(static dots => dots.SetActive(false));
+
+    const float GapDot = 18f;
+
     TourParticipantDisplay Pinned(string name) => Kit.Box(name).As(new TourParticipantDisplay(type)).Also(static row => row.Node.SetActive(false));
 
     /// <summary>The place the finished race left the player in, and what that place pays.</summary>
