@@ -17,14 +17,18 @@ public sealed class TournamentMultiplierLost : TourGameEventNode
 
     public TourWinStreakPanel WinStreakPanel => winStreakPanel;
 
+    // The words and the row keep air round them inside the sand: at 230 high the words' first line stood at its top and the
+    // row's pictures at its foot.
+    const float Height = 256f, RowAir = 40f;
+
     protected override void BuildLayout() =>
-        Box.Sized(Theme.ContentWidth, 230f).Holding(mainPanel = Kit.Patch(Theme.Sand, Theme.CardRadius).Fill().Box.Holding(
+        Box.Sized(Theme.ContentWidth, Height).Holding(mainPanel = Kit.Patch(Theme.Sand, Theme.CardRadius).Fill().Box.Holding(
             Kit.Column(
                 Kit.Caption(type == TourType.ElementHunt ? "element_hunt_multiplier_lost" : "star_contest_multiplier_lost").Wrapping()
                     .Hugging(width: false, height: true).Wide(Theme.ContentWidth - 60f),
                 Kit.Row(
                     picture = Kit.Icon(type == TourType.ElementHunt ? Home.Frost.HuntElement.Frost.Badge : "trophy", 110f),
-                    winStreakPanel = Kit.Box("Streak").As(new TourWinStreakPanel(type, Cell, isAnimated: true))).Spaced(Theme.Gap)).Spaced(Theme.SmallGap)).Inactive());
+                    winStreakPanel = Kit.Box("Streak").As(new TourWinStreakPanel(type, Cell, isAnimated: true))).Spaced(RowAir)).Spaced(Theme.SmallGap)).Inactive());
 
     /// <summary>Shows only while a joined, running race would lose a streak above its first step.</summary>
     public bool OnShow()

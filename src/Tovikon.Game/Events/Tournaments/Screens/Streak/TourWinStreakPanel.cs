@@ -11,7 +11,7 @@ namespace Tovikon.Game.Events.Tournaments.Screens.Streak;
 /// </summary>
 public sealed class TourWinStreakPanel : BaseTourComponent
 {
-    const float Gap = 24f, MainShare = 1.3f, PulseStep = 0.18f, MainPop = 0.3f, MainTurn = 0.15f;
+    const float Gap = 24f, MainGap = 2f * Gap, MainShare = 1.3f, PulseStep = 0.18f, MainPop = 0.3f, MainTurn = 0.15f;
 
     readonly float cell;
     readonly bool isAnimated;
@@ -119,8 +119,10 @@ public sealed class TourWinStreakPanel : BaseTourComponent
         cells.DestroyChildren();
         streakComponents.Clear();
         var width = count * cell + Math.Max(count - 1, 0) * Gap;
-        var mainWidth = streakComponentMain == null ? 0f : cell * MainShare + Gap;
-        Box.Sized(Math.Max(width, cell) + mainWidth, MathF.Max(cell, mainWidth - Gap));
+        // The large copy stands further from the row than the row's multipliers from each other, so that it reads as the
+        // streak reached and the row as the steps it starts over on.
+        var mainWidth = streakComponentMain == null ? 0f : cell * MainShare + MainGap;
+        Box.Sized(Math.Max(width, cell) + mainWidth, MathF.Max(cell, mainWidth - MainGap));
         cells.Fill(mainWidth, 0f, 0f, 0f);
         streakComponentMain?.Box.AtLeft(cell * MainShare / 2f);
         for (var i = 0; i < count; i++)
