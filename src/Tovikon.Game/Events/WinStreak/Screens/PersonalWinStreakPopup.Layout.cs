@@ -113,10 +113,21 @@ public sealed partial class PersonalWinStreakPopup
     }
 
     // The climb starts from a grassy island at the chain's foot, where the bear's shadow lies while he stands at the start:
-    // the shadow lay on bare sky, and the foot of the chain stood empty under the bar.
+    // the shadow lay on bare sky, and the foot of the chain stood empty under the bar. The island is a floating lump of land
+    // under the bear, not the chain's width: its grass bulges with tufts and its soil hangs below in round clods. A band of
+    // grass on a band of soil from side to side read as a long green bar with a lip, as a button or a full progress bar.
     static RectNode Ground() => Kit.Box("Base").Sized(ChainWidth, BaseRowHeight).Holding(
-        Kit.Picture(Plates.Slab(Soil, Theme.Round), "Soil").Sized(ChainWidth - 120f, 64f).AtBottom(34f),
-        Kit.Picture(Plates.Slab(Tone.Go, Theme.Round), "Grass").Sized(ChainWidth - 60f, 64f).AtBottom(68f));
+        Clod(130f, 0f, 66f), Clod(100f, -124f, 80f), Clod(100f, 124f, 80f), Clod(70f, -214f, 100f), Clod(70f, 214f, 100f),
+        Kit.Picture(Plates.Slab(Soil, Theme.Round), "Soil").Sized(IslandWidth - 70f, 76f).AtBottom(104f),
+        Tuft(84f, -238f, 142f), Tuft(72f, -172f, 152f), Tuft(62f, -108f, 150f), Tuft(56f, -46f, 152f),
+        Tuft(58f, 40f, 152f), Tuft(66f, 102f, 150f), Tuft(74f, 168f, 152f), Tuft(86f, 236f, 142f),
+        Kit.Picture(Plates.Slab(Tone.Go, Theme.Round), "Grass").Sized(IslandWidth, 64f).AtBottom(128f));
+
+    const float IslandWidth = 560f;
+
+    static RectNode Clod(float size, float x, float up) => Kit.Disc(Soil, size).Named("Clod").Box.AtBottom(up, x);
+
+    static RectNode Tuft(float size, float x, float up) => Kit.Disc(Tone.Go, size).Named("Tuft").Box.AtBottom(up, x);
 
     static readonly Tone Soil = new(Color.Rgb(0xC98A55), Color.Rgb(0x8E5A34), Color.Rgb(0x5A3420));
 
