@@ -64,14 +64,18 @@ public sealed class PersonalWinStreakTutorial : Component
         return bear;
     }
 
+    // The bear's three balloons float just over his head, their strings down to him as on the climb: smaller and higher,
+    // they hung apart from him under the title.
+    const float LessonBalloon = 110f;
+
     protected override void BuildLayout()
     {
         imageOverlay = Kit.Dim(0f);
         var title = Kit.Title("raver_oravo_info_title").Sized(PanelWidth, 140f).Box;
         multipleLivesBear = Kit.Layer(Idling(Bear.Create(260f)).AtBottom(130f),
-            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonRed, 90f).AtTop(20f, -90f),
-            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonBlue, 90f).AtTop(0f),
-            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonYellow, 90f).AtTop(20f, 90f)).Sized(360f, 360f);
+            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonRed, LessonBalloon).AtTop(62f, -84f),
+            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonBlue, LessonBalloon).AtTop(44f),
+            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonYellow, LessonBalloon).AtTop(62f, 84f)).Sized(360f, 360f);
         singleLifeBear = Kit.Layer(Idling(Bear.Create(260f)).AtBottom(130f)).Sized(360f, 360f);
         var climb = Step("win_streak", "raver_oravo_info_desc_1");
         var chests = Step("gift", "raver_oravo_info_desc_2");
