@@ -266,7 +266,7 @@ public sealed partial class LuckyPickSyncToMain
         for (var i = 0; i < PackDetailDto.SlotNames.Length; i++)
         {
             normal.Add(ChestInfoRow(sixGrid, i, 170f));
-            custom.Add(ChestInfoRow(twoRow, i, PairCellWidth, PairIcon));
+            custom.Add(ChestInfoRow(twoRow, i, PairCellWidth, PairIcon, PairIconTop));
         }
         six.Holding(sixGrid);
         two.Holding(twoRow);
@@ -281,14 +281,16 @@ public sealed partial class LuckyPickSyncToMain
         return Kit.Layer(six, two).Named("LuckyPickChestInfos");
     }
 
-    const float PairCellWidth = (PackWidth - 2 * Theme.SmallGap) / 2f - 22f, PairIcon = 70f, SixIcon = 80f;
+    // The pair's pictures are as large as their cells allow over their amounts, so that the two picked boosters read at a
+    // glance: at 70 they stood as small marks in the card's corners.
+    const float PairCellWidth = (PackWidth - 2 * Theme.SmallGap) / 2f - 22f, PairIcon = 92f, PairIconTop = 38f, SixIcon = 80f, SixIconTop = 45f;
     // From the pack's top down past its chest, short of the coins under it.
     const float PairHeight = 186f;
 
-    static ChestInfoItem ChestInfoRow(RectNode rows, int index, float width, float iconSize = SixIcon)
+    static ChestInfoItem ChestInfoRow(RectNode rows, int index, float width, float iconSize = SixIcon, float iconTop = SixIconTop)
     {
         var cell = Kit.Box("Row " + PackDetailDto.SlotNames[index]).Sized(width, 130f);
-        var icon = Kit.Icon(BoosterArt[index], iconSize).Box.AtTop(45f);
+        var icon = Kit.Icon(BoosterArt[index], iconSize).Box.AtTop(iconTop);
         var infinity = Kit.Icon("infinity", 40f).Box.AtTopRight(20f, 10f).Inactive();
         var amount = Kit.Caption().Sized(width - 10f, 46f).AtBottom(24f);
         cell.Holding(icon, infinity, amount.Box);
