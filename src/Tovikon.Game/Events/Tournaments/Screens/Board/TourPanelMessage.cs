@@ -48,8 +48,8 @@ public sealed class TourPanelMessage : BaseTourComponent
         // The panel is the game's tip balloon, ink outline and all, with the tips' tail at its side or top: it stood as a flat
         // card with no outline over the row's score.
         Box.Fill().Holding(panelParent = TooltipBubble.Balloon("Reward info").Sized(4 * Cell + 2 * SidePad, Cell + Pad + FootPad).Box.Holding(
-            arrowRight = Pointer(90f).AtRight(-TooltipBubble.TailHeight / 2f + Theme.Outline).Named("ArrowRight"),
-            arrowUp = Pointer(180f).AtTop(-TooltipBubble.TailHeight / 2f + Theme.Outline).Named("ArrowUp"),
+            arrowRight = Pointer(90f).AtRight(-TailOut).Named("ArrowRight"),
+            arrowUp = Pointer(180f).AtTop(-TailOut).Named("ArrowUp"),
             grid = Kit.Grid(OneRowUpTo, new Vector2(Cell)).Fill(0f, 0f, 0f, FootPad - Pad)));
         gridLayoutGroup = grid.Require<GridLayout>();
         gridLayoutGroup.Columns = 0;
@@ -57,6 +57,10 @@ public sealed class TourPanelMessage : BaseTourComponent
         panelParent.Pivoted(1f, 0.5f);
         panelParent.SetActive(false);
     }
+
+    // How far the tail's middle stands out of the balloon's edge: its shoulders overlap the edge, so that the tail reads as
+    // part of the balloon. Further out, only its outline showed, as a bare chevron beside the balloon.
+    const float TailOut = 4f, TailCloser = TooltipBubble.TailHeight / 2f - Theme.Outline - TailOut;
 
     // The tips' tail, which points down until turned.
     static RectNode Pointer(float angle) => TooltipBubble.Tail().Box.Also(box => box.Angle = angle);
@@ -100,8 +104,8 @@ public sealed class TourPanelMessage : BaseTourComponent
         panelParent.Pivoted(arrowDirection == ArrowDirection.Up ? 0.5f : 1f, arrowDirection == ArrowDirection.Up ? 1f : 0.5f);
         var at = panelParent.Position;
         panelParent.Position = arrowDirection == ArrowDirection.Up
-            ? new Vector3(position.X, position.Y - Cell * 0.6f, at.Z)
-            : new Vector3(position.X - Cell * 0.6f, position.Y, at.Z);
+            ? new Vector3(position.X, position.Y - Cell * 0.6f + TailCloser, at.Z)
+            : new Vector3(position.X - Cell * 0.6f + TailCloser, position.Y, at.Z);
     }
 
     void AdjustSizeOfPanelBackground(int count)
