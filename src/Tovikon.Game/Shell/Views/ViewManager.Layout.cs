@@ -77,7 +77,7 @@ public sealed partial class ViewManager
         var size = avatarPart.Size;
         lockedAvatarPart = Kit.Box("Locked avatar").Sized(size).Holding(
             Kit.Picture(Plates.Slab(Tone.Grey, Theme.ButtonRadius), "Plate").Fill(),
-            Kit.Icon("avatar", size.X * 0.78f).Tinted(LockedFace),
+            Kit.Icon(Social.Kit.Tuning.SSAvatar.GetAvatarDefault, size.X * 0.78f).Tinted(LockedFace),
             Kit.Icon("lock", size.X * 0.4f).AtBottomRight(size.X * 0.2f, size.X * 0.2f)).Inactive();
         var avatarSlot = Slot(avatarPart);
         avatarSlot.Holding(lockedAvatarPart);
