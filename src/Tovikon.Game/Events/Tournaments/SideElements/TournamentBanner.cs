@@ -18,6 +18,7 @@ public sealed class TournamentBanner : TourGameEventNode
     public const float Width = 580f, Height = 400f;
 
     const float IconSize = 110f;
+    const float ShadeAlpha = 0.28f, ShadeSpread = 8f, ShadeDrop = 16f;
 
     Button joinButton = null!;
     Image trophy = null!;
@@ -36,13 +37,19 @@ public sealed class TournamentBanner : TourGameEventNode
         var hunt = type == TourType.ElementHunt;
         var icon = (trophy = Kit.Icon(hunt ? Home.Frost.HuntElement.Frost.Badge : "trophy", IconSize)).Named("Trophy").Box;
         elementAnimation = [icon.Add(new TourTrophyAnimation { type = type, jumpDistance = 16f })];
-        Box.Sized(Width, Height).Holding(mainPanel = Kit.Card(Tone.Purple, Width, Height).Box.Holding(
+        // A soft shade under the card lifts it off home, so that the path's far end reads as passing under a card that floats
+        // over it, where the card lay flat on the road as if the road ran behind it.
+        // It is a shade, not light on the card, and stands out of the card's edge as a shadow does.
+        var shade = Kit.Box("Shade").Fill().Overhanging().Holding(
+            Kit.Picture(Plates.Flat(Theme.CardRadius + ShadeSpread), "Shade").Tinted(Theme.Ink.WithAlpha(ShadeAlpha))
+                .Sized(Width + 2f * ShadeSpread, Height + 2f * ShadeSpread).At(0f, -ShadeDrop));
+        Box.Sized(Width, Height).Holding(mainPanel = Kit.Box("Panel").Fill().Holding(shade, Kit.Card(Tone.Purple, Width, Height).Box.Holding(
             Kit.Column(
                 Kit.Row(
                     Kit.Box("Trophy holder").Sized(IconSize).Holding(icon),
                     Kit.Heading(hunt ? "element_hunt_title" : "star_contest_title").Sized(Width - 190f, 80f)).Spaced(Theme.SmallGap),
                 Kit.Caption(hunt ? "element_hunt_banner" : "star_contest_banner").Tinted(Color.White).Wrapping().Sized(Width - 60f, 90f),
-                joinButton = Kit.Button("star_contest_join", Tone.Go, null, new Vector2(260f, 100f)).Named("BannerJoin")).Spaced(Theme.SmallGap)).Inactive());
+                joinButton = Kit.Button("star_contest_join", Tone.Go, null, new Vector2(260f, 100f)).Named("BannerJoin")).Spaced(Theme.SmallGap))).Inactive());
     }
 
     public bool OnShow()
