@@ -154,12 +154,13 @@ public sealed partial class StateHome
     // right column brings the card down beside Play, and a hand there stood over it. Mirrored, its palm turns away from the
     // level path, and it stands a gap left of the path's badges, whose lowest its thumb touched. While a card stands on Play,
     // as the heart mosaic's does in February, the hand points at Play from its left and nudges sideways: from above it lay
-    // over the card's icon.
+    // over the card's icon. The bob is short, so that at its highest the hand still points at the plate, where with a
+    // longer one it hung over the meadow; its lowest stays where it was.
     static ButtonPlayAutoPointer PlayPointer(RectNode group)
     {
-        const float HandSize = 170f, Bob = 30f, OffMiddle = 16f;
-        var above = new Vector2(-(PlayButtonSize.X / 5 + OffMiddle), PlayButtonSize.Y / 2 + Bob + 20f);
-        var beside = new Vector2(-(PlayButtonSize.X / 2 + Bob + 20f), HandSize * 0.2f);
+        const float HandSize = 170f, Bob = 18f, OffMiddle = 16f, Reach = 20f;
+        var above = new Vector2(-(PlayButtonSize.X / 5 + OffMiddle), PlayButtonSize.Y / 2 + Bob + Reach);
+        var beside = new Vector2(-(PlayButtonSize.X / 2 + Bob + Reach), HandSize * 0.2f);
         var hand = Kit.Box("Play pointer").Sized(HandSize).At(above.X, above.Y).Turned(180f)
             .Holding(Kit.Icon("hand", HandSize).At(-HandSize * 0.2f, -HandSize * 0.35f));
         hand.LocalScale = new Vector3(-1f, 1f, 1f);
