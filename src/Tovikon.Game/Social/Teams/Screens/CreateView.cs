@@ -21,6 +21,11 @@ public class CreateView : CustomViewCanvas
     /// <summary>The form's fields keep the paper's margin on both sides, clear of its outline.</summary>
     const float FieldWidth = 700f;
 
+    // The description is written on two lines of body letters, as the team's card shows it, and a long one on three of
+    // smaller letters: on one line it ran edge to edge of its field and on out of sight.
+    const int DescriptionLimit = 120;
+    const float DescriptionHeight = 2f * Theme.BodyText * 1.3f + 2f * Theme.Gap;
+
     protected InputField _textFieldName = null!, _textFieldDescription = null!, _textFieldLevelRequire = null!;
     protected Label txtName = null!;
     protected Image _imageBadge = null!;
@@ -66,7 +71,7 @@ public class CreateView : CustomViewCanvas
                     .Spaced(Theme.SmallGap).Named("Name part"),
                 txtName = Kit.Heading().OnPaper().Sized(FieldWidth, 80f).Inactive().Named("Team name"),
                 Kit.Caption("team_create_description").Sized(FieldWidth, 50f),
-                SocialFields.Field("Description", "team_create_description_hint", 120, out _textFieldDescription, new Vector2(FieldWidth, 110f)),
+                SocialFields.Field("Description", "team_create_description_hint", DescriptionLimit, out _textFieldDescription, new Vector2(FieldWidth, DescriptionHeight)),
                 Kit.Row(
                     Kit.Column(
                         Kit.Caption("team_create_level").Sized(400f, 50f),
@@ -92,6 +97,9 @@ public class CreateView : CustomViewCanvas
         _textFieldLevelRequire.Accepts = char.IsAsciiDigit;
         // The level stands in the middle of its short box, between the arrows that step it, as a count does.
         _textFieldLevelRequire.TextLabel!.Align = TextAlign.Center;
+        _textFieldDescription.TextLabel!.Wrap = true;
+        _textFieldDescription.TextLabel.MinFontSize = Theme.SmallText;
+        _textFieldDescription.Placeholder!.Wrap = true;
         _textFieldLevelRequire.EditEnded += CheckEndEditLevelRequire;
     }
 

@@ -22,7 +22,8 @@ public sealed partial class SocialPopUpGuildInfor
     const int RowsShown = 4;
     static readonly Vector2 ListSize = new(MemberRowLayout.Card.Width, RowsShown * (MemberRowLayout.Card.Height + RowGap) - RowGap);
     const float DialogBadgeSize = 170f;
-    const float FormHeight = 800f;
+    // Room for the form with its description on two lines.
+    const float FormHeight = 860f;
     const float DialogDim = 0.75f;
     static readonly Vector2 PairButton = new(350f, 140f);
 
