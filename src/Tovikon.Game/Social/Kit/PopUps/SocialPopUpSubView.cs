@@ -8,7 +8,8 @@ using Kit = Tovikon.Game.UiKit.Kit;
 /// <summary>The action menu of the social screens, for seeing a player's profile or team, or removing a member; no dim, no pop of its own.</summary>
 public sealed class SocialPopUpSubView : SocialPopUp
 {
-    static readonly Vector2 ButtonSize = new(400f, 110f);
+    // Wide enough for "プロフィールを見る" at the size of its neighbours: at 400 units it shrank below "チームを見る".
+    static readonly Vector2 ButtonSize = new(480f, 110f);
 
     SSSubView subView = null!;
     SubViewData? _subViewData;
