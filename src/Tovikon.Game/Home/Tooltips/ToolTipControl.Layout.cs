@@ -117,7 +117,7 @@ public sealed partial class ToolTipControl
         panel.Pivot = pivots[direction];
         // A panel asked to stand under the middle of something slides along its tail, which stays on the target, as far as
         // a popup's face allows.
-        if (panel == _rectTransformObjectBackground && centreUnder is { } middle && panel.Width > 0f)
+        if (centreUnder is { } middle && panel.Width > 0f)
         {
             var reach = Math.Max(0f, (Theme.PopupWidth - 2f * Theme.Gap - panel.Width) / 2f);
             var centre = Math.Clamp(middle.ScreenRect.Center.X, Box.ScreenRect.Center.X - reach, Box.ScreenRect.Center.X + reach);

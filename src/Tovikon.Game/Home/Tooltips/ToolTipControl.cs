@@ -41,8 +41,14 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
     /// <summary>The rewards on show, and the plus signs between them.</summary>
     public IReadOnlyList<Node> RewardObjects => listRewardObjectInMessage;
 
-    public void ShowMessage(RectNode positionTrans, string message, bool isOverlayUI, Vector3 offset, bool autoRotate = true, int direction = -1) =>
-        OpenText(positionTrans, isOverlayUI, offset, autoRotate, direction, isDouble: false, () => LocalizationUtil.SetText(_textMessage, message));
+    /// <param name="centreUnder">Where the panel's middle should stand across, its tail still on the target.</param>
+    /// <param name="width">Where set, the panel's width in place of the usual, for words that it should cover whole.</param>
+    public void ShowMessage(RectNode positionTrans, string message, bool isOverlayUI, Vector3 offset, bool autoRotate = true, int direction = -1,
+        RectNode? centreUnder = null, float width = 0f)
+    {
+        singleTextContainer.Size = singleTextContainer.Size with { X = width > 0f ? width : TextWidth };
+        OpenText(positionTrans, isOverlayUI, offset, autoRotate, direction, isDouble: false, () => LocalizationUtil.SetText(_textMessage, message), centreUnder);
+    }
 
     public void ShowMessage(RectNode positionTrans, string message, bool isOverlayUI, bool autoRotate = true, bool isUseDoubleText = false) =>
         ShowMessage(positionTrans, message, isOverlayUI, Vector3.Zero, autoRotate);
@@ -179,8 +185,11 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         };
     }
 
-    void OpenText(RectNode target, bool isOverlayUI, Vector3 offset, bool autoRotate, int direction, bool isDouble, Action write)
+    void OpenText(RectNode target, bool isOverlayUI, Vector3 offset, bool autoRotate, int direction, bool isDouble, Action write, RectNode? centreUnder = null)
     {
+        (this.centreUnder, clearOf) = (centreUnder, null);
+        if (isDouble)
+            singleTextContainer.Size = singleTextContainer.Size with { X = TextWidth };
         _isUsingDoubleText = isDouble;
         singleTextContainer.SetActive(!isDouble);
         doubleTextContainer.SetActive(isDouble);

@@ -187,6 +187,12 @@ public sealed class TeamOfferInfoHelper : Component
     /// <summary>The tooltip's side of the button, as the tooltip numbers them; by default it picks one from where the button stands.</summary>
     public int direction { get; set; } = -1;
 
+    /// <summary>Words that the tip, when set, covers whole, centred under them: cut through, their halves read as broken words beside it.</summary>
+    public Label? covers { get; set; }
+
+    // How much wider than the covered words the tip is, so that its rim clears their longest line.
+    const float CoverMargin = 60f;
+
     public void OnClickInfoBtn(int index)
     {
         var gift = index switch
@@ -201,7 +207,8 @@ public sealed class TeamOfferInfoHelper : Component
             DebugLogger.Log("Null Transform: TeamOfferHelper.tooltipPos");
             return;
         }
-        ToolTipControl.I?.ShowMessage(tooltipPos, LocalizationUtil.GetText("team_gift_tooltip", gift), isOverlayUI, offset, direction: direction);
+        ToolTipControl.I?.ShowMessage(tooltipPos, LocalizationUtil.GetText("team_gift_tooltip", gift), isOverlayUI, offset, direction: direction,
+            centreUnder: covers?.Box, width: covers == null ? 0f : covers.Box.Width + CoverMargin);
     }
 }
 
