@@ -31,7 +31,9 @@ public sealed class TeamChestOpenChest : Component
     const float RewardsY = -190f;
     // The words under the waiting chest, between its foot and the Claim, where its rewards will come to lie.
     const float HintY = -330f, HintWidth = 680f, HintHeight = 180f;
-    static readonly Padding SheetMargins = new(44f, 96f, 44f, 44f);
+    // The paper ends above the buttons, which stand on the card's blue below it as a popup's do: with the paper down to the
+    // card's foot, the button sat on the paper and the paper filled the card.
+    static readonly Padding SheetMargins = new(44f, 96f, 44f, 264f);
     static readonly float RaysSize = (CardWidth - SheetMargins.Left - SheetMargins.Right) * 0.94f;
 
     // How the opening moves; a screen may tune any of them.
