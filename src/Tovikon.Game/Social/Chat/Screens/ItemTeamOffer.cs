@@ -49,9 +49,10 @@ public class ItemTeamOffer : ItemChatBase
             .Add<ItemTeamOffer>(offerName == WrlItemTeamOffer.PassOffer ? new WrlItemTeamOffer(offerName, gift) : new WrlItemTeamOfferBundle(offerName, gift)).Node);
 
     protected override void BuildLayout() => _canvas = ((RectNode)Node).Holding(Kit.Box("Content").Fill().Holding(
-        // The gift's light is kept on its card, not spilt over the chat's other lines.
-        Kit.Card(Tone.Gold, 900f, Height - 20f).Also(static card => card.Node.Add(new Mask { CornerRadius = Theme.CardRadius })).Holding(
-            Kit.Hero(Kit.Icon(gift, 130f)).AtLeft(110f, 0f),
+        Kit.Card(Tone.Gold, 900f, Height - 20f).Holding(
+            // The gift stands on the gold alone: a prize's rays, pale on the gold, showed only as streaks on the card's lip
+            // under it.
+            Kit.Icon(gift, 130f).Named("Gift").AtLeft(110f, 0f),
             txt_SenderName = Kit.Text(default, Theme.BodyText * 0.9f).OnPaper().FlushLeft().Sized(390f, 56f).AtTopLeft(390f, 56f).Named("Sender"),
             txt_Content = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Evened().Wrapping().Sized(390f, 90f).AtBottomLeft(390f, 70f).Named("Content"),
             btn_Claim = Kit.Button("team_offer_claim", Tone.Go, OnClickHelp, CardButtonSize).Named("Claim").AtRight(CardButtonRight, 0f),
