@@ -9,6 +9,7 @@ public partial class SocialPopupMailContent
     protected const float PanelWidth = 860f;
     protected const float PanelHeight = 1100f;
     const float FrameRim = 44f;
+    const float ButtonUp = 90f, PaperFoot = 190f, CloseInset = -FrameRim / 2f;
     const float TextWidth = 720f;
     const int MostGifts = 4;
     const float GiftSize = 96f;
@@ -48,16 +49,18 @@ public partial class SocialPopupMailContent
                 // was lost in a dark of nearly the same colour, and the white sheet stood flat and edgeless.
                 panel = Kit.Box("Letter").Sized(PanelWidth, PanelHeight).Holding(
                     Kit.Card(Tone.Blue, PanelWidth, PanelHeight).Named("Frame").Fill(-FrameRim).Overhanging(),
-                    Kit.Card(Tone.Paper, PanelWidth, PanelHeight).Fill(),
-                    (btnClose = Kit.CloseButton(OnClickClose)).Box.AtTopRight(70f, 70f),
+                    // The paper ends above the buttons, which stand on the frame's blue as a popup's do, and the close stands
+                    // on the frame's corner: on the paper to its foot, the button sat on the letter, and the close in it.
+                    Kit.Card(Tone.Paper, PanelWidth, PanelHeight).Fill(0f, 0f, 0f, PaperFoot),
+                    (btnClose = Kit.CloseButton(OnClickClose)).Box.AtTopRight(CloseInset, CloseInset),
                     Kit.Icon("mail", 120f).AtTop(100f),
                     txtTitle = Kit.Heading().OnPaper().Sized(TextWidth, 90f).AtTop(210f).Also(label => label.RichText = false).Named("Title"),
                     txtSendTime = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(280f).Named("Sent"),
                     txtExpireIn = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(330f).Named("Expires"),
                     txtContent = Kit.Body().OnPaper().Wrapping().Sized(TextWidth, WordsRoom).AtTop(WordsTop + WordsRoom / 2f).Also(label => label.RichText = false).Named("Content"),
                     panelRewards = Kit.Row(giftSlots).Spaced(Theme.SmallGap).AtBottom(330f).Named("Rewards"),
-                    (btnCollect = Kit.Button("mailbox_collect", Tone.Go, OnClickCollect).Named("Collect mail")).Box.AtBottom(130f),
-                    (btnDelete = Kit.Button("mailbox_delete", Tone.Red, OnClickDelete).Named("Delete mail")).Box.AtBottom(130f))));
+                    (btnCollect = Kit.Button("mailbox_collect", Tone.Go, OnClickCollect).Named("Collect mail")).Box.AtBottom(ButtonUp),
+                    (btnDelete = Kit.Button("mailbox_delete", Tone.Red, OnClickDelete).Named("Delete mail")).Box.AtBottom(ButtonUp))));
     }
 
     Button btnClose = null!;
