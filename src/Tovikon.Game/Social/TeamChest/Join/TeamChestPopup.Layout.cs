@@ -16,8 +16,10 @@ public sealed partial class TeamChestPopup
         var timer = Kit.TimerPill(320f);
         textTimer = timer.Label;
         frame.Holding(
-            textSeason = Kit.Heading().OnPaper().Sized(600f, 70f).Named("Season"),
+            // The season's name heads the paper, in ink as the team chest's screen writes it there: above the paper, it stood
+            // in ink on the frame's blue, where words on colour are white.
             Kit.Paper(
+                textSeason = Kit.Heading().OnPaper().Sized(600f, 70f).Named("Season"),
                 Kit.Hero(Kit.Layer(Kit.Icon("team_chest_lv3", 300f), Kit.Icon("team_chest_wheel", 150f).At(150f, -110f)).Sized(420f, 340f)),
                 Kit.Row(textStatus = Kit.Caption().Sized(220f, 60f).Named("Status"), timer.Named("Timer")).Spaced(Theme.SmallGap),
                 textContent = Kit.Body("team_feast_popup_content").Wrapping().Sized(740f, 150f).Named("Content"),
