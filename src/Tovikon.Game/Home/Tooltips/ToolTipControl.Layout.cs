@@ -58,6 +58,7 @@ public sealed partial class ToolTipControl
         _objectRewardFrame = new("TooltipFrame", () => ToolTipRewardItem.Create("Frame", isFrame: true));
 
         _textMessage = Kit.Body().FillWidth();
+        _textMessage.Node.Add(textRoom);
         singleTextContainer = Balloon("Text", TextWidth).Holding(_textMessage);
         textTitle = Kit.Text(default, Theme.HeadingText).OnPaper().FillWidth();
         textDescription = Kit.Body().FillWidth();
@@ -76,6 +77,9 @@ public sealed partial class ToolTipControl
         _rectTransformArrow = Kit.Box("Arrow").Sized(TooltipBubble.TailWidth, TooltipBubble.TailHeight).Holding(singleTextContainer, doubleTextContainer, _rectTransformObjectBackground, tail);
         Node.Holding(_rectTransformArrow);
     }
+
+    // The least room of the single words, which a tip that covers other words whole may raise.
+    readonly LayoutElement textRoom = new();
 
     static RectNode Balloon(string name, float width) => TooltipBubble.Balloon(name).Blocking().Wide(width).Box
         .With(new ColumnLayout { Padding = Padding.Sides(40f, 32f), Spacing = Theme.SmallGap }, new FitToContent(width: false));

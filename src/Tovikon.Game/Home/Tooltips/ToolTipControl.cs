@@ -43,10 +43,12 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
 
     /// <param name="centreUnder">Where the panel's middle should stand across, its tail still on the target.</param>
     /// <param name="width">Where set, the panel's width in place of the usual, for words that it should cover whole.</param>
+    /// <param name="height">Where set, the least height of its words' room, for words that it should cover whole.</param>
     public void ShowMessage(RectNode positionTrans, string message, bool isOverlayUI, Vector3 offset, bool autoRotate = true, int direction = -1,
-        RectNode? centreUnder = null, float width = 0f)
+        RectNode? centreUnder = null, float width = 0f, float height = 0f)
     {
         singleTextContainer.Size = singleTextContainer.Size with { X = width > 0f ? width : TextWidth };
+        textRoom.MinHeight = height;
         OpenText(positionTrans, isOverlayUI, offset, autoRotate, direction, isDouble: false, () => LocalizationUtil.SetText(_textMessage, message), centreUnder);
     }
 

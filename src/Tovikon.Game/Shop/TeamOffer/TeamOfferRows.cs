@@ -187,7 +187,10 @@ public sealed class TeamOfferInfoHelper : Component
     /// <summary>The tooltip's side of the button, as the tooltip numbers them; by default it picks one from where the button stands.</summary>
     public int direction { get; set; } = -1;
 
-    /// <summary>Words that the tip, when set, covers whole, centred under them: cut through, their halves read as broken words beside it.</summary>
+    /// <summary>
+    /// Words that the tip, when set, covers whole, centred under them and at least as tall as their lines: cut through, their
+    /// halves read as broken words beside it.
+    /// </summary>
     public Label? covers { get; set; }
 
     // How much wider than the covered words the tip is, so that its rim clears their longest line.
@@ -208,7 +211,7 @@ public sealed class TeamOfferInfoHelper : Component
             return;
         }
         ToolTipControl.I?.ShowMessage(tooltipPos, LocalizationUtil.GetText("team_gift_tooltip", gift), isOverlayUI, offset, direction: direction,
-            centreUnder: covers?.Box, width: covers == null ? 0f : covers.Box.Width + CoverMargin);
+            centreUnder: covers?.Box, width: covers == null ? 0f : covers.Box.Width + CoverMargin, height: covers?.TextRect.Height ?? 0f);
     }
 }
 
