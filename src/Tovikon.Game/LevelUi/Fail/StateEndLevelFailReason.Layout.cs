@@ -4,7 +4,7 @@ namespace Tovikon.Game.LevelUi.Fail;
 
 public sealed partial class StateEndLevelFailReason
 {
-    const float BandHeight = 420f;
+    const float BandHeight = 420f, IconY = 170f;
 
     Sprite?[] icons = [];
     Image iconImage = null!;
@@ -20,8 +20,11 @@ public sealed partial class StateEndLevelFailReason
                 Kit.Box("Band").FillWidth().Tall(BandHeight).Holding(
                     Kit.Picture(Plates.Gradient(Theme.Shade.WithAlpha(0f), Theme.Shade), "Fade in").FillWidth().Tall(BandHeight / 2).AtTop(BandHeight / 4),
                     Kit.Picture(Plates.Gradient(Theme.Shade, Theme.Shade.WithAlpha(0f)), "Fade out").FillWidth().Tall(BandHeight / 2).AtBottom(BandHeight / 4)),
-                Kit.Glow(640f, Tone.Red.Body.WithAlpha(0.55f)).At(0f, 150f),
-                iconImage = Kit.Icon("star_empty", 280f).At(0f, 150f),
+                // A brighter core of the glow stands right behind the picture, so that the dark outline of the empty star reads
+                // against it where it comes down onto the band; the picture's points stop short of the ribbon.
+                Kit.Glow(640f, Tone.Red.Body.WithAlpha(0.55f)).At(0f, IconY),
+                Kit.Glow(420f, Tone.Red.Body.WithAlpha(0.8f)).At(0f, IconY),
+                iconImage = Kit.Icon("star_empty", 280f).At(0f, IconY),
                 Kit.Ribbon(default, Tone.Red, width: 960f).At(0f, -70f).Also(ribbon => failReasonLabel = ribbon.Label)));
     }
 }
