@@ -58,7 +58,9 @@ public sealed partial class StateSetting
             keepsLine = Kit.Body("social_progress_keeps").Wrapping().FillWidth().Named("Keeps")),
         accountWait = Kit.Card(Tone.Sky, WaitWidth, WaitHeight).Named("Account wait").Holding(
             Kit.Disc(Tone.Gold, WaitDisc).AtLeft(WaitDiscAt).Holding(accountWaitIcon = Kit.Icon("hourglass", WaitIcon)),
-            accountWaitText = Kit.Text(default, WaitText).OnPaper().Wrapping().Sized(WaitTextWidth, WaitHeight - 2f * Theme.Gap)
+            // The words start beside the hourglass's disc in lines of even length, as a note's do: centred, a short line left a
+            // gap beside the disc.
+            accountWaitText = Kit.Text(default, WaitText).OnPaper().Wrapping().FlushLeft().Evened().Sized(WaitTextWidth, WaitHeight - 2f * Theme.Gap)
                 .AtLeft(WaitTextLeft + WaitTextWidth / 2f).Named("Why")).Inactive(),
         ProfileButton(),
         LoginButton(new WrlSocialFacebookLoginButton(), "social_provider_network"),
