@@ -14,6 +14,11 @@ public sealed partial class BearOfferBannerController
 
     public Button BuyButton { get; private set; } = null!;
 
+    // The deal is named in the top row, from beside the sale tag to a gap short of the timer, over the rewards, which stand a
+    // little lower for it: without a name the card read as a stray piece of the popup.
+    const float TitleStart = 226f, TitleToTimer = 44f, RewardsAt = 330f, RewardsDown = -24f;
+    static float TitleWidth => StarterPackBannerController.PageSize.X - EdgeRoom - TimerWidth - TitleToTimer - TitleStart;
+
     protected override void BuildLayout()
     {
         var size = StarterPackBannerController.PageSize;
@@ -31,7 +36,7 @@ public sealed partial class BearOfferBannerController
             Kit.AmountUnder(reward);
         }
         (coinReward, freezeReward, magnetReward) = (coins.Box, freeze.Box, magnet.Box);
-        var rewards = Kit.Row(coins, freeze, magnet).AtLeft(330f, -10f);
+        var rewards = Kit.Row(coins, freeze, magnet).AtLeft(RewardsAt, RewardsDown);
         layoutGroup = rewards.Require<RowLayout>();
         var priceSize = new Vector2(240f, 120f);
         BuyButton = OnBottomRight(Kit.Button(default, Tone.Go, OnPurchase, priceSize).Named("BuyBear"), priceSize, size.Y);
@@ -40,6 +45,7 @@ public sealed partial class BearOfferBannerController
             // The bear stands below the sale tag on the corner, its feet clear of the card's lip.
             Bear.Create(150f, Bear.Wave).AtLeft(118f, -56f),
             sale,
+            Kit.Heading("bear_offer_title").Wide(TitleWidth).AtTopLeft(TitleStart + TitleWidth / 2f, Kit.TitleDown(Theme.HeadingText)),
             rewards,
             timer,
             BuyButton);
