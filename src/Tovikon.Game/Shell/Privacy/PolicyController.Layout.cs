@@ -13,7 +13,9 @@ public sealed partial class PolicyController
     /// <summary>The policy's own canvas, above the shield that it raises against everything else.</summary>
     public static PolicyController Create()
     {
-        var policy = new PolicyController();
+        // The page starts under the header band that holds its title and close, where from the default margin its picture's
+        // top and corners stood hidden under the band.
+        var policy = new PolicyController { topMargin = (int)Theme.HeaderHeight };
         Overlay.Carrying(policy, CanvasOrder.SystemForms);
         return policy;
     }
