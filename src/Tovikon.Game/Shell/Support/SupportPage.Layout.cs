@@ -12,8 +12,11 @@ public sealed partial class SupportPage
     protected override void BuildLayout()
     {
         var page = Kit.Page(this, "support_title", OnCloseClicked, Tone.Teal);
+        var list = Kit.List(Questions.Select(Card).Prepend(Intro())).Fill(0f, 0f, 0f, 300f);
+        // The cards keep the margins of the other pages' from the screen's sides, where the list's own gap left them a sliver.
+        list.Content.Require<ColumnLayout>().Padding = Padding.Sides((Screen.Width - CardWidth) / 2f, Theme.Gap);
         page.Body.Holding(
-            Kit.List(Questions.Select(Card).Prepend(Intro())).Fill(0f, 0f, 0f, 300f),
+            list,
             Kit.Button("support_write_to_us", Tone.Go, OnWriteClicked, icon: "mail").Named("Write").AtBottom(150f),
             address = Kit.Text(default, Theme.CaptionText).Wide(CardWidth).AtBottom(40f).Named("Address").Inactive());
     }
