@@ -28,19 +28,28 @@ public abstract partial class HolidayPackPopup
     // The free packs' strips stand as far under the buy button, whose lip nearly touched the first strip's top.
     const float StripsUnderButton = 14f;
     const float PacksGap = 12f, GiftLock = 0.52f, GiftTick = 0.6f, GiftsUnderButton = 14f, Description = 70f, OneLineDescription = 56f;
-    // A wide free pack's strip, the room at its end that its lock takes, and the strip's air around the rewards.
-    const float FreeStrip = 720f, FreeLockSlot = 130f, FreeStripPadding = 12f, FreeLock = 0.5f;
-    // The "Free" that takes the lock's place on a wide pack once the pack is bought, as large as the lock's plate and as wide
-    // as the lock's slot less a margin of the strip's end.
-    const float FreeMarkWidth = 126f, FreeMarkMargin = 14f, LockedMarkHeight = 156f;
+    // A wide free pack's strip, the room at its end that its lock takes, and the strip's air around the rewards: its three
+    // tiles, the lock's plate a little further off and the strip's air at both ends.
+    const float FreeStripPadding = 12f, FreeLock = 0.5f, FreeMarkGap = 18f;
+    const float FreeLockSlot = TileSize + FreeMarkGap, FreeStrip = 3 * TileSize + 2 * FreeGap + FreeLockSlot + 2 * FreeStripPadding;
+    // The "Free" that takes the lock's place on a wide pack once the pack is bought, as large as the lock's plate, and both the
+    // size of the tiles beside them, at the strip's end: a narrower pill read as squeezed beside the tiles and held its word
+    // tight to its sides.
+    const float FreeMarkWidth = TileSize, FreeMarkMargin = FreeStripPadding, LockedMarkHeight = TileSize;
     // Christmas's count of gifts, plus and price tag beside the gift.
     // The tag keeps air beside its price: at 140 by 64 "$9.99" ran nearly from end to end of it. Its price reads at the size
     // of the shop's prices, the tag as tall as that takes: on a tag of 70 it was hardly more than the small text.
-    const float CountIcon = 44f, CountGap = 2f, CountWidth = 64f, CountHeight = 70f, PlusSize = 36f, TagWidth = 210f, TagHeight = 96f;
+    // The count's gift is as large as reads beside the large one, and the plus lighter than the count, as a sign between
+    // them: a small gift beside a heavy plus read as two marks of one size.
+    const float CountIcon = 60f, CountGap = 2f, CountWidth = 64f, CountHeight = 70f, PlusSize = 28f, TagWidth = 210f, TagHeight = 96f;
+    // Christmas's bear stands this much higher than his gift, so that his feet keep air over the description under the row.
+    const float BearLift = 12f;
     // Christmas's bear stands nearer his gift than Black Friday's sign stands to its picture, which leaves the larger tag its
     // room at the paper's right edge.
     const float GiftRigOffset = 190f;
     const float BoughtTick = 84f;
+    // Halloween's coins stand this far right of the pumpkin's middle.
+    const float HalloweenNumberAt = 230f, HalloweenCoin = 64f, HalloweenCoinGap = 4f, HalloweenNumber = 210f;
     // The share of the bear's board that his body fills across: the rest is air on either side of him.
     const float BearDrawnShare = 0.74f;
 
@@ -126,12 +135,19 @@ public abstract partial class HolidayPackPopup
         {
             bearRig = Bear.Create(GiftHeroRig);
             bearRig.AutoPlay = null;
-            hero.Holding(bearRig.Box.At(-GiftRigOffset, 0f).Overhanging());
+            hero.Holding(bearRig.Box.At(-GiftRigOffset, BearLift).Overhanging());
             // The bear, the gift and its count, plus and tag read as one row, which stands in the middle of the paper: with the
             // gift in the middle the tag came 10 units from the paper's right edge and the bear 100 from its left.
             var left = GiftRigOffset + bearRig.Box.Width * BearDrawnShare / 2f;
             var right = icon.Box.Width / 2f + CountIcon + CountGap + CountWidth + 2f * TitleGap + PlusSize + TagWidth;
             return Kit.Box("Hero row").Sized(icon.Box.Size).Holding(hero.At((left - right) / 2f, 0f));
+        }
+        else if (holiday.Offer == HolidayOfferTypeName.halloween_2025)
+        {
+            // The pumpkin and its coins read as one, which stands in the middle of the paper: with the pumpkin in the middle
+            // the coins hung off it to the right, their last figure near the paper's edge as they beat.
+            var right = HalloweenNumberAt + (HalloweenCoin + HalloweenCoinGap + HalloweenNumber) / 2f;
+            return Kit.Box("Hero row").Sized(icon.Box.Size).Holding(hero.At((icon.Box.Width / 2f - right) / 2f, 0f));
         }
         else if (holiday.Offer == HolidayOfferTypeName.blackfriday_2025)
         {
@@ -150,10 +166,10 @@ public abstract partial class HolidayPackPopup
         var number = christmas ? holiday.FreePacks.Count.ToString(CultureInfo.InvariantCulture) : coins.ToString("N0", CultureInfo.InvariantCulture);
         numberTitleRect = christmas
             ? Kit.Row(Kit.Icon("gift", CountIcon), Kit.Heading(Words.Literal(number)).OnPaper().Sized(CountWidth, CountHeight)).Spaced(CountGap).Named("Title number")
-            : Kit.Row(Kit.Icon("coin", 64f), Kit.Title(Words.Literal(number)).OnPaper().Sized(210f, 90f)).Spaced(4f).Named("Title number");
+            : Kit.Row(Kit.Icon("coin", HalloweenCoin), Kit.Title(Words.Literal(number)).OnPaper().Sized(HalloweenNumber, 90f)).Spaced(HalloweenCoinGap).Named("Title number");
         if (!christmas)
         {
-            hero.Holding(numberTitleRect.At(230f, -60f).Overhanging());
+            hero.Holding(numberTitleRect.At(HalloweenNumberAt, -60f).Overhanging());
             return;
         }
         // The count and the plus stand on the paper, in ink as all that stands there; the plus in the softer ink, as a sign
