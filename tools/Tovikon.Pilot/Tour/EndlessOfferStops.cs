@@ -7,8 +7,9 @@ namespace Tovikon.Pilot.Tour;
 /// <summary>The endless offer in both its looks, its locked button, a locked card's notice, a card opening and a card's rewards.</summary>
 public static class EndlessOfferStops
 {
-    // From a tap on the front card until the next one has slid up and its padlock, shaken off its plate, flies away.
-    const float UnlockingSeconds = 2.2f;
+    // From a tap on the front card until the next one has slid up open, the cards after it have settled and its padlock has
+    // flown off: at 2.2 seconds the padlock hung over the description's words and the chest card still slid in.
+    const float UnlockingSeconds = 3.2f;
 
     static void OpenAtLevel(GamePilot game, int displayLevel, int uiStyle = 0)
     {
@@ -38,7 +39,7 @@ public static class EndlessOfferStops
         game.Tap(EndlessOfferManager.I.CurrentSlider!.slotList[1].slotPriceLabel!.Box.Parent!).Seconds(0.4f);
     }
 
-    /// <summary>The front card taken: the next one has come up to the front open, its padlock flying off where its grey plate was.</summary>
+    /// <summary>The front card taken: the next one has come up to the front open, its green button where its grey plate was.</summary>
     public static void Unlocking(GamePilot game)
     {
         OpenAtLevel(game, 30);
