@@ -117,11 +117,11 @@ public sealed partial class PersonalWinStreakPopup
     // under the bear, not the chain's width: its grass bulges with tufts and its soil hangs below in round clods. A band of
     // grass on a band of soil from side to side read as a long green bar with a lip, as a button or a full progress bar.
     static RectNode Ground() => Kit.Box("Base").Sized(ChainWidth, BaseRowHeight).Holding(
-        Clod(130f, 0f, 66f), Clod(100f, -124f, 80f), Clod(100f, 124f, 80f), Clod(70f, -214f, 100f), Clod(70f, 214f, 100f),
-        Kit.Picture(Plates.Slab(Soil, Theme.Round), "Soil").Sized(IslandWidth - 70f, 76f).AtBottom(104f),
-        Tuft(84f, -238f, 142f), Tuft(72f, -172f, 152f), Tuft(62f, -108f, 150f), Tuft(56f, -46f, 152f),
-        Tuft(58f, 40f, 152f), Tuft(66f, 102f, 150f), Tuft(74f, 168f, 152f), Tuft(86f, 236f, 142f),
-        Kit.Picture(Plates.Slab(Tone.Go, Theme.Round), "Grass").Sized(IslandWidth, 64f).AtBottom(128f));
+        Clod(110f, 0f, 56f), Clod(90f, -120f, 62f), Clod(90f, 120f, 62f), Clod(64f, -206f, 76f), Clod(64f, 206f, 76f),
+        Kit.Picture(Plates.Slab(Soil, Theme.Round), "Soil").Sized(IslandWidth - 40f, 96f).AtBottom(84f),
+        Tuft(84f, -238f, 146f), Tuft(72f, -172f, 156f), Tuft(62f, -108f, 154f), Tuft(56f, -46f, 156f),
+        Tuft(58f, 40f, 156f), Tuft(66f, 102f, 154f), Tuft(74f, 168f, 156f), Tuft(86f, 236f, 146f),
+        Kit.Picture(Plates.Slab(Tone.Go, Theme.Round), "Grass").Sized(IslandWidth, 48f).AtBottom(138f));
 
     const float IslandWidth = 560f;
 
