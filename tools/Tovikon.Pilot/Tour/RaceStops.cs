@@ -109,7 +109,7 @@ public static class RaceStops
         HomeButton(game);
         Star.IncreaseWinStreak();
         Star.IncreaseWinStreak();
-        game.StartAtLevel(41).LoseLevel().UntilPopup(Game.Shell.Popups.PopupID.OutOfBox).Seconds(0.5f).Tap("continue_give_up").Seconds(0.6f);
+        game.StartAtLevel(41).LoseLevel().UntilPopup(Game.Shell.Popups.PopupID.OutOfBox).Seconds(0.5f).Tap("continue_give_up").Seconds(1f);
     }
 
     /// <summary>Quitting a level with a streak of x2 in the joined star race: the race's warning on the quit popup.</summary>
