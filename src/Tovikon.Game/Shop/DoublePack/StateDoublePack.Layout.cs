@@ -32,7 +32,7 @@ public sealed partial class StateDoublePack
     // The packs' height on the screen without the banner. With it they stand higher, and the banner hangs from the
     // card's foot by its tail, with its "no, thanks" close under it: the three read as one offer.
     const float PackY = 40f;
-    const float BannerY = PackY + OffsetWithBanner - CardHeight / 2 - 24f, NoThanksY = BannerY - 250f, NoThanksWidth = 540f;
+    const float BannerY = PackY + OffsetWithBanner - CardHeight / 2 - 24f, NoThanksY = BannerY - 270f, NoThanksWidth = 540f;
     static readonly float NoThanksHeight = Theme.SecondaryButtonSize.Y;
 
     protected override void BuildLayout()
