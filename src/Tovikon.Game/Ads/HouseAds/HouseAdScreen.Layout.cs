@@ -12,19 +12,25 @@ public sealed partial class HouseAdScreen
     Image card = null!, banner = null!;
     Image picture = null!;
     Label cardTitle = null!, cardLine = null!, countdownLabel = null!;
+    RectNode countdownPill = null!;
     Button closeButton = null!, doneButton = null!;
 
     protected override void BuildLayout() => Node.Holding(
         card = Kit.Dim(Theme.PopupDim).Blocking().Holding(
             Kit.Card(Tone.Blue, CardWidth, CardHeight).Named("House card").Holding(
-                Kit.Tag("ads_label", 170f, 80f).AtTopLeft(130f, 70f),
-                Kit.Caption("ads_house_note").OnColour().Wide(560f).AtTop(70f, 80f),
+                // Who speaks stands on the card's ribbon, as a popup's title does, the close button on its end and the tag that
+                // says it is an ad under it: small between the tag and the close button, the words read as a stray caption.
+                Kit.Ribbon("ads_house_note", Tone.Purple).Overhanging().AtTop(-30f).FillWidth(-56f)
+                    .Also(ribbon => ribbon.Label.FillWidth(Kit.RibbonTitleInset() + 40f)),
+                Kit.Tag("ads_label", 170f, 80f).AtTopLeft(130f, 140f),
                 Kit.Pressable(Kit.Hero(picture = Kit.Icon("arrow", 420f)), OnCardClicked).At(0f, 190f),
                 cardTitle = Kit.Title().Wide(780f).At(0f, -110f),
                 cardLine = Kit.Text(default, Theme.BodyText).Wrapping().Sized(760f, 180f).At(0f, -250f),
-                countdownLabel = Kit.Text(default, Theme.CaptionText).Tinted(Theme.Sunlight).Wide(760f).AtBottom(90f),
+                // The wait counts down on the kit's timer, where the button that ends it comes: a bare line at the card's foot
+                // left an empty band over it.
+                countdownPill = Kit.TimerPill(640f, 84f).Also(pill => countdownLabel = pill.Label).Box.AtBottom(130f),
                 doneButton = Kit.Button("ads_continue", Tone.Go, Close).AtBottom(130f).Inactive(),
-                closeButton = Kit.CloseButton(Close).AtTopRight(56f, 56f))).Inactive(),
+                closeButton = Kit.CloseButton(Close).Overhanging().AtTopRight(44f, -100f))).Inactive(),
         banner = Kit.Plate(Tone.Night, Theme.SmallRadius).Named("House banner").BottomBand(AdsManager.BannerHeight).Holding(
             Kit.Tag("ads_label", 150f, 70f).AtLeft(110f),
             Kit.Icon("trophy", 120f).AtLeft(270f),

@@ -56,6 +56,7 @@ public sealed partial class HouseAdScreen : Component, IAdScreen
         Words.Of(line).ShowOn(cardLine);
         closeButton.Node.SetActive(ad.Rewarded != null);
         doneButton.Node.SetActive(false);
+        countdownPill.SetActive(true);
         card.Node.SetActive(true);
         AudioSystem.PlaySFX("Swoosh 17", 0.6f);
         countdown = StartRoutine(CountDown(ad.Rewarded != null ? RewardedSeconds : InterstitialSeconds));
@@ -105,6 +106,7 @@ public sealed partial class HouseAdScreen : Component, IAdScreen
         }
         IsCountedDown = true;
         countdownLabel.Text = "";
+        countdownPill.SetActive(false);
         Words.Of(showing!.Rewarded != null ? "ads_collect" : "ads_continue").ShowOn(doneButton.Label);
         closeButton.Node.SetActive(false);
         doneButton.Node.SetActive(true);
