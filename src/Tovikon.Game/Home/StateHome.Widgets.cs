@@ -158,6 +158,10 @@ public sealed partial class StateHome
             return;
         WrapSideColumns(card);
         var playTop = buttonPlayAndLevelProgressGroup.ScreenRect.Top + Theme.SmallGap;
+        // The card's own place, raised over a strip on Play to keep its air from the strip: at its own place it stood a hair
+        // over the heart mosaic's card.
+        var lowest = WeeklyCardLowestNow(card);
+        var place = MathF.Max(WeeklyCardUp, lowest);
         var (down, scale) = (0f, columnScale);
         if (NaturalHeight(rightBtnsParentRect) is { } natural)
         {
@@ -166,15 +170,15 @@ public sealed partial class StateHome
             var overlap = playTop - (top - natural);
             if (card.HasActiveChild())
             {
-                var cardTop = card.ScreenRect.Top + (WeeklyCardUp - card.AnchoredPosition.Y);
+                var cardTop = card.ScreenRect.Top + (place - card.AnchoredPosition.Y);
                 overlap = cardTop + CardAir - (top - natural);
-                down = Math.Clamp(overlap, 0f, MathF.Max(WeeklyCardUp - WeeklyCardLowestNow(card), 0f));
+                down = Math.Clamp(overlap, 0f, MathF.Max(place - lowest, 0f));
                 overlap -= down;
             }
             scale = Shrunk(natural, overlap);
         }
-        if (MathF.Abs(card.AnchoredPosition.Y - (WeeklyCardUp - down)) > 0.5f)
-            card.AnchoredPosition = card.AnchoredPosition with { Y = WeeklyCardUp - down };
+        if (MathF.Abs(card.AnchoredPosition.Y - (place - down)) > 0.5f)
+            card.AnchoredPosition = card.AnchoredPosition with { Y = place - down };
         Rescale(rightBtnsParentRect, scale);
         Rescale(leftBtnsParentRect, NaturalHeight(leftBtnsParentRect) is { } left
             ? Shrunk(left, playTop - (leftBtnsParentRect.ScreenRect.Top - left))
