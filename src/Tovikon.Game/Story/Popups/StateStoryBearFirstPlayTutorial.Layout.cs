@@ -23,7 +23,10 @@ public sealed partial class StateStoryBearFirstPlayTutorial
     // Before the map the bear greets from the middle of the screen, larger, its bubble centred over it with the tail in its
     // middle; as the map draws in it steps down to its place under the map's lower left, and the bubble and its tail slide
     // along to theirs.
-    static readonly Vector2 MascotBesideMap = new(0f, 460f), MascotGreeting = new((MascotWidth / 2f - BearX) * GreetingScale, 950f);
+    static readonly Vector2 MascotBesideMap = new(0f, 460f), MascotGreeting = new((MascotWidth / 2f - BearX) * GreetingScale, 890f);
+
+    // The prompt stands centred under the greeting bear, and beside the bear under the map once it has stepped down there.
+    static readonly Vector2 PromptGreeting = new(0f, 330f), PromptBesideMap = new(180f, 170f);
     const float BubbleGreetingX = BearX, BubbleBesideMapX = TailOverBear - TailBesideMap;
     const float GreetingScale = 1.3f, MascotStepSeconds = 0.45f;
 
@@ -39,7 +42,7 @@ public sealed partial class StateStoryBearFirstPlayTutorial
                 bear = Bear.Create(520f, Bear.Talk).Also(it => it.Box.AtLeft(BearX, -60f)),
                 bubbleBox.AtLeft(BubbleGreetingX, 200f)),
             // The prompt is drawn as a button, beside the bear, as the chapter chest's is: a tap anywhere goes on.
-            tapToContinueRect = Kit.Pill("common_button_type_3_tap_continue", Tone.Go, 420f, 120f).Named("Tap prompt").Box.AtBottom(170f, 180f),
+            tapToContinueRect = Kit.Pill("common_button_type_3_tap_continue", Tone.Go, 420f, 120f).Named("Tap prompt").Box.AtBottom(PromptBesideMap.Y, PromptBesideMap.X),
             Kit.TapArea(OnTapToContinueClick).Named("Tap anywhere"),
             // Skip stands in the band above the map, clear of its corner even as the map swells in, in the blue of the kit's other
             // actions: a dark one read as a stray pill on the dark.

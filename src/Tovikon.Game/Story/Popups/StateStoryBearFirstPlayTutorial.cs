@@ -66,6 +66,7 @@ public sealed partial class StateStoryBearFirstPlayTutorial : GamePopup
         mapCanvas.Alpha = 0f;
         Tweens.Kill(tapToContinueRect);
         tapToContinueRect.Scale = 0f;
+        tapToContinueRect.AnchoredPosition = PromptGreeting;
         skipButtonObj.SetActive(false);
     }
 
@@ -132,6 +133,7 @@ public sealed partial class StateStoryBearFirstPlayTutorial : GamePopup
         map.SetActive(true);
         mascot.SlideTo(MascotBesideMap, MascotStepSeconds).Eased(Ease.OutCubic);
         mascot.ScaleTo(1f, MascotStepSeconds).Eased(Ease.OutCubic).For(mascot);
+        tapToContinueRect.SlideTo(PromptBesideMap, MascotStepSeconds).Eased(Ease.OutCubic);
         bubbleBox.SlideXTo(BubbleBesideMapX, MascotStepSeconds).Eased(Ease.OutCubic);
         tail.SlideXTo(TailBesideMap, MascotStepSeconds).Eased(Ease.OutCubic);
         AudioSystem.PlaySFX("PFK_Story_ZoomIn_1", 1f);
