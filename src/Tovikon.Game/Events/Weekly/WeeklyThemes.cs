@@ -91,8 +91,6 @@ public static class WeeklyThemes
 
     // The pack as a card of the shop's list, or a smaller one on a page of a continue popup's offers: the season's object, its
     // time left, what the pack holds, a button for its popup and one to buy it.
-    const float InfoInset = 68f, ShopInfoInset = 62f;
-
     static RectNode OfferNode(ThemeData theme, Vector2 size)
     {
         var small = size.Y < ShopOfferSize.Y;
@@ -112,17 +110,16 @@ public static class WeeklyThemes
             Holds(RewardArt.Lightning, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
             Holds(RewardArt.ExtraTime, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
             Holds(theme.ObjectIcon, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item)).Spaced(small ? 12f : Theme.SmallGap).Named("Holds");
-        // The smaller card's head leaves the season's object to the row of what the pack holds and keeps its place as room for
-        // the card's info button: there the object stood under the button.
-        var lead = small ? Kit.Box("Info room").Sized(84f) : Kit.Icon(theme.ObjectIcon, 120f).Box;
+        // The head leads with the card's info button, in line with the title and the timer, and leaves the season's object to the
+        // row of what the pack holds: in the card's corner the button stood against the rim, and on the shop's card over the
+        // object below it.
+        var lead = Kit.InfoButton(() => bundle.OnDetailClicked()).Named("WeeklyDetails").Box;
         // The timer's clock stands out past its pill's end, so the head keeps a little more room before it, for the title's
         // letters to keep a gap's air to the clock: at a gap from the pill, "Weekly pack" came within 5 units of it.
         var clockRoom = Kit.Box("Clock room").Sized(16f, 1f);
         var head = Kit.Row(lead, Kit.Heading("weekly_offer_title").Wide(small ? 330f : 400f), clockRoom, time).Spaced(Theme.Gap);
         var card = Kit.Card(Tone.Purple, size.X, size.Y).Named("WeeklyOfferNode").Box.Holding(
-            Kit.Column(head, Kit.Row(holds, buy).Spaced(Theme.Gap)).Spaced(small ? Theme.SmallGap : Theme.Gap),
-            // The info button keeps clear of the card's rim, inside its corner: at 56 units it stood across the rim's ink.
-            Kit.InfoButton(() => bundle.OnDetailClicked()).Named("WeeklyDetails").AtTopLeft(small ? InfoInset : ShopInfoInset, small ? InfoInset : ShopInfoInset));
+            Kit.Column(head, Kit.Row(holds, buy).Spaced(Theme.Gap)).Spaced(small ? Theme.SmallGap : Theme.Gap));
         bundle = card.Add(new WeeklyOfferBundle { timerUpdater = time.Label, priceLabel = buy.Look.Label!, parentHeight = size.Y });
         return card;
     }
