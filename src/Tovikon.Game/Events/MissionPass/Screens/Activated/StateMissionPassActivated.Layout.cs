@@ -33,7 +33,7 @@ public sealed partial class StateMissionPassActivated
         panel.Holding(
             Kit.TapArea(OnCloseClicked).Named("TapToClaim"),
             Kit.Rays(1900f, Theme.Sunlight.WithAlpha(0.28f)).At(0f, 200f),
-            title = Kit.Frame(Home.MissionPassText.Name, onClose: null, Tone.Blue, Tone.Gold).Holding(
+            title = Kit.Frame(Home.MissionPassText.Name, onClose: null, Tone.Purple, Tone.Gold).Holding(
                 Kit.Paper(
                     // The light shines from the middle of the row, where the gifts shown so far stand.
                     Kit.Hero(Kit.Box("Gifts").Sized(Frame.ColumnWidth - 72f, 420f).Holding(giftRow)),
