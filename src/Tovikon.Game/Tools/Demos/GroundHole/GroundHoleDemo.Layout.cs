@@ -5,10 +5,12 @@ namespace Tovikon.Game.Tools.Demos.GroundHole;
 
 public sealed partial class GroundHoleDemo
 {
-    static readonly Vector2 ViewSize = new(940f, 940f);
+    // The view is as tall as the plate seen from above and a margin round it, and stands lower for it, so that the controls
+    // keep their place: a square view left a wide band of sky under the plate.
+    static readonly Vector2 ViewSize = new(940f, 820f);
     // The door's two buttons, the play's three, the switch and the keys' line, under the view.
     const float ControlsHeight = 440f;
-    const float HeaderClearance = 80f;
+    const float HeaderClearance = 140f;
 
     GroundHoleView view = null!;
     Toggle pauseSwitch = null!;

@@ -16,8 +16,8 @@ public sealed class GroundHoleScene
     public const float OpenX = -2.7f;
     static readonly Vector3 LeftDoorAtRest = new(-0.9f, 0.02f, 0f);
     static readonly Vector3 BodyStart = new(0f, 0.5f, -3.5f);
-    static readonly Vector3 CameraOffset = new(0f, 6f, -7f);
-    const float CameraTilt = 38f;
+    static readonly Vector3 CameraOffset = new(0f, 7.5f, -5.5f);
+    const float CameraTilt = 46f;
 
     public Node Root { get; } = new("Ground hole");
 
