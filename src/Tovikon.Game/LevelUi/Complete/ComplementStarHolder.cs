@@ -6,8 +6,9 @@ namespace Tovikon.Game.LevelUi.Complete;
 public sealed class ComplementStarHolder : Component
 {
     const int Count = 3;
-    const float SideStar = 230f, MiddleStar = 290f;
-    const float SideX = 270f, SideY = -30f, MiddleY = 20f;
+    // The side stars keep some air from the paper's sides, where their outer points came within a sliver of its rim.
+    const float SideStar = 212f, MiddleStar = 290f;
+    const float SideX = 254f, SideY = -30f, MiddleY = 20f;
     // The x2 mark sits on the star's corner, inside it, so that it stays on the paper beside the star and above it.
     const float BadgeInsetX = 0.26f, BadgeInsetY = 0.18f;
 
