@@ -110,8 +110,7 @@ public sealed partial class EndlessOfferSyncToMain
         var multiItems = new[] { Cell(multi, iconSize, onPaper: onPaper), Cell(multi, iconSize, onPaper: onPaper), Cell(multi, iconSize, onPaper: onPaper) };
         var chest = Kit.Box("Chest").Fill().Inactive();
         // The chest and its (i) stay within the reward panel's height, so that the panel, which lies over them, hides them whole.
-        // Two lines beside their pictures make the panel's shortest, the space card's, on which the (i) peeked over its top.
-        var chestImage = Kit.Picture(null, "ChestPicture").Sized(Math.Min(iconSize * 1.35f, ShortestInfo - 10f));
+        var chestImage = Kit.Picture(null, "ChestPicture").Sized(Math.Min(iconSize * 1.35f, InfoHeight - 10f));
         // The reward panel stands on the card beside the button, its foot at this anchor.
         var infoAnchor = Kit.Box("InfoAnchor").AtBottom((height - InfoHeight) / 2f + InfoOverLip, InfoBesideShift);
         rewardsArea.Holding(single, multi, chest.Holding(chestImage.Box), infoAnchor);
@@ -129,6 +128,7 @@ public sealed partial class EndlessOfferSyncToMain
         var button = Kit.Pressable(buttonFace, slot.OnClaimedSlot);
         var buttonFader = button.Box.Add(new CanvasGroup());
         button.Box.AtRight(buttonWidth / 2f + buttonInside);
+        // Two lines beside their pictures make the panel's shortest, the space card's, over whose top the (i) peeked.
         var infoButton = Kit.InfoButton(slot.OnShowChestInfo).Box.At((CardWidth - ButtonWidth - 60f) / 2f - 70f, Math.Min(height / 2f - 56f, ShortestInfo / 2f - 50f));
         chest.Holding(infoButton);
         card.Holding(background, rewardsArea, button.Box);
