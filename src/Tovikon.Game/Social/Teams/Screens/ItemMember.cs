@@ -67,7 +67,9 @@ public class ItemMember(MemberRowLayout layout) : Component
                 // Each stat's caption sits close on its value, so that the pair keeps clear of the row's edges.
                 Kit.Column(helpsTitle = StatTitle("team_member_helps"), _helps = StatValue("Helps")).Spaced(0f).AtRight(layout.HelpsRight, 0f),
                 Kit.Column(levelTitle = StatTitle("team_member_level"), _level = StatValue("Level")).Spaced(0f).AtRight(layout.LevelRight, 0f),
-                SubViewPosition = Kit.Box("Menu").Sized(1f).AtRight(layout.MenuRight, 0f)),
+                // The menu's tail points at the member's picture, where the menu opens from towards the row's end: aimed at
+                // the row's end, its tip stood on the helps of the row it opened from.
+                SubViewPosition = Kit.Box("Menu").Sized(1f).AtLeft(layout.PictureLeft - (Theme.Gap + TooltipBubble.TailWidth / 2f), 0f)),
             OnClickItemMember).Named("Open"));
     }
 
@@ -154,7 +156,7 @@ public sealed class ItemMemberData
 /// name keeps to a readable size; the player's "You" stands under it, where the name rises to make way.
 /// </summary>
 public sealed record MemberRowLayout(float Width, float Height, float PlaceSize, float PlaceLeft, float PictureSize, float PictureLeft,
-    float NameLeft, float NameWidth, float StatWidth, float HelpsRight, float LevelRight, float MenuRight)
+    float NameLeft, float NameWidth, float StatWidth, float HelpsRight, float LevelRight)
 {
     public const float NameHeight = 58f;
     // Its words stand at the smallest size on a pill not much taller than they are, so that the name and the pill keep air
@@ -165,10 +167,10 @@ public sealed record MemberRowLayout(float Width, float Height, float PlaceSize,
     const float YouTagAir = 6f;
     public static readonly Vector2 YouTag = new(150f, YouTagHeight);
 
-    public static MemberRowLayout Screen { get; } = new(960f, 160f, 100f, 70f, 112f, 200f, 280f, 337f, 120f, 235f, 115f, 140f);
+    public static MemberRowLayout Screen { get; } = new(960f, 160f, 100f, 70f, 112f, 200f, 280f, 337f, 120f, 235f, 115f);
 
     /// <summary>As wide as the inside of a popup's frame.</summary>
-    public static MemberRowLayout Card { get; } = new(812f, 150f, 84f, 70f, 92f, 160f, 226f, 306f, 96f, 192f, 80f, 118f);
+    public static MemberRowLayout Card { get; } = new(812f, 150f, 84f, 70f, 92f, 160f, 226f, 306f, 96f, 192f, 80f);
 
     /// <summary>How far the name rises over the row's middle when the row shows the "You": the two stand as one block.</summary>
     public const float NameRaise = (YouTagHeight + YouTagAir) / 2f;
