@@ -98,17 +98,21 @@ public sealed partial class SocialPopUpEditProfile
     // The grids' cells: an avatar's picture, or a frame round the default avatar.
     static readonly Func<Button> SelectableAvatarItem = () => Cell(avatar: true), SelectableFrameItem = () => Cell(avatar: false);
 
+    const string AskedName = "Asked";
+
     static Button Cell(bool avatar)
     {
         var marker = new SelectingItem();
         var ring = Kit.Icon("ring", CellSize).Tinted(Tone.Go.Body).Named("Chosen").Inactive();
+        // A locked entry whose tip is open is ringed in gold, so that the tip's entry stands out among the others.
+        var asked = Kit.Icon("ring", CellSize).Tinted(Tone.Gold.Body).Named(AskedName).Inactive();
         // The lock sits on the cell's corner, within it: hung below, the last row's locks stood cut by the grid's foot.
         var lockMark = Kit.Icon("lock", LockSize).AtBottomRight(8f, LockSize / 2f).Named("Lock").Inactive();
         var face = Kit.Box("Cell").Sized(CellSize).Holding(
             Kit.Disc(Tone.Paper, CellSize * 0.92f),
             Kit.Icon(avatar ? Sprites.Blank : Sprites.Get("avatar_default"), CellSize * (avatar ? 0.86f : 0.66f)).Named(PictureName),
             avatar ? null : Kit.Box("Frame").Sized(CellSize * 0.86f).Also(box => box.Add(new FrameItem { IsMine = false, _item = box })),
-            ring.Box, lockMark.Box);
+            ring.Box, asked.Box, lockMark.Box);
         marker.SelectingObjects.Add(ring.Node);
         marker.LockedObject = lockMark.Node;
         face.Add(marker);

@@ -305,7 +305,24 @@ public sealed partial class SocialPopUpEditProfile : SocialPopUp
         var spot = over != null && place != null ? place.Position : marker.LockPosition;
         SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.ToolTip,
             new ToolTipData(spot, entry.Lock.ToolTipMsg, entry.Lock.ToolTipMsgId) { Beside = over == null ? place : null, Over = over });
+        Ask(cell.Tree().FirstOrDefault(static node => node.Name == AskedName));
         OnLockedTapped?.Invoke();
+    }
+
+    // The ring of the entry whose tip is open, put out with the tip.
+    Node? askedRing;
+
+    void Ask(Node? ring)
+    {
+        askedRing?.SetActive(false);
+        askedRing = ring;
+        askedRing?.SetActive(true);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (askedRing != null && SocialPopUpManager.Instance?.Get<SocialPopUpToolTip>() is not { Panel.ActiveSelf: true })
+            Ask(null);
     }
 
     /// <summary>A locked entry was tapped; the game answers with its dull tap.</summary>
