@@ -260,8 +260,11 @@ public class MailboxTests
             Assert.Contains("The lives wait here", string.Join(" ", game.TextsOn(plate)));
             Assert.NotNull(plate.Get<Image>());
             Assert.True(mailbox.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Full lives shade").Get<Image>()!.Alpha > 0f);
+            // The plate stands where the button was, which makes way for it and comes back with its press when the words go.
+            Assert.False(game.CanTap("Collect all"));
             game.Until(() => !mailbox.IsFullLivesShown, what: "the notice to fade");
             Assert.Equal(2, Held(game).Count);
+            Assert.True(game.CanTap("Collect all"));
         });
     }
 

@@ -20,12 +20,18 @@ public sealed class WrlSocialMailLayer : Component
     // The notice is narrower than a mail's row and led by a heart, so that it reads as a word over the mailbox, not as one
     // more row: as wide as a row, it lay over the row under it as if it were that mail's. Its words keep the body's size.
     const float NoticeWidth = 720f, NoticeHeight = 300f, HeartSize = 100f, WordsTop = 24f, WordsFoot = 34f, WordsEnd = 40f;
+    // For a Collect all it rises over the button that was pressed, wider and lower, clear of the mails' rows above and of the
+    // frame's foot below, the button gone from under it while it stands: in the list's middle it lay over the middle row,
+    // half that row's Collect showing under it.
+    const float AllWidth = 820f, AllHeight = 180f;
     const float HeartCentre = Theme.Gap + HeartSize / 2f, WordsStart = HeartCentre + HeartSize / 2f + Theme.SmallGap;
     const float TeamSlideSeconds = 0.66f;
 
     RectNode notice = null!;
     Label words = null!;
-    Image? listShade, buttonShade;
+    Image? listShade;
+    CanvasGroup? buttonFade;
+    RectNode? buttonPlace;
     Tween? _shadeSequence;
     CanvasGroup noticeFade = null!;
     Node rewardTrans = null!;
@@ -42,20 +48,28 @@ public sealed class WrlSocialMailLayer : Component
     /// <summary>
     /// Lays the full-lives words over a popup's frame, the gifts of a read mail rising from its letter. The words stand on a
     /// plate of their own, so that they read over whatever row lies beneath. Over a Collect all, the list of mails is shaded
-    /// under them while they stand, and the button under the list with it, so that they speak over the whole list and not
-    /// for the row that they cross, and nothing but the words reads as live.
+    /// while they stand over the button under the list, which makes way for them, so that they speak over the whole list and
+    /// not for a row, and nothing but the words reads as live.
     /// </summary>
     public static WrlSocialMailLayer Attach(RectNode frame, Node rewardFrom, float wordsY, RectNode? list = null, RectNode? button = null)
     {
         var shade = list == null ? null : Shade(Theme.CardRadius).Named("Full lives shade");
         list?.Holding(shade);
-        var buttonShade = button == null ? null : Shade(Theme.ButtonRadius).Named("Full lives button shade");
-        button?.Holding(buttonShade);
+        var buttonFade = button?.Add<CanvasGroup>();
         var words = Kit.Text("mailbox_full_lives", Theme.BodyText).Wrapping().Fill(WordsStart, WordsTop, WordsEnd, WordsFoot).Named("Full lives words");
         var plate = Kit.Plate(Tone.Purple).Named("Full lives").Sized(NoticeWidth, NoticeHeight).Holding(
             Kit.Icon("heart", HeartSize).AtLeft(HeartCentre).Named("Heart"), words).Box;
         frame.Holding(plate.At(0f, wordsY));
-        return frame.Add(new WrlSocialMailLayer { notice = plate, words = words, listShade = shade, noticeFade = plate.Add<CanvasGroup>(), rewardTrans = rewardFrom, buttonShade = buttonShade });
+        return frame.Add(new WrlSocialMailLayer
+        {
+            notice = plate,
+            words = words,
+            listShade = shade,
+            noticeFade = plate.Add<CanvasGroup>(),
+            rewardTrans = rewardFrom,
+            buttonFade = buttonFade,
+            buttonPlace = button,
+        });
     }
 
     // Darker than a patch's shade: at that the mails behind the words still read as live, the Collect of the row beside them
@@ -102,33 +116,40 @@ public sealed class WrlSocialMailLayer : Component
         words.Saying(ofAll ? "mailbox_full_lives_all" : "mailbox_full_lives");
         ShadeList(ofAll);
         _isPlayTextAnimation = true;
-        _sequence = RisingWords.Rise(notice, noticeFade, StartOver(over), Rise)
+        var overButton = ofAll && buttonPlace is { ActiveInTree: true };
+        // The plate stands wider than its words for a Collect all: its words on two lines keep the plate as low as the room
+        // between the rows and the frame's foot.
+        notice.Sized(overButton ? AllWidth : NoticeWidth, overButton ? AllHeight : NoticeHeight);
+        _sequence = RisingWords.Rise(notice, noticeFade, overButton ? StartOverButton(buttonPlace!) : StartOver(over), Rise)
             .OnComplete(() => _isPlayTextAnimation = false)
             .Unscaled()
             .For(this);
     }
 
-    // The shade comes and goes with the words: in as they grow, out as they fade.
+    // The shade comes and goes with the words, in as they grow, out as they fade, and the button under them goes and comes
+    // back with it, not to be pressed meanwhile.
     void ShadeList(bool shown)
     {
         _shadeSequence?.Kill();
         if (listShade == null)
             return;
         listShade.Alpha = 0f;
-        buttonShade?.Alpha = 0f;
+        if (buttonFade != null)
+            (buttonFade.Alpha, buttonFade.Interactable) = (1f, !shown);
         if (!shown)
             return;
         _shadeSequence = Tween.Sequence()
-            .Then(Fade(ShadeAlpha, RisingWords.GrowSeconds))
+            .Then(Fade(ShadeAlpha, 0f, RisingWords.GrowSeconds))
             .ThenWait(RisingWords.RiseSeconds + RisingWords.HoldSeconds)
-            .Then(Fade(0f, RisingWords.FadeSeconds))
+            .Then(Fade(0f, 1f, RisingWords.FadeSeconds))
+            .OnComplete(() => buttonFade?.Interactable = true)
             .Unscaled()
             .For(this);
     }
 
-    Tween Fade(float alpha, float seconds) => buttonShade == null
-        ? listShade!.FadeTo(alpha, seconds)
-        : Tween.Sequence().Then(listShade!.FadeTo(alpha, seconds)).With(buttonShade.FadeTo(alpha, seconds));
+    Tween Fade(float shade, float button, float seconds) => buttonFade == null
+        ? listShade!.FadeTo(shade, seconds)
+        : Tween.Sequence().Then(listShade!.FadeTo(shade, seconds)).With(buttonFade.FadeTo(button, seconds));
 
     Vector3 StartOver(RectNode? row)
     {
@@ -136,6 +157,14 @@ public sealed class WrlSocialMailLayer : Component
             return _textOriginPosition;
         notice.LocalPosition = _textOriginPosition;
         notice.Position = notice.Position with { Y = row.WorldRect.Center.Y };
+        return notice.LocalPosition with { Y = notice.LocalPosition.Y - Rise / 2f };
+    }
+
+    // From under the button's middle to over it, as the words of a row rise across the row.
+    Vector3 StartOverButton(RectNode button)
+    {
+        notice.LocalPosition = _textOriginPosition;
+        notice.Position = notice.Position with { Y = button.WorldRect.Center.Y };
         return notice.LocalPosition with { Y = notice.LocalPosition.Y - Rise / 2f };
     }
 
