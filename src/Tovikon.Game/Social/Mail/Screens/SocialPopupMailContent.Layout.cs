@@ -7,15 +7,20 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public partial class SocialPopupMailContent
 {
     protected const float PanelWidth = 860f;
-    protected const float PanelHeight = 1100f;
+    protected const float PanelHeight = 1030f;
     const float FrameRim = 44f;
-    const float ButtonUp = 90f, PaperFoot = 190f, CloseInset = -FrameRim / 2f;
+    const float ButtonUp = 90f, PaperFoot = 190f;
+    // The title stands on a ribbon over the frame's top, as every popup's does, with the close on its right end: on the paper,
+    // under the picture, it stood crowded by the day sent and the time left, and the letter alone of the mail's popups had
+    // no ribbon.
+    // The frame stands as far over the paper as a popup's, for the ribbon's foot to clear the paper.
+    const float RibbonRise = 30f, RibbonOverhang = 56f, CloseRoom = 40f, FrameTop = 96f;
     const float TextWidth = 720f;
     const int MostGifts = 4;
     const float GiftSize = 96f;
 
     // The words' room, from under the time left down to the gifts, and the air kept above and below the lines in it.
-    protected const float WordsTop = 370f, WordsRoom = 300f;
+    protected const float WordsTop = 310f, WordsRoom = 300f;
     const float WordsAir = 24f;
 
     RectNode mainPanel = null!, panelRewards = null!;
@@ -48,15 +53,16 @@ public partial class SocialPopupMailContent
                 // The letter lies in the kit's blue frame, as every popup's paper does: on the dim alone its ink outline
                 // was lost in a dark of nearly the same colour, and the white sheet stood flat and edgeless.
                 panel = Kit.Box("Letter").Sized(PanelWidth, PanelHeight).Holding(
-                    Kit.Card(Tone.Blue, PanelWidth, PanelHeight).Named("Frame").Fill(-FrameRim).Overhanging(),
+                    Kit.Card(Tone.Blue, PanelWidth, PanelHeight).Named("Frame").Fill(-FrameRim, -FrameTop, -FrameRim, -FrameRim).Overhanging(),
                     // The paper ends above the buttons, which stand on the frame's blue as a popup's do, and the close stands
                     // on the frame's corner: on the paper to its foot, the button sat on the letter, and the close in it.
                     Kit.Card(Tone.Paper, PanelWidth, PanelHeight).Fill(0f, 0f, 0f, PaperFoot),
-                    (btnClose = Kit.CloseButton(OnClickClose)).Box.AtTopRight(CloseInset, CloseInset),
-                    Kit.Icon("mail", 120f).AtTop(100f),
-                    txtTitle = Kit.Heading().OnPaper().Sized(TextWidth, 90f).AtTop(210f).Also(label => label.RichText = false).Named("Title"),
-                    txtSendTime = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(280f).Named("Sent"),
-                    txtExpireIn = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(330f).Named("Expires"),
+                    Kit.Ribbon(default).Named("Ribbon").Overhanging().AtTop(-(FrameTop + RibbonRise)).FillWidth(-(FrameRim + RibbonOverhang))
+                        .Also(ribbon => txtTitle = ribbon.Label.FillWidth(Kit.RibbonTitleInset() + CloseRoom).Also(static label => label.RichText = false).Named("Title")),
+                    (btnClose = Kit.CloseButton(OnClickClose)).Box.Overhanging().AtTopRight(0f, -(FrameTop + 100f)),
+                    Kit.Icon("mail", 120f).AtTop(110f),
+                    txtSendTime = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(215f).Named("Sent"),
+                    txtExpireIn = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(265f).Named("Expires"),
                     txtContent = Kit.Body().OnPaper().Wrapping().Sized(TextWidth, WordsRoom).AtTop(WordsTop + WordsRoom / 2f).Also(label => label.RichText = false).Named("Content"),
                     panelRewards = Kit.Row(giftSlots).Spaced(Theme.SmallGap).AtBottom(330f).Named("Rewards"),
                     (btnCollect = Kit.Button("mailbox_collect", Tone.Go, OnClickCollect).Named("Collect mail")).Box.AtBottom(ButtonUp),
