@@ -52,7 +52,8 @@ public sealed partial class PersonalWinStreakCheckpoint
             isTop ? Kit.Icon("crown", 120f).AtRight(ChestInset, width / 2 + 30f) : null,
             _rewardAnchor,
             checkMark = Kit.Icon("tick", 110f).AtRight(ChestInset - width / 3, -width / 4).Inactive(),
-            infoButton = Kit.InfoButton(OnInfoClicked).AtRight(ChestInset - width / 2 - 30f, width / 3),
+            // The (i) stands beside a chest's corner, clear of it: it sat over the corner. The top chest's keeps its place by the sky's rim.
+            infoButton = Kit.InfoButton(OnInfoClicked).AtRight(ChestInset - width / 2 - (isTop ? 30f : 46f), width / 3),
             claimButton = Kit.Button("common_button_claim", Tone.Go, OnClaimClicked, PersonalWinStreakCheckpointMarker.TabSize).Named("Claim")
                 .AtRight(ChestInset, isTop ? -width / 2 + 10f : rise - puppet.Box.Height / 2f - ClaimGap - PersonalWinStreakCheckpointMarker.TabHeight / 2f).Inactive());
         Node.Add(new CloudQuestClaimChestHelper { _checkpoint = this });

@@ -137,10 +137,11 @@ public sealed partial class PersonalWinStreakPopup
         return section.Box;
     }
 
-    // The clouds drift far enough to pass the sky's edge: the sky's own corners clip them.
+    // The clouds drift far enough to pass the sky's edge: the sky's own corners clip them. The right one floats clear under the
+    // lower chest's row: a little higher, the chest hid all of it but a strip, which read as an empty pill under the chest.
     RectNode Clouds() => Kit.Layer(
         Cloud("cloud_1", 260f, -250f, 300f),
-        Cloud("cloud_2", 200f, 200f, -100f),
+        Cloud("cloud_2", 200f, 200f, -190f),
         Cloud("cloud_1", 180f, -120f, -330f)).Named("Clouds").Also(static clouds => clouds.Add(new Mask { CornerRadius = Theme.ButtonRadius }));
 
     RectNode Cloud(string art, float size, float x, float y)

@@ -25,8 +25,9 @@ public sealed partial class LuckyPickSyncToMain
     const float PackButtonMargin = 20f;
     // The packs' top, from the ribbon's middle.
     const float PacksTop = 560f;
-    // The middles of the pick, of Change once picked and of the price under it, from the pack's foot.
-    const float PickAt = 170f, ChangeAt = 225f, PriceAt = 100f;
+    // The middles of the pick, of Change once picked and of the price under it, from the pack's foot: the picks stand level
+    // with a picked pack's price, where they stood higher, the price under the other packs' picks.
+    const float PickAt = 100f, ChangeAt = 225f, PriceAt = 100f;
     // From the ribbon's middle down past the packs.
     const float BackingHeight = 1300f;
     // As wide as a continue popup's other offer pages, edge to edge with its paper.
@@ -96,7 +97,8 @@ public sealed partial class LuckyPickSyncToMain
             effects.Add(effect);
         }
         closeButton = Kit.CloseButton(static () => LuckyPickManager.I.OnExitBtnClick());
-        closeButton.Box.AtTopRight(70f, RibbonTop - 90f);
+        // On the ribbon's end, as on the chooser and every other popup: it stood off the card's corner, clear of the ribbon.
+        closeButton.Box.AtTopRight(190f, RibbonTop - 70f);
         var panel = Kit.Box("LuckyPickPopup").Fill().Inactive().Holding(flare, backing, ribbon, chest, desc.Box, timer.Box, row, closeButton.Box);
         var show = panel.Add(new PopupEffectOnShow { lightRect = flare, ribbonRect = ribbon, chestRect = chest, packEffects = effects });
         var chooser = Chooser(managers);
