@@ -21,7 +21,7 @@ public sealed partial class EndlessOfferSyncToMain
     const float ThreeButtonHeight = 130f;
     const float RewardSpread = 1.45f;
     const float HomeFaceSize = 200f;
-    const float LockedMarkOver = 20f, LockedPadlock = 0.46f;
+    const float LockedMarkOver = 20f, LockedPadlock = 0.46f, ChestInfoBeside = 28f;
 
     Label? homeCaption;
     EndlessOfferCustomItemInChest[] infoEntries = [];
@@ -128,8 +128,9 @@ public sealed partial class EndlessOfferSyncToMain
         var button = Kit.Pressable(buttonFace, slot.OnClaimedSlot);
         var buttonFader = button.Box.Add(new CanvasGroup());
         button.Box.AtRight(buttonWidth / 2f + buttonInside);
-        // Two lines beside their pictures make the panel's shortest, the space card's, over whose top the (i) peeked.
-        var infoButton = Kit.InfoButton(slot.OnShowChestInfo).Box.At((CardWidth - ButtonWidth - 60f) / 2f - 70f, Math.Min(height / 2f - 56f, ShortestInfo / 2f - 50f));
+        // The (i) stands on the chest's shoulder, as the chest's own mark, where halfway to the button it stood by itself. Two
+        // lines beside their pictures make the panel's shortest, the space card's, over whose top the (i) peeked.
+        var infoButton = Kit.InfoButton(slot.OnShowChestInfo).Box.At(chestImage.Box.Width / 2f + ChestInfoBeside, Math.Min(height / 2f - 56f, ShortestInfo / 2f - 50f));
         chest.Holding(infoButton);
         card.Holding(background, rewardsArea, button.Box);
         slot.ownImage = background;
