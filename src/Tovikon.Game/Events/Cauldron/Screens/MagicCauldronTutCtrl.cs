@@ -12,7 +12,7 @@ public sealed class MagicCauldronTutCtrl : Component
 {
     const float DarkFrom = 0.33f, DarkTo = 0.9f, DarkSeconds = 0.5f, PunchBy = 0.02f, PunchSeconds = 0.3f;
     const float ArrowRise = 1f, GuideDrop = 150f, HandRise = 110f, GuideHand = 120f, GuideWidth = 940f, BarGap = 130f, ListenDelay = 0.33f, TapGap = 0.2f, FadeSeconds = 0.5f;
-    const float GuideShade = 0.6f, LitMargin = 10f;
+    const float GuideShade = 0.6f, LitMargin = 10f, GuideSide = 40f, GuideAir = 60f;
     const int ArrowedItems = 3;
     static readonly (bool Right, bool Top)[] Corners = [(false, false), (true, false), (false, true), (true, true)];
 
@@ -58,6 +58,9 @@ public sealed class MagicCauldronTutCtrl : Component
         // The guide's words are as wide as a tray, so that the next try's tray in the shade under them does not stick out at
         // their ends.
         var guideText = Kit.Bubble(default, GuideWidth, tailOnTop: true);
+        // And tall enough with the air above and below its words to cover that tray whole: at the bubble's own air, the tray's
+        // rim showed under its foot.
+        guideText.Box.Get<ColumnLayout>()!.Padding = Padding.Sides(GuideSide, GuideAir);
         var arrow = Kit.Icon("hand", GuideHand).Turned(180f).Box.Named("GuideHand");
         var canvasRoot = Kit.Layer().Named("TutorialGuide");
         var group = canvasRoot.Add(new CanvasGroup());
