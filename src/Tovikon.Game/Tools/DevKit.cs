@@ -18,6 +18,9 @@ public static class DevKit
     public static RectNode Card(string name, params IEnumerable<SceneObject?> children) =>
         Kit.Column(children).Named(name).Spaced(Theme.SmallGap).Padded(CardSide).Backed(Well("Card", default).Fill());
 
+    /// <summary>How wide what stands on a card this wide is.</summary>
+    public static float InCard(float width) => width - 2f * CardSide;
+
     /// <summary>A well of the night's page that a list or lines of words stand in, as a card without a column of its own.</summary>
     public static Image Well(string name, Vector2 size) => Kit.Picture(Plates.Slab(Tone.Night), name).Sized(size);
 

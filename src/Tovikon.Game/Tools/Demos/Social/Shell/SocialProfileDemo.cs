@@ -9,8 +9,8 @@ namespace Tovikon.Game.Tools.Demos.Social.Shell;
 public sealed class SocialProfileDemo : Component
 {
     const int LongestName = 50;
-    // As wide as the buttons under them, so that the tab's parts stand in one column.
-    static readonly Vector2 FieldSize = new(DemoWorld.RowWidth, 110f);
+    // As wide as the buttons under them, so that the tab's parts stand in one column on its card.
+    static readonly Vector2 FieldSize = new(DevKit.InCard(DemoWorld.RowWidth), 110f);
 
     /// <summary>The country codes the drop-down offers.</summary>
     public static readonly string[] Countries = ["VN", "US", "GB", "JP", "KR", "DE", "FR", "BR"];
@@ -22,14 +22,15 @@ public sealed class SocialProfileDemo : Component
 
     public SocialDropdown CountryDropdown => countryDropdown;
 
-    protected override void BuildLayout() => Box.Holding(
+    protected override void BuildLayout() => Box.Holding(DevKit.Card("Profile card",
+        DevKit.Heading("social_profile_title", FieldSize.X).Box,
         DevKit.Field("Display name", "social_setup_name_hint", LongestName, FieldSize, out nameField),
         DevKit.Framed("Country frame", Kit.Box("Country").Sized(DevKit.InFrame(FieldSize.X), 120f)
             .Add(countryDropdown = new SocialDropdown { Hint = "social_setup_country" }).Box, FieldSize.X),
         // The buttons take the page's width, so that "Delete account" keeps its size in every language.
-        DevKit.Row(DemoWorld.RowWidth,
+        DevKit.Row(FieldSize.X,
             Kit.SmallButton("social_setup_save", Tone.Go, Save).Named("Save"),
-            Kit.SmallButton("settings_delete_account", Tone.Red, DeleteAccount).Named("Delete account")));
+            Kit.SmallButton("settings_delete_account", Tone.Red, DeleteAccount).Named("Delete account"))));
 
     protected override void OnCreate()
     {

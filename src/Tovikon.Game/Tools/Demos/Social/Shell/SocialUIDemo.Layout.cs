@@ -6,6 +6,7 @@ namespace Tovikon.Game.Tools.Demos.Social.Shell;
 public sealed partial class SocialUIDemo
 {
     const float HeaderClearance = 80f;
+    static readonly float TabRow = DevKit.InCard(DemoWorld.RowWidth);
     static readonly Vector2 SignInSize = new(560f, 96f);
 
     RectNode tab = null!, signInWindow = null!;
@@ -33,11 +34,16 @@ public sealed partial class SocialUIDemo
                 Way("Guest", Tone.Go, SignInWithGuest), Way("Facebook", Tone.Blue, SignInWithFacebook), Way("Apple", Tone.Blue, SignInWithApple),
                 Way("Game Center", Tone.Blue, SignInWithGameCenter), Way("Google", Tone.Blue, SignInWithGoogle),
                 Way("As last time", Tone.Blue, SignInWithLast), Way("Test accounts", Tone.Blue, AutoCreateAndPushLeaderboard)).Named("Sign-in window"),
-            tab = Kit.Column(
-                DevKit.Row(DemoWorld.RowWidth, tabButtons.Take(2)),
-                DevKit.Row(DemoWorld.RowWidth, tabButtons.Skip(2)),
-                DevKit.Row(DemoWorld.RowWidth, Kit.SmallButton("save_progress_button_type_2_log_out", Tone.Red, SignOut).Named("Sign out"))).Named("Tabs"),
+            // The tabs and each window stand on cards of their own, as the developer panel's sections do: on the bare page the
+            // buttons floated loose over the night.
+            tab = DevKit.Card("Tabs",
+                DevKit.Row(TabRow, tabButtons.Take(2)),
+                DevKit.Row(TabRow, tabButtons.Skip(2)),
+                DevKit.Row(TabRow, Kit.SmallButton("save_progress_button_type_2_log_out", Tone.Red, SignOut).Named("Sign out"))),
             .. windows]));
+        // The tabs' card is as wide as the window's under it.
+        tab.Get<FitToContent>()!.Width = false;
+        tab.Wide(DemoWorld.RowWidth);
         // Each window wakes when its tab is first chosen, once signed in, as the mailbox can only be listened to then.
         tab.SetActive(false);
         windows.ForEach(static window => window.SetActive(false));
