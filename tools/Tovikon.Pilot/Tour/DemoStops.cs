@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.MissionPass.Screens.Rewards;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Game.Tools.Demos.Events;
 using Tovikon.Game.Tools.Demos.Runner;
@@ -72,9 +73,22 @@ public static class DemoStops
         game.UntilShownInRealTime("Profile").Tap("Profile").Seconds(1f);
     }
 
-    /// <summary>The mission pass demo's home with the pass it opened by itself.</summary>
-    public static void PassDemo(GamePilot game) =>
+    /// <summary>
+    /// The mission pass demo's home with the pass it opened by itself, taken between the lights that sweep its rewards, as a
+    /// player mostly sees them: caught mid-sweep, the light stood as a white smear across the gold tiles. The demo's copy takes
+    /// long enough to start that its ambient motion would rest, as a screen left alone does, so the stop moves it on.
+    /// </summary>
+    public static void PassDemo(GamePilot game)
+    {
         Demo(game, DemoMissionPassHomeScreen.Entry, static () => World.Find<DemoMissionPassHomeScreen>() != null);
+        game.Until(static () =>
+        {
+            Ambience.Wake();
+            return World.FindAll<MissionPassRewardView>().SelectMany(static view => view.Node.GetAllInChildren<Image>())
+                .Where(static light => light.Node.Name == "Sweep").All(static light => light.Alpha <= 0.01f || !light.Box.ScreenRect.Overlaps(
+                    ((RectNode)light.Box.Parent!).ScreenRect));
+        }, what: "the pass between its lights' sweeps").Seconds(0.2f);
+    }
 
     /// <summary>The cauldron demo's stand-in home once it has entered, with what the cauldron opened by itself.</summary>
     public static void CauldronDemo(GamePilot game)
