@@ -142,17 +142,30 @@ public static class RaceStops
         game.Tap("Join").UntilRaceBoard();
     }
 
+    // A race played a while: the racers and the player have stars, so that the board's places read as earned. Just joined, every
+    // row stood at 0 under the first places' medals and prizes, as a broken board.
+    static void Played(GamePilot game)
+    {
+        Joined(game);
+        GameEventManager.I!.OnAddProgress("star", 14);
+        game.Skip(TimeSpan.FromHours(30)).Seconds(0.5f);
+        Popup!.CloseLeaderboardWithCallBack(static () => { });
+        game.Until(() => Popup == null).Seconds(0.3f);
+        Star.CurrentPopupController!.ShowPopup(isManual: true);
+        game.UntilRaceBoard();
+    }
+
     /// <summary>The running board, the player's row pinned at the bottom edge as it is out of view.</summary>
     public static void Board(GamePilot game)
     {
-        Joined(game);
+        Played(game);
         game.Seconds(0.3f);
     }
 
     /// <summary>A pack of several rewards told by the info panel beside the first place's gift.</summary>
     public static void RewardInfo(GamePilot game)
     {
-        Joined(game);
+        Played(game);
         game.Tap(Popup!.TourLeaderboard.Rows[0].RewardItem.GiftBoxButton).Seconds(0.4f);
     }
 
