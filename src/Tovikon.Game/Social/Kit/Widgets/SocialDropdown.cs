@@ -40,7 +40,7 @@ public sealed partial class SocialDropdown : Component
     /// <summary>How many whole rows the open list shows; set before the dropdown is added.</summary>
     public int ShownRows { get; init; } = 5;
 
-    /// <summary>Whether the list opens above the field, for a field low in its frame; set before the dropdown is added.</summary>
+    /// <summary>Whether the list rises over the field from its foot, for a field low in its frame; set before the dropdown is added.</summary>
     public bool OpensUpward { get; init; }
 
     public bool IsOpen => listPanel.Node.ActiveSelf;
