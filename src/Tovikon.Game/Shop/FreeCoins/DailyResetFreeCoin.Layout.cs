@@ -42,18 +42,20 @@ public sealed partial class DailyResetFreeCoin
 
         freeDailyCoinParent = Kit.Layer(button).Named("Free");
         freeAdsCoinParent = Kit.Layer(videoButton).Named("Video").Inactive();
-        buttonParent = Kit.Box("Claim").Sized(ClaimSize).AtRight(170f, 0f).Holding(freeDailyCoinParent, freeAdsCoinParent);
+        // The gift or video that says a claim is ready stands tilted on the button's upper left corner, clear of the count that the
+        // video button wears on its right one, and inside the row: on the row's own corner it poked out over the rim.
+        buttonParent = Kit.Box("Claim").Sized(ClaimSize).AtRight(170f, 0f).Holding(freeDailyCoinParent, freeAdsCoinParent,
+            notification = Kit.Icon(notificationFreeSprite, 72f).AtTopLeft(8f, 10f).Turned(-14f).Overhanging());
         timer = Kit.TimerPill(300f, 80f);
         timerParent = Kit.Box("Countdown").Sized(300f, 80f).AtRight(170f, 0f).Inactive().Holding(timer);
 
         var card = Kit.Card(Tone.Gold, ShopBundle.RowWidth, Height).Named("FreeCoinRow").Holding(
             coinIcon = Kit.Icon("coins_1", 170f).AtLeft(120f, 22f),
             FreeCoinAmount = Kit.Text(default, Theme.HeadingText).Wide(200f).AtLeft(120f, -72f),
-            Kit.Heading("shop_free_coins_title").Wide(400f).At(-70f, 40f),
-            instruction = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(400f, 90f).At(-70f, -40f),
+            Kit.Heading("shop_free_coins_title").Wide(460f).At(-50f, 40f),
+            instruction = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(460f, 90f).At(-50f, -40f),
             buttonParent,
-            timerParent,
-            notification = Kit.Icon(notificationFreeSprite, 76f).AtTopRight(40f, 24f).Overhanging());
+            timerParent);
         this.Sized(ShopBundle.RowWidth, Height).Holding(card);
     }
 
