@@ -135,7 +135,7 @@ public sealed class TeamChestScreenTests
         LocalizationManager.Current.SetLanguage(language, force: true);
         TeamChestStops.TeamChestScreen(game);
         var screen = TeamChestLayer.instance!;
-        var target = screen.Chain.Checkpoints[chest].RectChest.ScreenRect;
+        var target = screen.Chain.Checkpoints[chest].AnchorChestTooltip.ScreenRect;
         game.Tap(screen.Chain.Checkpoints[chest].RectChest).Seconds(0.5f);
         var tooltip = ToolTipControl.I!;
         Assert.True(tooltip.IsShowed);

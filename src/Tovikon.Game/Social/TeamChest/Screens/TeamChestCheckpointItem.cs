@@ -35,11 +35,20 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
     const float MarkUp = 36f;
 
     /// <summary>
-    /// How far the Claim stands above the marks' row: across its chest's foot, its lower edge just over the bar. On the bar it
-    /// covered the bar's start under the first chest and read as one of the bar's marks, not as the chest's button.
+    /// How far the Claim stands above the marks' row: under its chest's foot, its lower edge just over the bar. On the bar it
+    /// covered the bar's start under the first chest and read as one of the bar's marks, not as the chest's button; across
+    /// the chest's foot it hid the chest's lower half.
     /// </summary>
-    const float ClaimLift = 76f;
+    const float ClaimLift = 70f;
 
+    /// <summary>How far the chest's middle stands under the box's top: high enough that the Claim fits under it, over the bar.</summary>
+    const float ChestDown = 58f;
+
+    // The chest's tooltip points at the chest's lid, below the top of the chest's box: pointed at the box's top, above a chest
+    // raised for its Claim, the tooltip stood into the frame's ribbon.
+    const float TooltipAnchorHeight = 150f;
+
+    RectNode tooltipAnchor = null!;
     Image imgChestIcon = null!, imgChestIcon_opened = null!, imgGlow = null!;
     RectNode imgFrameScore = null!;
     Label txtCheckPointScore = null!;
@@ -71,7 +80,8 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
             item.imgGlow = Kit.Glow(200f, Theme.Sunlight),
             item.imgChestIcon = Kit.Icon($"team_chest_lv{index + 1}", ChestSize).Named("Closed"),
             item.imgChestIcon_opened = Kit.Icon($"team_chest_lv{index + 1}_open", ChestSize).Named("Opened"),
-            Kit.TapArea(item.OnClickChest)).Sized(200f, 190f).AtTop(90f).Named("Chest");
+            Kit.TapArea(item.OnClickChest),
+            item.tooltipAnchor = Kit.Box("Tooltip anchor").Sized(200f, TooltipAnchorHeight).AtBottom(TooltipAnchorHeight / 2f)).Sized(200f, 190f).AtTop(ChestDown).Named("Chest");
         item.imgFrameScore = Kit.Pill(default, Tone.Night, 150f, 60f).Also(pill => item.txtCheckPointScore = pill.Label).Box.AtBottom(MarkUp).Named("Score");
         item.claimBtn = ClaimButtonControl.Create(() => { }, 220f);
         item.claimBtn.BtnClaim.Box.At(0f, ClaimLift);
@@ -175,7 +185,7 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
             OnClickChestEvent?.Invoke();
     }
 
-    public RectNode AnchorChestTooltip => RectChest;
+    public RectNode AnchorChestTooltip => tooltipAnchor;
 
     /// <summary>Whether the chest shows grey, as for a player who came from another team.</summary>
     public bool isGray { get; private set; }

@@ -74,7 +74,9 @@ public sealed class TeamChestSlideControl : Component
         control.btn_left = Kit.RoundButton("arrow", Tone.Blue, control.OnClickButton_Left, 70f).Named("Dish left");
         control.btn_left.Box.Scale = -1f;
         control.btn_right = Kit.RoundButton("arrow", Tone.Blue, control.OnClickButton_Right, 70f).Named("Dish right");
-        var box = Kit.Box("Slide").Sized(size).Holding(window, control.btn_left.Box.AtLeft(24f, 0f), control.btn_right.Box.AtRight(24f, 0f));
+        // The arrow to the next dish stands out of the window, over the info button beside it, clear of the dish's art, whose
+        // top it stood on inside the window.
+        var box = Kit.Box("Slide").Sized(size).Holding(window, control.btn_left.Box.AtLeft(24f, 0f), control.btn_right.Box.AtRight(-48f, 0f));
         return box.Add(control);
     }
 

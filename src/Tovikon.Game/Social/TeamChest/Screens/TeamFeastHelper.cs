@@ -82,10 +82,14 @@ public static class TeamFeastHelper
     // name, team and time beside the dishes, or below it where it cannot: the last chest's stood over all three.
     static void ShowChainTooltip(TeamChestCheckpointItem chest) =>
         ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, GiftItems(chest), chest.GetContentMessage(),
-            isOverlayUI: false, autoRotate: false, direction: AboveTheChest, captionWidth: ChainCaptionWidth, clearOf: TeamChestLayer.instance?.HeaderWords);
+            isOverlayUI: false, autoRotate: false, direction: AboveTheChest, captionWidth: ChainCaptionWidth, clearOf: TeamChestLayer.instance?.HeaderWords,
+            sideAir: ChainSideAir);
 
     const int AboveTheChest = 3;
     const float ChainCaptionWidth = 300f;
+
+    // Narrow enough that, slid clear of the season's words, the panel ends inside the paper's rim, over which it ran.
+    const float ChainSideAir = 30f;
 
     /// <summary>A rank's chest: the player's own, once claimed, says so in the screen's toast.</summary>
     public static void OnClick_Chest_Leaderboard_Tooltip(TeamChestLeaderboardItem teamChestLeaderboardItem)
