@@ -104,10 +104,11 @@ public sealed partial class StateSpaceRaceTrack
                 Kit.InfoButton(OnJourneyClicked),
                 claimButton = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked, Theme.SecondaryButtonSize)).Spaced(Theme.Gap).AtBottom(ButtonsY),
             // On the dark of every popup: under a lighter one the track's title and words read above the panel's ribbon.
+            // Its ribbon is of its body's red: a purple ribbon over the red body clashed.
             failPanel = Kit.Layer(
                 Kit.Dim(Theme.PopupDim),
                 (fire = SpaceRaceLook.FireBurst()).At(0f, -330f),
-                failFrame = Kit.Frame("grand_hunt_lose_title", null, Tone.Red, Tone.Purple).Holding(
+                failFrame = Kit.Frame("grand_hunt_lose_title", null, Tone.Red, Tone.Red).Holding(
                     Kit.Paper(
                         Kit.Hero(Kit.Icon("heart_broken", 220f)),
                         Kit.Body("grand_hunt_lose").Wrapping().Sized(Theme.ContentWidth, 120f)),
