@@ -46,7 +46,9 @@ public sealed partial class GameEventFloatingReward : GameEventElement
     {
         _animationCount++;
         _imageOverlay.KillTweens();
-        if (hasOverlay)
+        // A flight that gathers on a card dims what lies under it too, as a popup's card does: undimmed, the card lay over
+        // home's path and buttons as if it belonged to them. Only an asked-for overlay holds taps back.
+        if (hasOverlay || (rewards.Count > 0 && !customPosition.IsEnable))
             _imageOverlay.FadeTo(OverlayAlpha, OverlayFadeSeconds).Eased(Ease.Linear).Unscaled();
         else
             _imageOverlay.Alpha = 0f;
