@@ -5,7 +5,7 @@ namespace Tovikon.Game.Shop.DoublePack;
 
 public sealed partial class StateDoublePack
 {
-    const float CardHeight = 900f, CardWidth = Theme.PopupWidth - 60f;
+    const float CardHeight = 900f, CardWidth = Theme.PopupWidth;
     static readonly Vector2 CardSize = new(CardWidth, CardHeight);
     // The sheet stands in from the frame's sides as a frame's paper does, under the ribbon's foot.
     const float SheetMargin = 44f, SheetTop = 96f, BuyHeight = 140f;
@@ -88,8 +88,8 @@ public sealed partial class StateDoublePack
         var buy = Kit.Button(default, Tone.Go, onBuy, new Vector2(420f, BuyHeight)).Named("Buy").AtBottom(SheetMargin + BuyHeight / 2);
         buy.Box.Add(new Content.PriceOf(key, buy.Look.Label!));
         buyButtons[key] = buy;
-        // The coins lead the row, the boosters follow a size smaller, and every amount stands at the body's size, where the
-        // boosters' stood at the small text's under small pictures.
+        // The coins lead the row, the boosters follow a size smaller, and every amount stands at the body's size in ink, as words
+        // on paper do, where the boosters' stood at the small text's under small pictures.
         var rewards = withCoins
             ? Kit.Row(
                 WithAmountAt(Kit.Reward(RewardArt.Coin, DoublePackOffer.CoinsOf(key), LeadReward), Theme.BodyText),
@@ -113,6 +113,7 @@ public sealed partial class StateDoublePack
     static IconChip WithAmountAt(IconChip reward, float textSize)
     {
         reward.Label.FontSize = textSize;
+        reward.Label.OnPaper();
         return Kit.AmountUnder(reward);
     }
 
