@@ -99,8 +99,17 @@ public class ItemMember(MemberRowLayout layout) : Component
         background.Sprite = data.isYou && settings.Cell_You.Length > 0 ? Sprites.Get(settings.Cell_You)
             : !data.isYou && settings.Cell_Other.Length > 0 ? Sprites.Get(settings.Cell_Other)
             : Plates.Slab(data.isYou ? Tone.Gold : Tone.Sky);
-        var captions = Colour(data.isYou ? settings.colorTextYou : settings.colorTextOther);
-        helpsTitle.Color = levelTitle.Color = captions;
+        // The player's own row is coloured, and all its words are written as words on colour are, white with an ink outline:
+        // the name and values in ink stood beside white captions on it.
+        foreach (var label in (Label[])[_nameGuild, _helps, _level, helpsTitle, levelTitle])
+        {
+            if (data.isYou)
+                label.OnColour();
+            else
+                label.OnPaper();
+        }
+        if (!data.isYou)
+            helpsTitle.Color = levelTitle.Color = Colour(settings.colorTextOther);
         avatar.CheckAndUpdateAvatar(data.moreInfo);
         frame.CheckAndUpdateFrame(data.moreInfo);
         SocialAdvanceListener.Guild.UpdateUIMember?.Invoke(this);
@@ -163,8 +172,9 @@ public sealed record MemberRowLayout(float Width, float Height, float PlaceSize,
     // between them and from the row's rim: on a pill twice their size the name's foot stood 5 units over it.
     const float YouTagHeight = 1.75f * Theme.SmallText;
 
-    // The air between the name's box and the pill's, over what the name's line keeps under its letters.
-    const float YouTagAir = 6f;
+    // The air between the name's box and the pill's, over what the name's line keeps under its letters, and its outline on the
+    // player's coloured row.
+    const float YouTagAir = 8f;
     public static readonly Vector2 YouTag = new(150f, YouTagHeight);
 
     public static MemberRowLayout Screen { get; } = new(960f, 160f, 100f, 70f, 112f, 200f, 280f, 337f, 120f, 235f, 115f);
