@@ -38,10 +38,10 @@ public class SocialDemoTests
         Assert.NotEqual(teams[0], teams[1]);
     }
 
-    // A message of an unnamed player reads as a finished tool's would: the whole id ran across the row, and its time had seven
-    // decimals of a second.
+    // A message reads as a finished tool's would: the demo's new guest had no name and its id ran across the row, and the
+    // time had seven decimals of a second. A request for help shows its donate button and its count in place of the time.
     [Fact]
-    public void The_chat_demo_names_an_unnamed_sender_by_the_start_of_their_id_and_times_a_message_to_the_second_across_the_row()
+    public void The_chat_demo_names_its_guest_times_a_message_to_the_second_across_the_row_and_counts_the_help_given_to_a_request()
     {
         using var server = SocialPlayer.StartServer();
         var address = server.Address;
@@ -49,12 +49,16 @@ public class SocialDemoTests
         {
             (Outside.HasSocialServer, Outside.Social.Address) = (true, address);
             DemoStops.ChatDemo(game);
-            var row = World.Find<SocialChatDemo>()!.Documents.Node.GetAllInChildren<ChatDemoRow>().Single();
-            Assert.Equal($"{DemoWorld.UserText("firebaseUserId")[..6]}: Hello, team!", row.Message.PlainText);
+            var rows = World.Find<SocialChatDemo>()!.Documents.Node.GetAllInChildren<ChatDemoRow>();
+            var name = DemoWorld.UserText("displayName");
+            Assert.Equal(DemoWorld.PlayerName(DemoWorld.UserText("firebaseUserId")), name);
+            var row = rows.Single(static row => !row.Donate.Node.ActiveInTree);
+            Assert.Equal($"{name}: Hello, team!", row.Message.PlainText);
             Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d UTC$", row.Timestamp.PlainText);
             // With no request there is no donate button, and its words start at the row's margin, not where they would beside it.
-            Assert.False(row.Donate.Node.ActiveInTree);
             Assert.InRange(row.Message.Box.ScreenRect.Left - row.Box.ScreenRect.Left, 0f, Theme.Gap + 1f);
+            var request = rows.Single(static row => row.Donate.Node.ActiveInTree);
+            Assert.Equal(("1", ""), (request.Donated.PlainText, request.Timestamp.PlainText));
         });
     }
 

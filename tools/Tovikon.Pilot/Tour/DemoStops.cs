@@ -15,7 +15,10 @@ namespace Tovikon.Pilot.Tour;
 /// </summary>
 public static class DemoStops
 {
-    /// <summary>The team chat kept in documents, connected, with a message sent to the demo's own team.</summary>
+    /// <summary>
+    /// The team chat kept in documents, connected, with a message sent to the demo's own team and a request for help that the
+    /// player has given to once, so that the stop shows both kinds of row.
+    /// </summary>
     [OnServer]
     public static void ChatDemo(GamePilot game)
     {
@@ -25,7 +28,12 @@ public static class DemoStops
         game.UntilInRealTime(() => chat.members.Length > 0, what: "the team's members");
         game.Tap(chat.connectButton).UntilInRealTime(() => chat.sendButton.Interactable, what: "the chat's connection");
         chat.sendMessageText.Text = "Hello, team!";
-        game.Tap(chat.sendButton).UntilInRealTime(() => chat.Node.GetAllInChildren<ChatDemoRow>().Any(), what: "the message in the chat").Seconds(0.5f);
+        game.Tap(chat.sendButton).UntilInRealTime(() => chat.Node.GetAllInChildren<ChatDemoRow>().Any(), what: "the message in the chat");
+        chat.sendMessageText.Text = "A heart, please!";
+        game.Tap("Ask to donate").UntilInRealTime(() => chat.Node.GetAllInChildren<ChatDemoRow>().Count(static row => row.Donate.Node.ActiveSelf) == 1,
+            what: "the request in the chat");
+        game.Tap(chat.Node.GetAllInChildren<ChatDemoRow>().First(static row => row.Donate.Node.ActiveSelf).Donate)
+            .UntilInRealTime(() => chat.Node.GetAllInChildren<ChatDemoRow>().Any(static row => row.Donated.Text == "1"), what: "the help given").Seconds(0.5f);
     }
 
     /// <summary>

@@ -24,10 +24,21 @@ public static class DemoWorld
     /// <summary>As <see cref="SignedIn"/>, and a team of the guest's own, whose chat and members the demo shows.</summary>
     public static void InTeam(Action then) => SignedIn(() => MakeTeam(then));
 
+    // A new guest has no name, and a demo that names its players by their documents' names showed the start of a raw id for it.
     static async Task WhenSignedIn(Action then)
     {
         await Wait.Until(static () => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn && UserManager.instance?.CurrentUser != null);
-        then();
+        if (UserText("displayName").Length > 0)
+        {
+            then();
+            return;
+        }
+        UserManager.instance!.UpdateProfile(new() { ["displayName"] = PlayerName(LoginManager.CurrentUser?.UserId ?? "") }, updated =>
+        {
+            if (!updated)
+                Logger.LogWarning("The demo's guest could not be named; it goes on by its id.");
+            then();
+        });
     }
 
     static void MakeTeam(Action then)
@@ -57,6 +68,23 @@ public static class DemoWorld
         });
     }
 
+    static readonly string[] PlayerNames = ["Ava", "Kenji", "Mina", "Leo", "Sora", "Noah", "Yuna", "Iris", "Hana", "Theo"];
+
+    /// <summary>A guest's name made from its id, the same for the same guest: a first name and a number.</summary>
+    public static string PlayerName(string id)
+    {
+        var hash = Hash(id);
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{PlayerNames[hash % (uint)PlayerNames.Length]} {10 + hash / (uint)PlayerNames.Length % 90}");
+    }
+
+    static uint Hash(string text)
+    {
+        var hash = 2166136261u;
+        foreach (var letter in text)
+            hash = (hash ^ letter) * 16777619u;
+        return hash;
+    }
+
     static readonly string[] TeamWords = ["Comet", "Maple", "Harbor", "Lantern", "Falcon", "Meadow", "Pebble", "Ember"];
     static readonly string[] TeamKinds = ["Crew", "Club", "Squad", "Guild", "Band", "League", "Circle", "Gang"];
 
@@ -66,9 +94,7 @@ public static class DemoWorld
     /// </summary>
     public static string TeamName(string founder)
     {
-        var hash = 2166136261u;
-        foreach (var letter in founder)
-            hash = (hash ^ letter) * 16777619u;
+        var hash = Hash(founder);
         var word = TeamWords[hash % (uint)TeamWords.Length];
         var kind = TeamKinds[hash / (uint)TeamWords.Length % (uint)TeamKinds.Length];
         var number = 100 + hash / (uint)(TeamWords.Length * TeamKinds.Length) % 900;
