@@ -5,9 +5,9 @@ namespace Tovikon.Game.Tools.Demos.Social.Teams;
 /// <summary>A row of the team demo: a name and two buttons, each found by its name.</summary>
 public sealed class DemoRow((string Name, Words Words) first, (string Name, Words Words) second) : Component
 {
-    // As wide as the list's room inside its padding, so that the row's ends stand round inside the window, not cut square
+    // As wide as the list's room on its card inside its padding, so that the row's ends stand round inside the window, not cut square
     // by its sides; tall enough that its buttons keep air from its rim.
-    public static readonly Vector2 RowSize = new(DevKit.RowWidthIn(940f), 124f);
+    public static readonly Vector2 RowSize = new(DevKit.RowWidthIn(DevKit.InCard(DemoWorld.RowWidth)), 124f);
     static readonly Vector2 ButtonSize = new(150f, 84f);
 
     public Label Name { get; private set; } = null!;

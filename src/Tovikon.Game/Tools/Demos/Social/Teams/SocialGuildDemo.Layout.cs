@@ -7,9 +7,11 @@ public sealed partial class SocialGuildDemo
     const float HeaderClearance = 80f;
     const int LongestName = 30;
     const int LongestDescription = 120;
-    static readonly Vector2 FieldSize = new(940f, 100f);
-    // Three rows whole, with the list's padding above and below them, so that a fourth is not shown as a faded sliver.
-    static readonly float ListHeight = 3 * DemoRow.RowSize.Y + 4 * Theme.Gap;
+    // The fields, lists and buttons stand on cards as wide as the demos' rows, as the developer panel's sections do: on the
+    // bare page they floated loose over the night, the list of teams one row in a tall well.
+    static readonly Vector2 FieldSize = new(DevKit.InCard(DemoWorld.RowWidth), 100f);
+    // Two rows whole, with the list's padding above and below them, so that a third is not shown as a faded sliver.
+    static readonly float ListHeight = 2 * DemoRow.RowSize.Y + 3 * Theme.Gap;
 
     // The rows of the three lists: a team, a member and an application, each with its two buttons.
     static readonly NodeTemplate<DemoRow> guildItem = DemoRow.Template(("View", "team_view"), ("Apply", "team_tab_join")), memberItem = DemoRow.Template(("Update", Words.Literal("Update")), ("Kick", Words.Literal("Kick"))),
@@ -26,18 +28,20 @@ public sealed partial class SocialGuildDemo
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             unjoinUi = Kit.Column(
-                DevKit.Heading("team_demo_no_team", FieldSize.X),
-                DevKit.Field("Team name", "team_create_name", LongestName, FieldSize, out createNameField),
-                DevKit.Field("Team description", "team_create_description", LongestDescription, FieldSize, out createDescriptionField),
-                DevKit.Row(FieldSize.X,
-                    Kit.SmallButton("team_create_button", Tone.Go, CreateGuild).Named("Create"),
-                    Kit.SmallButton("team_find", Tone.Blue, LoadGuildList).Named("Find teams")),
-                Rows("Teams", out guildListContent).Holding(
-                    // Said when the server lists no team to join, where the well stood empty.
-                    (guildListEmpty = Kit.Heading("team_list_empty").Wrapping().Sized(FieldSize.X - 4f * Theme.Gap, 160f)).Box.Inactive()),
-                DevKit.Field("Search", "team_search_hint", LongestName, FieldSize, out searchField),
-                Kit.SmallButton("team_search_button", Tone.Blue, () => SearchGuild(searchField.Text)).Named("Search button")).Named("Without a team"),
-            joinedUi = Kit.Column(
+                DevKit.Card("New team",
+                    DevKit.Heading("team_demo_no_team", FieldSize.X).Box,
+                    DevKit.Field("Team name", "team_create_name", LongestName, FieldSize, out createNameField),
+                    DevKit.Field("Team description", "team_create_description", LongestDescription, FieldSize, out createDescriptionField),
+                    Kit.SmallButton("team_create_button", Tone.Go, CreateGuild).Named("Create").Box),
+                DevKit.Card("Open teams",
+                    Rows("Teams", out guildListContent).Holding(
+                        // Said when the server lists no team to join, where the well stood empty.
+                        (guildListEmpty = Kit.Heading("team_list_empty").Wrapping().Sized(FieldSize.X - 4f * Theme.Gap, 160f)).Box.Inactive()),
+                    DevKit.Field("Search", "team_search_hint", LongestName, FieldSize, out searchField),
+                    DevKit.Row(FieldSize.X,
+                        Kit.SmallButton("team_find", Tone.Blue, LoadGuildList).Named("Find teams"),
+                        Kit.SmallButton("team_search_button", Tone.Blue, () => SearchGuild(searchField.Text)).Named("Search button")))).Named("Without a team"),
+            joinedUi = DevKit.Card("With a team",
                 DevKit.Row(FieldSize.X,
                     Kit.SmallButton("team_tab_members", Tone.Blue, LoadGuildMembers).Named("Members"),
                     Kit.SmallButton("team_requests", Tone.Blue, LoadGuildApplications).Named("Applications"),
@@ -48,7 +52,7 @@ public sealed partial class SocialGuildDemo
                 DevKit.Field("New description", "team_create_description", LongestDescription, FieldSize, out updateDescriptionField),
                 DevKit.Row(FieldSize.X,
                     Kit.SmallButton("team_edit_button", Tone.Go, UpdateGuildInfo).Named("Save team"),
-                    Kit.SmallButton(Words.Literal("Save me"), Tone.Blue, UpdateMemberInfo).Named("Save me"))).Named("With a team")));
+                    Kit.SmallButton(Words.Literal("Save me"), Tone.Blue, UpdateMemberInfo).Named("Save me")))));
         joinedUi.SetActive(false);
         applicationList.SetActive(false);
     }
