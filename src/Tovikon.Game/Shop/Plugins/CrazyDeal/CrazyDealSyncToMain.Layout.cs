@@ -32,6 +32,7 @@ public sealed partial class CrazyDealSyncToMain
     // The six boosters fly in to nearly twice this size on an arc round the coin, clear of each other, the coin, the title
     // and the sale badge.
     const float FlyIconSize = 72f;
+    const float TagInset = 120f;
     static readonly Vector2 FlyArc = new(240f, 225f);
 
     public DealPriceDto[] defaultPriceList = [new() { dealId = 1, price = "1.99" }, new() { dealId = 2, price = "4.99" }, new() { dealId = 3, price = "9.99" }];
@@ -85,9 +86,9 @@ public sealed partial class CrazyDealSyncToMain
         var titleShine = title.Plate.Node.Add(new ShineSweep());
         titleShinyEffect = titleShine;
         var titleBox = title.Box.AtTop(-TitleRise).Overhanging();
-        // The sale's sticker sits on the card's right edge beside the coins' amount, below the arc of boosters that fly around
-        // the coin: on the arc's end it stood among the wand and the eraser, and reached nearly off the screen.
-        var tag = Kit.Icon("cd_sale_badge", 210f).Box.AtTopRight(60f, 540f).Overhanging();
+        // The sale's sticker sits inside the card's right edge beside the coins' amount, below the arc of things that fly around
+        // the coin: on the arc's end it stood among them and reached nearly off the screen, and over the edge it hid the rim.
+        var tag = Kit.Icon("cd_sale_badge", 210f).Box.AtTopRight(TagInset, 540f);
         var discount = Kit.Text(default, Theme.HeadingText).Wrapping().Sized(180f, 140f);
         tag.Holding(discount.Box.At(0f, 6f));
         tag.Add(new ShakeObject { rect = tag });
@@ -98,7 +99,9 @@ public sealed partial class CrazyDealSyncToMain
         // The time starts just right of its heart, so that "3h" reads with it rather than far off in its box.
         var heartTime = Kit.Heading().Sized(260f, 80f).AtTop(730f, 146f);
         heartTime.Align = TextAlign.Left;
-        string[] iconNames = [RewardArt.Magnet, RewardArt.Compass, RewardArt.Freeze, RewardArt.Lightning, RewardArt.ExtraTime, RewardArt.Growth];
+        // The arc celebrates the deal with its coins, hearts and gifts: the boosters that it held repeated the row of the deal's
+        // own under the coin, and the double star's small "x2" floated loose among them.
+        string[] iconNames = ["coins_2", RewardArt.Heart, "gift_red", RewardArt.Lightning, "star", "coins_1"];
         var icons = new List<RectNode>();
         var flyLayer = Kit.Layer().Named("FlyIcons");
         for (var i = 0; i < iconNames.Length; i++)
