@@ -13,6 +13,7 @@ public sealed partial class StateSpaceRaceStart
     // Two rows of tiles large enough for their amounts take more of the paper, which the planet gives up, drawn smaller, so
     // that the popup keeps its close as far under the screen's top as other popups do.
     const float HeroHeight = 320f, TwoRowsHeroHeight = 300f;
+    const float DescriptionWidth = Theme.ContentWidth - 80f;
     IconChip timer = null!;
     SM_StartPnlCtrl startPanel = null!;
 
@@ -27,7 +28,9 @@ public sealed partial class StateSpaceRaceStart
                     Kit.InfoButton(OnJourneyClicked).Box.AtTopRight(-250f, 20f))).Tall(HeroHeight),
                 missionLabel = Kit.Caption(),
                 stageName = Kit.Heading().OnPaper(),
-                description = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 130f),
+                // The words keep as much air from the paper's sides in every language: at the content's width Japanese and
+                // Korean lines ran to a sliver of the paper's rims.
+                description = Kit.Body().Wrapping().Sized(DescriptionWidth, 130f),
                 prize = Kit.Box("Prize").Sized(Theme.ContentWidth, PrizeTile + 20f),
                 timer = Kit.TimerPill()),
             Kit.Button("grand_hunt_start", Tone.Go, OnStartClicked));
