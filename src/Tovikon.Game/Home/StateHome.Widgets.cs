@@ -219,8 +219,9 @@ public sealed partial class StateHome
     }
 
     // The least share of their size that a full column's faces are drawn at before it goes on in a second column, and the
-    // least air that it leaves between its buttons.
-    const float LeastFaceShare = 0.9f, LeastSideGap = 10f;
+    // least air that it leaves between its buttons: a column one button too long draws its faces a fifth smaller, where at a
+    // tenth its last button stood alone in a second column beside the path, touching its badges and the cloud.
+    const float LeastFaceShare = 0.8f, LeastSideGap = 10f;
 
     /// <summary>
     /// A column whose buttons would reach past its lowest place first leaves less air between them, then draws their faces
