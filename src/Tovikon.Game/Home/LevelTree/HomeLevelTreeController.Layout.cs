@@ -9,8 +9,11 @@ public sealed partial class HomeLevelTreeController
     /// <summary>The room below the lowest badge's place that the window keeps, so the badge is never cut by its edge.</summary>
     public const float Foot = 70f;
 
-    /// <summary>How far the window's top melts away, so that the road ahead fades into the sky instead of ending at a cut.</summary>
-    const float Fade = 110f;
+    /// <summary>
+    /// How far the window's top melts away, so that the road ahead fades into the sky instead of ending at a cut: short enough
+    /// that the highest badge's mark, at ten o'clock over the road ahead, stands clear of it in its own colours.
+    /// </summary>
+    const float Fade = 70f;
 
     protected override void BuildLayout()
     {
