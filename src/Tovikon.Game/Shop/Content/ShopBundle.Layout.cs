@@ -98,8 +98,9 @@ public sealed partial class ShopBundle
     }
 
     // While the bonus shows, the coins' picture shrinks about its middle, so that the struck amount under it keeps a line's air
-    // above the bonus amount: under the whole picture it stood a few units over it.
-    const float BonusCoinScale = 0.62f, OldAmountY = -58f;
+    // above the bonus amount: under the whole picture it stood a few units over it. Smaller still, the picture's foot keeps
+    // air over the struck amount, which a tall stack of coins touched.
+    const float BonusCoinScale = 0.54f, OldAmountY = -58f;
 
     RectNode FirstPurchaseBlock()
     {
