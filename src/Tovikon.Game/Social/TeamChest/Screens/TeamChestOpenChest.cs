@@ -20,7 +20,7 @@ public sealed class TeamChestOpenChest : Component
     // row stood small in the middle of a sheet left mostly bare.
     const float OneRowTileSize = 226f;
     const int MostRewards = 6;
-    const float GlowAlpha = 1f;
+    const float GlowAlpha = 1f, TitleShare = 0.82f;
 
     // The card the opening stands on: from under the title's ribbon to below the buttons. Its paper holds the rays.
     const float CardWidth = 880f, CardHeight = 1480f, CardY = -35f, RaysY = 90f;
@@ -149,6 +149,8 @@ public sealed class TeamChestOpenChest : Component
         // A banner over the whole stage, its words over the face between the tails: "Your team earned it!" keeps a title's
         // size in every language.
         open.title = Kit.Banner("team_feast_chest_open_title", Tone.Teal).AtTop(300f);
+        // A little smaller than the banner's own size, so that the words keep air at the face's ends, which they filled.
+        open.title.Label.FontSize *= TitleShare;
         open.titleAnimators = [open.title.Label.As(new Typewriter())];
         var claim = Kit.Button("team_feast_claim", Tone.Go, open.OnClickClaim).Named("Claim");
         var done = Kit.Button("common_button_continue", Tone.Go, open.OnClickContinue).Named("Done");
