@@ -27,5 +27,11 @@ public sealed class WrlItemMember(MemberRowLayout layout) : ItemMember(layout)
         youTag.Plate.Sprite = Plates.Glossy(leads ? Tone.Gold : Tone.Blue, Theme.Round);
         base.UpdateUI(data);
         TeamTexts.ShowName(userName, data.name);
+        // The name's own script's lettering brings back the treatment the label had when first bound: a reused row that had
+        // been the player's wrote another member's Latin name in white, outlined, on the paper.
+        if (data.isYou)
+            userName.OnColour();
+        else
+            userName.OnPaper();
     }
 }
