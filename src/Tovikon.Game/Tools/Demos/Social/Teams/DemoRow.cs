@@ -6,7 +6,7 @@ namespace Tovikon.Game.Tools.Demos.Social.Teams;
 public sealed class DemoRow((string Name, Words Words) first, (string Name, Words Words) second) : Component
 {
     // As wide as the list's room on its card inside its padding, so that the row's ends stand round inside the window, not cut square
-    // by its sides; tall enough that its buttons keep air from its rim.
+    // by its sides; tall enough that its buttons keep air from its rim. A team's name keeps to one line, shrinking if it is long.
     public static readonly Vector2 RowSize = new(DevKit.RowWidthIn(DevKit.InCard(DemoWorld.RowWidth)), 124f);
     static readonly Vector2 ButtonSize = new(150f, 84f);
 
@@ -17,7 +17,7 @@ public sealed class DemoRow((string Name, Words Words) first, (string Name, Word
     public Button Second { get; private set; } = null!;
 
     protected override void BuildLayout() => Box.Sized(RowSize).Holding(Kit.CardRow(Tone.Blue, RowSize.Y,
-        Name = Kit.Body(default).OnColour().FlushLeft().Wide(RowSize.X - 2 * ButtonSize.X - 4 * Theme.Gap).Named("Name"),
+        Name = Kit.Text(default, Theme.BodyText).FlushLeft().Wide(RowSize.X - 2 * ButtonSize.X - 4 * Theme.Gap).Named("Name"),
         First = Kit.Button(first.Words, Tone.Blue, size: ButtonSize).Named(first.Name),
         Second = Kit.Button(second.Words, Tone.Red, size: ButtonSize).Named(second.Name)));
 
