@@ -36,20 +36,10 @@ public static class DevKit
     /// A shade with an arrow down at a page's foot while more of its list lies below: a page whose rows ended on the screen's
     /// edge gave no sign that it scrolled on.
     /// </summary>
-    public static RectNode MoreBelow(ScrollView list)
-    {
-        var cue = Kit.Box("More below").BottomBand(CueHeight).Holding(
+    public static RectNode MoreBelow(ScrollView list) => Kit.Box("More below").BottomBand(CueHeight).Holding(
             Kit.Picture(Plates.Gradient(Theme.Dim.WithAlpha(0f), Theme.Dim.WithAlpha(0.85f)), "Shade").Fill(),
-            Kit.Disc(Tone.Blue, CueDisc).Holding(Kit.Icon("arrow", CueArrow).Turned(-90f)).AtBottom(CueDisc / 2 + 12f));
-        cue.Add(new ScrollCue(list, cue.GetOrAdd<CanvasGroup>()));
-        return cue;
-    }
-
-    sealed class ScrollCue(ScrollView list, CanvasGroup group) : Component
-    {
-        protected override void OnLateUpdate() =>
-            group.Alpha = list.Range is var (least, most) && most - least > 1f && list.Position > 0.002f ? 1f : 0f;
-    }
+            ScrollCue.Disc(CueDisc, CueArrow).AtBottom(CueDisc / 2 + 12f))
+        .WhileMoreBelow(list);
 
     /// <summary>A well that a list stands in, inset from its rim.</summary>
     public static RectNode ListWell(string name, Vector2 size, ScrollView list) => Well(name, size).Holding(list.Box.Fill(WellInset)).Box;

@@ -85,16 +85,6 @@ public sealed partial class MissionPassPopup
         panel.AnchoredPosition += new Vector2(0f, -PanelDrop);
     }
 
-    static RectNode MoreBelow(ScrollView list)
-    {
-        var cue = Kit.Disc(Tone.Blue, CueDisc).Named("More below").Holding(Kit.Icon("arrow", CueArrow).Turned(-90f)).AtBottom(CueUp).Box;
-        cue.Add(new ScrollCue(list, cue.GetOrAdd<CanvasGroup>()));
-        return cue;
-    }
-
-    sealed class ScrollCue(ScrollView list, CanvasGroup group) : Component
-    {
-        protected override void OnLateUpdate() =>
-            group.Alpha = list.Range is var (least, most) && most - least > 1f && list.Position > 0.002f ? 1f : 0f;
-    }
+    static RectNode MoreBelow(ScrollView list) =>
+        ScrollCue.Disc(CueDisc, CueArrow).Named("More below").AtBottom(CueUp).Box.WhileMoreBelow(list);
 }
