@@ -117,6 +117,22 @@ public struct AmbientPace(int stepsPerSecond)
         return taken;
     }
 
+    /// <summary>
+    /// As <see cref="Take"/>, for a motion in the middle of a stroke that must not rest half done: a band of light held half
+    /// across a card looks like a fault. While ambient motion rests, the stroke plays on to its end, a step at a time.
+    /// </summary>
+    public double TakeThroughRest(double seconds)
+    {
+        if (!Ambience.IsResting)
+            return Take(seconds);
+        owed += Math.Max(seconds, 0);
+        if (owed < 1.0 / steps)
+            return 0;
+        var taken = owed;
+        owed = 0;
+        return taken;
+    }
+
     /// <summary>Forgets what was owed, for a motion that starts again.</summary>
     public void Reset() => owed = 0;
 }

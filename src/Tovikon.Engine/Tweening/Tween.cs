@@ -27,7 +27,7 @@ public abstract partial class Tween
     TaskCompletionSource? awaited;
     Action? started, updated, looped, completed, killed;
     double elapsed;
-    float delay;
+    float delay, strokeSeconds;
     int loops = 1;
     int loopsDone;
     bool hasStarted, survivesCompletion;
@@ -114,6 +114,16 @@ public abstract partial class Tween
     public Tween Ambient(int stepsPerSecond = Ambience.StepsPerSecond)
     {
         pace = new AmbientPace(stepsPerSecond);
+        return this;
+    }
+
+    /// <summary>
+    /// For an ambient motion whose every loop opens with a stroke, such as a light that crosses a card and then waits: a
+    /// stroke under way when ambient motion rests plays on to its end, and the motion rests in its wait instead.
+    /// </summary>
+    public Tween FinishingStrokes(float seconds)
+    {
+        strokeSeconds = seconds;
         return this;
     }
 
@@ -269,9 +279,20 @@ public abstract partial class Tween
     double Paced(double seconds)
     {
         var ambient = pace!.Value;
-        seconds = ambient.Take(seconds);
+        seconds = IsMidStroke ? ambient.TakeThroughRest(seconds) : ambient.Take(seconds);
         pace = ambient;
         return seconds;
+    }
+
+    bool IsMidStroke
+    {
+        get
+        {
+            if (strokeSeconds <= 0 || Duration <= 0 || elapsed <= delay)
+                return false;
+            var intoLoop = (elapsed - delay) % Duration;
+            return intoLoop > Step.Tolerance && intoLoop < strokeSeconds;
+        }
     }
 
     /// <summary>Jumps to the end now, firing the callbacks.</summary>

@@ -58,6 +58,36 @@ public class TweenTests
         Assert.InRange(value - rested, 11.2f, 12.6f);
     });
 
+    // A light that crosses a card and then waits must not rest half across it: when ambient motion rests mid-stroke, the
+    // stroke plays on to its end and the motion rests in its wait. One that rests while waiting stays there.
+    [Fact]
+    public void A_stroke_under_way_when_ambient_motion_rests_plays_on_to_its_end() => Scenario.Run(static game =>
+    {
+        Touches.QueueMove(Touches.Mouse, Screen.Center);
+        game.Seconds(Ambience.RestAfterSeconds - 0.5f);
+        var (swept, waited) = (0f, 0f);
+        Tween.Sequence()
+            .At(0f, Tween.Value(0, 1, 1, v => swept = v).Eased(Ease.Linear))
+            .ThenWait(3f)
+            .ThenCall(() => waited++)
+            .Looped(Tween.Forever)
+            .Ambient()
+            .FinishingStrokes(1f);
+        var band = World.Add(new Node()).Add(new ShineSweep());
+        band.Play(duration: 1f, interval: 3f);
+        var image = band.Node.Add(new Image());
+
+        game.Seconds(0.8f);
+        Assert.True(Ambience.IsResting);
+        game.Seconds(1f);
+        Assert.Equal(1f, swept, 2);
+        Assert.True(image.Shine?.Location >= 0.999f, $"the band rests at {image.Shine?.Location}");
+
+        game.Seconds(10f);
+        Assert.Equal(0f, waited);
+        Assert.Equal(1f, swept, 2);
+    });
+
     // An idle flourish that plays once now and then keeps to the beat; the same clip played plainly, as a tap's answer is,
     // keeps every frame.
     [Fact]

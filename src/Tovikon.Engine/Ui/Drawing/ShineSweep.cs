@@ -45,7 +45,9 @@ public sealed class ShineSweep : Component
     {
         if (!IsPlaying)
             return;
-        var seconds = pace.Take(Clock.UnscaledDelta);
+        // A band half across its graphic when ambient motion rests crosses on to the end before it rests.
+        var isMidSweep = steps > 0 && steps < Duration * Ambience.StepsPerSecond;
+        var seconds = isMidSweep ? pace.TakeThroughRest(Clock.UnscaledDelta) : pace.Take(Clock.UnscaledDelta);
         if (seconds == 0)
             return;
         steps += Math.Max((int)Math.Round(seconds * Ambience.StepsPerSecond), 1);

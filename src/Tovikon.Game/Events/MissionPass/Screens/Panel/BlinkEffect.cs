@@ -25,7 +25,8 @@ public sealed class BlinkEffect(Image light, float startX, float endX) : Compone
     .ThenCall(ResetPosition)
     .For(this)
     .Looped(Tween.Forever)
-    .Ambient();
+    .Ambient()
+    .FinishingStrokes(SweepSeconds);
     }
 
     public void StopAnimation()
