@@ -22,8 +22,9 @@ public sealed partial class StateSpaceRaceTrack
     const float LanesY = 40f, FirstStep = 52f;
     // The first prize's bubble over the chest, for one row of its tiles; a second row makes it taller upwards.
     const float PrizeBubbleHeight = 280f, PrizeTile = Kit.AmountTileLeast, PrizeBubbleWidth = 740f, PrizeRowWidth = 660f;
-    // The bubble of a prize of more than a row of tiles, as wide as the track inside its sides, and its line of rewards.
-    const float WidePrizeBubble = TrackWidth - 20f, WidePrizeRow = WidePrizeBubble - 80f, WidePrizeGap = 10f, WidePrizeAmount = 36f, WidePrizeFoot = 30f;
+    // The bubble of a prize of more than a row of tiles, as wide as the track inside its sides, its line of cells, the room
+    // of an amount under its cell and the air over the cells under the title.
+    const float WidePrizeBubble = TrackWidth - 20f, WidePrizeRow = WidePrizeBubble - 80f, WidePrizeGap = 12f, WidePrizeAmount = 56f, WidePrizeCellDown = 14f, WidePrizeFoot = 14f;
     const float GroundHeight = 880f, RocksHeight = 200f;
     // A small far planet in the sky beside the last lane, under its name and whole inside the track: larger in the corner,
     // the track's rounded corner cut it.

@@ -216,18 +216,18 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         prizeRow.DestroyChildren();
         if (rewards.Count > SpaceRaceLook.PrizeRowMost)
         {
-            // More than a row of tiles takes one line of bare rewards across a bubble as wide as the track: two rows of
-            // tiles made the bubble so tall that it covered the lanes' counts up to the racers' feet.
-            // Each amount stands under its picture, where across its foot "3,000" covered the coin.
+            // More than a row of tiles takes one line of cells across a bubble as wide as the track: two rows of tiles made
+            // the bubble so tall that it covered the lanes' counts up to the racers' feet. Each reward stands on a cell of its
+            // own, as the start's and the claim's do, with its amount in ink under it: bare pictures in a line ran into each
+            // other, the rocket's sparks touching the bulb.
             var size = MathF.Min(PrizeTile, (WidePrizeRow - (rewards.Count - 1) * WidePrizeGap) / rewards.Count);
             var tall = size + WidePrizeAmount;
             (prizeBubble.Width, prizeBubble.Height, prizeRow.Width, prizeRow.Height) = (WidePrizeBubble, PrizeBubbleHeight - PrizeTile + tall + WidePrizeFoot, WidePrizeRow, tall + 10f);
-            prizeRow.Holding(Kit.Row(rewards.Select(line =>
-            {
-                var reward = Kit.Reward(SpaceRaceRewards.SpriteOf(line.name), Words.Literal(SpaceRaceRewards.AmountText(line)), size);
-                reward.Box.Height = tall;
-                return Kit.AmountUnder(reward).Box;
-            })).Spaced(WidePrizeGap));
+            prizeRow.Holding(Kit.Row(rewards.Select(line => Kit.Box("Reward").Sized(size, tall).Holding(
+                Kit.Picture(Plates.Slab(Tone.Sky, size * 0.2f), "Cell").Sized(size).AtTop(WidePrizeCellDown + size / 2f).Holding(
+                    Kit.Icon(SpaceRaceRewards.SpriteOf(line.name), size * 0.78f)),
+                Kit.Text(Words.Literal(SpaceRaceRewards.AmountText(line)), Theme.SmallText).OnPaper()
+                    .Wide(size + WidePrizeGap).AtBottom(Theme.SmallText * 0.65f)))).Spaced(WidePrizeGap));
         }
         else
         {
