@@ -29,8 +29,13 @@ public sealed class EasterMission : Component
     static readonly Vector2 ClaimSize = new(260f, 88f);
     static readonly float ClaimUp = PlateBrush.LipOf(Height) / 2f;
 
-    // The mission's words and bar stand in the middle of the card's room right of its reward.
-    const float Middle = 90f;
+    // The mission's words and bar, or its claim, stand on the card's right as far in from its end as the reward from its start,
+    // so that the card reads as a reward and what it asks: in the middle of the room after the reward they left a wide bare
+    // strip at the card's end.
+    const float Middle = 150f;
+
+    // The amount reads at the body's size beside its coin, as large as the mission's words: at a caption's it stood small.
+    const float AmountWidth = 130f, AmountHeight = 56f, AmountAfterCoin = 12f;
 
     int _amountGoal, _amountCoin, _currentProgress, _index;
     bool _isUnLock;
@@ -257,7 +262,7 @@ public sealed class EasterMission : Component
         claimUI = Kit.Column(Kit.Body("easter_mission_claim").FlushLeft().Sized(300f, 56f).Inactive(), claim).Named("Claimable");
         claimedUI = Kit.Row(Kit.Icon("tick", 70f), missionTitleClaimed).Spaced(10f).Named("Claimed");
         // Ink on the card's paper, as the mission's words beside it: white on its outline it stood out from them as a tile's.
-        coinAmount = Kit.Caption();
+        coinAmount = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft();
         // The amount stands beside the coin, in the card's middle, well clear of its rims: under the coin it stood on the
         // card's lip. The lock stands before the mission's words or its claim, which it keeps shut: alone at the card's far
         // end, and after the amount, it stood beside nothing that it told of, and on the picture's corner it covered the coin.
@@ -267,7 +272,7 @@ public sealed class EasterMission : Component
         var framed = Kit.Box("Framed").Sized(FrameReward).Holding(
             Kit.Icon("avatar_bear_sky", FrameReward * 0.72f), Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), FrameReward));
         rewardObject = Kit.Box("Reward").Sized(200f, 130f).Holding(framed.At(-40f, 0f).Inactive(),
-            Kit.Icon("coin", 80f).At(-40f, 0f), coinAmount.Sized(96f, 42f).At(50f, -6f));
+            Kit.Icon("coin", 80f).At(-40f, 0f), coinAmount.Sized(AmountWidth, AmountHeight).At(AmountAfterCoin + AmountWidth / 2f, -4f));
         pressClaimParticle = Effects.SparkleBurst();
         box.Holding(backgroundImage, Kit.TapArea(OnInProgressClick).Named("Easter card"),
             rewardObject.AtLeft(130f), inprogressUI.At(Middle, 0f), claimUI.At(Middle, ClaimUp).Inactive(), claimedUI.At(Middle, 0f).Inactive(),

@@ -16,6 +16,9 @@ public sealed partial class StateHolidayEaster
     RectNode scrollContent = null!, viewPortRect = null!;
     Label iapText = null!;
     RectNode mainPanel = null!, popupRewardLock = null!, popupClaimAllReward = null!, askChangeFramePanel = null!;
+    const float SaleBesideEgg = 220f;
+
+    RectNode saleTag = null!;
     RectNode beforePurchasePanel = null!, purchasedPanel = null!, framePosTrans = null!;
     Image framedFace = null!;
     Label textSaleOff = null!, beforeBuyText = null!, afterBuyText = null!;
@@ -37,11 +40,13 @@ public sealed partial class StateHolidayEaster
         }
         buyButton = Kit.MoneyButton(OnBuyClick, "easter_mission_buy").Named("Easter buy");
         iapText = buyButton.Look.Price!;
-        var sale = Kit.SaleTag(default);
-        textSaleOff = sale.Label;
+        // The sale tag stands beside the egg, the pass's own picture, and the buy button in the paper's middle: beside the button
+        // it pushed the button off to the right.
+        var sale = Kit.SaleTag(default).At(SaleBesideEgg, 0f);
+        (textSaleOff, saleTag) = (sale.Label, sale.Box);
         beforeBuyText = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 90f);
         afterBuyText = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 90f);
-        beforePurchasePanel = Kit.Column(beforeBuyText, Kit.Row(sale.Box, buyButton).Spaced(20f)).Spaced(8f).Named("Before buying");
+        beforePurchasePanel = Kit.Column(beforeBuyText, buyButton).Spaced(Theme.SmallGap + 6f).Named("Before buying");
         purchasedPanel = Kit.Column(afterBuyText).Named("Bought").Inactive();
         // Cards a small gap apart, so that the window holds five of them whole: a card cut across by the paper's edge showed under
         // the fourth.
@@ -52,7 +57,7 @@ public sealed partial class StateHolidayEaster
         foreach (var mission in missions)
             mission.viewPortRect = viewPortRect;
         mainPanel = Kit.Paper(
-            Kit.Hero(Kit.Icon("holiday_easter", 170f), Tone.Go.Light),
+            Kit.Hero(Kit.Icon("holiday_easter", 170f), Tone.Go.Light).Holding(sale),
             beforePurchasePanel, purchasedPanel,
             Kit.Box("List place").Sized(EasterMission.Width + 20f, CardsShown * (EasterMission.Height + Theme.SmallGap)).Holding(list)).Spaced(10f).Named("Pass");
         askChangeFramePanel = FramePanel().Inactive();

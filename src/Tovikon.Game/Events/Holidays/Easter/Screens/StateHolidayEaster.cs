@@ -167,6 +167,7 @@ public sealed partial class StateHolidayEaster : GamePopup
     public void UpdatePurchaseStateUI()
     {
         beforePurchasePanel.SetActive(!_holidayEasterStatus.IsPurchased);
+        saleTag.SetActive(!_holidayEasterStatus.IsPurchased);
         purchasedPanel.SetActive(_holidayEasterStatus.IsPurchased);
     }
 
