@@ -72,6 +72,20 @@ public static class DevKit
         return Kit.Picture(Plates.Slab(Tone.Night), name).Sized(width, height).Holding(inside.At(0f, (height - face) / 2f)).Box;
     }
 
+    /// <summary>
+    /// Paints buttons that choose one of several windows as the kit's tabs are painted: the chosen one lit in gold and the
+    /// others blue, whether or not the chosen one can be pressed again. Greyed, as a disabled button is, the chosen tab read
+    /// as the one that was off.
+    /// </summary>
+    public static void Choosing(IReadOnlyList<Button> buttons, int chosen)
+    {
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            buttons[i].Look.GreysOut = false;
+            buttons[i].Look.Tone = i == chosen ? Tone.Gold : Tone.Blue;
+        }
+    }
+
     // The air that a developer's button keeps beyond the kit's own room at each end of its words.
     const float WordsAir = 16f;
 

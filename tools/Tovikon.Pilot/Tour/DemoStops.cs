@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Events.MissionPass.Screens.Rewards;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Game.Tools.Demos.Events;
@@ -27,14 +28,23 @@ public static class DemoStops
         var chat = World.Find<SocialChatDemo>()!.Documents;
         game.UntilInRealTime(() => chat.members.Length > 0, what: "the team's members");
         game.Tap(chat.connectButton).UntilInRealTime(() => chat.sendButton.Interactable, what: "the chat's connection");
-        chat.sendMessageText.Text = "Hello, team!";
+        var lines = ChatLines(LocalizationManager.Current.GetCurrentLanguageKey());
+        chat.sendMessageText.Text = lines[0];
         game.Tap(chat.sendButton).UntilInRealTime(() => chat.Node.GetAllInChildren<ChatDemoRow>().Any(), what: "the message in the chat");
-        chat.sendMessageText.Text = "A heart, please!";
+        chat.sendMessageText.Text = lines[1];
         game.Tap("Ask to donate").UntilInRealTime(() => chat.Node.GetAllInChildren<ChatDemoRow>().Count(static row => row.Donate.Node.ActiveSelf) == 1,
             what: "the request in the chat");
         game.Tap(chat.Node.GetAllInChildren<ChatDemoRow>().First(static row => row.Donate.Node.ActiveSelf).Donate)
             .UntilInRealTime(() => chat.Node.GetAllInChildren<ChatDemoRow>().Any(static row => row.Donated.Text == "1"), what: "the help given").Seconds(0.5f);
     }
+
+    // The demo's message and request for help, in the language that the player reads the game in, as a player would type them.
+    static string[] ChatLines(string language) => language switch
+    {
+        Languages.Japanese => ["みんな、こんにちは！", "ハートをください！"],
+        Languages.Korean => ["안녕하세요, 여러분!", "하트 좀 주세요!"],
+        _ => ["Hello, team!", "A heart, please!"],
+    };
 
     /// <summary>
     /// The teams that the server lists for a player without one: the open teams of one member. The seeded world's teams have

@@ -47,5 +47,6 @@ public sealed class SocialChatDemo : Component
         Documents.Node.SetActive(!isRealTime);
         realTimeButton.Interactable = !isRealTime;
         documentsButton.Interactable = isRealTime;
+        DevKit.Choosing([realTimeButton, documentsButton], isRealTime ? 0 : 1);
     }
 }

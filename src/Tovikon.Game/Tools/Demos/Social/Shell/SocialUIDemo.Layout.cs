@@ -8,6 +8,13 @@ public sealed partial class SocialUIDemo
     const float HeaderClearance = 80f;
     static readonly float TabRow = DevKit.InCard(DemoWorld.RowWidth);
     static readonly Vector2 SignInSize = new(560f, 96f);
+    // The tabs are the page's main buttons, two to a row across their card at the kit's height for a second action, where at
+    // the small buttons' size they stood as a loose cluster in the card's middle.
+    static readonly Vector2 TabSize = new((TabRow - Theme.Gap) / 2f, Theme.SecondaryButtonSize.Y);
+    // Leaving stands at the page's foot, away from the tabs: among them it read as one more window to open.
+    const float FootLift = 60f;
+
+    RectNode foot = null!;
 
     RectNode tab = null!, signInWindow = null!;
     readonly List<RectNode> windows = [];
@@ -27,7 +34,7 @@ public sealed partial class SocialUIDemo
         };
         foreach (var (title, _, window) in tabs)
             windows.Add(Kit.Column().Named(title + " window").Add(window).Box);
-        tabButtons.AddRange(tabs.Select((entry, index) => Kit.SmallButton(entry.Words, Tone.Blue, () => ChangeTab(index)).Named(entry.Title)));
+        tabButtons.AddRange(tabs.Select((entry, index) => Kit.Button(entry.Words, Tone.Blue, () => ChangeTab(index), TabSize).Named(entry.Title)));
         page.Body.Holding(Kit.List([
             Kit.Space(HeaderClearance),
             signInWindow = Kit.Column(
@@ -37,15 +44,17 @@ public sealed partial class SocialUIDemo
             // The tabs and each window stand on cards of their own, as the developer panel's sections do: on the bare page the
             // buttons floated loose over the night.
             tab = DevKit.Card("Tabs",
-                DevKit.Row(TabRow, tabButtons.Take(2)),
-                DevKit.Row(TabRow, tabButtons.Skip(2)),
-                DevKit.Row(TabRow, Kit.SmallButton("save_progress_button_type_2_log_out", Tone.Red, SignOut).Named("Sign out"))),
+                Kit.Row(tabButtons.Take(2)),
+                Kit.Row(tabButtons.Skip(2))),
             .. windows]));
+        page.Body.Holding(foot = Kit.Button("save_progress_button_type_2_log_out", Tone.Red, SignOut, Theme.SecondaryButtonSize).Named("Sign out")
+            .AtBottom(FootLift + Theme.SecondaryButtonSize.Y / 2f).Box);
         // The tabs' card is as wide as the window's under it.
         tab.Get<FitToContent>()!.Width = false;
         tab.Wide(DemoWorld.RowWidth);
         // Each window wakes when its tab is first chosen, once signed in, as the mailbox can only be listened to then.
         tab.SetActive(false);
+        foot.SetActive(false);
         windows.ForEach(static window => window.SetActive(false));
     }
 

@@ -39,6 +39,7 @@ public sealed partial class SocialUIDemo : Component
     protected override void OnStart()
     {
         tab.SetActive(false);
+        foot.SetActive(false);
         UpdateWindow();
         signInWindow.SetActive(true);
         SocialListener.OnFirebaseInitialized += OnInitFirebase;
@@ -98,6 +99,7 @@ public sealed partial class SocialUIDemo : Component
             if (i < tabButtons.Count)
                 tabButtons[i].Interactable = i != CurrentTab;
         }
+        DevKit.Choosing(tabButtons, CurrentTab);
     }
 
     public void OnSignedIn(bool success)
@@ -113,6 +115,7 @@ public sealed partial class SocialUIDemo : Component
             return;
         }
         tab.SetActive(true);
+        foot.SetActive(true);
         UpdateWindow();
         signInWindow.SetActive(false);
         profileUI.UpdateInfo();
@@ -123,6 +126,7 @@ public sealed partial class SocialUIDemo : Component
         if (IsRunActive)
             return;
         tab.SetActive(false);
+        foot.SetActive(false);
         CurrentTab = -1;
         UpdateWindow();
         signInWindow.SetActive(true);
