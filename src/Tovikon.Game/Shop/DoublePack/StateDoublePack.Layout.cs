@@ -25,9 +25,10 @@ public sealed partial class StateDoublePack
 
     public Button ContinueButton => continueButton;
 
-    // The ribbon stands on the card's top, and moves with the packs; the close, on the ribbon's upper corner as on every
-    // frame, shows only where the packs stand without the banner.
-    const float RibbonY = PackY + CardHeight / 2 + 70f, CloseX = CardWidth / 2 - 10f, CloseY = RibbonY + 80f;
+    // The ribbon stands on the card's top, and moves with the packs; it reaches past the card's sides by a frame's overhang,
+    // and the close, on the ribbon's right end as on every frame, shows only where the packs stand without the banner. At the
+    // kit's shorter width the ribbon's face stood inside the card's sides and the close hung off its end.
+    const float RibbonY = PackY + CardHeight / 2 + 70f, RibbonWidth = CardWidth + 2f * 56f, CloseX = CardWidth / 2 - 44f, CloseY = RibbonY + 80f;
 
     // The packs' height on the screen without the banner. With it they stand higher, and the banner hangs from the
     // card's foot by its tail, with its "no, thanks" close under it: the three read as one offer.
@@ -47,7 +48,7 @@ public sealed partial class StateDoublePack
             sale.AtTopRight(SaleInset + SaleSize / 2f, SaleInset + SaleSize / 2f)).At(0f, PackY);
         tvBackLightRect = Kit.Glow(900f).At(0f, PackY).Box;
         adFreePanel = Kit.Layer(
-            (adFreeRibbon = Kit.Ribbon("ad_free_offer_title", Tone.Purple).At(0f, RibbonY).Box),
+            (adFreeRibbon = Ribbon("ad_free_offer_title", Tone.Purple)),
             tvBackLightRect,
             Backing(),
             noAdPack,
@@ -57,7 +58,7 @@ public sealed partial class StateDoublePack
         noAd2Pack = Pack("No Ad 2", "ad_free_offer_day", OnBoughtNoAd2, withCoins: true).At(0f, PackY);
         noAd3Pack = Pack("No Ad 3", "ad_free_offer_two_days", OnBoughtNoAd3, withCoins: true).At(0f, PackY);
         limitedAdPanel = Kit.Layer(
-            (limitedRibbon = Kit.Ribbon("ad_free_offer_limited_title", Tone.Teal).At(0f, RibbonY).Box),
+            (limitedRibbon = Ribbon("ad_free_offer_limited_title", Tone.Teal)),
             Backing(),
             noAd1Pack, noAd2Pack, noAd3Pack,
             adLimitedCloseButton = Kit.CloseButton(OnCloseClicked).At(CloseX, CloseY)).Named("Limited").Inactive();
@@ -69,6 +70,14 @@ public sealed partial class StateDoublePack
 
         purchaseSuccessPanel = SuccessPanel().Inactive();
         panel.Holding(adFreePanel, limitedAdPanel, banner, buttonCloseWithText, purchaseSuccessPanel);
+    }
+
+    // The title keeps clear of the close on the ribbon's end, as a frame's does.
+    static RectNode Ribbon(Words title, Tone tone)
+    {
+        var ribbon = Kit.Ribbon(title, tone, RibbonWidth);
+        ribbon.Label.FillWidth(Kit.RibbonTitleInset() + 40f);
+        return ribbon.At(0f, RibbonY).Box;
     }
 
     // With the banner, one slab holds the card, the banner and the "no, thanks" under it, and the cards drop their own, so
