@@ -249,14 +249,15 @@ public sealed partial class CrazyDealSyncToMain
         return controller;
     }
 
-    // The home button: the deal's badge on a red disc, a light turning behind it and its title bobbing, the time left on home's caption.
+    // The home button: the deal's badge on a red disc, a light turning behind it and a sale's percent sign bobbing on the
+    // badge's middle, the time left on home's caption. A bar of stripes stood there, across the badge, and read as no deal.
     RectNode HomeButton()
     {
         // Its light is turned by the button's own motion while a deal is on offer, and rests without one.
         var light = Kit.Rays(HomeFaceSize * 1.25f, Theme.Sunlight.WithAlpha(0.7f), turns: false);
         var badge = Kit.Icon("cd_sale_badge", HomeFaceSize * 0.85f).Box;
         var titleRest = Kit.Box("TitleRest").At(0f, -HomeFaceSize * 0.05f);
-        var title = Kit.Icon("cd_title", HomeFaceSize * 0.9f).Box.At(0f, -HomeFaceSize * 0.05f);
+        var title = Kit.Icon("cd_title", HomeFaceSize * 0.5f).Box.At(0f, -HomeFaceSize * 0.05f);
         var face = Kit.Layer(Kit.Disc(Tone.Red, HomeFaceSize), light.Box, badge, titleRest, title).Named("Face").Sized(HomeFaceSize);
         var button = Kit.Pressable(face, null);
         var root = button.Box.Named("CrazyDealButton").Fill();
