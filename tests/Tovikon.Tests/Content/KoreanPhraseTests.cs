@@ -20,7 +20,7 @@ public class KoreanPhraseTests
     [InlineData("WinStreak-WinStreakLesson", "지면 하나가 터지고,")]
     [InlineData("Team-TeamInvitation", "특가를 나누고")]
     [InlineData("Home-EventPanel", "레벨을 플레이하며 다시 확인해 주세요!")]
-    [InlineData("Shell-Support", "자주 묻는 질문에")]
+    [InlineData("Shell-Support", "자주 묻는 질문이에요.")]
     [InlineData("Shell-GroupInvite", "새 레벨 소식을")]
     [InlineData("Shell-TrackingPanel", "더 잘 맞는 광고를 보여 드려요.")]
     [InlineData("Shell-Loading", "길이 비어 있어야")]
