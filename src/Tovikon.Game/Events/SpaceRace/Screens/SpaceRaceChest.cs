@@ -64,8 +64,10 @@ public sealed class SpaceRaceChest : Puppet
 
         Define(Open, 0.9f)
             .Scale(whole, (0, 1), (0.08f, 1.12f, 0.84f), (0.22f, 0.93f, 1.1f), (0.42f, 1.03f, 0.98f), (0.6f, 1))
-            .Move(lid, (0.08f, 0, 0), (0.3f, -34, 44, Ease.OutQuad), (0.9f, -30, 38, Ease.InOutSine))
-            .Turn(lid, (0.08f, 0), (0.34f, 24, Ease.OutBack), (0.9f, 18, Ease.InOutSine))
+            // The lid swings up on the hinge at its left end, which stays on the base's rim: turned about its middle and
+            // moved clear, it floated up beside the chest as a lid apart.
+            .Move(lid, (0.08f, 0, 0), (0.34f, -14.1f, 43.5f, Ease.OutBack), (0.9f, -9.9f, 37.0f, Ease.InOutSine))
+            .Turn(lid, (0.08f, 0), (0.34f, 36, Ease.OutBack), (0.9f, 30, Ease.InOutSine))
             .Lift(clasp, (0.08f, 0), (0.2f, 12), (0.45f, -20, Ease.OutBounce))
             .Show(treasure, (0, false), (Burst, true))
             .Lift(treasure, (Burst, -40), (0.5f, 0, Ease.OutBackBy(3f)))
