@@ -18,6 +18,10 @@ public sealed partial class RewardItem
     /// <summary>The tile of the claim-all popup and the tooltip.</summary>
     public static RewardItem Create() => Kit.Box("Reward").As(new RewardItem());
 
+    // A timed reward's mark stands in the tile's top corner, inside its rim: on the corner itself it stood past the rim, over
+    // the dark.
+    const float TimedShare = 0.26f, TimedInset = TileSize * 0.2f;
+
     // The amount keeps the air of the kit's tiles from the tile's sides: across nine tenths of the tile, "1,000" stood 12 units
     // off them.
     protected override void BuildLayout()
@@ -27,8 +31,8 @@ public sealed partial class RewardItem
             tile,
             imageIcon = Kit.Icon((Sprite?)null, TileSize * 0.66f).At(0f, TileSize * 0.1f),
             textQuantity = Kit.Text(default, TileSize * 0.24f).Wide(Kit.TileAmountWidth(TileSize)).AtBottom(TileSize * 0.17f),
-            loopIcon = Kit.Icon("infinity", TileSize * 0.3f).AtTopRight(TileSize * 0.12f, TileSize * 0.12f).Overhanging().Inactive(),
-            tagIcon = Kit.Icon(RewardArt.DoubleCollect, TileSize * 0.34f).AtTopRight(TileSize * 0.1f, TileSize * 0.12f).Overhanging().Inactive());
+            loopIcon = Kit.Icon("infinity", TileSize * TimedShare).AtTopRight(TimedInset, TimedInset).Inactive(),
+            tagIcon = Kit.Icon(RewardArt.DoubleCollect, TileSize * 0.3f).AtTopRight(TimedInset, TimedInset).Inactive());
         tile.Box.Add(new IconChip(tile, textQuantity, imageIcon));
     }
 }
