@@ -7,10 +7,11 @@ namespace Tovikon.Game.Tools.Demos.Social.Boards;
 public sealed partial class SocialLeaderboardDemo
 {
     const float HeaderClearance = 80f;
-    // Three places whole, and the list's padding above and below them: the page then ends above the screen's foot, where a
-    // taller board ran on under it and faded its third and fourth places out.
+    // Six places whole, and the list's padding above and below them: under the tallest card of calls the page then ends above
+    // the screen's foot, and under the shortest it still reaches down towards it.
     const float RowHeight = 96f;
-    static readonly float ListHeight = DevKit.WellHeightFor(3 * RowHeight + 4 * Theme.Gap);
+    const int PlacesShown = 6;
+    static readonly float ListHeight = DevKit.WellHeightFor(PlacesShown * RowHeight + (PlacesShown + 1) * Theme.Gap);
     static readonly Vector2 RowSize = new(940f, RowHeight);
     // A place's row, as wide as the board's list inside its well.
     static readonly Vector2 PlaceSize = new(DevKit.RowWidthIn(RowSize.X), RowHeight);
@@ -30,37 +31,48 @@ public sealed partial class SocialLeaderboardDemo
     static readonly NodeTemplate leaderboardTop10 = new("Top10", static () => Kit.Caption(Words.Literal("· · ·")).OnColour().Wide(PlaceSize.X).Node);
 
     RectNode leaderboardContent = null!;
+    readonly List<RectNode> boards = [];
 
     protected override void BuildLayout()
     {
         var page = DemoWorld.Page(this, "leaderboard_title");
         var list = Kit.List().Named("Ranks");
         leaderboardContent = list.Content;
-        page.Body.Holding(Kit.List(
+        // Each kind of board has a tab and a card of its calls, two to a row, where fourteen buttons of one look stood three to
+        // a row down the page and the longer words pressed against their buttons' ends.
+        boards.AddRange([
+            Board("Players",
+                [Button("leaderboard_demo_push", "Push", Tone.Go, () => PushScoreToLeaderboard()), Button("leaderboard_demo_top", "Top", Tone.Blue, GetTopRanks)],
+                [Button("leaderboard_demo_top_here", "Top here", Tone.Blue, GetTopFilterRanks), Button("leaderboard_demo_around", "Around", Tone.Blue, () => GetAroundRanks(false))],
+                [Button("leaderboard_demo_near_here", "Near here", Tone.Blue, () => GetAroundRanks(true)), Button("leaderboard_demo_my_rank", "My rank", Tone.Blue, () => GetCurrentRank(false))]),
+            Board("Teams",
+                [Button("leaderboard_demo_push_team", "Push team", Tone.Go, PushScoreToGuildLeaderboard), Button("leaderboard_demo_top_teams", "Top teams", Tone.Blue, GetTopGuildRanks)],
+                [Button("leaderboard_demo_near_us", "Near us", Tone.Blue, GetGuildAroundRanks)]),
+            Board("Season",
+                [Button("leaderboard_demo_push_one", "Push one", Tone.Go, PushScoreToSeasonalLeaderboard), Button("leaderboard_demo_info", "Info", Tone.Blue, GetSeasonalLeaderboardInfo)],
+                [Button("leaderboard_demo_top", "Top", Tone.Blue, GetSeasonalTopRanks), Button("leaderboard_demo_around", "Around", Tone.Blue, () => GetSeasonalAroundRanks(false))],
+                [Button("leaderboard_demo_past_seasons", "Past seasons", Tone.Blue, GetSeasonalHistory)],
+                [Button("leaderboard_demo_older", "Older", Tone.Blue, () => GetSeasonalHistoryRanks(1)), Button("leaderboard_demo_newer", "Newer", Tone.Blue, () => GetSeasonalHistoryRanks(-1))]),
+        ]);
+        page.Body.Holding(Kit.List([
             Kit.Space(HeaderClearance),
-            Group("leaderboard_players",
-                Button("leaderboard_demo_push", "Push", Tone.Go, () => PushScoreToLeaderboard()), Button("leaderboard_demo_top", "Top", Tone.Blue, GetTopRanks), Button("leaderboard_demo_top_here", "Top here", Tone.Blue, GetTopFilterRanks)),
-            Group(null,
-                Button("leaderboard_demo_around", "Around", Tone.Blue, () => GetAroundRanks(false)), Button("leaderboard_demo_near_here", "Near here", Tone.Blue, () => GetAroundRanks(true)),
-                Button("leaderboard_demo_my_rank", "My rank", Tone.Blue, () => GetCurrentRank(false))),
-            Group("leaderboard_teams",
-                Button("leaderboard_demo_push_team", "Push team", Tone.Go, PushScoreToGuildLeaderboard), Button("leaderboard_demo_top_teams", "Top teams", Tone.Blue, GetTopGuildRanks),
-                Button("leaderboard_demo_near_us", "Near us", Tone.Blue, GetGuildAroundRanks)),
-            Group("leaderboard_season",
-                Button("leaderboard_demo_push_one", "Push one", Tone.Go, PushScoreToSeasonalLeaderboard), Button("leaderboard_demo_top", "Top", Tone.Blue, GetSeasonalTopRanks),
-                Button("leaderboard_demo_around", "Around", Tone.Blue, () => GetSeasonalAroundRanks(false))),
-            Group(null,
-                Button("leaderboard_demo_info", "Info", Tone.Blue, GetSeasonalLeaderboardInfo), Button("leaderboard_demo_past_seasons", "Past seasons", Tone.Blue, GetSeasonalHistory)),
-            Group(null,
-                Button("leaderboard_demo_older", "Older", Tone.Blue, () => GetSeasonalHistoryRanks(1)), Button("leaderboard_demo_newer", "Newer", Tone.Blue, () => GetSeasonalHistoryRanks(-1))),
-            DevKit.ListWell("Board", new Vector2(RowSize.X, ListHeight), list)));
+            Kit.Tabs(ShowBoard, "leaderboard_players", "leaderboard_teams", "leaderboard_season").Box.Wide(RowSize.X),
+            .. boards,
+            DevKit.ListWell("Board", new Vector2(RowSize.X, ListHeight), list)]));
+        ShowBoard(0);
     }
 
-    // A kind of board under the board's own name for it; the calls on it, developer's words, under no heading, short enough
-    // for three buttons of one size to a row.
-    static RectNode Group(string? title, params Button[] buttons) => Kit.Column(
-        title == null ? null : DevKit.Heading(title, RowSize.X),
-        DevKit.Row(RowSize.X, buttons));
+    void ShowBoard(int index)
+    {
+        for (var i = 0; i < boards.Count; i++)
+            boards[i].SetActive(i == index);
+    }
+
+    // A kind of board's calls, developer's words, on a card of their own, each row's buttons one width across it.
+    static RectNode Board(string name, params Button[][] rows) =>
+        DevKit.Card(name, rows.Select(static row => (SceneObject?)Kit.Row(row.Select(static button => button.Sized(ButtonSize)))));
+
+    static readonly Vector2 ButtonSize = new((DevKit.InCard(RowSize.X) - Theme.Gap) / 2f, Theme.SmallButtonSize.Y);
 
     // Each call's words in the player's language, under its developer's name.
     static Button Button(string words, string name, Tone tone, Action pressed) => Kit.SmallButton(words, tone, pressed).Named(name);
