@@ -21,6 +21,9 @@ public sealed partial class CrazyDealSyncToMain
     // As wide as a continue popup's other offer pages, edge to edge with its paper.
     const float BannerWidth = Frame.ColumnWidth;
     const float BannerHeight = 300f;
+    // In the shop the deal is titled as the shop's other cards are, over its coins and boosters, and the card is taller by the
+    // title's room: untitled, it was the one card of the list that did not say what it was.
+    const float ShopTitleRoom = 80f, ShopBannerHeight = BannerHeight + ShopTitleRoom, ShopTitleX = -110f, ShopTitleWidth = 600f;
     const int Rows = 3;
     const float HomeFaceSize = 200f;
     const float CoinTop = 420f;
@@ -51,7 +54,7 @@ public sealed partial class CrazyDealSyncToMain
         foreach (var position in (BannerPositionNo[])[BannerPositionNo.Shop, BannerPositionNo.OutOfBox, BannerPositionNo.TimeUp])
         {
             // In the shop the banner is as wide as the shop's other rows; on a continue popup it is a page of its offers.
-            var size = position == BannerPositionNo.Shop ? new Vector2(ShopBundle.RowWidth, BannerHeight) : StarterPackBannerController.PageSize;
+            var size = position == BannerPositionNo.Shop ? new Vector2(ShopBundle.RowWidth, ShopBannerHeight) : StarterPackBannerController.PageSize;
             var place = Kit.Box("CrazyDealBanner " + position).Sized(size).Inactive();
             places.Add(place);
             bannerList.Add(new BannerPositionDto(place, position));
@@ -173,9 +176,9 @@ public sealed partial class CrazyDealSyncToMain
         // rim, the timer under it, and the heart and boosters stand in the middle of the room between the coins and the price,
         // a gap apart: the price stood on the rim and the three boosters a few units apart, their amounts run together.
         const float ButtonRight = Theme.CardInset + 150f, Middle = (280f + Theme.Gap - (ButtonRight + 150f + Theme.Gap)) / 2;
-        const float HeartSize = 80f, BoosterSize = 88f, BoostersY = -25f;
-        return Banner(new BannerLook(150f, 150f, 260f, HeartSize, Middle, HeartOverBoosters(BannerHeight, BoostersY, BoosterSize, HeartSize), BoostersY,
-            BoosterSize, 24f, Theme.SmallButtonSize, 260f, ButtonRight));
+        const float HeartSize = 80f, BoosterSize = 88f, Shift = -ShopTitleRoom / 2f, BoostersY = -25f + Shift;
+        return Banner(new BannerLook(150f, 150f, 260f, HeartSize, Middle, HeartOverBoosters(ShopBannerHeight, BoostersY, BoosterSize, HeartSize), BoostersY,
+            BoosterSize, 24f, Theme.SmallButtonSize, 260f, ButtonRight, PriceY: 50f + Shift, Height: ShopBannerHeight, Shift: Shift));
     }
 
     // A continue popup's page is narrower than the shop's row: the coins stand to the left and the price to the right in narrower
@@ -206,10 +209,15 @@ public sealed partial class CrazyDealSyncToMain
 
     // Where a banner's parts stand: the coins' centre from the left rim and the sizes of their picture and amount, the heart's
     // size, the middle of the heart's and boosters' room from the card's centre with their heights, the boosters' size and gap,
-    // and the price's size, the timer's width and the price's centre from the right rim.
+    // and the price's size, the timer's width and the price's centre from the right rim; a titled card's height, and how far its
+    // coins stand lower for the title over them.
     readonly record struct BannerLook(
         float CoinCentre, float CoinSize, float CoinsWidth, float HeartSize, float Middle, float HeartY, float BoostersY,
-        float BoosterSize, float BoosterGap, Vector2 PriceSize, float TimerWidth, float PriceRight, float PriceY = 50f, float CoinsText = Theme.HeadingText);
+        float BoosterSize, float BoosterGap, Vector2 PriceSize, float TimerWidth, float PriceRight, float PriceY = 50f, float CoinsText = Theme.HeadingText,
+        float Height = BannerHeight, float Shift = 0f)
+    {
+        public bool Titled => Height > BannerHeight;
+    }
 
     // The banner's timer pill, and how far its clock reaches under the pill's middle, in the pill's heights.
     // How far the clock reaches past the pill's left end, in the pill's heights, and a booster's cell's height in its disc's.
@@ -217,12 +225,13 @@ public sealed partial class CrazyDealSyncToMain
 
     BannerPrefabController Banner(BannerLook look)
     {
-        var banner = Kit.Card(Tone.Red, BannerWidth, BannerHeight).Box.Named("CrazyDealBannerCard").Fill();
+        var banner = Kit.Card(Tone.Red, BannerWidth, look.Height).Box.Named("CrazyDealBannerCard").Fill();
         // Its light shines within the card, as a shop row's does.
         banner.Add(new Mask { CornerRadius = Theme.CardRadius });
-        var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f), turns: false).Box.AtLeft(look.CoinCentre);
-        var coin = Kit.Icon(RewardArt.Coin, look.CoinSize).Box.AtLeft(look.CoinCentre, 35f);
-        var coins = Kit.Text(default, look.CoinsText).Sized(look.CoinsWidth, 70f).AtLeft(look.CoinCentre, -70f);
+        var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f), turns: false).Box.AtLeft(look.CoinCentre, look.Shift);
+        var coin = Kit.Icon(RewardArt.Coin, look.CoinSize).Box.AtLeft(look.CoinCentre, 35f + look.Shift);
+        var coins = Kit.Text(default, look.CoinsText).Sized(look.CoinsWidth, 70f).AtLeft(look.CoinCentre, -70f + look.Shift);
+        var title = look.Titled ? Kit.Heading("crazy_deal_title").Wide(ShopTitleWidth).AtTop(Kit.TitleDown(Theme.HeadingText), ShopTitleX) : null;
         var heart = Kit.Icon(RewardArt.UnlimitedHeart, look.HeartSize).Box.AtTop(look.HeartY, look.Middle - look.HeartSize);
         var heartTime = Kit.Text(default, Theme.BodyText).Sized(170f, 56f).AtTop(look.HeartY, look.Middle + 57f);
         heartTime.Align = TextAlign.Left;
@@ -233,7 +242,7 @@ public sealed partial class CrazyDealSyncToMain
         // The timer's clock stands taller than its pill, and keeps some 14 units of air over the lip at the half-size stage, the
         // price high enough over it to leave the clock air: with the pill's foot a little over the lip, the clock stood on it.
         var timer = Kit.TimerPill(look.TimerWidth, TimerHeight);
-        timer.Box.AtBottomRight(look.PriceRight, PlateBrush.LipOf(BannerHeight) + ClockAboveLip + TimerHeight * ClockHalf);
+        timer.Box.AtBottomRight(look.PriceRight, PlateBrush.LipOf(look.Height) + ClockAboveLip + TimerHeight * ClockHalf);
         var controller = banner.Add(new BannerPrefabController
         {
             eventCountdownTimeBannerLabel = timer.Label,
@@ -246,6 +255,8 @@ public sealed partial class CrazyDealSyncToMain
         controller.priceLabel = buy.Label;
         controller.bannerLightRotator = banner.Add(new BannerLightRotator { lightEffect = light });
         banner.Holding(light, coin, coins.Box, heart, heartTime.Box, rowBox, timer.Box, buy.Box);
+        if (title != null)
+            banner.Holding(title.Box);
         return controller;
     }
 
