@@ -10,7 +10,9 @@ public abstract partial class MissionPassRewardView
 
     /// <summary>How much larger the chest shows when the reward is the VIP pass itself.</summary>
     public float vip0ImgScale = 1.2f;
-    const float BadgeSize = 70f, ButtonWidth = 190f, ButtonHeight = 78f;
+    // The claim is nearly the card's width and of a small button's height, so that it reads as the row's action: at three
+    // quarters of the card it stood as a small pill under a large card.
+    const float BadgeSize = 70f, ButtonWidth = 230f, ButtonHeight = 90f;
     const float SweepWidth = 70f, SweepTilt = -20f;
 
     /// <summary>
@@ -18,7 +20,7 @@ public abstract partial class MissionPassRewardView
     /// where a fifth of it lay over the card's lip, and at a hair's gap it read as butting against the card.
     /// </summary>
     public const float ClaimBelow = ButtonHeight + ClaimGap;
-    const float ClaimGap = 16f;
+    const float ClaimGap = 12f;
 
     protected Image imageXSign = null!;
     // Every amount on the track is lettered alike: centred under its icon, at the same height, clear of the claim button that
