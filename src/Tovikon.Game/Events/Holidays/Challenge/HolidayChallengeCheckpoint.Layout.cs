@@ -36,6 +36,9 @@ public sealed partial class HolidayChallengeCheckpoint
     // The air between the day's wins and its time left, so that the two read as two lines.
     float WinsOverTimer => Theme.SmallGap / shownAt;
 
+    /// <summary>The height of the open day's wins over its time left, from the bar's top to the pill's foot, in its own units.</summary>
+    public float WinsAndTimeHeight => BarHeight + WinsOverTimer + TimerHeight;
+
     MosaicPiece piece = null!;
     HolidayLock lockImage = null!;
     Label dayLabel = null!;
@@ -62,9 +65,12 @@ public sealed partial class HolidayChallengeCheckpoint
         (progressLabel.FontSize, progressLabel.MinFontSize) = (WordSize, WordSize);
         var timer = Kit.TimerPill(TimerWidth, TimerHeight);
         (timerLabel, timerClock) = (timer.Label, timer.Icon);
-        box.Sized(Size, Height).Holding(
+        var piecePlace = Kit.Box("Piece place").Fill().Holding(
             (inprogressFxObj = Kit.Glow(Size * 1.2f, Tone.Pink.Light).Named("Open glow").Box.At(0f, 10f)).Inactive(),
-            (piece = MosaicPiece.Create(PieceSize)).Box.At(0f, 10f),
+            (piece = MosaicPiece.Create(PieceSize)).Box.At(0f, 10f));
+        piecePlace.SetActive(showsPiece);
+        box.Sized(Size, Height).Holding(
+            piecePlace,
             (missedFxParticle = Effects.SparkleBurst()).Node,
             (unlockFxParticle = Effects.StarBurst()).Node,
             (claimNewPieceFxParticle = Effects.StarBurst()).Node,

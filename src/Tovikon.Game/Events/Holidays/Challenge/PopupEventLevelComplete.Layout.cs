@@ -23,8 +23,9 @@ public sealed partial class PopupEventLevelComplete
             iconValueShieldImg, iconValueImg, (explodeParticle = Effects.StarBurst()).Node.Inactive(),
             (particleSpark1 = Effects.SparkleBurst()).Node, (particleSpark2 = Effects.SparkleBurst()).Node,
             (particleShine1 = Effects.StarBurst()).Node, (particleShine2 = Effects.StarBurst()).Node, (particleLight = Effects.SparkleBurst()).Node);
-        // The heading above names the day; the day's own label would say it a second time.
-        checkpoint = Kit.Box("Today").Add(new HolidayChallengeCheckpoint(TodayScale, tellsDay: false));
+        // The heading above names the day, and the picture above it shows the day's piece: the day's own label would say it a
+        // second time, and its piece stood as a second heart, grey under the coloured one.
+        checkpoint = Kit.Box("Today").Add(new HolidayChallengeCheckpoint(TodayScale, tellsDay: false, showsPiece: false));
         // Esc leaves as Continue does: the win is already counted, and nothing is to be chosen.
         BackButton = buttonContinue;
         Kit.Stage(this).Holding(
@@ -32,11 +33,9 @@ public sealed partial class PopupEventLevelComplete
                 Kit.Paper(
                     Kit.Hero(iconHolidayChallengeRect, Tone.Pink.Light),
                     currentDayText = Kit.Heading().OnPaper(),
-                    // The day's place on the paper holds its time left too, which hangs below it, and not the room of the day's
-                    // name, which the heading above says.
-                    Kit.Box("Today place").Sized(HolidayChallengeCheckpoint.Size * TodayScale,
-                            (HolidayChallengeCheckpoint.Height - HolidayChallengeCheckpoint.DayRoom + HolidayChallengeCheckpoint.TimerBelow) * TodayScale)
-                        .Holding(checkpoint.Box.Scaled(TodayScale).AtTop((HolidayChallengeCheckpoint.Height / 2f - HolidayChallengeCheckpoint.DayRoom) * TodayScale))).Spaced(20f),
+                    // The day's place on the paper holds only its wins and its time left, which hang below the day.
+                    Kit.Box("Today place").Sized(HolidayChallengeCheckpoint.Size * TodayScale, checkpoint.WinsAndTimeHeight * TodayScale)
+                        .Holding(checkpoint.Box.Scaled(TodayScale).AtBottom((HolidayChallengeCheckpoint.Height / 2f + HolidayChallengeCheckpoint.TimerBelow) * TodayScale))).Spaced(20f),
                 buttonContinue).Box);
     }
 }
