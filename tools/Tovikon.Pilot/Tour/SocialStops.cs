@@ -67,8 +67,9 @@ public static class SocialStops
     /// <summary>The menu of a board's row for a player in a team: the profile and the team.</summary>
     public static void SocialActionMenu(GamePilot game)
     {
+        // The lowest line in view, whose menu opens over the lines above it, clear of the podium's plates.
         LeaderboardStops.LeaderboardSeason(game);
-        game.Tap("Sofía").Seconds(0.4f);
+        game.Tap("Pip").Seconds(0.4f);
     }
 
     /// <summary>The menu of a board's row for a player without a team: the profile alone.</summary>
