@@ -437,9 +437,9 @@ public sealed class TeamChestScreenTests
         Assert.True(names.TryGetValue("Riraia27", out var latin) && !latin.Overflows, $"Riraia27 among {string.Join(", ", names.Keys)}");
     });
 
-    // A row wears the avatar and frame its member shows in the team, beside the name and clear of it, the name in body letters
-    // as in the team's list (in caption letters it read small); a member whose team record has no profile shows the default
-    // picture and ring.
+    // A row wears the avatar and frame its member shows in the team, beside the name and clear of it and of its flag, the
+    // name in body letters as in the team's list (in caption letters it read small); a member whose team record has no
+    // profile shows the default picture and ring.
     [Fact]
     public void A_row_wears_the_avatar_and_frame_its_member_shows_in_the_team() => Scenario.Run(static game =>
     {
@@ -458,8 +458,11 @@ public sealed class TeamChestScreenTests
         Assert.Equal((SSAvatar.DEFAULT_CODE, SSFrame.DEFAULT_CODE), Looks("Milo"));
         Assert.All(ranking.Rows, row =>
         {
-            var picture = row.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Picture").ScreenRect;
-            Assert.True(picture.Right <= Name(row).Box.ScreenRect.Left, $"the picture to {picture.Right}, {Name(row).PlainText} from {Name(row).Box.ScreenRect.Left}");
+            RectNode Part(string name) => row.Node.Tree().OfType<RectNode>().Single(node => node.Name == name);
+            // The flag on the picture's corner reaches past the picture, and touched the name's first letter.
+            var (picture, flag) = (Part("Picture").ScreenRect, Part("Flag").ScreenRect);
+            Assert.True(MathF.Max(picture.Right, flag.Right) < Name(row).Box.ScreenRect.Left,
+                $"the picture to {picture.Right}, its flag to {flag.Right}, {Name(row).PlainText} from {Name(row).Box.ScreenRect.Left}");
             Assert.True(Name(row).ShownFontSize >= Theme.BodyText, $"{Name(row).PlainText} at {Name(row).ShownFontSize}");
         });
     });

@@ -25,7 +25,10 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     // narrower, with air on both sides to spare, "Riraia27" was cut to "Rirai…" beside room enough for it.
     // The reward stands nearer the row's right end, as the medal does its left, and the count with it, so that a six-letter
     // Japanese or Korean name keeps to one line: in a room of 150 units it broke onto two.
-    const float NameLeft = 222f, NameWidth = BroughtLeft - NameAir - NameLeft, NameCentre = NameLeft + NameWidth / 2f,
+    // The name starts clear of the flag on the picture's corner and ends with air before the wheel, the wheel a little
+    // smaller and closer to its count to make that room: the flag touched a name's first letter and a shrunk long name ran
+    // up to the wheel. The reward keeps its place, under which its tooltip stays inside the frame.
+    const float NameLeft = 250f, NameWidth = BroughtLeft - NameAir - NameLeft, NameCentre = NameLeft + NameWidth / 2f,
         NameHeight = 2f * Theme.CaptionText * 1.3f;
 
     /// <summary>
@@ -35,13 +38,13 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     public const float NameSmallest = 32f;
 
     /// <summary>The air between the end of the name's room and the wheel.</summary>
-    public const float NameAir = 10f;
+    public const float NameAir = 16f;
 
     // The items brought stand by their wheel at a small gap, past the name's air, and the claim keeps to the right of the row's
     // reward: the count keeps air from the claim's face. At the wide gap of a row, "150" came within a few units of it.
-    const float BroughtWidth = 56f + Theme.SmallGap + 100f, BroughtLeft = 430f, BroughtCentre = Width - BroughtLeft - BroughtWidth / 2f,
+    const float BroughtWidth = WheelSize + WheelGap + 100f, BroughtLeft = 458f, BroughtCentre = Width - BroughtLeft - BroughtWidth / 2f,
         ClaimCentre = 106f, ClaimWidth = 180f;
-    const float GiftSize = 104f, RewardCentre = 96f;
+    const float GiftSize = 104f, RewardCentre = 96f, WheelSize = 52f, WheelGap = 10f;
     const float PictureSize = 96f, PictureCentre = 158f, FlagSize = 52f, FlagOut = 6f, MedalSize = 88f, MedalCentre = 62f,
         PuckSize = 76f;
 
@@ -95,7 +98,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
                 Kit.Box("Frame").Fill().Also(box => item.frame = box.Add(new FrameItem { IsMine = false, _item = box })),
                 item.flag = Kit.Icon("badge_crown", FlagSize).AtBottomRight(-FlagOut, FlagUp).Named("Flag")),
             item.userName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Wrapping().Sized(NameWidth, NameHeight).AtLeft(NameCentre).Named("Name"),
-            Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).Spaced(Theme.SmallGap).AtRight(BroughtCentre).Named("Brought"),
+            Kit.Row(Kit.Icon("team_chest_wheel", WheelSize), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).Spaced(WheelGap).AtRight(BroughtCentre).Named("Brought"),
             item.singleGift = SingleGift(item).AtRight(RewardCentre).Named("Gift"),
             item.RectChest,
             item.claim.Box.AtRight(ClaimCentre).Inactive());
