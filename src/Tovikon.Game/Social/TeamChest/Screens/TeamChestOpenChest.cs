@@ -24,13 +24,14 @@ public sealed class TeamChestOpenChest : Component
 
     // The card the opening stands on: from under the title's ribbon to below the buttons. Its paper holds the rays.
     const float CardWidth = 880f, CardHeight = 1480f, CardY = -35f, RaysY = 90f;
-    // Where the chest stands open, and its size there. It waits for its Claim larger and lower down, in the middle of the
-    // paper, and rises to make room for its rewards as it opens.
-    const float RestY = 60f, RestScale = 1.8f, WaitDrop = 290f, WaitScale = 2.3f, RiseSeconds = 0.25f;
+    // Where the chest stands open, and its size there. It waits for its Claim larger and lower down, and rises to make room
+    // for its rewards as it opens. Waiting, it and the words under it stand as one block in the middle of the paper, with as
+    // much air above as below: smaller, the chest left a bare band of paper over it and another under the words.
+    const float RestY = 60f, RestScale = 1.8f, WaitDrop = 351f, WaitScale = 2.8f, RiseSeconds = 0.25f;
     // The middle of the rewards' rows, between the open chest and Continue.
     const float RewardsY = -190f;
     // The words under the waiting chest, between its foot and the Claim, where its rewards will come to lie.
-    const float HintY = -330f, HintWidth = 680f, HintHeight = 180f;
+    const float HintY = -278f, HintWidth = 680f, HintHeight = 180f;
     // The paper ends above the buttons, which stand on the card's blue below it as a popup's do: with the paper down to the
     // card's foot, the button sat on the paper and the paper filled the card.
     static readonly Padding SheetMargins = new(44f, 96f, 44f, 264f);
@@ -133,7 +134,7 @@ public sealed class TeamChestOpenChest : Component
         // paper is.
         var glowWidth = CardWidth - SheetMargins.Left - SheetMargins.Right - 8f;
         open.glow = Kit.Glow(glowWidth, Tone.Gold.Body.WithAlpha(GlowAlpha)).Named("Chest glow");
-        open.glow.Box.Size = new Vector2(glowWidth, glowWidth * 1.15f);
+        open.glow.Box.Size = new Vector2(glowWidth, glowWidth * 1.08f);
         open.particle_chest_open = Effects.StarBurst().Scaled(2.2f * RestScale).At(0f, RestY + ChestSize * 0.15f * RestScale - sheetY);
         var card = Kit.Card(Tone.Blue, CardWidth, CardHeight).Named("Card").At(0f, CardY).Holding(
             Kit.Box("Sheet").Fill(SheetMargins.Left, SheetMargins.Top, SheetMargins.Right, SheetMargins.Bottom)
