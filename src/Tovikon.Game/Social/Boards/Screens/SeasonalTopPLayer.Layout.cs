@@ -24,7 +24,7 @@ public partial class SeasonalTopPLayer
     static readonly float[] PictureSizes = [150f, 124f, 124f];
     // Each step is clearly lower than the one before, so that the three read as a podium, yet the lowest still keeps air round
     // its figure above and below: at 90, 76 and 64 they read as three pills of one height.
-    static readonly float[] PlinthHeights = [110f, 82f, 58f];
+    static readonly float[] PlinthHeights = [112f, 90f, 70f];
     // The place's figure as a share of its step's height.
     const float FigureShare = 0.55f;
 
