@@ -118,16 +118,19 @@ public sealed partial class PersonalWinStreakPopup
     // grass on a band of soil from side to side read as a long green bar with a lip, as a button or a full progress bar.
     static RectNode Ground() => Kit.Box("Base").Sized(ChainWidth, BaseRowHeight).Holding(
         Clod(110f, 0f, 56f), Clod(90f, -120f, 62f), Clod(90f, 120f, 62f), Clod(64f, -206f, 76f), Clod(64f, 206f, 76f),
-        Kit.Picture(Plates.Slab(Soil, Theme.Round), "Soil").Sized(IslandWidth - 40f, 96f).AtBottom(84f),
+        Kit.Picture(Plates.Slab(Soil, Theme.Round), "Soil").Sized(IslandWidth - 40f, 96f).AtBottom(84f + IslandLift),
         Tuft(84f, -238f, 146f), Tuft(72f, -172f, 156f), Tuft(62f, -108f, 154f), Tuft(56f, -46f, 156f),
         Tuft(58f, 40f, 156f), Tuft(66f, 102f, 154f), Tuft(74f, 168f, 156f), Tuft(86f, 236f, 146f),
-        Kit.Picture(Plates.Slab(Tone.Go, Theme.Round), "Grass").Sized(IslandWidth, 48f).AtBottom(138f));
+        Kit.Picture(Plates.Slab(Tone.Go, Theme.Round), "Grass").Sized(IslandWidth, 48f).AtBottom(138f + IslandLift));
 
     const float IslandWidth = 560f;
+    // The island floats above the chain's frame with its lowest clod's shade clear of it: on the row's foot, the frame cut
+    // the shade and the clod's round under it.
+    const float IslandLift = 26f;
 
-    static RectNode Clod(float size, float x, float up) => Kit.Disc(Soil, size).Named("Clod").Box.AtBottom(up, x);
+    static RectNode Clod(float size, float x, float up) => Kit.Disc(Soil, size).Named("Clod").Box.AtBottom(up + IslandLift, x);
 
-    static RectNode Tuft(float size, float x, float up) => Kit.Disc(Tone.Go, size).Named("Tuft").Box.AtBottom(up, x);
+    static RectNode Tuft(float size, float x, float up) => Kit.Disc(Tone.Go, size).Named("Tuft").Box.AtBottom(up + IslandLift, x);
 
     static readonly Tone Soil = new(Color.Rgb(0xC98A55), Color.Rgb(0x8E5A34), Color.Rgb(0x5A3420));
 

@@ -15,19 +15,22 @@ public sealed class PersonalWinStreakProgressBar : Component
     const float BarWidth = 56f;
     const float SeparatorHeight = 8f;
     const float ArrowSize = 100f;
-    const float StemHeight = 28f;
+    // How tall the pointer stands at its root, narrowing to its tip, and how far it reaches towards the bar: no taller nor
+    // nearer the bar than a stem joining the two, so that it keeps as clear of the badges.
+    const float PointerHeight = 28f, PointerReach = 30f;
 
-    // The marker rides beside the bar, clear of the badges it climbs past, a stem joining it to the fill's top: on the bar it
-    // lay over the badge below it, the notches standing nearer the badges than half the two discs.
+    // The marker rides beside the bar, clear of the badges it climbs past, pointing at the fill's top as a bubble does at its
+    // speaker: on the bar it lay over the badge below it, and hung from the fill's top by a stem it read as a small node
+    // hooked on the bar, not as a badge of the steps.
     const float ArrowSide = PersonalWinStreakCheckpointMarker.Size / 2 + 10f + ArrowSize / 2;
 
     // How near a badge its notches come: above one, the marker keeps clear of the claim tab that slides out at its side, by
-    // as much air as words keep to a rim (with less, its disc sat on the tab's top); below the next, its stem keeps clear of
-    // that badge's disc. Above the base, whose disc is smaller and has no tab, the stem only.
+    // as much air as words keep to a rim (with less, its disc sat on the tab's top); below the next, its pointer keeps clear of
+    // that badge's disc. Above the base, whose disc is smaller and has no tab, the pointer only.
     const float AboveBadge = PersonalWinStreakCheckpointMarker.TabHeight / 2 + ArrowSize / 2 + TabAir;
     const float TabAir = 36f;
-    const float BelowBadge = PersonalWinStreakCheckpointMarker.Size / 2 + StemHeight / 2 + 6f;
-    const float AboveBase = BaseSize / 2 + StemHeight / 2 + 6f;
+    const float BelowBadge = PersonalWinStreakCheckpointMarker.Size / 2 + PointerHeight / 2 + 6f;
+    const float AboveBase = BaseSize / 2 + PointerHeight / 2 + 6f;
     const float BaseSize = PersonalWinStreakCheckpointMarker.Size * 0.8f;
     const float LongFlightSeconds = 5f;
     const float Overshoot = 100f;
@@ -112,7 +115,7 @@ public sealed class PersonalWinStreakProgressBar : Component
             markersParent = Kit.Layer().Named("Markers"),
             baseMarker = Kit.Disc(Tone.Blue, BaseSize).Box.Named("Base"),
             progressionArrow = Kit.Box("Arrow").Sized(ArrowSize).Holding(
-                Kit.Plate(Tone.Go, StemHeight / 2).Box.Named("Stem").Sized(ArrowSide, StemHeight).At(-ArrowSide / 2, 0f),
+                Kit.SideTail(onRight: false).Tinted(Tone.Go.Body).Sized(PointerHeight, PointerReach).Named("Pointer"),
                 Kit.Disc(Tone.Go, ArrowSize).Box.Named("Disc").Holding(progressionNumber)).Inactive());
     }
 
