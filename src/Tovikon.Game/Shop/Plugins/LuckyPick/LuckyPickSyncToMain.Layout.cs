@@ -41,8 +41,17 @@ public sealed partial class LuckyPickSyncToMain
 
     // Each pack's colours, in the packs' order: the chooser takes those of the pack it is opened for.
     static readonly Tone[] PackTones = [Tone.Blue, Tone.Purple, Tone.Blue];
-    static readonly string[] ChestBacks = ["lp_chest_open", "lp_chest_open_purple", "lp_chest_open"];
-    static readonly string[] ChestFronts = ["lp_chest_front", "lp_chest_front_purple", "lp_chest_front"];
+    // Each pack has a chest of its own, larger and richer the more it holds: teal, purple, then red, its foot on one line
+    // with the others'. One chest on all three told nothing of what set them apart but their numbers.
+    static readonly string[] ChestsClosed = ["lp_chest_closed", "lp_chest_closed_purple", "lp_chest_closed_red"];
+    static readonly string[] ChestBacks = ["lp_chest_open", "lp_chest_open_purple", "lp_chest_open_red"];
+    static readonly string[] ChestFronts = ["lp_chest_front", "lp_chest_front_purple", "lp_chest_front_red"];
+    static readonly float[] ChestScales = [0.76f, 0.84f, 0.92f];
+    // The foot of a pack's chest, from its top, and the chest's art at its full scale.
+    const float ChestFoot = 198f, ChestArt = 200f;
+    // Before a pick, two empty places for the boosters to be picked stand over Pick, as many as the pack takes, between the
+    // amounts and the button: the band stood empty.
+    const float SocketSize = 84f, SocketAt = 240f;
 
     static readonly string[] BoosterArt = [RewardArt.Magnet, RewardArt.Compass, RewardArt.Freeze, RewardArt.Lightning, RewardArt.ExtraTime, RewardArt.Growth];
 
@@ -127,13 +136,13 @@ public sealed partial class LuckyPickSyncToMain
         var fader = card.Add(new CanvasGroup { Alpha = 0f });
         // The chest and its (i) lie within the picked pair's card, so that the card hides them whole when it opens over them: the
         // chest, which takes its art's own size, stands at 180 of its 200: as large as the card leaves it, not a token of the big one.
-        var chest = Kit.Picture(Sprites.Get("lp_chest_closed"), "Chest").Sized(170f).AtTop(108f).Scaled(0.9f);
+        var chest = Kit.Picture(Sprites.Get(ChestsClosed[index]), "Chest").Sized(ChestArt).AtTop(ChestFoot - ChestArt * ChestScales[index] / 2f).Scaled(ChestScales[index]);
         // Each amount keeps a margin from the card's sides however long it runs: "x3000" and "2h 0m" shrink rather than touch them.
         var coin = Kit.Icon(RewardArt.Coin, AmountIcon).Box.AtTop(240f, AmountIconX);
         var coins = Kit.Text(default, AmountText).Sized(AmountWidth, 70f).AtTop(240f, AmountX);
         var heart = Kit.Icon(RewardArt.UnlimitedHeart, AmountIcon).Box.AtTop(330f, AmountIconX);
         var heartTime = Kit.Text(default, AmountText).Sized(AmountWidth, 70f).AtTop(330f, AmountX);
-        var slot = card.Add(new PackSlot { chestImg = chest, chestImgList = ["lp_chest_closed", "lp_chest_open"] });
+        var slot = card.Add(new PackSlot { chestImg = chest, chestImgList = [ChestsClosed[index], ChestBacks[index]] });
         var info = Kit.InfoButton(slot.OnShowChestInfoPopupBtn).Box.AtTopRight(62f, 68f);
         // The buttons keep a margin from the pack's sides, as its amounts do: a small button is as wide as the pack.
         var buttonSize = new Vector2(PackWidth - 2 * PackButtonMargin, Theme.SmallButtonSize.Y);
@@ -141,13 +150,19 @@ public sealed partial class LuckyPickSyncToMain
         pick.Box.AtBottom(PickAt);
         var buy = Kit.Button(default, Tone.Go, slot.OnPurchaseBtnClick, buttonSize).Named("BuyPack " + index);
         buy.Box.AtBottom(PriceAt).Inactive();
-        card.Holding(chest.Box, coin, coins.Box, heart, heartTime.Box, info, pick.Box, buy.Box);
+        var sockets = Kit.Pressable(Kit.Row(Socket(), Socket()).Spaced(Theme.Gap), slot.OnShowPackDetailBtn).Named("Sockets " + index);
+        sockets.Box.AtBottom(SocketAt);
+        slot.pickHint = sockets.Box;
+        card.Holding(chest.Box, coin, coins.Box, heart, heartTime.Box, info, sockets.Box, pick.Box, buy.Box);
         (slot.coinAddLabel, slot.heartBuffTimeLabel, slot.priceLabel) = (coins, heartTime, buy.Label);
         (slot.purchaseBtn, slot.chestInfoBtn, slot.pickBtnLabel, slot.pickBtnRect) = (buy.Box, info, pick.Label, pick.Box);
         (slot.pickPlace, slot.changePlace) = (pick.Box.AnchoredPosition, pick.Box.AnchoredPosition + new Vector2(0f, ChangeAt - PickAt));
         row.Holding(card);
         return (slot, new PackEffect(card, fader));
     }
+
+    static RectNode Socket() => Kit.Layer(Kit.Disc(Tone.Night, SocketSize).Box, Kit.Icon("plus", SocketSize * 0.5f).Tinted(Color.White.WithAlpha(0.6f)).Box)
+        .Named("Socket").Sized(SocketSize);
 
     const float ChooserWidth = 940f, ChooserTitleOverhang = 56f, ChooserTitleRise = 30f, ChooserTitleHeight = 190f;
 

@@ -21,6 +21,9 @@ public sealed class PackSlot : Component
 
     /// <summary>Where the pick stands on its pack before a pick and, smaller as Change, above the price after one.</summary>
     public Vector2? pickPlace, changePlace;
+
+    /// <summary>The empty places for the boosters to be picked, shown while the pack waits for its pick.</summary>
+    public Node? pickHint;
     public Image? chestImg;
     public string[] chestImgList = [];
     PackDto? _currentPack;
@@ -92,6 +95,7 @@ public sealed class PackSlot : Component
         if ((confirmed ? changePlace : pickPlace) is { } place)
             pickBtnRect?.AnchoredPosition = place;
         pickBtnRect?.Get<ButtonLook>()?.Tone = confirmed ? Tone.Blue : Tone.Go;
+        pickHint?.SetActive(!confirmed);
         if (pickBtnLabel != null)
             LocalizationUtil.SetTextWithID(pickBtnLabel, confirmed ? "lucky_pick_change" : "lucky_pick_pick");
     }
