@@ -11,11 +11,11 @@ public static class PFK_ProfileHand
 {
     public const string TapClip = "tap";
     const float ButtonSize = 116f;
-    const float HandSize = 112f;
+    const float HandSize = 104f;
     const float TapSeconds = 1.1f;
     // The hand lies turned in the gap under the top bar, its fingertip on the avatar's rim at four o'clock and its palm to
     // the lower right: pointing up from under the avatar, it stood on the chest below.
-    const float HandTurn = 40f, TipAngle = -55f, TipReach = 0.42f;
+    const float HandTurn = 40f, TipAngle = -64f, TipReach = 0.42f;
     const float TapReach = 30f;
     // Where the fingertip is in the hand's picture, from its middle, as a share of its size.
     static readonly Vector2 Fingertip = new(-0.105f, 0.445f);
