@@ -6,7 +6,8 @@ using Kit = Tovikon.Game.UiKit.Kit;
 
 public partial class SocialPopupMailContent
 {
-    protected const float PanelWidth = 860f;
+    // As wide as a popup's paper, so that its frame is as wide as the mailbox's and every other popup's.
+    protected const float PanelWidth = Frame.ColumnWidth;
     protected const float PanelHeight = 1030f;
     const float FrameRim = 44f;
     const float ButtonUp = 90f, PaperFoot = 190f;
