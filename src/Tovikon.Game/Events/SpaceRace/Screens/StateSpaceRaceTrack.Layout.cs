@@ -43,15 +43,15 @@ public sealed partial class StateSpaceRaceTrack
 
     /// <summary>The track as a whole, which swells a little as it opens.</summary>
     RectNode coverPnl = null!;
-    Label stageTitleLabel = null!, stageName = null!, stageDescriptionLabel = null!;
+    Label stageTitleLabel = null!, stageName = null!, stageDescriptionLabel = null!, winnerName = null!;
     IconChip timer = null!;
     RectNode originStepPositionRect = null!, firstStepPositionRect = null!, desPosRect = null!, rankingPosRect = null!, rankIcons = null!;
-    RectNode mechanicLayerPnl = null!, prizeBubble = null!, prizeRow = null!, failPanel = null!, touchShield = null!;
+    RectNode mechanicLayerPnl = null!, winnerFace = null!, prizeBubble = null!, prizeRow = null!, failPanel = null!, touchShield = null!;
     Button claimButton = null!, retryButton = null!;
     SM_WinningFXCtrl winningFx = null!;
     SM_EndStagePopupCtrl endStage = null!;
 
-    const float RankIconSize = 60f;
+    const float RankIconSize = 60f, WinnerFace = 240f;
 
     // Gold, silver and bronze for the first three places, blue after.
     static readonly Tone[] RankTones = [Tone.Gold, Tone.Grey, Tone.Orange];
@@ -110,8 +110,14 @@ public sealed partial class StateSpaceRaceTrack
                 Kit.Dim(Theme.PopupDim),
                 (fire = SpaceRaceLook.FireBurst()).At(0f, -330f),
                 failFrame = Kit.Frame("grand_hunt_lose_title", null, Tone.Red, Tone.Red).Holding(
+                    // The rival who won stands in the light, first place's medal on its shoulder and the broken heart at its
+                    // foot, its name under it: the heart alone told nothing of who had got there first.
                     Kit.Paper(
-                        Kit.Hero(Kit.Icon("heart_broken", 220f)),
+                        Kit.Hero(Kit.Layer(
+                            winnerFace = Kit.Box("Winner").Sized(WinnerFace),
+                            Kit.Badge(Words.Literal("1"), Tone.Gold, RankIconSize * 1.3f).Box.At(-WinnerFace * 0.38f, WinnerFace * 0.38f),
+                            Kit.Icon("heart_broken", WinnerFace * 0.46f).At(WinnerFace * 0.4f, -WinnerFace * 0.36f)).Sized(WinnerFace)),
+                        winnerName = Kit.Heading().OnPaper().Wide(Theme.ContentWidth),
                         Kit.Body("grand_hunt_lose").Wrapping().Sized(Theme.ContentWidth, 120f)),
                     retryButton = Kit.Button("grand_hunt_try_again", Tone.Go, OnExitFailedPnl)).Box,
                 sparks[0].At(-330f, 260f),

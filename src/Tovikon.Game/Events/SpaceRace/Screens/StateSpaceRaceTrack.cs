@@ -166,7 +166,22 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
 
     RectNode? UserHole() => lanes.FirstOrDefault(static lane => lane.IsUser)?.GetHoleRect();
 
-    void OnFailedPanelShown(bool shown) => BackButton = shown ? retryButton : page.CloseButton;
+    void OnFailedPanelShown(bool shown)
+    {
+        BackButton = shown ? retryButton : page.CloseButton;
+        if (shown)
+            ShowWinner();
+    }
+
+    // The rival who reached the chest: the winner, or the first of the places when none is marked.
+    void ShowWinner()
+    {
+        var racing = MovingManager.I;
+        var winner = racing.AiRacers.FirstOrDefault(static racer => racer.IsWinner) ?? racing.RacerRankList.FirstOrDefault(static racer => !racer.IsUser);
+        winnerFace.DestroyChildren();
+        winnerFace.Holding(RacerAvatars.Random(winner?.Info, SpaceRaceLook.ToneOf(Race.ArtIndex), WinnerFace));
+        Words.Literal(winner?.Username ?? "").ShowOn(winnerName);
+    }
 
     void OnRacersPlaced()
     {
