@@ -19,10 +19,13 @@ public sealed partial class StateSpaceRaceJourney
     const float WordsWidth = WordsRight - WordsLeft - 2f * Theme.SmallGap;
 
     // A chest's prize lies on its own mission's card and covers no other mission: above the chest it hid the mission before,
-    // below it the next. The bubble is as wide as the card and as high as it less a rim, its items in the middle.
-    // The items stand a little above the middle: their amounts are written across their feet, and stood a few units over the
-    // bubble's foot.
-    const float PrizeRim = 6f, PrizePadding = (RowHeight - UIRewardItem.Size) / 2f - PrizeRim, PrizeLift = 10f;
+    // below it the next. The bubble is as wide as the card and as high as it less a rim, and names the mission it covers
+    // over its items, so that the card still says whose prize it is: without it, the mission stood hidden under a prize of
+    // no one's. The items' amounts are written across their feet, and keep a little air over the bubble's foot.
+    // The items stand a little smaller than the bubble's grid lays them, each in the middle of its place, for the name's
+    // line over them.
+    const float PrizeRim = 6f, PrizeRoom = RowHeight - UIRewardItem.Size - 2f * PrizeRim, PrizeScale = 0.78f;
+    const float PrizeNameDown = 22f, PrizeNameHeight = Theme.CaptionText * 1.3f, PrizeFoot = 16f;
 
     // The point of the bubble that stands on the chest, such that the bubble, which opens mirrored towards the screen's
     // middle, lies on the chest's card.
@@ -30,6 +33,7 @@ public sealed partial class StateSpaceRaceJourney
 
     Image[] rows = null!, here = null!;
     Label[] goals = null!;
+    Label prizeName = null!;
     SM_JourneyInfoCtrl map = null!;
     SM_JourneyMapAnimHandler entrance = null!;
     RewardInfoPopupManager prizeInfo = null!;
@@ -71,7 +75,9 @@ public sealed partial class StateSpaceRaceJourney
             rest = Kit.Box("Prize rest"),
             panel = Kit.Box("Chest prize").Holding(
                 plate = Kit.Picture(Plates.Balloon, "Prize plate").Holding(
-                    grid = Kit.Box("Prize grid").Fill())));
+                    grid = Kit.Box("Prize grid").Fill(),
+                    prizeName = Kit.Text(default, Theme.CaptionText).OnPaper().Wide(RowWidth - 2f * Theme.Gap)
+                        .AtTop(PrizeNameDown + PrizeNameHeight / 2f))));
         var layout = grid.Add(new GridLayout { CellSize = new Vector2(UIRewardItem.Size), Spacing = new Vector2(Theme.SmallGap) });
         prizeInfo = Node.Add(new RewardInfoPopupManager
         {
@@ -82,8 +88,8 @@ public sealed partial class StateSpaceRaceJourney
             popupInfoPnl = panel,
             // Every prize takes the form that hangs from its height, which the chest's own height makes the card's middle.
             offsetYFlipInfoPopup = float.MinValue,
-            overrideTopPaddingDown = (int)(PrizePadding - PrizeLift),
-            overrideBotPaddingDown = (int)(PrizePadding + PrizeLift),
+            overrideTopPaddingDown = (int)(PrizeRoom - PrizeFoot),
+            overrideBotPaddingDown = (int)PrizeFoot,
             minimumWidth = RowWidth,
             pivotCase1Items = PrizePivot,
             pivotCase2Items = PrizePivot,

@@ -45,8 +45,16 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
     public IReadOnlyList<Image> Rows => rows;
 
     // The prize by its chest, in the race's bubble: a second tap on the chest or one elsewhere closes it.
-    void ShowPrize(RectNode chest, List<SpaceMissionReward> rewards, float extraHeight) =>
+    void ShowPrize(RectNode chest, List<SpaceMissionReward> rewards, float extraHeight)
+    {
+        var mission = Array.FindIndex(rows, row => chest.IsUnder(row.Box));
+        Words.Of(SpaceRaceLook.NameOf(Math.Max(mission, 0))).ShowOn(prizeName);
         prizeInfo.OnShowInfoPanel(rewards, chest, null, extraHeight, autoCloseDuration: 0f);
+        // The bubble opens mirrored towards the screen's middle; its name reads the right way round, as its items do.
+        prizeName.Box.LocalScale = new Vector3(prizeInfo.HorizontalDirection, 1f, 1f);
+        foreach (var item in prizeInfo.rewardInfoItemList)
+            item.Box.LocalScale = item.Box.LocalScale with { X = item.Box.LocalScale.X * PrizeScale, Y = item.Box.LocalScale.Y * PrizeScale };
+    }
 
     void HidePrize() => prizeInfo.OnCloseInfoPanel();
 
