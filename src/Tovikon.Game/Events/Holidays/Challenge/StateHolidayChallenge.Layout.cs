@@ -47,6 +47,8 @@ public sealed partial class StateHolidayChallenge
     Node heartLightLoopFx = null!, finalHeartRainbowObj = null!, completeAllLevelTodayTextObj = null!, inCompleteAllCheckpointTextObj = null!;
     Label completeLevelInstructionLabel = null!, todayValueDescriptionLabel = null!, resetEventBtnLabel = null!, resetEventCoinChargeLabel = null!;
     Image todayValueImg = null!, fullHeart = null!;
+    RectNode todayPieceStrip = null!;
+    const float TodayWordsWidth = Theme.ContentWidth - TodayIcon - 3f * Theme.Gap;
     HeartChest chest = null!;
     MosaicDove dove = null!;
     MosaicCloud highCloud = null!, lowCloud = null!;
@@ -131,7 +133,11 @@ public sealed partial class StateHolidayChallenge
     {
         completeLevelInstructionLabel = Kit.Body(Words.Of("heart_mosaic_instruction", "5")).Wrapping().Sized(Theme.ContentWidth, 110f);
         todayValueImg = Kit.Icon(HolidayChallengeLook.PieceOf(1), TodayIcon).Named("Today piece");
-        todayValueDescriptionLabel = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 110f);
+        todayValueDescriptionLabel = Kit.Body().FlushLeft().Wrapping().Sized(TodayWordsWidth, 110f);
+        // The day's piece stands beside its words on a strip of sand, as a thing won and what it means: over them on the bare
+        // paper it stood as a lone heart under the mosaic.
+        todayPieceStrip = Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(Theme.ContentWidth, TodayIcon + 2f * Theme.SmallGap).Named("Today strip").Box
+            .Holding(Kit.Row(todayValueImg, todayValueDescriptionLabel).Spaced(Theme.Gap));
         var completeToday = Kit.Body("heart_mosaic_complete_today").Wrapping().Sized(Theme.ContentWidth, 80f);
         var incomplete = Kit.Body("heart_mosaic_incomplete").Wrapping().Sized(Theme.ContentWidth, 80f);
         var winning = Kit.Heading("heart_mosaic_win").OnPaper().Sized(Theme.ContentWidth, WinningHeight);
@@ -140,9 +146,7 @@ public sealed partial class StateHolidayChallenge
         winningTextObj = winning.Node;
         return Kit.Column(
             completeLevelInstructionLabel,
-            // The day's piece stands over its words, both on the paper's middle as the lines under them are.
-            todayValueImg,
-            todayValueDescriptionLabel,
+            todayPieceStrip,
             completeToday.Inactive(), incomplete.Inactive(), winning.Inactive()).Named("Today").Spaced(8f);
     }
 

@@ -188,8 +188,7 @@ public sealed partial class StateHolidayChallenge : GamePopup
 
     void ShowTodayPiece(bool shown)
     {
-        todayValueImg.Box.SetActive(shown);
-        todayValueDescriptionLabel.Box.SetActive(shown);
+        todayPieceStrip.SetActive(shown);
     }
 
     void ShowResetButton()
