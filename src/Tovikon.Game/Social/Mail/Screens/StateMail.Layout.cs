@@ -13,6 +13,9 @@ public sealed partial class StateMail
     WrlSocialMailLayer SSMailLayerCustom = null!;
     VD_SocialPopupMailContentCustom socialPopupMailContent = null!;
 
+    const float HeartSize = 80f, CaptionWidth = 220f, CountWidth = 160f;
+    const float AskWidth = VD_ItemMailDonateCustom.Width + 40f - HeartSize - CaptionWidth - CountWidth - 3f * Theme.SmallGap;
+
     protected override void BuildLayout()
     {
         var frame = Kit.Popup(this, "mailbox_title", OnClickClose);
@@ -28,9 +31,11 @@ public sealed partial class StateMail
             // caption stands by its heart at the body's size. The count stands against the caption, and what its box leaves
             // after it keeps it apart from the button: centred, it reached within a few units of the button's face. The button
             // takes what the count leaves, so that its words keep the size of a button's: at 290 they shrank to a caption's.
-            Kit.Row(Kit.Icon("heart", 80f), Kit.Text("mailbox_free_lives", Theme.BodyText).FlushLeft().Sized(220f, 60f),
-                    totalFreeLiveCountLabel = Kit.Heading().FlushLeft().Sized(160f, 70f).Named("Free lives"),
-                    Kit.Button("get_more_lives_button_request_lives", Tone.Blue, OnRequestLivesClick, new Vector2(320f, Theme.SmallButtonSize.Y)).Named("Ask team"))
+            // The line is as wide as the box of mails under it, so that the button has room for a larger button's air round
+            // its words at the size they had, where they filled its face end to end.
+            Kit.Row(Kit.Icon("heart", HeartSize), Kit.Text("mailbox_free_lives", Theme.BodyText).FlushLeft().Sized(CaptionWidth, 60f),
+                    totalFreeLiveCountLabel = Kit.Heading().FlushLeft().Sized(CountWidth, 70f).Named("Free lives"),
+                    AskButton())
                 .Spaced(Theme.SmallGap),
             box = Kit.Box("Box").Sized(VD_ItemMailDonateCustom.Width + 40f, 1040f).Holding(
                 // The mails lie pressed into the frame, inked round as every sheet is.
@@ -47,6 +52,14 @@ public sealed partial class StateMail
         var notice = new RectNode("Notice");
         Node.AddChild(notice);
         SSMailLayerCustom = WrlSocialMailLayer.Attach(notice.Fill(), socialPopupMailContent.RewardAnchor, 0f, box, collectAllPlace);
+    }
+
+    Button AskButton()
+    {
+        var ask = Kit.Button("get_more_lives_button_request_lives", Tone.Blue, OnRequestLivesClick, new Vector2(AskWidth, Theme.SmallButtonSize.Y)).Named("Ask team");
+        var air = Kit.ButtonSideRoom(Theme.SecondaryButtonSize.Y);
+        ((RectNode)ask.Look.Label!.Node.Parent!).Fill(air, 0f, air, PlateBrush.LipOf(Theme.SmallButtonSize.Y) * 1.2f);
+        return ask;
     }
 
     // What the box says when it holds no mail: a large picture in a soft light, a title, and one line under it.
