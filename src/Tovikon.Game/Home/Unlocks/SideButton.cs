@@ -14,11 +14,20 @@ public sealed class SideButton : Component
     /// <summary>The air that the caption's words keep from the ends of its tag.</summary>
     public const float CaptionSides = 20f;
 
+    // A caption's tag is as long as its words and their air, but no shorter than this, so that a short count still reads
+    // as a tag under its disc; it grows in steps, so that a ticking clock does not make it twitch.
+    const float LeastCaptionWidth = 200f, CaptionStep = 10f;
+
+    // The tag that an inner column's button wears at most where a caption beside a disc keeps its air: a timer of days and
+    // hours, or a locked level.
+    const float InnerCaptionWidth = 240f;
+
     /// <summary>
     /// From a column's middle to the next one's when they stand half a button apart in height: a caption beside a disc, with
-    /// a gap of two small gaps between them.
+    /// as much air between them as it keeps from the level path. With the tags all at their longest, two columns a side
+    /// left a sliver between an inner caption and the outer disc beside it, and stood against the path's badges.
     /// </summary>
-    public const float StaggeredPitch = CaptionWidth / 2f + Size * DiscShare / 2f + 2f * Theme.SmallGap;
+    public const float StaggeredPitch = InnerCaptionWidth / 2f + Size * DiscShare / 2f + 4.5f * Theme.SmallGap;
 
     /// <summary>How tall a button stands at its own size: its face and the lower half of its caption.</summary>
     public const float NaturalHeight = Size + CaptionHeight / 2;
@@ -54,7 +63,8 @@ public sealed class SideButton : Component
     /// <summary>Whether the feature shows its button at all. A button that it hides leaves no gap in its column.</summary>
     public bool IsShown => content.ActiveSelf;
 
-    RectNode content = null!, faceHolder = null!;
+    RectNode content = null!, faceHolder = null!, lockParts = null!, padlock = null!;
+    Image tag = null!;
     float faceShare = 1f;
 
     /// <summary>Whether the face carries words of its own, which a full column must not draw smaller.</summary>
@@ -92,12 +102,13 @@ public sealed class SideButton : Component
         Caption = caption.Label.Fill(CaptionSides, 0f, CaptionSides, 0f);
         // The padlock stands just before the level that opens the button, at its tag's round end: on the disc's corner it
         // stood over the picture, apart from the words that tell what opens it.
-        var padlock = Kit.Icon("lock", LockSize).AtBottomLeft(CaptionSides + LockSize / 2f - LockOverEnd, CaptionHeight / 2f).Box;
+        padlock = Kit.Icon("lock", LockSize).AtBottomLeft(CaptionSides + LockSize / 2f - LockOverEnd, CaptionHeight / 2f).Box;
         var lockTap = Kit.TapArea(null).Named("Locked");
         var shine = Effects.SparkleBurst().Inactive();
         Face = Kit.Box("Face").Sized(Size).Holding(disc, picture, shine);
         Button = Kit.Pressable(Face, onClick).Named("Press");
-        var lockParts = Kit.Layer(lockTap, padlock).Named("Lock").Inactive();
+        lockParts = Kit.Layer(lockTap, padlock).Named("Lock").Inactive();
+        tag = caption.Plate;
         Locker = Node.Add(new UIButtonLockerCtrl
         {
             setupOpt = UIButtonLockerCtrl.UnlockSetupOpt.ScriptedTween,
@@ -115,6 +126,25 @@ public sealed class SideButton : Component
             faceHolder = Kit.Box("Disc").Sized(Size).AtTop(Size / 2).Holding(Button.Box),
             caption.AtBottom(CaptionHeight / 2),
             lockParts).Named("Content"));
+    }
+
+    protected override void OnLateUpdate() => FitCaption();
+
+    /// <summary>
+    /// Sizes the caption's tag to its words: with the lock, the words stand after the padlock at the tag's end. At most as
+    /// long as the button is wide, where longer words shrink as before.
+    /// </summary>
+    void FitCaption()
+    {
+        var locked = lockParts.ActiveSelf;
+        var before = locked ? CaptionSides + LockSize - LockOverEnd + Theme.SmallGap / 2 : CaptionSides;
+        var want = Caption.PreferredSize.X + before + CaptionSides;
+        var width = Math.Clamp(MathF.Ceiling(want / CaptionStep) * CaptionStep, LeastCaptionWidth, CaptionWidth);
+        if (MathF.Abs(tag.Box.Width - width) < 0.5f && MathF.Abs(Caption.Box.OffsetMin.X - before) < 0.5f)
+            return;
+        tag.Box.Width = width;
+        Caption.Fill(before, 0f, CaptionSides, 0f);
+        padlock.AnchoredPosition = padlock.AnchoredPosition with { X = (CaptionWidth - width) / 2 + CaptionSides + LockSize / 2f - LockOverEnd };
     }
 
     public void SetShown(bool shown)
