@@ -32,7 +32,7 @@ public sealed partial class GameEventFloatingRewardItem : GameEventElement
         (_showPosition, _useLocalPosition, _quantity, _bonus, _restSeconds) = (showPosition, useLocalPosition, rewardData.Quantity, bonus, restSeconds);
         foreach (var graphic in Graphics)
             graphic.Alpha = 0f;
-        _imageIcon.Node.Scale = 0f;
+        pop.Scale = 0f;
         _imageIcon.Sprite = GameEventExtensions.GetInternalItemSprite(rewardData.RewardName)
             ?? (rewardData.DoubleCollect
                 ? RewardTypeList.GetSpriteBySpriteName(rewardData.CustomName)
@@ -52,8 +52,8 @@ public sealed partial class GameEventFloatingRewardItem : GameEventElement
         foreach (var graphic in Graphics)
             graphic.Alpha = 1f;
         GameEventManager.I?.AudioSystem?.PlaySound("FloatingReward_GetItem");
-        _imageIcon.Node.KillTweens();
-        _imageIcon.Node.ScaleTo(PopScale, PopSeconds).Eased(Ease.OutBack).Unscaled()
+        pop.KillTweens();
+        pop.ScaleTo(PopScale, PopSeconds).Eased(Ease.OutBack).Unscaled()
             .OnComplete(() => Tween.After(_restSeconds, Rise).For(Node));
     }
 
@@ -69,9 +69,9 @@ public sealed partial class GameEventFloatingRewardItem : GameEventElement
             return;
         }
         Tween.Sequence()
-            .Then(_imageIcon.Node.ScaleTo(PulseScale, PulseStepSeconds).Eased(Ease.Linear))
+            .Then(pop.ScaleTo(PulseScale, PulseStepSeconds).Eased(Ease.Linear))
             .ThenCall(() => _textQuantity.Text = AmountText(_quantity * _bonus, loopIcon.Node.ActiveSelf))
-            .Then(_imageIcon.Node.ScaleTo(PopScale, PulseStepSeconds).Eased(Ease.Linear))
+            .Then(pop.ScaleTo(PopScale, PulseStepSeconds).Eased(Ease.Linear))
             .For(Node).Unscaled().OnComplete(FadeOut);
     }
 
