@@ -25,9 +25,10 @@ public static class EventStops
     public static void RewardTooltip(GamePilot game)
     {
         game.Launch();
-        // As an event's info button does: the tail points at what the rewards are of, here the star chest.
-        var chest = StateManager.I.StateHome.StarChest.Box;
-        GameEventToolTip.Instance!.Show(GameEventToolTipPosition.None, chest.Position,
+        // As an event's info button does: the tail points at what the rewards are of, here the star chest's picture, where at
+        // the middle of its card it pointed at the bar of stars beside the chest. It hangs centred under its tail, clear of the piggy bank beside the chests.
+        var chest = (RectNode)StateManager.I.StateHome.StarChest.Box.Find("Icon")!;
+        GameEventToolTip.Instance!.Show(GameEventToolTipPosition.UpCenter, chest.Position,
             [new RewardData("Coin", 500), new("Heart", 2), new("Growth", 1), new("Magnet", 1), new("HeartTime", 30)], enableSeparator: true);
         game.Seconds(0.5f);
     }
