@@ -69,8 +69,10 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
 
     const float FadeSteps = 32f;
 
-    // Under a ledge, a row of which less than this share shows reads as a stray strip of it, and is hidden whole at rest.
-    const float LedgeSliver = 3f;
+    // Under a ledge, a row of which less than this share shows reads as a stray part of it, and is hidden whole at rest, so
+    // that the list rests on a whole row: with half of it in sight, a teammate's ask for lives showed a half heart and half a
+    // button under the chat's ledge.
+    const float LedgeSliver = 0.6f;
 
     /// <summary>About how long a band takes to reach its length at rest.</summary>
     const float BandSeconds = 0.12f;
@@ -285,7 +287,7 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
             if (near < 0f && far > 0f)
             {
                 cut = MathF.Max(cut, far > size / 2f || FadesCutRowsShort ? length : far <= MathF.Max(2f * length, (b - a) / 2f) ? far : MathF.Max(length, (b - a) / 2f));
-                if (HidesCutRows || far < (underLedge ? (b - a) / LedgeSliver : MathF.Min(length, (b - a) / 4f)))
+                if (HidesCutRows || far < (underLedge ? (b - a) * LedgeSliver : MathF.Min(length, (b - a) / 4f)))
                     sliver = MathF.Max(sliver, far);
             }
             else if (near >= 0f)

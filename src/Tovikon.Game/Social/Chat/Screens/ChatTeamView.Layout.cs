@@ -21,7 +21,7 @@ public sealed partial class ChatTeamView
 
     // The height over which the cards under the ledge fade into the window: a card cut by the ledge fades out over most of a
     // heart's height, where over a third of it a half heart and half a button stood cut sharply under the ledge. The list's
-    // top row at rest stands below it.
+    // top row, when the list is at its top, stands below it.
     const float LedgeShadow = 72f;
 
     // The ledge is the window's own lip: the window's shade over the page's wallpaper where the window's top stands, so
@@ -45,22 +45,25 @@ public sealed partial class ChatTeamView
 
     protected override void BuildLayout()
     {
-        // The list opens on the newest line, whatever the heights of the lines above, and its cards slide under a ledge along
-        // the window's top, or under the team chest's tag where it stands: the oldest card in sight goes on under it, cut
-        // unseen. Hidden whole at rest instead, a tall card left the top of a short chat an empty band as tall as itself.
-        var rows = Kit.Box("Messages").Fill(0f, 0f, 0f, FooterHeight);
-        infiniteScroll = rows.Add(new InfiniteScrollRect { topSpacing = LedgeHeight + LedgeShadow, botSpacing = 40f, itemSpacing = 14f, KeepsFoot = true });
+        // The list opens on the newest line, whatever the heights of the lines above, and its window starts at the foot of a
+        // ledge along the chat's top, or of the team chest's tag where it stands: the oldest card in sight goes on under the
+        // ledge's shade, and one of which less than three fifths show below the ledge is hidden whole at rest, so that the chat
+        // rests on a whole card. With the window reaching up under the ledge, a card cut at its foot was counted from the
+        // window's top and stood cut, half a heart and half a button. Hidden whole however much of it shows, a tall card
+        // left the top of a short chat an empty band as tall as itself.
+        var rows = Kit.Box("Messages").Fill(0f, LedgeHeight, 0f, FooterHeight);
+        infiniteScroll = rows.Add(new InfiniteScrollRect { topSpacing = LedgeShadow, botSpacing = 40f, itemSpacing = 14f, KeepsFoot = true });
         infiniteScroll.Scroll.FadesHighEnd = false;
         var ledge = Kit.Box("Ledge").TopBand(LedgeHeight + LedgeShadow).Holding(
             Kit.Picture(Plates.Gradient(LipColor, LipColor.WithAlpha(0f)), "Shadow").TopBand(LedgeShadow, LedgeHeight),
             Kit.Patch(LipColor, Theme.CardRadius).Named("Lip").TopBand(LedgeHeight),
             Kit.Patch(LipColor, 0f).Named("Lip foot").TopBand(LedgeHeight / 2f, LedgeHeight / 2f));
-        infiniteScroll.Viewport.Holding(ledge);
         Templates = RowTemplates;
         var tagHolder = Kit.Box("Team chest tag").TopBand(TagHeight);
         Box.Holding(
             Kit.Patch(Theme.Shade, Theme.CardRadius).Fill(0f, 0f, 0f, FooterHeight).Named("Backdrop"),
             rows,
+            ledge,
             tagHolder,
             Kit.Box("Footer").BottomBand(FooterHeight).Holding(
                 Kit.Row(AskButton<PFK_AskLiveButtonControllerCustom>("team_ask_lives", "heart", out var live), AskButton<AskCoinButtonController>("team_ask_coins", "coin", out var coin))
@@ -74,8 +77,8 @@ public sealed partial class ChatTeamView
         AskLive._keyTimer = AskLiveButtonController.Key;
         AskCoin._keyTimer = AskCoinButtonController.Key;
         AskLive.OnFullLiveInMailbox += AskLiveButtonController.OnFullLiveCaution;
-        // The tag takes the ledge's place: the window starts at its foot.
-        Node.Add(new TeamChestTagControl { tagHolderInTeamChatTrans = tagHolder, viewPortInTeamChatTrans = rows, ledgeInTeamChatTrans = ledge, gapTag = 0f });
+        // The tag takes the ledge's place: the window, which starts at the ledge's foot, starts at the tag's instead.
+        Node.Add(new TeamChestTagControl { tagHolderInTeamChatTrans = tagHolder, viewPortInTeamChatTrans = rows, ledgeInTeamChatTrans = ledge, gapTag = -LedgeHeight });
         _touchScreenKeyboardController = Node.Add(new TouchScreenKeyboardController());
         _touchScreenKeyboardController.SetActionOK(text => _chatController?.SendPublicMessage(text));
     }
