@@ -86,9 +86,7 @@ public sealed partial class StateLeaderboard
                 (historyPreviousBtn = Kit.RoundButton("back", Tone.Blue, () => StepSeason(+1), ArrowSize).Named("Older season")).Box.AtTop(HeaderMiddle, -ArrowX).Inactive(),
                 (historyNextBtn = Kit.RoundButton("next", Tone.Blue, () => StepSeason(-1), ArrowSize).Named("Newer season")).Box.AtTop(HeaderMiddle, ArrowX).Inactive(),
                 podium, rows, (RectNode)pinnedPlayerRow.Node, (RectNode)pinnedTeamRow.Node, (RectNode)pinnedSeasonalRow.Node),
-            LockedLayer = Kit.Box("Locked").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
-                // The boards' trophy with the padlock that keeps it at its foot, where a padlock alone told of nothing.
-                Kit.Column(Kit.Hero(Kit.Icon("trophy", 240f)).Holding(Kit.Icon("lock", 110f).At(110f, -90f).Named("Lock")), LockedLayer_Text = Kit.Heading().Wrapping().Sized(860f, 200f).Named("Lock text")).Spaced(Theme.Gap)),
+            LockedLayer = Kit.Box("Locked").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(LockedCard()),
             NoInternetLayer = Kit.Box("Offline").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
                 Kit.Column(Kit.Hero(Kit.Icon("no_connection", 240f)), Kit.Heading("social_no_internet").Wrapping().Sized(860f, 200f)).Spaced(Theme.Gap)),
             LoadingLayer = Kit.Box("Loading").Fill(0f, ListTop, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
@@ -96,6 +94,33 @@ public sealed partial class StateLeaderboard
                     .Spaced(Theme.Gap))));
         handGroup = handTutorial.GetOrAdd<CanvasGroup>();
         loadingLayers = [LoadingLayer];
+    }
+
+    const float LockedWidth = 880f, LockedHeight = 930f, LockedStepWidth = 200f, LockedFigure = 104f;
+    static readonly float[] LockedSteps = [150f, 110f, 84f];
+    static readonly string[] LockedFigures = ["avatar_penguin_mint", "avatar_pig_sky", "avatar_puppy_sky"];
+
+    // A locked board is a paper card of its own: the boards' trophy with the padlock that keeps it at its foot, the words of
+    // what opens it in ink, and the podium it opens to in the grey of locked things at the card's foot. The trophy and the
+    // words alone on the wallpaper read as a page left unfinished.
+    RectNode LockedCard()
+    {
+        var card = Kit.Card(Tone.Paper, LockedWidth, LockedHeight).Named("Locked card").Box;
+        var lip = PlateBrush.LipOf(LockedHeight);
+        card.Holding(
+            Kit.Hero(Kit.Icon("trophy", 240f)).Holding(Kit.Icon("lock", 110f).At(110f, -90f).Named("Lock")).AtTop(228f),
+            LockedLayer_Text = Kit.Heading().OnPaper().Wrapping().Sized(LockedWidth - 4f * Theme.Gap, 180f).AtTop(468f).Named("Lock text"));
+        for (var place = 0; place < LockedSteps.Length; place++)
+        {
+            var (height, x) = (LockedSteps[place], (place switch { 1 => -1, 2 => 1, _ => 0 }) * (LockedStepWidth + Theme.SmallGap));
+            var foot = lip + Theme.Gap;
+            card.Holding(
+                Kit.Card(Tone.Grey, LockedStepWidth, height).Named("Locked step").Box.AtBottom(foot + height / 2f, x).Holding(
+                    Kit.Text(Words.Literal((place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), height * 0.5f).Sized(LockedStepWidth, height)),
+                Kit.Layer(Kit.Disc(Tone.Grey, LockedFigure).Box, Kit.Icon(LockedFigures[place], LockedFigure * 0.84f).Also(static icon => icon.Grey = true).Box)
+                    .Named("Locked figure").Sized(LockedFigure).AtBottom(foot + height + Theme.SmallGap + LockedFigure / 2f, x));
+        }
+        return card;
     }
 
     static ItemLeaderBoard Pinned(NodeTemplate template)
