@@ -29,6 +29,10 @@ public sealed class ToolTipChestSeasonalLbHelper : Component
         var target = anchor ?? chest!;
         var direction = anchor == null ? -1 : tooltip.ChooseDirection(target.ScreenRect.Center.WithZ(), autoRotate: true, direction: -1, isMidArrow: false) % 2;
         tooltip.ShowMessageObject(target, gifts, "", isOverlayUI: false, themeBG: 0, autoRotate: true, direction: direction);
+        // Over the board's first lines, its foot comes down to the gap under the line that it would end across, so that no
+        // strip of that line's name or picture shows under it.
+        if (anchor != null && StateLeaderboard.Instance is { } board)
+            tooltip.EndBetween(board.Node.GetAllInChildren<ItemLeaderBoard>().Where(static line => line.Node.ActiveInTree).Select(static line => line.Box.ScreenRect));
         AudioSystem.playEffectGlobal("Sound 7", 1f);
     }
 }

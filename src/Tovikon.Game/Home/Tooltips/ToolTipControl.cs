@@ -131,7 +131,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         _textMessageObject.AtTop(CaptionTop);
         _ImgBG.Box.LocalScale = themeBG == 1 ? new Vector3(0.5f, 0.5f, 1f) * 2f : Vector3.One;
         layoutElement.MinWidth = 0f;
-        gridLayout.Padding = gridLayout.Padding with { Top = 30f };
+        gridLayout.Padding = gridLayout.Padding with { Top = 30f, Bottom = AmountsClearance };
         _rectTransformObjectBackground.SetActive(false);
         _rectTransformObjectBackground.SetActive(true);
     }
@@ -145,6 +145,28 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         (target, targetRect, tailOffset) = (positionTrans, isMidArrow ? null : positionTrans.ScreenRect, Vector2.Zero);
         _rectTransformArrow.ScreenPosition = point.XY();
         CheckAndSetPanelBackgroundPosition(point, isOverlayUI, autoRotate, direction, isMidArrow);
+    }
+
+    /// <summary>
+    /// Lengthens the rewards' panel that hangs below its target, its rewards kept in its middle, so that a foot that would end
+    /// across one of these lines ends in the gap under it instead: for a panel over a list, which left a strip of the line
+    /// showing under it.
+    /// </summary>
+    public void EndBetween(IEnumerable<Rect> lines)
+    {
+        var panel = _rectTransformObjectBackground;
+        panel.RebuildLayout();
+        // The panel may be growing in from its tail: its foot is where its full size puts it, the screen's heights rising.
+        var perUnit = Box.Height > 0f ? Box.ScreenRect.Height / Box.Height : 1f;
+        var foot = _rectTransformArrow.ScreenPosition.Y - (PanelGap + panel.Height) * perUnit;
+        var sorted = lines.OrderByDescending(static rect => rect.Top).ToList();
+        var i = sorted.FindIndex(rect => rect.Top > foot && rect.Bottom < foot);
+        if (finalDirection >= 2 || i < 0)
+            return;
+        var gap = i + 1 < sorted.Count && sorted[i + 1].Top < sorted[i].Bottom ? sorted[i].Bottom - sorted[i + 1].Top : Theme.SmallGap * perUnit;
+        var extra = (foot - (sorted[i].Bottom - gap / 2f)) / perUnit;
+        gridLayout.Padding = gridLayout.Padding with { Top = gridLayout.Padding.Top + extra / 2f, Bottom = gridLayout.Padding.Bottom + extra / 2f };
+        panel.RebuildLayout();
     }
 
     public void HideMessage()
