@@ -50,8 +50,11 @@ public sealed partial class StateLeaderboard
         var rows = lines = Kit.Box("Lines").Fill(0f, ListTop, 0f, ListBottom);
         list = rows.Add(new RecyclingList(ListDirection.TopToBottom));
         // A board with nobody on it says so where its lines would be, as the other empty lists of the game do.
+        // An empty board says so on a paper card, as a locked one does, where its trophy and words stood alone on the wallpaper.
         rows.Holding(EmptyLayer = Kit.Box("Empty").Fill().Inactive().Holding(
-            Kit.Column(Kit.Hero(Kit.Icon("trophy", 220f)), EmptyLayer_Text = Kit.Heading().Wrapping().Sized(860f, 220f).Named("Empty text")).Spaced(Theme.Gap)));
+            Kit.Card(Tone.Paper, LockedWidth, EmptyHeight).Named("Empty card").Box.Holding(
+                Kit.Hero(Kit.Icon("trophy", 220f)).AtTop(210f),
+                EmptyLayer_Text = Kit.Heading().OnPaper().Wrapping().Sized(LockedWidth - 4f * Theme.Gap, 250f).AtTop(480f).Named("Empty text"))));
         // Second place stands left of the first and third right of it, each a little lower.
         podium = Kit.Box("Podium").Wide(3f * SeasonalTopPLayer.Width).Tall(PodiumHeight).AtTop(ListTop + PodiumHeight / 2f).Inactive();
         foreach (var place in new[] { 1, 0, 2 })
@@ -96,6 +99,7 @@ public sealed partial class StateLeaderboard
         loadingLayers = [LoadingLayer];
     }
 
+    const float EmptyHeight = 680f;
     const float LockedWidth = 880f, LockedHeight = 930f, LockedStepWidth = 200f, LockedFigure = 104f;
     static readonly float[] LockedSteps = [150f, 110f, 84f];
     static readonly string[] LockedFigures = ["avatar_penguin_mint", "avatar_pig_sky", "avatar_puppy_sky"];
