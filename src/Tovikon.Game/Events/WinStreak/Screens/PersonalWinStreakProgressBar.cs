@@ -17,7 +17,7 @@ public sealed class PersonalWinStreakProgressBar : Component
     const float ArrowSize = 100f;
     // How tall the pointer stands at its root, narrowing to its tip, and how far it reaches towards the bar: no taller nor
     // nearer the bar than a stem joining the two, so that it keeps as clear of the badges.
-    const float PointerHeight = 28f, PointerReach = 30f;
+    const float PointerHeight = 28f, PointerReach = 44f;
 
     // The marker rides beside the bar, clear of the badges it climbs past, pointing at the fill's top as a bubble does at its
     // speaker: on the bar it lay over the badge below it, and hung from the fill's top by a stem it read as a small node
