@@ -413,7 +413,8 @@ public sealed class TourLeaderboard : TourPopupState
     RectNode FinalReward()
     {
         var sparkle = Effects.Twinkle(FinalRewardSize * 1.4f, FinalRewardSize);
-        var panel = Kit.Patch(Theme.Paper, Theme.CardRadius).Sized(840f, 190f).Box.Holding(
+        // On the sheet of a popup's paper, outlined as the rows under it are: flat, it stood as the one unrimmed piece.
+        var panel = Kit.Picture(Plates.Inset(Theme.Paper), "Final place").Sized(840f, 190f).Box.Holding(
         Kit.Row(
             Kit.Column(Kit.Caption("star_contest_your_rank").Sized(300f, 60f), reachedRankText = Kit.Title(Words.Literal("#1")).OnPaper().Sized(300f, 100f)).Spaced(0f),
             rewardItemInConcludePosition = Kit.Box("Your reward").Sized(FinalRewardSize + 100f, FinalRewardSize).Holding(
