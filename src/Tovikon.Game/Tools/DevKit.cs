@@ -11,12 +11,17 @@ public static class DevKit
     // The room between a card's rim and what stands on it.
     const float CardSide = 40f;
 
+    // A card's face ends above its lip, the deepest a plate has, which a card's height always reaches: the foot's room is
+    // counted from the face, where counted from the lip's foot a button last on the card stood half as far from the rim as
+    // the card's first words.
+    static readonly float CardLip = PlateBrush.LipOf(float.PositiveInfinity);
+
     /// <summary>
     /// A card of the night's page that one part of a developer's page stands on, what it holds in a column inset from its rim:
     /// on the bare page, a page's parts ran together as loose lines of words and fields.
     /// </summary>
     public static RectNode Card(string name, params IEnumerable<SceneObject?> children) =>
-        Kit.Column(children).Named(name).Spaced(Theme.SmallGap).Padded(CardSide).Backed(Well("Card", default).Fill());
+        Kit.Column(children).Named(name).Spaced(Theme.SmallGap).Padded(new Padding(CardSide, CardSide, CardSide, CardSide + CardLip)).Backed(Well("Card", default).Fill());
 
     /// <summary>How wide what stands on a card this wide is.</summary>
     public static float InCard(float width) => width - 2f * CardSide;
