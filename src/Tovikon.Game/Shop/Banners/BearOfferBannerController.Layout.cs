@@ -15,8 +15,9 @@ public sealed partial class BearOfferBannerController
     public Button BuyButton { get; private set; } = null!;
 
     // The deal is named in the top row, from beside the sale tag to a gap short of the timer, over the rewards, which stand a
-    // little lower for it: without a name the card read as a stray piece of the popup.
-    const float TitleStart = 226f, TitleToTimer = 44f, RewardsAt = 330f, RewardsDown = -24f;
+    // little lower for it: without a name the card read as a stray piece of the popup. The gap is counted from the pill, and
+    // the clock stands out past the pill's end, so it is wide enough for the name to keep air from the clock as from the tag.
+    const float TitleStart = 238f, TitleToTimer = 66f, RewardsAt = 330f, RewardsDown = -24f;
     static float TitleWidth => StarterPackBannerController.PageSize.X - EdgeRoom - TimerWidth - TitleToTimer - TitleStart;
 
     protected override void BuildLayout()
