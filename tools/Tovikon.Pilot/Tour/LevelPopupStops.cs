@@ -9,6 +9,7 @@ using Tovikon.Game.Events.Tournaments.Play;
 using Tovikon.Game.Events.Tournaments.Screens;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.LevelUi.Unlock;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Boosters;
@@ -94,12 +95,20 @@ public static class LevelPopupStops
         game.Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause).Tap("pause_quit").UntilPopup(PopupID.Quit).Seconds(0.3f);
     }
 
-    /// <summary>A hard level on its first try: its multiplier on the warning.</summary>
+    /// <summary>
+    /// A hard level on its first try: its multiplier on the warning, taken as the warning's wobble passes level, where caught
+    /// at the end of a swing the pill stood tilted in the picture as if knocked askew.
+    /// </summary>
     public static void HardPreLevel(GamePilot game)
     {
         GameData.ForceUpdateLevel(HardLevel - 1);
         game.Launch().Tap("Play").UntilPopup(PopupID.PreBooster).Seconds(0.5f);
+        var pill = World.Find<StatePrebooster>()!.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Hard level" && node.ActiveInTree);
+        game.Until(() => MathF.Abs(pill.Angle) < LevelAngle, what: "the warning level");
     }
+
+    // Within this of level, the pill's tilt is lost in its own outline: a wobble's fastest frame turns it by less than twice this.
+    const float LevelAngle = 0.4f;
 
     public static void TimeUp(GamePilot game)
     {
