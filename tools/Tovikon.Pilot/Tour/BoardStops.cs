@@ -16,7 +16,7 @@ public static class BoardStops
 
     public static void CloseUpEdgesBehind(GamePilot game) => CloseUp(game, Figure, Rotations.Euler(-25f, 140f, 0f));
 
-    public static void CloseUpFineCells(GamePilot game) => CloseUp(game, FineCells, Rotations.Euler(35f, 30f, 0f), nearness: 0.75f, pan: new Vector2(0f, -70f));
+    public static void CloseUpFineCells(GamePilot game) => CloseUp(game, FineCells, Rotations.Euler(35f, 30f, 0f), nearness: 0.62f, pan: new Vector2(0f, -128f));
 
     static void CloseUp(GamePilot game, int level, Quaternion? view, float nearness = 1f, Vector2 pan = default)
     {
