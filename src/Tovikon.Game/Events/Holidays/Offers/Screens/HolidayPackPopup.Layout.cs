@@ -27,7 +27,9 @@ public abstract partial class HolidayPackPopup
     // that much lower than the other offers', so that the frame is no taller and leaves the locked gift's notice its room.
     // The free packs' strips stand as far under the buy button, whose lip nearly touched the first strip's top.
     const float StripsUnderButton = 14f;
-    const float PacksGap = 12f, GiftLock = 0.52f, GiftTick = 0.6f, GiftsUnderButton = 14f, Description = 70f, OneLineDescription = 56f;
+    const float WrappedGift = 0.46f, GiftLockAcross = 0.2f, GiftLockDown = 0.06f;
+    static readonly string[] WrappedColours = ["gift_red", "gift_green", "gift_blue", "gift"];
+    const float PacksGap = 12f, GiftLock = 0.3f, GiftTick = 0.6f, GiftsUnderButton = 14f, Description = 70f, OneLineDescription = 56f;
     // A wide free pack's strip, the room at its end that its lock takes, and the strip's air around the rewards: its three
     // tiles, the lock's plate a little further off and the strip's air at both ends.
     const float FreeStripPadding = 12f, FreeLock = 0.5f, FreeMarkGap = 18f;
@@ -280,9 +282,15 @@ public abstract partial class HolidayPackPopup
             // A lock stands over "Free" on the kit's grey plate: a wide pack's at the end of its strip, where the green "Free"
             // comes once the pack is bought, and a small gift's in the place of its tile until the pack is bought. Alone at
             // the strip's end the padlock told nothing of what it kept, and on a gift's corner it stood over the tile's rim.
+            // A small gift shows a wrapped present under its lock, the presents' colours taking turns along the rows: the
+            // padlock alone on each of twelve grey tiles read as a wall of locks, not of gifts.
             var padlock = HolidayLock.Create(size * (holiday.ClaimsInPlace ? GiftLock : FreeLock));
             padlock.Node.Name = "Free lock";
-            var locked = holiday.ClaimsInPlace ? Kit.LockedMark("holiday_offer_free", padlock.Box, size, size).Box
+            var wrapped = holiday.ClaimsInPlace
+                ? Kit.Box("Wrapped").Sized(size * WrappedGift).Holding(Kit.Icon(WrappedColours[(i + i / 4) % WrappedColours.Length], size * WrappedGift),
+                    padlock.Box.At(size * GiftLockAcross, -size * GiftLockDown))
+                : null;
+            var locked = holiday.ClaimsInPlace ? Kit.LockedMark("holiday_offer_free", wrapped!, size, size).Box
                 : Kit.LockedMark("holiday_offer_free", padlock.Box, FreeMarkWidth, LockedMarkHeight).Box.At(FreeStrip / 2f - FreeMarkMargin - FreeMarkWidth / 2f, 0f);
             // Bought, a wide pack tells that a tap takes it where its lock hung, the rewards staying beside it, on a green plate
             // as large as the lock's grey one: with the rewards alone in the strip's middle nothing told that the strip was now
