@@ -12,6 +12,7 @@ namespace Tovikon.Game.Events.Cauldron.Screens.Season;
 /// <summary>After the grand chest: the elixirs left over count down into coins, at the cauldron's rate, and Claim, or a tap anywhere, takes them.</summary>
 public sealed class PopupMagicCauldronConvert : GameEventPopup
 {
+    const float PouredAlpha = 0.45f;
     const float PopSeconds = 0.2f, StartDelay = 0.2f, CountWait = 0.8f, CountSeconds = 0.6f, ExchangeWait = 0.5f, ExchangeSeconds = 0.8f;
 
     readonly List<RectNode> _listShow = [];
@@ -85,7 +86,7 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
         LocalizationUtil.SetTextWithID(txtDescription, "magic_crafting_congratulations_desc_2", _remainingCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _canClickToExit = false;
         ShowCounting(0);
-        vial.Grey = false;
+        vial.Alpha = 1f;
         var sequence = Tween.Sequence().ThenWait(StartDelay);
         foreach (var part in _listShow)
             sequence.Then(part.ScaleTo(1f, PopSeconds).Eased(Ease.OutBack));
@@ -96,8 +97,8 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
                 txtAmount.Text = RewardAmounts.Count(value);
                 ShowCounting(_remainingCurrency - value * cauldron.SOConfig.coinLeftOverConvert);
             }, 0, CountSeconds).Eased(Ease.OutQuart))
-            // Poured out into the coins, the vial stands empty beside them.
-            .ThenCall(() => vial.Grey = true)
+            // Poured out into the coins, the vial fades as a thing used up does, in its own colours: greyed, it read as locked.
+            .Then(vial.FadeTo(PouredAlpha, PopSeconds))
             .ThenWait(ExchangeWait)
             .ThenCall(() => animUI.Play(ExchangeClip))
             .Unscaled().For(this);
