@@ -52,19 +52,20 @@ public sealed partial class EndlessOfferSyncToMain
         return slot;
     }
 
-    const float DecorScale = 0.72f;
+    const float DecorScale = 0.72f, SingleAfterDecor = 60f;
 
     EndlessPackSlot ThreeSlotCard()
     {
         var (card, slot, button, fader) = Card(ThreeCardHeight, ThreeButtonHeight, 136f, onPaper: true);
         var check = Kit.Icon("eo_check", 130f).Box.At(CardWidth / 2f - 170f, 0f).Scaled(0f);
-        // The places of the decorations, each on the card's paper at its corners and edges, clear of its rim and of the wooden
-        // frame as they sway, so that nothing of them pokes out past the paper or rises over the card above: the top ones stand
-        // between the rewards and the button, the right ones at the paper's foot between them. Those that rock stand on their
-        // foot, at their place. At the paper's very corners the frame's corners cut them, and under the button they stood on the
-        // frame's rivets.
+        // The places of the decorations, both at the paper's left end before the rewards, one over the other, clear of its rim
+        // and of the wooden frame as they sway: between the rewards and the button they stood among the rewards and read as
+        // more of them. Those that rock stand on their foot, at their place, so theirs are lower by half a picture. At the
+        // paper's very corners the frame's corners cut them, and under the button they stood on the frame's rivets.
         var places = Kit.Box("DecorPlaces").Fill();
-        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(0f, 78f), (-340f, -62f), (125f, 78f), (-340f, 8f), (92f, -104f), (-340f, -100f), (92f, -104f), (-340f, 78f), (92f, -62f)])
+        const float Upper = 52f, Lower = -58f, UpperFoot = 10f, LowerFoot = -100f, UpperX = -346f, LowerX = -334f;
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(UpperX, Upper), (LowerX, Lower), (LowerX, Lower), (UpperX, UpperFoot), (LowerX, LowerFoot),
+                     (UpperX, UpperFoot), (LowerX, LowerFoot), (UpperX, Upper), (LowerX, Lower)])
             places.Holding(Kit.Box("Decor place").At(x, y));
         var left = Kit.Picture(null, "DecorLeft").Sized(110f);
         var right = Kit.Picture(null, "DecorRight").Sized(110f);
@@ -103,7 +104,9 @@ public sealed partial class EndlessOfferSyncToMain
         var fader = card.Add(new CanvasGroup());
         var background = Kit.Picture(null, "Background").Fill();
         var rewardsArea = Kit.Box("Rewards").Sized(CardWidth - ButtonWidth - 60f, height).AtLeft((CardWidth - ButtonWidth - 60f) / 2f);
-        var single = Kit.Box("Single").Fill().Inactive();
+        // On the pirate look's paper a lone reward stands a little to the right, in the middle between the decorations at the
+        // paper's left end and the button.
+        var single = Kit.Box("Single").Fill(onPaper ? 2f * SingleAfterDecor : 0f, 0f, 0f, 0f).Inactive();
         // A lone reward is drawn larger, as far as its amount still stands on the card's face, above its lower rim.
         var singleItem = Cell(single, Math.Min(iconSize * 1.25f, height * 0.6f), active: true, onPaper: onPaper);
         var multi = Kit.Box("Multi").Fill().Inactive();
