@@ -14,7 +14,11 @@ namespace Tovikon.Game.Shop.TeamOffer;
 public static class TeamOfferRows
 {
     public const float Height = 320f;
-    const float MessageMargin = 20f, MessageGap = 44f, MessageFromBottom = 100f;
+    // The sold-out message keeps a gap from the row's left rim and stands on the row's face over the rewards, its foot at the
+    // lip's top, on a bubble a little shallower than the kit's with its words a little nearer its sides, so that they keep to
+    // two lines: nearer the rim and lower, its foot lay on the lip. Higher, the rewards' amounts showed under it.
+    const float MessageMargin = Theme.Gap, MessageGap = 44f, MessageFromBottom = 112f;
+    static readonly Padding MessagePadding = Padding.Sides(30f, 20f);
 
     // The price is a little narrower than the kit's small button, and keeps a card's air to the row's right rim, so that the
     // rewards before it have room to stand apart. Sold out, the row's rewards are under the message: its button takes the kit's
@@ -47,6 +51,7 @@ public static class TeamOfferRows
         var messageRight = ButtonAir + Theme.SmallButtonSize.X + MessageGap;
         var message = Kit.SideBubble("team_gift_offers_limit_message", width - MessageMargin - messageRight, tailOnRight: true)
             .Named("Limit message");
+        message.Plate.Node.Require<ColumnLayout>().Padding = MessagePadding;
         var left = Kit.Caption().Wide(300f);
         var info = Kit.InfoButton(null);
         price = buy.Label;
