@@ -17,8 +17,10 @@ public sealed partial class PiggyBannerController
         var size = StarterPackBannerController.PageSize;
         var left = StarterPackBannerController.TextStart;
         var right = size.X - EdgeRoom;
-        // The title has the banner's whole width above the bar, so that it keeps to one line where the language allows.
-        var title = Kit.Heading("piggy_bank_banner_title").Wrapping().Sized(right - left, 76f).AtTopLeft((left + right) / 2f, Kit.TitleDown(Theme.HeadingText));
+        // The title has the banner's width above the bar, so that it keeps to one line where the language allows, and ends a gap
+        // short of the card's inset: up to the inset, a long title ran to within a hair of the rim.
+        var titleRight = right - Theme.Gap;
+        var title = Kit.Heading("piggy_bank_banner_title").Wrapping().Sized(titleRight - left, 76f).AtTopLeft((left + titleRight) / 2f, Kit.TitleDown(Theme.HeadingText));
         // The bar stops a gap short of the price's column, and the amount that fills the bank stands at its end, over the
         // price and as wide as it, where the bar leads the eye; the amount from which it may be broken hangs under the bar's
         // start, level with the price's middle, so that it keeps as much air under it as the price does: a small gap under the
