@@ -23,7 +23,7 @@ public sealed partial class CrazyDealSyncToMain
     const float BannerHeight = 300f;
     // In the shop the deal is titled as the shop's other cards are, over its coins and boosters, and the card is taller by the
     // title's room: untitled, it was the one card of the list that did not say what it was.
-    const float ShopTitleRoom = 80f, ShopBannerHeight = BannerHeight + ShopTitleRoom, ShopTitleX = -110f, ShopTitleWidth = 600f;
+    const float ShopTitleRoom = 80f, ShopBannerHeight = BannerHeight + ShopTitleRoom, ShopTitleLeft = 90f, ShopTitleWidth = 600f;
     const int Rows = 3;
     const float HomeFaceSize = 200f;
     const float CoinTop = 420f;
@@ -178,29 +178,36 @@ public sealed partial class CrazyDealSyncToMain
         const float ButtonRight = Theme.CardInset + 150f, Middle = (280f + Theme.Gap - (ButtonRight + 150f + Theme.Gap)) / 2;
         const float HeartSize = 80f, BoosterSize = 88f, Shift = -ShopTitleRoom / 2f, BoostersY = -25f + Shift;
         return Banner(new BannerLook(150f, 150f, 260f, HeartSize, Middle, HeartOverBoosters(ShopBannerHeight, BoostersY, BoosterSize, HeartSize), BoostersY,
-            BoosterSize, 24f, Theme.SmallButtonSize, 260f, ButtonRight, PriceY: 50f + Shift, Height: ShopBannerHeight, Shift: Shift));
+            BoosterSize, 24f, Theme.SmallButtonSize, 260f, ButtonRight, PriceY: 50f + Shift, Height: ShopBannerHeight, Shift: Shift,
+            TitleLeft: ShopTitleLeft, TitleWidth: ShopTitleWidth));
     }
 
-    // A continue popup's page is narrower than the shop's row: the coins stand to the left and the price to the right in narrower
-    // columns, and the heart over smaller boosters between them. At the shop's sizes the three boosters had no room between
-    // the coins and the price, and ran into each other and into the price.
-    // The coins' amount stands a little smaller there, in a narrower column, so that "1,500" keeps air from the boosters beside
-    // it: at the shop's size it stood some 14 units from the first.
+    // A continue popup's page is laid out as its other offers are: the coins stand down the left, the title beside them and the
+    // timer in the top corner, the price in the bottom corner, and the heart over the boosters in the room between the coins and
+    // the price, under the title. With the timer under the price and no title, the page's three columns stood crowded.
+    // The coins' amount stands a little smaller there, in a narrower column, so that "1,500" keeps air from the boosters beside it.
     BannerPrefabController OfferPageBanner()
     {
-        const float CoinCentre = Theme.CardInset + 90f, CoinsWidth = 160f, PriceWidth = 230f, ButtonRight = Theme.CardInset + PriceWidth / 2f;
-        // The boosters' room ends a small gap short of the timer's clock, which reaches past the price's column on the left: up
-        // to the column, the third booster's amount stood some 12 units from the clock.
-        const float RoomLeft = CoinCentre + CoinsWidth / 2f + Theme.Gap;
-        const float RoomRight = BannerWidth - (ButtonRight + PriceWidth / 2f + TimerHeight * ClockReach + Theme.SmallGap);
-        const float Middle = (RoomLeft + RoomRight) / 2f - BannerWidth / 2f;
-        // The page is taller than the shop's row, and the boosters fill the room's width, a small gap apart, under the heart.
-        const float BoosterSize = (RoomRight - RoomLeft - 2f * Theme.SmallGap) / Rows;
-        const float HeartSize = 72f, BoostersY = -40f;
-        var heartY = HeartOverBoosters(StarterPackBannerController.PageSize.Y, BoostersY, BoosterSize, HeartSize);
-        return Banner(new BannerLook(CoinCentre, 130f, CoinsWidth, HeartSize, Middle, heartY, BoostersY, BoosterSize, Theme.SmallGap, new Vector2(PriceWidth, 110f), PriceWidth, ButtonRight,
-            CoinsText: Theme.HeadingText * 0.86f));
+        const float CoinCentre = Theme.CardInset + 90f, CoinsWidth = 160f, PriceRight = Theme.CardInset + PagePriceWidth / 2f;
+        var page = StarterPackBannerController.PageSize;
+        // The boosters fill the room's width, a small gap apart, their discs' feet a small gap over the lip.
+        var roomLeft = CoinCentre + CoinsWidth / 2f + Theme.Gap;
+        var roomRight = page.X - (Theme.CardInset + PagePrice.X + Theme.Gap);
+        var middle = (roomLeft + roomRight) / 2f - page.X / 2f;
+        var boosterSize = (roomRight - roomLeft - 2f * Theme.SmallGap) / Rows;
+        var boostersY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + Theme.SmallGap + BoosterCell * boosterSize / 2f;
+        const float HeartSize = 64f;
+        var heartY = HeartOverBoosters(page.Y, boostersY, boosterSize, HeartSize);
+        var priceY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + Theme.SmallGap + PagePrice.Y / 2f;
+        var titleLeft = StarterPackBannerController.TextStart;
+        var titleWidth = page.X - Theme.CardInset - PageTimerWidth - PageTitleToTimer - titleLeft;
+        return Banner(new BannerLook(CoinCentre, 130f, CoinsWidth, HeartSize, middle, heartY, boostersY, boosterSize, Theme.SmallGap, PagePrice, PageTimerWidth,
+            PriceRight, PriceY: priceY, CoinsText: Theme.HeadingText * 0.86f, Height: page.Y, TitleLeft: titleLeft, TitleWidth: titleWidth, TimerOnTop: true));
     }
+
+    const float PagePriceWidth = 230f;
+    static readonly Vector2 PagePrice = new(PagePriceWidth, 110f);
+    const float PageTimerWidth = 240f, PageTitleToTimer = 44f;
 
     // The height of the heart's line from the card's top, just over the boosters' discs, so that "1h" reads with them: a gap
     // of a card over them, it floated apart near the card's top.
@@ -214,14 +221,15 @@ public sealed partial class CrazyDealSyncToMain
     readonly record struct BannerLook(
         float CoinCentre, float CoinSize, float CoinsWidth, float HeartSize, float Middle, float HeartY, float BoostersY,
         float BoosterSize, float BoosterGap, Vector2 PriceSize, float TimerWidth, float PriceRight, float PriceY = 50f, float CoinsText = Theme.HeadingText,
-        float Height = BannerHeight, float Shift = 0f)
+        float Height = BannerHeight, float Shift = 0f, float TitleLeft = 0f, float TitleWidth = 0f, bool TimerOnTop = false)
     {
-        public bool Titled => Height > BannerHeight;
+        public bool Titled => TitleWidth > 0f;
     }
 
-    // The banner's timer pill, and how far its clock reaches under the pill's middle, in the pill's heights.
-    // How far the clock reaches past the pill's left end, in the pill's heights, and a booster's cell's height in its disc's.
-    const float TimerHeight = 60f, ClockHalf = 0.57f, ClockAboveLip = 28f, ClockReach = 0.31f, BoosterCell = 1.2f;
+    // The banner's timer pill, and how far its clock reaches under the pill's middle, in the pill's heights; a booster's cell's
+    // height in its disc's; and, in a card's top corner, how far under the card's inset the pill's middle stands for its clock's
+    // top to keep the inset, in the pill's heights.
+    const float TimerHeight = 60f, ClockHalf = 0.57f, ClockAboveLip = 28f, BoosterCell = 1.2f, ClockTop = 0.685f;
 
     BannerPrefabController Banner(BannerLook look)
     {
@@ -231,7 +239,9 @@ public sealed partial class CrazyDealSyncToMain
         var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f), turns: false).Box.AtLeft(look.CoinCentre, look.Shift);
         var coin = Kit.Icon(RewardArt.Coin, look.CoinSize).Box.AtLeft(look.CoinCentre, 35f + look.Shift);
         var coins = Kit.Text(default, look.CoinsText).Sized(look.CoinsWidth, 70f).AtLeft(look.CoinCentre, -70f + look.Shift);
-        var title = look.Titled ? Kit.Heading("crazy_deal_title").Wide(ShopTitleWidth).AtTop(Kit.TitleDown(Theme.HeadingText), ShopTitleX) : null;
+        var title = look.Titled
+            ? Kit.Heading("crazy_deal_title").Wide(look.TitleWidth).AtTopLeft(look.TitleLeft + look.TitleWidth / 2f, Kit.TitleDown(Theme.HeadingText))
+            : null;
         var heart = Kit.Icon(RewardArt.UnlimitedHeart, look.HeartSize).Box.AtTop(look.HeartY, look.Middle - look.HeartSize);
         var heartTime = Kit.Text(default, Theme.BodyText).Sized(170f, 56f).AtTop(look.HeartY, look.Middle + 57f);
         heartTime.Align = TextAlign.Left;
@@ -242,7 +252,10 @@ public sealed partial class CrazyDealSyncToMain
         // The timer's clock stands taller than its pill, and keeps some 14 units of air over the lip at the half-size stage, the
         // price high enough over it to leave the clock air: with the pill's foot a little over the lip, the clock stood on it.
         var timer = Kit.TimerPill(look.TimerWidth, TimerHeight);
-        timer.Box.AtBottomRight(look.PriceRight, PlateBrush.LipOf(look.Height) + ClockAboveLip + TimerHeight * ClockHalf);
+        if (look.TimerOnTop)
+            timer.Box.AtTopRight(Theme.CardInset + look.TimerWidth / 2f, Theme.CardInset + TimerHeight * ClockTop);
+        else
+            timer.Box.AtBottomRight(look.PriceRight, PlateBrush.LipOf(look.Height) + ClockAboveLip + TimerHeight * ClockHalf);
         var controller = banner.Add(new BannerPrefabController
         {
             eventCountdownTimeBannerLabel = timer.Label,
