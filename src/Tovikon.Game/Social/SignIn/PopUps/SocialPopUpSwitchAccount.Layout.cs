@@ -12,7 +12,8 @@ public sealed partial class SocialPopUpSwitchAccount
         Kit.Paper(
             Kit.Body("social_switch_question").Wrapping().FillWidth(),
             Kit.Card(Tone.Sky, 700f, 220f).Holding(
-                Kit.Icon("avatar", 150f).AtLeft(110f),
+                // The account's picture sits on a blue disc, as a player's picture does on the profile and the boards.
+                Kit.Disc(Tone.Blue, 150f).Holding(Kit.Icon("avatar", 120f)).AtLeft(110f),
                 Kit.Column(
                     txtName = Kit.Heading().OnPaper().Wide(440f).Also(label => label.RichText = false).Named("Name"),
                     txtLevel = Kit.Caption().Wide(440f).Named("Level"))
