@@ -4,7 +4,7 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 
 public sealed partial class StateHolidayChallenge
 {
-    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HighCloudX = -150f, HighCloudY = -300f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 110f;
+    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HighCloudX = -150f, HighCloudY = -285f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 110f;
 
     // The whole heart's words keep as much air from the paper's foot as the heart from its top, and its confetti fades out
     // over this much of the mosaic's foot.
@@ -77,7 +77,7 @@ public sealed partial class StateHolidayChallenge
         infoBtn = info.Node;
         rewardTooltipRect = info.Box;
         frame.Holding(
-            Kit.Paper(Mosaic(info), Today()).Spaced(18f),
+            Kit.Paper(Mosaic(info), Today()).Spaced(MosaicOverToday),
             PlayAndReset());
         Stage().Holding(
             (tutorialPopupPanel = Kit.Box("Intro").Add(new HolidayChallengeTutorial())).Node,
@@ -85,6 +85,10 @@ public sealed partial class StateHolidayChallenge
             (resetPopupPanel = Kit.Box("Reset").Add(new HolidayChallengeResetPopup(this))).Node.Inactive(),
             successPopupPanel = ChestPanel().Inactive());
     }
+
+    // The words under the mosaic keep air under its clouds, which drift a little past its foot: at 18 the high cloud's puff
+    // stood on the words' first line.
+    const float MosaicOverToday = 34f;
 
     RectNode Stage() => moveablePanel!;
 
