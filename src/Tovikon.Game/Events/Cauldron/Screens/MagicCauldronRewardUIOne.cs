@@ -25,13 +25,14 @@ public sealed class MagicCauldronRewardUIOne : Component
 
     public string AmountText => _txtAmount.Text;
 
-    public static MagicCauldronRewardUIOne Create(float size)
+    /// <param name="amountText">The amount's size, where a small picture's share of its size would read too small.</param>
+    public static MagicCauldronRewardUIOne Create(float size, float amountText = 0f)
     {
         var icon = Kit.Icon("coin", size * 0.66f).At(0f, size * 0.12f);
         // A reward for a time has its clock beside the time, on the amount's line, as a reward's time stands on every other
         // screen: alone above the picture's corner it read as a stray sand-glass.
         var unlimited = Kit.Icon("clock", size * 0.3f).Inactive();
-        var amount = Kit.Text(default, MathF.Max(Theme.SmallText, size * 0.26f));
+        var amount = Kit.Text(default, MathF.Max(MathF.Max(Theme.SmallText, size * 0.26f), amountText));
         var line = Kit.Row(unlimited, amount).Spaced(2f).Named("Amount").AtBottom(size * 0.1f);
         var single = Kit.Box("Single").Fill().Holding(icon, line);
         var chest = Kit.Icon("cauldron_chest_1", size).Named("Chest");

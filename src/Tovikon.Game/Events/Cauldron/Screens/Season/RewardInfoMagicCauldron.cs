@@ -16,8 +16,10 @@ public sealed class RewardInfoMagicCauldron : Component
 
     // The reward stands a little high on its card, so that its amount is printed on the card's face above its lip, and small
     // enough that its picture keeps a margin under the card's top: at 132 a coin's top and a chest's lid touched the card's
-    // rim, and at 112 the amount stood on the lip, a few units over the card's foot.
-    const float RewardSize = 100f, RewardRise = 8f;
+    // rim, and at 112 the amount stood on the lip, a few units over the card's foot. The card is a little taller than it was,
+    // so that the picture and its amount read at a glance beside the stage's name: at 100 on a card of 160 "300" stood at the
+    // smallest size of words.
+    const float RewardSize = 118f, RewardRise = 14f, HolderHeight = 178f, RewardAmount = 38f;
 
     Image _imgIndexBG = null!, _imgRewardHolderBG = null!, _imgCheckMark = null!, _imgLock = null!;
     Image _objFxHighlight = null!;
@@ -47,8 +49,8 @@ public sealed class RewardInfoMagicCauldron : Component
         var glow = Kit.Glow(220f).At(-300f, 0f).Inactive();
         var index = Kit.Disc(Tone.Blue, 120f).At(-300f, 0f);
         var number = Kit.Text(default, 56f).Sized(100f, 70f).At(-300f, 0f);
-        var holder = Kit.Card(Tone.Sky, 560f, 160f).At(90f, 0f);
-        var view = MagicCauldronRewardUIOne.Create(RewardSize);
+        var holder = Kit.Card(Tone.Sky, 560f, HolderHeight).At(90f, 0f);
+        var view = MagicCauldronRewardUIOne.Create(RewardSize, RewardAmount);
         var words = Kit.Text(grand ? "magic_crafting_grand_row" : Words.Of("magic_crafting_stage", (stage + 1).ToString(CultureInfo.InvariantCulture)), Theme.BodyText)
             .OnPaper().Sized(StageWords, 80f).Hugging();
         var check = Kit.Icon("tick", 90f).At(300f, 0f).Inactive();
