@@ -70,7 +70,7 @@ public sealed class SpaceRaceChest : Puppet
             .Turn(lid, (0.08f, 0), (0.34f, 36, Ease.OutBack), (0.9f, 30, Ease.InOutSine))
             .Lift(clasp, (0.08f, 0), (0.2f, 12), (0.45f, -20, Ease.OutBounce))
             .Show(treasure, (0, false), (Burst, true))
-            .Lift(treasure, (Burst, -40), (0.5f, 0, Ease.OutBackBy(3f)))
+            .Lift(treasure, (Burst, -40), (0.5f, 10, Ease.OutBackBy(3f)))
             .Show(glow, (0, false), (Burst, true))
             .Scale(glow, (Burst, 0.2f), (0.4f, 0.8f, Ease.OutQuad), (0.9f, 0.6f));
     }
