@@ -4,20 +4,22 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 
 public sealed partial class WeeklyButton
 {
-    public const float Width = 340f, Height = 260f;
+    // Tall enough for three rows with air between them while double collect runs: its time left under the bar, the time
+    // left over it, where at 260 the jar touched double collect's picture and both rows stood on the card's lip.
+    public const float Width = 340f, Height = 284f;
 
     // The bar's row: its middle under the card's top, its width and how far left of the card's middle it stands, so that
     // the objects' jar at its left end and the reward with its amount at its right end keep a rim's air inside the card.
-    const float BarDown = 123f, BarWidth = 150f, BarOffMiddle = -15f;
+    const float BarDown = 133f, BarWidth = 150f, BarOffMiddle = -15f;
     const float RewardShare = 1.6f, ObjectShare = 1.7f;
-    const float TimeDown = 60f;
+    const float TimeDown = 62f;
     // The amount's pill hangs this far under the reward's picture: on the picture's foot it covered the coin's lower third.
     const float AmountDrop = 2f;
     // Double collect's time left, under the bar's left end beside the reward's amount, as narrow as its one unit ("59m")
     // lets it and as tall as letters the card's own time left can be read beside: between the bar and that time there is
     // no room for it, and at the ladder's size it would run into the amount. Its picture, which reaches past the pill's left
     // end, keeps a rim's air inside the card: wider and further left, it stood on the card's edge.
-    static readonly Vector2 DoubleCollectSize = new(140f, 58f), DoubleCollectPlace = new(-37f, -74f);
+    static readonly Vector2 DoubleCollectSize = new(140f, 58f), DoubleCollectPlace = new(-37f, -82f);
 
     Button button = null!;
     // The text ids of the unavailable face.
