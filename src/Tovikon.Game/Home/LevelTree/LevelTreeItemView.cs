@@ -15,12 +15,12 @@ public sealed class LevelTreeItemView : Component
 
     // The lock hangs on the disc's rim at four o'clock, where it reaches no neighbour's disc, even the larger one of the level
     // to play; in the corners of the disc's square it hung below its foot, onto the disc under it. The kind of level hangs at
-    // ten o'clock on the level to play and those ahead, across the disc from the lock, over the road ahead, and at eight on
-    // those behind, away from the level to play. Both at the foot of a level ahead, they stood crammed side by side, the mark
-    // of the level just ahead of the level to play stood against that level's rays, and the level to play's own reached
-    // down onto the road behind.
+    // ten o'clock on every badge, across the disc from the lock, over the road ahead: at its foot on the levels behind, a
+    // skull there sat under its disc where the crown and the flame of the levels ahead stood over theirs, and at the foot
+    // of a level ahead it stood crammed beside the lock and against the rays of the level to play. At ten o'clock, the mark
+    // of the level just behind stays clear of those rays.
     static readonly Vector2 RimMark = new(BadgeSize * 0.4f, -BadgeSize * 0.34f);
-    static readonly Vector2 AheadMark = RimMark with { Y = -RimMark.Y };
+    static readonly Vector2 Mark = RimMark with { X = -RimMark.X, Y = -RimMark.Y };
 
     public RectNode root = null!, scaledUI = null!, currentCircle = null!, iconShadow = null!, lockMark = null!;
     public Image background = null!, icon = null!, dot1 = null!;
@@ -57,9 +57,6 @@ public sealed class LevelTreeItemView : Component
         background.Sprite = state == LevelTreeItemState.Locked && !marked ? styles.LockedSprite : visual.Border;
         currentDisc.Sprite = Plates.Disc(difficulty switch { LevelDifficulty.Hard => Tone.Red, LevelDifficulty.Super => Tone.Purple, _ => Tone.Blue });
         lockMark.SetActive(state == LevelTreeItemState.Locked);
-        var mark = state == LevelTreeItemState.Completed ? RimMark : AheadMark;
-        icon.Box.AnchoredPosition = new Vector2(-mark.X, mark.Y);
-        iconShadow.AnchoredPosition = new Vector2(-mark.X, mark.Y - 6f);
     }
 
     public void ApplyScale(float scale) => scaledUI.Scale = scale;
@@ -76,8 +73,8 @@ public sealed class LevelTreeItemView : Component
                 Kit.Rays(BadgeSize * 1.1f, Color.White.WithAlpha(0.18f), turns: false)).Inactive(),
             levelText = Kit.Text(default, Theme.HeadingText).Sized(BadgeSize - 20f, 76f),
             // The kind of level has the left side and the lock the right one, so that neither hides the other.
-            iconShadow = Kit.Icon("glow", ShadowSize).Tinted(Theme.Ink.WithAlpha(0.3f)).At(-RimMark.X, RimMark.Y - 6f).Box,
-            icon = Kit.Icon((Sprite?)null, IconSize).At(-RimMark.X, RimMark.Y),
+            iconShadow = Kit.Icon("glow", ShadowSize).Tinted(Theme.Ink.WithAlpha(0.3f)).At(Mark.X, Mark.Y - 6f).Box,
+            icon = Kit.Icon((Sprite?)null, IconSize).At(Mark.X, Mark.Y),
             lockMark = Kit.Icon("lock", LockSize).At(RimMark.X, RimMark.Y).Box,
             dot1 = Kit.Dot(40f).AtTopRight(16f, 16f).Inactive())));
 }
