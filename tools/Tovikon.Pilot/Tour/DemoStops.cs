@@ -39,9 +39,10 @@ public static class DemoStops
     }
 
     // The demo's message and request for help, in the language that the player reads the game in, as a player would type them.
+    // The request is short enough to keep to one line beside its donate button after the longest of the guests' names.
     static string[] ChatLines(string language) => language switch
     {
-        Languages.Japanese => ["みんな、こんにちは！", "ハートをください！"],
+        Languages.Japanese => ["みんな、こんにちは！", "ハートほしい！"],
         Languages.Korean => ["안녕하세요, 여러분!", "하트 좀 주세요!"],
         _ => ["Hello, team!", "A heart, please!"],
     };
