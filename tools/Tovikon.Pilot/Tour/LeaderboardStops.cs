@@ -19,7 +19,10 @@ public static class LeaderboardStops
         game.Launch().Tap("LeaderBoardTab").Seconds(1f);
     }
 
-    public static void LeaderboardSeason(GamePilot game)
+    public static void LeaderboardSeason(GamePilot game) => LeaderboardSeason(game, teamless: -1);
+
+    /// <param name="teamless">A place whose player is in no team, besides those that the sample leaves without one.</param>
+    public static void LeaderboardSeason(GamePilot game, int teamless)
     {
         GameData.ForceUpdateLevel(29);
         game.Launch().Tap("LeaderBoardTab").Seconds(0.5f);
@@ -30,7 +33,7 @@ public static class LeaderboardStops
             type = LeaderboardConst.LeaderboardType.SEASONAL,
             seasonal = new SeasonalInfo { lifeCycle = LeaderboardConst.Seasonal.Lifecycle.MONTHLY, giftConfig = Prizes() },
         });
-        board.OnGetTopRanks(new() { ["filterValue"] = "all" }, new Dictionary<string, object?> { ["topRanks"] = Entries(0, 10) });
+        board.OnGetTopRanks(new() { ["filterValue"] = "all" }, new Dictionary<string, object?> { ["topRanks"] = Entries(0, 10, teamless) });
         board.OnGetAroundRanks(new() { ["filtered"] = false }, new Dictionary<string, object?> { ["aroundPlayers"] = Entries(41, 5) });
         game.Seconds(1f);
     }
@@ -121,7 +124,7 @@ public static class LeaderboardStops
     }
 
     /// <summary>Sample players from a place on, as a board's answer lists them.</summary>
-    public static List<object?> Entries(int from, int count) =>
+    public static List<object?> Entries(int from, int count, int teamless = -1) =>
     [
         .. Enumerable.Range(from, count).Select(place => (object?)new Dictionary<string, object?>
         {
@@ -133,9 +136,11 @@ public static class LeaderboardStops
             {
                 ["displayName"] = Names[place % Names.Length],
                 ["avatar"] = Avatars[place % Avatars.Length],
-                ["guildName"] = Teams[place % Teams.Length],
-                ["guildID"] = Teams[place % Teams.Length].Length > 0 ? "team" + place % Teams.Length : "",
+                ["guildName"] = TeamOf(place, teamless),
+                ["guildID"] = TeamOf(place, teamless).Length > 0 ? "team" + place % Teams.Length : "",
             },
         }),
     ];
+
+    static string TeamOf(int place, int teamless) => place == teamless ? "" : Teams[place % Teams.Length];
 }

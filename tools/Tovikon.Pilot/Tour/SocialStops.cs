@@ -75,8 +75,9 @@ public static class SocialStops
     /// <summary>The menu of a board's row for a player without a team: the profile alone.</summary>
     public static void SocialActionMenuProfileOnly(GamePilot game)
     {
-        LeaderboardStops.LeaderboardSeason(game);
-        game.Tap("Olu").Seconds(0.4f);
+        // The lowest line in view, as for a player in a team, here in none.
+        LeaderboardStops.LeaderboardSeason(game, teamless: 5);
+        game.Tap("Pip").Seconds(0.4f);
     }
 
     public static void SocialInputPanel(GamePilot game)
