@@ -69,7 +69,7 @@ public sealed partial class ShopBundle
         if (hasFirstPurchaseUI)
             card.Holding(FirstPurchaseBlock());
         if (Tagged != null)
-            card.Holding(mostPopularObj = Kit.Pill(Tagged, Tone.Red, TagSize.X, TagSize.Y).AtTopRight(PriceRight, TagDown).Box);
+            card.Holding(mostPopularObj = Kit.Pill(Tagged, Tone.Red, 260f, 72f).AtTopRight(PriceRight, 52f).Box);
         this.Sized(RowWidth, Height).Holding(card);
     }
 
@@ -102,19 +102,13 @@ public sealed partial class ShopBundle
     // air over the struck amount, which a tall stack of coins touched.
     const float BonusCoinScale = 0.54f, OldAmountY = -58f;
 
-    // A card's tag, "Popular" or the first purchase's bonus in its place, stands in the card's top corner over the price, level
-    // with the title: the bonus's tag stood just over the price, beside the upper line of what comes with the coins, and a
-    // fourth picture of the line ran up to it.
-    static readonly Vector2 TagSize = new(260f, 72f);
-    const float TagDown = 52f;
-
     RectNode FirstPurchaseBlock()
     {
         var shine = new ShineSweep();
         var oldAmount = oldPriceLabel = Kit.Text(default, Theme.BodyText).Tinted(Tone.Grey.Light).Wide(230f).AtLeft(140f, OldAmountY);
         var stroke = Kit.Patch(Tone.Red.Body, Theme.Outline).Named("Strike").Sized(10f, 10f).AtLeft(140f, OldAmountY + 2f).Turned(-6f);
         var newAmount = Kit.Text(default, Theme.HeadingText).Tinted(Theme.Sunlight).Wide(250f).AtLeft(140f, -130f);
-        var tag = Kit.Pill(default, Tone.Purple, TagSize.X, TagSize.Y).AtTopRight(PriceRight, TagDown);
+        var tag = Kit.Pill(default, Tone.Purple, 240f, 64f).AtRight(PriceRight, 70f);
         tag.Plate.Node.Add(shine);
         var block = Kit.Box("FirstPurchase").Fill().Inactive().Holding(tag, oldAmount, stroke, newAmount);
         firstPurchase = new FirstPurchaseDisplay(block, newAmount, tag.Label, stroke.Box, shine, StrokeOffset);
