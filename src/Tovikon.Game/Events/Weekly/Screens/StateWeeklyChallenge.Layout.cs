@@ -16,8 +16,9 @@ public sealed partial class StateWeeklyChallenge
     // The bar stands high in its row: the pill under the week's last reward hangs below it, and keeps a gap above the ladder.
     const float BarRaise = 20f;
     // The tray holds the objects' picture at the bar's start and the week's last reward at its end whole, with like air at its
-    // two ends, the bar a little left of its middle for the reward's greater width: narrower, the reward lay over its rim.
-    const float TrayWidth = 790f, TrayHeight = 136f, BarShift = -18f;
+    // two ends, the bar a little left of its middle for the reward's greater width: narrower, the reward lay over its rim. It
+    // reaches lower under the bar than over it, for the reward's time that hangs under the reward.
+    const float TrayWidth = 790f, TrayHeight = 162f, TrayDrop = 13f, BarShift = -18f;
 
     Label textTimeLeft = null!;
     Button btn_info = null!;
@@ -48,7 +49,7 @@ public sealed partial class StateWeeklyChallenge
         rectDecoration = Kit.Row(Kit.Icon(theme.ObjectIcon, 100f), time).Spaced(Theme.Gap);
         Stage().Holding(frame.Holding(Kit.Column(
             rectDecoration,
-            Kit.Box("ProgressRow").Sized(TrayWidth, 150f).Holding(pnlBehindProgressBar.At(0f, BarRaise), weeklyProgress.At(BarShift, BarRaise)),
+            Kit.Box("ProgressRow").Sized(TrayWidth, 150f).Holding(pnlBehindProgressBar.At(0f, BarRaise - TrayDrop), weeklyProgress.At(BarShift, BarRaise)),
             ladder,
             doubleCollect.Box).Spaced(Theme.SmallGap)).Holding(btn_info));
         Node.Inactive();
