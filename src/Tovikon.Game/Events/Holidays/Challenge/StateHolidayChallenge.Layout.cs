@@ -151,7 +151,7 @@ public sealed partial class StateHolidayChallenge
         return Kit.Column(
             completeLevelInstructionLabel,
             todayPieceStrip,
-            completeToday.Inactive(), incomplete.Inactive(), winning.Inactive()).Named("Today").Spaced(8f);
+            completeToday.Inactive(), incomplete.Inactive(), winning.Inactive()).Named("Today").Spaced(Theme.Gap);
     }
 
     /// <summary>
