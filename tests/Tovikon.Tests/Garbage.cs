@@ -105,7 +105,8 @@ static class Garbage
     /// The bytes of the runtime's cast table where it was made anew since <paramref name="before"/> was read and a count of
     /// <paramref name="bytes"/> can hold it; otherwise 0. Which thread made it is not known, so a count smaller than the table
     /// keeps everything; a table made on another thread beside garbage of this one's as large would hide that garbage from one
-    /// run, never from every run.
+    /// run, never from every run. Beside other stories the table can be made more than once in one stretch, as large each time:
+    /// a count of exactly a whole number of tables is taken for that many.
     /// </summary>
     public static long RuntimeTableMadeSince(object? before, long bytes)
     {
@@ -114,8 +115,9 @@ static class Garbage
         var size = (3L * IntPtr.Size + (long)table.Length * sizeof(int) + 7) & ~7L;
         if (size > bytes)
             return 0;
-        TestContext.Current.TestOutputHelper?.WriteLine($"The runtime made its cast table anew ({size:N0} B), which is not counted.");
-        return size;
+        var made = bytes % size == 0 ? bytes : size;
+        TestContext.Current.TestOutputHelper?.WriteLine($"The runtime made its cast table anew ({made / size} × {size:N0} B), which is not counted.");
+        return made;
     }
 
     /// <summary>Changes with every collection, also one that runs beside the program and pauses it only briefly.</summary>
