@@ -138,8 +138,10 @@ public static class TeamStops
 
     public static void TeamInfoKick(GamePilot game)
     {
+        // The lowest member in view of the unscrolled list, whose menu opens up over the members above it, clear of the
+        // team's tiles and of the member's own name: from a row nearer the middle it covered the tiles.
         ShowCard(game, Mine(game));
-        game.Tap(SocialPopUpManager.Instance!.Get<SocialPopUpGuildInfor>()!.Node.GetAllInChildren<ItemMember>().First(row => row.Data?.isYou == false).Node).Seconds(0.5f);
+        game.Tap(SocialPopUpManager.Instance!.Get<SocialPopUpGuildInfor>()!.Node.GetAllInChildren<ItemMember>().First(row => row.Data?.name == Names[3]).Node).Seconds(0.5f);
     }
 
     static void ShowCard(GamePilot game, GuildInfoAdvance team)
