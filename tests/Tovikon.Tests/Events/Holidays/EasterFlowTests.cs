@@ -39,8 +39,10 @@ public class EasterFlowTests
         Assert.All(Cards(), static card => Assert.True(card.IsLockShown));
         Assert.Equal(Tone.Grey, ClaimLook().Tone);
 
-        // The purchase opens every card's lock, which goes once its clip has played, and the claim turns green.
-        game.Tap("Close").Seconds(0.5f).Tap("Easter buy").Seconds(1f).Until(static () => !PurchaseService.IsBuying).Seconds(2f);
+        // The lock's own button buys the pass and puts the lock away; the purchase opens every card's lock, which goes once its
+        // clip has played, and the claim turns green.
+        game.Tap("Easter lock buy").Seconds(1f).Until(static () => !PurchaseService.IsBuying).Seconds(2f);
+        Assert.DoesNotContain(PopupManager.Instance.CurrentFrontPopup!.Node.Tree(), static node => node.Name == "easter_mission_lock_title" && node.ActiveInTree);
         Assert.All(Cards(), static card => Assert.False(card.IsLockShown));
         Assert.Equal(Tone.Go, ClaimLook().Tone);
         game.Tap("Easter claim").Seconds(3f);

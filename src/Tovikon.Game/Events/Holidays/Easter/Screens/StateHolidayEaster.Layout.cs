@@ -14,7 +14,7 @@ public sealed partial class StateHolidayEaster
     EasterMission[] missions = [];
     EasterScrollController scrollController = null!;
     RectNode scrollContent = null!, viewPortRect = null!;
-    Label iapText = null!;
+    Label iapText = null!, lockPriceText = null!;
     RectNode mainPanel = null!, popupRewardLock = null!, popupClaimAllReward = null!, askChangeFramePanel = null!;
     const float SaleBesideEgg = 220f;
 
@@ -62,8 +62,14 @@ public sealed partial class StateHolidayEaster
             Kit.Box("List place").Sized(EasterMission.Width + 20f, CardsShown * (EasterMission.Height + Theme.SmallGap)).Holding(list)).Spaced(10f).Named("Pass");
         askChangeFramePanel = FramePanel().Inactive();
         frame.Holding(mainPanel, askChangeFramePanel);
-        popupRewardLock = Panel("easter_mission_lock_title", "easter_mission_lock_desc", CloseRewardLockPanel, out lockClose, "holiday_lock").Inactive();
-        popupClaimAllReward = Panel("easter_mission_claim_all_title", "easter_mission_claim_all_desc", CloseAfterClaimAll, out claimAllClose, "holiday_easter").Inactive();
+        // Each panel ends on its action, as a popup does: the lock offers the pass that opens the claim, the claim of all the
+        // rewards closes the pass. With the close alone on the ribbon, the lock stood as a popup with nothing to press.
+        var lockBuy = Kit.MoneyButton(OnBuyClick, "easter_mission_buy").Named("Easter lock buy");
+        lockPriceText = lockBuy.Look.Price!;
+        popupRewardLock = Panel("easter_mission_lock_title", "easter_mission_lock_desc", CloseRewardLockPanel, out lockClose, "holiday_lock", lockBuy).Inactive();
+        var claimAllDone = Kit.Button("common_button_continue", Tone.Go, CloseAfterClaimAll).Named("Easter claim all done");
+        popupClaimAllReward = Panel("easter_mission_claim_all_title", "easter_mission_claim_all_desc", CloseAfterClaimAll, out claimAllClose, "holiday_easter", claimAllDone)
+            .Inactive();
         moveablePanel!.Holding(popupRewardLock, popupClaimAllReward);
     }
 
@@ -80,12 +86,14 @@ public sealed partial class StateHolidayEaster
         return Kit.Paper(heading, framePosTrans, body, buttons).Spaced(16f).Named("Easter frame choice");
     }
 
-    static RectNode Panel(string title, string text, Action onClose, out Button close, string icon)
+    static RectNode Panel(string title, string text, Action onClose, out Button close, string icon, Button action)
     {
         var panel = Kit.Frame(title, onClose, Tone.Go);
         close = panel.CloseButton!;
         // On the dark of every popup: under a lighter one the pass's own ribbon and close read above the panel's.
+        // The action stands on the paper under the words, as the pass's own buy does: on the frame, a green button sank into its
+        // green.
         return Kit.Layer(Kit.Dim(Theme.PopupDim), panel.Holding(Kit.Paper(Kit.Hero(Kit.Icon(icon, 200f), Tone.Go.Light),
-            Kit.Body(text).Wrapping().Sized(Theme.ContentWidth, 120f))).Box).Named(title);
+            Kit.Body(text).Wrapping().Sized(Theme.ContentWidth, 120f), action).Spaced(Theme.SmallGap)).Box).Named(title);
     }
 }

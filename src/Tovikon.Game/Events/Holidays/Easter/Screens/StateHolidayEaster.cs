@@ -120,7 +120,7 @@ public sealed partial class StateHolidayEaster : GamePopup
     {
         if (framesOriginalScale.Count == 0)
             framesOriginalScale.AddRange(_animAskFrameRectList.Select(static item => item.LocalScale));
-        iapText.Text = PurchaseService.GetPriceText(ProductKey);
+        iapText.Text = lockPriceText.Text = PurchaseService.GetPriceText(ProductKey);
         textSaleOff.Text = $"-{currentTierData.SaleOff}%";
         for (var i = 0; i < missions.Length; i++)
         {
