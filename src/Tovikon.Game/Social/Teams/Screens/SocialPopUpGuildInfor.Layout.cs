@@ -13,7 +13,7 @@ public sealed partial class SocialPopUpGuildInfor
     const float BadgeSize = 190f;
     const float HeaderTextWidth = 500f;
     const float StatWidth = 182f;
-    const float StatHeight = 184f;
+    const float StatHeight = 200f;
     const float StatGap = 10f;
     // A stat's words keep clear of its tile's rounded edges: its value, as wide as "12/50", some air beside their ink, and its
     // caption, smaller, what room it needs to stay at a readable size.
@@ -97,8 +97,9 @@ public sealed partial class SocialPopUpGuildInfor
     {
         var shown = Kit.Heading().OnPaper().Named("Value");
         value = shown;
-        // Picture, value and caption stand one under another inside the tile's outline, the caption on the face above its lip.
-        const float iconSize = 50f, valueHeight = 58f, captionHeight = 36f, top = 14f, belowCaption = 6f;
+        // Picture, value and caption stand one under another inside the tile's outline, the caption with air over the lip: a
+        // gap of 6 units left its letters standing on the lip.
+        const float iconSize = 50f, valueHeight = 58f, captionHeight = 36f, top = 16f, belowCaption = 14f;
         return Kit.Card(Tone.Sky, StatWidth, StatHeight).Named(name).Holding(
             Kit.Icon(icon, iconSize).AtTop(top + iconSize / 2f),
             shown.Sized(StatWidth - 2 * StatMargin, valueHeight).AtTop(top + iconSize + valueHeight / 2f),
