@@ -48,10 +48,22 @@ public static class LevelPopupStops
         game.Seconds(0.5f);
     }
 
+    /// <summary>The heart mosaic's level before its start, from a level past the mosaic's own, with a crown rush running.</summary>
     public static void EventPreLevel(GamePilot game)
     {
-        game.Launch().Open<GamePopup>(PopupID.EventLevelPrebooster);
+        WithCrownRush(game).Open<GamePopup>(PopupID.EventLevelPrebooster);
         game.Seconds(0.5f);
+    }
+
+    // The heart mosaic opens at level 21, past both pre-level boosters' and the crown rush's own levels: its level's popups
+    // never see their locks. A crown won already shows the rush's bar part filled.
+    static GamePilot WithCrownRush(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(Level - 1);
+        game.Launch();
+        FirebaseRemoteConfigMgr.CRUFOEnable = true;
+        GameData.SetCrownRushProgress(2);
+        return game;
     }
 
     public static void CompleteTransition(GamePilot game)
@@ -136,10 +148,16 @@ public static class LevelPopupStops
         game.Seconds(1.2f);
     }
 
+    /// <summary>
+    /// The heart mosaic's level lost, from a level past the mosaic's own, with a crown rush running: the loss has taken its
+    /// crowns, and the basket over the popup has shown them go.
+    /// </summary>
     public static void EventFail(GamePilot game)
     {
-        game.Launch().Open<GamePopup>(PopupID.EventPopupFail);
-        game.Seconds(0.5f);
+        WithCrownRush(game);
+        GameData.ClearCrownRushProgress();
+        game.Open<GamePopup>(PopupID.EventPopupFail);
+        game.Seconds(1.2f);
     }
 
     public static void Lives(GamePilot game)

@@ -30,7 +30,9 @@ public sealed partial class CrownRushTab
             progressRow = Kit.Box("Progress").Sized(420f, 56f).AtLeft(390f, -34f).Holding(
                 (crownProgress = Kit.Progress(420f, 56f, Tone.Gold)).Box.Fill()),
             lockIcon = Kit.Icon("lock", 90f).Named("Lock").AtRight(80f).Box,
-            infoSlot = Kit.Box("InfoSlot").Sized(88f).AtTopRight(10f, 10f));
+            // The info stands in the room after the bar, as the lock does before the rush opens: on the tab's corner it hung
+            // half over the paper, its rim against the paper's own.
+            infoSlot = Kit.Box("InfoSlot").Sized(88f).AtRight(70f));
         textProgress = crownProgress.Label;
     }
 
