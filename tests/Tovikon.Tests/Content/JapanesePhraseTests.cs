@@ -19,6 +19,7 @@ public class JapanesePhraseTests
     [InlineData(nameof(LeaderboardStops.LeaderboardCountryEmpty), "チームタブでチームを作って")]
     [InlineData(nameof(ShellStops.Support), "よくある質問はこちら。")]
     [InlineData(nameof(SocialStops.SocialNewAccount), "このまま新しく作りますか？")]
+    [InlineData(nameof(TeamStops.TeamInvitation), "ライフやコインを送り合い、")]
     public void A_japanese_sentence_stands_on_one_line(string stop, string sentence) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage("JP", force: true);
@@ -32,6 +33,7 @@ public class JapanesePhraseTests
             [nameof(LeaderboardStops.LeaderboardCountryEmpty)] = LeaderboardStops.LeaderboardCountryEmpty,
             [nameof(ShellStops.Support)] = ShellStops.Support,
             [nameof(SocialStops.SocialNewAccount)] = SocialStops.SocialNewAccount,
+            [nameof(TeamStops.TeamInvitation)] = TeamStops.TeamInvitation,
         };
         stops[stop](game);
         var labels = World.FindAll<Label>().Where(label => label.Box.ActiveInTree && label.PlainText.Contains(sentence, StringComparison.Ordinal)).ToList();
