@@ -20,11 +20,9 @@ public sealed class FirestoreChatDemo(ChatManager manager) : ChatDemo(manager)
 
     protected override void InitializeClient() => Manager.Initialize<DonateMessage>(null);
 
-    protected override IEnumerable<Button> MoreButtons() =>
-    [
-        Kit.SmallButton("team_chat_demo_ask_donate", Tone.Blue, SendPublicDonateMessage).Named("Ask to donate"),
-        Kit.SmallButton("team_chat_demo_clear", Tone.Red, ClearHistory).Named("Clear"),
-    ];
+    protected override IEnumerable<Button> ChannelButtons() => [Kit.SmallButton("team_chat_demo_clear", Tone.Red, ClearHistory).Named("Clear")];
+
+    protected override IEnumerable<Button> SendButtons() => [Kit.SmallButton("team_chat_demo_ask_donate", Tone.Blue, SendPublicDonateMessage).Named("Ask to donate")];
 
     protected override void NoTeam() => Logger.LogWarning("User has no guild.");
 
@@ -68,6 +66,7 @@ public sealed class FirestoreChatDemo(ChatManager manager) : ChatDemo(manager)
         row.Donate.SetClicked(request == null ? null : () => Donate(request));
         row.Donated.Saying(Words.Literal(request == null ? "" : request.donated.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         row.Timestamp.Saying(Words.Literal(request != null ? "" : message.createdAt is Timestamp stamp ? TimeOf(stamp) : ""));
+        row.Finish();
     }
 
     // The request's count is all of it that a donor writes, and its life is mailed once the count is taken: a copy that

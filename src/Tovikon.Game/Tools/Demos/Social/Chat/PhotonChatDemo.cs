@@ -29,5 +29,6 @@ public sealed class PhotonChatDemo(ChatManager manager) : ChatDemo(manager)
         row.ShowDonate(false);
         row.Donated.Saying(default);
         row.Timestamp.Saying(default);
+        row.Finish();
     }
 }

@@ -15,6 +15,7 @@ public sealed class SocialChatDemo : Component
 
     public FirestoreChatDemo Documents { get; private set; } = null!;
 
+    Tabs windows = null!;
     Button realTimeButton = null!, documentsButton = null!;
 
     protected override void BuildLayout()
@@ -24,11 +25,17 @@ public sealed class SocialChatDemo : Component
         var documentsManager = new ChatManager(ChatType.Firestore);
         RealTime = new PhotonChatDemo(realTimeManager);
         Documents = new FirestoreChatDemo(documentsManager);
+        // The two windows are chosen on tabs, as the boards demo chooses its kinds of board: two buttons of a row read as two
+        // more calls beside the window's own.
+        windows = Kit.Tabs(static _ => { }, "team_chat_demo_real_time", "team_chat_demo_documents");
+        windows.Box.Wide(ChatDemo.Width);
+        realTimeButton = windows.Buttons[0].Named("Real-time");
+        documentsButton = windows.Buttons[1].Named("Documents");
+        realTimeButton.SetClicked(() => ChangeChatType((int)ChatType.Photon));
+        documentsButton.SetClicked(() => ChangeChatType((int)ChatType.Firestore));
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
-            DevKit.Row(DemoWorld.RowWidth,
-                realTimeButton = Kit.SmallButton("team_chat_demo_real_time", Tone.Blue, () => ChangeChatType((int)ChatType.Photon)).Named("Real-time"),
-                documentsButton = Kit.SmallButton("team_chat_demo_documents", Tone.Blue, () => ChangeChatType((int)ChatType.Firestore)).Named("Documents")),
+            windows.Box,
             Kit.Column().Named("Real-time window").With(realTimeManager).Add(RealTime).Box,
             Kit.Column().Named("Documents window").With(documentsManager).Add(Documents).Box));
         // Each window takes the team client's answers for itself as it wakes, so only the one shown may be awake.
@@ -47,6 +54,6 @@ public sealed class SocialChatDemo : Component
         Documents.Node.SetActive(!isRealTime);
         realTimeButton.Interactable = !isRealTime;
         documentsButton.Interactable = isRealTime;
-        DevKit.Choosing([realTimeButton, documentsButton], isRealTime ? 0 : 1);
+        windows.Selected = isRealTime ? 0 : 1;
     }
 }
