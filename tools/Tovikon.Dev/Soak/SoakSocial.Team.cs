@@ -48,7 +48,12 @@ sealed partial class SoakSocial
             InTeam();
             ShowChat();
             game.Seconds(1f);
-            HelpTeammates();
+            // Until it has helped once, the player looks back through the chat for a call: the bots' chatter soon pushes a
+            // teammate's call out of the chat's first view, and a run whose every visit met the chatter helped nobody.
+            if (tally[SoakTally.Helps] == 0 && game.Sent(HelpReport).Count == 0)
+                HelpTeammatesThroughTheChat();
+            else
+                HelpTeammates();
             switch (chance.Next(3))
             {
                 case 0: Talk(); break;
