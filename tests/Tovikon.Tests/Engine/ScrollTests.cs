@@ -164,7 +164,7 @@ public class ScrollTests
     // next row stood with its top in the band: it stands whole. A row of which only a sliver shows is hidden whole, where its
     // foot stood as a faint strip at the edge, and the next stands whole. A list whose cards show whole or not at all (the
     // team chat) hides the row it cuts however much of it shows, and the next stands whole. Under a ledge, a row stands unfaded
-    // and one of which less than most shows is hidden. Rows of 200 with gaps of 40, the top edge some way in.
+    // and one of which less than four fifths show is hidden. Rows of 200 with gaps of 40, the top edge some way in.
     [Theory]
     [InlineData(100f, 80f, "faded")]
     [InlineData(100f, 150f, "whole")]
@@ -174,7 +174,8 @@ public class ScrollTests
     [InlineData(100f, 80f, "none", true)]
     [InlineData(100f, 20f, "none", true)]
     [InlineData(100f, 150f, "whole", true)]
-    [InlineData(60f, 80f, "whole", false, false)]
+    [InlineData(30f, 80f, "whole", false, false)]
+    [InlineData(60f, 80f, "none", false, false)]
     [InlineData(100f, 80f, "none", false, false)]
     [InlineData(180f, 10f, "none", false, false)]
     public void At_rest_a_faded_edge_melts_the_row_it_cuts_whole_and_lies_over_no_row_in_part(float offset, float unitsIn, string seen, bool hidesCutRows = false,

@@ -71,8 +71,9 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
 
     // Under a ledge, a row of which less than this share shows reads as a stray part of it, and is hidden whole at rest, so
     // that the list rests on a whole row: with half of it in sight, a teammate's ask for lives showed a half heart and half a
-    // button under the chat's ledge.
-    const float LedgeSliver = 0.6f;
+    // button under the chat's ledge, and with two thirds, the top of its heart and of its button cut off. One of which more
+    // shows loses no more than its rim under the ledge's shade.
+    const float LedgeSliver = 0.8f;
 
     /// <summary>About how long a band takes to reach its length at rest.</summary>
     const float BandSeconds = 0.12f;

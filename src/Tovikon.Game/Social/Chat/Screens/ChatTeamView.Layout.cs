@@ -47,7 +47,7 @@ public sealed partial class ChatTeamView
     {
         // The list opens on the newest line, whatever the heights of the lines above, and its window starts at the foot of a
         // ledge along the chat's top, or of the team chest's tag where it stands: the oldest card in sight goes on under the
-        // ledge's shade, and one of which less than three fifths show below the ledge is hidden whole at rest, so that the chat
+        // ledge's shade, and one of which less than four fifths show below the ledge is hidden whole at rest, so that the chat
         // rests on a whole card. With the window reaching up under the ledge, a card cut at its foot was counted from the
         // window's top and stood cut, half a heart and half a button. Hidden whole however much of it shows, a tall card
         // left the top of a short chat an empty band as tall as itself.
