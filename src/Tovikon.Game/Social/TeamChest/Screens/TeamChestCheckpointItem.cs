@@ -39,10 +39,13 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
     /// covered the bar's start under the first chest and read as one of the bar's marks, not as the chest's button; across
     /// the chest's foot it hid the chest's lower half.
     /// </summary>
-    const float ClaimLift = 70f;
+    const float ClaimLift = 64f;
+
+    /// <summary>A little lower than a small button, so that the Claim keeps air under its chest's foot as well as over the bar.</summary>
+    const float ClaimHeight = 84f;
 
     /// <summary>How far the chest's middle stands under the box's top: high enough that the Claim fits under it, over the bar.</summary>
-    const float ChestDown = 58f;
+    const float ChestDown = 46f;
 
     // The chest's tooltip points at the chest's lid, below the top of the chest's box: pointed at the box's top, above a chest
     // raised for its Claim, the tooltip stood into the frame's ribbon.
@@ -83,7 +86,7 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
             Kit.TapArea(item.OnClickChest),
             item.tooltipAnchor = Kit.Box("Tooltip anchor").Sized(200f, TooltipAnchorHeight).AtBottom(TooltipAnchorHeight / 2f)).Sized(200f, 190f).AtTop(ChestDown).Named("Chest");
         item.imgFrameScore = Kit.Pill(default, Tone.Night, 150f, 60f).Also(pill => item.txtCheckPointScore = pill.Label).Box.AtBottom(MarkUp).Named("Score");
-        item.claimBtn = ClaimButtonControl.Create(() => { }, 220f);
+        item.claimBtn = ClaimButtonControl.Create(() => { }, 220f, ClaimHeight);
         item.claimBtn.BtnClaim.Box.At(0f, ClaimLift);
         box.Holding(item.RectChest, item.imgFrameScore, item.claimBtn.Box.AtBottom(MarkUp));
         item.OnClickChestEvent += () => TeamFeastHelper.OnClick_Chest_Tooltip(item);
