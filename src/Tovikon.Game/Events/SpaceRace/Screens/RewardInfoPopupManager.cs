@@ -45,6 +45,9 @@ public sealed class RewardInfoPopupManager : Component
     /// <summary>The bubble's least width, its items in its middle when they need less.</summary>
     public float minimumWidth { get; set; }
 
+    /// <summary>The grid's room at the bubble's left and right ends, less for items drawn smaller than their cells.</summary>
+    public float sidePadding { get; set; } = 20f;
+
     public Func<PoolObject> prefabRewardItem { get; set; } = UIRewardItem.Create;
 
     public Sprite? pnlUp { get; set; }
@@ -174,10 +177,10 @@ public sealed class RewardInfoPopupManager : Component
         if (overrideTopPaddingUp == 0 || overrideBotPaddingUp == 0 || overrideTopPaddingDown == 0 || overrideBotPaddingDown == 0)
             DebugLogger.Log("Need input override Top/Bot padding for info panel!");
         var (top, bottom) = isDown ? (overrideTopPaddingDown, overrideBotPaddingDown) : (overrideTopPaddingUp, overrideBotPaddingUp);
-        gridLayoutGroup.Padding = new Padding(20f, top, 20f, bottom);
+        gridLayoutGroup.Padding = new Padding(sidePadding, top, sidePadding, bottom);
         var rows = (Math.Max(count, 1) + columns - 1) / columns;
         var cell = gridLayoutGroup.CellSize;
-        ownImg.Box.Size = new Vector2(Math.Max(columns * cell.X + (columns - 1) * gridLayoutGroup.Spacing.X + 40f, minimumWidth),
+        ownImg.Box.Size = new Vector2(Math.Max(columns * cell.X + (columns - 1) * gridLayoutGroup.Spacing.X + 2f * sidePadding, minimumWidth),
             rows * cell.Y + (rows - 1) * gridLayoutGroup.Spacing.Y + top + bottom);
         var tailX = (ownImg.Box.Pivot.X - 0.5f) * ownImg.Box.Size.X;
         if (tailImg == null)

@@ -19,19 +19,24 @@ public sealed partial class StateSpaceRaceJourney
     const float WordsWidth = WordsRight - WordsLeft - 2f * Theme.SmallGap;
 
     // A chest's prize lies on its own mission's card and covers no other mission: above the chest it hid the mission before,
-    // below it the next. The bubble is as wide as the card and as high as it less a rim, and names the mission it covers
-    // over its items, so that the card still says whose prize it is: without it, the mission stood hidden under a prize of
-    // no one's. The items' amounts are written across their feet, and keep a little air over the bubble's foot.
-    // The items stand a little smaller than the bubble's grid lays them, each in the middle of its place, for the name's
-    // line over them.
-    const float PrizeRim = 6f, PrizeRoom = RowHeight - UIRewardItem.Size - 2f * PrizeRim, PrizeScale = 0.78f;
-    const float PrizeNameDown = 22f, PrizeNameHeight = Theme.CaptionText * 1.3f, PrizeFoot = 16f;
+    // below it the next. It stands beside the chest, its tail pointing at it, so that the chest tapped and its card's colour
+    // still show round it: as wide as the card it hid the chest it was opened from. It is as high as the card less a rim,
+    // and names the mission over its items, whose name and planet it covers. The items stand smaller than the bubble's grid
+    // lays them, each in the middle of its place, so that four keep to the card's room left of the chest; their amounts keep
+    // the smallest size of words.
+    const float PrizeRim = 6f, PrizeRoom = RowHeight - UIRewardItem.Size - 2f * PrizeRim, PrizeScale = 0.64f;
+    const float PrizeNameDown = 20f, PrizeNameHeight = Theme.CaptionText * 1.3f, PrizeFoot = 10f;
+    const float PrizeGap = 8f, PrizeSide = 26f, PrizeTail = 28f, PrizeShrunk = UIRewardItem.Size * (1f - PrizeScale);
 
-    // The point of the bubble that stands on the chest, such that the bubble, which opens mirrored towards the screen's
-    // middle, lies on the chest's card.
-    static readonly Vector2 PrizePivot = new(0.5f - (RowWidth / 2f - ChestInset) / RowWidth, 0.5f);
+    // A bubble of so many columns, as wide as its items drawn small and the air between them.
+    static float PrizeWidth(int columns) => columns * UIRewardItem.Size * PrizeScale + (columns - 1) * PrizeGap + 2f * PrizeSide;
+
+    // The point of a bubble of so many columns that stands on the chest's middle, such that the bubble, which opens mirrored
+    // towards the screen's middle, ends a tail's length left of the chest.
+    static Vector2 PrizePivot(int columns) => new(-(ChestSize / 2f + PrizeTail) / PrizeWidth(columns), 0.5f);
 
     Image[] rows = null!, here = null!;
+    RectNode[] words = null!;
     Label[] goals = null!;
     Label prizeName = null!;
     SM_JourneyInfoCtrl map = null!;
@@ -44,6 +49,7 @@ public sealed partial class StateSpaceRaceJourney
         rows = new Image[count];
         here = new Image[count];
         goals = new Label[count];
+        words = new RectNode[count];
         var chests = new ChestJourneyInfo[count];
         var bursts = new ParticleEmitter[count];
         var bar = Kit.Progress(RowHeight * count, BarWidth, Tone.Gold);
@@ -75,10 +81,16 @@ public sealed partial class StateSpaceRaceJourney
             rest = Kit.Box("Prize rest"),
             panel = Kit.Box("Chest prize").Holding(
                 plate = Kit.Picture(Plates.Balloon, "Prize plate").Holding(
+                    // Drawn pointing away from the chest: the bubble opens mirrored, and so points at it.
+                    Kit.SideTail(onRight: false),
                     grid = Kit.Box("Prize grid").Fill(),
-                    prizeName = Kit.Text(default, Theme.CaptionText).OnPaper().Wide(RowWidth - 2f * Theme.Gap)
+                    prizeName = Kit.Text(default, Theme.CaptionText).OnPaper().Wide(PrizeWidth(4) - 2f * Theme.SmallGap)
                         .AtTop(PrizeNameDown + PrizeNameHeight / 2f))));
-        var layout = grid.Add(new GridLayout { CellSize = new Vector2(UIRewardItem.Size), Spacing = new Vector2(Theme.SmallGap) });
+        var layout = grid.Add(new GridLayout
+        {
+            CellSize = new Vector2(UIRewardItem.Size),
+            Spacing = new Vector2(PrizeGap - PrizeShrunk, Theme.SmallGap),
+        });
         prizeInfo = Node.Add(new RewardInfoPopupManager
         {
             ownImg = plate,
@@ -90,11 +102,11 @@ public sealed partial class StateSpaceRaceJourney
             offsetYFlipInfoPopup = float.MinValue,
             overrideTopPaddingDown = (int)(PrizeRoom - PrizeFoot),
             overrideBotPaddingDown = (int)PrizeFoot,
-            minimumWidth = RowWidth,
-            pivotCase1Items = PrizePivot,
-            pivotCase2Items = PrizePivot,
-            pivotCase3Items = PrizePivot,
-            pivotCase4Items = PrizePivot,
+            sidePadding = PrizeSide - PrizeShrunk / 2f,
+            pivotCase1Items = PrizePivot(1),
+            pivotCase2Items = PrizePivot(2),
+            pivotCase3Items = PrizePivot(3),
+            pivotCase4Items = PrizePivot(4),
         });
         outsideTouch.actionAfterClickList += prizeInfo.OnCloseInfoPanel;
         // With the bubble switched to the game's own, the shared tooltip shows the prize instead.
@@ -130,7 +142,7 @@ public sealed partial class StateSpaceRaceJourney
         RectNode chest;
         var row = (rows[i] = Kit.Card(SpaceRaceLook.ToneOf(i), RowWidth, RowHeight)).Box.Holding(
             Kit.Icon(SpaceRaceLook.PlanetOf(i), PlanetSize).AtLeft(PlanetInset),
-            Kit.Column(
+            words[i] = Kit.Column(
                 Kit.Heading(SpaceRaceLook.NameOf(i)).Wide(WordsWidth),
                 goals[i] = Kit.Text(default, Theme.CaptionText).Wide(WordsWidth)).At((WordsLeft + WordsRight - RowWidth) / 2f, 0f),
             chest = Kit.Pressable(Kit.Layer(

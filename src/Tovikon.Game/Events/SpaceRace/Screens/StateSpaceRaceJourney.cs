@@ -44,16 +44,31 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
     /// <summary>The missions' cards, the first at the top.</summary>
     public IReadOnlyList<Image> Rows => rows;
 
+    // The mission whose prize shows: its card's words stand hidden under the bubble, which names it, where their ends showed
+    // between the bubble and the chest.
+    int prizeMission = -1;
+
+    protected override void OnUpdate()
+    {
+        var covered = prizeInfo._prevInstanceId != 0 ? prizeMission : -1;
+        for (var i = 0; i < words.Length; i++)
+        {
+            if (words[i].ActiveSelf != (i != covered))
+                words[i].SetActive(i != covered);
+        }
+    }
+
     // The prize by its chest, in the race's bubble: a second tap on the chest or one elsewhere closes it.
     void ShowPrize(RectNode chest, List<SpaceMissionReward> rewards, float extraHeight)
     {
-        var mission = Array.FindIndex(rows, row => chest.IsUnder(row.Box));
+        var mission = prizeMission = Array.FindIndex(rows, row => chest.IsUnder(row.Box));
         Words.Of(SpaceRaceLook.NameOf(Math.Max(mission, 0))).ShowOn(prizeName);
         prizeInfo.OnShowInfoPanel(rewards, chest, null, extraHeight, autoCloseDuration: 0f);
         // The bubble opens mirrored towards the screen's middle; its name reads the right way round, as its items do.
         prizeName.Box.LocalScale = new Vector3(prizeInfo.HorizontalDirection, 1f, 1f);
+        prizeName.Box.Width = prizeInfo.ownImg.Box.Size.X - 2f * Theme.SmallGap;
         foreach (var item in prizeInfo.rewardInfoItemList)
-            item.Box.LocalScale = item.Box.LocalScale with { X = item.Box.LocalScale.X * PrizeScale, Y = item.Box.LocalScale.Y * PrizeScale };
+            item.Shrink(PrizeScale);
     }
 
     void HidePrize() => prizeInfo.OnCloseInfoPanel();

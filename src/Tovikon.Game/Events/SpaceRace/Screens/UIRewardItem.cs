@@ -42,9 +42,21 @@ public sealed partial class UIRewardItem : PoolObject
         }
     }
 
+    /// <summary>
+    /// Draws the item at a share of its size, as a bubble with little room does: its amount keeps the smallest size of words
+    /// on screen, and so stands a little larger on the item.
+    /// </summary>
+    public void Shrink(float share)
+    {
+        rect.LocalScale = rect.LocalScale with { X = rect.LocalScale.X * share, Y = rect.LocalScale.Y * share };
+        var least = Theme.SmallText / MathF.Abs(rect.LocalScale.Y);
+        (amountLabel.FontSize, amountLabel.MinFontSize) = (MathF.Max(amountSize, least), MathF.Max(amountLeast ?? 0f, least));
+    }
+
     public override void OnDeactivate()
     {
         Tiled = false;
+        (amountLabel.FontSize, amountLabel.MinFontSize) = (amountSize, amountLeast);
         base.OnDeactivate();
     }
 
