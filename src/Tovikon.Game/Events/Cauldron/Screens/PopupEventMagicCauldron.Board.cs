@@ -65,7 +65,7 @@ public sealed partial class PopupEventMagicCauldron
 
     TrayMagicCauldron MakeTray()
     {
-        var tray = TrayMagicCauldron.Create(_data.ListItemResult.Count);
+        var tray = TrayMagicCauldron.Create(_data.ListItemResult.Count, _listTray.Count + 1);
         _parentTray.Holding(tray.Box.Anchored(0.5f, 0f).Pivoted(0.5f, 0.5f));
         return tray;
     }
@@ -118,6 +118,8 @@ public sealed partial class PopupEventMagicCauldron
     {
         var item = ItemMagicCauldron.Create(type, _config, tappable ? ItemOnClick : null);
         parent.Holding(item.Box);
+        // As large as the trays' slots, in the row as on them: a stage of six or seven kinds draws them smaller to fit.
+        item.Node.Scale = TrayMagicCauldron.ScaleFor(_data.ListItemResult.Count);
         _listAllItem.Add(item);
         return item;
     }
@@ -141,8 +143,8 @@ public sealed partial class PopupEventMagicCauldron
     /// <summary>The row's slots, centred, with as much of the gap between them as fits.</summary>
     void CalculatePosItem(int count)
     {
-        var width = ItemMagicCauldron.Size;
-        var gap = count > 1 ? MathF.Min(padding_gem, (_parentItem.Width - width * count) / (count - 1)) : 0f;
+        var width = ItemMagicCauldron.Size * TrayMagicCauldron.ScaleFor(count);
+        var gap = count > 1 ? MathF.Min(padding_gem, (TrayMagicCauldron.Width - width * count) / (count - 1)) : 0f;
         _listPosInLand = [.. Enumerable.Range(0, count).Select(i => new Vector3(width / 2 - (gap * (count - 1) + width * count) / 2 + (width + gap) * i, _offsetPositionInLand, 0f))];
         _listHasInLand = [.. Enumerable.Repeat(false, count)];
         PlaceLandSockets();
@@ -160,7 +162,7 @@ public sealed partial class PopupEventMagicCauldron
             _landSockets.Clear();
             foreach (var _ in _listPosInLand)
             {
-                var socket = Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), "Socket").Sized(TrayMagicCauldron.SlotSize);
+                var socket = Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), "Socket").Sized(TrayMagicCauldron.SlotSizeFor(_listPosInLand.Count));
                 landSockets.Holding(socket);
                 _landSockets.Add(socket.Box);
             }

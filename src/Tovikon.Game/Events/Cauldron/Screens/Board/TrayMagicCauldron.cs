@@ -6,7 +6,7 @@ namespace Tovikon.Game.Events.Cauldron.Screens.Board;
 /// <summary>One try of a stage: a shelf with a slot for each kind, lit where an elixir was found in its place.</summary>
 public sealed class TrayMagicCauldron : Component
 {
-    public const float Width = 900f, Height = 210f;
+    public const float Width = 860f, Height = 210f;
     public const int MinSlots = 3, MaxSlots = 7;
     public const float SlotSize = 132f;
     const float MaxGap = 36f;
@@ -33,13 +33,48 @@ public sealed class TrayMagicCauldron : Component
 
     public int Count => ArrPosition.Count;
 
-    public static TrayMagicCauldron Create(int count)
+    /// <summary>The room kept at each end of a shelf's slots; the widest shelf, that of six or seven kinds, keeps its number inside the window.</summary>
+    const float EndRoom = 48f;
+    const float TightGapShare = 0.2f;
+    const float NumberSize = 76f;
+
+    /// <summary>
+    /// A slot's size for a stage of so many kinds: full size while they fit the widest shelf a full gap apart, else as large as
+    /// fits it a fifth of a slot apart, so that six or seven slots stand apart inside the shelf where they ran into each other.
+    /// </summary>
+    public static float SlotSizeFor(int count)
     {
+        var slots = Math.Max(count, 1);
+        return SlotSize * slots + MaxGap * (slots - 1) <= Width - 2 * EndRoom ? SlotSize : (Width - 2 * EndRoom) / (slots + TightGapShare * (slots - 1));
+    }
+
+    static float GapFor(int count) => SlotSizeFor(count) < SlotSize ? SlotSizeFor(count) * TightGapShare : MaxGap;
+
+    /// <summary>How large the stage's elixirs stand, in the row as on the trays, beside full size.</summary>
+    public static float ScaleFor(int count) => SlotSizeFor(count) / SlotSize;
+
+    /// <summary>How wide a shelf of so many slots is: as its slots and their room at each end, no wider.</summary>
+    public static float ShelfWidth(int count)
+    {
+        var slots = Math.Max(count, 1);
+        return SlotSizeFor(count) * slots + GapFor(count) * (slots - 1) + 2 * EndRoom;
+    }
+
+    /// <summary>A tray of so many slots; the number of its try in the stage, from 1, stands on the shelf's left end.</summary>
+    public static TrayMagicCauldron Create(int count, int number = 0)
+    {
+        // A shelf as wide as its slots, so that a stage of three kinds is a rack of three, where a bar of the widest shelf's
+        // length held its slots in its middle third over a long bare purple. Its try's number stands on a tab at its left end,
+        // so that the stack reads as the stage's tries in turn.
+        var width = count is >= MinSlots and <= MaxSlots ? ShelfWidth(count) : Width;
         // A soft shadow close under the shelf, no wider than it: a wide glow below it lay on the frame as a grey smudge.
-        var shadow = Kit.Picture(Sprites.Get("glow"), "Shadow").Tinted(Theme.Ink.WithAlpha(0.3f)).Sized(Width * 0.92f, Height * 0.3f).AtBottom(-Height * 0.02f);
-        var shelf = Kit.Card(Tone.Purple, Width, Height * 0.82f).Named("Shelf");
+        var shadow = Kit.Picture(Sprites.Get("glow"), "Shadow").Tinted(Theme.Ink.WithAlpha(0.3f)).Sized(width * 0.92f, Height * 0.3f).AtBottom(-Height * 0.02f);
+        var shelf = Kit.Card(Tone.Purple, width, Height * 0.82f).Named("Shelf");
         var slots = Kit.Box("Slots").Fill();
         var box = Kit.Box("Tray").Sized(Width, Height).Holding(shadow, shelf, slots);
+        if (number > 0)
+            box.Holding(Kit.Badge(Words.Literal(number.ToString(System.Globalization.CultureInfo.InvariantCulture)), Tone.Blue, NumberSize).Named("Try")
+                .At(-width / 2, 0f));
         var tray = box.Add(new TrayMagicCauldron { Slots = slots, ImgShadow = shadow });
         tray.Init(count);
         return tray;
@@ -62,12 +97,12 @@ public sealed class TrayMagicCauldron : Component
     /// <summary>Lays out the slots centred on the shelf, each unlit.</summary>
     void InitTray(int count)
     {
-        var gap = count > 1 ? MathF.Min(MaxGap, (Width - 60f - SlotSize * count) / (count - 1)) : 0f;
-        var start = -(SlotSize * count + gap * (count - 1)) / 2 + SlotSize / 2;
+        var (size, gap) = (SlotSizeFor(count), GapFor(count));
+        var start = -(size * count + gap * (count - 1)) / 2 + size / 2;
         for (var i = 0; i < count; i++)
         {
-            var light = Kit.Disc(Tone.Gold, SlotSize).Named("Light").Inactive();
-            var slot = Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), $"Slot{i + 1}").Sized(SlotSize).At(start + (SlotSize + gap) * i, 0f)
+            var light = Kit.Disc(Tone.Gold, size).Named("Light").Inactive();
+            var slot = Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), $"Slot{i + 1}").Sized(size).At(start + (size + gap) * i, 0f)
                 .Holding(light);
             Slots.Holding(slot);
             slotNodes.Add(slot.Box);
