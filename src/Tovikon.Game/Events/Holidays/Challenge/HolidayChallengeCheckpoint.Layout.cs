@@ -88,15 +88,17 @@ public sealed partial class HolidayChallengeCheckpoint
     }
 
     /// <summary>
-    /// Slides today's time left along the day, no further than it must, so that the pill and the clock that stands out at its
-    /// left keep between two edges, given in the day's own units from its middle: a day at the mosaic's side kept its clock on
-    /// the paper's rim.
+    /// Stands the open day's wins over its time left with their middle at a point given in the day's own units from its
+    /// middle, the pill and the clock that stands out at its left centred as one under the wins: the mosaic gathers them in the
+    /// heart's middle, where under a day at its side they stood squeezed against the mosaic's edge, the pill pushed off the
+    /// wins' line.
     /// </summary>
-    public void KeepTodayBetween(float left, float right)
+    public void PlaceToday(Vector2 middle)
     {
         var clock = timerClock.Box;
         var leftReach = MathF.Max(TimerWidth / 2f, TimerWidth / 2f - (clock.AnchoredPosition.X - clock.Size.X / 2f));
-        var x = MathF.Max(left + leftReach, MathF.Min(right - TimerWidth / 2f, 0f));
-        timerObjRect.AnchoredPosition = timerObjRect.AnchoredPosition with { X = x };
+        var bottom = middle.Y + Height / 2f - WinsAndTimeHeight / 2f;
+        progressBarObj.AnchoredPosition = new Vector2(middle.X, bottom + TimerHeight + WinsOverTimer + BarHeight / 2f);
+        timerObjRect.AnchoredPosition = new Vector2(middle.X + (leftReach - TimerWidth / 2f) / 2f, bottom + TimerHeight / 2f);
     }
 }

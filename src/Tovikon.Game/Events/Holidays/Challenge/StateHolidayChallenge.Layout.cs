@@ -31,6 +31,9 @@ public sealed partial class StateHolidayChallenge
         new(-275f, 145f), new(-97f, 175f), new(97f, 175f), new(275f, 145f), new(-169f, -190f), new(0f, -220f), new(169f, -190f),
     ];
 
+    /// <summary>Where the open day's wins and time left stand in the mosaic: the heart's middle, between its rows.</summary>
+    static readonly Vector2 TodayPlace = new(0f, 30f);
+
     /// <summary>A slot of the chest's rewards: the reward it shows, by name.</summary>
     public sealed record RewardSlot(string Name, IconChip Tile);
 
@@ -96,11 +99,10 @@ public sealed partial class StateHolidayChallenge
     {
         holidayChallengeCheckpointList = [.. DayPlaces.Select(static (place, i) =>
             Kit.Box($"Day {i + 1}").At(place.X, place.Y).Scaled(PieceScale).Add(new HolidayChallengeCheckpoint(PieceScale)))];
-        // A day at the mosaic's side keeps its time left a gap inside the mosaic, as far from the paper's rim as the mosaic's
-        // other parts: at the mosaic's very edge its clock stood a few units from the rim.
-        const float edge = MosaicWidth / 2f - Theme.Gap;
+        // The open day's wins and time left stand in the heart's middle, between its two rows of days, whichever day is open:
+        // under the day's own piece they left the middle bare and, under a day at the side, stood squeezed against the edge.
         foreach (var (view, place) in holidayChallengeCheckpointList.Zip(DayPlaces))
-            view.KeepTodayBetween((-edge - place.X) / PieceScale, (edge - place.X) / PieceScale);
+            view.PlaceToday((TodayPlace - place) / PieceScale);
         dove = MosaicDove.Create(130f);
         highCloud = MosaicCloud.Create("cloud_1", 230f);
         lowCloud = MosaicCloud.Create("cloud_2", 200f);
@@ -109,6 +111,9 @@ public sealed partial class StateHolidayChallenge
             // day's name stood half on it.
             highCloud.Box.At(HighCloudX, HighCloudY),
             (heartLightLoopFx = Kit.Glow(HeartSize * 1.2f, Tone.Pink.Light).Named("Heart light").Box).Inactive(),
+            // The heart the days make, pale behind them where the whole heart stands once won, so that the mosaic's middle holds
+            // the shape its pieces build: bare, it read as a gap among seven loose hearts.
+            Kit.Icon(HolidayChallengeLook.ButtonIcon, HeartSize * 0.95f).Tinted(Tone.Pink.Light.WithAlpha(0.25f)).Named("Heart to build"),
             (finalHeartRainbowObj = Kit.Rays(HeartSize * 1.3f, Tone.Gold.Light).Named("Rainbow").Box).Inactive(),
             (fullHeart = Kit.Icon(HolidayChallengeLook.ButtonIcon, HeartSize * 0.95f).Named("Whole heart")).Box.Inactive(),
             Kit.Layer(holidayChallengeCheckpointList.Select(static view => (SceneObject)view.Node)),
