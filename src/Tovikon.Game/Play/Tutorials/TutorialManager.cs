@@ -26,6 +26,10 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
     const float HandFadeSeconds = 0.25f;
     const float TapHandStartScale = 0.8f, TapHandGrowSeconds = 0.4f, TapHandPulseDelay = 0.15f;
     const int TapTargetLevel1 = 5, TapTargetChildLevel1 = 2;
+    // On the first level the hand points a way down from its cell, on the arrow's long straight run, its finger on the run's
+    // middle: the hand then stands in the lane beside the run, clear of the hooked end above it and of the arrow beyond,
+    // where on the cell itself it covered the hook.
+    static readonly Vector2 TapHandShiftLevel1 = new(-12f, -100f);
     const float GestureOutX = 150f, GestureSeconds = 0.7f;
     const float WheelRoll = 16f;
     static readonly Vector2 FingerOnWheel = new(-8f, -20f), MouseAside = new(320f, 0f);
@@ -146,12 +150,12 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
                 break;
             case Constant.Level.TUTORIAL_TAP_LV2:
                 IsDuringTapTutorial = true;
-                ShowTapHand(arrowIndex: 0, childIndex: 0);
+                ShowTapHand(arrowIndex: 0, childIndex: 0, shift: default);
                 break;
             case Constant.Level.TUTORIAL_TAP:
                 GameEventLog.TrackTutorialGamePlay("start");
                 IsDuringTapTutorial = true;
-                ShowTapHand(TapTargetLevel1, TapTargetChildLevel1);
+                ShowTapHand(TapTargetLevel1, TapTargetChildLevel1, TapHandShiftLevel1);
                 break;
             default:
                 Manager.EnableGameplayInteraction();
@@ -188,8 +192,8 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
         FadeOut(gestureHand1);
     }
 
-    // The fingertip of our hand is at the middle of its node, so the hand goes right onto the cell that it points at.
-    void ShowTapHand(int arrowIndex, int childIndex)
+    // The fingertip of our hand is at the middle of its node, so the hand goes right onto the cell, and then by the shift.
+    void ShowTapHand(int arrowIndex, int childIndex, Vector2 shift)
     {
         var arrows = MergeGameController.Instance.LevelControl.Arrows;
         if (arrows.Count > arrowIndex && arrows[arrowIndex] is { ArrowRenderer: not null } arrow
@@ -198,6 +202,7 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
             var camera = MergeGameController.Instance.GameCam;
             var point = camera.WorldToScreen(arrow.HitAreaRoot.Children[childIndex].Position).XY();
             tapHand.ScreenPosition = point;
+            tapHand.AnchoredPosition += shift;
         }
         tapHand.KillTweens();
         tapHand.SetActive(true);
