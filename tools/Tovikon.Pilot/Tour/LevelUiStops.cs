@@ -15,7 +15,11 @@ public static class LevelUiStops
 
     public static void ZoomLesson(GamePilot game) => game.StartAtLevel(3).Seconds(1.5f);
 
-    public static void RotateLesson(GamePilot game) => game.StartAtLevel(3).Seconds(1f).Wheel(-1f).Seconds(3f);
+    /// <summary>
+    /// The turning lesson that follows the zoom's, once the board has been zoomed in as the zoom's lesson asks, by a short roll
+    /// that keeps the board's lowest corner clear of the lesson's bubble: from the farthest view the board stood small.
+    /// </summary>
+    public static void RotateLesson(GamePilot game) => game.StartAtLevel(3).Seconds(1f).Wheel(0.8f).Seconds(3f);
 
     public static void EraserLesson(GamePilot game) => BoosterLesson(game, BoosterInfo.Eraser);
 
