@@ -21,6 +21,9 @@ public sealed partial class WeeklyButton
     // end, keeps a rim's air inside the card: wider and further left, it stood on the card's edge.
     static readonly Vector2 DoubleCollectSize = new(140f, 58f), DoubleCollectPlace = new(-37f, -82f);
 
+    // The unavailable face's rows: the week's name under the top rim, its object, and the line of why over the lip.
+    const float UnavailableTitleDown = 48f, UnavailableObjectSize = 96f, UnavailableObjectUp = 12f;
+
     Button button = null!;
     // The text ids of the unavailable face.
     public string needUnlockAtLevelText = "home_buzzing_unlock_condition_color";
@@ -62,12 +65,14 @@ public sealed partial class WeeklyButton
         textRevealTime = Kit.Text(default, Theme.SmallText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
         textEndTime = Kit.Text(endOfTimeJourneyText, Theme.SmallText).Sized(Width - 40f, 80f).AtBottom(58f);
         textNoInternet = Kit.Text(noInternetText, Theme.SmallText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
-        // Not open yet, over or offline, the card is the kit's grey card of what is locked, its object in colour above the
-        // line that tells why, where a see-through shade let the sky through and the object stood as a pale ghost.
+        // Not open yet, over or offline, the card is the kit's grey card of what is locked, headed by the week's name, its
+        // object in colour under it and over the line that tells why, where a see-through shade let the sky through and the
+        // object stood as a pale ghost; with no name the grey card read as a box of nothing in particular.
         notUnlockedYetBorder = Kit.Card(Tone.Grey, Width, Height);
         objectUIUnavailable = Kit.Layer(
             notUnlockedYetBorder,
-            Kit.Icon(theme.ObjectIcon, 120f).At(0f, 50f),
+            Kit.Text(theme.WeeklyChallengeTitle, Theme.BodyText).Sized(Width - 48f, 56f).AtTop(UnavailableTitleDown),
+            Kit.Icon(theme.ObjectIcon, UnavailableObjectSize).At(0f, UnavailableObjectUp),
             levelUnlockText, textRevealTime, textEndTime, textNoInternet).Named("Unavailable").Inactive();
 
         backGroundBoxUI = Kit.Card(Tone.Gold, Width, Height);
