@@ -14,9 +14,16 @@ public sealed partial class FloatingMessage
 
     static readonly Vector2 panelPadding = new(80, 64);
 
+    // A soft shade under the band lifts it off what it passes over, so that over home it reads as a note floating over the
+    // path's badges, where it lay flat on them as one more piece of the path.
+    const float ShadeAlpha = 0.28f, ShadeSpread = 8f, ShadeDrop = 14f;
+
     protected override void BuildLayout()
     {
-        windowRectTransform = Kit.Plate(Tone.Purple).Named("Toast").At(0, Up).Holding(floatingText = Kit.Text(default, Theme.BodyText).Wrapping()).Box;
+        var shade = Kit.Patch(Theme.Ink.WithAlpha(ShadeAlpha), Theme.ButtonRadius).Named("Shade")
+            .Fill(-ShadeSpread, ShadeDrop - ShadeSpread, -ShadeSpread, -ShadeDrop - ShadeSpread).Overhanging();
+        windowRectTransform = Kit.Box("Toast").At(0, Up).Holding(shade, Kit.Plate(Tone.Purple).Fill(),
+            floatingText = Kit.Text(default, Theme.BodyText).Wrapping());
         windowCanvasGroup = windowRectTransform.Add<CanvasGroup>();
         floatingText.Node.Add(new Button(Dismiss));
         Node.Holding(windowRectTransform);
