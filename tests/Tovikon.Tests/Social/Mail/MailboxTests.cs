@@ -237,7 +237,7 @@ public class MailboxTests
 
     // With full lives, Collect all kept the teammates' lives back and said nothing: it tells it on the plate over the mailbox,
     // as a line's refused Collect does, and the lives wait where they were. The plate speaks of the lives left, over the shaded
-    // list: over the bare list it lay across one row and read as that mail's.
+    // rows of lives: over the bare list it lay across one row and read as that mail's.
     [Fact]
     public void With_full_lives_collect_all_tells_on_a_plate_that_the_lives_wait()
     {
@@ -248,22 +248,27 @@ public class MailboxTests
             ProfileScreensTests.SignedIn(game, address, level: 12);
             for (var i = 0; i < 2; i++)
                 Send(game, SocialMailType.DONATE_LIVE, "live", 1);
+            // A teammate's coins wait with them, but a Collect of their own takes them: their row keeps its colours.
+            Send(game, SocialMailType.DONATE_COIN, "coin", 20);
             Heart.SetLive(Heart.GetMaxHeartBaseOnMissionPassActivated());
             var button = StateHome.instance!.GetSideButton(ButtonMail.HomeButtonName)!.Button;
             game.Until(() => game.CanTap(button), what: "the mail button").Tap(button).UntilPopup(PopupID.Mail);
             var mailbox = PopupManager.Instance.GetPopup<StateMail>(PopupID.Mail)!;
-            game.UntilInRealTime(() => Mailbox.MailLayer!.Mails.Count == 2 && game.CanTap("Collect all"), what: "the two lives");
+            game.UntilInRealTime(() => Mailbox.MailLayer!.Mails.Count == 3 && game.CanTap("Collect all"), what: "the two lives and the coins");
 
             game.Tap("Collect all");
             game.UntilInRealTime(() => mailbox.IsFullLivesShown, what: "the notice").Seconds(1f);
             var plate = mailbox.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Full lives");
             Assert.Contains("The lives wait here", string.Join(" ", game.TextsOn(plate)));
             Assert.NotNull(plate.Get<Image>());
-            Assert.True(mailbox.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Full lives shade").Get<Image>()!.Alpha > 0f);
+            // The rows of the lives that wait are shaded, and only they.
+            var rows = mailbox.Node.Tree().Where(static node => node.ActiveInTree).Select(static node => node.Get<VD_ItemMailDonateCustom>()).OfType<VD_ItemMailDonateCustom>().ToList();
+            Assert.Equal([true, true, false], rows.Select(static row => row.HoldsLife).Order().Reverse());
+            Assert.All(rows, static row => Assert.Equal(row.HoldsLife, row.LivesShade.Alpha > 0f));
             // The plate stands where the button was, which makes way for it and comes back with its press when the words go.
             Assert.False(game.CanTap("Collect all"));
             game.Until(() => !mailbox.IsFullLivesShown, what: "the notice to fade");
-            Assert.Equal(2, Held(game).Count);
+            Assert.Equal(3, Held(game).Count);
             Assert.True(game.CanTap("Collect all"));
         });
     }

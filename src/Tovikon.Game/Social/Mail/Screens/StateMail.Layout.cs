@@ -51,8 +51,15 @@ public sealed partial class StateMail
         Node.AddChild(new RectNode("Reading").Add(socialPopupMailContent = new VD_SocialPopupMailContentCustom()).Node);
         var notice = new RectNode("Notice");
         Node.AddChild(notice);
-        SSMailLayerCustom = WrlSocialMailLayer.Attach(notice.Fill(), socialPopupMailContent.RewardAnchor, 0f, box, collectAllPlace);
+        SSMailLayerCustom = WrlSocialMailLayer.Attach(notice.Fill(), socialPopupMailContent.RewardAnchor, 0f, LifeShades, collectAllPlace);
     }
+
+    // The rows in sight whose lives wait while the lives are full.
+    IEnumerable<Image> LifeShades() => Enumerable.Range(0, list.Count)
+        .Select(list.ShownItem)
+        .Select(static row => row?.Get<VD_ItemMailDonateCustom>())
+        .Where(static row => row is { HoldsLife: true })
+        .Select(static row => row!.LivesShade);
 
     Button AskButton()
     {

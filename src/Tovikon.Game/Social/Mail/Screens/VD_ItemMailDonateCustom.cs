@@ -44,6 +44,12 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
     Label txtTitleCount = null!;
     int restAsks;
 
+    /// <summary>The shade over the card while the mailbox says the lives are full and this row's lives wait.</summary>
+    public Image LivesShade { get; private set; } = null!;
+
+    /// <summary>Whether the mail gives a life, which waits while the lives are full.</summary>
+    public bool HoldsLife => Mail?.GiftMails?.Any(static gift => IsLife(gift.nameGift)) == true;
+
     protected override void BuildLayout()
     {
         base.BuildLayout();
@@ -52,6 +58,7 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
         var count = AmountPill(TitleCountWidth, 0f);
         txtTitleCount = count.Label;
         ((RectNode)kindDisc.Node.Parent!).Holding(count.Named("Title count").AtBottom(6f).Inactive());
+        ((RectNode)imgIsRead.Node).Holding(LivesShade = WrlSocialMailLayer.Shade(Theme.CardRadius));
     }
 
     protected override void OnEnable()
@@ -65,7 +72,10 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
     {
         // A recycled row bound to another mail does not keep the rest of the one before.
         if (data?.MailData.id != Mail?.id)
+        {
             OnEnable();
+            LivesShade.Alpha = 0f;
+        }
         base.UpdateUI(data);
         if (data?.MailData is not { } mail)
             return;
@@ -162,8 +172,9 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
             icon.Sprite = Sprites.Get(IconOf(coins ? SocialMailType.DONATE_COIN : SocialMailType.DONATE_LIVE));
     }
 
-    static bool IsLoneLife(List<SSGiftInfo> gifts) =>
-        gifts is [{ nameGift: var name }] && (name == "live" || name.Equals("heart", StringComparison.OrdinalIgnoreCase));
+    static bool IsLoneLife(List<SSGiftInfo> gifts) => gifts is [{ nameGift: var name }] && IsLife(name);
+
+    static bool IsLife(string name) => name == "live" || name.Equals("heart", StringComparison.OrdinalIgnoreCase);
 
     // A lone gift of coins shows on the kind's disc with its amount, as a life does: a row of one gift under the words stood
     // a few units below their last line.

@@ -29,7 +29,8 @@ public sealed class WrlSocialMailLayer : Component
 
     RectNode notice = null!;
     Label words = null!;
-    Image? listShade;
+    Func<IEnumerable<Image>>? lifeShades;
+    List<Image> shaded = [];
     CanvasGroup? buttonFade;
     RectNode? buttonPlace;
     Tween? _shadeSequence;
@@ -47,14 +48,12 @@ public sealed class WrlSocialMailLayer : Component
 
     /// <summary>
     /// Lays the full-lives words over a popup's frame, the gifts of a read mail rising from its letter. The words stand on a
-    /// plate of their own, so that they read over whatever row lies beneath. Over a Collect all, the list of mails is shaded
-    /// while they stand over the button under the list, which makes way for them, so that they speak over the whole list and
-    /// not for a row, and nothing but the words reads as live.
+    /// plate of their own, so that they read over whatever row lies beneath. Over a Collect all they stand over the button
+    /// under the list, which makes way for them, and the rows of lives that wait are shaded while they stand, so that the words
+    /// speak of those rows and the rest of the list keeps its colours: the whole list shaded read as a mailbox shut.
     /// </summary>
-    public static WrlSocialMailLayer Attach(RectNode frame, Node rewardFrom, float wordsY, RectNode? list = null, RectNode? button = null)
+    public static WrlSocialMailLayer Attach(RectNode frame, Node rewardFrom, float wordsY, Func<IEnumerable<Image>>? lifeShades = null, RectNode? button = null)
     {
-        var shade = list == null ? null : Shade(Theme.CardRadius).Named("Full lives shade");
-        list?.Holding(shade);
         var buttonFade = button?.Add<CanvasGroup>();
         var words = Kit.Text("mailbox_full_lives", Theme.BodyText).Wrapping().Fill(WordsStart, WordsTop, WordsEnd, WordsFoot).Named("Full lives words");
         var plate = Kit.Plate(Tone.Purple).Named("Full lives").Sized(NoticeWidth, NoticeHeight).Holding(
@@ -64,7 +63,7 @@ public sealed class WrlSocialMailLayer : Component
         {
             notice = plate,
             words = words,
-            listShade = shade,
+            lifeShades = lifeShades,
             noticeFade = plate.Add<CanvasGroup>(),
             rewardTrans = rewardFrom,
             buttonFade = buttonFade,
@@ -72,11 +71,13 @@ public sealed class WrlSocialMailLayer : Component
         });
     }
 
-    // Darker than a patch's shade: at that the mails behind the words still read as live, the Collect of the row beside them
-    // as a button to press. It starts clear, and comes only with the words.
-    static Image Shade(float radius) => Kit.Patch(Theme.Dim, radius).Fill().Also(static image => image.Alpha = 0f);
+    /// <summary>
+    /// The shade a row of lives wears while the words say the lives wait, clear until then. Dark enough that the row reads as
+    /// held back, its Collect not as a button to press, light enough that its heart and sender still read under it.
+    /// </summary>
+    public static Image Shade(float radius) => Kit.Patch(Theme.Dim, radius).Fill().Named("Full lives shade").Also(static image => image.Alpha = 0f);
 
-    const float ShadeAlpha = 0.78f;
+    const float ShadeAlpha = 0.6f;
 
     protected override void OnStart()
     {
@@ -131,9 +132,9 @@ public sealed class WrlSocialMailLayer : Component
     void ShadeList(bool shown)
     {
         _shadeSequence?.Kill();
-        if (listShade == null)
-            return;
-        listShade.Alpha = 0f;
+        foreach (var shade in shaded)
+            shade.Alpha = 0f;
+        shaded = shown && lifeShades != null ? [.. lifeShades()] : [];
         if (buttonFade != null)
             (buttonFade.Alpha, buttonFade.Interactable) = (1f, !shown);
         if (!shown)
@@ -147,9 +148,15 @@ public sealed class WrlSocialMailLayer : Component
             .For(this);
     }
 
-    Tween Fade(float shade, float button, float seconds) => buttonFade == null
-        ? listShade!.FadeTo(shade, seconds)
-        : Tween.Sequence().Then(listShade!.FadeTo(shade, seconds)).With(buttonFade.FadeTo(button, seconds));
+    Tween Fade(float shade, float button, float seconds)
+    {
+        var fade = Tween.Sequence().ThenWait(seconds);
+        foreach (var image in shaded)
+            fade.At(0f, image.FadeTo(shade, seconds));
+        if (buttonFade != null)
+            fade.At(0f, buttonFade.FadeTo(button, seconds));
+        return fade;
+    }
 
     Vector3 StartOver(RectNode? row)
     {
