@@ -38,21 +38,29 @@ public sealed partial class SocialLeaderboardDemo
         var page = DemoWorld.Page(this, "leaderboard_title");
         var list = Kit.List().Named("Ranks");
         leaderboardContent = list.Content;
-        // Each kind of board has a tab and a card of its calls, two to a row, where fourteen buttons of one look stood three to
-        // a row down the page and the longer words pressed against their buttons' ends.
+        // Each kind of board has a tab and a card of its calls, each line of them named at its start as the developer panel
+        // names its lines, the same calls in the same places from board to board: as two to a row down the card, six
+        // buttons of one look read as a wall that said nothing of which call asked what of whom.
         boards.AddRange([
             Board("Players",
-                [Button("leaderboard_demo_push", "Push", Tone.Go, () => PushScoreToLeaderboard()), Button("leaderboard_demo_top", "Top", Tone.Blue, GetTopRanks)],
-                [Button("leaderboard_demo_top_here", "Top here", Tone.Blue, GetTopFilterRanks), Button("leaderboard_demo_around", "Around", Tone.Blue, () => GetAroundRanks(false))],
-                [Button("leaderboard_demo_near_here", "Near here", Tone.Blue, () => GetAroundRanks(true)), Button("leaderboard_demo_my_rank", "My rank", Tone.Blue, () => GetCurrentRank(false))]),
+                Line("leaderboard_demo_your_score", Button("leaderboard_demo_push", "Push", Tone.Go, () => PushScoreToLeaderboard()),
+                    Button("leaderboard_demo_my_rank", "My rank", Tone.Blue, () => GetCurrentRank(false))),
+                Line("leaderboard_demo_everyone", Button("leaderboard_demo_top", "Top", Tone.Blue, GetTopRanks),
+                    Button("leaderboard_demo_around", "Around", Tone.Blue, () => GetAroundRanks(false))),
+                Line("leaderboard_demo_your_country", Button("leaderboard_demo_top", "Top here", Tone.Blue, GetTopFilterRanks),
+                    Button("leaderboard_demo_around", "Near here", Tone.Blue, () => GetAroundRanks(true)))),
             Board("Teams",
-                [Button("leaderboard_demo_push_team", "Push team", Tone.Go, PushScoreToGuildLeaderboard), Button("leaderboard_demo_top_teams", "Top teams", Tone.Blue, GetTopGuildRanks)],
-                [Button("leaderboard_demo_near_us", "Near us", Tone.Blue, GetGuildAroundRanks)]),
+                Line("leaderboard_demo_your_team", Button("leaderboard_demo_push", "Push team", Tone.Go, PushScoreToGuildLeaderboard)),
+                Line("leaderboard_all_teams", Button("leaderboard_demo_top", "Top teams", Tone.Blue, GetTopGuildRanks),
+                    Button("leaderboard_demo_around", "Near us", Tone.Blue, GetGuildAroundRanks))),
             Board("Season",
-                [Button("leaderboard_demo_push_one", "Push one", Tone.Go, PushScoreToSeasonalLeaderboard), Button("leaderboard_demo_info", "Info", Tone.Blue, GetSeasonalLeaderboardInfo)],
-                [Button("leaderboard_demo_top", "Top", Tone.Blue, GetSeasonalTopRanks), Button("leaderboard_demo_around", "Around", Tone.Blue, () => GetSeasonalAroundRanks(false))],
-                [Button("leaderboard_demo_past_seasons", "Past seasons", Tone.Blue, GetSeasonalHistory)],
-                [Button("leaderboard_demo_older", "Older", Tone.Blue, () => GetSeasonalHistoryRanks(1)), Button("leaderboard_demo_newer", "Newer", Tone.Blue, () => GetSeasonalHistoryRanks(-1))]),
+                Line("leaderboard_demo_your_score", Button("leaderboard_demo_push", "Push one", Tone.Go, PushScoreToSeasonalLeaderboard),
+                    Button("leaderboard_demo_info", "Info", Tone.Blue, GetSeasonalLeaderboardInfo)),
+                Line("leaderboard_demo_this_season", Button("leaderboard_demo_top", "Top", Tone.Blue, GetSeasonalTopRanks),
+                    Button("leaderboard_demo_around", "Around", Tone.Blue, () => GetSeasonalAroundRanks(false))),
+                // The past seasons are loaded, then stepped through towards the older or back to the newer ones.
+                Line("leaderboard_demo_past_seasons", Button("leaderboard_demo_load", "Past seasons", Tone.Blue, GetSeasonalHistory),
+                    Step("back", "Older", () => GetSeasonalHistoryRanks(1)), Step("next", "Newer", () => GetSeasonalHistoryRanks(-1)))),
         ]);
         page.Body.Holding(Kit.List([
             Kit.Space(HeaderClearance),
@@ -68,14 +76,30 @@ public sealed partial class SocialLeaderboardDemo
             boards[i].SetActive(i == index);
     }
 
-    // A kind of board's calls, developer's words, on a card of their own, each row's buttons one width across it.
-    static RectNode Board(string name, params Button[][] rows) =>
-        DevKit.Card(name, rows.Select(static row => (SceneObject?)Kit.Row(row.Select(static button => button.Sized(ButtonSize)))));
+    // A kind of board's calls, developer's words, on a card of their own.
+    static RectNode Board(string name, params RectNode[] lines) => DevKit.Card(name, lines);
 
-    static readonly Vector2 ButtonSize = new((DevKit.InCard(RowSize.X) - Theme.Gap) / 2f, Theme.SmallButtonSize.Y);
+    static readonly float LineWidth = DevKit.InCard(RowSize.X);
+    static readonly Vector2 ButtonSize = new(260f, Theme.SmallButtonSize.Y);
+    static readonly Vector2 StepSize = new(Theme.SmallButtonSize.Y);
+
+    // A line of calls: what they ask of, in words at its start, and its buttons at its end, the first of them in one place on
+    // every line.
+    static RectNode Line(Words what, params Button[] buttons)
+    {
+        var calls = Kit.Row(buttons).Named("Calls");
+        var width = buttons.Sum(static button => button.Box.Width) + (buttons.Length - 1) * Theme.Gap;
+        var room = 2 * ButtonSize.X + Theme.Gap;
+        return Kit.Box(what.Id ?? "Line").Sized(LineWidth, ButtonSize.Y).Holding(
+            Kit.Text(what, Theme.BodyText).FlushLeft().Wide(LineWidth - room - Theme.Gap).AtLeft((LineWidth - room - Theme.Gap) / 2f),
+            calls.AtLeft(LineWidth - room + width / 2f));
+    }
 
     // Each call's words in the player's language, under its developer's name.
-    static Button Button(string words, string name, Tone tone, Action pressed) => Kit.SmallButton(words, tone, pressed).Named(name);
+    static Button Button(string words, string name, Tone tone, Action pressed) => Kit.Button(words, tone, pressed, ButtonSize).Named(name);
+
+    // A step through the past seasons, an arrow towards the older or the newer ones.
+    static Button Step(string arrow, string name, Action pressed) => Kit.IconButton(arrow, Tone.Blue, pressed, StepSize.X).Named(name);
 
     /// <summary>Draws the top, then the player's neighbours after a separator; nothing until both have come.</summary>
     public void RefreshLeaderboardList()
