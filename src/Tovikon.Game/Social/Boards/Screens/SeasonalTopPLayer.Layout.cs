@@ -7,9 +7,9 @@ using Kit = Tovikon.Game.UiKit.Kit;
 
 public partial class SeasonalTopPLayer
 {
-    public const float Width = 320f;
-    public const float Height = 416f;
-    const float PlinthWidth = 300f;
+    public const float Width = 312f;
+    public const float Height = 444f;
+    const float PlinthWidth = Width;
     // A name has the place's whole width, so that a long one keeps to the smallest size.
     const float NameWidth = Width;
     const float ScoreUp = 28f;
@@ -24,7 +24,7 @@ public partial class SeasonalTopPLayer
     static readonly float[] PictureSizes = [150f, 124f, 124f];
     // Each step is clearly lower than the one before, so that the three read as a podium, yet the lowest still keeps air round
     // its figure above and below: at 90, 76 and 64 they read as three pills of one height.
-    static readonly float[] PlinthHeights = [112f, 90f, 70f];
+    static readonly float[] PlinthHeights = [140f, 112f, 88f];
     // The place's figure as a share of its step's height.
     const float FigureShare = 0.55f;
 
