@@ -101,12 +101,13 @@ public sealed partial class StateLeaderboard
 
     const float EmptyHeight = 680f;
     const float LockedWidth = 880f, LockedHeight = 930f, LockedStepWidth = 200f, LockedFigure = 104f;
-    static readonly float[] LockedSteps = [150f, 110f, 84f];
+    static readonly float[] LockedSteps = [150f, 120f, 94f];
     static readonly string[] LockedFigures = ["avatar_penguin_mint", "avatar_pig_sky", "avatar_puppy_sky"];
 
     // A locked board is a paper card of its own: the boards' trophy with the padlock that keeps it at its foot, the words of
     // what opens it in ink, and the podium it opens to in the grey of locked things at the card's foot. The trophy and the
-    // words alone on the wallpaper read as a page left unfinished.
+    // words alone on the wallpaper read as a page left unfinished. Its steps stand side by side as one block, as the open
+    // board's podium does.
     RectNode LockedCard()
     {
         var card = Kit.Card(Tone.Paper, LockedWidth, LockedHeight).Named("Locked card").Box;
@@ -116,7 +117,7 @@ public sealed partial class StateLeaderboard
             LockedLayer_Text = Kit.Heading().OnPaper().Wrapping().Sized(LockedWidth - 4f * Theme.Gap, 180f).AtTop(468f).Named("Lock text"));
         for (var place = 0; place < LockedSteps.Length; place++)
         {
-            var (height, x) = (LockedSteps[place], (place switch { 1 => -1, 2 => 1, _ => 0 }) * (LockedStepWidth + Theme.SmallGap));
+            var (height, x) = (LockedSteps[place], (place switch { 1 => -1, 2 => 1, _ => 0 }) * LockedStepWidth);
             var foot = lip + Theme.Gap;
             card.Holding(
                 Kit.Card(Tone.Grey, LockedStepWidth, height).Named("Locked step").Box.AtBottom(foot + height / 2f, x).Holding(
