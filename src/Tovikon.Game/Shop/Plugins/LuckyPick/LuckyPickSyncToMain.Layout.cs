@@ -87,7 +87,8 @@ public sealed partial class LuckyPickSyncToMain
         // The packs stand on a card of their own, as every popup does, so that nothing of the screen below reads through.
         var backing = Kit.Card(Tone.Teal, 1000f, BackingHeight).Named("Backing").Box.AtTop(RibbonTop + BackingHeight / 2);
         var ribbon = Kit.Ribbon("lucky_pick_title", Tone.Teal, 900f, 180f).Box.AtTop(RibbonTop).Overhanging();
-        var chest = Kit.Icon("lp_chest_open", 300f).Box.AtTop(RibbonTop + 210f);
+        // A little smaller than its room, so that its shadow keeps air over the words, where it stood on their first line.
+        var chest = Kit.Icon("lp_chest_open", 276f).Box.AtTop(RibbonTop + 202f);
         // The words, the timer and the packs stand with even air between them under the chest: the timer's clock, which stands
         // taller than its pill, touched the foot of the words' second line.
         var desc = Kit.Text("lucky_pick_desc", Theme.CaptionText).Wrapping().Sized(900f, 90f).AtTop(RibbonTop + 388f);
