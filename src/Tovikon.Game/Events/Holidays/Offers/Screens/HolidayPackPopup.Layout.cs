@@ -117,15 +117,25 @@ public abstract partial class HolidayPackPopup
         offerFrame = frame.Box;
         var sparkle = Effects.SparkleBurst();
         particleList = [sparkle];
+        var description = Kit.Body("holiday_offer_desc").Wrapping().Sized(Theme.ContentWidth, holiday.ClaimsInPlace ? OneLineDescription : Description);
         mainPanel = Kit.Paper(
-            Hero(holiday),
-            Kit.Body("holiday_offer_desc").Wrapping().Sized(Theme.ContentWidth, holiday.ClaimsInPlace ? OneLineDescription : Description),
+            holiday.ClaimsInPlace ? Header(Hero(holiday), description) : Hero(holiday),
+            holiday.ClaimsInPlace ? null : description,
             Kit.Column(PaidPack(holiday), FreePacks(holiday)).Spaced(PacksGap + (holiday.ClaimsInPlace ? GiftsUnderButton : StripsUnderButton)),
             sparkle.Node).Spaced(PacksGap).Named("Offer");
         purchaseSuccessPanel = SuccessPanel().Inactive();
         askChangeFramePanel = FramePanel(holiday).Inactive();
         frame.Holding(mainPanel, purchaseSuccessPanel, askChangeFramePanel);
     }
+
+    // Christmas's bear, gift, count and tag stand over its words on a band of the offer's own light across the paper, as one
+    // header: loose on the paper at a size smaller than the other offers' pictures, they read as small things scattered over
+    // the gifts. The band takes no more height than the two took with the gap between them, so that the frame leaves the
+    // locked gifts' notice its room under it.
+    static RectNode Header(RectNode hero, Label description) =>
+        Kit.Patch(Tone.Red.Light.WithAlpha(0.28f), Theme.CardRadius).Named("Header band").Box
+            .Holding(Kit.Column(hero, description).Spaced(PacksGap / 3f))
+            .Sized(Theme.ContentWidth + 2f * Theme.Gap, hero.Size.Y + OneLineDescription + PacksGap);
 
     RectNode Hero(HolidayPack holiday)
     {
