@@ -88,9 +88,10 @@ public sealed partial class StoryItemOne
                     .AtRight(330f),
                 PlayingButton = Kit.Button("common_button_play", Tone.Go, OnPlayingClick, PlaySize).Named("Play chapter")
                     .Also(button => button.Box.AtRight(PlayRight))),
-            // The card's back is a page of its own, the chapter's story set large on it.
+            // The card's back is a page of its own, the chapter's story set large on it, as wide as the page's margins allow
+            // under the flip button: kept to the button's width from both sides, it stood as a narrow column of short lines.
             StoryDescriptionParent = Kit.Picture(Plates.Inset(Theme.Paper, Theme.CardRadius), "Story").Fill(20f).Blocking().Box.Holding(
-                StoryDescriptionTxt = Kit.Text(default, Theme.HeadingText).OnPaper().Wrapping().Fill(150f, 130f, 150f, 90f)),
+                StoryDescriptionTxt = Kit.Text(default, Theme.HeadingText).OnPaper().Wrapping().Fill(70f, 110f, 70f, 80f)),
             rotateButton = Kit.RoundButton("book", Tone.Blue, OnRotateClick, FlipSize).Named("Flip").Also(b => b.Box.AtTopRight(80f, 80f)),
             Kit.Text("story_finished", Theme.TitleText).Tinted(Tone.Red.Body).Named("Finished").Turned(-12f)
                 .Also(label => TxtFinished = label.Box.GetOrAdd<CanvasGroup>()).Box.AtTop(PictureHeight / 2 + 30f),
