@@ -25,10 +25,12 @@ public sealed partial class StateDoublePack
 
     public Button ContinueButton => continueButton;
 
-    // The ribbon stands on the card's top, and moves with the packs; it reaches past the card's sides by a frame's overhang,
-    // and the close, on the ribbon's right end as on every frame, shows only where the packs stand without the banner. At the
-    // kit's shorter width the ribbon's face stood inside the card's sides and the close hung off its end.
-    const float RibbonY = PackY + CardHeight / 2 + 70f, RibbonWidth = CardWidth + 2f * 56f, CloseX = CardWidth / 2 - 44f, CloseY = RibbonY + 80f;
+    // The ribbon lies over the card's top edge, its face's foot across it as a frame's ribbon lies on its frame (standing
+    // over the edge, it read as a strip apart from the card), and moves with the packs; it reaches past the card's sides by
+    // a frame's overhang, and the close, on the ribbon's right end as on every frame, shows only where the packs stand
+    // without the banner. At the kit's shorter width the ribbon's face stood inside the card's sides and the close hung off
+    // its end.
+    const float RibbonY = PackY + CardHeight / 2 + 30f, RibbonWidth = CardWidth + 2f * 56f, CloseX = CardWidth / 2 - 44f, CloseY = RibbonY + 80f;
 
     // The packs' height on the screen without the banner. With it they stand higher, and the banner hangs from the
     // card's foot by its tail, with its "no, thanks" close under it: the three read as one offer.
@@ -48,19 +50,19 @@ public sealed partial class StateDoublePack
             sale.AtTopRight(SaleInset + SaleSize / 2f, SaleInset + SaleSize / 2f)).At(0f, PackY);
         tvBackLightRect = Kit.Glow(900f).At(0f, PackY).Box;
         adFreePanel = Kit.Layer(
-            (adFreeRibbon = Ribbon("ad_free_offer_title", Tone.Purple)),
             tvBackLightRect,
             Backing(),
             noAdPack,
+            (adFreeRibbon = Ribbon("ad_free_offer_title", Tone.Purple)),
             buttonClose = Kit.CloseButton(OnCloseClicked).At(CloseX, CloseY)).Named("AdFree");
 
         noAd1Pack = Pack("No Ad 1", "ad_free_offer_day", OnBoughtNoAd1, withCoins: false).At(0f, PackY);
         noAd2Pack = Pack("No Ad 2", "ad_free_offer_day", OnBoughtNoAd2, withCoins: true).At(0f, PackY);
         noAd3Pack = Pack("No Ad 3", "ad_free_offer_two_days", OnBoughtNoAd3, withCoins: true).At(0f, PackY);
         limitedAdPanel = Kit.Layer(
-            (limitedRibbon = Ribbon("ad_free_offer_limited_title", Tone.Teal)),
             Backing(),
             noAd1Pack, noAd2Pack, noAd3Pack,
+            (limitedRibbon = Ribbon("ad_free_offer_limited_title", Tone.Teal)),
             adLimitedCloseButton = Kit.CloseButton(OnCloseClicked).At(CloseX, CloseY)).Named("Limited").Inactive();
 
         banner = Kit.Bubble("ad_free_offer_banner", 760f, tailOnTop: true).At(0f, BannerY).Box.Named("Banner");
