@@ -5,6 +5,8 @@ namespace Tovikon.Game.Events.MissionPass.Screens.Activated;
 public sealed partial class StateMissionPassActivated
 {
     const float IconSize = 230f, SlotSize = IconSize + 30f;
+    // The picture in the frame fills its hole, its rim under the ring.
+    const float FramedPicture = 0.62f;
 
     // The gifts' row stands large while it holds one or two, and settles to the paper's width with the third: the frame
     // alone stood as a small ring in the middle of a bare screen.
@@ -22,7 +24,10 @@ public sealed partial class StateMissionPassActivated
         imgBackground = (Image)background!;
         rewardIcons =
         [
-            Kit.Icon("pass_frame", IconSize).Named("Frame").Box,
+            // The frame is shown round a picture, as it will stand round the player's: an empty ring read as a bare hoop.
+            Kit.Box("Frame").Sized(IconSize).Holding(
+                Kit.Disc(Tone.Blue, IconSize * FramedPicture).Holding(Kit.Icon("avatar", IconSize * FramedPicture * 0.8f)),
+                Kit.Icon("pass_frame", IconSize)),
             Kit.Icon("heart_unlimited", IconSize).Named("Heart").Box,
             Kit.Icon("gift", IconSize).Named("TeamGift").Box,
         ];
