@@ -28,10 +28,15 @@ public abstract partial class MissionPassRewardView
     // lower, an amount's foot stood on the button's top.
     const float AmountHeight = 60f, AmountFromBottom = 66f, TimeText = 38f, IconFromTop = 14f, LockSize = 56f, LockGap = 4f;
 
+    // The bubble of what a chest holds points its tail at the chest's lid, not at the card's top: from the card's top it
+    // stood over the reward of the card above, across its coin.
+    const float ChestBubbleAt = 30f;
+
     // A chest's padlock hangs on its clasp.
     const float ChestLockFromBottom = 92f;
 
     RectNode amounts = null!;
+    protected RectNode chestBubblePoint = null!;
     protected RectNode singleReward = null!, chestReward = null!, claimedIcon = null!, lockIcon = null!, buttonClaim = null!;
 
     /// <summary>Lights that sweep across the reward while the pass is open.</summary>
@@ -61,7 +66,9 @@ public abstract partial class MissionPassRewardView
             Kit.Box("Sweeps").Fill().Holding(light.At(-Width / 2f - SweepWidth, 0f)).Also(static box => box.Add(new Mask { CornerRadius = Theme.CardRadius })),
             imageXSign = Kit.Icon("cross", 90f).Inactive(),
             singleReward = Kit.Layer(singleRewardIcon = Kit.Icon("gift", IconSize).AtTop(IconSize / 2 + IconFromTop)).Named("Single"),
-            chestReward = Kit.Layer(chestRewardIcon = Kit.Icon("gift", ChestSize).At(0f, 6f)).Named("Chest").Inactive(),
+            chestReward = Kit.Layer(
+                chestRewardIcon = Kit.Icon("gift", ChestSize).At(0f, 6f),
+                chestBubblePoint = Kit.Box("Bubble point").Sized(ChestSize, 2f).At(0f, ChestBubbleAt)).Named("Chest").Inactive(),
             rewardButton = Kit.TapArea(OnRewardClicked).Named("Reward"),
             // A reward that waits for the pass wears its padlock just before its amount, level with it, or on a chest's
             // front: on the card's corner it stood apart from what it kept, a mark over the card's rim.

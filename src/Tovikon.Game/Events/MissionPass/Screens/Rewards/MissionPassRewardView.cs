@@ -241,7 +241,7 @@ public abstract partial class MissionPassRewardView : Component
         if (GetRewards() is not { } rewards)
             return;
         if (isUseChestRewardImage)
-            MissionPassMessage.I?.ShowMessageObject(rewards, chestReward);
+            MissionPassMessage.I?.ShowMessageObject(rewards, chestBubblePoint);
         else
             MissionPassMessage.I?.ShowMessage(Words.Literal(ChestText(rewards, name => MissionPassSpriteManager?.GetSpriteByName(name))), chestReward);
     }
