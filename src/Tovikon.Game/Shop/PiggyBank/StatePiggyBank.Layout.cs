@@ -5,7 +5,10 @@ namespace Tovikon.Game.Shop.PiggyBank;
 public sealed partial class StatePiggyBank
 {
     // The full mark's picture ends where the bar ends, its amount under it.
-    const float BarWidth = 700f, MarkSize = 84f, MarkY = -46f, MarkAmountY = -112f, FullMarkX = BarWidth / 2f - MarkSize / 2f, MarkAmountWidth = 170f;
+    const float BarWidth = 700f, MarkSize = 84f, MarkY = -53f, MarkAmountY = -119f, FullMarkX = BarWidth / 2f - MarkSize / 2f, MarkAmountWidth = 170f;
+    // The bar's room stands tall enough for a tick between the bar's foot and the open lock, which marks on the bar where the
+    // bank may be broken: the lock alone stood under the bar with nothing to say where on it its amount fell.
+    const float BarRoom = 204f, TickWidth = 8f, TickTop = 62f, TickFoot = -14f;
 
     ProgressBar ProgressImage = null!;
     Button IAPPiggyBank = null!, FakeButton = null!;
@@ -20,7 +23,8 @@ public sealed partial class StatePiggyBank
                 Kit.Row(Kit.Icon("coin", 96f), QuantityText = Kit.Title().OnPaper()).Spaced(Theme.SmallGap),
                 // Each mark under the bar has its picture over its amount: the open lock where the bank may be broken, the
                 // bank itself where it is full. The full mark had its amount alone, beside the lock over the other.
-                Kit.Box("Bar").Sized(BarWidth, 190f).Holding(
+                Kit.Box("Bar").Sized(BarWidth, BarRoom).Holding(
+                    Kit.Patch(Theme.Ink, TickWidth / 2f).Sized(TickWidth, TickTop - TickFoot).At(0f, (TickTop + TickFoot) / 2f).Named("Tick"),
                     ProgressImage = Kit.Progress(BarWidth, 72f, Tone.Gold).AtTop(10f),
                     Kit.Icon("lock_open", MarkSize).At(0f, MarkY),
                     Kit.Icon("piggy_bank", MarkSize).At(FullMarkX, MarkY),
