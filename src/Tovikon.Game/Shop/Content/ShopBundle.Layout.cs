@@ -74,12 +74,19 @@ public sealed partial class ShopBundle
     }
 
     // The grid's right end stands where the items end, its middle a little under the card's.
+    // A line of four stands its cells a little closer and ends a little further in, so that its last picture keeps air from
+    // the bonus tag over the price as a line of three does: at the usual spacing the wand's sparkles stood a few units off it.
     static RectNode ItemsAt(RectNode grid)
     {
-        var columns = grid.Get<GridLayout>()!.Columns;
-        var width = columns * ItemCell.X + (columns - 1) * Theme.SmallGap;
-        return grid.At(MathF.Min(ItemsRight - width / 2f - RowWidth / 2f, -10f), -43f);
+        var layout = grid.Get<GridLayout>()!;
+        var columns = layout.Columns;
+        var (spacing, right) = columns >= 4 ? (WideLineSpacing, ItemsRight - WideLineIn) : (Theme.SmallGap, ItemsRight);
+        layout.Spacing = layout.Spacing with { X = spacing };
+        var width = columns * ItemCell.X + (columns - 1) * spacing;
+        return grid.At(MathF.Min(right - width / 2f - RowWidth / 2f, -10f), -43f);
     }
+
+    const float WideLineSpacing = 6f, WideLineIn = 20f;
 
     RectNode Item(string kind)
     {
