@@ -61,6 +61,8 @@ public sealed partial class EndlessOfferSyncToMain
     /// </summary>
     readonly record struct InfoLinesLook(Vector2 Cell, float Icon, float Gap, float Top, float Bottom);
 
+    const float CloseDown = 150f, CounterWidth = 260f, CounterX = 230f;
+
     // The pirate card's paper stands this much higher on the card than the card's middle.
     const float PaperAboveMiddle = 8f;
 
@@ -115,7 +117,7 @@ public sealed partial class EndlessOfferSyncToMain
         manager.threePackTopBg = PirateTop().Inactive();
         firstSlotSixPos = six.positionList[^1];
         firstSlotThreePos = three.positionList[^1];
-        closeButton = Kit.CloseButton(OnCloseClicked).Box.AtTopRight(90f, 150f).Get<Button>();
+        closeButton = Kit.CloseButton(OnCloseClicked).Box.AtTopRight(90f, CloseDown).Get<Button>();
         body.Holding(manager.sixPackTopBg, manager.threePackTopBg, six.Box, three.Box, closeButton!.Box);
 
         // The notice stands on the tapped card over its rewards, its tail at the card's button, where the rewards' panel
@@ -135,9 +137,11 @@ public sealed partial class EndlessOfferSyncToMain
         var block = Kit.Picture(null, "TouchBlock").Tinted(Color.White.WithAlpha(0f)).Fill().Blocking().Box.Inactive();
         manager.blockTouchPnl = block;
 
-        var coins = Kit.Counter("coin", null, 300f);
+        // The coin counter stands inside the picture's top left corner, level with the close in its top right one, as the
+        // close's pair: on the corner it stood half over the picture's rim as if dropped there.
+        var coins = Kit.Counter("coin", null, CounterWidth);
         coinLabel = coins.Label;
-        canvas = Kit.Layer(coins.Box.AtTopLeft(200f, 110f)).Named("Coins");
+        canvas = Kit.Layer(coins.Box.AtTopLeft(CounterX, CloseDown)).Named("Coins");
 
         Box.Holding(managers, dim, panel, notice, catcher, infoPanel, info.popupOriginPosRect, canvas, block);
     }
