@@ -109,7 +109,16 @@ public static class DevKit
             ? label.PreferredSize.X + 2f * (Kit.ButtonSideRoom(button.Box.Height) + WordsAir) : 0f).DefaultIfEmpty(0f).Max();
         var each = MathF.Min(MathF.Max(needed, Theme.SmallButtonSize.X), share);
         foreach (var button in row)
+        {
             button.Box.Sized(each, height);
+            // Where the longest words need more than the even share, they shrink and keep the air all the same: held to the
+            // kit's own room, "Delete account" ran from end to end of its button.
+            if (needed > each && button.Node.Get<ButtonLook>()?.Label?.Box.Parent is RectNode words)
+            {
+                var side = Kit.ButtonSideRoom(button.Box.Height) + WordsAir;
+                words.Fill(side, 0f, side, PlateBrush.LipOf(button.Box.Height) * 1.2f);
+            }
+        }
         return Kit.Row(row);
     }
 }

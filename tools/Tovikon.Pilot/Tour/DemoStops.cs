@@ -3,6 +3,7 @@ using Tovikon.Game.Events.MissionPass.Screens.Rewards;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Game.Tools.Demos.Events;
 using Tovikon.Game.Tools.Demos.Runner;
+using Tovikon.Game.Tools.Demos.Social;
 using Tovikon.Game.Tools.Demos.Social.Boards;
 using Tovikon.Game.Tools.Demos.Social.Chat;
 using Tovikon.Game.Tools.Demos.Social.Shell;
@@ -81,7 +82,7 @@ public static class DemoStops
         game.UntilInRealTime(() => demo is { TopList.Count: > 0, AroundList: not null }, what: "the board's lists").Seconds(0.5f);
     }
 
-    /// <summary>The shell signed in as a guest, on its profile tab.</summary>
+    /// <summary>The shell signed in as a guest, on its profile tab, once the guest has saved a name and a country there.</summary>
     [OnServer]
     public static void ShellDemo(GamePilot game)
     {
@@ -89,7 +90,12 @@ public static class DemoStops
         game.UntilInRealTime(static () => Game.Social.Backend.FirebaseManager.IsInitialized, what: "the back end");
         // The demo turns from its sign-in window to its tabs in its own sign-in callback, which may come after the account is in.
         game.Tap("Guest").UntilInRealTime(static () => Game.Social.SignIn.LoginManager.IsLoggedIn, what: "the guest's sign-in");
-        game.UntilShownInRealTime("Profile").Tap("Profile").Seconds(1f);
+        game.UntilShownInRealTime("Profile").Tap("Profile").Seconds(0.5f);
+        var profile = World.Find<SocialUIDemo>()!.Profile;
+        var name = DemoWorld.PlayerName(DemoWorld.UserText("firebaseUserId"));
+        profile.NameField.Text = name;
+        profile.CountryDropdown.SetValueWithoutNotify(Array.IndexOf(SocialProfileDemo.Countries, "JP"));
+        game.Tap("Save").UntilInRealTime(() => profile.ShownName == name, what: "the saved profile").Seconds(1f);
     }
 
     /// <summary>

@@ -18,19 +18,35 @@ public sealed class SocialProfileDemo : Component
     InputField nameField = null!;
     SocialDropdown countryDropdown = null!;
 
+    // The player as the document has them, over the fields that change it: their picture on a blue disc, as it stands on the
+    // profile and the boards, their name and their country's flag. Over the fields alone, the tab read as a form of no one's.
+    const float DiscSize = 150f, FlagSize = 96f;
+    Label shownName = null!;
+    Image flag = null!;
+
     public InputField NameField => nameField;
 
     public SocialDropdown CountryDropdown => countryDropdown;
 
+    /// <summary>The name over the fields, as last loaded or saved.</summary>
+    public string ShownName => shownName.PlainText;
+
     protected override void BuildLayout() => Box.Holding(DevKit.Card("Profile card",
         DevKit.Heading("social_profile_title", FieldSize.X).Box,
+        Kit.Box("Player").Sized(FieldSize.X, DiscSize).Holding(
+            Kit.Disc(Tone.Blue, DiscSize).Holding(Kit.Icon("avatar", DiscSize * 0.8f)).AtLeft(DiscSize / 2f),
+            shownName = Kit.Text(default, Theme.HeadingText).FlushLeft().Wide(FieldSize.X - DiscSize - FlagSize - 2f * Theme.Gap)
+                .AtLeft(DiscSize + Theme.Gap + (FieldSize.X - DiscSize - FlagSize - 2f * Theme.Gap) / 2f).Named("Shown name"),
+            flag = Kit.Icon(Sprites.Blank, FlagSize).AtRight(FlagSize / 2f).Named("Flag").Inactive()),
         DevKit.Field("Display name", "social_setup_name_hint", LongestName, FieldSize, out nameField),
         DevKit.Framed("Country frame", Kit.Box("Country").Sized(DevKit.InFrame(FieldSize.X), 120f)
             .Add(countryDropdown = new SocialDropdown { Hint = "social_setup_country" }).Box, FieldSize.X),
-        // The buttons take the page's width, so that "Delete account" keeps its size in every language.
-        DevKit.Row(FieldSize.X,
-            Kit.SmallButton("social_setup_save", Tone.Go, Save).Named("Save"),
-            Kit.SmallButton("settings_delete_account", Tone.Red, DeleteAccount).Named("Delete account"))));
+        // The buttons stand one over the other at one width, wide enough that "Delete account" keeps its size and its air in
+        // every language: beside Save, it ran from end to end of its half of the card.
+        Kit.Button("social_setup_save", Tone.Go, Save, ButtonSize).Named("Save").Box,
+        Kit.Button("settings_delete_account", Tone.Red, DeleteAccount, ButtonSize).Named("Delete account").Box));
+
+    static readonly Vector2 ButtonSize = new(560f, Theme.SmallButtonSize.Y);
 
     protected override void OnCreate()
     {
@@ -46,14 +62,36 @@ public sealed class SocialProfileDemo : Component
         var country = DemoWorld.UserText("country");
         if (Array.IndexOf(Countries, country) is >= 0 and var index)
             countryDropdown.SetValueWithoutNotify(index);
+        ShowPlayer();
     }
 
-    public void Save() => UserManager.instance?.UpdateProfile(new()
+    public void Save()
     {
-        ["displayName"] = nameField.Text,
-        ["country"] = countryDropdown.Value >= 0 ? Countries[countryDropdown.Value] : "",
-        ["avatar"] = "facebook",
-    }, static updated => Logger.Log(updated ? "Update info success" : "Update info failed"));
+        var (name, country) = (nameField.Text, countryDropdown.Value >= 0 ? Countries[countryDropdown.Value] : "");
+        UserManager.instance?.UpdateProfile(new()
+        {
+            ["displayName"] = name,
+            ["country"] = country,
+            ["avatar"] = "facebook",
+        }, updated =>
+        {
+            Logger.Log(updated ? "Update info success" : "Update info failed");
+            if (updated)
+                ShowPlayer(name, country);
+        });
+    }
+
+    void ShowPlayer() => ShowPlayer(DemoWorld.UserText("displayName"), DemoWorld.UserText("country"));
+
+    // The name, or the start of the player's id while they have none, and the flag of a country that has one.
+    void ShowPlayer(string name, string country)
+    {
+        shownName.Saying(Words.Literal(name.Length > 0 ? name : DemoWorld.ShortId(DemoWorld.UserText("firebaseUserId"))));
+        country = country.ToLowerInvariant();
+        var picture = country.Length > 0 ? Sprites.Find("flag_" + country) : null;
+        flag.Node.SetActive(picture != null);
+        flag.Sprite = picture;
+    }
 
     /// <summary>Asks the server to delete the account; once it is gone the back end signs the player out.</summary>
     public void DeleteAccount() => UserManager.instance?.DeleteAccount();
