@@ -8,6 +8,20 @@ public static class DevKit
     /// <summary>A section's heading, in gold on the night's page, as the developer panel heads its groups.</summary>
     public static Label Heading(Words words, float width) => Kit.Heading(words).Tinted(Theme.Sunlight).Wide(width);
 
+    /// <summary>
+    /// A card's heading at the start of its line and calls on what the card shows as a whole at its end, as a list's clear or
+    /// its refresh: a row of their own among the card's other buttons, they read as more of the same.
+    /// </summary>
+    public static RectNode HeadingLine(Words words, float width, params IReadOnlyList<Button> calls)
+    {
+        var room = calls.Count == 0 ? 0f : calls.Sum(static button => button.Box.Width) + calls.Count * Theme.Gap;
+        var heading = Heading(words, width - room).FlushLeft();
+        var height = calls.Count == 0 ? heading.Box.Height : calls.Max(static button => button.Box.Height);
+        return Kit.Box("Heading line").Sized(width, height).Holding([
+            heading.AtLeft(heading.Box.Width / 2f),
+            .. calls.Count == 0 ? [] : new[] { Kit.Row(calls).AtRight((room - Theme.Gap) / 2f) }]);
+    }
+
     // The room between a card's rim and what stands on it.
     const float CardSide = 40f;
 

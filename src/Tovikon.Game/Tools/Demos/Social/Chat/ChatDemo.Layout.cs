@@ -31,13 +31,8 @@ public abstract partial class ChatDemo
         // The window stands on a card of the developer's kit, headed by what it shows, with its messages in a well, a field
         // that the send button ends, and the window's other calls in one row under them: on the bare page its rows of buttons
         // stood loose round the list, the field alone on its line.
-        var channel = ChannelButtons().ToList();
-        var calls = channel.Count == 0 ? 0f : channel.Count * ChannelButtonSize.X + channel.Count * Theme.Gap;
-        var heading = DevKit.Heading("team_chat_demo_channel", InCard - calls).FlushLeft();
         Box.Holding(DevKit.Card("Chat card",
-            Kit.Box("Heading").Sized(InCard, ChannelButtonSize.Y).Holding([
-                heading.AtLeft(heading.Box.Width / 2f),
-                Kit.Row(channel.Select(static button => button.Sized(ChannelButtonSize))).AtRight((calls - Theme.Gap) / 2f)]),
+            DevKit.HeadingLine("team_chat_demo_channel", InCard, [.. ChannelButtons().Select(static button => button.Sized(ChannelButtonSize))]),
             DevKit.Row(InCard,
                 connectButton = Kit.SmallButton("team_chat_demo_connect", Tone.Go, Connect).Named("Connect"),
                 disconnectButton = Kit.SmallButton("team_chat_demo_disconnect", Tone.Red, Disconnect).Named("Disconnect")),

@@ -12,10 +12,13 @@ public sealed partial class SocialGuildDemo
     static readonly Vector2 FieldSize = new(DevKit.InCard(DemoWorld.RowWidth), 100f);
     // Two rows whole, with the list's padding above and below them, so that a third is not shown as a faded sliver.
     static readonly float ListHeight = 2 * DemoRow.RowSize.Y + 3 * Theme.Gap;
+    static readonly Vector2 FindSize = new(340f, Theme.SmallButtonSize.Y);
+    const float SearchSize = 112f;
 
     // The rows of the three lists: a team, a member and an application, each with its two buttons.
-    static readonly NodeTemplate<DemoRow> guildItem = DemoRow.Template(("View", "team_view"), ("Apply", "team_tab_join")), memberItem = DemoRow.Template(("Update", Words.Literal("Update")), ("Kick", Words.Literal("Kick"))),
-        applicationItem = DemoRow.Template(("Accept", "team_accept"), ("Deny", "team_deny"));
+    static readonly NodeTemplate<DemoRow> guildItem = DemoRow.Template(("View", "team_view"), ("Apply", "team_tab_join"), Tone.Go),
+        memberItem = DemoRow.Template(("Update", Words.Literal("Update")), ("Kick", Words.Literal("Kick")), Tone.Red),
+        applicationItem = DemoRow.Template(("Accept", "team_accept"), ("Deny", "team_deny"), Tone.Red);
 
     RectNode unjoinUi = null!, joinedUi = null!, memberList = null!, applicationList = null!;
     RectNode guildListContent = null!, memberListContent = null!, applicationListContent = null!;
@@ -33,14 +36,17 @@ public sealed partial class SocialGuildDemo
                     DevKit.Field("Team name", "team_create_name", LongestName, FieldSize, out createNameField),
                     DevKit.Field("Team description", "team_create_description", LongestDescription, FieldSize, out createDescriptionField),
                     Kit.SmallButton("team_create_button", Tone.Go, CreateGuild).Named("Create").Box),
+                // The open teams are listed by the call at their heading's end, and the search ends its own field as a
+                // magnifier: two buttons of one look side by side under the field read as the same call twice.
                 DevKit.Card("Open teams",
+                    DevKit.HeadingLine("team_demo_open_teams", FieldSize.X,
+                        Kit.Button("team_find", Tone.Blue, LoadGuildList, FindSize).Named("Find teams")),
                     Rows("Teams", out guildListContent).Holding(
                         // Said when the server lists no team to join, where the well stood empty.
                         (guildListEmpty = Kit.Heading("team_list_empty").Wrapping().Sized(FieldSize.X - 4f * Theme.Gap, 160f)).Box.Inactive()),
-                    DevKit.Field("Search", "team_search_hint", LongestName, FieldSize, out searchField),
-                    DevKit.Row(FieldSize.X,
-                        Kit.SmallButton("team_find", Tone.Blue, LoadGuildList).Named("Find teams"),
-                        Kit.SmallButton("team_search_button", Tone.Blue, () => SearchGuild(searchField.Text)).Named("Search button")))).Named("Without a team"),
+                    Kit.Row(
+                        DevKit.Field("Search", "team_search_hint", LongestName, FieldSize with { X = FieldSize.X - SearchSize - Theme.SmallGap }, out searchField),
+                        Kit.IconButton("search", Tone.Blue, () => SearchGuild(searchField.Text), SearchSize).Named("Search button")).Spaced(Theme.SmallGap))).Named("Without a team"),
             joinedUi = DevKit.Card("With a team",
                 DevKit.Row(FieldSize.X,
                     Kit.SmallButton("team_tab_members", Tone.Blue, LoadGuildMembers).Named("Members"),
