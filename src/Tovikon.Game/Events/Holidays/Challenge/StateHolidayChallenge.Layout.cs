@@ -153,10 +153,14 @@ public sealed partial class StateHolidayChallenge
         completeAllLevelTodayTextObj = completeToday.Node;
         inCompleteAllCheckpointTextObj = incomplete.Node;
         winningTextObj = winning.Node;
+        // What a reset begins is said on the paper, under what the mosaic came to, and its priced button alone under the paper
+        // as a popup's action: in small white words on the frame under the button, it hung below the stack as a loose line.
+        var resetDescription = Kit.Caption("heart_mosaic_reset_desc").Wrapping().Sized(Theme.ContentWidth, 70f);
+        resetEventDescriptionObj = resetDescription.Node;
         return Kit.Column(
             completeLevelInstructionLabel,
             todayPieceStrip,
-            completeToday.Inactive(), incomplete.Inactive(), winning.Inactive()).Named("Today").Spaced(Theme.Gap);
+            completeToday.Inactive(), incomplete.Inactive(), winning.Inactive(), resetDescription.Inactive()).Named("Today").Spaced(Theme.Gap);
     }
 
     /// <summary>
@@ -172,11 +176,9 @@ public sealed partial class StateHolidayChallenge
             .Named("Mosaic reset");
         resetEventBtnLabel = reset.Look.Label!;
         resetEventCoinChargeLabel = reset.Look.Price!;
-        var description = Kit.Caption("heart_mosaic_reset_desc").Wrapping().Sized(Theme.ContentWidth, 70f).OnColour();
         playLevelBtnRect = play.Box;
         resetEventBtnRect = reset.Box.Inactive();
-        resetEventDescriptionObj = description.Node.Inactive();
-        return btnPlayContainerRect = Kit.Column(play, reset, description).Named("Mosaic buttons");
+        return btnPlayContainerRect = Kit.Column(play, reset).Named("Mosaic buttons");
     }
 
     RectNode ChestPanel()
