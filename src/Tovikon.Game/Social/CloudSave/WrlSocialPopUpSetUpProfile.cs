@@ -10,7 +10,10 @@ using Tovikon.Game.Social.SignIn;
 
 namespace Tovikon.Game.Social.CloudSave;
 
-/// <summary>The game's set-up popup: a paid change is recorded as a spend of coins.</summary>
+/// <summary>
+/// The game's set-up popup: a paid change is recorded as a spend of coins, and Save stands hidden while the country list is
+/// open, so that a country is chosen before anything is saved.
+/// </summary>
 public sealed class WrlSocialPopUpSetUpProfile : SocialPopUpSetUpProfile
 {
     const string NameChange = "change_name";
@@ -30,6 +33,13 @@ public sealed class WrlSocialPopUpSetUpProfile : SocialPopUpSetUpProfile
         SaveCostPart.SetClicked(hooks.OnClickSaveButton);
         if (BackButton != null)
             BackButton.Clicked += hooks.OnChangeToHomeView;
+        // Hidden in its place, so that the frame keeps its size and the open list does not move.
+        CanvasGroup[] saves = [.. new[] { SaveFreePart, SaveCostPart }.Select(static save => save.Node.GetOrAdd<CanvasGroup>())];
+        countryDropdown.Toggled += open =>
+        {
+            foreach (var save in saves)
+                (save.Alpha, save.Interactable, save.BlocksRaycasts) = (open ? 0f : 1f, !open, !open);
+        };
     }
 }
 

@@ -91,7 +91,10 @@ public class SetUpProfileTests
             UserManager.instance!.UpdateProfile(new() { ["displayName"] = "Ada", ["country"] = "OTH" }, null);
             game.UntilInRealTime(() => SocialAccountData.UserName == "Ada");
 
-            OpenSetUp(game).Tap("Field").Seconds(0.3f).Tap("Japan").Tap("SaveFree").UntilInRealTime(() => !PopUps.IsAnyPopUpShowing, what: "the save");
+            // Save stands hidden while the list is open, and comes back once a country is chosen.
+            OpenSetUp(game).Tap("Field").Seconds(0.3f);
+            Assert.False(game.CanTap("SaveFree"));
+            game.Tap("Japan").Tap("SaveFree").UntilInRealTime(() => !PopUps.IsAnyPopUpShowing, what: "the save");
             Assert.Equal(("Ada", "JP"), (game.UserDocument()["displayName"], game.UserDocument()["country"]));
 
             OpenSetUp(game);

@@ -21,6 +21,9 @@ public sealed partial class SocialDropdown : Component
     /// <summary>Raised with the place of an entry that the player chose.</summary>
     public event Action<int>? Changed;
 
+    /// <summary>Raised with whether the list is open, each time it opens or closes.</summary>
+    public event Action<bool>? Toggled;
+
     public int Value { get; private set; } = -1;
 
     Words hint;
@@ -79,6 +82,7 @@ public sealed partial class SocialDropdown : Component
     public void Open()
     {
         listPanel.Node.SetActive(true);
+        Toggled?.Invoke(true);
         if (Value >= 0 && Value < rows.Count)
         {
             list.Node.RebuildLayout();
@@ -86,7 +90,13 @@ public sealed partial class SocialDropdown : Component
         }
     }
 
-    public void Close() => listPanel.Node.SetActive(false);
+    public void Close()
+    {
+        var wasOpen = IsOpen;
+        listPanel.Node.SetActive(false);
+        if (wasOpen)
+            Toggled?.Invoke(false);
+    }
 
     void Toggle()
     {
