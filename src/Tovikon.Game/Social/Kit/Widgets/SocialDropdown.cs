@@ -75,8 +75,15 @@ public sealed partial class SocialDropdown : Component
             Show(options[index]);
         else
             ShowHint();
+        // The chosen entry is lettered as words on colour are, white in the ink outline: plain ink on its blue read dull.
         for (var i = 0; i < rows.Count; i++)
+        {
             rows[i].Look.Tone = i == index ? Tone.Blue : Tone.Paper;
+            if (i == index)
+                rows[i].Label.OnColour();
+            else
+                rows[i].Label.OnPaper();
+        }
     }
 
     public void Open()
