@@ -61,7 +61,8 @@ public partial class SocialPopupMailContent
                     Kit.Ribbon(default).Named("Ribbon").Overhanging().AtTop(-(FrameTop + RibbonRise)).FillWidth(-(FrameRim + RibbonOverhang))
                         .Also(ribbon => txtTitle = ribbon.Label.FillWidth(Kit.RibbonTitleInset() + CloseRoom).Also(static label => label.RichText = false).Named("Title")),
                     (btnClose = Kit.CloseButton(OnClickClose)).Box.Overhanging().AtTopRight(0f, -(FrameTop + 100f)),
-                    Kit.Icon("mail", 120f).AtTop(110f),
+                    // The letter stands in its light, as the picture at the head of every popup does.
+                    Kit.Hero(Kit.Icon("mail", 120f)).AtTop(110f),
                     txtSendTime = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(215f).Named("Sent"),
                     txtExpireIn = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(265f).Named("Expires"),
                     txtContent = Kit.Body().OnPaper().Wrapping().Sized(TextWidth, WordsRoom).AtTop(WordsTop + WordsRoom / 2f).Also(label => label.RichText = false).Named("Content"),
