@@ -59,7 +59,8 @@ public static class GameCheats
             Settings.Delete("boughtAnyBundle");
         }),
         new CheatToggle("Is Cancel AutoShow", static () => Home.StateHome.IsCancelAutoShow, static on => Home.StateHome.IsCancelAutoShow = on),
-        new CheatGroup("Language", [Language("EN"), Language("JP"), Language("KR")]),
+        new CheatInfo("Localization---------------"),
+        new CheatGroup("", [Language("EN"), Language("JP"), Language("KR")]),
     ]);
 
     static CheatSection Display() => new("Display & Debug Settings",
@@ -164,7 +165,8 @@ public static class GameCheats
         new CheatInfo($"Screen Resolution: {Screen.Width}x{Screen.Height}"),
     ]);
 
-    static CheatButton Language(string language) => new(language, () => LocalizationManager.Current.SetLanguage(language));
+    // The buttons' labels keep the blanks round the language's code.
+    static CheatButton Language(string language) => new($"  {language}  ", () => LocalizationManager.Current.SetLanguage(language));
 
     static void Coins(int amount)
     {
