@@ -17,6 +17,12 @@ public static class WeeklyThemes
     public static readonly Tone FrameTone = Tone.Gold, RibbonTone = Tone.Purple;
     const float CounterIconSize = 110f;
 
+    /// <summary>
+    /// How much larger the season's object is drawn among the pack's rewards: its art keeps air round it in its square, as the
+    /// counters want, and at the rewards' size it stood a size smaller than the heart and boosters beside it.
+    /// </summary>
+    public const float ObjectAmongRewards = 1.3f;
+
     /// <summary>The pack's card in the shop's list, and on a page of a continue popup's offers.</summary>
     public static readonly Vector2 ShopOfferSize = new(1000f, 450f), ContinueOfferSize = Shop.Banners.StarterPackBannerController.PageSize;
 
@@ -103,13 +109,13 @@ public static class WeeklyThemes
         // the price. Its price is no wider than "$3.99" needs, so that what the pack holds stands a little apart, and
         // its title has the width that its slimmer timer leaves: at 8 units apart the amounts ran together.
         var item = small ? 84f : 96f;
-        RectNode Holds(string icon, string amount, float width) => OfferItem(icon, amount, item, width);
+        RectNode Holds(string icon, string amount, float width, float art = 1f) => OfferItem(icon, amount, item, width, art);
         var holds = Kit.Row(
             Holds(RewardArt.Coin, RewardAmounts.Coins(WeeklyOffer.Coins), item + 20f),
             Holds(RewardArt.UnlimitedHeart, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
             Holds(RewardArt.Lightning, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
             Holds(RewardArt.ExtraTime, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item),
-            Holds(theme.ObjectIcon, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item)).Spaced(small ? 12f : Theme.SmallGap).Named("Holds");
+            Holds(theme.ObjectIcon, RewardAmounts.GetFormatTime(WeeklyOffer.Minutes), item, ObjectAmongRewards)).Spaced(small ? 12f : Theme.SmallGap).Named("Holds");
         // The head leads with the card's info button, in line with the title and the timer, and leaves the season's object to the
         // row of what the pack holds: in the card's corner the button stood against the rim, and on the shop's card over the
         // object below it.
@@ -125,11 +131,11 @@ public static class WeeklyThemes
     }
 
     // A picture as large as its cell, and its amount a few units under it at a banner's size, its letters' foot at the cell's.
-    static RectNode OfferItem(string icon, string amount, float picture, float width)
+    static RectNode OfferItem(string icon, string amount, float picture, float width, float art)
     {
         const float Size = Shop.Banners.BannerController.WordSize, Letters = Size * 1.2f, Gap = 6f;
         return Kit.Box(icon).Sized(width, picture + Gap + Letters).Holding(
-            Kit.Icon(icon, picture).AtTop(picture / 2f),
+            Kit.Icon(icon, picture).AtTop(picture / 2f).Scaled(art),
             Kit.Text(Words.Literal(amount), Size).Wide(width + 4f).AtBottom(Letters / 2f));
     }
 }

@@ -104,7 +104,7 @@ public sealed class StateWeeklyOffer(ThemeData theme) : GamePopup
             Kit.RewardTile("heart_unlimited", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes))).Box,
             Kit.RewardTile("booster_firework", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes))).Box,
             Kit.RewardTile("booster_double_star", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes))).Box,
-            Kit.RewardTile(theme.ObjectIcon, Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes)), tone: Tone.Pink).Box,
+            ObjectTile(theme.ObjectIcon).Box,
         ];
         var contents = Kit.Grid(3, new Vector2(220f, 220f), tiles);
         var description = Kit.Caption("weekly_offer_desc").Wrapping().Sized(540f, 100f);
@@ -121,6 +121,11 @@ public sealed class StateWeeklyOffer(ThemeData theme) : GamePopup
         OnShow += contentAnimation.StartAnimation;
         Node.Inactive();
     }
+
+    /// <summary>The pack's double treasures, on a tile of their own colour, the season's object as large as the rewards beside it.</summary>
+    internal static IconChip ObjectTile(string icon) =>
+        Kit.RewardTile(icon, Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes)), tone: Tone.Pink)
+            .Also(tile => tile.Icon.Box.Scale = icon == "double_collect" ? 1f : WeeklyThemes.ObjectAmongRewards);
 
     // A part that slides moves inside a place of its own size, which the layout keeps still.
     static RectNode Place(RectNode part) => Kit.Box($"{part.Name} place").Sized(part.Size).Holding(part);
@@ -204,7 +209,7 @@ public sealed class StateOpenWeeklyOffer : GamePopup
             Kit.RewardTile("booster_firework", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes))),
             Kit.RewardTile("booster_double_star", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes))),
             // The double treasures show the week's own treasure, as on the pack that was bought.
-            Kit.RewardTile(WeeklyChallengeManager.instance?.GetGameplayIcon() ?? "double_collect", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes)), tone: Tone.Pink));
+            StateWeeklyOffer.ObjectTile(WeeklyChallengeManager.instance?.GetGameplayIcon() ?? "double_collect"));
         return Kit.Column(Kit.Ribbon("weekly_offer_bought", Tone.Purple, 820f, 170f), contents, Kit.Button("common_button_continue", Tone.Go, OnClaimClick).Named("PackContinue"))
             .Spaced(Theme.Gap);
     }
