@@ -9,6 +9,11 @@ public sealed partial class StateChestDetails
     Chest chestImage = null!;
     Label levelDes = null!, starDes = null!;
     ProgressBar progress = null!;
+    RectNode progressRow = null!;
+
+    const float BarWidth = 580f, StarSize = 116f;
+    // How far the star reaches out past the bar's left end.
+    const float StarOverhang = Theme.Gap + StarSize / 2;
 
     protected override void BuildLayout() => frame = Kit.Popup(this, default, OnCloseClicked).Holding(
         Kit.Paper(
@@ -18,6 +23,9 @@ public sealed partial class StateChestDetails
                 Effects.Twinkle(620f, 360f)),
             levelDes = Kit.Body(),
             starDes = Kit.Body("star_chest_popup_desc"),
-            progress = Kit.Progress(580f, 72f).Holding(Kit.Icon("star", 116f).AtLeft(-Theme.Gap, 4f))),
+            // The star hangs over the bar's left end, so the two stand in the paper's middle together: the bar alone centred
+            // left the pair leaning to the left, a bare strip after the bar's end.
+            progressRow = Kit.Box("Stars").Sized(BarWidth + StarOverhang, 72f).Holding(
+                (progress = Kit.Progress(BarWidth, 72f).Holding(Kit.Icon("star", StarSize).AtLeft(-Theme.Gap, 4f))).Box.AtRight(BarWidth / 2))),
         Kit.Button("chest_button_continue", Tone.Go, OnContinueClicked));
 }

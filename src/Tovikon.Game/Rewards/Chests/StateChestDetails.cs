@@ -43,7 +43,7 @@ public sealed partial class StateChestDetails : GamePopup
         frame.SetTones(Tone.Blue, StateOpenChest.RibbonOf(starChest: !isLevelChest));
         levelDes.Node.SetActive(isLevelChest);
         starDes.Node.SetActive(!isLevelChest);
-        progress.Node.SetActive(!isLevelChest);
+        progressRow.SetActive(!isLevelChest);
         chestImage.Skin = isLevelChest ? Chest.LevelSkin : Chest.StarSkin;
         chestImage.Play(Chest.Waiting);
     }
