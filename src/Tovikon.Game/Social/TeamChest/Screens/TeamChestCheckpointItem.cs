@@ -41,8 +41,11 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
     /// </summary>
     const float ClaimLift = 64f;
 
-    /// <summary>A little lower than a small button, so that the Claim keeps air under its chest's foot as well as over the bar.</summary>
-    const float ClaimHeight = 84f;
+    /// <summary>
+    /// A little lower than a small button, so that the Claim keeps air under its chest's foot as well as over the bar, and about
+    /// as wide as the chest's cell, so that "受け取る" keeps air at its ends: 220 wide, it filled the face end to end.
+    /// </summary>
+    static readonly Vector2 ClaimSize = new(240f, 84f);
 
     /// <summary>How far the chest's middle stands under the box's top: high enough that the Claim fits under it, over the bar.</summary>
     const float ChestDown = 46f;
@@ -86,7 +89,7 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
             Kit.TapArea(item.OnClickChest),
             item.tooltipAnchor = Kit.Box("Tooltip anchor").Sized(200f, TooltipAnchorHeight).AtBottom(TooltipAnchorHeight / 2f)).Sized(200f, 190f).AtTop(ChestDown).Named("Chest");
         item.imgFrameScore = Kit.Pill(default, Tone.Night, 150f, 60f).Also(pill => item.txtCheckPointScore = pill.Label).Box.AtBottom(MarkUp).Named("Score");
-        item.claimBtn = ClaimButtonControl.Create(() => { }, 220f, ClaimHeight);
+        item.claimBtn = ClaimButtonControl.Create(() => { }, ClaimSize.X, ClaimSize.Y);
         item.claimBtn.BtnClaim.Box.At(0f, ClaimLift);
         box.Holding(item.RectChest, item.imgFrameScore, item.claimBtn.Box.AtBottom(MarkUp));
         item.OnClickChestEvent += () => TeamFeastHelper.OnClick_Chest_Tooltip(item);
