@@ -17,8 +17,9 @@ public sealed class TeamChestOpenChest : Component
 {
     const float ChestSize = 380f, TileSize = 190f, TileGap = 36f, ButtonPopSeconds = 0.33f, OpenLightDelay = 0.05f;
     // A chest of one row of rewards shows them larger, filling the room made for two: at the size of two rows' tiles, one
-    // row stood small in the middle of a sheet left mostly bare.
-    const float OneRowTileSize = 226f;
+    // row stood small in the middle of a sheet left mostly bare. Three of them keep a gap's air from the paper's sides too:
+    // larger, they stood nearly on its rims.
+    const float OneRowTileSize = 214f;
     const int MostRewards = 6;
     const float GlowAlpha = 1f, TitleShare = 0.82f;
 
