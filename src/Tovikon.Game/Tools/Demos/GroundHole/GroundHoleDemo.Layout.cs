@@ -8,8 +8,6 @@ public sealed partial class GroundHoleDemo
     // The view is as tall as the plate seen from above and a margin round it, and stands lower for it, so that the controls
     // keep their place: a square view left a wide band of sky under the plate.
     static readonly Vector2 ViewSize = new(940f, 820f);
-    // The door's two buttons, the play's three, the switch and the keys' line, under the view.
-    const float ControlsHeight = 440f;
     const float HeaderClearance = 140f;
 
     GroundHoleView view = null!;
@@ -18,21 +16,28 @@ public sealed partial class GroundHoleDemo
     protected override void BuildLayout()
     {
         var page = Kit.Page("tool_ground_title", Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
+        var inCard = DevKit.InCard(ViewSize.X);
+        var controls = DevKit.Card("Controls",
+            // The hole's door in a row of its own, and the play's three in the next: five in one row stood snug, their words
+            // filling the small buttons from rim to rim.
+            DevKit.Row(inCard, Door("Open", "tool_ground_open", Tone.Go, OnOpen), Door("Close", "tool_ground_close", Tone.Red, OnClose)),
+            DevKit.Row(inCard, Door("Pause", "tool_ground_pause", Tone.Blue, OnPause), Door("Play", "tool_ground_play", Tone.Blue, OnPlay),
+                Door("Reset", "tool_ground_reset", Tone.Blue, OnReset)),
+            Kit.Row(
+                Kit.Text("tool_ground_hold", Theme.BodyText).FlushLeft().Wide(inCard - SwitchWidth - Theme.Gap),
+                pauseSwitch = Kit.Switch(false, OnPauseBody).Named("Hold the ball")),
+            Kit.Caption("tool_ground_keys").OnColour().Tinted(Theme.Sand).Wide(inCard));
+        // The controls stand on a card of the developer's kit under the view, as the other pages' parts do: on the bare page
+        // they floated loose over the night.
+        controls.Get<FitToContent>()!.Width = false;
+        controls.Wide(ViewSize.X);
         page.Body.Holding(
             Kit.Box("View").Sized(ViewSize).AtTop(HeaderClearance + ViewSize.Y / 2).Add(view = new GroundHoleView()).Box,
-            Kit.Column(
-                // The hole's door in a row of its own, and the play's three in the next: five in one row stood snug, their words
-                // filling the small buttons from rim to rim.
-                DevKit.Row(ViewSize.X, Door("Open", Tone.Go, OnOpen), Door("Close", Tone.Red, OnClose)),
-                DevKit.Row(ViewSize.X, Door("Pause", Tone.Blue, OnPause), Door("Play", Tone.Blue, OnPlay), Door("Reset", Tone.Blue, OnReset)),
-                Kit.Row(
-                    Kit.Body(Words.Literal("Hold the ball")).OnColour(),
-                    pauseSwitch = Kit.Switch(false, OnPauseBody).Named("Hold the ball")),
-                Kit.Text(Words.Literal("Arrow keys or WASD roll the ball"), Theme.BodyText))
-                .AtTop(HeaderClearance + ViewSize.Y + ControlsHeight / 2 + Theme.Gap));
+            controls.Pivoted(0.5f, 1f).AtTop(HeaderClearance + ViewSize.Y + Theme.Gap));
         Box.Holding(page.Box);
     }
 
-    static Button Door(string label, Tone tone, Action pressed) =>
-        Kit.SmallButton(Words.Literal(label), tone, pressed).Named(label);
+    const float SwitchWidth = 176f;
+
+    static Button Door(string name, Words words, Tone tone, Action pressed) => Kit.SmallButton(words, tone, pressed).Named(name);
 }
