@@ -19,8 +19,8 @@ public sealed class LevelFirestoreItemUI : Component
 
     protected override void BuildLayout() => Box.Sized(RowSize).Holding(Kit.Row(
         levelName = Kit.Body(default).OnColour().FlushLeft().Wide(RowSize.X - 2 * (ButtonSize.X + Theme.Gap)).Named("Level"),
-        viewButton = Kit.Button(Words.Literal("View"), Tone.Blue, size: ButtonSize).Named("View"),
-        deleteButton = Kit.Button(Words.Literal("Delete"), Tone.Red, size: ButtonSize).Named("Delete")));
+        viewButton = Kit.Button("tool_levels_view", Tone.Blue, size: ButtonSize).Named("View"),
+        deleteButton = Kit.Button("tool_levels_delete", Tone.Red, size: ButtonSize).Named("Delete")));
 
     public void Setup(string? level, string json, string? documentId, Action<string>? onView, Action<string?>? onDelete)
     {

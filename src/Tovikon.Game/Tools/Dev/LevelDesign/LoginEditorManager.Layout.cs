@@ -16,17 +16,17 @@ public sealed partial class LoginEditorManager
     protected override void BuildLayout()
     {
         Box.Holding(
-        DevKit.Heading(Words.Literal("Your levels on staging"), FieldSize.X).Named("Heading"),
-        SocialFields.Field("Email", Words.Literal("E-mail"), LongestEmail, out emailField, FieldSize),
-        SocialFields.Field("Password", Words.Literal("Password"), LongestPassword, out passwordField, FieldSize),
+        DevKit.Heading("tool_levels_staging", FieldSize.X).Named("Heading"),
+        SocialFields.Field("Email", "tool_levels_email", LongestEmail, out emailField, FieldSize),
+        SocialFields.Field("Password", "tool_levels_password", LongestPassword, out passwordField, FieldSize),
         Kit.Row(
-            Kit.SmallButton(Words.Literal("Sign in"), Tone.Go, OnLoginClicked).Named("Sign in"),
-            Kit.SmallButton(Words.Literal("Register"), Tone.Blue, OnRegisterClicked).Named("Register")),
+            Kit.SmallButton("tool_levels_sign_in", Tone.Go, OnLoginClicked).Named("Sign in"),
+            Kit.SmallButton("tool_levels_register", Tone.Blue, OnRegisterClicked).Named("Register")),
         listRoot = Kit.Column().Named("Levels").Inactive(),
         pager = Kit.Row(
-            Kit.SmallButton(Words.Literal("Back"), Tone.Blue, OnClickPrevious).Named("Back"),
-            pageLabel = Kit.Body(Words.Literal("Page 1")).OnColour().Named("Page"),
-            Kit.SmallButton(Words.Literal("Next"), Tone.Blue, OnClickNext).Named("Next")).Named("Pager").Inactive(),
+            Kit.SmallButton("tool_levels_back", Tone.Blue, OnClickPrevious).Named("Back"),
+            pageLabel = Kit.Body(Words.Of("tool_levels_page", "1")).OnColour().Named("Page"),
+            Kit.SmallButton("tool_levels_next", Tone.Blue, OnClickNext).Named("Next")).Named("Pager").Inactive(),
         jsonView = Kit.Caption(default).OnColour().Wrapping().FlushLeft().Wide(FieldSize.X).Named("Json").Inactive());
         passwordField.IsHidden = true;
     }

@@ -49,7 +49,7 @@ public sealed partial class LoginEditorManager(FirebaseLoginManager login) : Com
             child.Destroy();
         foreach (var level in levels)
             Row().Setup(level.level, level.data, level.docId, OnViewClicked, OnDelete);
-        pageLabel.Saying(Words.Literal($"Page {(reader?.CurrentPageIndex ?? 0) + 1}"));
+        pageLabel.Saying(Words.Of("tool_levels_page", ((reader?.CurrentPageIndex ?? 0) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
         // The pages are there to turn once the designer's levels are listed.
         listRoot.SetActive(levels.Count > 0);
         pager.SetActive(true);

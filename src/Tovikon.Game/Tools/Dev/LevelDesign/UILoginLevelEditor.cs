@@ -26,14 +26,14 @@ public sealed class UILoginLevelEditor(FirebaseLoginManager login) : Component
     {
         var size = LoginEditorManager.FieldSize;
         Box.Holding(
-            DevKit.Heading(Words.Literal("Upload a level"), LoginEditorManager.FieldSize.X).Named("Heading"),
-            SocialFields.Field("Upload email", Words.Literal("E-mail"), LongestEmail, out emailField, size),
-            SocialFields.Field("Upload password", Words.Literal("Password"), LongestPassword, out passwordField, size),
-            SocialFields.Field("Level name", Words.Literal("Level name"), LongestName, out levelNameField, size),
-            SocialFields.Field("Level file", Words.Literal("Path of the level file"), LongestPath, out pathField, size),
+            DevKit.Heading("tool_levels_upload", LoginEditorManager.FieldSize.X).Named("Heading"),
+            SocialFields.Field("Upload email", "tool_levels_email", LongestEmail, out emailField, size),
+            SocialFields.Field("Upload password", "tool_levels_password", LongestPassword, out passwordField, size),
+            SocialFields.Field("Level name", "tool_levels_name", LongestName, out levelNameField, size),
+            SocialFields.Field("Level file", "tool_levels_path", LongestPath, out pathField, size),
             Kit.Row(
-                Kit.SmallButton(Words.Literal("Push"), Tone.Go, OnPushClicked).Named("Push"),
-                Kit.SmallButton(Words.Literal("Register"), Tone.Blue, OnRegisterClicked).Named("Upload register")),
+                Kit.SmallButton("tool_levels_push", Tone.Go, OnPushClicked).Named("Push"),
+                Kit.SmallButton("tool_levels_register", Tone.Blue, OnRegisterClicked).Named("Upload register")),
             outcome = Kit.Caption(default).OnColour().Wrapping().Wide(size.X).Named("Outcome").Inactive());
         passwordField.IsHidden = true;
     }
