@@ -48,28 +48,28 @@ public sealed class FirebaseDebugPage : Component
     protected override void BuildLayout()
     {
         var page = Kit.Page("tool_backend_title", Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
-        var clear = Kit.SmallButton(Words.Literal("Clear"), Tone.Red, () => { FirebaseDebugView.Clear(); Refresh(); }).Named("Clear");
+        var clear = Kit.SmallButton("tool_backend_clear", Tone.Red, () => { FirebaseDebugView.Clear(); Refresh(); }).Named("Clear");
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             Kit.Row(
-                Kit.Body(Words.Literal("Recording")).OnColour().FlushLeft().Wide(Width - SwitchWidth - clear.Box.Width - 2 * Theme.Gap).Named("State"),
+                Kit.Body("tool_backend_recording").OnColour().FlushLeft().Wide(Width - SwitchWidth - clear.Box.Width - 2 * Theme.Gap).Named("State"),
                 (recording = Kit.Switch(FirebaseDebugView.IsEnabled, Switch)).Named("Recording").Box,
                 clear.Box).Spaced(Theme.Gap),
-            Panel("Listeners", "No live lists open"),
-            Panel("Functions", "No function calls yet"),
-            Panel("Documents", "No document requests yet")));
+            Panel("Listeners", "tool_backend_listeners", "tool_backend_no_listeners"),
+            Panel("Functions", "tool_backend_functions", "tool_backend_no_functions"),
+            Panel("Documents", "tool_backend_documents", "tool_backend_no_documents")));
         Box.Holding(page.Box);
     }
 
-    RectNode Panel(string title, string nothing)
+    RectNode Panel(string name, Words title, Words nothing)
     {
         var count = Kit.Badge(default, Tone.Blue, CountSize);
         var lines = Kit.Caption(default).OnColour().FlushLeft().Wrapping().Fill(Theme.Gap).Also(static label => label.VerticalAlign = VerticalAlign.Top);
-        var empty = Kit.Caption(Words.Literal(nothing)).OnColour().Tinted(Tone.Grey.Light).Fill(Theme.Gap).Named("Nothing");
-        var well = DevKit.Well(title, new Vector2(Width, EmptyWellHeight)).Holding(lines, empty).Box;
+        var empty = Kit.Caption(nothing).OnColour().Tinted(Tone.Grey.Light).Fill(Theme.Gap).Named("Nothing");
+        var well = DevKit.Well(name, new Vector2(Width, EmptyWellHeight)).Holding(lines, empty).Box;
         wells.Add(new Well(well, lines, empty, count));
         return Kit.Column(
-            Kit.Row(DevKit.Heading(Words.Literal(title), Width - CountSize - Theme.Gap).FlushLeft(), count.Box).Spaced(Theme.Gap),
+            Kit.Row(DevKit.Heading(title, Width - CountSize - Theme.Gap).FlushLeft(), count.Box).Spaced(Theme.Gap),
             well).Spaced(Theme.SmallGap);
     }
 

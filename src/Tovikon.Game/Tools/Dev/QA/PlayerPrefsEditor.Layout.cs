@@ -26,21 +26,21 @@ public sealed partial class PlayerPrefsEditor
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             DevKit.Card("Setting",
-                Part("Key", SocialFields.Field("Key", Words.Literal("Key of the setting"), LongestKey, out keyField, FieldSize)),
-                Part("Kind", Kit.Row(TypeSlider(), typeLabel = Kit.Body(Words.Literal(nameof(PlayerPrefsValueType.STRING))).OnColour().Wide(220f).Named("Kind"))),
-                Part("Stored value", DevKit.Well("Value well", new Vector2(FieldSize.X, ValueHeight)).Holding(
+                Part("tool_settings_key", SocialFields.Field("Key", "tool_settings_key_hint", LongestKey, out keyField, FieldSize)),
+                Part("tool_settings_kind", Kit.Row(TypeSlider(), typeLabel = Kit.Body(Words.Literal(nameof(PlayerPrefsValueType.STRING))).OnColour().Wide(220f).Named("Kind"))),
+                Part("tool_settings_stored", DevKit.Well("Value well", new Vector2(FieldSize.X, ValueHeight)).Holding(
                     currentValue = Kit.Body(default).OnColour().Wrapping().FlushLeft().Fill(Theme.Gap).Named("Value")
                         .Also(static label => label.VerticalAlign = VerticalAlign.Top)).Box),
-                Part("New value", SocialFields.Field("New value", Words.Literal("Value to store"), LongestValue, out newValueField, FieldSize)),
-                Kit.Button(Words.Literal("Store"), Tone.Go, OnEditValue).Named("Store")).Spaced(Theme.Gap)));
+                Part("tool_settings_new", SocialFields.Field("New value", "tool_settings_new_hint", LongestValue, out newValueField, FieldSize)),
+                Kit.Button("tool_settings_store", Tone.Go, OnEditValue).Named("Store")).Spaced(Theme.Gap)));
         Box.Holding(page.Box);
         keyField.Changed += _ => UpdatePlayerPrefsValue();
         newValueField.Submitted += _ => OnEditValue();
     }
 
     // A part of the card: its name in gold over what it shows or takes.
-    static RectNode Part(string name, SceneObject control) =>
-        Kit.Column(Kit.Text(Words.Literal(name), Theme.BodyText).Tinted(Theme.Sunlight).FlushLeft().Wide(FieldSize.X), control).Spaced(Theme.SmallGap / 2);
+    static RectNode Part(Words name, SceneObject control) =>
+        Kit.Column(Kit.Text(name, Theme.BodyText).Tinted(Theme.Sunlight).FlushLeft().Wide(FieldSize.X), control).Spaced(Theme.SmallGap / 2);
 
     RectNode TypeSlider()
     {
