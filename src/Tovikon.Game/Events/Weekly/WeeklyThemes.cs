@@ -123,12 +123,17 @@ public static class WeeklyThemes
         // The timer's clock stands out past its pill's end, so the head keeps a little more room before it, for the title's
         // letters to keep a gap's air to the clock: at a gap from the pill, "Weekly pack" came within 5 units of it.
         var clockRoom = Kit.Box("Clock room").Sized(16f, 1f);
-        var head = Kit.Row(lead, Kit.Heading("weekly_offer_title").Wide(small ? 330f : 400f), clockRoom, time).Spaced(Theme.Gap);
-        var card = Kit.Card(Tone.Purple, size.X, size.Y).Named("WeeklyOfferNode").Box.Holding(
-            Kit.Column(head, Kit.Row(holds, buy).Spaced(Theme.Gap)).Spaced(small ? Theme.SmallGap : Theme.Gap));
+        var head = Kit.Row(lead, Kit.Heading("weekly_offer_title").Wide(small ? 360f : 400f), clockRoom, time).Spaced(Theme.Gap);
+        // On the smaller card the head and the row keep more than a small gap apart, and the two stand in the middle of the
+        // card's face over its lip, so that the amounts keep as much air over the lip as the head under the rim: centred on
+        // the whole card with its lip, the two stood close together with the amounts near the lip.
+        var content = Kit.Column(head, Kit.Row(holds, buy).Spaced(Theme.Gap)).Spaced(small ? SmallCardLinesGap : Theme.Gap);
+        var card = Kit.Card(Tone.Purple, size.X, size.Y).Named("WeeklyOfferNode").Box.Holding(small ? content.At(0f, SmallCardRise) : content);
         bundle = card.Add(new WeeklyOfferBundle { timerUpdater = time.Label, priceLabel = buy.Look.Label!, parentHeight = size.Y });
         return card;
     }
+
+    const float SmallCardLinesGap = 24f, SmallCardRise = 10f;
 
     // A picture as large as its cell, and its amount a few units under it at a banner's size, its letters' foot at the cell's.
     static RectNode OfferItem(string icon, string amount, float picture, float width, float art)
