@@ -35,7 +35,7 @@ public sealed class EasterMission : Component
     const float Middle = 150f;
 
     // The amount reads at the body's size beside its coin, as large as the mission's words: at a caption's it stood small.
-    const float AmountWidth = 130f, AmountHeight = 56f, AmountAfterCoin = 12f;
+    const float AmountWidth = 130f, AmountHeight = 56f, AmountAfterCoin = 12f, FrameNameWidth = 160f;
 
     int _amountGoal, _amountCoin, _currentProgress, _index;
     bool _isUnLock;
@@ -96,8 +96,15 @@ public sealed class EasterMission : Component
             default:
                 throw new ArgumentOutOfRangeException("missionState", state, null);
         }
-        coinAmount.Box.SetActive(index != 0);
-        coinAmount.Text = $"{coins:N0}";
+        // The frame is named beside its picture as the coins' amount stands beside theirs, a little further out past the frame's
+        // wider ring: with nothing beside it the frame's card stood bare between its picture and its claim.
+        if (index == 0)
+        {
+            Words.Of("easter_mission_frame").ShowOn(coinAmount);
+            coinAmount.Box.Wide(FrameNameWidth).AnchoredPosition = new Vector2(FrameReward / 2f - 40f + AmountAfterCoin + FrameNameWidth / 2f, -4f);
+        }
+        else
+            coinAmount.Text = $"{coins:N0}";
         // The first mission gives the frame, the others coins.
         rewardObject.Children[0].SetActive(index == 0);
         rewardObject.Children[1].SetActive(index != 0);
