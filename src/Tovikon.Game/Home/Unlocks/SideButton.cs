@@ -132,18 +132,30 @@ public sealed class SideButton : Component
 
     /// <summary>
     /// Sizes the caption's tag to its words: with the lock, the words stand after the padlock at the tag's end. At most as
-    /// long as the button is wide, where longer words shrink as before.
+    /// long as the button is wide, where longer words shrink as before. A feature that lays words of its own on the tag in
+    /// place of the caption's, as the race's level to open at, has the tag sized to those, where the tag kept the empty
+    /// caption's least length with its words in its middle.
     /// </summary>
     void FitCaption()
     {
         var locked = lockParts.ActiveSelf;
         var before = locked ? CaptionSides + LockSize - LockOverEnd + Theme.SmallGap / 2 : CaptionSides;
-        var want = Caption.PreferredSize.X + before + CaptionSides;
+        var (words, fitted) = (0f, true);
+        foreach (var child in tag.Node.Children)
+        {
+            if (child.Get<Label>() is not { } label)
+                continue;
+            fitted &= MathF.Abs(label.Box.OffsetMin.X - before) < 0.5f;
+            if (child.ActiveSelf)
+                words = MathF.Max(words, label.PreferredSize.X);
+        }
+        var want = words + before + CaptionSides;
         var width = Math.Clamp(MathF.Ceiling(want / CaptionStep) * CaptionStep, LeastCaptionWidth, CaptionWidth);
-        if (MathF.Abs(tag.Box.Width - width) < 0.5f && MathF.Abs(Caption.Box.OffsetMin.X - before) < 0.5f)
+        if (MathF.Abs(tag.Box.Width - width) < 0.5f && fitted)
             return;
         tag.Box.Width = width;
-        Caption.Fill(before, 0f, CaptionSides, 0f);
+        foreach (var child in tag.Node.Children)
+            child.Get<Label>()?.Fill(before, 0f, CaptionSides, 0f);
         padlock.AnchoredPosition = padlock.AnchoredPosition with { X = (CaptionWidth - width) / 2 + CaptionSides + LockSize / 2f - LockOverEnd };
     }
 

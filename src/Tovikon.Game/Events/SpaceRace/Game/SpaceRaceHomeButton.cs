@@ -47,9 +47,15 @@ public sealed class SpaceRaceHomeButton
     void Dress(SideButton side)
     {
         EventNotificationDot.On(side.Face, EventNotificationType.GrandHunt);
-        side.Face.Children.OfType<RectNode>().FirstOrDefault(static child => child.Name == "space_race")?.SetActive(false);
+        var picture = side.Face.Children.OfType<RectNode>().FirstOrDefault(static child => child.Name == "space_race");
+        picture?.SetActive(false);
         truck = SpaceRaceTruck.Create(TruckSize);
         side.Face.Holding(truck.Box.At(0f, 4f));
+        // The truck takes the still picture's tint and is greyed with the rest of the button while the race is locked, where
+        // it stood in full colour on the grey disc.
+        if (picture?.Get<Image>() is { } still)
+            truck.Color = still.Color;
+        side.VisualStatus.rigGraphics = [.. side.VisualStatus.rigGraphics, truck];
         truck.Play(SpaceRaceTruck.Idle, loop: true);
         var rank = Kit.Pill(default, Tone.Gold, RankWidth, RankHeight);
         // Its top keeps below the face's, clear of the button above in the column.
