@@ -87,8 +87,8 @@ public class ChallengeFlowTests
 
     // The card's lines, open, locked and closed for the night, stand apart on its face, and the title's whole line well inside
     // it: kana and hangul with their outline fill it, where Latin capitals leave air above them. At night the title, the hour
-    // to join by and the time left stood almost touching, the title's outline on the rim; the time left now stands on the rim,
-    // clear of the title.
+    // to join by and the time left stood almost touching, the title's outline on the rim; then the time left stood on the
+    // rim, as if set there by mistake; it now stands on the face over the heart's foot, a pill's air before the hour.
     [Theory]
     [InlineData(21, 10, "EN")]
     [InlineData(20, 10, "EN")]
@@ -106,9 +106,10 @@ public class ChallengeFlowTests
         var timer = card.Tree().OfType<RectNode>().SingleOrDefault(static node => node.Name == "Timer" && node.ActiveInTree);
         var labels = card.GetAllInChildren<Label>()
             .Where(label => label.Box.ActiveInTree && label.PlainText.Length > 0 && (timer == null || !label.Node.IsUnder(timer))).ToList();
-        var onFace = timer != null && timer.ScreenRect.Top <= face.Top;
+        var night = hour == 22;
+        var stacked = timer != null && !night;
         var lines = labels.Select(static label => (label.PlainText, Letters(label)))
-            .Concat(onFace ? [("the time left", timer!.ScreenRect)] : [])
+            .Concat(stacked ? [("the time left", timer!.ScreenRect)] : [])
             .OrderByDescending(static line => line.Item2.Top).ToList();
         Assert.True(lines.Count == 2, string.Join(", ", lines.Select(static line => line.PlainText)));
         foreach (var (upper, lower) in lines.Zip(lines.Skip(1)))
@@ -117,11 +118,13 @@ public class ChallengeFlowTests
         var line = Rect.Between(title.Box.LocalToScreen(title.TextRect.Min), title.Box.LocalToScreen(title.TextRect.Max));
         Assert.True(face.Top - line.Top >= 12f, $"\"{title.PlainText}\"'s line at {line} on the face at {face}");
         Assert.True(lines[^1].Item2.Bottom - face.Bottom >= 3f, $"\"{lines[^1].PlainText}\" at {lines[^1].Item2} on the face at {face}");
-        Assert.Equal(hour == 22, timer != null && !onFace);
-        if (timer != null && !onFace)
+        Assert.True(timer != null || hour == 10 && level == 20, "no time left shown");
+        if (night)
         {
-            Assert.True(timer.ScreenRect.Top > face.Top && timer.ScreenRect.Bottom < face.Top, $"the time left at {timer.ScreenRect} off the rim of {face}");
-            Assert.False(timer.ScreenRect.Overlaps(Letters(title)), $"the time left at {timer.ScreenRect} over the title at {Letters(title)}");
+            var time = timer!.ScreenRect;
+            Assert.True(time.Top < face.Top && time.Bottom > face.Bottom && time.Left > face.Left, $"the time left at {time} off the face at {face}");
+            Assert.False(time.Overlaps(Letters(title)), $"the time left at {time} over the title at {Letters(title)}");
+            Assert.True(lines[^1].Item2.Left - time.Right >= Theme.SmallText / 3f, $"the time left at {time} against \"{lines[^1].PlainText}\" at {lines[^1].Item2}");
         }
     });
 

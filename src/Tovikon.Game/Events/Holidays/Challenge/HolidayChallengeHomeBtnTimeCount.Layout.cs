@@ -13,12 +13,13 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
     // Heights on the face from its middle. The title's whole line stands well inside the border, its letters some 16
     // units of air under its ink at the half-size stage, and the time left a few units inside its foot. The lock's
     // line, with no time left under it, stands half way between the title's letters and the face's foot, and so does
-    // the hour to join by at night: the time left then stands on a pill across the card's top rim over the icon, as the
-    // weekly card's does, since three rows at the kit's sizes want some 190 units of face and the card is as tall as
-    // the room between Play and the weekly card allows. The rim's middle is the level path's.
+    // the hour to join by at night: the time left then stands on a tag over the foot of the icon, as a count stands on
+    // its picture, since three rows at the kit's sizes want some 190 units of face and the card is as tall as the room
+    // between Play and the weekly card allows. On a pill across the card's top rim it read as set on the rim by mistake.
     const float Face = Height / 2f - 8f, TitleY = Face - 24f - TitleHeight / 2f, TimerY = 4f - Face + TimerHeight / 2f;
     const float LockY = (TitleY - TitleLetters / 2f - Face) / 2f;
-    const float NightTimerWidth = 190f, NightTimerX = 20f - Width / 2f + NightTimerWidth / 2f, NightTimerY = Height / 2f + 8f;
+    const float NightTimerWidth = 186f, NightTimerX = 20f - Width / 2f + NightTimerWidth / 2f, NightTimerY = TimerHeight / 2f + 6f - Face;
+    const float NightWordsShift = 10f;
 
     Label timeCountLabel = null!;
     Image buttonBgImg = null!, buttonBorderBgImg = null!, icon = null!;
@@ -62,9 +63,10 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
         var timer = Kit.TimerPill(TimerWidth, TimerHeight);
         timeCountLabel = timer.Label;
         timerBarObj = timer.Box.At(IconSize / 2f, TimerY);
-        // Both lines stand on the title's axis beside the icon.
+        // Both lines stand on the title's axis beside the icon; the hour to join by a little right of it, keeping a pill's air
+        // from the time left on the icon's foot.
         descLevelUnlock = Kit.Text(default, Theme.CaptionText).Sized(Width - IconSize - 40f, 56f).At(IconSize / 2f, LockY);
-        descOutOfTime = Kit.Text(default, Theme.CaptionText).Sized(Width - IconSize - 40f, 56f).At(IconSize / 2f, LockY);
+        descOutOfTime = Kit.Text(default, Theme.CaptionText).Sized(Width - IconSize - 40f, 56f).At(IconSize / 2f + NightWordsShift, LockY);
         descriptionPartObj = Kit.Layer(descLevelUnlock, descOutOfTime).Named("Description");
         // At night the card is closed as a locked one is, grey with its words white on their ink: the night's cover only takes
         // the tap. A dim over it as well turned the title's white to a grey on grey.
