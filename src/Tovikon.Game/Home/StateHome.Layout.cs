@@ -153,14 +153,15 @@ public sealed partial class StateHome
     // its fingertip comes onto the plate above the level, which stays readable. The right half is the weekly card's: a full
     // right column brings the card down beside Play, and a hand there stood over it. Mirrored, its palm turns away from the
     // level path, and it stands a gap left of the path's badges, whose lowest its thumb touched. While a card stands on Play,
-    // as the heart mosaic's does in February, the hand points at Play from its left and nudges sideways: from above it lay
-    // over the card's icon. The bob is short, so that at its highest the hand still points at the plate, where with a
+    // as the heart mosaic's does in February, the hand points down at Play's top left corner from the air beside the card,
+    // and nudges towards it: from above it lay over the card's icon, and from Play's left side over the backdrop's prop in
+    // the corner beside Play. The bob is short, so that at its highest the hand still points at the plate, where with a
     // longer one it hung over the meadow; its lowest stays where it was.
     static ButtonPlayAutoPointer PlayPointer(RectNode group)
     {
         const float HandSize = 170f, Bob = 18f, OffMiddle = 16f, Reach = 20f;
         var above = new Vector2(-(PlayButtonSize.X / 5 + OffMiddle), PlayButtonSize.Y / 2 + Bob + Reach);
-        var beside = new Vector2(-(PlayButtonSize.X / 2 + Bob + Reach), HandSize * 0.2f);
+        var beside = new Vector2(-PlayButtonSize.X / 2 - 10f, PlayButtonSize.Y / 2 + 44f);
         var hand = Kit.Box("Play pointer").Sized(HandSize).At(above.X, above.Y).Turned(180f)
             .Holding(Kit.Icon("hand", HandSize).At(-HandSize * 0.2f, -HandSize * 0.35f));
         hand.LocalScale = new Vector3(-1f, 1f, 1f);
@@ -168,13 +169,13 @@ public sealed partial class StateHome
         hand.SetActive(false);
         var bob = hand.Add(new ClipPlayer { AmbientSteps = Ambience.StepsPerSecond });
         bob.Define("bob", 1f, loop: true).Lift(hand, (0f, 0f), (0.5f, -Bob), (1f, 0f));
-        bob.Define("nudge", 1f, loop: true).Move(hand, (0f, 0f, 0f), (0.5f, Bob, 0f), (1f, 0f, 0f));
+        bob.Define("nudge", 1f, loop: true).Move(hand, (0f, 0f, 0f), (0.5f, Bob * 0.7f, -Bob * 0.7f), (1f, 0f, 0f));
         var pointer = new ButtonPlayAutoPointer { Arrow = hand, arrowAnim = bob };
         pointer.Placing = () =>
         {
             var covered = group.Children.OfType<RectNode>().Any(part => part != hand && part.ActiveSelf && part.AnchoredPosition.Y > PlayButtonSize.Y / 2);
             hand.AnchoredPosition = covered ? beside : above;
-            hand.Angle = covered ? -90f : 180f;
+            hand.Angle = covered ? -135f : 180f;
             return covered ? "nudge" : "bob";
         };
         return pointer;

@@ -157,9 +157,10 @@ public class HomeViewTests
     });
 
     // In February the heart mosaic's card stands on Play, and the hand that points down at Play from above lay over the card's
-    // icon: it points at Play from its left, clear of the card and of the level, all through its nudge.
+    // icon, and from Play's left side over the backdrop's prop in that corner: it points at Play's top left corner from the
+    // air beside the card, clear of the card, all through its nudge.
     [Fact]
-    public void With_a_card_on_Play_the_hand_points_at_Play_from_its_left() => Scenario.Run(static game =>
+    public void With_a_card_on_Play_the_hand_points_at_Play_from_beside_the_card() => Scenario.Run(static game =>
     {
         Pilot.Tour.HolidayStops.ChallengeButtonPlayPointer(game);
         var home = StateHome.instance!;
@@ -169,8 +170,10 @@ public class HomeViewTests
         for (var frame = 0; frame < FrameLoop.StepsPerSecond; frame++, game.Frames())
         {
             var shown = ScreenSpace.Bounds(hand.DrawnArea!.Value, hand.Node.ScreenMatrix);
-            Assert.False(shown.Overlaps(card), $"the hand at {shown} over the card at {card}");
-            Assert.True(shown.Center.X < play.Left && shown.Center.Y > play.Bottom && shown.Center.Y < play.Top, $"the hand at {shown} not beside Play at {play}");
+            // Turned to point down and right, the hand's square reaches past its fingers: its middle keeps a quarter of a hand from the
+            // card's side, its fingertip reaching for Play's corner.
+            Assert.True(shown.Center.X < card.Left - hand.Box.Size.X / 4f, $"the hand at {shown} over the card at {card}");
+            Assert.True(shown.Center.X < play.Left && shown.Center.Y > play.Top && shown.Center.Y < card.Top, $"the hand at {shown} not beside the card over Play at {play}");
         }
     });
 
