@@ -9,7 +9,7 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 // How the challenge meets home: its set-up at each home entry and refresh, its place above Play and its lock.
 public sealed partial class HolidayChallengeManager
 {
-    const float SlotGap = Theme.SmallGap;
+    const float SlotGap = Theme.Gap;
 
     bool _lockRegistered;
 
