@@ -42,6 +42,8 @@ public sealed partial class SocialGuildDemo
             row.Second.SetClicked(() => ApplyToGuild(id));
         }
         guildListEmpty.Box.SetActive(GuildList.Length == 0);
+        // A lone team takes a well of one row, where under it the well's second row stood empty.
+        guildWell.Tall(GuildList.Length == 1 ? OneRowHeight : ListHeight);
     }
 
     public void OnLoadGuildMembers(bool isFaulted, AggregateException? exception, object? result)

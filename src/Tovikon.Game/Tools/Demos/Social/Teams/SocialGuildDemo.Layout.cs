@@ -11,7 +11,7 @@ public sealed partial class SocialGuildDemo
     // bare page they floated loose over the night, the list of teams one row in a tall well.
     static readonly Vector2 FieldSize = new(DevKit.InCard(DemoWorld.RowWidth), 100f);
     // Two rows whole, with the list's padding above and below them, so that a third is not shown as a faded sliver.
-    static readonly float ListHeight = 2 * DemoRow.RowSize.Y + 3 * Theme.Gap;
+    static readonly float ListHeight = 2 * DemoRow.RowSize.Y + 3 * Theme.Gap, OneRowHeight = DemoRow.RowSize.Y + 2 * Theme.Gap;
     static readonly Vector2 FindSize = new(340f, Theme.SmallButtonSize.Y);
     const float SearchSize = 112f;
 
@@ -21,7 +21,7 @@ public sealed partial class SocialGuildDemo
         applicationItem = DemoRow.Template(("Accept", "team_accept"), ("Deny", "team_deny"), Tone.Red);
 
     RectNode unjoinUi = null!, joinedUi = null!, memberList = null!, applicationList = null!;
-    RectNode guildListContent = null!, memberListContent = null!, applicationListContent = null!;
+    RectNode guildListContent = null!, memberListContent = null!, applicationListContent = null!, guildWell = null!;
     Label guildListEmpty = null!;
     InputField createNameField = null!, createDescriptionField = null!, updateNameField = null!, updateDescriptionField = null!, searchField = null!;
 
@@ -41,7 +41,7 @@ public sealed partial class SocialGuildDemo
                 DevKit.Card("Open teams",
                     DevKit.HeadingLine("team_demo_open_teams", FieldSize.X,
                         Kit.Button("team_find", Tone.Blue, LoadGuildList, FindSize).Named("Find teams")),
-                    Rows("Teams", out guildListContent).Holding(
+                    guildWell = Rows("Teams", out guildListContent).Holding(
                         // Said when the server lists no team to join, where the well stood empty.
                         (guildListEmpty = Kit.Heading("team_list_empty").Wrapping().Sized(FieldSize.X - 4f * Theme.Gap, 160f)).Box.Inactive()),
                     Kit.Row(
