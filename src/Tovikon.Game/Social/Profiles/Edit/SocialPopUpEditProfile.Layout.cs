@@ -46,7 +46,7 @@ public sealed partial class SocialPopUpEditProfile
                     Kit.Icon(Sprites.Blank, PreviewSize * 0.8f).Named("Avatar").Also(image => image.Node.Add(new AvatarItem { _image = image })),
                     Kit.Box("Frame").Fill().Also(box => box.Add(new FrameItem { _item = box }))),
                 Kit.Column(
-                    Kit.Heading().OnPaper().Sized(NameSize).Also(label => label.RichText = false).Also(label => _displayName = label.Node.Add(new SSText())).Named("Name"),
+                    Kit.Heading().Sized(NameSize).Also(label => label.RichText = false).Also(label => _displayName = label.Node.Add(new SSText())).Named("Name"),
                     Kit.SmallButton("social_edit_name", Tone.Blue, OnEditNameClicked, "pencil").Named("EditName"))
                     .Spaced(Theme.SmallGap))
                 .Spaced(Theme.Gap),
