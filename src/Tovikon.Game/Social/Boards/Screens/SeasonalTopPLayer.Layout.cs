@@ -8,14 +8,16 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public partial class SeasonalTopPLayer
 {
     public const float Width = 312f;
-    public const float Height = 444f;
+    public const float Height = 458f;
     const float PlinthWidth = Width;
     // A name has the place's whole width, so that a long one keeps to the smallest size.
     const float NameWidth = Width;
-    const float ScoreUp = 28f;
-    protected const float TeamUp = 76f;
-    protected const float NameUp = 122f;
-    const float PictureUp = 160f;
+    // The name, the team and the score keep a little air between their lines and over the step: at 46 and 48 apart, the
+    // team's letters stood on the score's star, and the star stood on the step.
+    const float ScoreUp = 34f;
+    protected const float TeamUp = 86f;
+    protected const float NameUp = 136f;
+    const float PictureUp = 174f;
     // How far, in pictures, the picture steps aside for the chest, which stands beside it at its middle with air between: on
     // the picture's upper corner, above the flag on its lower one, the chest's button, the medal and the flag crowded the
     // picture's round.
