@@ -63,7 +63,9 @@ public sealed partial class PersonalWinStreakPopup
 
     PersonalWinStreakOverlay BuildMain()
     {
-        checkPointScrollRect = Kit.Box("Chain").Sized(ChainWidth, ChainHeight).Add(new ScrollView());
+        // The chain's foot is cut clean at the frame's rim: the island, the last row, stood partly past it and so faded over
+        // its whole height, its clods melting into the sky as a smudge.
+        checkPointScrollRect = Kit.Box("Chain").Sized(ChainWidth, ChainHeight).Add(new ScrollView { FadesLowEnd = false });
         var sections = Kit.Column(
             Section("Top", isTop: true, out var top),
             Section("Middle", isTop: false, out var middle),
