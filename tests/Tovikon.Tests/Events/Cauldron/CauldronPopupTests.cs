@@ -473,7 +473,10 @@ public class CauldronPopupTests
         Assert.NotEmpty(shade);
         Assert.False(Shaded(Shelf(0)), $"the first tray at {Shelf(0)} in the shade");
         Assert.True(Shaded(Shelf(1)), $"the next tray at {Shelf(1)} lit");
-        Assert.All(Corners(Shelf(0)), corner => Assert.True(Covered(corner), $"the first tray's square corner {corner} lit"));
+        // The light takes in the tray's number on its tab at the shelf's end, and is round at the corners of the two together.
+        Assert.False(Shaded(Number(0)), $"the first tray's number at {Number(0)} in the shade");
+        var lit = Rect.Between(Vector2.Min(Shelf(0).Min, Number(0).Min), Vector2.Max(Shelf(0).Max, Number(0).Max));
+        Assert.All(Corners(lit), corner => Assert.True(Covered(corner), $"the first tray's square corner {corner} lit"));
         game.Tap("GuideTap").Seconds(0.4f);
         Assert.False(Shaded(Shelf(0)), $"the first tray at {Shelf(0)} in the shade at the second step");
         game.Tap("GuideTap").Seconds(0.4f);
@@ -484,6 +487,7 @@ public class CauldronPopupTests
         Assert.All(Corners(bar), corner => Assert.True(Covered(corner), $"the bar's corner {corner} lit"));
 
         Rect Shelf(int tray) => ((RectNode)Popup!.Trays[tray].Box.Find("Shelf")!).ScreenRect;
+        Rect Number(int tray) => ((RectNode)Popup!.Trays[tray].Box.Find("Try")!).ScreenRect;
         bool Shaded(Rect part) => Covered(part.Center);
         bool Covered(Vector2 point) => shade.Any(band => band.ScreenRect.Contains(point));
         static Vector2[] Corners(Rect part) => [part.Min, part.Max, new(part.Left, part.Top), new(part.Right, part.Bottom)];

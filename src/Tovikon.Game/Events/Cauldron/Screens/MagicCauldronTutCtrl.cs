@@ -155,7 +155,7 @@ public sealed class MagicCauldronTutCtrl : Component
         for (var slot = 1; slot < tray.Count; slot++)
             tray.SetTrayActive(slot, false);
         PointAt(tray.SlotWorldPosition(0));
-        Light(tray.Box.Find("Shelf") as RectNode ?? tray.Box, Theme.CardRadius);
+        Light(tray.Box.Find("Shelf") as RectNode ?? tray.Box, Theme.CardRadius, tray.Box.Find("Try") as RectNode);
         LocalizationUtil.SetTextWithID(txtGuideContent, "magic_crafting_tutorial_2");
         tutorialButton.SetClicked(null);
         Tween.After(ListenDelay, () => tutorialButton.SetClicked(OnStep)).For(this);
@@ -190,12 +190,15 @@ public sealed class MagicCauldronTutCtrl : Component
     }
 
     // The shade leaves lit what the words tell of, the tray's shelf and then the bar, a little wider and with corners as round
-    // as its own; the rest of the popup, the next try's tray under the words among it, lies in the shade.
-    void Light(RectNode subject, float radius)
+    // as its own; the rest of the popup, the next try's tray under the words among it, lies in the shade. The shelf's number,
+    // on a tab at its end, is lit with it: left out, the tab stood half in the shade.
+    void Light(RectNode subject, float radius, RectNode? beside = null)
     {
         var root = tutorialCanvasGroup.Box;
         var room = root.LocalRect;
         var screen = subject.ScreenRect;
+        if (beside is { ActiveInTree: true })
+            screen = Rect.Between(Vector2.Min(screen.Min, beside.ScreenRect.Min), Vector2.Max(screen.Max, beside.ScreenRect.Max));
         var hole = Rect.Between(root.ScreenToLocal(screen.Min), root.ScreenToLocal(screen.Max)).Inflated(LitMargin);
         Band(guideShade[0], room.Left, hole.Top, room.Right, room.Top);
         Band(guideShade[1], room.Left, room.Bottom, room.Right, hole.Bottom);
