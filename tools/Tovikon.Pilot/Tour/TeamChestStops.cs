@@ -21,6 +21,9 @@ public static class TeamChestStops
 {
     const int ChestLevel = 30;
 
+    // The teammates wear pictures of their own, as on the team's other screens.
+    static readonly string[] Avatars = ["tiger_sun", "penguin_mint", "pig_sky", "mouse_sun", "puppy_lilac", "pig_lilac"];
+
     public static void TeamChestJoin(GamePilot game) => Join(game, ChestLevel, eligible: true);
 
     public static void TeamChestJoinNoTeam(GamePilot game) => Join(game, ChestLevel, eligible: false);
@@ -31,7 +34,7 @@ public static class TeamChestStops
 
     /// <summary>The ranking with long names, six Japanese and Korean letters, and a Latin word that fills its room.</summary>
     public static void TeamChestLongNames(GamePilot game) => Screen(game, total: 240, mine: 70, claimed: [1, 0, 0], reached: 1,
-        shown: new Dictionary<string, string> { ["kara"] = "하늘별빛나라", ["milo"] = "さくらもちこ", ["sana"] = "Riraia27" });
+        shown: new Dictionary<string, string> { ["kara"] = "さくらもちこ", ["milo"] = "하늘별빛나라", ["sana"] = "Riraia27" });
 
     /// <summary>The ranking's end: those who brought less than the minimum, below the line that says how many it is.</summary>
     public static void TeamChestRankingEnd(GamePilot game)
@@ -228,7 +231,7 @@ public static class TeamChestStops
         var me = LoginManager.CurrentUser?.UserId;
         string?[] names = [me, "kara", "milo", "sana", "jun", "riko"];
         int[] scores = [mine, 90, 60, total - mine - 155 > 0 ? total - mine - 155 : 3, 5, 0];
-        TeamChestTeam.Keep(new GuildInfoAdvance { id = "team", name = "Swift Archers", badgeId = "crown", members = [.. names.Select(uid => new MemberInfoAdvance { uid = uid })] });
+        TeamChestTeam.Keep(new GuildInfoAdvance { id = "team", name = "Swift Archers", badgeId = "crown", members = [.. names.Select((uid, i) => new MemberInfoAdvance { uid = uid, moreInfo = uid == me ? null : new() { ["avatar"] = Avatars[i % Avatars.Length] } })] });
         var members = names.Select((uid, i) => new TeamChestMemberItem
         {
             uid = uid,

@@ -9,8 +9,25 @@ public sealed class UIButtonVisualStatus : Component
     public Puppet[] rigGraphics = [];
 
     Color[]? restColors;
+    Color tint = Color.White;
 
     public void Setup() => restColors ??= [.. images.Select(image => image.Color)];
+
+    /// <summary>
+    /// Takes in graphics laid on the button after it was made, as a feature's own face over home's disc, and tints them as the
+    /// button stands now: left out, a locked button's face stood in full colour on its grey disc.
+    /// </summary>
+    public void Include(IEnumerable<Graphic> more)
+    {
+        Setup();
+        foreach (var graphic in more)
+        {
+            if (images.Contains(graphic))
+                continue;
+            (images, restColors) = ([.. images, graphic], [.. restColors!, graphic.Color]);
+            graphic.Color *= tint;
+        }
+    }
 
     public void SetToLockStatus() => Tint(BlockColor);
 
@@ -21,6 +38,7 @@ public sealed class UIButtonVisualStatus : Component
     void Tint(Color tint)
     {
         Setup();
+        this.tint = tint;
         foreach (var (image, rest) in images.Zip(restColors!))
             image.Color = rest * tint;
         foreach (var rig in rigGraphics)

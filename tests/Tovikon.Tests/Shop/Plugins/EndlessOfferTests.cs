@@ -402,6 +402,21 @@ public sealed class EndlessOfferTests
         Assert.True(game.CanTap(game.FindButton("Level 30")), game.WhatBlocksTaps());
     });
 
+    // A locked offer's face over home's button is greyed with the button's disc, and takes its colours back as it opens: it
+    // stood in full colour on the grey disc.
+    [Fact]
+    public void A_locked_offer_s_home_face_is_greyed_with_home_s_button() => Scenario.Run(static game =>
+    {
+        StartAtHome(game, 21);
+        var side = StateHome.instance!.GetSideButton(EndlessOfferSyncToMain.HomeButtonName)!;
+        Assert.True(side.Locker.IsLocked);
+        Graphic[] face = [.. Offer.HomeButtons.SelectMany(static button => button.Tree()).Select(static node => node.Get<Graphic>()).OfType<Graphic>()];
+        Assert.NotEmpty(face);
+        Assert.All(face, static graphic => Assert.True(MathF.Max(graphic.Color.R, MathF.Max(graphic.Color.G, graphic.Color.B)) <= 0.5f + 1e-4f, $"{graphic.Node.Name} stands in {graphic.Color}"));
+        side.VisualStatus.SetToUnlockStatus();
+        Assert.Contains(face, static graphic => graphic.Color.R > 0.9f && graphic.Color.G > 0.9f && graphic.Color.B > 0.9f);
+    });
+
     // However the offer's body goes away with the panel open, the panel goes too.
     [Fact]
     public void A_reward_panel_whose_offer_is_gone_closes() => Scenario.Run(static game =>

@@ -448,6 +448,7 @@ public sealed class TeamChestScreenTests
         var (avatar, frame) = (login.Avatars.First(static entry => !entry.Lock.DefaultLocked && !entry.IsDefault && !entry.IsFacebook && !entry.IsFacebookLogin).Code,
             login.Frames.First(static entry => !entry.Lock.DefaultLocked && !entry.IsDefault).Code);
         TeamChestTeam.GuildInfo!.members.Single(static member => member.uid == "kara").moreInfo = new() { ["avatar"] = avatar, ["frame"] = frame };
+        TeamChestTeam.GuildInfo.members.Single(static member => member.uid == "milo").moreInfo = null;
         var ranking = TeamChestLayer.instance!.Ranking;
         ranking.SetData(null);
         game.Frames();

@@ -1,3 +1,4 @@
+using Tovikon.Game.Home;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Effects;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Chain;
@@ -333,6 +334,8 @@ public sealed partial class EndlessOfferSyncToMain
         count.onUpdateTimer += format.OnUpdateTimer;
         var observer = root.Add(new EndlessOfferButtonClickObserver());
         button.Clicked += observer.OnClick;
+        // The look's face stands over home's own button, and is greyed with it while the offer is locked.
+        StateHome.instance?.GetSideButton(HomeButtonName)?.VisualStatus.Include(root.Tree().Select(static node => node.Get<Graphic>()).OfType<Graphic>());
         return root;
     }
 }

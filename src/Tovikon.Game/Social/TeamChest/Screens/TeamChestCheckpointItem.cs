@@ -35,20 +35,21 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
     const float MarkUp = 36f;
 
     /// <summary>
-    /// How far the Claim stands above the marks' row: under its chest's foot, its lower edge just over the bar. On the bar it
+    /// How far the Claim stands above the marks' row: under its chest's foot, its lower edge a few units over the bar. On the bar it
     /// covered the bar's start under the first chest and read as one of the bar's marks, not as the chest's button; across
     /// the chest's foot it hid the chest's lower half.
     /// </summary>
-    const float ClaimLift = 64f;
+    const float ClaimLift = 70f;
 
     /// <summary>
-    /// A little lower than a small button, so that the Claim keeps air under its chest's foot as well as over the bar, and about
-    /// as wide as the chest's cell, so that "受け取る" keeps air at its ends: 220 wide, it filled the face end to end.
+    /// Lower than a small button, so that the Claim keeps air under its chest's foot as well as over the bar, where its lower
+    /// edge stood on the bar's rim, and about as wide as the chest's cell, so that "受け取る" keeps air at its ends: 220 wide,
+    /// it filled the face end to end.
     /// </summary>
-    static readonly Vector2 ClaimSize = new(240f, 84f);
+    static readonly Vector2 ClaimSize = new(240f, 80f);
 
     /// <summary>How far the chest's middle stands under the box's top: high enough that the Claim fits under it, over the bar.</summary>
-    const float ChestDown = 46f;
+    const float ChestDown = 40f;
 
     // The chest's tooltip points at the chest's lid, below the top of the chest's box: pointed at the box's top, above a chest
     // raised for its Claim, the tooltip stood into the frame's ribbon.
