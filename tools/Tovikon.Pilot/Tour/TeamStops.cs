@@ -16,7 +16,7 @@ public static class TeamStops
     static readonly string[] TeamNames = ["Arrow Aces", "Cube Crew", "Loop Legends", "矢印クラブ", "화살표 팀", "Night Owls", "Pipe Dreams", "Slide Squad"];
     static readonly string[] Descriptions = ["Friendly team, daily players welcome!", "We help each other every day.", "Chill puzzlers, all levels."];
     static readonly string[] Badges = ["star", "bolt", "crown", "heart", "moon", "flame", "leaf", "diamond"];
-    static readonly string[] Avatars = ["penguin_mint", "pig_sky", "mouse_sun", "puppy_lilac", "tiger_sun", "pig_lilac", "mouse_mint", "puppy_sky"];
+    internal static readonly string[] Avatars = ["penguin_mint", "pig_sky", "mouse_sun", "puppy_lilac", "tiger_sun", "pig_lilac", "mouse_mint", "puppy_sky"];
 
     public static void TeamLocked(GamePilot game)
     {
