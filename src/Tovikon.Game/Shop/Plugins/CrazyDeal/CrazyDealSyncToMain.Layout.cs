@@ -182,10 +182,11 @@ public sealed partial class CrazyDealSyncToMain
             TitleLeft: ShopTitleLeft, TitleWidth: ShopTitleWidth));
     }
 
-    // A continue popup's page is laid out as its other offers are: the coins stand down the left, the title beside them and the
-    // timer in the top corner, the price in the bottom corner, and the heart over the boosters in the room between the coins and
-    // the price, under the title. With the timer under the price and no title, the page's three columns stood crowded.
-    // The coins' amount stands a little smaller there, in a narrower column, so that "1,500" keeps air from the boosters beside it.
+    // A continue popup's page is laid out as its other offers are: the title on the top line with the timer in its corner, and
+    // under them the coins down the left, the price in the bottom corner and the heart over the boosters in the room between.
+    // The title starts at the card's inset over the coins, so that the Japanese keeps a title's size: begun beside the coin, its
+    // room between the coin and the timer shrank it to a caption's. The coins' amount stands a little smaller there, in a
+    // narrower column, so that "1,500" keeps air from the boosters beside it.
     BannerPrefabController OfferPageBanner()
     {
         const float CoinCentre = Theme.CardInset + 90f, CoinsWidth = 160f, PriceRight = Theme.CardInset + PagePriceWidth / 2f;
@@ -199,15 +200,18 @@ public sealed partial class CrazyDealSyncToMain
         const float HeartSize = 64f;
         var heartY = HeartOverBoosters(page.Y, boostersY, boosterSize, HeartSize);
         var priceY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + Theme.SmallGap + PagePrice.Y / 2f;
-        var titleLeft = StarterPackBannerController.TextStart;
-        var titleWidth = page.X - Theme.CardInset - PageTimerWidth - PageTitleToTimer - titleLeft;
-        return Banner(new BannerLook(CoinCentre, 130f, CoinsWidth, HeartSize, middle, heartY, boostersY, boosterSize, Theme.SmallGap, PagePrice, PageTimerWidth,
-            PriceRight, PriceY: priceY, CoinsText: Theme.HeadingText * 0.86f, Height: page.Y, TitleLeft: titleLeft, TitleWidth: titleWidth, TimerOnTop: true));
+        const float TitleLeft = Theme.CardInset;
+        var titleWidth = page.X - Theme.CardInset - PageTimerWidth - PageTitleToTimer - TitleLeft;
+        return Banner(new BannerLook(CoinCentre, PageCoinSize, CoinsWidth, HeartSize, middle, heartY, boostersY, boosterSize, Theme.SmallGap, PagePrice, PageTimerWidth,
+            PriceRight, PriceY: priceY, CoinsText: Theme.HeadingText * 0.86f, Height: page.Y, Shift: PageCoinsDrop, TitleLeft: TitleLeft, TitleWidth: titleWidth,
+            TimerOnTop: true));
     }
 
     const float PagePriceWidth = 230f;
     static readonly Vector2 PagePrice = new(PagePriceWidth, 110f);
     const float PageTimerWidth = 240f, PageTitleToTimer = 44f;
+    // The coin a little smaller and its amount lower on a page, under the title's line.
+    const float PageCoinSize = 116f, PageCoinsDrop = -37f;
 
     // The height of the heart's line from the card's top, just over the boosters' discs, so that "1h" reads with them: a gap
     // of a card over them, it floated apart near the card's top.
