@@ -18,9 +18,12 @@ public sealed partial class TeamChestPopup
         frame.Holding(
             // The season's name heads the paper, in ink as the team chest's screen writes it there: above the paper, it stood
             // in ink on the frame's blue, where words on colour are white.
+            // The chest's rays light the paper behind the season's name, which is drawn after them so that they never tint it.
             Kit.Paper(
-                textSeason = Kit.Heading().OnPaper().Sized(600f, 70f).Named("Season"),
-                Kit.Hero(Kit.Layer(Kit.Icon("team_chest_lv3", 300f), Kit.Icon("team_chest_wheel", 150f).At(150f, -110f)).Sized(420f, 340f)),
+                Kit.Box("Head").Sized(600f, 70f + Theme.Gap + 340f).Holding(
+                    Kit.Hero(Kit.Layer(Kit.Icon("team_chest_lv3", 300f), Kit.Icon("team_chest_wheel", 150f).At(150f, -110f)).Sized(420f, 340f))
+                        .AtBottom(170f),
+                    textSeason = Kit.Heading().OnPaper().Sized(600f, 70f).Named("Season").AtTop(35f)),
                 Kit.Row(textStatus = Kit.Caption().Sized(220f, 60f).Named("Status"), timer.Named("Timer")).Spaced(Theme.SmallGap),
                 textContent = Kit.Body("team_feast_popup_content").Wrapping().Sized(740f, 150f).Named("Content"),
                 textConditionJoin = Kit.Body("team_feast_popup_content_no_guild").Wrapping().Sized(740f, 150f).Named("Condition")),
