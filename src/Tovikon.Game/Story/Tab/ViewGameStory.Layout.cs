@@ -9,9 +9,10 @@ public sealed partial class ViewGameStory
 
     // The cards melt away under the title instead of ending at a cut, as any list's rows do at an edge they run on past. The
     // button back to the chapter being played stands at the list's foot; while it shows, the list ends above it, and the
-    // cards melt away there instead of running on under it, over a short band at the edge, so that the next card reads as more
-    // below rather than as shut.
-    const float TopFade = 70f;
+    // cards melt away there instead of running on under it, over a band at the edge, so that the next card reads as more
+    // below rather than as shut. The band reaches up over the card's name: one that began under the name melted only the bare
+    // paper at the card's foot, a pale strip that read as the card broken off.
+    const float TopFade = 150f;
     const float JumpRise = 90f, JumpClear = 176f;
     static readonly Vector2 JumpSize = Theme.SmallButtonSize with { X = 400f };
 
