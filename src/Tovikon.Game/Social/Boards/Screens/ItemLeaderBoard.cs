@@ -86,17 +86,17 @@ public abstract partial class ItemLeaderBoard : Component, IInfiniteScrollItem
             SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.SubView, subViewData with { Position = MenuPlace() });
     }
 
-    // The menu opens from the line's edge towards the screen's middle, its tail's length clear of the line, so that its tail
-    // points at the line and it covers none of the line's own names: up from a line of the lower half, down from one of the
-    // upper half. From the line's middle it lay over the line's lower half and the next line's names, and opened down from
-    // a low line it hung over the tabs.
+    // The menu opens from the line's edge towards the screen's middle, up from a line of the lower half, down from one of the
+    // upper half, its edge on the far edge of the neighbouring line, so that it covers that line's names whole and its tail
+    // reaches over the gap to the line it points at. From the line's middle it lay over the line's lower half and the next
+    // line's names; a tail's length clear of the line, the neighbour's team peeked out under it.
     Vector3 MenuPlace()
     {
         var at = SubViewPosition.Position;
         if (Node.Root is not RectNode screen || BG.Box is not { Height: > 0f } line)
             return at;
         var rect = line.WorldRect;
-        var reach = TooltipBubble.TailHeight * rect.Height / line.Height;
+        var reach = (StateLeaderboard.RowGap + Height - line.Height) * rect.Height / line.Height;
         var opensDown = rect.Center.Y >= screen.WorldRect.Center.Y;
         return at with { Y = opensDown ? rect.Bottom - reach : rect.Top + reach };
     }

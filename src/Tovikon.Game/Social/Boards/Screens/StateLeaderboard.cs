@@ -27,7 +27,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     const int WorldFilter = 1;
     const int CountryFilter = 2;
     const int ReachabilityEveryFrames = 10;
-    const float RowGap = 10f;
+    internal const float RowGap = 10f;
     const float HandDelay = 1f;
     const float HandFade = 0.33f;
     const float BoardsMusicVolume = 0.6f;
