@@ -144,9 +144,11 @@ public class SocialPopUpTests
 
     const string Long = "Won in the Easter event, at the end of its last week.";
 
-    // The country list opened on its last entry, and at either end, shows whole rows: the top row stood cut at the end.
+    // The country list opened on its last entry, and at either end, shows whole rows but for one under its rim towards the
+    // rest of the list, most of it in sight, that says the list scrolls on: a sliver of a row read as a mistake, and whole
+    // rows alone as all there was to choose.
     [Fact]
-    public void The_country_list_shows_whole_rows_at_either_end() => Scenario.Run(static game =>
+    public void The_country_list_shows_whole_rows_and_most_of_the_next() => Scenario.Run(static game =>
     {
         Tovikon.Pilot.Tour.SocialStops.SocialCountryChooser(game);
         var list = PopUps.Get<SocialPopUpSetUpProfile>()!.Node.GetAllInChildren<SocialDropdown>()[0].Node.GetAllInChildren<ScrollView>()[0];
@@ -156,9 +158,12 @@ public class SocialPopUpTests
             list.Offset = offset;
             game.Frames(2);
             var window = list.Viewport.ScreenRect;
-            Assert.All(list.Content.Tree().OfType<RectNode>().Where(static row => row.Name == "Option" && row.ActiveInTree).Select(static row => row.ScreenRect),
-                row => Assert.True(row.Top <= window.Bottom + 0.5f || row.Bottom >= window.Top - 0.5f || (row.Bottom >= window.Bottom - 0.5f && row.Top <= window.Top + 0.5f),
-                    $"a row at {row} cut by the list's window {window}"));
+            var cut = list.Content.Tree().OfType<RectNode>().Where(static row => row.Name == "Option" && row.ActiveInTree).Select(static row => row.ScreenRect)
+                .Where(row => row.Top > window.Bottom + 0.5f && row.Bottom < window.Top - 0.5f && !(row.Bottom >= window.Bottom - 0.5f && row.Top <= window.Top + 0.5f))
+                .ToList();
+            var row = Assert.Single(cut);
+            var shown = Math.Min(row.Top, window.Top) - Math.Max(row.Bottom, window.Bottom);
+            Assert.True(shown >= row.Height * 0.6f, $"a row at {row} {shown:0} in sight in the list's window {window}");
         }
     });
 

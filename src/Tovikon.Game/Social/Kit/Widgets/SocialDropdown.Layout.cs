@@ -7,9 +7,10 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public sealed partial class SocialDropdown
 {
     static readonly Vector2 FieldSize = new(740f, 120f);
-    // The shown rows whole, and the gap before the next, at either end of the list, inside its margin and the list's own
-    // padding at that end: one row less tall, its top row stood cut at the end where the last entry is chosen.
-    Vector2 ListSize => new(740f, 2 * Theme.SmallGap + Theme.Gap + ShownRows * RowHeight + ShownRows * Theme.SmallGap);
+    // The shown rows whole, the gap before the next, and most of the next row under the card's rim, at either end of the
+    // list, inside its margin and the list's own padding at that end, so that the list shows it scrolls on: with whole rows
+    // alone, three of them read as all there was to choose.
+    Vector2 ListSize => new(740f, 2 * Theme.SmallGap + Theme.Gap + ShownRows * RowHeight + ShownRows * Theme.SmallGap + RowHeight * 5f / 6f);
     const float IconSize = 80f;
 
     Button field = null!;
@@ -30,7 +31,7 @@ public sealed partial class SocialDropdown
                 // The list hangs from the field's foot, the chosen entry in sight above it, or rises from the field's foot over the
                 // field itself, so that the chosen entry shows once, marked in the list: stood on the field's top, it showed the
                 // chosen words twice, in the list and in the field under it.
-                .Pivoted(0.5f, OpensUpward ? 0f : 1f).Anchored(0.5f, 0f, 0f, OpensUpward ? 0f : -Theme.SmallGap).Inactive());
+                .Pivoted(0.5f, OpensUpward ? 0f : 1f).Anchored(0.5f, 0f, 0f, OpensUpward ? -Below : -Theme.SmallGap).Inactive());
         list.Content.Get<ColumnLayout>()!.Spacing = Theme.SmallGap;
         ShowHint();
     }

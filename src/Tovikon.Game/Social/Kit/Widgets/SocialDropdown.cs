@@ -46,6 +46,9 @@ public sealed partial class SocialDropdown : Component
     /// <summary>Whether the list rises over the field from its foot, for a field low in its frame; set before the dropdown is added.</summary>
     public bool OpensUpward { get; init; }
 
+    /// <summary>How far under the field's foot a rising list reaches, over what stands hidden below the field while it is open.</summary>
+    public float Below { get; init; }
+
     public bool IsOpen => listPanel.Node.ActiveSelf;
 
     public IReadOnlyList<Option> Options => options;

@@ -22,9 +22,12 @@ public partial class SocialPopUpSetUpProfile
     // How far under the frame's foot a notice's middle stands: the notice is 150 units tall, and keeps a gap from the frame.
     const float NoticeDown = 75f + Theme.Gap;
 
-    // The country list rises over its field and the name, three whole rows tall, and so keeps inside the paper and under the
-    // whole picture: hung from the field's foot it ran past the frame's foot over Save, and stood on the field's top it
+    // The country list rises over its field and the name under the whole picture, and reaches down over the caption and
+    // Save's place, which stands hidden while the list is open, to Save's foot: kept to the paper it showed three rows over
+    // a bare band of the frame. Hung from the field's foot it ran past the frame's foot, and stood on the field's top it
     // covered the picture but for its ears and glow.
+    const float ListBelow = 330f;
+
     protected override void BuildLayout() => Framed("social_setup_title").Holding(
         SetUpPanel = Kit.Column(
             Kit.Paper(
@@ -33,7 +36,7 @@ public partial class SocialPopUpSetUpProfile
                 NameField(),
                 countryDropdownParent = Kit.Column(
                     Kit.Caption("social_setup_country"),
-                    Kit.Box("Country").Sized(SocialFields.FieldSize).Add(countryDropdown = new SocialDropdown { ShownRows = 3, OpensUpward = true }).Box
+                    Kit.Box("Country").Sized(SocialFields.FieldSize).Add(countryDropdown = new SocialDropdown { ShownRows = 5, OpensUpward = true, Below = ListBelow }).Box
                         .Also(box => box.Add(new Canvas { OverridesSorting = true, SortOrder = CanvasOrder.SocialChoices })))
                     .Spaced(Theme.SmallGap).Named("CountryPart"),
                 Kit.Caption("social_setup_keeps").Wrapping().FillWidth().Hugging(width: false, height: true)),
