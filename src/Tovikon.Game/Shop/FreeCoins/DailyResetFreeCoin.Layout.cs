@@ -8,7 +8,8 @@ namespace Tovikon.Game.Shop.FreeCoins;
 public sealed partial class DailyResetFreeCoin
 {
     const float Height = 250f;
-    static readonly Vector2 ClaimSize = new(290f, 130f);
+    const float ClaimWidth = 290f;
+    static readonly Vector2 ClaimSize = new(ClaimWidth, 130f);
 
     public string notificationFreeSprite = "gift";
     public string notificationAdsSprite = "video";
@@ -44,7 +45,7 @@ public sealed partial class DailyResetFreeCoin
         freeAdsCoinParent = Kit.Layer(videoButton).Named("Video").Inactive();
         // The gift or video that says a claim is ready stands tilted on the button's upper left corner, clear of the count that the
         // video button wears on its right one, and inside the row: on the row's own corner it poked out over the rim.
-        buttonParent = Kit.Box("Claim").Sized(ClaimSize).AtRight(170f, 0f).Holding(freeDailyCoinParent, freeAdsCoinParent,
+        buttonParent = Kit.Box("Claim").Sized(ClaimSize).AtRight(ClaimRight, 0f).Holding(freeDailyCoinParent, freeAdsCoinParent,
             notification = Kit.Icon(notificationFreeSprite, 72f).AtTopLeft(8f, 10f).Turned(-14f).Overhanging());
         timer = Kit.TimerPill(300f, 80f);
         timerParent = Kit.Box("Countdown").Sized(300f, 80f).AtRight(170f, 0f).Inactive().Holding(timer);
@@ -52,12 +53,18 @@ public sealed partial class DailyResetFreeCoin
         var card = Kit.Card(Tone.Gold, ShopBundle.RowWidth, Height).Named("FreeCoinRow").Holding(
             coinIcon = Kit.Icon("coins_1", 170f).AtLeft(120f, 22f),
             FreeCoinAmount = Kit.Text(default, Theme.HeadingText).Wide(200f).AtLeft(120f, -72f),
-            Kit.Heading("shop_free_coins_title").Wide(460f).At(-50f, 40f),
-            instruction = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(460f, 90f).At(-50f, -40f),
+            Kit.Column(Kit.Heading("shop_free_coins_title").Wide(WordsWidth),
+                instruction = Kit.Text(default, Theme.CaptionText).Wrapping().Evened().Wide(WordsWidth).Hugging(width: false, height: true))
+                .Spaced(Theme.SmallGap).At(WordsMiddle, Kit.LipOf(Height) / 2f),
             buttonParent,
             timerParent);
         this.Sized(ShopBundle.RowWidth, Height).Holding(card);
     }
+
+    // The words stand between the coins' column and the claim, a gap clear of the claim's side, the title and the line under
+    // it in the middle of the face together: running to the claim's edge, the line ended a few units off the button.
+    const float CoinsRight = 220f + Theme.SmallGap, ClaimRight = 170f, ClaimLeft = ShopBundle.RowWidth - ClaimRight - ClaimWidth / 2f - Theme.Gap;
+    const float WordsWidth = ClaimLeft - CoinsRight, WordsMiddle = (CoinsRight + ClaimLeft - ShopBundle.RowWidth) / 2f;
 
     static string FormatCoins(int coins) => $"+{coins:N0}";
 }

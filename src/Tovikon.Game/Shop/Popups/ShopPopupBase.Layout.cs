@@ -8,9 +8,10 @@ public abstract partial class ShopPopupBase
 
     protected Page ShopPage { get; private set; } = null!;
 
-    // The coin counter stands at the header's left end, reaching this far in, and the close button at its right end from this
-    // far in: the title keeps between them.
-    const float CounterReach = 430f, CloseReach = 190f;
+    // The coin counter stands at the header's left end, reaching this far in with a small gap's air, and the close button at
+    // its right end from this far in: the title keeps between them. A reach of some thirty units more than the counter's
+    // pushed a short title such as "Shop" off the header's middle.
+    const float CounterReach = 400f + Theme.SmallGap, CloseReach = 190f;
 
     protected override void BuildLayout()
     {
