@@ -7,7 +7,12 @@ namespace Tovikon.Game.Events.WinStreak.Screens;
 public sealed partial class PersonalWinStreakPopup
 {
     const float ChainWidth = 880f;
-    const float BaseRowHeight = 260f;
+    // The base row is tall enough that the bear, standing on the island's grass with his balloons over him, keeps the
+    // balloons clear of the first checkpoint's trail above.
+    const float BaseRowHeight = 360f;
+    // How high over the chain's foot the bear's middle stands at the base: his cloud sits on the island's grass. Lower, the
+    // cloud stood in front of the island's soil and the bear before its face.
+    const float BaseStand = 340f;
 
     // The chain's window holds the base and two rows of checkpoints, its top in the gap above them: at the chain's foot, where
     // the bear stands on his base and the view can come no lower, it cut the third row's step and chest across.
@@ -16,7 +21,8 @@ public sealed partial class PersonalWinStreakPopup
     // sky below the rim rather than running into it.
     const float ChainRim = 18f;
     const float BarInset = 90f;
-    const float AvatarInset = 430f;
+    // The bear stands a gap clear of a checkpoint's claim tab on the bar beside him.
+    const float AvatarInset = 452f;
     const float CloudDrift = 240f;
     const string ClockFace = "win_streak_clock_face", ClockNeedle = "win_streak_clock_needle";
 
@@ -102,13 +108,12 @@ public sealed partial class PersonalWinStreakPopup
     }
 
     /// <summary>
-    /// Once the chain is built, the base lies in its last row, high enough that the bear standing on it keeps his cloud, his
-    /// feet and the shadow under them clear of the chain's frame: lower, the shadow stood on the frame's foot, cut there.
+    /// Once the chain is built, the base lies in its last row, on the island's grass.
     /// </summary>
     void PlaceBase()
     {
         Node.RebuildLayout();
-        var baseY = -track.Height / 2 + BaseRowHeight * 0.93f;
+        var baseY = -track.Height / 2 + BaseStand;
         progressBar.PlaceBase(baseY);
         playerAvatar.PlaceBase(baseY);
         _visualCheckPoints.ForEach(checkpoint => checkpoint.InitPlayerStepPosition(track));
