@@ -160,11 +160,11 @@ public sealed partial class PopupEventMagicCauldron
         {
             _landSockets.ForEach(static socket => socket.Destroy());
             _landSockets.Clear();
-            foreach (var _ in _listPosInLand)
+            for (var i = 0; i < _listPosInLand.Count; i++)
             {
-                var socket = Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), "Socket").Sized(TrayMagicCauldron.SlotSizeFor(_listPosInLand.Count));
+                var socket = TrayMagicCauldron.Socket(TrayMagicCauldron.SlotSizeFor(_listPosInLand.Count), "Socket", out _);
                 landSockets.Holding(socket);
-                _landSockets.Add(socket.Box);
+                _landSockets.Add(socket);
             }
         }
         for (var i = 0; i < _listPosInLand.Count; i++)
