@@ -55,9 +55,10 @@ public sealed class RewardInfoMagicCauldron : Component
             .OnPaper().Sized(StageWords, 80f).Hugging();
         var check = Kit.Icon("tick", 90f).At(300f, 0f).Inactive();
         // A stage still to come wears its lock before its name, which tells what the lock keeps: at the row's end beside the
-        // reward it stood alone.
+        // reward it stood alone. The lock's place is kept on every row, so that the names of stages passed and to come stand
+        // one under the other, where each row centred its own and a locked name stood further right.
         var padlock = Kit.Icon("lock", LockSize).Inactive();
-        var named = Kit.Row(padlock, words).Spaced(Theme.SmallGap / 2f).Named("Stage name").At(-20f, 0f);
+        var named = Kit.Row(Kit.Box("Lock place").Sized(LockSize).Holding(padlock), words).Spaced(Theme.SmallGap / 2f).Named("Stage name").At(-20f, 0f);
         var box = Kit.Box($"Stage{stage + 1}").Sized(RowWidth, RowHeight).Holding(glow, index, number, holder, named, view.Box.At(200f, RewardRise), check);
         if (grand)
             box.Holding(Kit.Icon("cauldron_chest_7", 110f).At(-300f, 0f));
