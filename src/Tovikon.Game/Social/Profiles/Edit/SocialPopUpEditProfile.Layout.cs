@@ -95,7 +95,7 @@ public sealed partial class SocialPopUpEditProfile
         return grid;
     }
 
-    // The grids' cells: an avatar's picture, or a frame round the default avatar.
+    // The grids' cells: an avatar's picture, or a frame round the player's own picture, which the editor gives it.
     static readonly Func<Button> SelectableAvatarItem = () => Cell(avatar: true), SelectableFrameItem = () => Cell(avatar: false);
 
     const string AskedName = "Asked";
@@ -110,7 +110,8 @@ public sealed partial class SocialPopUpEditProfile
         var lockMark = Kit.Icon("lock", LockSize).AtBottomRight(8f, LockSize / 2f).Named("Lock").Inactive();
         var face = Kit.Box("Cell").Sized(CellSize).Holding(
             Kit.Disc(Tone.Paper, CellSize * 0.92f),
-            Kit.Icon(avatar ? Sprites.Blank : Sprites.Get("avatar_default"), CellSize * (avatar ? 0.86f : 0.66f)).Named(PictureName),
+            avatar ? Kit.Icon(Sprites.Blank, CellSize * 0.86f).Named(PictureName)
+                : Kit.Icon(Sprites.Get("avatar_default"), CellSize * 0.7f).Named(PictureName).Also(static image => image.Node.Add(new AvatarItem { IsMine = false, _image = image })),
             avatar ? null : Kit.Box("Frame").Sized(CellSize * 0.86f).Also(box => box.Add(new FrameItem { IsMine = false, _item = box })),
             ring.Box, asked.Box, lockMark.Box);
         marker.SelectingObjects.Add(ring.Node);

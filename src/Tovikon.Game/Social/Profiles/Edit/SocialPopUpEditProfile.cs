@@ -141,7 +141,7 @@ public sealed partial class SocialPopUpEditProfile : SocialPopUp
                     else
                         frame.CheckAndUpdateFrame(_userInfo);
                 }
-                foreach (var avatar in _avatarItems.Where(item => item.IsMine))
+                foreach (var avatar in ShownAvatars)
                 {
                     if (pendingAvatar != null)
                         avatar.UpdateAvatar(pendingAvatar, _userInfo.facebookUserId);
@@ -157,6 +157,11 @@ public sealed partial class SocialPopUpEditProfile : SocialPopUp
             IsLoading = false;
         });
     }
+
+    // The player's picture wherever the editor shows it: the preview, and inside every frame of the frames' grid, so that each
+    // frame is seen round the face it will hold, the choice not yet saved among them.
+    IEnumerable<AvatarItem> ShownAvatars => _avatarItems.Where(static item => item.IsMine)
+        .Concat(_frameScrollview.Content.GetAllInChildren<AvatarItem>(includeInactive: true));
 
     string? Pending(string key) => updatedProfileData.GetValueOrDefault(key) as string;
 
@@ -272,7 +277,7 @@ public sealed partial class SocialPopUpEditProfile : SocialPopUp
         }
         updatedProfileData[Constant.FirestoreKey.AVATAR] = avatar.Code;
         var picture = PictureOf(cell).Sprite;
-        foreach (var item in _avatarItems.Where(item => item.IsMine))
+        foreach (var item in ShownAvatars)
             item.UpdateAvatar(picture);
         _avatarCodeSelected = avatar.Code;
         RefreshSaveButton();
