@@ -11,6 +11,9 @@ public sealed class DoubleCollect(float width = 260f, float height = 64f) : Comp
     IconChip timer = null!;
     LayoutElement room = null!;
 
+    /// <summary>Whether its time left shows.</summary>
+    public bool IsShown => timer.Node.ActiveSelf;
+
     static bool IsRunning => MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.DoubleCollect);
 
     public void ShowTimer()

@@ -4,22 +4,35 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 
 public sealed partial class WeeklyButton
 {
-    // Tall enough for three rows with air between them while double collect runs: its time left under the bar, the time
-    // left over it, where at 260 the jar touched double collect's picture and both rows stood on the card's lip.
-    public const float Width = 340f, Height = 284f;
+    // Wide enough for the week's name over two rows: its time left, with double collect's beside it while that runs, and
+    // the bar's row, the reward's amount at its end, where without the name the gold card read as a box of a timer, a bar
+    // and a coin of no event in particular, double collect's time stood in a row of its own under the bar, and the amount
+    // hung under the coin in that row. Its left edge keeps clear of the level path's largest node beside it.
+    public const float Width = 392f, Height = 284f;
 
-    // The bar's row: its middle under the card's top, its width and how far left of the card's middle it stands, so that
-    // the objects' jar at its left end and the reward with its amount at its right end keep a rim's air inside the card.
-    const float BarDown = 133f, BarWidth = 150f, BarOffMiddle = -15f;
-    const float RewardShare = 1.6f, ObjectShare = 1.7f;
-    const float TimeDown = 62f;
-    // The amount's pill hangs this far under the reward's picture: on the picture's foot it covered the coin's lower third.
-    const float AmountDrop = 2f;
-    // Double collect's time left, under the bar's left end beside the reward's amount, as narrow as its one unit ("59m")
-    // lets it and as tall as letters the card's own time left can be read beside: between the bar and that time there is
-    // no room for it, and at the ladder's size it would run into the amount. Its picture, which reaches past the pill's left
-    // end, keeps a rim's air inside the card: wider and further left, it stood on the card's edge.
-    static readonly Vector2 DoubleCollectSize = new(140f, 58f), DoubleCollectPlace = new(-37f, -82f);
+    // How far the rows' ends keep inside the card's sides.
+    const float Inside = 14f;
+    // The week's name under the card's top rim, as the grey face of a week not open yet is headed.
+    const float TitleDown = 38f, TitleHeight = 48f;
+    // The time left's row: alone in the middle, or moved left to make room for double collect's on its right; the gap
+    // between them leaves room for double collect's picture, which reaches past its pill's left end.
+    const float TimeDown = 106f, TimeWidth = 184f, TimeHeight = 56f, TimesGap = 24f;
+    // Double collect's time left, as narrow as its one unit ("59m") lets it and as tall as the card's own time left.
+    static readonly Vector2 DoubleCollectSize = new(146f, 58f);
+    // The bar's row: the objects' jar capping the bar's left end, the reward capping its right end, a third of each over the
+    // bar, and the reward's amount after the reward, the row's ends a rim's air inside the card. The reward's middle stands
+    // this share of the bar's height past the bar's end, where standing further out it only nicked the bar's rounded end.
+    const float BarDown = 196f, BarHeight = WeeklyProgress.BarHeight, CapOut = 0.2f;
+    const float RewardShare = 1.6f, ObjectShare = 1.65f;
+    // The amount's pill, as the reward handler draws it for a picture of this size, and its gap after the picture.
+    static readonly float AmountWidth = MathF.Max(BarHeight * RewardShare * 0.9f, 4f * Theme.SmallText), AmountGap = 8f;
+    static readonly float RewardMiddle = Width / 2f - Inside - AmountWidth - AmountGap - BarHeight * RewardShare / 2f;
+    static readonly float BarLeft = -Width / 2f + Inside + BarHeight * ObjectShare / 2f - BarHeight * CapOut;
+    static readonly float BarRight = RewardMiddle - BarHeight * CapOut;
+    static readonly float BarWidth = BarRight - BarLeft, BarOffMiddle = (BarLeft + BarRight) / 2f;
+    static readonly float TimesWidth = TimeWidth + TimesGap + DoubleCollectSize.X;
+    static readonly float TimeBeside = (TimeWidth - TimesWidth) / 2f;
+    static readonly Vector2 DoubleCollectPlace = new((TimesWidth - DoubleCollectSize.X) / 2f - BarOffMiddle, BarDown - TimeDown);
 
     // The unavailable face's rows: the week's name under the top rim, its object, and the line of why over the lip.
     const float UnavailableTitleDown = 48f, UnavailableObjectSize = 96f, UnavailableObjectUp = 12f;
@@ -38,7 +51,8 @@ public sealed partial class WeeklyButton
 
     protected override void BuildLayout()
     {
-        var time = Kit.TimerPill(230f, 56f);
+        var title = Kit.Text(theme.WeeklyChallengeTitle, Theme.BodyText).Sized(Width - 44f, TitleHeight).AtTop(TitleDown).Named("Title");
+        var time = Kit.TimerPill(TimeWidth, TimeHeight);
         textTimeLeft = time.Label;
         // Low enough that the clock, taller than its pill, stands inside the card's top rim, where it stuck out over it.
         timeGroup = time.Box.AtTop(TimeDown);
@@ -46,17 +60,21 @@ public sealed partial class WeeklyButton
         // picture of the objects is the bar's jar, with the light behind it, where a large jar in the middle stood behind the
         // time and the bar.
         homeWeeklyProgress = Kit.Box("Progress").AtTop(BarDown, BarOffMiddle)
-            .Add(new WeeklyProgress(BarWidth, rewardShare: RewardShare, doubleCollectSize: DoubleCollectSize, objectShare: ObjectShare));
+            .Add(new WeeklyProgress(BarWidth, rewardShare: RewardShare, doubleCollectSize: DoubleCollectSize, objectShare: ObjectShare,
+                rewardOut: CapOut));
         homeWeeklyProgress.doubleCollect?.At(DoubleCollectPlace.X, DoubleCollectPlace.Y);
         refObjectIcon = homeWeeklyProgress.ObjectIcon;
         refRewardIcon = homeWeeklyProgress.monoRewardIconHandler.RewardIcon;
         var ribbon = homeWeeklyProgress.monoRewardIconHandler.Ribbon;
-        ribbon.AtBottom(-ribbon.Box.Size.Y / 2f - AmountDrop);
-        var light = Kit.Icon("glow", 160f).AtTop(BarDown, BarOffMiddle - BarWidth / 2f).Tinted(Theme.Frost);
+        ribbon.AtRight(-(AmountGap + ribbon.Box.Size.X / 2f));
+        // The light behind the jar, as large as the card's side leaves room for round the jar's middle.
+        var jar = BarLeft - BarHeight * CapOut;
+        var light = Kit.Icon("glow", 2f * (Width / 2f + jar) - Theme.Outline).AtTop(BarDown, jar).Tinted(Theme.Frost);
         light.Node.Add(new FlashingLight());
         offlineUI = Kit.Layer(Kit.Patch(Theme.Shade, Theme.CardRadius).Fill(), Kit.Icon("no_connection", 90f).At(0f, 24f)).Named("Offline").Inactive();
         objectUIAvailable = Kit.Layer(
             light,
+            title,
             timeGroup,
             homeWeeklyProgress.Box,
             offlineUI).Named("Available");

@@ -205,11 +205,20 @@ public sealed partial class WeeklyButton(ThemeData theme) : Component
     {
         if (!button.Node.ActiveInTree)
             return;
+        KeepTimesSideBySide();
         _timer -= Clock.Delta;
         if (_timer > 0f)
             return;
         _timer = UpdateInterval;
         UpdateTimeLeft();
+    }
+
+    // The time left stands in the middle of its row, or beside double collect's while that shows.
+    void KeepTimesSideBySide()
+    {
+        var x = homeWeeklyProgress.doubleCollect is { IsShown: true } ? TimeBeside : 0f;
+        if (MathF.Abs(timeGroup.AnchoredPosition.X - x) > 0.5f)
+            timeGroup.AnchoredPosition = timeGroup.AnchoredPosition with { X = x };
     }
 
     void SetPlayable(bool interactable, bool grey)

@@ -8,16 +8,18 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 /// <param name="width">The bar's width.</param>
 /// <param name="rewardShare">The reward's picture, as a share of the bar's height: the home card's is smaller, to stay on the card.</param>
 /// <param name="objectShare">The objects' picture, as a share of the bar's height: the home card's is smaller, to stay under its time left.</param>
+/// <param name="rewardOut">How far past the bar's right end the reward's middle stands, as a share of the bar's height.</param>
 /// <param name="doubleCollectSize">
 /// The size of the double collect's time left, which its holder places beside the bar; none where the bar's holder tells
 /// that time itself, as the ladder does under its sheet.
 /// </param>
-public sealed class WeeklyProgress(float width = 420f, float rewardShare = 2.2f, Vector2? doubleCollectSize = null, float objectShare = 1.9f) : Component
+public sealed class WeeklyProgress(float width = 420f, float rewardShare = 2.2f, Vector2? doubleCollectSize = null, float objectShare = 1.9f,
+    float rewardOut = 0.6f) : Component
 {
     public const int StepAnimProgressBar = 1;
 
     const float FillSeconds = 0.35f;
-    const float BarHeight = 56f;
+    public const float BarHeight = 56f;
 
     static readonly Color Greyed = Color.Rgb(0x747474);
 
@@ -111,7 +113,7 @@ public sealed class WeeklyProgress(float width = 420f, float rewardShare = 2.2f,
         bar = Kit.Progress(width, BarHeight, Tone.Gold);
         (foreProgressBarImg, numericalProgress) = (bar.Filling, bar.Label);
         objectIcon = Kit.Icon((Sprite?)null, BarHeight * objectShare).AtLeft(-BarHeight * 0.2f).Overhanging();
-        monoRewardIconHandler = Kit.Box("RewardIcon").AtRight(-BarHeight * 0.6f).Overhanging().Add(new MonoRewardIconHandler(BarHeight * rewardShare));
+        monoRewardIconHandler = Kit.Box("RewardIcon").AtRight(-BarHeight * rewardOut).Overhanging().Add(new MonoRewardIconHandler(BarHeight * rewardShare));
         Node.Sized(width, BarHeight).Holding(bar, objectIcon, monoRewardIconHandler);
         if (doubleCollectSize is not { } size)
             return;
