@@ -41,12 +41,14 @@ public sealed class SocialProfileDemo : Component
         DevKit.Field("Display name", "social_setup_name_hint", LongestName, FieldSize, out nameField),
         DevKit.Framed("Country frame", Kit.Box("Country").Sized(DevKit.InFrame(FieldSize.X), 120f)
             .Add(countryDropdown = new SocialDropdown { Hint = "social_setup_country" }).Box, FieldSize.X),
-        // The buttons stand one over the other at one width, wide enough that "Delete account" keeps its size and its air in
-        // every language: beside Save, it ran from end to end of its half of the card.
-        Kit.Button("social_setup_save", Tone.Go, Save, ButtonSize).Named("Save").Box,
-        Kit.Button("settings_delete_account", Tone.Red, DeleteAccount, ButtonSize).Named("Delete account").Box));
+        // Save is the tab's one main call, under the fields it saves; deleting the account stands a size smaller under it and
+        // apart, wide enough that "Delete account" keeps its size and its air in every language: at Save's size and in Save's
+        // place but for its colour, the two read as equal calls.
+        Kit.Button("social_setup_save", Tone.Go, Save, SaveSize).Named("Save").Box,
+        Kit.Space(Theme.SmallGap),
+        Kit.Button("settings_delete_account", Tone.Red, DeleteAccount, DeleteSize).Named("Delete account").Box));
 
-    static readonly Vector2 ButtonSize = new(560f, Theme.SmallButtonSize.Y);
+    static readonly Vector2 SaveSize = new(600f, 120f), DeleteSize = new(460f, 96f);
 
     protected override void OnCreate()
     {
