@@ -27,8 +27,9 @@ public partial class SeasonalTopPLayer
     // Each step is clearly lower than the one before, so that the three read as a podium, yet the lowest still keeps air round
     // its figure above and below: at 90, 76 and 64 they read as three pills of one height.
     static readonly float[] PlinthHeights = [140f, 112f, 88f];
-    // The place's figure as a share of its step's height.
-    const float FigureShare = 0.55f;
+    // The places' figures are of one size on every step, as large as the lowest step holds with air: as a share of each
+    // step's height, the three figures stood at three sizes.
+    public const float FigureSize = 56f;
 
     // The medal and the flag on the picture's upper left and lower right corners, as shares of its size: large enough that the
     // medal's figure and the flag's colours read at the podium's size, where at 0.4 and 0.32 they were specks by the chest's
@@ -64,7 +65,7 @@ public partial class SeasonalTopPLayer
         var half = picture / 2f;
         ((RectNode)Node).Holding(
             Kit.Card(PlinthTones[Place], PlinthWidth, plinth).Named("Plinth").AtBottom(plinth / 2f).Holding(
-                Kit.Text(Words.Literal((Place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), plinth * FigureShare).Sized(PlinthWidth, plinth)),
+                Kit.Text(Words.Literal((Place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), FigureSize).Sized(PlinthWidth, plinth)),
             body = Kit.Box("Body").Fill(0f, 0f, 0f, plinth).Holding(
                 Avatar = Kit.Box("Picture").Sized(picture, picture).AtBottom(middle).Holding(
                     IsYourselfBG = Kit.Glow(picture * 1.8f).Named("Own glow").AtBottom(half),

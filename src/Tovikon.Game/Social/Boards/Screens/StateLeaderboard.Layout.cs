@@ -121,7 +121,7 @@ public sealed partial class StateLeaderboard
             var foot = lip + Theme.Gap;
             card.Holding(
                 Kit.Card(Tone.Grey, LockedStepWidth, height).Named("Locked step").Box.AtBottom(foot + height / 2f, x).Holding(
-                    Kit.Text(Words.Literal((place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), height * 0.5f).Sized(LockedStepWidth, height)),
+                    Kit.Text(Words.Literal((place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), SeasonalTopPLayer.FigureSize).Sized(LockedStepWidth, height)),
                 Kit.Layer(Kit.Disc(Tone.Grey, LockedFigure).Box, Kit.Icon(LockedFigures[place], LockedFigure * 0.84f).Also(static icon => icon.Grey = true).Box)
                     .Named("Locked figure").Sized(LockedFigure).AtBottom(foot + height + Theme.SmallGap + LockedFigure / 2f, x));
         }
