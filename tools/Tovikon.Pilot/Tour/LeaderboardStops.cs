@@ -102,12 +102,14 @@ public static class LeaderboardStops
         new() { minRank = 3, maxRank = 9, gifts = [new("coin", 100), new("Compass", 1)] },
     ];
 
+    /// <summary>The players of the player's own country, every one of them under its flag.</summary>
     public static void LeaderboardCountry(GamePilot game)
     {
         GameData.ForceUpdateLevel(29);
         game.Launch().Tap("LeaderBoardTab").Seconds(0.5f).Tap("leaderboard_country").Seconds(0.5f);
+        From("JP");
         var board = StateLeaderboard.Instance!.ShownBoard!;
-        board.OnGetTopRanks(new() { ["filterValue"] = "JP" }, new Dictionary<string, object?> { ["topRanks"] = Entries(0, 8) });
+        board.OnGetTopRanks(new() { ["filterValue"] = "JP" }, new Dictionary<string, object?> { ["topRanks"] = Entries(0, 8, country: "JP") });
         board.OnGetAroundRanks(new() { ["filtered"] = true }, new Dictionary<string, object?> { ["aroundPlayers"] = new List<object?>() });
         game.Seconds(1f);
     }
@@ -117,21 +119,31 @@ public static class LeaderboardStops
     {
         GameData.ForceUpdateLevel(29);
         game.Launch().Tap("LeaderBoardTab").Seconds(0.5f).Tap("leaderboard_teams").Seconds(0.5f).Tap("leaderboard_country").Seconds(0.5f);
+        From("MT");
         var board = StateLeaderboard.Instance!.ShownBoard!;
-        board.OnGetTopRanks(new() { ["filterValue"] = "TV" }, new Dictionary<string, object?> { ["topRanks"] = new List<object?>() });
+        board.OnGetTopRanks(new() { ["filterValue"] = "MT" }, new Dictionary<string, object?> { ["topRanks"] = new List<object?>() });
         board.OnGetAroundRanks(new() { ["filtered"] = true }, new Dictionary<string, object?> { ["aroundPlayers"] = new List<object?>() });
         game.Seconds(1f);
     }
 
-    /// <summary>Sample players from a place on, as a board's answer lists them.</summary>
-    public static List<object?> Entries(int from, int count, int teamless = -1) =>
+    // The player's account names the country that its boards are of, once the board has asked for its lines: the header
+    // takes it when they come.
+    static void From(string country) => UserManager.instance!.UpdateCurrentUser(DocumentSnapshot.FromWire(new System.Text.Json.Nodes.JsonObject
+    {
+        ["collection"] = "User",
+        ["id"] = "me",
+        ["fields"] = WireValue.Fields(new Dictionary<string, object?> { ["firebaseUserId"] = "me", ["displayName"] = "You", ["country"] = country }),
+    }, new DocumentReference("User", "me"), isStaging: false));
+
+    /// <summary>Sample players from a place on, as a board's answer lists them: of the world's countries, or all of one.</summary>
+    public static List<object?> Entries(int from, int count, int teamless = -1, string? country = null) =>
     [
         .. Enumerable.Range(from, count).Select(place => (object?)new Dictionary<string, object?>
         {
             ["uid"] = "player" + place,
             ["value"] = (long)(180 - place * 3),
             ["currentRank"] = (long)place,
-            ["filterValue"] = Countries[place % Countries.Length],
+            ["filterValue"] = country ?? Countries[place % Countries.Length],
             ["moreInfo"] = new Dictionary<string, object?>
             {
                 ["displayName"] = Names[place % Names.Length],
