@@ -9,8 +9,9 @@ public sealed partial class StateSpaceRaceJourney
     // The bar runs down a rail beside the missions' cards, and the rover that marks the mission in play rides on it at that
     // mission's height, beside its card: on the card it stood over the planet. Rail and cards stand a rim's air inside the
     // sheet, and a card is as wide as the bubble of four prizes that opens on it.
-    // The rover leans off the rail onto its card, not out past the rail's outer side.
-    const float JourneyWidth = Theme.ContentWidth + 2 * Theme.SmallGap, RailWidth = 70f, RoverSize = 104f, RoverLean = 18f;
+    // The rover rides on the rail, its drill ending at its card's rim, so that a prize's bubble opened on the card keeps air
+    // from it: leaning onto the card, its drill ran into the bubble's end.
+    const float JourneyWidth = Theme.ContentWidth + 2 * Theme.SmallGap, RailWidth = 70f, RoverSize = 96f, RoverLean = 0f;
     const float RowWidth = JourneyWidth - RailWidth - Theme.SmallGap, RowHeight = 230f, BarWidth = 44f;
     const float ChestSize = 150f, ChestInset = 90f, PlanetSize = 130f, PlanetInset = 80f;
 
@@ -23,10 +24,11 @@ public sealed partial class StateSpaceRaceJourney
     // still show round it: as wide as the card it hid the chest it was opened from. It is as high as the card less a rim,
     // and names the mission over its items, whose name and planet it covers. The items stand smaller than the bubble's grid
     // lays them, each in the middle of its place, so that four keep to the card's room left of the chest; their amounts keep
-    // the smallest size of words.
+    // the smallest size of words. Four reach from a rim's air inside the card's left edge to the tail: narrower, a sliver of
+    // the card's name and planet showed beside the bubble as words cut off.
     const float PrizeRim = 6f, PrizeRoom = RowHeight - UIRewardItem.Size - 2f * PrizeRim, PrizeScale = 0.64f;
     const float PrizeNameDown = 20f, PrizeNameHeight = Theme.CaptionText * 1.3f, PrizeFoot = 10f;
-    const float PrizeGap = 8f, PrizeSide = 26f, PrizeTail = 28f, PrizeShrunk = UIRewardItem.Size * (1f - PrizeScale);
+    const float PrizeGap = 8f, PrizeSide = 36f, PrizeTail = 28f, PrizeShrunk = UIRewardItem.Size * (1f - PrizeScale);
 
     // A bubble of so many columns, as wide as its items drawn small and the air between them.
     static float PrizeWidth(int columns) => columns * UIRewardItem.Size * PrizeScale + (columns - 1) * PrizeGap + 2f * PrizeSide;
