@@ -24,11 +24,18 @@ public abstract partial class FailPopup
 
     const float BadgeRoom = 4f;
 
+    // While the crown basket's banner hangs over the popup, the popup stands lower, so that the ribbon keeps air under the
+    // banner: at the screen's middle the banner's foot stood nearly on the ribbon and the basket over the banner's top.
+    const float BannerDrop = 56f;
+
+    RectNode frameBox = null!;
+
     protected override void BuildLayout()
     {
         var frame = Kit.Popup(this, default, OnHomeClicked, Tone.Blue, Tone.Red);
         title = frame.Title;
         buttonClose = frame.CloseButton!;
+        frameBox = frame.Box;
         preBoosterButtons = [new LightningButton(), new TimeButton()];
         hardLevel = HardLevelPill.Create("home_button_play_challenge_level", out multiplyLabel).Box.Named("Hard level");
         hardLevel.SetActive(false);
@@ -53,4 +60,6 @@ public abstract partial class FailPopup
     }
 
     RectNode Stage() => moveablePanel!;
+
+    void MakeRoomForBanner(bool shown) => frameBox.AnchoredPosition = frameBox.AnchoredPosition with { Y = shown ? -BannerDrop : 0f };
 }

@@ -54,6 +54,7 @@ public abstract partial class FailPopup : GamePopup
         canvasGroup!.Alpha = 1f;
         var isCrownRushOn = IsCrownRushOn;
         ShowCrownRushTab(isCrownRushOn);
+        MakeRoomForBanner(isCrownRushOn);
         await base.OnEnterAsync(isAnim);
         if (isCrownRushOn)
         {
