@@ -28,7 +28,10 @@ public sealed partial class StateStoryBearFirstPlayTutorial
     // The prompt stands centred under the greeting bear, and beside the bear under the map once it has stepped down there.
     static readonly Vector2 PromptGreeting = new(0f, 330f), PromptBesideMap = new(180f, 170f);
     const float BubbleGreetingX = BearX, BubbleBesideMapX = TailOverBear - TailBesideMap;
-    const float GreetingScale = 1.3f, MascotStepSeconds = 0.45f;
+    const float GreetingScale = 1.3f, MascotStepSeconds = 0.45f, BearLight = 1100f;
+
+    // The prompt is as large as a screen's main button: smaller, it read as an aside beside the bear.
+    static readonly Vector2 PromptSize = Theme.ButtonSize with { X = 480f };
 
     protected override void BuildLayout()
     {
@@ -39,10 +42,14 @@ public sealed partial class StateStoryBearFirstPlayTutorial
             map = Kit.Box("Map").Sized(960f, 820f).At(0f, 330f).Holding(
                 mapPicture = Kit.Picture(Sprites.Get("journey_map"), "Map picture").Sized(960f, 820f).Box),
             mascot = Kit.Box("Mascot").Sized(MascotWidth, 700f).AtBottom(MascotBesideMap.Y, MascotBesideMap.X).Holding(
+                // The bear stands in a soft light of turning rays, which goes with it under the map: on the bare dim it stood
+                // alone in a wide empty night.
+                Kit.Rays(BearLight, Theme.Sunlight.WithAlpha(0.3f)).Named("Bear rays").AtLeft(BearX, -60f),
+                Kit.Glow(BearLight * 0.7f, Theme.Sunlight.WithAlpha(0.45f)).Named("Bear glow").AtLeft(BearX, -60f),
                 bear = Bear.Create(520f, Bear.Talk).Also(it => it.Box.AtLeft(BearX, -60f)),
                 bubbleBox.AtLeft(BubbleGreetingX, 200f)),
             // The prompt is drawn as a button, beside the bear, as the chapter chest's is: a tap anywhere goes on.
-            tapToContinueRect = Kit.Pill("common_button_type_3_tap_continue", Tone.Go, 420f, 120f).Named("Tap prompt").Box.AtBottom(PromptBesideMap.Y, PromptBesideMap.X),
+            tapToContinueRect = Kit.Pill("common_button_type_3_tap_continue", Tone.Go, PromptSize.X, PromptSize.Y).Named("Tap prompt").Box.AtBottom(PromptBesideMap.Y, PromptBesideMap.X),
             Kit.TapArea(OnTapToContinueClick).Named("Tap anywhere"),
             // Skip stands in the band above the map, clear of its corner even as the map swells in, in the blue of the kit's other
             // actions: a dark one read as a stray pill on the dark.
