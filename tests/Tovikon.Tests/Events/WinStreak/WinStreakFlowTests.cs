@@ -467,7 +467,7 @@ public class WinStreakFlowTests
         Assert.Equal("cloud", $"{game.Sent("level_continue").Single()["continue_reason"]}");
         Assert.Equal(3, Data.UserProgressData!.Lives);
     });
-    // The lesson's words, pictures and button stand on a clean dark: the popup under the lesson showed faintly between them.
+    // The lesson stands in a frame of its own: the popup under it never shows between its words, pictures and button.
     [Theory]
     [InlineData("EN")]
     [InlineData("JP")]
@@ -475,24 +475,19 @@ public class WinStreakFlowTests
     {
         LocalizationManager.Current.SetLanguage(language, force: true);
         Pilot.Tour.WinStreakStops.WinStreakLesson(game);
-        var lesson = World.Find<PersonalWinStreakPopup>()!.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Lesson" && node.ActiveInTree);
-        // What the lesson lays out: each step's card of paper, and the other pieces and all they hold whole.
-        var drawn = new List<Rect>();
-        foreach (var piece in lesson.Children.OfType<RectNode>().Where(static piece => piece.ActiveInTree && piece.Get<LayoutElement>() is not { Ignored: true }))
-            drawn.AddRange(piece.Tree().OfType<RectNode>().Where(static part => part.ActiveInTree).Select(static part => part.ScreenRect));
-        drawn = [.. drawn.Select(static rect => rect.Inflated(10f))];
-        using var picture = game.Picture(Screen.Width);
-        var ground = (R: (int)MathF.Round(Theme.Dim.R * 255f), G: (int)MathF.Round(Theme.Dim.G * 255f), B: (int)MathF.Round(Theme.Dim.B * 255f));
-        var (area, seen) = (lesson.ScreenRect, new List<string>());
+        var popup = World.Find<PersonalWinStreakPopup>()!;
+        var area = popup.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Lesson frame" && node.ActiveInTree).ScreenRect.Inflated(-10f);
+        using var over = game.Picture(Screen.Width);
+        popup.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Main" && node.Get<PersonalWinStreakOverlay>() != null).SetActive(false);
+        using var alone = game.Picture(Screen.Width);
+        var seen = new List<string>();
         for (var y = (int)area.Bottom; y < (int)area.Top; y += 3)
             for (var x = (int)area.Left; x < (int)area.Right; x += 3)
             {
-                if (drawn.Any(rect => rect.Contains(new Vector2(x, y))))
-                    continue;
-                var pixel = picture.GetPixel(x, Screen.Height - 1 - y);
-                if (Math.Abs(pixel.Red - ground.R) + Math.Abs(pixel.Green - ground.G) + Math.Abs(pixel.Blue - ground.B) > 4)
-                    seen.Add($"({x}, {y}) {pixel}");
+                var (a, b) = (over.GetPixel(x, Screen.Height - 1 - y), alone.GetPixel(x, Screen.Height - 1 - y));
+                if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 4)
+                    seen.Add($"({x}, {y}) {a} over {b}");
             }
-        Assert.True(seen.Count == 0, $"{seen.Count} points of the lesson's ground show through, first {string.Join(", ", seen.Take(5))}");
+        Assert.True(seen.Count == 0, $"{seen.Count} points of the popup under the lesson show through, first {string.Join(", ", seen.Take(5))}");
     });
 }

@@ -31,8 +31,9 @@ public sealed class PersonalWinStreakTutorial : Component
 {
     const float AnimationDuration = 0.2f;
     const float PopGap = 0.12f;
-    const float PanelWidth = 960f;
-    const float CardWidth = PanelWidth - 2f * Theme.Gap, StepPicture = 120f, StepGap = 30f, CardAir = 24f;
+    // The steps stand in a popup's frame under its ribbon, as the other lessons do: a bare title over the dark read as a
+    // caption left over from another screen.
+    const float CardWidth = Frame.ColumnWidth, StepPicture = 120f, StepGap = 30f, CardAir = 20f;
     const float StepWidth = CardWidth - 2f * Theme.CardInset - StepPicture - StepGap, StepHeight = 170f, LongStepHeight = 220f;
 
     static readonly Dictionary<int, string> PopSounds = new() { [0] = "1", [1] = "2", [4] = "3", [7] = "4", [10] = "3", [11] = "5" };
@@ -40,7 +41,7 @@ public sealed class PersonalWinStreakTutorial : Component
     readonly List<RectNode> graphicsTurnOn = [];
     readonly List<RectNode> graphicsTurnOff = [];
     readonly List<float> originalFade = [];
-    Image imageOverlay = null!, ground = null!;
+    Image imageOverlay = null!;
     Label multipleLivesText = null!, singleLifeText = null!;
     RectNode multipleLivesBear = null!, singleLifeBear = null!;
     CheckPointTutorial checkPointResetTypeTutorial = null!, eventResetTypeTutorial = null!;
@@ -66,17 +67,17 @@ public sealed class PersonalWinStreakTutorial : Component
 
     // The bear's three balloons float just over his head, their strings down to him as on the climb: smaller and higher,
     // they hung apart from him under the title.
-    const float LessonBalloon = 110f;
+    const float LessonBalloon = 110f, LessonBear = 220f;
 
     protected override void BuildLayout()
     {
         imageOverlay = Kit.Dim(0f);
-        var title = Kit.Title("raver_oravo_info_title").Sized(PanelWidth, 140f).Box;
-        multipleLivesBear = Kit.Layer(Idling(Bear.Create(260f)).AtBottom(130f),
-            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonRed, LessonBalloon).AtTop(62f, -84f),
-            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonBlue, LessonBalloon).AtTop(44f),
-            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonYellow, LessonBalloon).AtTop(62f, 84f)).Sized(360f, 360f);
-        singleLifeBear = Kit.Layer(Idling(Bear.Create(260f)).AtBottom(130f)).Sized(360f, 360f);
+        var frame = Kit.Frame("raver_oravo_info_title", null, Tone.Sky, Tone.Blue);
+        multipleLivesBear = Kit.Layer(Idling(Bear.Create(LessonBear)).AtBottom(LessonBear / 2f),
+            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonRed, LessonBalloon).AtTop(44f, -84f),
+            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonBlue, LessonBalloon).AtTop(26f),
+            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonYellow, LessonBalloon).AtTop(44f, 84f)).Sized(360f, 300f);
+        singleLifeBear = Kit.Layer(Idling(Bear.Create(LessonBear)).AtBottom(LessonBear / 2f)).Sized(360f, 300f);
         var climb = Step("win_streak", "raver_oravo_info_desc_1");
         var chests = Step("gift", "raver_oravo_info_desc_2");
         // The lives' words are the longest: their row is given a fourth line, so that they are set as large as the others.
@@ -86,13 +87,9 @@ public sealed class PersonalWinStreakTutorial : Component
         CloseButton = Kit.Button("common_button_ok", Tone.Go, OnExit).Named("TutorialOk");
         checkPointResetTypeTutorial = new CheckPointTutorial { IndexInAnimationOn = 4, GraphicsTurnOn = [lives], IndexInAnimationOff = 0, GraphicsTurnOff = [lives] };
         eventResetTypeTutorial = new CheckPointTutorial { IndexInAnimationOn = 4, GraphicsTurnOn = [life], IndexInAnimationOff = 0, GraphicsTurnOff = [life] };
-        graphicsTurnOn.AddRange([title, multipleLivesBear, singleLifeBear, climb, chests, season, CloseButton.Box]);
-        // The lesson stands on a ground of the dim at its fullest: through the overlay alone the popup under it showed faintly
-        // between its words.
-        ground = Kit.Patch(Theme.Dim, Theme.CardRadius).Fill().Named("Ground");
-        Box.Holding(imageOverlay.Box.Holding(
-            Kit.Column(title, multipleLivesBear, singleLifeBear, climb, chests, lives, life, season, CloseButton).Spaced(20f)
-                .Padded(Padding.Sides(Theme.Gap, Theme.Gap)).Backed(ground).Named("Lesson")));
+        graphicsTurnOn.AddRange([frame.Box, multipleLivesBear, singleLifeBear, climb, chests, season, CloseButton.Box]);
+        Box.Holding(imageOverlay.Box.Holding(frame.Named("Lesson frame").Holding(
+            Kit.Column(multipleLivesBear, singleLifeBear, climb, chests, lives, life, season, CloseButton).Spaced(16f).Named("Lesson"))));
         imageOverlay.Node.SetActive(false);
     }
 
@@ -150,8 +147,6 @@ public sealed class PersonalWinStreakTutorial : Component
     {
         imageOverlay.Alpha = 0f;
         imageOverlay.FadeTo(Theme.PopupDim, AnimationDuration).Unscaled();
-        ground.Alpha = 0f;
-        ground.FadeTo(1f, AnimationDuration).Unscaled();
         for (var i = 0; i < graphicsTurnOff.Count; i++)
             graphicsTurnOff[i].GetOrAdd<CanvasGroup>().Alpha = originalFade[i];
         _seq?.Kill();
