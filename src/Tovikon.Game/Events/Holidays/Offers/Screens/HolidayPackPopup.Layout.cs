@@ -46,6 +46,8 @@ public abstract partial class HolidayPackPopup
     const float CountIcon = 60f, CountGap = 2f, CountWidth = 64f, CountHeight = 70f, PlusSize = 28f, TagWidth = 210f, TagHeight = 96f;
     // Christmas's bear stands this much higher than his gift, so that his feet keep air over the description under the row.
     const float BearLift = 12f;
+    // How far the header's band reaches up over the row of the bear and his gift.
+    const float HeaderOverBear = 26f;
     // Christmas's bear stands nearer his gift than Black Friday's sign stands to its picture, which leaves the larger tag its
     // room at the paper's right edge.
     const float GiftRigOffset = 190f;
@@ -132,10 +134,12 @@ public abstract partial class HolidayPackPopup
     // header: loose on the paper at a size smaller than the other offers' pictures, they read as small things scattered over
     // the gifts. The band takes no more height than the two took with the gap between them, so that the frame leaves the
     // locked gifts' notice its room under it.
+    // The band's light reaches up into the paper's margin over the row, so that the bear's ears stand on it, where they poked
+    // over its top edge; the header takes no more of the paper's height for it.
     static RectNode Header(RectNode hero, Label description) =>
-        Kit.Patch(Tone.Red.Light.WithAlpha(0.28f), Theme.CardRadius).Named("Header band").Box
-            .Holding(Kit.Column(hero, description).Spaced(PacksGap / 3f))
-            .Sized(Theme.ContentWidth + 2f * Theme.Gap, hero.Size.Y + OneLineDescription + PacksGap);
+        Kit.Box("Header").Sized(Theme.ContentWidth + 2f * Theme.Gap, hero.Size.Y + OneLineDescription + PacksGap).Holding(
+            Kit.Patch(Tone.Red.Light.WithAlpha(0.28f), Theme.CardRadius).Named("Header band").Fill(0f, -HeaderOverBear, 0f, 0f),
+            Kit.Column(hero, description).Spaced(PacksGap / 3f));
 
     RectNode Hero(HolidayPack holiday)
     {
