@@ -51,7 +51,7 @@ public abstract partial class HolidayPackPopup
     // Christmas's bear stands nearer his gift than Black Friday's sign stands to its picture, which leaves the larger tag its
     // room at the paper's right edge.
     const float GiftRigOffset = 190f;
-    const float BoughtTick = 84f;
+    const float BoughtTick = 84f, SuccessGap = 40f;
     // Halloween's coins stand this far right of the pumpkin's middle.
     const float HalloweenNumberAt = 230f, HalloweenCoin = 64f, HalloweenCoinGap = 4f, HalloweenNumber = 210f;
     // The share of the bear's board that his body fills across: the rest is air on either side of him.
@@ -337,7 +337,9 @@ public abstract partial class HolidayPackPopup
         _animSuccessRectList = [heading.Box, frameObj.Box, successTiles, continueButton.Box];
         var sparkle = Effects.SparkleBurst();
         particleSuccessList = [sparkle];
-        return Kit.Paper(heading, frameObj, successTiles, continueButton, sparkle.Floating()).Spaced(16f).Named("Success");
+        // The thanks, the frame, the tiles and Continue keep a gap's air between them, where at a small gap's they stood
+        // pressed together on a gift's one row.
+        return Kit.Paper(heading, frameObj, successTiles, continueButton, sparkle.Floating()).Spaced(SuccessGap).Named("Success");
     }
 
     RectNode FramePanel(HolidayPack holiday)
