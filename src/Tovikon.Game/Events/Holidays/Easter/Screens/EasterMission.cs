@@ -25,8 +25,10 @@ public sealed class EasterMission : Component
     const float LockBeforeTitle = Middle - TitleWidth / 2f - LockBefore, TitleUp = (TitleOverBar + BarHeight) / 2f;
 
     // The claim is lower than the game's small button and stands in the middle of the card's face above its lip, so that it
-    // keeps air from the card's rim above and below it: at the small button's height it came within a few units of both.
-    static readonly Vector2 ClaimSize = new(260f, 88f);
+    // keeps air from the card's rim above and below it: at the small button's height it came within a few units of both. It is
+    // as wide as the bar of the missions under it, so that the two end one under the other and the padlock and its word keep
+    // air between them, where a narrower claim held them close and stopped short of the bars' ends.
+    static readonly Vector2 ClaimSize = new(TitleWidth, 88f);
     static readonly float ClaimUp = PlateBrush.LipOf(Height) / 2f;
 
     // The mission's words and bar, or its claim, stand on the card's right as far in from its end as the reward from its start,
