@@ -19,8 +19,9 @@ public sealed partial class HolidayChallengeCheckpoint
     /// <summary>The room at the top that the day's name takes, above its piece and the piece's glow.</summary>
     public const float DayRoom = 50f;
 
-    // Drawn smaller by its holder, a day sets its words larger, so that they land at the game's smallest size.
-    float WordSize => Theme.SmallText / shownAt + 1f;
+    // Drawn smaller by its holder, a day sets its words larger, so that they land at the game's smallest size, or at the size
+    // its holder asks for.
+    float WordSize => wordsAt / shownAt + 1f;
 
     // The day's name reads at body size, above the small words of its wins and time left.
     float DayWordSize => Theme.BodyText / shownAt;

@@ -12,7 +12,7 @@ public sealed partial class PopupEventLevelComplete
     Image iconValueImg = null!, iconValueShieldImg = null!;
     ParticleEmitter particleSpark1 = null!, particleSpark2 = null!, particleShine1 = null!, particleShine2 = null!, particleLight = null!;
 
-    const float TodayScale = 1.2f;
+    const float TodayScale = 1.5f;
 
     protected override void BuildLayout()
     {
@@ -25,7 +25,9 @@ public sealed partial class PopupEventLevelComplete
             (particleShine1 = Effects.StarBurst()).Node, (particleShine2 = Effects.StarBurst()).Node, (particleLight = Effects.SparkleBurst()).Node);
         // The heading above names the day, and the picture above it shows the day's piece: the day's own label would say it a
         // second time, and its piece stood as a second heart, grey under the coloured one.
-        checkpoint = Kit.Box("Today").Add(new HolidayChallengeCheckpoint(TodayScale, tellsDay: false, showsPiece: false));
+        // Its wins and time left, all that the day shows here, read at the size of a caption, a bar and a pill under the day's
+        // name: at the mosaic's smallest words they stood as a thin strip under the large heading.
+        checkpoint = Kit.Box("Today").Add(new HolidayChallengeCheckpoint(TodayScale, tellsDay: false, showsPiece: false, wordsAt: Theme.CaptionText + 6f));
         // Esc leaves as Continue does: the win is already counted, and nothing is to be chosen.
         BackButton = buttonContinue;
         Kit.Stage(this).Holding(
