@@ -79,7 +79,7 @@ public sealed partial class HolidayChallengeCheckpoint
             // A shut day's lock stands before its name, which tells what it keeps: on the grey piece's middle it stood alone.
             Kit.Row((lockImage = HolidayLock.Create(DayWordSize * LockShare)).Box.Named("Lock"),
                     dayLabel = Kit.Text(default, DayWordSize).OnPaper().Named("Day").Sized(Size, DayWordSize * 1.3f).Hugging())
-                .Spaced(Theme.SmallGap / 4f / shownAt).Named("Day row").AtTop(DayWordSize * 1.3f / 2f - DayRaise),
+                .Spaced(Theme.SmallGap * 0.75f / shownAt).Named("Day row").AtTop(DayWordSize * 1.3f / 2f - DayRaise),
             progressBarObj = progressBar.Box.AtBottom(BarHeight / 2f + TimerHeight - TimerBelow + WinsOverTimer).Named("Wins"),
             timerObjRect = timer.Box.AtBottom(TimerHeight / 2f - TimerBelow).Named("Today"),
             tooltipPosRec = Kit.Box("Tooltip").Sized(10f).AtTop(0f),
