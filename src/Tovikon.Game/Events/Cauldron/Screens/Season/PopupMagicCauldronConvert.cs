@@ -12,7 +12,8 @@ namespace Tovikon.Game.Events.Cauldron.Screens.Season;
 /// <summary>After the grand chest: the elixirs left over count down into coins, at the cauldron's rate, and Claim, or a tap anywhere, takes them.</summary>
 public sealed class PopupMagicCauldronConvert : GameEventPopup
 {
-    const float PouredAlpha = 0.45f;
+    // Faded no further than keeps its outline and colours plain beside the coins: at 0.45 it stood as a pale ghost of a vial.
+    const float PouredAlpha = 0.65f;
     const float PopSeconds = 0.2f, StartDelay = 0.2f, CountWait = 0.8f, CountSeconds = 0.6f, ExchangeWait = 0.5f, ExchangeSeconds = 0.8f;
 
     readonly List<RectNode> _listShow = [];
