@@ -117,7 +117,8 @@ public sealed partial class StateHolidayChallenge
             (finalHeartRainbowObj = Kit.Rays(HeartSize * 1.3f, Tone.Gold.Light).Named("Rainbow").Box).Inactive(),
             (fullHeart = Kit.Icon(HolidayChallengeLook.ButtonIcon, HeartSize * 0.95f).Named("Whole heart")).Box.Inactive(),
             Kit.Layer(holidayChallengeCheckpointList.Select(static view => (SceneObject)view.Node)),
-            lowCloud.Box.AtBottomRight(150f, 50f),
+            // The low cloud drifts clear of the (i) in the corner, which stood on its end.
+            lowCloud.Box.AtBottomRight(215f, 50f),
             dove.Box.AtBottomLeft(70f, 70f),
             info.Box.AtBottomRight(50f, 50f),
             Effect(cloudTransitionFx = Effects.SparkleBurst(), "Clouds"),
