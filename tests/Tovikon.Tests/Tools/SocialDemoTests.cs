@@ -55,8 +55,10 @@ public class SocialDemoTests
             var row = rows.Single(static row => !row.Donate.Node.ActiveInTree);
             Assert.Equal($"{name}: Hello, team!", row.Message.PlainText);
             Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d UTC$", row.Timestamp.PlainText);
-            // With no request there is no donate button, and its words start at the row's margin, not where they would beside it.
-            Assert.InRange(row.Message.Box.ScreenRect.Left - row.Box.ScreenRect.Left, 0f, Theme.Gap + 1f);
+            // With no request there is no donate button, and its words start a margin after the sender's face, not where they
+            // would beside the button.
+            var face = row.Node.GetAllInChildren<Image>().Single(static image => image.Node.Name == "Sender");
+            Assert.InRange(row.Message.Box.ScreenRect.Left - face.Box.ScreenRect.Right, 0f, Theme.Gap + 1f);
             var request = rows.Single(static row => row.Donate.Node.ActiveInTree);
             Assert.Equal(("1", ""), (request.Donated.PlainText, request.Timestamp.PlainText));
         });

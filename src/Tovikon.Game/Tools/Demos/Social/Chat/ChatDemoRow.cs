@@ -2,7 +2,10 @@ using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Tools.Demos.Social.Chat;
 
-/// <summary>One message of a chat demo: its text, a donate button, its donation count and its time, each found by name.</summary>
+/// <summary>
+/// One message of a chat demo: its sender's picture, its text, a donate button, its donation count and its time, each found by
+/// name.
+/// </summary>
 public sealed class ChatDemoRow : Component
 {
     // As wide as the chat's list inside its well on the window's card: as wide as the list, its ends were cut square by the
@@ -18,8 +21,19 @@ public sealed class ChatDemoRow : Component
 
     public Label Timestamp { get; private set; } = null!;
 
-    // The words take the row's width but for its margins, and make way for the donate button when a request shows it.
-    static readonly float FullWidth = RowSize.X - 2 * Theme.Gap, BesideDonateWidth = FullWidth - DonateSize.X - Theme.Gap;
+    // The sender's face at the row's start, as a chat shows who speaks: rows of bare words read as a log.
+    const float FaceSize = 88f;
+
+    // The words take the row's width but for its margins and the face, and make way for the donate button when a request
+    // shows it.
+    static readonly float FullWidth = RowSize.X - 2 * Theme.Gap - FaceSize - Theme.Gap, BesideDonateWidth = FullWidth - DonateSize.X - Theme.Gap;
+
+    // The profile's animals, one for each sender, the same for the same sender.
+    static readonly string[] Faces =
+    [
+        "avatar_bear_sky", "avatar_bunny_lilac", "avatar_cat_sun", "avatar_fox_mint", "avatar_frog_sun", "avatar_mouse_mint",
+        "avatar_owl_lilac", "avatar_panda_sky", "avatar_penguin_mint", "avatar_pig_lilac", "avatar_puppy_sky", "avatar_tiger_sun",
+    ];
 
     // A clock before the time and a heart before the count of help given, so that the line says what its figures are: a
     // bare count under a request read as a stray number.
@@ -27,11 +41,12 @@ public sealed class ChatDemoRow : Component
     static readonly float MarkRoom = MarkSize + Theme.SmallGap;
 
     RectNode line = null!;
-    Image card = null!, clock = null!, heart = null!;
+    Image card = null!, clock = null!, heart = null!, face = null!;
 
     protected override void BuildLayout()
     {
         Box.Sized(RowSize).Holding(card = Kit.CardRow(Tone.Blue, RowSize.Y,
+            face = Kit.Icon(Faces[0], FaceSize).Named("Sender"),
             Kit.Column(
                 Message = Kit.Body(default).OnColour().FlushLeft().Wrapping().Wide(BesideDonateWidth).Named("Message"),
                 // A request shows its count and any other message its time, never both: they share the line, and the time's long
@@ -42,6 +57,15 @@ public sealed class ChatDemoRow : Component
                     Donated = Kit.Caption(default).OnColour().FlushLeft().Fill(MarkRoom, 0f, 0f, 0f).Named("Donated"),
                     Timestamp = Kit.Caption(default).OnColour().FlushLeft().Fill(MarkRoom, 0f, 0f, 0f).Named("Timestamp"))).Spaced(Theme.SmallGap),
             Donate = Kit.Button("team_chat_demo_donate", Tone.Go, size: DonateSize).Named("Donate")));
+    }
+
+    /// <summary>Shows the sender's face, one of the profile's animals chosen by their id.</summary>
+    public void ShowSender(string? sender)
+    {
+        var hash = 2166136261u;
+        foreach (var letter in sender ?? "")
+            hash = (hash ^ letter) * 16777619u;
+        face.Sprite = Sprites.Get(Faces[hash % (uint)Faces.Length]);
     }
 
     /// <summary>Shows the donate button for a request, or hides it and gives its room to the words.</summary>

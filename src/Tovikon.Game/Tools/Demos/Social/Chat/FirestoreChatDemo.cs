@@ -60,6 +60,7 @@ public sealed class FirestoreChatDemo(ChatManager manager) : ChatDemo(manager)
 
     protected override void RefreshChatMessages(ChatDemoRow row, IChatMessage message)
     {
+        row.ShowSender(message.sender);
         row.Message.Saying(Words.Literal(Line(SenderName(message.sender), ProfanityFilter.I.ReplaceAll(message.message ?? ""))));
         var request = message as DonateMessage is { isPublic: true } asking ? asking : null;
         row.ShowDonate(request != null);

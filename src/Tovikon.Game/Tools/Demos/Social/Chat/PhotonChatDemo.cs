@@ -25,6 +25,7 @@ public sealed class PhotonChatDemo(ChatManager manager) : ChatDemo(manager)
 
     protected override void RefreshChatMessages(ChatDemoRow row, IChatMessage message)
     {
+        row.ShowSender(message.sender);
         row.Message.Saying(Words.Literal(Line(SenderName(message.sender), message.message)));
         row.ShowDonate(false);
         row.Donated.Saying(default);
