@@ -39,12 +39,19 @@ public sealed partial class SocialGuildDemo
             row.Name.Saying(Words.Literal(team.name ?? ""));
             row.First.SetClicked(LoadGuildInfo);
             var id = team.id ?? "";
+            row.ShowTeam(id, MemberCount(team));
             row.Second.SetClicked(() => ApplyToGuild(id));
         }
         guildListEmpty.Box.SetActive(GuildList.Length == 0);
-        // A lone team takes a well of one row, where under it the well's second row stood empty.
-        guildWell.Tall(GuildList.Length == 1 ? OneRowHeight : ListHeight);
+        // A lone team, or the words that there is none, takes a well of one row, where under it the well's second row stood
+        // empty.
+        guildWell.Tall(GuildList.Length <= 1 ? OneTeamHeight : TeamListHeight);
     }
+
+    // The server's count of the team's members, else the members it lists.
+    static int MemberCount(GuildInfo team) =>
+        team.privateData?.GetValueOrDefault("memberCount") is { } count && int.TryParse(Convert.ToString(count, System.Globalization.CultureInfo.InvariantCulture),
+            System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var parsed) ? parsed : team.members?.Count ?? 0;
 
     public void OnLoadGuildMembers(bool isFaulted, AggregateException? exception, object? result)
     {

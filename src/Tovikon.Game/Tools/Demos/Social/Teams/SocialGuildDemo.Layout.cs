@@ -4,19 +4,22 @@ namespace Tovikon.Game.Tools.Demos.Social.Teams;
 
 public sealed partial class SocialGuildDemo
 {
-    const float HeaderClearance = 80f;
+    const float HeaderClearance = 40f;
     const int LongestName = 30;
     const int LongestDescription = 120;
     // The fields, lists and buttons stand on cards as wide as the demos' rows, as the developer panel's sections do: on the
     // bare page they floated loose over the night, the list of teams one row in a tall well.
     static readonly Vector2 FieldSize = new(DevKit.InCard(DemoWorld.RowWidth), 100f);
     // Two rows whole, with the list's padding above and below them, so that a third is not shown as a faded sliver.
-    static readonly float ListHeight = 2 * DemoRow.RowSize.Y + 3 * Theme.Gap, OneRowHeight = DemoRow.RowSize.Y + 2 * Theme.Gap;
+    static readonly float ListHeight = 2 * DemoRow.RowSize.Y + 3 * Theme.Gap;
+    static readonly float TeamListHeight = 2 * DemoRow.TeamHeight + 3 * Theme.Gap, OneTeamHeight = DemoRow.TeamHeight + 2 * Theme.Gap;
+    // The card of a new team is headed by the picture of a team to found, as the team tab's is without a team.
+    const float PictureHeight = 150f;
     static readonly Vector2 FindSize = new(340f, Theme.SmallButtonSize.Y);
     const float SearchSize = 112f;
 
     // The rows of the three lists: a team, a member and an application, each with its two buttons.
-    static readonly NodeTemplate<DemoRow> guildItem = DemoRow.Template(("View", "team_view"), ("Apply", "team_tab_join"), Tone.Go),
+    static readonly NodeTemplate<DemoRow> guildItem = DemoRow.Template(("View", "team_view"), ("Apply", "team_tab_join"), Tone.Go, team: true),
         memberItem = DemoRow.Template(("Update", Words.Literal("Update")), ("Kick", Words.Literal("Kick")), Tone.Red),
         applicationItem = DemoRow.Template(("Accept", "team_accept"), ("Deny", "team_deny"), Tone.Red);
 
@@ -32,6 +35,7 @@ public sealed partial class SocialGuildDemo
             Kit.Space(HeaderClearance),
             unjoinUi = Kit.Column(
                 DevKit.Card("New team",
+                    Kit.Icon("social_no_team", PictureHeight),
                     DevKit.Heading("team_demo_no_team", FieldSize.X).Box,
                     DevKit.Field("Team name", "team_create_name", LongestName, FieldSize, out createNameField),
                     DevKit.Field("Team description", "team_create_description", LongestDescription, FieldSize, out createDescriptionField),
@@ -41,7 +45,7 @@ public sealed partial class SocialGuildDemo
                 DevKit.Card("Open teams",
                     DevKit.HeadingLine("team_demo_open_teams", FieldSize.X,
                         Kit.Button("team_find", Tone.Blue, LoadGuildList, FindSize).Named("Find teams")),
-                    guildWell = Rows("Teams", out guildListContent).Holding(
+                    guildWell = Rows("Teams", out guildListContent, OneTeamHeight).Holding(
                         // Said when the server lists no team to join, where the well stood empty.
                         (guildListEmpty = Kit.Heading("team_list_empty").Wrapping().Sized(FieldSize.X - 4f * Theme.Gap, 160f)).Box.Inactive()),
                     Kit.Row(
@@ -63,10 +67,10 @@ public sealed partial class SocialGuildDemo
         applicationList.SetActive(false);
     }
 
-    static RectNode Rows(string name, out RectNode content)
+    static RectNode Rows(string name, out RectNode content, float? height = null)
     {
         var list = Kit.List().Named(name);
         content = list.Content;
-        return DevKit.ListWell(name, new Vector2(FieldSize.X, ListHeight), list);
+        return DevKit.ListWell(name, new Vector2(FieldSize.X, height ?? ListHeight), list);
     }
 }
