@@ -9,7 +9,7 @@ public sealed partial class SocialLeaderboardDemo
     const float HeaderClearance = 80f;
     // Six places whole, and the list's padding above and below them: under the tallest card of calls the page then ends above
     // the screen's foot, and under the shortest it still reaches down towards it.
-    const float RowHeight = 96f;
+    const float RowHeight = 110f;
     const int PlacesShown = 6;
     static readonly float ListHeight = DevKit.WellHeightFor(PlacesShown * RowHeight + (PlacesShown + 1) * Theme.Gap);
     static readonly Vector2 RowSize = new(940f, RowHeight);
