@@ -11,7 +11,8 @@ namespace Tovikon.Game.Tools.Dev.QA;
 /// </summary>
 public sealed class FirebaseDebugPage : Component
 {
-    const float HeaderClearance = 80f;
+    // As far under the header as the developer panel's first card stands, where a wider band read as a gap left by mistake.
+    const float HeaderClearance = 30f;
     const int RefreshFrames = 30;
     const int LinesShown = 14;
     const float Width = 880f;
@@ -19,13 +20,16 @@ public sealed class FirebaseDebugPage : Component
     const float CountSize = 68f;
     // A well with nothing in it keeps room for a few lines, so that the page's three wells share its height and the page
     // does not end half way down; one with more lines grows to hold them.
-    const float EmptyWellHeight = 300f;
+    const float EmptyWellHeight = 320f;
+    // A well with nothing in it shows a picture of what it would list over its words, as an empty list of the game does:
+    // words alone in the middle of a tall well read as a line left there.
+    const float EmptyPicture = 110f;
 
     readonly List<Well> wells = [];
     Toggle recording = null!;
 
     /// <summary>A titled well of lines: its count beside the title, and its words when it has none.</summary>
-    sealed record Well(RectNode Box, Label Lines, Label Empty, Chip Count);
+    sealed record Well(RectNode Box, Label Lines, RectNode Empty, Chip Count);
 
     public static FirebaseDebugPage? Instance { get => field.OrNull(); private set; }
 
@@ -55,17 +59,18 @@ public sealed class FirebaseDebugPage : Component
                 Kit.Body("tool_backend_recording").OnColour().FlushLeft().Wide(Width - SwitchWidth - clear.Box.Width - 2 * Theme.Gap).Named("State"),
                 (recording = Kit.Switch(FirebaseDebugView.IsEnabled, Switch)).Named("Recording").Box,
                 clear.Box).Spaced(Theme.Gap),
-            Panel("Listeners", "tool_backend_listeners", "tool_backend_no_listeners"),
-            Panel("Functions", "tool_backend_functions", "tool_backend_no_functions"),
-            Panel("Documents", "tool_backend_documents", "tool_backend_no_documents")));
+            Panel("Listeners", "tool_backend_listeners", "tool_backend_no_listeners", "bell"),
+            Panel("Functions", "tool_backend_functions", "tool_backend_no_functions", "bolt"),
+            Panel("Documents", "tool_backend_documents", "tool_backend_no_documents", "document")));
         Box.Holding(page.Box);
     }
 
-    RectNode Panel(string name, Words title, Words nothing)
+    RectNode Panel(string name, Words title, Words nothing, string picture)
     {
         var count = Kit.Badge(default, Tone.Blue, CountSize);
         var lines = Kit.Caption(default).OnColour().FlushLeft().Wrapping().Fill(Theme.Gap).Also(static label => label.VerticalAlign = VerticalAlign.Top);
-        var empty = Kit.Caption(nothing).OnColour().Tinted(Tone.Grey.Light).Fill(Theme.Gap).Named("Nothing");
+        var empty = Kit.Column(Kit.Icon(picture, EmptyPicture),
+            Kit.Body(nothing).OnColour().Tinted(Tone.Grey.Light).Wide(Width - 2 * Theme.Gap)).Spaced(Theme.SmallGap).Named("Nothing");
         var well = DevKit.Well(name, new Vector2(Width, EmptyWellHeight)).Holding(lines, empty).Box;
         wells.Add(new Well(well, lines, empty, count));
         return Kit.Column(
@@ -105,7 +110,7 @@ public sealed class FirebaseDebugPage : Component
         var text = string.Join('\n', lines.Take(LinesShown));
         well.Lines.Saying(Words.Literal(text));
         well.Lines.Node.SetActive(lines.Count > 0);
-        well.Empty.Node.SetActive(lines.Count == 0);
+        well.Empty.SetActive(lines.Count == 0);
         well.Count.Label.Saying(Words.Literal(lines.Count.ToString("N0", CultureInfo.InvariantCulture)));
         var height = lines.Count == 0 ? EmptyWellHeight : MathF.Max(EmptyWellHeight, well.Lines.PreferredHeightAt(Width - 2 * Theme.Gap) + 2 * Theme.Gap);
         if (well.Box.Height != height)

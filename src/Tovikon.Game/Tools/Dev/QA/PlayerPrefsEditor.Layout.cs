@@ -10,12 +10,13 @@ public sealed partial class PlayerPrefsEditor
     // The track runs the fields' width, its handle's ends inside their edges: the kind's name now stands at its heading's
     // end, where beside a shorter track it floated on the card's right as a word of its own.
     static readonly Vector2 TrackSize = new(FieldSize.X - HandleSize, 36f);
-    const float HeaderClearance = 80f;
+    // As far under the header as the developer panel's first card stands.
+    const float HeaderClearance = 30f;
 
     // The stored value stands on a panel of a few lines, as a stored text may be long: as one bare line the card ended half
     // way down the page, with nothing under it. The panel is the fields' hollow in sand, as the shown choice of a drop-down
     // is, in ink: something to read and not to type in, where a well of the night's page read as a dark panel of no use.
-    const float ValueHeight = 330f;
+    const float ValueHeight = 390f;
     const int LongestKey = 256;
     const int LongestValue = 4096;
 
