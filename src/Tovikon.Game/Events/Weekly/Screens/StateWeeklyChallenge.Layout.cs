@@ -11,14 +11,15 @@ public sealed partial class StateWeeklyChallenge
 
     // The frame stands lower than the others by half of what its window grew by, so that its close keeps its room under the
     // screen's top.
-    const float FrameDrop = 25f;
+    const float FrameDrop = 40f;
 
     // The bar stands high in its row: the pill under the week's last reward hangs below it, and keeps a gap above the ladder.
     const float BarRaise = 20f;
     // The tray holds the objects' picture at the bar's start and the week's last reward at its end whole, with like air at its
     // two ends, the bar a little left of its middle for the reward's greater width: narrower, the reward lay over its rim. It
-    // reaches lower under the bar than over it, for the reward's time that hangs under the reward.
-    const float TrayWidth = 790f, TrayHeight = 162f, TrayDrop = 13f, BarShift = -18f;
+    // reaches lower under the bar than over it, for the reward's time that hangs under the reward, and keeps a gap's air under
+    // that time: lower by a few units only, the time's pill stood on the tray's rim.
+    const float TrayWidth = 790f, TrayHeight = 178f, TrayDrop = 21f, BarShift = -18f, RowHeight = 180f;
 
     Label textTimeLeft = null!;
     Button btn_info = null!;
@@ -49,7 +50,7 @@ public sealed partial class StateWeeklyChallenge
         rectDecoration = Kit.Row(Kit.Icon(theme.ObjectIcon, 100f), time).Spaced(Theme.Gap);
         Stage().Holding(frame.Holding(Kit.Column(
             rectDecoration,
-            Kit.Box("ProgressRow").Sized(TrayWidth, 150f).Holding(pnlBehindProgressBar.At(0f, BarRaise - TrayDrop), weeklyProgress.At(BarShift, BarRaise)),
+            Kit.Box("ProgressRow").Sized(TrayWidth, RowHeight).Holding(pnlBehindProgressBar.At(0f, BarRaise - TrayDrop), weeklyProgress.At(BarShift, BarRaise)),
             ladder,
             doubleCollect.Box).Spaced(Theme.SmallGap)).Holding(btn_info));
         Node.Inactive();
