@@ -68,8 +68,24 @@ public static class WeeklyStops
         // The first opening of the shop tells of the first purchase's bonus first.
         if (game.CanTap("Ok"))
             game.Tap("Ok").Seconds(1f);
-        game.ScrollIntoView(World.Find<WeeklyOfferBundle>()!.Node).Seconds(1f);
+        // The list rests on the top of the card furthest above the pack's that leaves the pack's card whole, just under the list's
+        // faded top edge, as a player's list would stand: centred on the pack's card, the card above stood cut through by the fade
+        // and read as shut.
+        var scroll = Tovikon.Game.Shop.Content.ShopContentController.Instance!.Scroll;
+        var card = (RectNode)World.Find<WeeklyOfferBundle>()!.Node;
+        game.ScrollIntoView(card);
+        var (window, fade) = (scroll.Viewport.Height, scroll.FadeLength);
+        float Resting(RectNode row) => scroll.OffsetCentring(row) + (window - row.Height) / 2f - fade;
+        var centred = scroll.OffsetCentring(card);
+        var resting = scroll.Content.Children.OfType<RectNode>().Where(static row => row.ActiveSelf).Select(Resting)
+            .Where(offset => MathF.Abs(offset - centred) <= (window - card.Height) / 2f - fade).DefaultIfEmpty(centred).Min() - FootAir;
+        scroll.Stop();
+        scroll.Offset = resting;
+        game.Seconds(1f);
     }
+
+    // A little lower than a card's top at the fade, so that the card at the list's foot shows no sliver of its top.
+    const float FootAir = 24f;
 
     /// <summary>The out-of-stars popup with the weekly pack's card in its strip of offers.</summary>
     public static void WeeklyPackInContinue(GamePilot game)
