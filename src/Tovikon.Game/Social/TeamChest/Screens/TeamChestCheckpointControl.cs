@@ -17,7 +17,7 @@ public sealed record ProgressInfo(float progressFrom, float progressTo);
 public sealed class TeamChestCheckpointControl : Component
 {
     const float Width = 700f;
-    const float BarSeconds = 0.5f, BlockedWordsWidth = 500f;
+    const float BarSeconds = 0.5f, BlockedWordsWidth = 460f;
 
     /// <summary>One segment a chest; the chests stand at their ends.</summary>
     public List<ProgressInfo> progressInfos { get; } = [new(0f, 0.2f), new(0.2f, 0.53f), new(0.53f, 0.86f)];
@@ -70,8 +70,9 @@ public sealed class TeamChestCheckpointControl : Component
         box.Holding(control.bar.Box, control.checkpointHolder);
         // Under the chain, clear of the bar where the chests' ticks and claims stand; its words may take two lines. The words'
         // room is about as wide as their lines, so that the lock stands by them and the two stand in the middle together: in
-        // the chain's whole width, the lock stood at the far left, well away from words that sat right of the middle.
-        control.imgBlock = Kit.Row(Kit.Icon("lock", 70f), Kit.Caption("team_feast_blocked").Wrapping().Sized(BlockedWordsWidth, 84f))
+        // the chain's whole width, the lock stood at the far left, well away from words that sat right of the middle. The words
+        // start at the lock's side, as a line led by its picture does: centred in their room, they kept a gap from the lock.
+        control.imgBlock = Kit.Row(Kit.Icon("lock", 70f), Kit.Caption("team_feast_blocked").FlushLeft().Wrapping().Sized(BlockedWordsWidth, 84f))
             .Spaced(Theme.SmallGap).Named("Blocked").Inactive();
         return control;
     }

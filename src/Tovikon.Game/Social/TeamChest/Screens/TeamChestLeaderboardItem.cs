@@ -44,7 +44,9 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     // reward: the count keeps air from the claim's face. At the wide gap of a row, "150" came within a few units of it.
     const float BroughtWidth = WheelSize + WheelGap + 100f, BroughtLeft = 458f, BroughtCentre = Width - BroughtLeft - BroughtWidth / 2f,
         ClaimCentre = 106f, ClaimWidth = 180f;
-    const float GiftSize = 104f, RewardCentre = 96f, WheelSize = 52f, WheelGap = 10f;
+    // A lone reward stands a little raised, so that its coin and the amount across its foot keep even air over and under them
+    // in the row: at the row's middle, the amount's foot stood nearly on the row's bottom rim.
+    const float GiftSize = 100f, GiftRise = 8f, RewardCentre = 96f, WheelSize = 52f, WheelGap = 10f;
     const float PictureSize = 96f, PictureCentre = 158f, FlagSize = 52f, FlagOut = 6f, MedalSize = 88f, MedalCentre = 62f,
         PuckSize = 76f;
 
@@ -99,7 +101,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
                 item.flag = Kit.Icon("badge_crown", FlagSize).AtBottomRight(-FlagOut, FlagUp).Named("Flag")),
             item.userName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Wrapping().Sized(NameWidth, NameHeight).AtLeft(NameCentre).Named("Name"),
             Kit.Row(Kit.Icon("team_chest_wheel", WheelSize), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).Spaced(WheelGap).AtRight(BroughtCentre).Named("Brought"),
-            item.singleGift = SingleGift(item).AtRight(RewardCentre).Named("Gift"),
+            item.singleGift = SingleGift(item).AtRight(RewardCentre, GiftRise).Named("Gift"),
             item.RectChest,
             item.claim.Box.AtRight(ClaimCentre).Inactive());
         item.userName.MinFontSize = NameSmallest;
