@@ -20,9 +20,10 @@ public sealed class TeamChestChest : TwoLookChest
 
     static readonly Vector2 BoardSize = new(300f, 300f);
 
-    // Its light, once open, stays on the card of the opening at the size the chest grows to there.
+    // Its light, once open, stays on the card of the opening at the size the chest grows to there, and within the paper
+    // over it: a little larger, it spilled over the paper's top rim onto the card's blue.
     public TeamChestChest()
-        : base(BoardSize, "lv1", new("team_chest_{skin}", "team_chest_{skin}_open", Foot: -130, LooksY: 130, LightY: 150, LightFrom: 0.3f, LightPeak: 1.05f, LightRest: 0.75f)) =>
+        : base(BoardSize, "lv1", new("team_chest_{skin}", "team_chest_{skin}_open", Foot: -130, LooksY: 130, LightY: 150, LightFrom: 0.3f, LightPeak: 1.05f, LightRest: 0.6f)) =>
         (UsesUnscaledTime, AmbientSteps) = (true, Ambience.StepsPerSecond);
 
     /// <summary>A chest so wide, on a node of its own.</summary>

@@ -21,21 +21,23 @@ public sealed class TeamChestOpenChest : Component
     // larger, they stood nearly on its rims.
     const float OneRowTileSize = 214f;
     const int MostRewards = 6;
-    const float GlowAlpha = 1f, TitleShare = 0.82f;
+    const float GlowAlpha = 1f, TitleShare = 0.82f, TitleDown = 260f;
 
     // The card the opening stands on: from under the title's ribbon to below the buttons. Its paper holds the rays.
-    const float CardWidth = 880f, CardHeight = 1480f, CardY = -35f, RaysY = 90f;
+    const float CardWidth = 880f, CardHeight = 1480f, CardY = -35f, RaysY = 44f;
     // Where the chest stands open, and its size there. It waits for its Claim larger and lower down, and rises to make room
     // for its rewards as it opens. Waiting, it and the words under it stand as one block in the middle of the paper, with as
     // much air above as below: smaller, the chest left a bare band of paper over it and another under the words.
-    const float RestY = 60f, RestScale = 1.8f, WaitDrop = 351f, WaitScale = 2.8f, RiseSeconds = 0.25f;
-    // The middle of the rewards' rows, between the open chest and Continue.
-    const float RewardsY = -190f;
+    const float RestY = 14f, RestScale = 1.8f, WaitDrop = 321f, WaitScale = 2.8f, RiseSeconds = 0.25f;
+    // The middle of the rewards' rows, between the open chest and Continue; a single row stands a little lower, so that it
+    // keeps as much paper under it as the chest keeps over it.
+    const float RewardsY = -236f, OneRowDrop = 24f;
     // The words under the waiting chest, between its foot and the Claim, where its rewards will come to lie.
-    const float HintY = -278f, HintWidth = 680f, HintHeight = 180f;
+    const float HintY = -294f, HintWidth = 680f, HintHeight = 180f;
     // The paper ends above the buttons, which stand on the card's blue below it as a popup's do: with the paper down to the
-    // card's foot, the button sat on the paper and the paper filled the card.
-    static readonly Padding SheetMargins = new(44f, 96f, 44f, 264f);
+    // card's foot, the button sat on the paper and the paper filled the card. It starts a band of the card's blue under the
+    // banner, as a popup's paper starts under its ribbon: from the banner's foot, it read as a sheet tucked under it.
+    static readonly Padding SheetMargins = new(44f, 126f, 44f, 264f);
     static readonly float RaysSize = (CardWidth - SheetMargins.Left - SheetMargins.Right) * 0.94f;
 
     // How the opening moves; a screen may tune any of them.
@@ -150,7 +152,8 @@ public sealed class TeamChestOpenChest : Component
             (RectNode)open.chestSkeleton.Node);
         // A banner over the whole stage, its words over the face between the tails: "Your team earned it!" keeps a title's
         // size in every language.
-        open.title = Kit.Banner("team_feast_chest_open_title", Tone.Teal).AtTop(300f);
+        // It lies across the card's top edge, as a popup's ribbon lies across its frame's.
+        open.title = Kit.Banner("team_feast_chest_open_title", Tone.Teal).AtTop(TitleDown);
         // A little smaller than the banner's own size, so that the words keep air at the face's ends, which they filled.
         open.title.Label.FontSize *= TitleShare;
         open.titleAnimators = [open.title.Label.As(new Typewriter())];
@@ -172,7 +175,9 @@ public sealed class TeamChestOpenChest : Component
         for (var count = 1; count <= MostRewards; count++)
             open.content.Holding(open.posRewardArray[count] = SlotLayout(count));
         open.posRewardArray[0] = Kit.Box("Rewards 0");
-        open.content.Holding(open.posRewardArray[0], open.hint.Box, open.rewardHolder, open.chestHolder, open.title.Box, open.btnClaim, open.btnContinue);
+        // The rewards stand in front of the open chest and its twinkles, coming out of it: behind them, a twinkle stood on a
+        // tile's rim and over its picture.
+        open.content.Holding(open.posRewardArray[0], open.hint.Box, open.chestHolder, open.rewardHolder, open.title.Box, open.btnClaim, open.btnContinue);
         box.Holding(open.bg, open.content);
         box.Inactive();
         return open;
@@ -182,7 +187,7 @@ public sealed class TeamChestOpenChest : Component
     static RectNode SlotLayout(int count)
     {
         var (rows, size) = ((count + 2) / 3, TileSizeFor(count));
-        var layout = Kit.Box($"Rewards {count}").At(0f, RewardsY + (rows - 1) * (size + TileGap) / 2f);
+        var layout = Kit.Box($"Rewards {count}").At(0f, RewardsY + (rows == 1 ? -OneRowDrop : (rows - 1) * (size + TileGap) / 2f));
         for (var i = 0; i < count; i++)
         {
             var (row, column, inRow) = (i / 3, i % 3, Math.Min(3, count - i / 3 * 3));
