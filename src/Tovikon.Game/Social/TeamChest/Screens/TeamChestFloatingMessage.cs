@@ -15,9 +15,11 @@ public sealed class TeamChestFloatingMessage : Component
     const float Rise = 120f;
     // Low enough to fit under the frame whose foot stands lowest, the season's end with its Continue.
     const float Height = 100f;
-    const float Widest = 860f;
-    // The air at each end of the words, however long: the pill's own margin let long words shrink to within 15 units of its ends.
-    const float Air = 44f;
+    // As wide as the screen allows with a margin, so that long words keep a wide air at each end of the pill, however long:
+    // the pill's own margin let long words shrink to within 15 units of its ends, and a narrower pill with less air left them
+    // running nearly from end to end.
+    const float Widest = 940f;
+    const float Air = 64f;
 
     Chip bubble = null!;
 
