@@ -32,8 +32,10 @@ public sealed class TeamChestTutorial : Component
         return tutorial;
     }
 
+    // Each step's words start at its picture's side, as a line led by its picture does: centred in their room, lines of
+    // different lengths stood each at its own distance from the picture.
     static RectNode Step(string art, string words) =>
-        Kit.Row(Kit.Icon(art, 150f), Kit.Body(words).Sized(520f, 150f)).Spaced(Theme.Gap).Named(words);
+        Kit.Row(Kit.Icon(art, 150f), Kit.Body(words).FlushLeft().Evened().Sized(520f, 150f)).Spaced(Theme.Gap).Named(words);
 
     public void Open()
     {
