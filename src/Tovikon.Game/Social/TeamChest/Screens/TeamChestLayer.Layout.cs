@@ -70,10 +70,11 @@ public sealed partial class TeamChestLayer
         scrollViewVerticalLayoutGroup.Spacing = Theme.SmallGap;
         var chain = TeamChestCheckpointControl.Create();
         teamChestCheckpointControl = chain;
-        // The header keeps to the paper's inside, its info button too.
+        // The header keeps to the paper's inside, its info button too. The season's name starts where the team's badge and the
+        // timer under it start: centred in its room, a short name stood indented from them.
         var header = Kit.Row(
             headerWords = Kit.Column(
-                txtSeasonName = Kit.Heading().OnPaper().Sized(330f, 70f).Named("Season"),
+                txtSeasonName = Kit.Heading().OnPaper().FlushLeft().Sized(330f, 70f).Named("Season"),
                 Kit.Row(imgTeamLogo = Kit.Icon("badge_crown", 72f).Named("Team badge"), txtTeamName = Kit.Caption().Sized(250f, 60f).Named("Team"))
                     .Spaced(Theme.SmallGap),
                 timerPill.Named("Timer")).Spaced(Theme.SmallGap).Named("Season words"),
