@@ -53,12 +53,17 @@ public sealed class TrayMagicCauldron : Component
     /// <summary>How large the stage's elixirs stand, in the row as on the trays, beside full size.</summary>
     public static float ScaleFor(int count) => SlotSizeFor(count) / SlotSize;
 
-    /// <summary>How wide a shelf of so many slots is: as its slots and their room at each end, no wider.</summary>
+    /// <summary>
+    /// How wide a shelf of so many slots is: as its slots and their room at each end, with a little more air at its ends while
+    /// that fits the widest shelf, so that a rack of three does not stand as a narrow strip in the board's middle.
+    /// </summary>
     public static float ShelfWidth(int count)
     {
         var slots = Math.Max(count, 1);
-        return SlotSizeFor(count) * slots + GapFor(count) * (slots - 1) + 2 * EndRoom;
+        return Math.Min(SlotSizeFor(count) * slots + GapFor(count) * (slots - 1) + 2 * (EndRoom + EndAir), Width);
     }
+
+    const float EndAir = 36f;
 
     /// <summary>A tray of so many slots; the number of its try in the stage, from 1, stands on the shelf's left end.</summary>
     public static TrayMagicCauldron Create(int count, int number = 0)
