@@ -19,7 +19,9 @@ public sealed partial class LoginEditorManager
         DevKit.Heading("tool_levels_staging", FieldSize.X).Named("Heading"),
         SocialFields.Field("Email", "tool_levels_email", LongestEmail, out emailField, FieldSize),
         SocialFields.Field("Password", "tool_levels_password", LongestPassword, out passwordField, FieldSize),
-        Kit.Row(
+        // The buttons share the width that their longest words need with air at their ends, as the developer's rows do: at
+        // the small buttons' size "サインイン" ran from end to end of its button.
+        DevKit.Row(FieldSize.X,
             Kit.SmallButton("tool_levels_sign_in", Tone.Go, OnLoginClicked).Named("Sign in"),
             Kit.SmallButton("tool_levels_register", Tone.Blue, OnRegisterClicked).Named("Register")),
         listRoot = Kit.Column().Named("Levels").Inactive(),

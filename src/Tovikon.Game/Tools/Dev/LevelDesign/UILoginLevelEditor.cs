@@ -31,7 +31,7 @@ public sealed class UILoginLevelEditor(FirebaseLoginManager login) : Component
             SocialFields.Field("Upload password", "tool_levels_password", LongestPassword, out passwordField, size),
             SocialFields.Field("Level name", "tool_levels_name", LongestName, out levelNameField, size),
             SocialFields.Field("Level file", "tool_levels_path", LongestPath, out pathField, size),
-            Kit.Row(
+            DevKit.Row(LoginEditorManager.FieldSize.X,
                 Kit.SmallButton("tool_levels_push", Tone.Go, OnPushClicked).Named("Push"),
                 Kit.SmallButton("tool_levels_register", Tone.Blue, OnRegisterClicked).Named("Upload register")),
             outcome = Kit.Caption(default).OnColour().Wrapping().Wide(size.X).Named("Outcome").Inactive());
