@@ -58,7 +58,21 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
         var count = AmountPill(TitleCountWidth, 0f);
         txtTitleCount = count.Label;
         ((RectNode)kindDisc.Node.Parent!).Holding(count.Named("Title count").AtBottom(6f).Inactive());
-        ((RectNode)imgIsRead.Node).Holding(LivesShade = WrlSocialMailLayer.Shade(Theme.CardRadius));
+        ((RectNode)imgIsRead.Node).Holding(LivesShade = WrlSocialMailLayer.Shade());
+        LivesShade.Node.SiblingIndex = 0;
+    }
+
+    bool heldBack;
+
+    // The Collect of a held-back row greys with its card, as a button that cannot be pressed does, and takes its green again
+    // as the grey fades; it still answers a press, with the words again.
+    protected override void OnUpdate()
+    {
+        var held = LivesShade.Alpha >= WrlSocialMailLayer.ShadeAlpha / 2f;
+        if (held == heldBack)
+            return;
+        heldBack = held;
+        panelCollect.Look.Tone = held ? Tone.Grey : Tone.Go;
     }
 
     protected override void OnEnable()

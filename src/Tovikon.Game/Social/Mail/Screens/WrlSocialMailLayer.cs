@@ -72,12 +72,15 @@ public sealed class WrlSocialMailLayer : Component
     }
 
     /// <summary>
-    /// The shade a row of lives wears while the words say the lives wait, clear until then. Dark enough that the row reads as
-    /// held back, its Collect not as a button to press, light enough that its heart and sender still read under it.
+    /// The grey card a row of lives turns to while the words say the lives wait, clear until then: laid on the row's own card
+    /// under what the card holds, rim, face and lip, so that the row reads as held back as a greyed button does and its words
+    /// keep their ink. Laid over the whole row in the dark of a popup's dim, it turned the card a muddy slate with its ink
+    /// sunk in it.
     /// </summary>
-    public static Image Shade(float radius) => Kit.Patch(Theme.Dim, radius).Fill().Named("Full lives shade").Also(static image => image.Alpha = 0f);
+    public static Image Shade() => Kit.Card(Tone.Grey, 0f, 0f).Fill().Named("Full lives shade").Also(static image => image.Alpha = 0f);
 
-    const float ShadeAlpha = 0.6f;
+    /// <summary>How far a held-back row has turned to its grey card.</summary>
+    public const float ShadeAlpha = 1f;
 
     protected override void OnStart()
     {
