@@ -332,7 +332,7 @@ public class MailboxTests
             var letter = ((StateMail)PopupManager.Instance.CurrentFrontPopup!).Reading;
             Assert.True(letter.IsShown);
             Assert.Equal("Season prize", letter.Title);
-            Assert.Contains("place 1 ", letter.Content, StringComparison.Ordinal);
+            Assert.Contains("finished #1 ", letter.Content, StringComparison.Ordinal);
             game.UntilInRealTime(() => ButtonMail.MailCount == 0, what: "the opened mail to count as read");
 
             game.Tap("Collect mail");
