@@ -76,7 +76,7 @@ public sealed partial class StateSetting
         DeleteButton());
 
     static readonly Vector2 AccountButtonSize = new(740f, 124f);
-    static readonly Vector2 IdRowSize = new(740f, 250f), CopyButtonSize = new(440f, 96f);
+    static readonly Vector2 IdRowSize = new(740f, 250f), CopyButtonSize = new(540f, 96f);
     const float IdDown = 70f, CopyButtonUp = 24f;
     static readonly Vector2 DeleteButtonSize = Theme.SecondaryButtonSize with { X = 500f };
 
