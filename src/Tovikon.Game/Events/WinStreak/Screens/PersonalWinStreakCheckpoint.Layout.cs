@@ -9,7 +9,8 @@ public sealed partial class PersonalWinStreakCheckpoint
     public const float Height = 290f;
     const float MarkerInset = 90f;
     const float StepInset = 430f;
-    const float ChestInset = 200f;
+    // The chests stand far enough in that the (i) beside each keeps air from the sky's rim: nearer, it pressed on the rim.
+    const float ChestInset = 212f;
     // A chest stands high in its row and its Claim under it, clear of it and of the next row's chest: the rows stand 318 apart,
     // so a chest of 230 had its Claim over its lower third. The top chest, the chain's prize, keeps its size, and its Claim on
     // its foot. The Claim is the marker's claim tab over again, in its size and letters: a kit's small button beside the tab
@@ -53,7 +54,7 @@ public sealed partial class PersonalWinStreakCheckpoint
             _rewardAnchor,
             checkMark = Kit.Icon("tick", 110f).AtRight(ChestInset - width / 3, -width / 4).Inactive(),
             // The (i) stands beside a chest's corner, clear of it: it sat over the corner. The top chest's keeps its place by the sky's rim.
-            infoButton = Kit.InfoButton(OnInfoClicked).AtRight(ChestInset - width / 2 - (isTop ? 30f : 46f), width / 3),
+            infoButton = Kit.InfoButton(OnInfoClicked).AtRight(ChestInset - width / 2 - (isTop ? 30f : 44f), width / 3),
             claimButton = Kit.Button("common_button_claim", Tone.Go, OnClaimClicked, PersonalWinStreakCheckpointMarker.TabSize).Named("Claim")
                 .AtRight(ChestInset, isTop ? -width / 2 + 10f : rise - puppet.Box.Height / 2f - ClaimGap - PersonalWinStreakCheckpointMarker.TabHeight / 2f).Inactive());
         Node.Add(new CloudQuestClaimChestHelper { _checkpoint = this });
