@@ -32,7 +32,7 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
     static readonly Vector2 TapHandShiftLevel1 = new(-12f, -100f);
     const float GestureOutX = 150f, GestureSeconds = 0.7f;
     const float WheelRoll = 16f;
-    static readonly Vector2 FingerOnWheel = new(-8f, -20f), MouseAside = new(320f, 0f);
+    static readonly Vector2 FingerOnWheel = new(-8f, -20f), MouseAside = new(390f, 0f);
     const float AfterZoomSeconds = 0.5f;
     const float BoxPopScale = 1.05f, BoxPopSeconds = 0.3f, BoxSettleSeconds = 0.2f;
     const float Level2BoxSeconds = 0.2f, Level2OverlaySeconds = 0.1f;
@@ -220,7 +220,8 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
         (IsDuringControlZoomTut, IsDuringControlRotateTut) = (true, false);
         ShowHand(gestureHand1);
         ShowHand(wheelMouse);
-        // The mouse stands beside the shape, not over its middle, so that the shape is seen growing and shrinking.
+        // The mouse stands beside the shape, not over its middle, so that the shape is seen growing and shrinking, and clear of
+        // its end: nearer the middle it covered the foot of the stairs.
         gestureHand1.AnchoredPosition += MouseAside;
         wheelMouse.AnchoredPosition += MouseAside;
         Say(descriptionBelowBoxRect, "tutorial_desc_zoom");
