@@ -10,8 +10,11 @@ public sealed partial class StateOpenChest
     const float ChestWidth = 270f;
     const float TapTextUnderButton = -100f, ShutWordsUp = 400f, ShortNote = 56f, TwinkleHeight = 800f, TwinkleUp = 150f;
 
-    // The chest's foot stands clear of the words under it.
+    // The chest's foot stands clear of the words under it. Shut, it waits higher, in the middle of the light with its words
+    // under it, and drops to its place as it opens, so that the rewards have the room over it: waiting where it opens, it left a
+    // wide bare band of rays under the ribbon.
     static readonly Vector3 ChestPlace = new(0f, -224f, 0f);
+    const float ShutLift = 150f, DropSeconds = 0.3f;
     static readonly Vector2 RewardFlyStart = new(0f, -150f);
 
     Chest chest = null!;
@@ -39,7 +42,7 @@ public sealed partial class StateOpenChest
             // Shut, the chest says what a tap does, between its foot and the button: alone over a bare Continue, nothing said
             // that it was the player's to open.
             // In ink on a note of paper: white alone on the dark the words read as a caption, not as the chest's own.
-            (shutWords = Kit.Note("chest_open_desc", height: Kit.NoteHeight - ShortNote).Named("Chest words")).Box.AtBottom(ShutWordsUp).Inactive(),
+            (shutWords = Kit.Note("chest_open_desc", height: Kit.NoteHeight - ShortNote).Named("Chest words")).Box.AtBottom(ShutWordsUp + ShutLift).Inactive(),
             openChestParticle = Effects.StarBurst().Scaled(2.2f).At(RewardFlyStart.X, RewardFlyStart.Y),
             chestComponents = Kit.Box("FlyingChest").Holding(
                 Effects.Trail().Scaled(1.6f),

@@ -148,7 +148,7 @@ public sealed partial class StateOpenChest : GamePopup
     void FlyIn()
     {
         var start = chestComponents.LocalPosition;
-        var path = Spline.CatmullRom(start, new Vector3(IsStarChest ? -5f : 5f, start.Y + upperFlyMidPoint, 0f), ChestPlace);
+        var path = Spline.CatmullRom(start, new Vector3(IsStarChest ? -5f : 5f, start.Y + upperFlyMidPoint, 0f), ChestPlace with { Y = ChestPlace.Y + ShutLift });
         AudioSystem.PlaySFX("Chest_Impact", 0.9f);
         Tween.Sequence()
             .Then(chestComponents.MoveAlong(path, Paced(chestFlyDuration), local: true).Eased(Ease.InQuad))
@@ -208,6 +208,7 @@ public sealed partial class StateOpenChest : GamePopup
         });
 
         chest.Play(Chest.Open);
+        chestComponents.MoveLocalYTo(ChestPlace.Y, DropSeconds).Eased(Ease.OutCubic).For(this);
         Later(LidSeconds, openChestParticle.Play);
         Later(LidSeconds, confetti.Play);
         VibrateManager.I.Haptic(HapticPreset.MediumImpact);
