@@ -34,8 +34,9 @@ public sealed partial class WeeklyButton
     static readonly float TimeBeside = (TimeWidth - TimesWidth) / 2f;
     static readonly Vector2 DoubleCollectPlace = new((TimesWidth - DoubleCollectSize.X) / 2f - BarOffMiddle, BarDown - TimeDown);
 
-    // The unavailable face's rows: the week's name under the top rim, its object, and the line of why over the lip.
-    const float UnavailableTitleDown = 48f, UnavailableObjectSize = 96f, UnavailableObjectUp = 12f;
+    // The unavailable face's rows: the week's name where the open face has it, its object as large as the rows between
+    // leave room for, and the line of why over the lip: at the smaller size of the narrower card it stood as a speck on the grey.
+    const float UnavailableObjectSize = 120f, UnavailableObjectUp = 10f;
 
     Button button = null!;
     // The text ids of the unavailable face.
@@ -89,7 +90,7 @@ public sealed partial class WeeklyButton
         notUnlockedYetBorder = Kit.Card(Tone.Grey, Width, Height);
         objectUIUnavailable = Kit.Layer(
             notUnlockedYetBorder,
-            Kit.Text(theme.WeeklyChallengeTitle, Theme.BodyText).Sized(Width - 48f, 56f).AtTop(UnavailableTitleDown),
+            Kit.Text(theme.WeeklyChallengeTitle, Theme.BodyText).Sized(Width - 44f, TitleHeight).AtTop(TitleDown),
             Kit.Icon(theme.ObjectIcon, UnavailableObjectSize).At(0f, UnavailableObjectUp),
             levelUnlockText, textRevealTime, textEndTime, textNoInternet).Named("Unavailable").Inactive();
 
