@@ -38,11 +38,13 @@ public sealed partial class GameEventToolTip
             spawnedPool = Kit.Box("Parked").Inactive());
     }
 
-    // A short soft stroke in the middle of a wider cell, so that it keeps clear of the tiles' rims on both sides and stands well
-    // inside their height, where a tall bar a gap from each tile read as a rim of its own between them.
+    // A soft dot in the middle of a wider cell, clear of the tiles' rims on both sides: a tall bar a gap from each tile read as
+    // a rim of its own between them, and a short stroke as a letter "|" set between the tiles.
     static RectNode Separator() =>
         Kit.Box("Separator").Sized(SeparatorWidth, RewardItem.TileSize * RewardScale)
-            .Holding(Kit.Patch(Theme.SoftInk.WithAlpha(0.3f), 3f).Sized(6f, RewardItem.TileSize * RewardScale * 0.4f).Box);
+            .Holding(Kit.Patch(Theme.SoftInk.WithAlpha(0.3f), SeparatorDot / 2f).Sized(SeparatorDot).Box);
+
+    const float SeparatorDot = 12f;
 
     const float SeparatorWidth = 22f;
 
