@@ -7,8 +7,9 @@ public sealed partial class WeeklyButton
     // Wide enough for the week's name over two rows: its time left, with double collect's beside it while that runs, and
     // the bar's row, the reward's amount at its end, where without the name the gold card read as a box of a timer, a bar
     // and a coin of no event in particular, double collect's time stood in a row of its own under the bar, and the amount
-    // hung under the coin in that row. Its left edge keeps clear of the level path's largest node beside it.
-    public const float Width = 392f, Height = 284f;
+    // hung under the coin in that row. Its left edge keeps clear of the level path's largest node beside it, and covers the
+    // whole of the meadow's tree behind it, where a little narrower it let the tree's edge peek out as a dark sliver.
+    public const float Width = 404f, Height = 284f;
 
     // How far the rows' ends keep inside the card's sides.
     const float Inside = 14f;
