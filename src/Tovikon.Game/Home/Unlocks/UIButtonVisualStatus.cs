@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Home.Unlocks;
 
 /// <summary>The locked look of a feature button: its images and characters dimmed to grey, or back as they were.</summary>
@@ -8,6 +10,9 @@ public sealed class UIButtonVisualStatus : Component
     public Graphic[] images = [];
     public Puppet[] rigGraphics = [];
 
+    // Discs of a feature's own laid over home's disc, drawn as a grey disc while the button is locked, as the other locked
+    // buttons' discs stand: dimmed only, a dark disc stood as a black disc among them.
+    (Image Disc, Sprite? Open)[] backings = [];
     Color[]? restColors;
     Color tint = Color.White;
 
@@ -17,9 +22,11 @@ public sealed class UIButtonVisualStatus : Component
     /// Takes in graphics laid on the button after it was made, as a feature's own face over home's disc, and tints them as the
     /// button stands now: left out, a locked button's face stood in full colour on its grey disc.
     /// </summary>
-    public void Include(IEnumerable<Graphic> more)
+    public void Include(IEnumerable<Graphic> more, params Image[] discs)
     {
         Setup();
+        backings = [.. backings, .. discs.Select(static disc => (disc, disc.Sprite))];
+        ShowDiscs();
         foreach (var graphic in more)
         {
             if (images.Contains(graphic))
@@ -35,6 +42,12 @@ public sealed class UIButtonVisualStatus : Component
 
     protected override void OnCreate() => Setup();
 
+    void ShowDiscs()
+    {
+        foreach (var (disc, open) in backings)
+            disc.Sprite = tint == Color.White ? open : Plates.Disc(Tone.Grey);
+    }
+
     void Tint(Color tint)
     {
         Setup();
@@ -43,5 +56,6 @@ public sealed class UIButtonVisualStatus : Component
             image.Color = rest * tint;
         foreach (var rig in rigGraphics)
             rig.Color = tint;
+        ShowDiscs();
     }
 }

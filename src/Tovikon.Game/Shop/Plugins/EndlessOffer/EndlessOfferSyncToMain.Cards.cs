@@ -334,8 +334,9 @@ public sealed partial class EndlessOfferSyncToMain
         count.onUpdateTimer += format.OnUpdateTimer;
         var observer = root.Add(new EndlessOfferButtonClickObserver());
         button.Clicked += observer.OnClick;
-        // The look's face stands over home's own button, and is greyed with it while the offer is locked.
-        StateHome.instance?.GetSideButton(HomeButtonName)?.VisualStatus.Include(root.Tree().Select(static node => node.Get<Graphic>()).OfType<Graphic>());
+        // The look's face stands over home's own button, and is greyed with it while the offer is locked, its own disc drained
+        // to the grey of the other locked buttons' discs.
+        StateHome.instance?.GetSideButton(HomeButtonName)?.VisualStatus.Include(root.Tree().Select(static node => node.Get<Graphic>()).OfType<Graphic>(), disc);
         return root;
     }
 }
