@@ -5,12 +5,12 @@ namespace Tovikon.Game.Events.MissionPass.Screens.Panel;
 public sealed partial class MissionPassBonusBank
 {
     public const float Height = CardHeight + ClaimRoom;
-    const float Width = MissionPassCheckPointMono.Width, CardHeight = 360f, PiggySize = 170f, BarWidth = 320f;
+    const float Width = MissionPassCheckPointMono.Width, CardHeight = 360f, PiggySize = 170f, BarWidth = 300f;
 
     // The claim keeps the card's inset from its side, the bar a gap from the claim. Both stand low on the card, above its lip,
     // so that the goal's two lines over them keep air from the claim's face: level with the piggy, the lines' foot reached
-    // within a few units of it.
-    static readonly Vector2 ClaimSize = new(180f, 90f);
+    // within a few units of it. The claim is wide enough for the Japanese 受け取る at a small button's size.
+    static readonly Vector2 ClaimSize = new(220f, 90f);
     const float ClaimY = -86f, GoalY = 18f;
     const float WordsWidth = 600f, WordsFromRight = 340f;
     static readonly float ClaimInset = Theme.CardInset + ClaimSize.X / 2f;

@@ -16,11 +16,24 @@ public sealed class MissionPassButtonActive : Component
 
     public Button Button => buttonActivate;
 
+    // Bought, the track shows as a state and not as a call: the crown and "VIP active" on a tag of paper with a tick, where a
+    // button lit green read as the panel's main call to press.
+    RectNode activeMark = null!;
+
     protected override void BuildLayout()
     {
-        this.Sized(Theme.ButtonSize).Holding(buttonActivate = Kit.Button("zeve_zuzo_activate", Tone.Gold, OnButtonActiveClicked, icon: "crown").Named("ActivateVip"));
+        var size = Theme.ButtonSize;
+        var height = size.Y * MarkShare;
+        var words = Kit.Row(Kit.Icon("crown", height * 0.7f), Kit.Text("zeve_zuzo_activated", height * 0.45f).OnPaper(), Kit.Icon("tick", height * 0.55f))
+            .Spaced(Theme.SmallGap);
+        activeMark = Kit.Patch(Theme.Sand).Sized(size.X, height).Holding(words).Box.Named("VipActive").Inactive();
+        this.Sized(size).Holding(
+            buttonActivate = Kit.Button("zeve_zuzo_activate", Tone.Gold, OnButtonActiveClicked, icon: "crown").Named("ActivateVip"),
+            activeMark);
         grayScaleButton = buttonActivate.Look;
     }
+
+    const float MarkShare = 0.8f;
 
     /// <summary>Bought: lit and still. Not bought: open to a tap only while the season runs.</summary>
     public void UpdateUI()
@@ -34,6 +47,8 @@ public sealed class MissionPassButtonActive : Component
         // Bought, the button still answers no tap but reads as lit: greyed as a dead button, "VIP active" read as disabled.
         grayScaleButton.GreysOut = !active;
         buttonActivate.Interactable = !active && running;
+        buttonActivate.Box.SetActive(!active);
+        activeMark.SetActive(active);
     }
 
     public void OnButtonActiveClicked()
