@@ -80,7 +80,7 @@ public sealed class TeamOfferTimerControl(Label label) : Component
 }
 
 /// <summary>How many of a bundle are left this season; at the limit its buy button gives way to one that only says so.</summary>
-public sealed class TeamOfferBundleBoughtCount(int bundle, Button btnIAP, Button btnLimit, Label txtLimit) : Component
+public sealed class TeamOfferBundleBoughtCount(int bundle, Button btnIAP, Button btnLimit, Label txtLimit, RectNode? limitTag = null) : Component
 {
     static readonly Vector2 pos1 = new(0f, 16f);
     static readonly Vector2 pos2 = Vector2.Zero;
@@ -100,6 +100,8 @@ public sealed class TeamOfferBundleBoughtCount(int bundle, Button btnIAP, Button
             Words.Of("team_gift_offers_available", $"{limit - bought}", $"{limit}").ShowOn(txtLimit);
         else
             Words.Literal("").ShowOn(txtLimit);
+        // Without a limit there is no count, and its tag would stand empty.
+        limitTag?.SetActive(limit >= 1);
         btnIAP.Box.AnchoredPosition = limit >= 1 ? pos1 : pos2;
         var isSoldOut = limit != 0 && bought >= limit;
         btnIAP.Node.SetActive(!isSoldOut);

@@ -27,6 +27,9 @@ public static class TeamOfferRows
     static readonly Vector2 ButtonSize = new(ButtonWidth, Theme.SmallButtonSize.Y);
     static readonly float LimitInset = ButtonAir + Theme.SmallButtonSize.X / 2;
 
+    // The gift keeps air under the row's top rim, its bow clear of it, level with the name's tag beside it.
+    const float GiftSize = 100f, GiftDown = 66f, LeftWidth = 230f, LeftHeight = 64f;
+
     // The rewards stand high enough that their amounts, under their pictures, are printed on the row's face, clear of its lip
     // and its outline by the air of the words above them.
     const float RewardsFromBottom = 122f;
@@ -52,7 +55,8 @@ public static class TeamOfferRows
         var message = Kit.SideBubble("team_gift_offers_limit_message", width - MessageMargin - messageRight, tailOnRight: true)
             .Named("Limit message");
         message.Plate.Node.Require<ColumnLayout>().Padding = MessagePadding;
-        var left = Kit.Caption().Wide(300f);
+        // What is left stands on a dark tag in the row's top corner, as the row's name stands on its tag: bare, it floated.
+        var left = Kit.DarkTag(default, LeftWidth, LeftHeight);
         var info = Kit.InfoButton(null);
         price = buy.Label;
         var rewards = new IconChip?[]
@@ -63,15 +67,15 @@ public static class TeamOfferRows
             grant.HeartMinuteTeamOffer > 0 ? Reward(Kit.Reward(RewardArt.UnlimitedHeart, Words.Literal(RewardAmounts.GetFormatTime(grant.HeartMinuteTeamOffer)), RewardSize)) : null,
         };
         var row = Kit.Card(look.Tone, width, Height).Named(look.Name).Holding(
-            Kit.Icon(look.Art, 110f).AtTopLeft(80f, 60f),
+            Kit.Icon(look.Art, GiftSize).AtTopLeft(80f, GiftDown),
             Kit.Tag(look.Title, 220f, 70f).AtTopLeft(250f, 55f),
             RewardRow(rewards.OfType<IconChip>().ToArray(), width),
-            left.AtTopRight(170f, 50f),
+            left.AtTopRight(ButtonInset, 55f),
             info.AtTopLeft(420f, 55f),
             Kit.Layer(buy).Sized(ButtonSize).AtBottomRight(ButtonInset, 80f),
             Kit.Layer(limit).Sized(Theme.SmallButtonSize).AtBottomRight(LimitInset, 80f),
             message.AtBottomRight(messageRight, MessageFromBottom));
-        row.Node.Add(new TeamOfferBundleBoughtCount(index, buy, limit, left));
+        row.Node.Add(new TeamOfferBundleBoughtCount(index, buy, limit, left.Label, left.Box));
         var helper = row.Node.Add(new TeamOfferInfoHelper { tooltipPos = info.Box });
         info.Clicked += () => helper.OnClickInfoBtn(index);
         var limitButton = limit.Node.Add(new TeamOfferLimitBtn(message.Box));
