@@ -17,13 +17,15 @@ public sealed partial class BearOfferBannerController
     // The deal is named in the top row, from beside the sale tag to a gap short of the timer, over the rewards, which stand a
     // little lower for it: without a name the card read as a stray piece of the popup. The gap is counted from the pill, and
     // the clock stands out past the pill's end, so it is wide enough for the name to keep air from the clock as from the tag.
-    const float TitleStart = 238f, TitleToTimer = 66f, RewardsAt = 330f, RewardsDown = -24f;
-    static float TitleWidth => StarterPackBannerController.PageSize.X - EdgeRoom - TimerWidth - TitleToTimer - TitleStart;
+    // The timer is as slim as the starter pack's, and the name a little nearer its clock, so that "Bear's deal"
+    // stands near the size of the other pages' names: in the room of a wider timer it shrank to a caption's.
+    const float TitleStart = 236f, TitleToTimer = 52f, RewardsAt = 330f, RewardsDown = -24f, BearTimerWidth = 220f;
+    static float TitleWidth => StarterPackBannerController.PageSize.X - EdgeRoom - BearTimerWidth - TitleToTimer - TitleStart;
 
     protected override void BuildLayout()
     {
         var size = StarterPackBannerController.PageSize;
-        var timer = OnTopRight(Kit.TimerPill(TimerWidth, TimerHeight), TimerWidth);
+        var timer = OnTopRight(Kit.TimerPill(BearTimerWidth, TimerHeight), BearTimerWidth);
         timerUpdater = timer.Label.Node.Add(new TimerUpdater());
         var sale = SaleTag();
         saleText = sale.Label;
@@ -39,6 +41,8 @@ public sealed partial class BearOfferBannerController
         (coinReward, freezeReward, magnetReward) = (coins.Box, freeze.Box, magnet.Box);
         var rewards = Kit.Row(coins, freeze, magnet).AtLeft(RewardsAt, RewardsDown);
         layoutGroup = rewards.Require<RowLayout>();
+        // The amounts stand on one line at the rewards' feet: centred, the larger coin's "1,500" stood lower than the wand's "x1".
+        layoutGroup.Alignment = Alignment.Bottom;
         var priceSize = new Vector2(240f, 120f);
         BuyButton = OnBottomRight(Kit.Button(default, Tone.Go, OnPurchase, priceSize).Named("BuyBear"), priceSize, size.Y);
         price = BuyButton.Look.Label!;
