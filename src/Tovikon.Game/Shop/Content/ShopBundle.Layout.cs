@@ -54,7 +54,7 @@ public sealed partial class ShopBundle
     {
         // The coins' figure leads the card, a margin inside its left edge however many digits it has.
         var coinBlock = Kit.Box("Coins").Sized(250f, 300f).AtLeft(146f, -10f).Holding(
-            coinArt = Kit.Icon(CoinArt, 180f).At(0f, 44f).Box,
+            coinArt = Kit.Icon(CoinArt, 180f).At(0f, CoinArtY).Box,
             Coin = Kit.Text(default, Theme.TitleText).Wide(236f).At(0f, -96f));
 
         var items = Holds.Select(Item).ToArray();
@@ -104,10 +104,10 @@ public sealed partial class ShopBundle
         return Kit.Box(kind).Sized(ItemCell).Holding(Kit.Icon(RewardArt.For(kind), ItemSize).AtTop(ItemSize / 2f), amount);
     }
 
-    // While the bonus shows, the coins' picture shrinks about its middle, so that the struck amount under it keeps a line's air
-    // above the bonus amount: under the whole picture it stood a few units over it. Smaller still, the picture's foot keeps
-    // air over the struck amount, which a tall stack of coins touched.
-    const float BonusCoinScale = 0.54f, OldAmountY = -58f;
+    // While the bonus shows, the coins' picture shrinks and rises, so that the struck amount under it keeps a line's air
+    // above the bonus amount and the picture's foot keeps air over the struck amount: under the whole picture it stood a few
+    // units over the bonus amount. Shrunk about its middle to half its size, the picture stood as a speck beside the amounts.
+    const float BonusCoinScale = 0.74f, OldAmountY = -58f, CoinArtY = 44f, BonusCoinArtY = 64f;
 
     RectNode FirstPurchaseBlock()
     {

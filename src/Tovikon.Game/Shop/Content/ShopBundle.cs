@@ -42,6 +42,7 @@ public sealed partial class ShopBundle(string productKey, Words title, Tone tone
         mostPopularObj?.SetActive(!isShow);
         Coin.Node.SetActive(!isShow);
         coinArt.Scale = isShow ? BonusCoinScale : 1f;
+        coinArt.At(0f, isShow ? BonusCoinArtY : CoinArtY);
         if (isShow)
             oldPriceLabel!.Text = Coin.Text;
         firstPurchase.Show(isShow, _coinAmount, Coin.Text);
