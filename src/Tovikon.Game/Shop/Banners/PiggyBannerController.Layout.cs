@@ -8,7 +8,9 @@ public sealed partial class PiggyBannerController
     Label minBoughtLabel = null!, maxBoughtLabel = null!, iapPriceText = null!;
 
     static readonly Vector2 PriceSize = new(240f, 104f);
-    const float PiggySize = 160f;
+    const float PiggySize = 160f, TickWidth = 6f, TickBelow = 12f;
+    float barLeft, barWidth, tickDown, fromDown;
+    RectNode minTick = null!;
 
     public Button BuyButton { get; private set; } = null!;
 
@@ -33,13 +35,16 @@ public sealed partial class PiggyBannerController
         maxBoughtLabel = Kit.Text(default, WordSize).Sized(PriceSize.X, AmountHeight).AtTopLeft((fullLeft + right) / 2f, BarDown);
         BuyButton = OnBottomRight(Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtPiggyBank : OnObstacleBoughtPiggyBank)(),
             PriceSize).Named("BuyPiggy"), PriceSize, size.Y);
-        var fromWidth = WordsRight(size.X, PriceSize.X) - left;
-        minBoughtLabel = Kit.Text(default, WordSize).FlushLeft().Sized(fromWidth, AmountHeight).AtBottomLeft(left + fromWidth / 2f, BuyButton.Box.AnchoredPosition.Y);
+        // The amount from which the bank may be broken hangs under a tick on the bar where that amount falls, so that it says
+        // where on the bar the bank opens: under the bar's start, level with the price, it stood apart from the bar.
+        (barLeft, this.barWidth, tickDown, fromDown) = (left, barWidth, BarDown + TickBelow / 2f, BarDown + BarHeight / 2f + TickBelow + Theme.SmallGap / 2f + AmountHeight / 2f);
+        minBoughtLabel = Kit.Text(default, WordSize).Hugging().Tall(AmountHeight).AtTopLeft(left, fromDown);
+        minTick = Kit.Patch(Theme.Ink, TickWidth / 2f).Sized(TickWidth, BarHeight + TickBelow).AtTopLeft(left, tickDown).Named("Tick").Box;
         iapPriceText = BuyButton.Look.Label!;
         var content = Kit.Layer(
             Kit.Icon("piggy_bank", PiggySize).AtLeft(EdgeRoom + PiggySize / 2f, 0f),
             title,
-            progressImage, minBoughtLabel, maxBoughtLabel,
+            progressImage, minTick, minBoughtLabel, maxBoughtLabel,
             BuyButton);
         _targetRectTransform = content;
         this.Sized(size).Holding(Kit.Card(Tone.Purple, size.X, size.Y).Named("PiggyBanner").Holding(content));

@@ -32,12 +32,23 @@ public sealed partial class PiggyBannerController : BannerController
     {
         progressImage.Value = PiggyBankController.GetProgressPercentage();
         Words.Of("piggy_bank_banner_min", $"{PiggyBankConfig.GetMinCapacity():N0}").ShowOn(minBoughtLabel);
-        Words.Of("piggy_bank_banner_max", $"{Math.Max(PiggyBankController.GetPiggybankProgress(), PiggyBankConfig.GetMaxCapacity()):N0}").ShowOn(maxBoughtLabel);
+        var full = Math.Max(PiggyBankController.GetPiggybankProgress(), PiggyBankConfig.GetMaxCapacity());
+        Words.Of("piggy_bank_banner_max", $"{full:N0}").ShowOn(maxBoughtLabel);
+        PlaceMinimum(full > 0 ? Math.Clamp((float)PiggyBankConfig.GetMinCapacity() / full, 0f, 1f) : 0f);
         Box.KillTweens();
         Box.Scale = 1f;
         Node.SetActive(true);
         _productID = PiggyBankConfig.GetPackageID();
         iapPriceText.Text = PurchaseService.GetPriceText(_productID);
+    }
+
+    // The tick stands on the bar where the least amount falls, its words centred under it as far as the bar's ends allow.
+    void PlaceMinimum(float share)
+    {
+        var at = barLeft + barWidth * share;
+        minTick.AtTopLeft(at, tickDown);
+        var half = minBoughtLabel.PreferredSize.X / 2f;
+        minBoughtLabel.AtTopLeft(Math.Clamp(at, barLeft + half, MathF.Max(barLeft + half, barLeft + barWidth - half)), fromDown);
     }
 
     public override void Hide() => RemovePage();
