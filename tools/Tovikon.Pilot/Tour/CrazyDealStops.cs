@@ -46,8 +46,10 @@ public static class CrazyDealStops
         var dealAt = Resting(row);
         var resting = Cards(row.Parent!).Where(card => card != row && dealAt - Resting(card) is var above && above > window / 2f - row.Height
             && above + row.Height < window - fade).Select(Resting).DefaultIfEmpty(scroll.Offset).Max();
+        // The card's top rim stands a little into the fade, so that the foot of the card above it, nearer than the fade is long,
+        // lies past the window's edge: with the card's top at the fade's foot, that foot showed in the fade as a stray sliver.
         scroll.Stop();
-        scroll.Offset = resting;
+        scroll.Offset = resting + IntoFade;
         game.Seconds(1f);
     }
 
@@ -55,7 +57,7 @@ public static class CrazyDealStops
     static IEnumerable<RectNode> Cards(Node under) => under.Children.OfType<RectNode>().Where(static node => node.ActiveSelf)
         .SelectMany(static node => (node.Width >= ShopCardWidth ? [node] : Enumerable.Empty<RectNode>()).Concat(Cards(node)));
 
-    const float ShopCardWidth = 900f;
+    const float ShopCardWidth = 900f, IntoFade = 40f;
 
     /// <summary>The deal, come up over the out-of-stars popup at a tap on its coin continue with too few coins.</summary>
     public static void OnCoinsShort(GamePilot game)
