@@ -13,6 +13,10 @@ public sealed partial class StoryItemOne
 
     const float PictureWidth = 880f, PictureHeight = 360f, PictureRim = 8f, PictureFrame = 18f;
     const float NumberWidth = 230f, NumberHeight = 84f;
+    // The flip button stands inside the story's page as well as inside the picture's corner: nearer the card's corner it sat
+    // on the page's rim.
+    const float FlipInset = 94f;
+
     const float FlipSize = 110f, ShutLockSize = 88f, PillLockSize = 58f, ComingSoonWidth = 560f, ShutMarkHeight = 210f;
     const float BarX = 230f, BarY = 30f, CaptionX = 250f, CaptionY = -44f;
 
@@ -76,7 +80,7 @@ public sealed partial class StoryItemOne
             // An open chapter's story stays shut until its last level is won: the padlock stands over the story's book, on
             // the kit's grey, where the flip button comes. Alone on the picture's corner it read as the whole card shut,
             // beside its Play.
-            storyLock = Kit.Disc(Tone.Grey, FlipSize).Named("Story lock").Box.AtTopRight(80f, 80f).Holding(
+            storyLock = Kit.Disc(Tone.Grey, FlipSize).Named("Story lock").Box.AtTopRight(FlipInset, FlipInset).Holding(
                 Kit.Icon("book", FlipSize * 0.54f).Box.At(0f, FlipSize * 0.08f),
                 lockIconSkeletonForOldbie = Kit.Icon(ShutPadlock, FlipSize * 0.46f).Named("Chapter lock").Box.At(0f, -FlipSize * 0.2f)),
             progressPanel = Kit.Box("Progress").Sized(ProgressWidth, 170f).AtBottom(95f).Holding(
@@ -92,7 +96,7 @@ public sealed partial class StoryItemOne
             // under the flip button: kept to the button's width from both sides, it stood as a narrow column of short lines.
             StoryDescriptionParent = Kit.Picture(Plates.Inset(Theme.Paper, Theme.CardRadius), "Story").Fill(20f).Blocking().Box.Holding(
                 StoryDescriptionTxt = Kit.Text(default, Theme.HeadingText).OnPaper().Wrapping().Fill(70f, 110f, 70f, 80f)),
-            rotateButton = Kit.RoundButton("book", Tone.Blue, OnRotateClick, FlipSize).Named("Flip").Also(b => b.Box.AtTopRight(80f, 80f)),
+            rotateButton = Kit.RoundButton("book", Tone.Blue, OnRotateClick, FlipSize).Named("Flip").Also(b => b.Box.AtTopRight(FlipInset, FlipInset)),
             Kit.Text("story_finished", Theme.TitleText).Tinted(Tone.Red.Body).Named("Finished").Turned(-12f)
                 .Also(label => TxtFinished = label.Box.GetOrAdd<CanvasGroup>()).Box.AtTop(PictureHeight / 2 + 30f),
             flipCardFx = Effects.SparkleBurst().Named("Flip sparkle").Sized(10f),
