@@ -54,14 +54,16 @@ public sealed partial class ChatTeamView
         var rows = Kit.Box("Messages").Fill(0f, LedgeHeight, 0f, FooterHeight);
         infiniteScroll = rows.Add(new InfiniteScrollRect { topSpacing = LedgeShadow, botSpacing = 40f, itemSpacing = 14f, KeepsFoot = true });
         infiniteScroll.Scroll.FadesHighEnd = false;
-        var ledge = Kit.Box("Ledge").TopBand(LedgeHeight + LedgeShadow).Holding(
+        // The ledge stands inside the well's ink rim, which goes on round it.
+        var ledge = Kit.Box("Ledge").TopBand(LedgeHeight + LedgeShadow).FillWidth(Theme.Outline).Holding(
             Kit.Picture(Plates.Gradient(LipColor, LipColor.WithAlpha(0f)), "Shadow").TopBand(LedgeShadow, LedgeHeight),
-            Kit.Patch(LipColor, Theme.CardRadius).Named("Lip").TopBand(LedgeHeight),
+            Kit.Patch(LipColor, Theme.CardRadius - Theme.Outline).Named("Lip").TopBand(LedgeHeight - Theme.Outline, Theme.Outline),
             Kit.Patch(LipColor, 0f).Named("Lip foot").TopBand(LedgeHeight / 2f, LedgeHeight / 2f));
         Templates = RowTemplates;
         var tagHolder = Kit.Box("Team chest tag").TopBand(TagHeight);
         Box.Holding(
-            Kit.Patch(Theme.Shade, Theme.CardRadius).Fill(0f, 0f, 0f, FooterHeight).Named("Backdrop"),
+            // A well sunk into the page, with the ink rim of the kit's other hollows, where a flat shade had no edge.
+            Kit.Picture(Plates.Inset(LipColor, Theme.CardRadius), "Backdrop").Fill(0f, 0f, 0f, FooterHeight),
             rows,
             ledge,
             tagHolder,
@@ -69,7 +71,8 @@ public sealed partial class ChatTeamView
                 Kit.Row(AskButton<PFK_AskLiveButtonControllerCustom>("team_ask_lives", "heart", out var live), AskButton<AskCoinButtonController>("team_ask_coins", "coin", out var coin))
                     .Spaced(Theme.Gap).AtTop(80f),
                 Kit.Row(
-                    Kit.Pressable(Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(800f, 110f).Holding(
+                    // The same white, ink-rimmed field as the kit's other places to type.
+                    Kit.Pressable(Kit.Picture(Plates.Inset(Color.White, Theme.CardRadius), "Field").Sized(800f, 110f).Holding(
                         Kit.Text("team_chat_write", Theme.BodyText).OnPaper().Tinted(Theme.SoftInk).FlushLeft().Sized(740f, 90f)), OpenKeyboard).Named("Write"),
                     Kit.IconButton("arrow_white", Tone.Go, OpenKeyboard, 110f).Named("Send"))
                     .Spaced(Theme.SmallGap).AtBottom(70f)));
