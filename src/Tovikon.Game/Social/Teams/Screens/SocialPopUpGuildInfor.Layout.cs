@@ -109,7 +109,7 @@ public sealed partial class SocialPopUpGuildInfor
 
     static RectNode DialogTeam(string name, out Image badge, out Label title)
     {
-        var label = Kit.Text(default, Theme.BodyText).OnPaper().Sized(260f, 60f).Named("Name");
+        var label = Kit.Text(default, Theme.BodyText).OnPaper().Sized(280f, 60f).Named("Name");
         title = label;
         var icon = Kit.Icon("shield", DialogBadgeSize * 0.8f).Named("Badge");
         badge = icon;

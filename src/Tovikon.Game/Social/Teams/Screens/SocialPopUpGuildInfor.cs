@@ -196,6 +196,10 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
         imgCurrentGuild.Sprite = TeamTexts.Badge(current.badgeId);
         TeamTexts.ShowName(txtNewName, Data.name);
         imgNewGuild.Sprite = TeamTexts.Badge(Data.badgeId);
+        // The two names side by side read as a pair: both at the size the longer one fits, where a long name stood shrunk
+        // beside a short one at full size.
+        txtCurrentName.FontSize = txtNewName.FontSize = Theme.BodyText;
+        txtCurrentName.FontSize = txtNewName.FontSize = Math.Min(txtCurrentName.ShownFontSize, txtNewName.ShownFontSize);
         DoAnimPopUp(changeGuildPopUp, changeGuildPopUpPanel);
     }
 
