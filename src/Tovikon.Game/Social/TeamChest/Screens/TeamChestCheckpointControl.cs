@@ -58,7 +58,8 @@ public sealed class TeamChestCheckpointControl : Component
         var control = new TeamChestCheckpointControl();
         // The chain stands high enough in its box for the claim on the bar to keep clear of the paper's lower outline.
         var box = Kit.Box("Chain").Sized(Width + 60f, 330f).With(control);
-        control.bar = Kit.Progress(Width, 48f, Tone.Gold).AtBottom(64f).Named("Bar");
+        // The bar stands low enough under the chests that a Claim between a chest's foot and the bar keeps air from both.
+        control.bar = Kit.Progress(Width, 48f, Tone.Gold).AtBottom(52f).Named("Bar");
         control.barPlate = control.bar.Box.GetInChildren<Image>()!;
         control.checkpointHolder = Kit.Layer().Named("Checkpoints");
         for (var i = 0; i < control.progressInfos.Count; i++)

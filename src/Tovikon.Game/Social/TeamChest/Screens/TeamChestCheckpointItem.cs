@@ -32,21 +32,26 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
     /// How far above the chest's box its mark stands, on the bar at the chest's point: the value still to reach, the Claim or the
     /// tick. Hung under the bar, a first chest's Claim stood alone below the bar's left end, out of the row of the marks.
     /// </summary>
-    const float MarkUp = 36f;
+    const float MarkUp = 24f;
 
     /// <summary>
     /// How far the Claim stands above the marks' row: under its chest's foot, its lower edge a few units over the bar. On the bar it
     /// covered the bar's start under the first chest and read as one of the bar's marks, not as the chest's button; across
-    /// the chest's foot it hid the chest's lower half.
+    /// the chest's foot it hid the chest's lower half. With the bar higher, its foot stood hard on the bar.
     /// </summary>
-    const float ClaimLift = 70f;
+    const float ClaimLift = 90f;
 
     /// <summary>
     /// Lower than a small button, so that the Claim keeps air under its chest's foot as well as over the bar, where its lower
     /// edge stood on the bar's rim, and about as wide as the chest's cell, so that "受け取る" keeps air at its ends: 220 wide,
     /// it filled the face end to end.
     /// </summary>
-    static readonly Vector2 ClaimSize = new(240f, 80f);
+    static readonly Vector2 ClaimSize = new(240f, 76f);
+
+    /// <summary>
+    /// The air at each end of the Claim's words: a small button's share of its height left "受け取る" touching the face's rim.
+    /// </summary>
+    const float ClaimSideRoom = 40f;
 
     /// <summary>How far the chest's middle stands under the box's top: high enough that the Claim fits under it, over the bar.</summary>
     const float ChestDown = 40f;
@@ -92,6 +97,7 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
         item.imgFrameScore = Kit.Pill(default, Tone.Night, 150f, 60f).Also(pill => item.txtCheckPointScore = pill.Label).Box.AtBottom(MarkUp).Named("Score");
         item.claimBtn = ClaimButtonControl.Create(() => { }, ClaimSize.X, ClaimSize.Y);
         item.claimBtn.BtnClaim.Box.At(0f, ClaimLift);
+        ((RectNode)item.claimBtn.BtnClaim.Look.Label!.Node.Parent!).Fill(ClaimSideRoom, 0f, ClaimSideRoom, PlateBrush.LipOf(ClaimSize.Y) * 1.2f);
         box.Holding(item.RectChest, item.imgFrameScore, item.claimBtn.Box.AtBottom(MarkUp));
         item.OnClickChestEvent += () => TeamFeastHelper.OnClick_Chest_Tooltip(item);
         return item;
