@@ -91,7 +91,7 @@ public sealed partial class LuckyPickSyncToMain
         var chest = Kit.Icon("lp_chest_open", 276f).Box.AtTop(RibbonTop + 202f);
         // The words, the timer and the packs stand with even air between them under the chest: the timer's clock, which stands
         // taller than its pill, touched the foot of the words' second line.
-        var desc = Kit.Text("lucky_pick_desc", Theme.CaptionText).Wrapping().Sized(900f, 90f).AtTop(RibbonTop + 388f);
+        var desc = Kit.Text("lucky_pick_desc", Theme.CaptionText).OnPaper().Wrapping().Sized(900f, 90f).AtTop(RibbonTop + 388f);
         var timer = Kit.TimerPill(380f, 76f);
         timer.Box.AtTop(RibbonTop + 498f);
         // It counts down while the popup shows, as home's button does: written only when the lucky pick was checked, it stood
