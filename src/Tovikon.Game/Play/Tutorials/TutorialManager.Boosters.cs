@@ -25,7 +25,7 @@ public interface IPreLevelTutorialButton
 // The booster tutorials: the button lifted over a dark cover, a hand, a free tag and the mascot reading what it does.
 public sealed partial class TutorialManager
 {
-    const float HandRise = 96f, HandBob = 54f, HandBobSeconds = 0.75f;
+    const float HandRise = 40f, HandBob = 54f, HandBobSeconds = 0.75f;
     const float PreHandDrop = -190f, PreHandTapDrop = -150f, PreHandSeconds = 0.8f, PreHandScale = 0.95f;
 
     // The bubble stands just above the booster that it speaks of, and not over the popup's picture.
@@ -105,7 +105,8 @@ public sealed partial class TutorialManager
 
     // The button, the bubble and the hand leave their places for the panel over the cover, the button nearer the camera. The
     // hand is in front of the bubble, and bobs low enough to keep clear of its foot: under it, its cuff went under the
-    // bubble's foot at the top of each bob, and the hand read as cut off.
+    // bubble's foot at the top of each bob, and the hand read as cut off. It rests with its fingertip on the button's face,
+    // and at the top of its bob its cuff still keeps a gap below the bubble, where it touched the foot and only reached the rim.
     void LiftOverCover(BaseInGameBoosterButton button, RectTextComponent box)
     {
         Lift(button.Box, panel);
