@@ -127,10 +127,11 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
         // As wide as the frame that it is put in, and as tall as the theme's rewards need.
         Node.With(new ColumnLayout { Spacing = UiKit.Theme.Gap }, new FitToContent(width: false)).Holding(
             Kit.Paper(
-                // The art has a band of its own, with the sale tag beside it rather than on it, clear of the crown's points.
+                // The art has a band of its own, with the sale tag beside it rather than on it, and standing out towards the paper's
+                // corner, a gap clear of the crown's right point that its lower points touched.
                 Kit.Box("Art").Sized(UiKit.Theme.ContentWidth - 60f, 330f).Holding(
                     Kit.Hero(Kit.Icon(theme.Art, 290f), theme.Look.Light),
-                    Kit.SaleTag(default, SaleTagSize).Also(tag => saleTagValueText = tag.Label).AtTopRight(SaleTagSize * 0.5f, SaleTagSize * 0.5f)),
+                    Kit.SaleTag(default, SaleTagSize).Also(tag => saleTagValueText = tag.Label).AtTopRight(SaleTagSize * 0.38f, SaleTagSize * 0.42f)),
                 // The info button stands by the time left, between the art and the rewards it lists, a gap clear of the clock that
                 // stands out at the pill's left end: a row's gap left the clock a few units off the button's rim.
                 Kit.Row(
