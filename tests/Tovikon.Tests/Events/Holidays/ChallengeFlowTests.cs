@@ -88,7 +88,8 @@ public class ChallengeFlowTests
     // The card's lines, open, locked and closed for the night, stand apart on its face, and the title's whole line well inside
     // it: kana and hangul with their outline fill it, where Latin capitals leave air above them. At night the title, the hour
     // to join by and the time left stood almost touching, the title's outline on the rim; then the time left stood on the
-    // rim, as if set there by mistake; it now stands on the face over the heart's foot, a pill's air before the hour.
+    // rim, as if set there by mistake, then over the heart's foot with its clock past the card's rim; it now shares the
+    // hour's row along the face's foot, wholly on the face, clear of the smaller heart and of the hour.
     [Theory]
     [InlineData(21, 10, "EN")]
     [InlineData(20, 10, "EN")]
@@ -121,10 +122,16 @@ public class ChallengeFlowTests
         Assert.True(timer != null || hour == 10 && level == 20, "no time left shown");
         if (night)
         {
-            var time = timer!.ScreenRect;
-            Assert.True(time.Top < face.Top && time.Bottom > face.Bottom && time.Left > face.Left, $"the time left at {time} off the face at {face}");
-            Assert.False(time.Overlaps(Letters(title)), $"the time left at {time} over the title at {Letters(title)}");
-            Assert.True(lines[^1].Item2.Left - time.Right >= Theme.SmallText / 3f, $"the time left at {time} against \"{lines[^1].PlainText}\" at {lines[^1].Item2}");
+            var parts = timer!.Tree().OfType<RectNode>().Select(static node => node.ScreenRect).ToList();
+            var time = Rect.Between(new Vector2(parts.Min(static r => r.Left), parts.Min(static r => r.Bottom)),
+                new Vector2(parts.Max(static r => r.Right), parts.Max(static r => r.Top)));
+            var hourLine = lines[^1].Item2;
+            var heart = card.Tree().OfType<RectNode>().Single(static node => node.Name == HolidayChallengeLook.ButtonIcon).ScreenRect;
+            Assert.True(time.Left >= face.Left && time.Right <= face.Right && time.Bottom >= face.Bottom && time.Top <= face.Top,
+                $"the time left with its clock at {time} off the face at {face}");
+            Assert.True(time.Bottom < hourLine.Top && hourLine.Bottom < time.Top, $"the time left at {time} off the row of \"{lines[^1].PlainText}\" at {hourLine}");
+            Assert.True(hourLine.Left - time.Right >= Theme.SmallText / 3f, $"the time left at {time} against \"{lines[^1].PlainText}\" at {hourLine}");
+            Assert.False(time.Overlaps(heart) || time.Overlaps(Letters(title)), $"the time left at {time} over the heart at {heart} or the title");
         }
     });
 

@@ -12,14 +12,16 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
 
     // Heights on the face from its middle. The title's whole line stands well inside the border, its letters some 16
     // units of air under its ink at the half-size stage, and the time left a few units inside its foot. The lock's
-    // line, with no time left under it, stands half way between the title's letters and the face's foot, and so does
-    // the hour to join by at night: the time left then stands on a tag over the foot of the icon, as a count stands on
-    // its picture, since three rows at the kit's sizes want some 190 units of face and the card is as tall as the room
-    // between Play and the weekly card allows. On a pill across the card's top rim it read as set on the rim by mistake.
+    // line, with no time left under it, stands half way between the title's letters and the face's foot. At night the
+    // time left and the hour to join by share one row along the face's foot, the time left at its left with its clock
+    // clear of the rim, under a smaller heart beside the title: three rows at the kit's sizes want some 190 units of
+    // face, and the two of them beside the whole heart want more room than it leaves; set on the heart's foot, the time
+    // left covered it and ran past the card's rim.
     const float Face = Height / 2f - 8f, TitleY = Face - 24f - TitleHeight / 2f, TimerY = 4f - Face + TimerHeight / 2f;
     const float LockY = (TitleY - TitleLetters / 2f - Face) / 2f;
-    const float NightTimerWidth = 186f, NightTimerX = 20f - Width / 2f + NightTimerWidth / 2f, NightTimerY = TimerHeight / 2f + 6f - Face;
-    const float NightWordsShift = 10f;
+    const float NightTimerWidth = 186f, NightTimerX = 40f - Width / 2f + NightTimerWidth / 2f;
+    const float NightWordsLeft = NightTimerX + NightTimerWidth / 2f + 16f, NightWordsRight = Width / 2f - 20f;
+    const float NightIconSize = 84f, NightIconInset = Width / 2f + IconSize / 2f - (Width - IconSize - 40f) / 2f - 8f - NightIconSize / 2f, NightIconY = TitleY + 2f;
 
     Label timeCountLabel = null!;
     Image buttonBgImg = null!, buttonBorderBgImg = null!, icon = null!;
@@ -32,7 +34,8 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
     RectNode timerBarObj = null!, nightTimer = null!;
     Label titleLabel = null!, descLevelUnlock = null!, descOutOfTime = null!;
 
-    // By day the time left stands on the face under the title; at night on the rim, above the night's cover.
+    // By day the time left stands on the face under the title beside the whole heart; at night on the face's foot, above
+    // the night's cover, with a smaller heart beside the title.
     void PlaceTimer(bool night)
     {
         var holder = night ? nightTimer : buttonRect;
@@ -41,7 +44,9 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
         if (!night)
             timerBarObj.SiblingIndex = descriptionPartObj.SiblingIndex;
         timerBarObj.Size = new Vector2(night ? NightTimerWidth : TimerWidth, TimerHeight);
-        timerBarObj.AnchoredPosition = night ? new Vector2(NightTimerX, NightTimerY) : new Vector2(IconSize / 2f, TimerY);
+        timerBarObj.AnchoredPosition = night ? new Vector2(NightTimerX, TimerY) : new Vector2(IconSize / 2f, TimerY);
+        icon.Box.Size = Vector2.One * (night ? NightIconSize : IconSize);
+        icon.Box.AnchoredPosition = night ? new Vector2(NightIconInset, NightIconY) : new Vector2(IconSize / 2f + 14f, 0f);
     }
 
     /// <summary>A new card whose tap opens the challenge.</summary>
@@ -63,10 +68,11 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
         var timer = Kit.TimerPill(TimerWidth, TimerHeight);
         timeCountLabel = timer.Label;
         timerBarObj = timer.Box.At(IconSize / 2f, TimerY);
-        // Both lines stand on the title's axis beside the icon; the hour to join by a little right of it, keeping a pill's air
-        // from the time left on the icon's foot.
+        // The level it opens at stands on the title's axis beside the icon; the hour to join by, shown only at night, in the
+        // room right of the time left on the face's foot.
         descLevelUnlock = Kit.Text(default, Theme.CaptionText).Sized(Width - IconSize - 40f, 56f).At(IconSize / 2f, LockY);
-        descOutOfTime = Kit.Text(default, Theme.CaptionText).Sized(Width - IconSize - 40f, 56f).At(IconSize / 2f + NightWordsShift, LockY);
+        descOutOfTime = Kit.Text(default, Theme.CaptionText).Sized(NightWordsRight - NightWordsLeft, 56f)
+            .At((NightWordsLeft + NightWordsRight) / 2f, TimerY);
         descriptionPartObj = Kit.Layer(descLevelUnlock, descOutOfTime).Named("Description");
         // At night the card is closed as a locked one is, grey with its words white on their ink: the night's cover only takes
         // the tap. A dim over it as well turned the title's white to a grey on grey.
