@@ -160,11 +160,11 @@ public sealed partial class PopupEventMagicCauldron
         {
             _landSockets.ForEach(static socket => socket.Destroy());
             _landSockets.Clear();
-            for (var i = 0; i < _listPosInLand.Count; i++)
+            foreach (var _ in _listPosInLand)
             {
-                var socket = TrayMagicCauldron.Socket(TrayMagicCauldron.SlotSizeFor(_listPosInLand.Count), "Socket", out _);
+                var socket = Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), "Socket").Sized(TrayMagicCauldron.SlotSizeFor(_listPosInLand.Count));
                 landSockets.Holding(socket);
-                _landSockets.Add(socket);
+                _landSockets.Add(socket.Box);
             }
         }
         for (var i = 0; i < _listPosInLand.Count; i++)

@@ -9,7 +9,7 @@ public sealed class TrayMagicCauldron : Component
     public const float Width = 860f, Height = 210f;
     public const int MinSlots = 3, MaxSlots = 7;
     public const float SlotSize = 132f;
-    const float MaxGap = 48f;
+    const float MaxGap = 36f;
     const float HighlightSeconds = 0.35f;
 
     readonly List<Image> slotLights = [];
@@ -99,19 +99,6 @@ public sealed class TrayMagicCauldron : Component
         InitFxTray();
     }
 
-    /// <summary>How far a socket's raised rim stands out round its hollow.</summary>
-    const float RimShare = 0.09f;
-
-    /// <summary>
-    /// A hollow for one elixir, set in a raised rim of the shelf's purple, so that an empty place reads as a socket cut into the
-    /// board rather than a bare dark circle laid on it. What stands in the place goes into <paramref name="hollow"/>.
-    /// </summary>
-    public static RectNode Socket(float size, string name, out RectNode hollow)
-    {
-        hollow = Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), "Hollow").Sized(size).Box;
-        return Kit.Disc(Tone.Purple, size * (1f + 2f * RimShare)).Named(name).Holding(hollow.At(0f, size * RimShare * 0.25f)).Box;
-    }
-
     /// <summary>Lays out the slots centred on the shelf, each unlit.</summary>
     void InitTray(int count)
     {
@@ -120,12 +107,12 @@ public sealed class TrayMagicCauldron : Component
         for (var i = 0; i < count; i++)
         {
             var light = Kit.Disc(Tone.Gold, size).Named("Light").Inactive();
-            var slot = Socket(size, $"Slot{i + 1}", out var hollow).At(start + (size + gap) * i, 0f);
-            hollow.Holding(light);
+            var slot = Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), $"Slot{i + 1}").Sized(size).At(start + (size + gap) * i, 0f)
+                .Holding(light);
             Slots.Holding(slot);
-            slotNodes.Add(slot);
+            slotNodes.Add(slot.Box);
             slotLights.Add(light);
-            ArrPosition[i] = slot.LocalPosition;
+            ArrPosition[i] = slot.Box.LocalPosition;
         }
     }
 
