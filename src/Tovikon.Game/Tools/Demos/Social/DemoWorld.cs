@@ -77,7 +77,18 @@ public static class DemoWorld
         return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{PlayerNames[hash % (uint)PlayerNames.Length]} {10 + hash / (uint)PlayerNames.Length % 90}");
     }
 
-    static uint Hash(string text)
+    /// <summary>The profile's animals, which the demos give their players as faces.</summary>
+    public static readonly string[] Faces =
+    [
+        "avatar_bear_sky", "avatar_bunny_lilac", "avatar_cat_sun", "avatar_fox_mint", "avatar_frog_sun", "avatar_mouse_mint",
+        "avatar_owl_lilac", "avatar_panda_sky", "avatar_penguin_mint", "avatar_pig_lilac", "avatar_puppy_sky", "avatar_tiger_sun",
+    ];
+
+    /// <summary>One of the profile's animals, chosen by an id: the same face for the same player.</summary>
+    public static string Face(string id) => Faces[Hash(id) % (uint)Faces.Length];
+
+    /// <summary>A steady hash of a text, the same on every run, from which the demos choose names, faces and badges.</summary>
+    public static uint Hash(string text)
     {
         var hash = 2166136261u;
         foreach (var letter in text)

@@ -23,26 +23,14 @@ public sealed partial class SocialLeaderboardDemo
     // A place's row: its medal or its number, the player's face, the name and the score, each found by its name. The face is
     // one of the profile's animals, the same for the same player: names alone read as a table and not as players on a board.
     const float FaceSize = 84f;
-    static readonly string[] Faces =
-    [
-        "avatar_bear_sky", "avatar_bunny_lilac", "avatar_cat_sun", "avatar_fox_mint", "avatar_frog_sun", "avatar_mouse_mint",
-        "avatar_owl_lilac", "avatar_panda_sky", "avatar_penguin_mint", "avatar_pig_lilac", "avatar_puppy_sky", "avatar_tiger_sun",
-    ];
-
     static readonly NodeTemplate leaderboardItem = new("Rank", static () => Kit.CardRow(Tone.Blue, PlaceSize.Y,
         Kit.Icon(Sprites.Blank, MedalSize).Named("IndexImage"),
         Kit.Body(default).OnColour().Wide(MedalSize).Named("IndexText"),
-        Kit.Icon(Faces[0], FaceSize).Named("Face"),
+        Kit.Icon(DemoWorld.Faces[0], FaceSize).Named("Face"),
         Kit.Body(default).OnColour().FlushLeft().Wide(PlaceSize.X - 3 * MedalSize - FaceSize - 5 * Theme.Gap).Named("Name"),
         Kit.Body(default).OnColour().Wide(2 * MedalSize).Named("Score")).Sized(PlaceSize).Node);
 
-    static string FaceOf(string name)
-    {
-        var hash = 2166136261u;
-        foreach (var letter in name)
-            hash = (hash ^ letter) * 16777619u;
-        return Faces[hash % (uint)Faces.Length];
-    }
+    static string FaceOf(string name) => DemoWorld.Face(name);
 
     // What stands between the top and the player's neighbours.
     static readonly NodeTemplate leaderboardTop10 = new("Top10", static () => Kit.Caption(Words.Literal("· · ·")).OnColour().Wide(PlaceSize.X).Node);

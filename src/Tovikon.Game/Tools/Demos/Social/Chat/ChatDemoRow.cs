@@ -29,12 +29,6 @@ public sealed class ChatDemoRow : Component
     static readonly float FullWidth = RowSize.X - 2 * Theme.Gap - FaceSize - Theme.Gap, BesideDonateWidth = FullWidth - DonateSize.X - Theme.Gap;
 
     // The profile's animals, one for each sender, the same for the same sender.
-    static readonly string[] Faces =
-    [
-        "avatar_bear_sky", "avatar_bunny_lilac", "avatar_cat_sun", "avatar_fox_mint", "avatar_frog_sun", "avatar_mouse_mint",
-        "avatar_owl_lilac", "avatar_panda_sky", "avatar_penguin_mint", "avatar_pig_lilac", "avatar_puppy_sky", "avatar_tiger_sun",
-    ];
-
     // A clock before the time and a heart before the count of help given, so that the line says what its figures are: a
     // bare count under a request read as a stray number.
     const float MarkSize = 40f;
@@ -46,7 +40,7 @@ public sealed class ChatDemoRow : Component
     protected override void BuildLayout()
     {
         Box.Sized(RowSize).Holding(card = Kit.CardRow(Tone.Blue, RowSize.Y,
-            face = Kit.Icon(Faces[0], FaceSize).Named("Sender"),
+            face = Kit.Icon(DemoWorld.Faces[0], FaceSize).Named("Sender"),
             Kit.Column(
                 Message = Kit.Body(default).OnColour().FlushLeft().Wrapping().Wide(BesideDonateWidth).Named("Message"),
                 // A request shows its count and any other message its time, never both: they share the line, and the time's long
@@ -62,10 +56,7 @@ public sealed class ChatDemoRow : Component
     /// <summary>Shows the sender's face, one of the profile's animals chosen by their id.</summary>
     public void ShowSender(string? sender)
     {
-        var hash = 2166136261u;
-        foreach (var letter in sender ?? "")
-            hash = (hash ^ letter) * 16777619u;
-        face.Sprite = Sprites.Get(Faces[hash % (uint)Faces.Length]);
+        face.Sprite = Sprites.Get(DemoWorld.Face(sender ?? ""));
     }
 
     /// <summary>Shows the donate button for a request, or hides it and gives its room to the words.</summary>

@@ -58,10 +58,7 @@ public sealed class DemoRow((string Name, Words Words) first, (string Name, Word
     /// <summary>Shows a team's badge, chosen by its id, and its count of members.</summary>
     public void ShowTeam(string id, int memberCount)
     {
-        var hash = 2166136261u;
-        foreach (var letter in id)
-            hash = (hash ^ letter) * 16777619u;
-        badge?.Sprite = Sprites.Get(Badges[hash % (uint)Badges.Length]);
+        badge?.Sprite = Sprites.Get(Badges[DemoWorld.Hash(id) % (uint)Badges.Length]);
         members?.Saying(Words.Literal(memberCount.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
