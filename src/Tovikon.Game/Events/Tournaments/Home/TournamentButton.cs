@@ -19,10 +19,9 @@ public class TournamentButton : BaseTourComponent
 
     const string LevelTextId = "common_label_Lvl_param";
     // The place, up to "#30", on a disc large enough to read in the home column drawn at 0.72 of its size.
-    // The badge sits in the face's top right corner, straddling the disc's rim, and its top keeps level with the face's:
-    // standing higher, it came within a few units of the caption of the button above, and leaning out past the face's
-    // side, it hung over the rim towards the screen's edge in the right column.
-    const float BadgeSize = 110f, BadgeInset = BadgeSize / 2f, BadgeDown = BadgeSize / 2f;
+    // The badge sits on the disc's rim at the face's top right, where the other buttons' dots sit: larger and set wholly
+    // inside the face's corner, it covered a wide arc of the rim and read as a sticker over the button.
+    const float BadgeSize = 104f, BadgeInset = BadgeSize * 0.32f, BadgeDown = BadgeSize * 0.4f;
 
     SideButton side = null!;
     Chip rankBadge = null!;
