@@ -186,14 +186,26 @@ static class KillChild
     /// </summary>
     internal static void OpenTheShop(GamePilot game)
     {
-        game.Open<PopupShopHome>(PopupID.ShopHome);
+        void Open() => game.Open<PopupShopHome>(PopupID.ShopHome);
+        Open();
+        AnswerWhatOpensByItself(game, PopupID.ShopHome, reopen: Open);
+    }
+
+    /// <summary>
+    /// Answers, as a player would, whatever has opened by itself until only <paramref name="wanted"/> stands in front (only
+    /// home, when null). The back key closes a shell's popup; an event's popup and the rewards an event pays at its start
+    /// are answered with their own buttons, since they stand on layers of their own. <paramref name="reopen"/> opens the
+    /// wanted popup again when an answer closed it too.
+    /// </summary>
+    static void AnswerWhatOpensByItself(GamePilot game, PopupID? wanted, Action? reopen = null)
+    {
         for (var tries = 0; tries < PopupsInTheWay; tries++)
         {
             game.Seconds(1f);
             var front = PopupManager.Instance.CurrentFrontPopup;
             var rewards = GameEventClaimAllReward.Instance;
-            if (front?.ID == PopupID.ShopHome && GameEventPopupManager.I?.CurrentPopups.Count is null or 0 && rewards is not { IsShowing: true })
-                break;
+            if (front?.ID == wanted && GameEventPopupManager.I?.CurrentPopups.Count is null or 0 && rewards is not { IsShowing: true })
+                return;
             // Its Claim comes into reach once the popup has faded in; the back key would close the shop under it.
             if (rewards is { IsShowing: true })
             {
@@ -203,12 +215,12 @@ static class KillChild
             }
             if (game.CanTap(Ok))
                 game.Tap(Ok);
-            else if (front?.ID != PopupID.ShopHome && game.CanTap(Claim))
+            else if (front?.ID != wanted && game.CanTap(Claim))
                 game.Tap(Claim);
             else if (CloseEventPopup(game))
                 continue;
-            else if (front == null)
-                game.Open<PopupShopHome>(PopupID.ShopHome);
+            else if (front == null && reopen != null)
+                reopen();
             else
                 game.PressBack();
         }
@@ -236,9 +248,12 @@ static class KillChild
         Thread.Sleep(Timeout.Infinite);
     }
 
-    // The player empties a board; the kill comes while the celebration plays, before the complete popup.
+    // The player empties a board; the kill comes while the celebration plays, before the complete popup. A popup that opened
+    // by itself on home (the mission pass's did, once in a hundred kills) is answered first: a player cannot start a level
+    // under it, and it would stand over the board.
     static void CelebrateAWin(GamePilot game)
     {
+        AnswerWhatOpensByItself(game, wanted: null);
         game.StartAtLevel(GameData.GetCurrentDisplayLevel());
         while (!GameRefManager.I.IsComplete && MergeGameController.Instance.LevelControl.Arrows.Count > 0)
             game.TapFreeArrow();
