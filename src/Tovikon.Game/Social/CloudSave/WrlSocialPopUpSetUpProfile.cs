@@ -7,6 +7,7 @@ using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Profiles.SetUp;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.CloudSave;
 
@@ -33,12 +34,22 @@ public sealed class WrlSocialPopUpSetUpProfile : SocialPopUpSetUpProfile
         SaveCostPart.SetClicked(hooks.OnClickSaveButton);
         if (BackButton != null)
             BackButton.Clicked += hooks.OnChangeToHomeView;
-        // Hidden in its place, so that the frame keeps its size and the open list does not move.
-        CanvasGroup[] saves = [.. new[] { SaveFreePart, SaveCostPart }.Select(static save => save.Node.GetOrAdd<CanvasGroup>())];
+        // Hidden, with the paper grown over its place, so that the frame keeps its size, the open list does not move, and the
+        // list stands inside the paper to its foot: over a paper that ended halfway down it, the paper's corners showed behind.
+        Button[] saves = [SaveFreePart, SaveCostPart];
+        var paper = SetUpPaper.GetOrAdd<LayoutElement>();
         countryDropdown.Toggled += open =>
         {
+            if (!open)
+                paper.MinHeight = 0f;
+            else if (paper.MinHeight == 0f)
+                paper.MinHeight = SetUpPaper.Height + Theme.Gap + saves.Where(static save => save.Node.ActiveSelf).Max(static save => save.Box.Height);
             foreach (var save in saves)
-                (save.Alpha, save.Interactable, save.BlocksRaycasts) = (open ? 0f : 1f, !open, !open);
+            {
+                save.Node.GetOrAdd<LayoutElement>().Ignored = open;
+                var group = save.Node.GetOrAdd<CanvasGroup>();
+                (group.Alpha, group.Interactable, group.BlocksRaycasts) = (open ? 0f : 1f, !open, !open);
+            }
         };
     }
 }

@@ -11,6 +11,9 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public partial class SocialPopUpSetUpProfile
 {
     protected RectNode SetUpPanel = null!, SignInPanel = null!;
+
+    /// <summary>The paper of the set-up panel, which holds the picture, the name and the country.</summary>
+    protected RectNode SetUpPaper = null!;
     protected RectNode countryDropdownParent = null!;
     protected InputField nameField = null!;
     protected RectNode nameFieldError = null!;
@@ -26,11 +29,11 @@ public partial class SocialPopUpSetUpProfile
     // Save's place, which stands hidden while the list is open, to Save's foot: kept to the paper it showed three rows over
     // a bare band of the frame. Hung from the field's foot it ran past the frame's foot, and stood on the field's top it
     // covered the picture but for its ears and glow.
-    const float ListBelow = 330f;
+    const float ListBelow = 320f;
 
     protected override void BuildLayout() => Framed("social_setup_title").Holding(
         SetUpPanel = Kit.Column(
-            Kit.Paper(
+            SetUpPaper = Kit.Paper(
                 Kit.Hero(Kit.Icon("avatar", 180f)),
                 Kit.Caption("social_setup_name"),
                 NameField(),
@@ -39,7 +42,9 @@ public partial class SocialPopUpSetUpProfile
                     Kit.Box("Country").Sized(SocialFields.FieldSize).Add(countryDropdown = new SocialDropdown { ShownRows = 5, OpensUpward = true, Below = ListBelow }).Box
                         .Also(box => box.Add(new Canvas { OverridesSorting = true, SortOrder = CanvasOrder.SocialChoices })))
                     .Spaced(Theme.SmallGap).Named("CountryPart"),
-                Kit.Caption("social_setup_keeps").Wrapping().FillWidth().Hugging(width: false, height: true)),
+                Kit.Caption("social_setup_keeps").Wrapping().FillWidth().Hugging(width: false, height: true))
+                // Grown over Save's place while the list is open, the paper keeps its picture and fields where they stood.
+                .Aligned(Alignment.Top),
             SaveFreePart = Kit.Button("social_setup_save", Tone.Go, OnClickYes).Named("SaveFree"),
             SaveCostPart = Kit.PriceButton(10, OnClickYes, "social_setup_save").Named("SaveCost")
                 .Also(button => TxtCostChangeName = button.Price!))
