@@ -11,6 +11,10 @@ public sealed partial class ShoppingBasketCompleteLevel
     readonly Vector2 startMovePoint = new(0f, 420f), endMovePoint = new(0f, -112f);
     const float BannerHeight = 176f, BasketSize = 166f;
 
+    // The title stands high on the card and a little under a heading's size, so that its letters keep a clear gap over the
+    // bar, which keeps its room over the lip: at a heading's size and inset the letters' foot sat on the bar's top.
+    const float TitleSize = 48f, TitleInset = 32f, TitleLeft = 470f - 370f, BarHeight = 50f, BarY = -40f;
+
     RectNode bannerRect = null!, shoppingBasketImgParentRect = null!;
     Image fillProgressImg = null!;
     Label progressLabel = null!;
@@ -28,9 +32,8 @@ public sealed partial class ShoppingBasketCompleteLevel
                 basket = Kit.Icon(shoppingBasketSpriteList[0], BasketSize - 14f),
                 explodeWinFx = Effects.StarBurst().Sized(10f).Named("Win burst"),
                 explodeFailFx = Effects.SparkleBurst().Sized(10f).Named("Fail burst")),
-            // The title's letters keep the card's inset under its top, and the bar stands a gap under them, clear of the lip.
-            Kit.Heading("harvest_basket_title").Sized(440f, 72f).AtTop(Kit.TitleDown(Theme.HeadingText), 470f - 370f),
-            (progress = Kit.Progress(440f, 58f, Tone.Gold)).Box.AtLeft(470f, -38f)));
+            Kit.Text("harvest_basket_title", TitleSize).Sized(440f, 68f).AtTop(TitleInset + TitleSize * 0.6f, TitleLeft),
+            (progress = Kit.Progress(440f, BarHeight, Tone.Gold)).Box.AtLeft(470f, BarY)));
         shoppingBasketImgs = [basket];
         (fillProgressImg, progressLabel) = (progress.Filling, progress.Label);
     }
