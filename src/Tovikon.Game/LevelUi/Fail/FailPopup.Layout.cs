@@ -48,7 +48,7 @@ public abstract partial class FailPopup
                 Kit.Hero(Kit.Box().Sized(BearSize).Holding(Bear.Create(BearSize, Bear.Sad), Kit.Icon("heart_broken", HeartSize).At(0f, HeartY)), Tone.Red.Light),
                 description = Kit.Body("failed_popup_desc").Named("Description"),
                 crownRushTab = Kit.Box().As(new CrownRushTab()),
-                boostersLine = Kit.Caption("level_selection_popup_booster"),
+                boostersLine = Kit.Body("level_selection_popup_booster"),
                 Kit.Row(preBoosterButtons.Select(button => Kit.Box().As(button))).Spaced(Theme.Gap * 2).Named("Boosters"),
                 // The boosters' counts hang below their tiles' corners: the paper keeps room for them over its foot.
                 Kit.Space(BadgeRoom)),
