@@ -79,27 +79,27 @@ public class LivesTests
     });
 
     [Fact]
-    public void Over_home_the_dialogs_coin_counter_lies_on_homes_own_and_the_shop_and_a_level_give_it_a_place_of_its_own() => Scenario.Run(static game =>
+    public void The_dialogs_coin_counter_stands_at_the_top_left_over_home_as_in_a_level_and_back_from_the_shop() => Scenario.Run(static game =>
     {
         game.Launch();
         Heart.SetLive(2);
-        var home = ViewManager.I.MainCoinPart.Box;
         var levelCounter = World.FindAll<CoinDisplayController>(includeInactive: true).Single(static counter => counter.Node.Name == "LevelCoins");
         var level = levelCounter.Box;
         game.Open<StateMoreLives>(PopupID.Lives);
         Assert.True(level.ActiveInTree);
-        Assert.InRange(Vector2.Distance(home.WorldRect.Center, level.WorldRect.Center), 0f, 0.5f);
+        var place = level.WorldRect.Center;
+        Assert.True(place.X < Screen.Width / 2f - 200f);
 
-        // The shop's page covers home and has its title there; back from it, the dialog has its counter where it was.
-        // The first visit tells of the first purchase's bonus.
+        // The first visit to the shop tells of the first purchase's bonus; back from it, the counter is where it was.
         game.Tap(levelCounter.Button).Seconds(1f).Tap("Great!").UntilPopup(PopupID.ShopHome);
-        Assert.True(level.ActiveInTree && level.WorldRect.Center.X < Screen.Width / 2f - 200f);
+        Assert.True(level.ActiveInTree);
         game.PressBack().UntilPopup(PopupID.Lives);
-        Assert.InRange(Vector2.Distance(home.WorldRect.Center, level.WorldRect.Center), 0f, 0.5f);
+        Assert.True(level.ActiveInTree);
+        Assert.InRange(Vector2.Distance(place, level.WorldRect.Center), 0f, 0.5f);
         game.PressBack().Until(() => PopupManager.Instance.PopupCount == 0);
 
         game.StartAtLevel(3).Open<StateMoreLives>(PopupID.Lives);
-        Assert.False(home.ActiveInTree);
-        Assert.True(level.ActiveInTree && level.WorldRect.Center.X < Screen.Width / 2f);
+        Assert.False(ViewManager.I.MainCoinPart.Box.ActiveInTree);
+        Assert.InRange(Vector2.Distance(place, level.WorldRect.Center), 0f, 0.5f);
     });
 }

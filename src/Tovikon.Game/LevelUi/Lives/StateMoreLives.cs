@@ -173,7 +173,7 @@ public sealed partial class StateMoreLives : GamePopup
 
     void ShowTaskBar()
     {
-        ViewManager.I.ShowInGameCoinsOverHome();
+        ViewManager.I.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, true);
         ViewManager.I.SetActiveAddCoinIcon(true);
     }
 

@@ -66,7 +66,7 @@ public sealed partial class StateBuyBooster : GamePopup
         var entry = base.OnEnterAsync(isAnim);
         if (ViewManager.I is { } views)
         {
-            views.ShowInGameCoinsOverHome();
+            views.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, true);
             views.SetActiveAddCoinIcon(true);
         }
         return entry;

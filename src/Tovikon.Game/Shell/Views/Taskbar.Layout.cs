@@ -12,6 +12,5 @@ public sealed partial class Taskbar
     {
         Node.Holding(CoinPart = Kit.Box("LevelCoins").AtTopLeft(CounterLeft + CoinDisplayController.CounterWidth / 2, ViewManager.TopBarHeight / 2)
             .Add(new CoinDisplayController()));
-        levelPlace = CoinPart.Box.AnchoredPosition;
     }
 }

@@ -89,28 +89,11 @@ public sealed partial class ViewManager
     public void SetActiveInGameTaskbarComponent(TaskBarComp component, bool isActive)
     {
         if (isActive)
-        {
             SwitchCoinPart(taskbarInGame.CoinPart);
-            taskbarInGame.StandOver(null);
-        }
         else if (component == TaskBarComp.Coin)
             SwitchCoinPart(coinPart);
         taskbarInGame.SetActiveComponent(component, isActive);
     }
-
-    /// <summary>
-    /// Shows the level's coin counter for a dialog that leaves home in view: while home's own counter shows, dimmed beneath
-    /// the dialog, the level's lies on it, so that the player sees one counter where it always is.
-    /// </summary>
-    public void ShowInGameCoinsOverHome()
-    {
-        SetActiveInGameTaskbarComponent(TaskBarComp.Coin, true);
-        if (top.Enabled && coinPart.Node.ActiveInTree)
-            taskbarInGame.StandOver(coinPart.Box);
-    }
-
-    /// <summary>Whether the level's coin counter lies on home's own.</summary>
-    public bool InGameCoinsLieOverHome => taskbarInGame.IsOverAnother;
 
     public bool IsActiveInGameTaskbarComponent(TaskBarComp component) => component == TaskBarComp.Coin && taskbarInGame.CoinPart.Node.ActiveSelf;
 

@@ -12,7 +12,7 @@ namespace Tovikon.Game.Shop.Popups;
 public abstract partial class ShopPopupBase : GamePopup
 {
     ShopPopupHost host = null!;
-    bool _previousShownCoin, _previousOverHome;
+    bool _previousShownCoin;
 
     /// <summary>Where this opening of the shop is reported as being.</summary>
     protected abstract ShopContentController.ShopLocation Location { get; }
@@ -58,7 +58,6 @@ public abstract partial class ShopPopupBase : GamePopup
     protected virtual void ShowTaskbarForShop()
     {
         _previousShownCoin = ViewManager.I.IsActiveInGameTaskbarComponent(TaskBarComp.Coin);
-        _previousOverHome = ViewManager.I.InGameCoinsLieOverHome;
         ViewManager.I.SetActiveAddCoinIcon(false);
         ViewManager.I.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, true);
     }
@@ -66,12 +65,10 @@ public abstract partial class ShopPopupBase : GamePopup
     protected virtual void RestoreTaskbar()
     {
         ViewManager.I.SetActiveAddCoinIcon(true);
-        // What is beneath gets its counter back where it had it.
+        // What is beneath gets its counter back if it had it.
         if (!_previousShownCoin)
             ViewManager.I.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, false);
-        else if (_previousOverHome)
-            ViewManager.I.ShowInGameCoinsOverHome();
-        (_previousShownCoin, _previousOverHome) = (false, false);
+        _previousShownCoin = false;
     }
 
     protected override void OnUpdate()
