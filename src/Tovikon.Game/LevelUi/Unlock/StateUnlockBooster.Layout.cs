@@ -21,7 +21,8 @@ public sealed partial class StateUnlockBooster
                 Kit.Badge(default, Tone.Red, 130f).AtBottomRight(0f, 10f).Also(badge => amountToUnlockText = badge.Label)),
             titleText = Kit.Title().Sized(940f, 120f).At(0f, -60f),
             descriptionText = Kit.Heading().Wrapping().Sized(900f, 180f).At(0f, -220f),
-            claim = Kit.Button(default, Tone.Go, OnCollectClicked).Named("Claim").AtBottom(380f),
+            // The claim stands a short gap under the description, where a wide bare band parted them.
+            claim = Kit.Button(default, Tone.Go, OnCollectClicked).Named("Claim").AtBottom(470f),
             // On the ribbon's upper corner, as on every frame, clear of its tail and of the coin counter that shows above.
             Kit.CloseButton(() => OnCloseClicked(isBought: false)).AtTopRight(150f, 220f));
         buttonText = claim.Label;

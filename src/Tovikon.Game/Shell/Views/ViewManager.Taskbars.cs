@@ -73,13 +73,17 @@ public sealed partial class ViewManager
         taskbarInGame.SetAbleToRedirectToShop(isActive);
     }
 
-    /// <summary>Hides the bars but for one part, which is lifted above the popups.</summary>
+    /// <summary>
+    /// Hides the bars but for one part, which is lifted above the popups. The locked avatar goes too: alone beside the part it
+    /// read as a stray badge in the corner.
+    /// </summary>
     public void ShowTaskBarCompOverlap(TaskBarComp component, int customSortingOrder = CanvasOrder.LiftedTaskbar)
     {
         SetActiveTaskbarComponent(TaskBarComp.All, false);
         if (PartsOf(component) is [])
             return;
         SetActiveTaskbarComponent(component, true);
+        lockedAvatarPart.SetActive(false);
         SetActiveAddCoinIcon(component != TaskBarComp.Coin);
         foreach (var bar in BarsOf(component))
             (bar.OverridesSorting, bar.SortOrder) = (true, customSortingOrder);
