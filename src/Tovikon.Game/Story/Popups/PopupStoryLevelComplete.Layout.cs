@@ -14,10 +14,11 @@ public sealed partial class PopupStoryLevelComplete
     const float PictureWidth = 700f;
 
     // The win's rays turn behind the frame, as behind a level's win, and the paper stays clean: turning behind the picture on
-    // the paper, they reached over the paper's words and bar and the frame's rim, and the card looked washed out.
+    // the paper, they reached over the paper's words and bar and the frame's rim, and the card looked washed out. The frame is
+    // blue, as the game's frames are, so that the green Continue stands out on it as the one thing to press.
     protected override void BuildLayout() => Kit.Stage(this).Holding(
         Kit.Rays(1600f, Theme.Sunlight.WithAlpha(0.45f)).Named("Rays").At(0f, 160f),
-        Kit.Frame("story_level_complete_title", onClose: null, Tone.Go, Tone.Gold).Holding(
+        Kit.Frame("story_level_complete_title", onClose: null, Tone.Blue, Tone.Gold).Holding(
             Kit.Paper(
                 Kit.Box("Chapter frame").Sized(PictureWidth, PictureWidth / StoryArt.PictureAspect).Also(static box => box.Add(new Mask { CornerRadius = Theme.CardRadius }))
                     .Holding(picture = Kit.Picture(null, "Chapter picture").Fill()),
