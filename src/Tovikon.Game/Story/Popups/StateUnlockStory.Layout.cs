@@ -12,10 +12,10 @@ public sealed partial class StateUnlockStory
     ParticleEmitter fireworkParticle = null!;
     Button closeBtn = null!;
 
-    // The picture's top tucks under the ribbon's foot, where below it a band of the card's white paper stood between the two
-    // as a strip of its own.
-    static readonly Vector2 CardSize = new(700f, 477f);
-    const float PictureWidth = 640f, PictureTop = 42f;
+    // The picture starts under the ribbon's tails, whole: tucked under the ribbon's foot, its top stood cut off and its
+    // window ran into the ribbon. The card is tall enough that the chapter's name keeps a gap under it.
+    static readonly Vector2 CardSize = new(700f, 505f);
+    const float PictureWidth = 640f, PictureTop = 86f;
 
     // The ribbon reaches past the card's sides as far as a popup's past its frame, so that its tails hide the card's top
     // corners: a little wider than the card, a corner showed white in each tail's notch. The card is narrow enough that the
