@@ -104,10 +104,10 @@ public static partial class Kit
     public static float RibbonTitleInset(float margin = RibbonTitleMargin) => PlateBrush.RibbonTail.X + margin;
 
     /// <summary>
-    /// The ribbon of a stage that stands alone on a dim, spanning the screen: nothing sits on its ends, and its words take the
-    /// face between the tails, so that a long title keeps the size of a short one.
+    /// The ribbon of a stage that stands alone on a dim, spanning the screen unless given a width: nothing sits on its ends,
+    /// and its words take the face between the tails, so that a long title keeps the size of a short one.
     /// </summary>
-    public static Chip Banner(Words title, Tone tone, float height = 190f) => Ribbon(title, tone, Screen.Width, height, 40f);
+    public static Chip Banner(Words title, Tone tone, float height = 190f, float width = Screen.Width) => Ribbon(title, tone, width, height, 40f);
 
     /// <summary>Where a ribbon's tails show: how far past the ends of its band, and from how far below its top.</summary>
     public static Vector2 RibbonTailShown => new(PlateBrush.RibbonTail.X, PlateBrush.RibbonTailTop);

@@ -10,6 +10,9 @@ public sealed partial class ChapterChestStage
     const int DestinationCount = 4;
     const float ChestY = 120f, ChestLight = 1000f, PlacesUp = 560f;
 
+    // The banner is as wide as a popup's ribbon, so that its tails keep a margin inside the screen's sides.
+    const float TitleWidth = 1000f;
+
     static readonly string[] SlotNames =
         ["Coin", "Growth", "Freeze", "Compass", "Magnet", "Lightning", "ExtraT", "LightningTime", "ExtraTime", "HeartMinutes", "OTime"];
 
@@ -38,7 +41,8 @@ public sealed partial class ChapterChestStage
         var dim = Kit.Dim(Theme.PopupDim).Named("Backdrop");
         dim.Box.Holding(
             Kit.Rays(ChestLight, Theme.Sunlight.WithAlpha(0.5f)).Named("Chest rays").At(0f, ChestY),
-            Kit.Glow(ChestLight * 0.7f).Named("Chest light").At(0f, ChestY));
+            Kit.Glow(ChestLight * 0.7f).Named("Chest light").At(0f, ChestY),
+            Effects.Twinkle(ChestLight * 0.8f, ChestLight * 0.6f).Named("Chest sparkles").At(0f, ChestY));
         // The chest's words in ink on a note of paper: white alone on the dark they read as a caption, not as the chest's own.
         chestWords = Kit.Note("story_chest_desc").Named("Chest words");
         stage.Fill().Holding(
@@ -50,7 +54,7 @@ public sealed partial class ChapterChestStage
                 chestNode,
                 chestStart = Kit.Box("Rewards inside").Sized(10f).At(0f, 40f)),
             // The chest stands alone on the dim, under a banner: "Chapter complete!" reads at the size of the shorter titles.
-            titleRibbon = Kit.Banner("story_chest_title", Tone.Gold).Named("Title").Also(ribbon => title = ribbon.Label).Box.AtTop(360f),
+            titleRibbon = Kit.Banner("story_chest_title", Tone.Gold, width: TitleWidth).Named("Title").Also(ribbon => title = ribbon.Label).Box.AtTop(360f),
             // The whole stage takes the tap; the prompt is the kit's main button, as the level chest's is, so that it reads as
             // the thing to do: on a thinner pill it read as a tag, a size apart from every other chest's button.
             tapPromptPlate = Kit.Button(default, Tone.Go).Named("Tap prompt").Also(button => tapPrompt = button.Label).Box.AtBottom(260f),
