@@ -71,18 +71,19 @@ public class RaceInGameTests
         Assert.Null(game.FindControl("Outside the prize"));
         Assert.True(game.CanTap("Chest 2"));
 
-        // Each bubble lies on its own mission's card and covers none of the others.
+        // Each bubble leaves its own mission's card whole in view: it hangs over the next card, or over the one before from
+        // the last chest, inside the cards' sides.
         var journey = (StateSpaceRaceJourney)Popups.CurrentFrontPopup!;
         var rows = journey.Rows;
         for (var chest = 1; chest <= rows.Count; chest++)
         {
             game.Tap($"Chest {chest}").Seconds(0.5f);
             var bubble = ((RectNode)journey.Node.Find("Chest prize/Prize plate")!).ScreenRect;
-            var own = rows[chest - 1].Box.ScreenRect.Inflated(0.5f);
-            Assert.True(bubble.Left >= own.Left && bubble.Right <= own.Right && bubble.Bottom >= own.Bottom && bubble.Top <= own.Top,
-                $"chest {chest}'s prize at {bubble} leaves its card at {own}");
-            foreach (var row in rows.Where((_, i) => i != chest - 1))
-                Assert.False(bubble.Overlaps(row.Box.ScreenRect), $"chest {chest}'s prize at {bubble} covers the card at {row.Box.ScreenRect}");
+            var own = rows[chest - 1].Box.ScreenRect.Inflated(-0.5f);
+            var under = rows[chest == rows.Count ? chest - 2 : chest].Box.ScreenRect.Inflated(0.5f);
+            Assert.False(bubble.Overlaps(own), $"chest {chest}'s prize at {bubble} covers its own card at {own}");
+            Assert.True(bubble.Overlaps(under) && bubble.Left >= under.Left && bubble.Right <= under.Right,
+                $"chest {chest}'s prize at {bubble} is not over the card beside its own at {under}");
             game.Tap("Outside the prize").Seconds(0.2f);
         }
     });

@@ -19,23 +19,24 @@ public sealed partial class StateSpaceRaceJourney
     const float WordsLeft = PlanetInset + PlanetSize / 2f, WordsRight = RowWidth - ChestInset - ChestSize / 2f;
     const float WordsWidth = WordsRight - WordsLeft - 2f * Theme.SmallGap;
 
-    // A chest's prize lies on its own mission's card and covers no other mission: above the chest it hid the mission before,
-    // below it the next. It stands beside the chest, its tail pointing at it, so that the chest tapped and its card's colour
-    // still show round it: as wide as the card it hid the chest it was opened from. It is as high as the card less a rim,
-    // and names the mission over its items, whose name and planet it covers. The items stand smaller than the bubble's grid
-    // lays them, each in the middle of its place, so that four keep to the card's room left of the chest; their amounts keep
-    // the smallest size of words. Four reach from a rim's air inside the card's left edge to the tail: narrower, a sliver of
-    // the card's name and planet showed beside the bubble as words cut off.
-    const float PrizeRim = 6f, PrizeRoom = RowHeight - UIRewardItem.Size - 2f * PrizeRim, PrizeScale = 0.64f;
-    const float PrizeNameDown = 20f, PrizeNameHeight = Theme.CaptionText * 1.3f, PrizeFoot = 10f;
-    const float PrizeGap = 8f, PrizeSide = 36f, PrizeTail = 28f, PrizeShrunk = UIRewardItem.Size * (1f - PrizeScale);
+    // A chest's prize hangs from its chest over the next mission's card, its tail pointing up at the chest, or, from the last
+    // chest, stands over the mission before with its tail pointing down: laid on its own card beside the chest it hid that
+    // mission's planet and goal and left a sliver of the card's colour at its end, which read as a fault of drawing. It names
+    // the mission over its items, which stand a little smaller than the bubble's grid lays them, each in the middle of its
+    // place; their amounts keep at least the smallest size of words. Its end stands a rim's air inside the card's right edge.
+    const float PrizeRim = 6f, PrizeScale = 0.8f;
+    const float PrizeNameDown = 20f, PrizeNameHeight = Theme.CaptionText * 1.3f, PrizeFoot = 36f, PrizeTop = 70f;
+    const float PrizeGap = 10f, PrizeSide = 30f, PrizeShrunk = UIRewardItem.Size * (1f - PrizeScale);
+
+    // The bubble's edge stands this far from the chest's middle, over the chest's rim and the tail's length.
+    const float PrizeDrop = ChestSize / 2f + 40f;
 
     // A bubble of so many columns, as wide as its items drawn small and the air between them.
     static float PrizeWidth(int columns) => columns * UIRewardItem.Size * PrizeScale + (columns - 1) * PrizeGap + 2f * PrizeSide;
 
-    // The point of a bubble of so many columns that stands on the chest's middle, such that the bubble, which opens mirrored
-    // towards the screen's middle, ends a tail's length left of the chest.
-    static Vector2 PrizePivot(int columns) => new(-(ChestSize / 2f + PrizeTail) / PrizeWidth(columns), 0.5f);
+    // The point of a bubble of so many columns that stands under (or over) the chest's middle, such that the bubble ends a
+    // rim's air inside the card's right edge and reaches left from there.
+    static Vector2 PrizePivot(int columns) => new(1f - (ChestInset - PrizeRim) / PrizeWidth(columns), 1f);
 
     Image[] rows = null!, here = null!;
     RectNode[] words = null!;
@@ -76,22 +77,21 @@ public sealed partial class StateSpaceRaceJourney
         var catcher = Kit.TapArea(null).Named("Outside the prize");
         var outsideTouch = catcher.Node.Add(new CloseActionByOutsideScreenTouch());
         catcher.Clicked += outsideTouch.OnPointerClick;
-        Image plate;
+        Image plate, tail;
         RectNode panel, grid, rest;
         Node.Holding(
             catcher.Box,
             rest = Kit.Box("Prize rest"),
             panel = Kit.Box("Chest prize").Holding(
                 plate = Kit.Picture(Plates.Balloon, "Prize plate").Holding(
-                    // Drawn pointing away from the chest: the bubble opens mirrored, and so points at it.
-                    Kit.SideTail(onRight: false),
+                    tail = Kit.Picture(Plates.Tail, "Tail").Sized(64f, 52f).Floating(),
                     grid = Kit.Box("Prize grid").Fill(),
                     prizeName = Kit.Text(default, Theme.CaptionText).OnPaper().Wide(PrizeWidth(4) - 2f * Theme.SmallGap)
                         .AtTop(PrizeNameDown + PrizeNameHeight / 2f))));
         var layout = grid.Add(new GridLayout
         {
             CellSize = new Vector2(UIRewardItem.Size),
-            Spacing = new Vector2(PrizeGap - PrizeShrunk, Theme.SmallGap),
+            Spacing = new Vector2(PrizeGap - PrizeShrunk, Theme.SmallGap - PrizeShrunk),
         });
         prizeInfo = Node.Add(new RewardInfoPopupManager
         {
@@ -100,10 +100,14 @@ public sealed partial class StateSpaceRaceJourney
             gridLayoutGroup = layout,
             popupOriginPosRect = rest,
             popupInfoPnl = panel,
-            // Every prize takes the form that hangs from its height, which the chest's own height makes the card's middle.
-            offsetYFlipInfoPopup = float.MinValue,
-            overrideTopPaddingDown = (int)(PrizeRoom - PrizeFoot),
-            overrideBotPaddingDown = (int)PrizeFoot,
+            tailImg = tail,
+            // The prize hangs under its chest but for the last mission's, which stands over it: the missions are told apart by
+            // their cards' heights in their column, the last one's under the line.
+            offsetYFlipInfoPopup = -RowHeight / 2f,
+            overrideTopPaddingDown = (int)(PrizeTop - PrizeShrunk / 2f),
+            overrideBotPaddingDown = (int)(PrizeFoot - PrizeShrunk / 2f),
+            overrideTopPaddingUp = (int)(PrizeTop - PrizeShrunk / 2f),
+            overrideBotPaddingUp = (int)(PrizeFoot - PrizeShrunk / 2f),
             sidePadding = PrizeSide - PrizeShrunk / 2f,
             pivotCase1Items = PrizePivot(1),
             pivotCase2Items = PrizePivot(2),
@@ -121,8 +125,8 @@ public sealed partial class StateSpaceRaceJourney
             ownRect = Box,
             chestInfoList = chests,
             progressBarSlider = bar,
-            // The bubble's middle stands at the chest's.
-            extendYOffsetShowChestInfo = -prizeInfo.offsetYInfoPopup,
+            // The bubble's edge stands a tail's length past the chest's rim.
+            extendYOffsetShowChestInfo = PrizeDrop - prizeInfo.offsetYInfoPopup,
             ShowRewardBubble = ShowPrize,
         });
         List<AnimChain> chains = [new() { animType = AnimType.FadeIn, FadeInImg = glow, FadeValue = 0.85f }];

@@ -44,13 +44,13 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
     /// <summary>The missions' cards, the first at the top.</summary>
     public IReadOnlyList<Image> Rows => rows;
 
-    // The mission whose prize shows: its card's words stand hidden under the bubble, which names it, where their ends showed
-    // between the bubble and the chest.
-    int prizeMission = -1;
+    // The mission whose card the prize's bubble lies over: its words stand hidden under it, where their ends showed beside it
+    // as words cut off.
+    int coveredMission = -1;
 
     protected override void OnUpdate()
     {
-        var covered = prizeInfo._prevInstanceId != 0 ? prizeMission : -1;
+        var covered = prizeInfo._prevInstanceId != 0 ? coveredMission : -1;
         for (var i = 0; i < words.Length; i++)
         {
             if (words[i].ActiveSelf != (i != covered))
@@ -58,14 +58,14 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
         }
     }
 
-    // The prize by its chest, in the race's bubble: a second tap on the chest or one elsewhere closes it.
+    // The prize by its chest, in the race's bubble over the next mission's card, or the one before for the last: a second tap
+    // on the chest or one elsewhere closes it.
     void ShowPrize(RectNode chest, List<SpaceMissionReward> rewards, float extraHeight)
     {
-        var mission = prizeMission = Array.FindIndex(rows, row => chest.IsUnder(row.Box));
-        Words.Of(SpaceRaceLook.NameOf(Math.Max(mission, 0))).ShowOn(prizeName);
-        prizeInfo.OnShowInfoPanel(rewards, chest, null, extraHeight, autoCloseDuration: 0f);
-        // The bubble opens mirrored towards the screen's middle; its name reads the right way round, as its items do.
-        prizeName.Box.LocalScale = new Vector3(prizeInfo.HorizontalDirection, 1f, 1f);
+        var mission = Math.Max(Array.FindIndex(rows, row => chest.IsUnder(row.Box)), 0);
+        Words.Of(SpaceRaceLook.NameOf(mission)).ShowOn(prizeName);
+        prizeInfo.OnShowInfoPanel(rewards, chest, rows[mission].Box, extraHeight, autoCloseDuration: 0f);
+        coveredMission = prizeInfo.IsDownForm ? mission + 1 : mission - 1;
         prizeName.Box.Width = prizeInfo.ownImg.Box.Size.X - 2f * Theme.SmallGap;
         foreach (var item in prizeInfo.rewardInfoItemList)
             item.Shrink(PrizeScale);

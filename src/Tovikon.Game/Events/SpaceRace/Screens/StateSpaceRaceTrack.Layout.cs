@@ -22,9 +22,11 @@ public sealed partial class StateSpaceRaceTrack
     const float LanesY = 40f, FirstStep = 52f;
     // The first prize's bubble over the chest, for one row of its tiles; a second row makes it taller upwards.
     const float PrizeBubbleHeight = 280f, PrizeTile = Kit.AmountTileLeast, PrizeBubbleWidth = 740f, PrizeRowWidth = 660f;
-    // The bubble of a prize of more than a row of tiles, as wide as the track inside its sides, its line of cells, the room
-    // of an amount under its cell and the air over the cells under the title.
-    const float WidePrizeBubble = TrackWidth - 20f, WidePrizeRow = WidePrizeBubble - 80f, WidePrizeGap = 12f, WidePrizeAmount = 56f, WidePrizeCellDown = 14f, WidePrizeFoot = 14f;
+    // The bubble of a prize of more than a row of tiles, as wide as the track inside its sides, its two rows of cells, each a
+    // picture beside its amount, and the air between them; it stands a little lower, its tail on the chest's shield.
+    const float WidePrizeBubble = TrackWidth - 20f, WidePrizeRow = WidePrizeBubble - 80f, WidePrizeGap = 12f;
+    const float WideCellHeight = 92f, WideCellIcon = 72f, WideCellSide = 10f, WideCellAmount = Theme.SmallText + 2f, WideCellLift = 10f;
+    const float PrizeBottom = 355f, WidePrizeBottom = 325f;
     const float GroundHeight = 880f, RocksHeight = 200f;
     // A small far planet in the sky beside the last lane, under its name and whole inside the track: larger in the corner,
     // the track's rounded corner cut it.
@@ -99,7 +101,7 @@ public sealed partial class StateSpaceRaceTrack
                 rankingPosRect = Anchor("Rank line", RacerController.RankAlong),
                 middle = Kit.Box("Trail middle").At(-360f, -60f),
                 // Wide enough for four tiles a row that keep their amounts clear of their sides.
-                prizeBubble = Kit.Bubble("grand_hunt_prize", PrizeBubbleWidth).Box.AtBottom(355f).Holding(
+                prizeBubble = Kit.Bubble("grand_hunt_prize", PrizeBubbleWidth).Box.AtBottom(PrizeBottom).Holding(
                     prizeRow = Kit.Box("Prize").Sized(PrizeRowWidth, PrizeTile + 10f).At(0f, -30f)).Tall(PrizeBubbleHeight)),
             uiComponents = Kit.Row(
                 Kit.InfoButton(OnJourneyClicked),

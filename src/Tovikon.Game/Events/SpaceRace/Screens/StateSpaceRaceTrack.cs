@@ -231,22 +231,25 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         prizeRow.DestroyChildren();
         if (rewards.Count > SpaceRaceLook.PrizeRowMost)
         {
-            // More than a row of tiles takes one line of cells across a bubble as wide as the track: two rows of tiles made
-            // the bubble so tall that it covered the lanes' counts up to the racers' feet. Each reward stands on a cell of its
-            // own, as the start's and the claim's do, with its amount in ink under it: bare pictures in a line ran into each
-            // other, the rocket's sparks touching the bulb.
-            var size = MathF.Min(PrizeTile, (WidePrizeRow - (rewards.Count - 1) * WidePrizeGap) / rewards.Count);
-            var tall = size + WidePrizeAmount;
-            (prizeBubble.Width, prizeBubble.Height, prizeRow.Width, prizeRow.Height) = (WidePrizeBubble, PrizeBubbleHeight - PrizeTile + tall + WidePrizeFoot, WidePrizeRow, tall + 10f);
-            prizeRow.Holding(Kit.Row(rewards.Select(line => Kit.Box("Reward").Sized(size, tall).Holding(
-                Kit.Picture(Plates.Slab(Tone.Sky, size * 0.2f), "Cell").Sized(size).AtTop(WidePrizeCellDown + size / 2f).Holding(
-                    Kit.Icon(SpaceRaceRewards.SpriteOf(line.name), size * 0.78f)),
-                Kit.Text(Words.Literal(SpaceRaceRewards.AmountText(line)), Theme.SmallText).OnPaper()
-                    .Wide(size + WidePrizeGap).AtBottom(Theme.SmallText * 0.65f)))).Spaced(WidePrizeGap));
+            // More than a row of tiles takes two rows of wide cells across a bubble as wide as the track, four to a row as the
+            // race's bubbles lay eight, each reward's picture at the cell's left and its amount beside it inside the cell: one
+            // line of eight square cells drew each picture and amount as a speck. Low cells keep the bubble clear of the lanes'
+            // counts over it, its tail a little lower onto the chest's shield.
+            var perRow = (rewards.Count + 1) / 2;
+            var width = (WidePrizeRow - (perRow - 1) * WidePrizeGap) / perRow;
+            var block = 2f * WideCellHeight + WidePrizeGap;
+            (prizeBubble.Width, prizeBubble.Height, prizeRow.Width, prizeRow.Height) = (WidePrizeBubble, PrizeBubbleHeight - PrizeTile + block + 10f - WideCellLift, WidePrizeRow, block + 10f);
+            prizeBubble.AtBottom(WidePrizeBottom);
+            prizeRow.Holding(Kit.Column(rewards.Chunk(perRow).Select(row => Kit.Row(row.Select(line =>
+                Kit.Picture(Plates.Slab(Tone.Sky, WideCellHeight * 0.24f), "Cell").Sized(width, WideCellHeight).Holding(
+                    Kit.Icon(SpaceRaceRewards.SpriteOf(line.name), WideCellIcon).AtLeft(WideCellSide + WideCellIcon / 2f),
+                    Kit.Text(Words.Literal(SpaceRaceRewards.AmountText(line)), WideCellAmount)
+                        .Fill(WideCellSide + WideCellIcon, 0f, WideCellSide + 4f, 0f)).Box)).Spaced(WidePrizeGap))).Spaced(WidePrizeGap));
         }
         else
         {
             (prizeBubble.Width, prizeBubble.Height, prizeRow.Width, prizeRow.Height) = (PrizeBubbleWidth, PrizeBubbleHeight, PrizeRowWidth, PrizeTile + 10f);
+            prizeBubble.AtBottom(PrizeBottom);
             prizeRow.Holding(SpaceRaceLook.Prize(rewards, PrizeTile));
         }
         prizeBubble.SetActive(true);
