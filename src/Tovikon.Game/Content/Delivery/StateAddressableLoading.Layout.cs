@@ -22,9 +22,10 @@ public sealed partial class StateAddressableLoading
                 loadingDescriptionLabel = Kit.Body(),
                 progressParent = Kit.Column(
                     loadingProgressSlider = Kit.Progress(620f, 72f),
+                    // The figures under the bar are read as the download goes, so they stand at the body's size, not a caption's.
                     Kit.Row(
-                        loadingProgressPercentLabel = Kit.Caption().FlushLeft().Wide(300f),
-                        loadingProgressSizeLabel = Kit.Caption().FlushRight().Wide(300f)).Spaced(20f))
+                        loadingProgressPercentLabel = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Wide(300f),
+                        loadingProgressSizeLabel = Kit.Text(default, Theme.BodyText).OnPaper().FlushRight().Wide(300f)).Spaced(20f))
                     .Spaced(Theme.SmallGap).Named("Progress")),
             buttonCta = Kit.Button(default, Tone.Go, OnButtonClick).Named("Download"),
             floatingTextRect = Kit.Box("Notice").Sized(Theme.ContentWidth, 90f).Floating().Inactive().Holding(
