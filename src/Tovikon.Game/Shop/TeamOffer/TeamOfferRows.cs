@@ -113,7 +113,9 @@ public static class TeamOfferRows
 /// <summary>The shop's card of the team gift offer. It stays hidden until the offer shows, and hides with it.</summary>
 public sealed class TeamOfferBundleInShop(Action<string> onBuy) : Component
 {
-    const float HeaderHeight = 230f, DescriptionHeight = 96f, TimerHeight = 64f;
+    // Tall enough that the description's two lines keep a gap's air over the card's lip under its title: on a card of 230 units
+    // the Japanese second line stood nearly on the lip.
+    const float HeaderHeight = 262f, DescriptionHeight = 96f, TimerHeight = 64f, DescriptionUp = Theme.SmallGap + Theme.Gap;
     const float TitleWidth = 460f, DescriptionWidth = 780f;
 
     readonly List<Label> prices = [];
@@ -141,7 +143,7 @@ public sealed class TeamOfferBundleInShop(Action<string> onBuy) : Component
                 // a few units under it.
                 Kit.Heading("team_gift_offers_title").Wide(TitleWidth).AtTopLeft(180f + TitleWidth / 2, Kit.TitleDown(Theme.HeadingText)),
                 Kit.Caption("team_gift_offers_desc").OnColour().Wrapping().Sized(DescriptionWidth, DescriptionHeight)
-                    .AtBottomLeft(180f + DescriptionWidth / 2, DescriptionHeight / 2 + Theme.SmallGap),
+                    .AtBottomLeft(180f + DescriptionWidth / 2, DescriptionHeight / 2 + DescriptionUp),
                 timer.AtTopRight(180f, Theme.CardInset + TimerHeight * 0.685f)),
             Kit.Column(Enumerable.Range(0, TeamOfferRows.Bundles.Count).Select(index =>
             {
