@@ -104,10 +104,11 @@ public sealed partial class ShopBundle
         return Kit.Box(kind).Sized(ItemCell).Holding(Kit.Icon(RewardArt.For(kind), ItemSize).AtTop(ItemSize / 2f), amount);
     }
 
-    // While the bonus shows, the coins' picture shrinks and rises, so that the struck amount under it keeps a line's air
-    // above the bonus amount and the picture's foot keeps air over the struck amount: under the whole picture it stood a few
-    // units over the bonus amount. Shrunk about its middle to half its size, the picture stood as a speck beside the amounts.
-    const float BonusCoinScale = 0.74f, OldAmountY = -58f, CoinArtY = 44f, BonusCoinArtY = 64f;
+    // While the bonus shows, the coins' picture shrinks a little and rises, so that the struck amount under it keeps a line's
+    // air above the bonus amount and the picture's foot stands just over the struck amount: under the whole picture it stood
+    // a few units over the bonus amount. Shrunk to three quarters, the Mini bundle's small stack floated as a speck over the
+    // amounts with bare room round it.
+    const float BonusCoinScale = 0.88f, OldAmountY = -58f, CoinArtY = 44f, BonusCoinArtY = 62f;
 
     RectNode FirstPurchaseBlock()
     {
