@@ -29,8 +29,9 @@ public abstract partial class MissionPassRewardView
     const float AmountHeight = 60f, AmountFromBottom = 66f, TimeText = 38f, IconFromTop = 14f, LockSize = 56f, LockGap = 4f;
 
     // The bubble of what a chest holds points its tail at the chest's lid, not at the card's top: from the card's top it
-    // stood over the reward of the card above, across its coin.
-    const float ChestBubbleAt = 30f;
+    // stood over the reward of the card above, across its coin, and with its tail on the lid's top edge its own top still
+    // lay over the foot of the card above.
+    const float ChestBubbleAt = 8f;
 
     // A chest's padlock hangs on its clasp.
     const float ChestLockFromBottom = 92f;
