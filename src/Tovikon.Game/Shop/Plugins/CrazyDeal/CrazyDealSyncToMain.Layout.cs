@@ -17,7 +17,9 @@ namespace Tovikon.Game.Shop.Plugins.CrazyDeal;
 public sealed partial class CrazyDealSyncToMain
 {
     const float PanelWidth = 900f;
-    const float PanelHeight = 1300f;
+    // Tall enough that the buy button keeps a popup's air over the card's rim, as other popups' main buttons do, and the timer
+    // a gap over the button: at 1300 units the button stood a few units off the rim with the timer's foot almost on it.
+    const float PanelHeight = 1380f, BuyUp = 170f;
     // As wide as a continue popup's other offer pages, edge to edge with its paper.
     const float BannerWidth = Frame.ColumnWidth;
     const float BannerHeight = 300f;
@@ -122,9 +124,9 @@ public sealed partial class CrazyDealSyncToMain
         // The timer stands in the middle of the room between the boosters' amounts and the buy button, its clock as far from
         // each: higher, the clock stood some 14 units under the first booster's "x2" and twice that over the button.
         var timer = Kit.TimerPill(360f, 76f);
-        timer.Box.AtTop(1052f);
+        timer.Box.AtTop(1056f);
         var buy = Kit.Button(default, Tone.Go, static () => CrazyDealManager.I.OnPurchaseBtnClick()).Named("BuyDeal");
-        buy.Box.AtBottom(110f);
+        buy.Box.AtBottom(BuyUp);
         closeButton = Kit.CloseButton(static () => CrazyDealManager.I.OnExitBtnClick());
         closeButton.Box.AtTopRight(44f, -100f).Overhanging();
         body.Holding(flyLayer, titleBox, titleRest, coinIcon, coins.Box, heart, heartTime.Box, rowBox, timer.Box, tag, buy.Box, closeButton.Box);
@@ -155,13 +157,16 @@ public sealed partial class CrazyDealSyncToMain
     /// <summary>The boosters of the rows, in the order that every deal lists them.</summary>
     static readonly string[] RowBoosters = [RewardArt.Magnet, RewardArt.Compass, RewardArt.Freeze];
 
-    static DealItemDetail BoosterRow(RectNode parent, float size, int index)
+    // A booster's disc over its amount. The popup's large discs carry their amounts on their lower rims; a banner's small discs
+    // have a cell taller by an amount's room, the amount under the disc on its rim's foot: on the rim of a small disc the
+    // amount covered its lower third and the discs read crowded.
+    static DealItemDetail BoosterRow(RectNode parent, float size, int index, bool amountUnder = false)
     {
-        var cell = Kit.Box("Booster " + index).Sized(size, size * BoosterCell);
+        var cell = Kit.Box("Booster " + index).Sized(size, CellOf(size, amountUnder));
         var plate = Kit.Disc(Tone.Night, size);
         var icon = Kit.Icon(RowBoosters[index], size * 0.7f);
         var infinity = Kit.Icon("infinity", size * 0.34f).Box.AtTopRight(size * 0.1f, size * 0.1f).Inactive();
-        var amount = Kit.Text(default, Theme.BodyText).Sized(size * 1.2f, 56f).AtBottom(20f);
+        var amount = Kit.Text(default, Theme.BodyText).Sized(size * 1.2f, 56f).AtBottom(amountUnder ? 0f : 20f);
         cell.Holding(plate.Box.AtTop(size / 2f), icon.Box.AtTop(size / 2f), infinity, amount.Box);
         parent.Holding(cell);
         return cell.Add(new DealItemDetail { amountLabel = amount, infinityIconImg = infinity });
@@ -196,7 +201,7 @@ public sealed partial class CrazyDealSyncToMain
         var roomRight = page.X - (Theme.CardInset + PagePrice.X + Theme.Gap);
         var middle = (roomLeft + roomRight) / 2f - page.X / 2f;
         var boosterSize = (roomRight - roomLeft - 2f * Theme.SmallGap) / Rows;
-        var boostersY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + Theme.SmallGap + BoosterCell * boosterSize / 2f;
+        var boostersY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + Theme.SmallGap + CellOf(boosterSize, true) / 2f;
         const float HeartSize = 64f;
         var heartY = HeartOverBoosters(page.Y, boostersY, boosterSize, HeartSize);
         var priceY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + Theme.SmallGap + PagePrice.Y / 2f;
@@ -210,13 +215,19 @@ public sealed partial class CrazyDealSyncToMain
     const float PagePriceWidth = 230f;
     static readonly Vector2 PagePrice = new(PagePriceWidth, 110f);
     const float PageTimerWidth = 240f, PageTitleToTimer = 44f;
-    // The coin a little smaller and its amount lower on a page, under the title's line.
-    const float PageCoinSize = 116f, PageCoinsDrop = -37f;
+    // The coin a little smaller and its amount lower on a page, under the title's line, so that "1,500" keeps air over the
+    // card's lip as the coin keeps it under the title: larger, the amount stood on the lip.
+    const float PageCoinSize = 108f, PageCoinsDrop = -31f;
 
     // The height of the heart's line from the card's top, just over the boosters' discs, so that "1h" reads with them: a gap
     // of a card over them, it floated apart near the card's top.
     static float HeartOverBoosters(float cardHeight, float boostersY, float boosterSize, float heartSize) =>
-        cardHeight / 2f - boostersY - BoosterCell * boosterSize / 2f - Theme.Outline - heartSize / 2f;
+        cardHeight / 2f - boostersY - CellOf(boosterSize, true) / 2f - Theme.Outline - heartSize / 2f;
+
+    static float CellOf(float size, bool amountUnder) => amountUnder ? size + AmountRoom : size * BoosterCell;
+
+    // The room under a banner's booster disc for its amount, whose letters then stand just under the disc's rim.
+    const float AmountRoom = 32f;
 
     // Where a banner's parts stand: the coins' centre from the left rim and the sizes of their picture and amount, the heart's
     // size, the middle of the heart's and boosters' room from the card's centre with their heights, the boosters' size and gap,
@@ -252,7 +263,7 @@ public sealed partial class CrazyDealSyncToMain
         var rowBox = Kit.Row().Named("Boosters").Spaced(look.BoosterGap).At(look.Middle, look.BoostersY);
         var rows = new List<DealItemDetail>();
         for (var i = 0; i < Rows; i++)
-            rows.Add(BoosterRow(rowBox, look.BoosterSize, i));
+            rows.Add(BoosterRow(rowBox, look.BoosterSize, i, amountUnder: true));
         // The timer's clock stands taller than its pill, and keeps some 14 units of air over the lip at the half-size stage, the
         // price high enough over it to leave the clock air: with the pill's foot a little over the lip, the clock stood on it.
         var timer = Kit.TimerPill(look.TimerWidth, TimerHeight);
