@@ -7,6 +7,13 @@ public sealed partial class MissionPassPopup
 {
     const float ListWidth = 900f, HeaderWidth = 250f, BadgeSize = 110f;
 
+    // The columns' heads are tabs of the tiles' width, their words at the body's size: at 70 units tall they read as tags.
+    const float HeaderHeight = 84f;
+
+    // The bar starts under the checkpoint's badge, whose disc covers its rounded end, and runs to the columns' right edge, as
+    // the badge is the bar's own number: a bar's width apart, the badge floated alone at the left.
+    const float BadgeLeft = 40f, BarRight = 60f, BarWidth = ListWidth - BarRight - BadgeLeft - BadgeSize + 24f;
+
     // At rest the window holds two checkpoints whole, its top in the air above the first and its foot in the air under the
     // second's claims, short of the third; at the list's end it holds the last checkpoint and the bank whole, its top in the
     // air between that checkpoint and the claims of the one before. Taller, it showed a faded sliver of a third checkpoint.
@@ -53,7 +60,7 @@ public sealed partial class MissionPassPopup
         missionPassScrollView = list.Node.Add(new MissionPassScrollView(list));
         var number = Kit.Text(default, 56f).Sized(BadgeSize * 0.8f);
         var badge = Kit.Disc(Tone.Gold, BadgeSize).Named("CheckPointNumber").Holding(number);
-        var bar = Kit.Progress(560f, 70f, Tone.Go);
+        var bar = Kit.Progress(BarWidth, 70f, Tone.Go);
         missionPassProgressView = Node.Add(new MissionPassProgressView
         {
             _textCurrentCheckPoint = number,
@@ -69,12 +76,12 @@ public sealed partial class MissionPassPopup
                     textTimeLeft = Kit.TimerPill(340f),
                     Kit.InfoButton(OnInfoClicked)).Spaced(300f),
                 Kit.Row(
-                    Kit.Pill("zeve_zuzo_track_free", Tone.Sky, HeaderWidth, 70f),
-                    Kit.Pill("zeve_zuzo_track_vip", Tone.Gold, HeaderWidth, 70f)).Spaced(ListWidth - 2 * HeaderWidth - 100f),
+                    Kit.Pill("zeve_zuzo_track_free", Tone.Sky, HeaderWidth, HeaderHeight),
+                    Kit.Pill("zeve_zuzo_track_vip", Tone.Gold, HeaderWidth, HeaderHeight)).Spaced(ListWidth - 2 * HeaderWidth - 100f),
                 Kit.Box("Progress").Sized(ListWidth, BadgeSize).Holding(
-                    bar.AtRight(60f + 280f),
-                    badge.AtLeft(BadgeSize / 2f + 40f),
-                    missionPassProgressView._particle!.Box.AtLeft(BadgeSize / 2f + 40f).Inactive()),
+                    bar.AtRight(BarRight + BarWidth / 2f),
+                    badge.AtLeft(BadgeLeft + BadgeSize / 2f),
+                    missionPassProgressView._particle!.Box.AtLeft(BadgeLeft + BadgeSize / 2f).Inactive()),
                 Kit.Box("Checkpoints").Sized(ListWidth, ListHeight).Holding(
                     Kit.Box("Window").Fill().Holding(list).Also(static box => box.Add(new Mask { CornerRadius = Theme.CardRadius })),
                     MoreBelow(list)),
