@@ -5,10 +5,11 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 public sealed partial class HolidayChallengeCheckpoint
 {
     public const float Size = 250f, Height = 330f;
-    const float PieceSize = 190f, BarWidth = 220f, TimerWidth = 330f;
+    const float PieceSize = 190f, BarWidth = 320f, TimerWidth = 320f;
 
-    // A shut day's lock beside its name, to the name's size.
-    const float LockShare = 0.95f;
+    // A shut day's lock stands on its grey piece, this share of the piece's width: beside the day's name it pushed the name off
+    // its piece's middle and against its neighbour's.
+    const float LockShare = 0.4f;
 
     /// <summary>
     /// How far the open day's wins and time left hang below the day, so that the wins keep clear of its piece's tip: at 50 the
@@ -35,7 +36,7 @@ public sealed partial class HolidayChallengeCheckpoint
     float TimerHeight => WordSize / 0.54f;
 
     // The air between the day's wins and its time left, so that the two read as two lines.
-    float WinsOverTimer => Theme.SmallGap / shownAt;
+    float WinsOverTimer => 2f * Theme.SmallGap / shownAt;
 
     /// <summary>The height of the open day's wins over its time left, from the bar's top to the pill's foot, in its own units.</summary>
     public float WinsAndTimeHeight => BarHeight + WinsOverTimer + TimerHeight;
@@ -58,6 +59,11 @@ public sealed partial class HolidayChallengeCheckpoint
     /// <summary>The piece, the one part that every animation of the view moves.</summary>
     public RectNode Piece => piece.Box;
 
+    RectNode dayRow = null!;
+
+    /// <summary>Raises the day's name by a height in the day's own units, so that the names of a row of days stand level.</summary>
+    public void RaiseDay(float by) => dayRow.AnchoredPosition += new Vector2(0f, by);
+
     protected override void BuildLayout()
     {
         var box = (RectNode)Node;
@@ -75,11 +81,10 @@ public sealed partial class HolidayChallengeCheckpoint
             (missedFxParticle = Effects.SparkleBurst()).Node,
             (unlockFxParticle = Effects.StarBurst()).Node,
             (claimNewPieceFxParticle = Effects.StarBurst()).Node,
-            // In ink, as all words on paper are: the mosaic's days stand on its paper.
-            // A shut day's lock stands before its name, which tells what it keeps: on the grey piece's middle it stood alone.
-            Kit.Row((lockImage = HolidayLock.Create(DayWordSize * LockShare)).Box.Named("Lock"),
-                    dayLabel = Kit.Text(default, DayWordSize).OnPaper().Named("Day").Sized(Size, DayWordSize * 1.3f).Hugging())
-                .Spaced(Theme.SmallGap * 0.75f / shownAt).Named("Day row").AtTop(DayWordSize * 1.3f / 2f - DayRaise),
+            (lockImage = HolidayLock.Create(PieceSize * LockShare)).Box.Named("Lock").At(0f, 10f),
+            // In ink, as all words on paper are: the mosaic's days stand on its paper, each name over its piece's middle.
+            dayRow = Kit.Row(dayLabel = Kit.Text(default, DayWordSize).OnPaper().Named("Day").Sized(Size, DayWordSize * 1.3f).Hugging())
+                .Named("Day row").AtTop(DayWordSize * 1.3f / 2f - DayRaise),
             progressBarObj = progressBar.Box.AtBottom(BarHeight / 2f + TimerHeight - TimerBelow + WinsOverTimer).Named("Wins"),
             timerObjRect = timer.Box.AtBottom(TimerHeight / 2f - TimerBelow).Named("Today"),
             tooltipPosRec = Kit.Box("Tooltip").Sized(10f).AtTop(0f),

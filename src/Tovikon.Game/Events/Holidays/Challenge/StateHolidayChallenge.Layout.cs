@@ -8,7 +8,7 @@ public sealed partial class StateHolidayChallenge
 
     // The whole heart's words keep as much air from the paper's foot as the heart from its top, and its confetti fades out
     // over this much of the mosaic's foot.
-    const float WinningHeight = 150f, ConfettiFade = 200f;
+    const float WinningHeight = 110f, ConfettiFade = 200f;
 
     // The chest's rewards in rows of three under the chest, a tile's gap of air under its foot and between them, each tile
     // wide enough for "2,500" to keep a rim's air from its sides: at 150 units, 200 apart, the amounts stood 9 units off
@@ -28,7 +28,7 @@ public sealed partial class StateHolidayChallenge
     // from its neighbour's, which nearly touched.
     static readonly Vector2[] DayPlaces =
     [
-        new(-275f, 145f), new(-97f, 175f), new(97f, 175f), new(275f, 145f), new(-169f, -190f), new(0f, -220f), new(169f, -190f),
+        new(-275f, 145f), new(-97f, 175f), new(97f, 175f), new(275f, 145f), new(-190f, -190f), new(0f, -220f), new(190f, -190f),
     ];
 
     /// <summary>Where the open day's wins and time left stand in the mosaic: the heart's middle, between its rows.</summary>
@@ -101,8 +101,13 @@ public sealed partial class StateHolidayChallenge
             Kit.Box($"Day {i + 1}").At(place.X, place.Y).Scaled(PieceScale).Add(new HolidayChallengeCheckpoint(PieceScale)))];
         // The open day's wins and time left stand in the heart's middle, between its two rows of days, whichever day is open:
         // under the day's own piece they left the middle bare and, under a day at the side, stood squeezed against the edge.
+        // The days' names stand level along each row, over the highest of its pieces, where they followed the heart's curve
+        // at four heights.
         foreach (var (view, place) in holidayChallengeCheckpointList.Zip(DayPlaces))
+        {
             view.PlaceToday((TodayPlace - place) / PieceScale);
+            view.RaiseDay((DayPlaces.Where(other => other.Y > 0f == place.Y > 0f).Max(static other => other.Y) - place.Y) / PieceScale);
+        }
         dove = MosaicDove.Create(130f);
         highCloud = MosaicCloud.Create("cloud_1", 230f);
         lowCloud = MosaicCloud.Create("cloud_2", 200f);
@@ -156,7 +161,7 @@ public sealed partial class StateHolidayChallenge
         winningTextObj = winning.Node;
         // What a reset begins is said on the paper, under what the mosaic came to, and its priced button alone under the paper
         // as a popup's action: in small white words on the frame under the button, it hung below the stack as a loose line.
-        var resetDescription = Kit.Caption("heart_mosaic_reset_desc").Wrapping().Sized(Theme.ContentWidth, 70f);
+        var resetDescription = Kit.Body("heart_mosaic_reset_desc").Wrapping().Sized(Theme.ContentWidth, 70f);
         resetEventDescriptionObj = resetDescription.Node;
         return Kit.Column(
             completeLevelInstructionLabel,
@@ -168,7 +173,7 @@ public sealed partial class StateHolidayChallenge
     /// A reset's words and price stand as large as a lost level's priced continue, on a button as wide: on one of the usual
     /// width "Start again" and "1,000" shrank to well under the size of the buttons round them.
     /// </summary>
-    internal static readonly Vector2 ResetButtonSize = new(640f, Theme.ButtonSize.Y);
+    internal static readonly Vector2 ResetButtonSize = new(760f, Theme.ButtonSize.Y);
 
     RectNode PlayAndReset()
     {
