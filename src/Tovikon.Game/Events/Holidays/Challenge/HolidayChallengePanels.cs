@@ -86,7 +86,8 @@ public sealed class HolidayChallengeClaimPiece : HolidayChallengeBuildUp
         titleLabel = Kit.Heading().OnPaper();
         titleAnims = [titleLabel.Node.GetOrAdd<Typewriter>()];
         var hero = Kit.Hero(iconValueImg = Kit.Icon(HolidayChallengeLook.PieceOf(1), 300f), Tone.Pink.Light);
-        var plus = Kit.Pill(default, Tone.Pink, 220f, 80f);
+        // Wide enough that "+1 piece" keeps its size: on a narrower pill it shrank to well under the words round it.
+        var plus = Kit.Pill(default, Tone.Pink, 300f, 92f);
         heartPlusLabel = plus.Label;
         valueDescriptionLabel = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 120f);
         ContinueButton = Kit.Button("common_button_type_3_tap_continue", Tone.Go, OnExit).Named("Piece continue");
