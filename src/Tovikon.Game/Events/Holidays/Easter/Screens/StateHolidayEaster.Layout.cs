@@ -18,6 +18,9 @@ public sealed partial class StateHolidayEaster
     RectNode mainPanel = null!, popupRewardLock = null!, popupClaimAllReward = null!, askChangeFramePanel = null!;
     const float SaleBesideEgg = 220f;
 
+    /// <summary>The buy's size: on a button of the usual width the words and the price shrank to well under a button's size.</summary>
+    static readonly Vector2 BuySize = new(660f, Theme.ButtonSize.Y);
+
     RectNode saleTag = null!;
     RectNode beforePurchasePanel = null!, purchasedPanel = null!, framePosTrans = null!;
     Image framedFace = null!;
@@ -38,7 +41,8 @@ public sealed partial class StateHolidayEaster
             mission.OnPressClaimUnlock += OnPressClaim;
             mission.OnPressClaimLock += OpenRewardLockPanel;
         }
-        buyButton = Kit.MoneyButton(OnBuyClick, "easter_mission_buy").Named("Easter buy");
+        // As wide as a reset's priced button, so that "Get the pass" keeps a button's size beside its price.
+        buyButton = Kit.MoneyButton(OnBuyClick, "easter_mission_buy", BuySize).Named("Easter buy");
         iapText = buyButton.Look.Price!;
         // The sale tag stands beside the egg, the pass's own picture, and the buy button in the paper's middle: beside the button
         // it pushed the button off to the right.
@@ -64,7 +68,7 @@ public sealed partial class StateHolidayEaster
         frame.Holding(mainPanel, askChangeFramePanel);
         // Each panel ends on its action, as a popup does: the lock offers the pass that opens the claim, the claim of all the
         // rewards closes the pass. With the close alone on the ribbon, the lock stood as a popup with nothing to press.
-        var lockBuy = Kit.MoneyButton(OnBuyClick, "easter_mission_buy").Named("Easter lock buy");
+        var lockBuy = Kit.MoneyButton(OnBuyClick, "easter_mission_buy", BuySize).Named("Easter lock buy");
         lockPriceText = lockBuy.Look.Price!;
         popupRewardLock = Panel("easter_mission_lock_title", "easter_mission_lock_desc", CloseRewardLockPanel, out lockClose, "holiday_lock", lockBuy).Inactive();
         var claimAllDone = Kit.Button("common_button_continue", Tone.Go, CloseAfterClaimAll).Named("Easter claim all done");
