@@ -82,8 +82,7 @@ public sealed partial class MissionPassGameEvent : GameEvent
             _missionPassButton = side.Node.GetOrAdd<MissionPassButton>();
             _missionPassButton.missionPassGameEvent = this;
             _missionPassButton.RegisterButtonAction(OnButtonMissionPassClicked);
-            // The pass's crown stands on the right corner, so its count goes on the left, where it is seen.
-            EventNotificationDot.On(side.Face, EventNotificationType.MissionPass, onLeft: true);
+            EventNotificationDot.On(side.Face, EventNotificationType.MissionPass);
             return _missionPassButton;
         }
         set => _missionPassButton = value;

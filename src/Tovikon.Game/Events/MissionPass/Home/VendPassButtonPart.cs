@@ -23,7 +23,10 @@ public static class VendPassButtonPart
         var sparkles = Effects.SparkleBurst();
         var bar = Kit.Progress(BarWidth, BarHeight, Tone.Go).AtBottom(BarLift);
         bar.Label.Node.SetActive(false);
-        var badge = Kit.Icon("crown", BadgeSize).AtTopRight(BadgeSize / 2f - 16f, BadgeSize / 2f - 10f).Overhanging().Box;
+        // The crown stands on the face's top left, inside the button's room even at the top of its bob, so that the red dot
+        // keeps the top right, where every button's dot stands: on the right corner it pushed the dot to the left and
+        // reached up over the caption of the button above.
+        var badge = Kit.Icon("crown", BadgeSize).AtTopLeft(BadgeSize / 2f, BadgeSize / 2f + 6f).Overhanging().Box;
         var open = Kit.Pill("zeve_zuzo_open", Tone.Go, PillWidth, PillHeight).AtBottom(0f).Overhanging().Box.Inactive();
         var level = Kit.Pill(default, Tone.Night, PillWidth, PillHeight).AtBottom(0f).Overhanging();
         var plusEffect = new HomeButtonPlusEffect(part, "star", new Vector2(0f, -Face * 0.9f));
