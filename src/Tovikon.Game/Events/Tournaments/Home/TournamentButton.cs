@@ -21,7 +21,7 @@ public class TournamentButton : BaseTourComponent
     // The place, up to "#30", on a disc large enough to read in the home column drawn at 0.72 of its size.
     // The badge sits on the disc's rim at the face's top right, where the other buttons' dots sit: larger and set wholly
     // inside the face's corner, it covered a wide arc of the rim and read as a sticker over the button.
-    const float BadgeSize = 104f, BadgeInset = BadgeSize * 0.32f, BadgeDown = BadgeSize * 0.4f;
+    const float BadgeSize = 110f, BadgeInset = BadgeSize * 0.32f, BadgeDown = BadgeSize * 0.45f;
 
     SideButton side = null!;
     Chip rankBadge = null!;
@@ -65,7 +65,7 @@ public class TournamentButton : BaseTourComponent
     {
         side = Node.Require<SideButton>();
         rankBadge = Kit.Badge(default, Tone.Blue, BadgeSize);
-        rankBadge.Label.Fill(BadgeSize * 0.04f, 0f, BadgeSize * 0.04f, PlateBrush.LipOf(BadgeSize));
+        rankBadge.Label.Fill(BadgeSize * 0.02f, 0f, BadgeSize * 0.02f, PlateBrush.LipOf(BadgeSize));
         rankBadge.Box.AtTopRight(BadgeInset, BadgeDown).Overhanging().Named("Rank");
         rankBadge.Node.SetActive(false);
         side.Face.Holding(rankBadge.Box);
