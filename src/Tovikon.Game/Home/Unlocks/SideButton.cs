@@ -119,6 +119,7 @@ public sealed class SideButton : Component
         });
         Locker.buttonTweenUnlockAnim = Node.Add(new GameEventButtonUnlockAnimRefs { buttonRect = Face, buttonShineFx = shine });
         VisualStatus = Node.Add(new UIButtonVisualStatus { images = [disc, picture, caption.Plate] });
+        VisualStatus.Include([], disc);
         Group = Node.Add(new CanvasGroup());
         Node.Add(new LayoutElement());
         Node.Add(new ProvideLevelUnlock { gameFeature = feature, side = side, mainObjectName = Node.Name });

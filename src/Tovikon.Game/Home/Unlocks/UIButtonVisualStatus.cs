@@ -10,8 +10,9 @@ public sealed class UIButtonVisualStatus : Component
     public Graphic[] images = [];
     public Puppet[] rigGraphics = [];
 
-    // Discs of a feature's own laid over home's disc, drawn as a grey disc while the button is locked, as the other locked
-    // buttons' discs stand: dimmed only, a dark disc stood as a black disc among them.
+    // The discs under a button's picture, home's own and a feature's own laid over it, drawn as the kit's grey disc while
+    // the button is locked and not dimmed with its picture: dimmed, the grey stood as a charcoal disc on the light home, the
+    // button reading as broken art.
     (Image Disc, Sprite? Open)[] backings = [];
     Color[]? restColors;
     Color tint = Color.White;
@@ -32,7 +33,8 @@ public sealed class UIButtonVisualStatus : Component
             if (images.Contains(graphic))
                 continue;
             (images, restColors) = ([.. images, graphic], [.. restColors!, graphic.Color]);
-            graphic.Color *= tint;
+            if (!IsBacking(graphic))
+                graphic.Color *= tint;
         }
     }
 
@@ -41,6 +43,8 @@ public sealed class UIButtonVisualStatus : Component
     public void SetToUnlockStatus() => Tint(Color.White);
 
     protected override void OnCreate() => Setup();
+
+    bool IsBacking(Graphic graphic) => Array.Exists(backings, backing => backing.Disc == graphic);
 
     void ShowDiscs()
     {
@@ -53,7 +57,7 @@ public sealed class UIButtonVisualStatus : Component
         Setup();
         this.tint = tint;
         foreach (var (image, rest) in images.Zip(restColors!))
-            image.Color = rest * tint;
+            image.Color = IsBacking(image) ? rest : rest * tint;
         foreach (var rig in rigGraphics)
             rig.Color = tint;
         ShowDiscs();

@@ -403,7 +403,8 @@ public sealed class EndlessOfferTests
     });
 
     // A locked offer's face over home's button is greyed with the button's disc, and takes its colours back as it opens: it
-    // stood in full colour on the grey disc.
+    // stood in full colour on the grey disc. Its disc turns the kit's grey, undimmed, as home's own disc does: dimmed too, it
+    // stood charcoal.
     [Fact]
     public void A_locked_offer_s_home_face_is_greyed_with_home_s_button() => Scenario.Run(static game =>
     {
@@ -412,7 +413,10 @@ public sealed class EndlessOfferTests
         Assert.True(side.Locker.IsLocked);
         Graphic[] face = [.. Offer.HomeButtons.SelectMany(static button => button.Tree()).Select(static node => node.Get<Graphic>()).OfType<Graphic>()];
         Assert.NotEmpty(face);
-        Assert.All(face, static graphic => Assert.True(MathF.Max(graphic.Color.R, MathF.Max(graphic.Color.G, graphic.Color.B)) <= 0.5f + 1e-4f, $"{graphic.Node.Name} stands in {graphic.Color}"));
+        var grey = Plates.Disc(Tone.Grey);
+        Assert.Contains(face, graphic => graphic is Image { Sprite: var sprite } && sprite == grey && graphic.Color == Color.White);
+        Assert.All(face.Where(graphic => graphic is not Image { Sprite: var sprite } || sprite != grey),
+            static graphic => Assert.True(MathF.Max(graphic.Color.R, MathF.Max(graphic.Color.G, graphic.Color.B)) <= 0.5f + 1e-4f, $"{graphic.Node.Name} stands in {graphic.Color}"));
         side.VisualStatus.SetToUnlockStatus();
         Assert.Contains(face, static graphic => graphic.Color.R > 0.9f && graphic.Color.G > 0.9f && graphic.Color.B > 0.9f);
     });
