@@ -38,24 +38,26 @@ public class RaceBannerTests
         Assert.False(manager.ShowBanner());
     });
 
-    // The developer panel stands the banner over the far end of the level path: its foot lay across a badge, whose rim and
-    // lock showed under it. Each badge, with its lock, is under the banner whole, or clear of it.
+    // The developer panel lays the banner over the chests' row under the top bar: over the path's far end it hid two badges,
+    // and a badge's rim and lock showed under its edge. It covers no badge of the path, nor a side button.
     [Fact]
-    public void The_panel_s_banner_covers_the_path_s_badges_whole_or_not_at_all() => Scenario.Run(static game =>
+    public void The_panel_s_banner_covers_none_of_the_path_s_badges_nor_the_side_buttons() => Scenario.Run(static game =>
     {
         Pilot.Tour.RaceStops.Banner(game);
         var banner = TournamentCheat.OnHome()!._tournamentBanner.Banner!.Box.ScreenRect;
         var home = StateHome.instance!;
         var path = home.homeLevelTreeController.viewport.ScreenRect;
         var badges = home.homeLevelTreeController.content.GetAllInChildren<LevelTreeItemView>()
-            .Where(badge => badge.root.ActiveInTree && path.Contains(badge.background.Box.ScreenRect.Min) && path.Contains(badge.background.Box.ScreenRect.Max))
+            .Where(badge => badge.root.ActiveInTree && badge.background.Box.ScreenRect.Overlaps(path))
             .Select(static badge => (badge.levelText.Text, Drawn: badge.lockMark.ActiveInTree ? Union(badge.background.Box.ScreenRect, badge.lockMark.ScreenRect) : badge.background.Box.ScreenRect))
             .ToList();
-        Assert.Contains(badges, badge => Under(badge.Drawn));
+        Assert.NotEmpty(badges);
         foreach (var (level, drawn) in badges)
-            Assert.True(Under(drawn) || !drawn.Overlaps(banner), $"badge {level} at {drawn} under the banner's edge at {banner}");
-
-        bool Under(Rect drawn) => banner.Contains(drawn.Min) && banner.Contains(drawn.Max);
+            Assert.False(drawn.Overlaps(banner), $"badge {level} at {drawn} under the banner at {banner}");
+        var buttons = home.Node.GetAllInChildren<SideButton>().Where(static button => button.IsShown && button.Group.Alpha > 0f).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+            Assert.False(button.Face.ScreenRect.Overlaps(banner), $"{button.Node.Name} at {button.Face.ScreenRect} under the banner at {banner}");
     });
 
     static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));

@@ -12,10 +12,10 @@ namespace Tovikon.Game.Events.Tournaments.SideElements;
 public sealed class TournamentBanner : TourGameEventNode
 {
     const float NoInternetSeconds = 2f;
-    // Narrow enough to stand between home's side columns, over the path's far end, and cover none of their buttons; tall
-    // enough from the columns' top that its foot falls in the gap between two of the path's badges, where it lay across one
-    // and left its rim and lock showing.
-    public const float Width = 580f, Height = 400f;
+    // A strip as wide as home, laid over the chests' row under the top bar: over the path's far end it hid two of its badges
+    // and stood over the next, and narrow enough to pass between the side columns it crowded their first captions.
+    public const float Width = 1032f, Height = 216f;
+    const float JoinWidth = 230f, JoinHeight = 100f, TextWidth = Width - IconSize - JoinWidth - 4f * Theme.SmallGap - 2f * Theme.CardInset;
 
     const float IconSize = 110f;
     const float ShadeAlpha = 0.28f, ShadeSpread = 8f, ShadeDrop = 16f;
@@ -44,12 +44,12 @@ public sealed class TournamentBanner : TourGameEventNode
             Kit.Picture(Plates.Flat(Theme.CardRadius + ShadeSpread), "Shade").Tinted(Theme.Ink.WithAlpha(ShadeAlpha))
                 .Sized(Width + 2f * ShadeSpread, Height + 2f * ShadeSpread).At(0f, -ShadeDrop));
         Box.Sized(Width, Height).Holding(mainPanel = Kit.Box("Panel").Fill().Holding(shade, Kit.Card(Tone.Purple, Width, Height).Box.Holding(
-            Kit.Column(
-                Kit.Row(
-                    Kit.Box("Trophy holder").Sized(IconSize).Holding(icon),
-                    Kit.Heading(hunt ? "element_hunt_title" : "star_contest_title").Sized(Width - 190f, 80f)).Spaced(Theme.SmallGap),
-                Kit.Caption(hunt ? "element_hunt_banner" : "star_contest_banner").Tinted(Color.White).Wrapping().Sized(Width - 60f, 90f),
-                joinButton = Kit.Button("star_contest_join", Tone.Go, null, new Vector2(260f, 100f)).Named("BannerJoin")).Spaced(Theme.SmallGap))).Inactive());
+            Kit.Row(
+                Kit.Box("Trophy holder").Sized(IconSize).Holding(icon),
+                Kit.Column(
+                    Kit.Heading(hunt ? "element_hunt_title" : "star_contest_title").Sized(TextWidth, 56f),
+                    Kit.Caption(hunt ? "element_hunt_banner" : "star_contest_banner").Tinted(Color.White).Wrapping().Sized(TextWidth, 74f)).Spaced(10f),
+                joinButton = Kit.Button("star_contest_join", Tone.Go, null, new Vector2(JoinWidth, JoinHeight)).Named("BannerJoin")).Spaced(Theme.SmallGap))).Inactive());
     }
 
     public bool OnShow()

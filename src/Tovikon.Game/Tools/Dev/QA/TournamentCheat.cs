@@ -11,14 +11,15 @@ namespace Tovikon.Game.Tools.Dev.QA;
 /// <summary>
 /// Drives the star race by hand from the developer panel: stars typed in sent to every live event, which a joined race counts
 /// times its multiplier, a lost level that ends its streak, and its banner and streak warning shown near the top of home,
-/// where no screen of the game puts them: between the side columns, from the columns' top down, over the far end of the path.
+/// where no screen of the game puts them: under the top bar, over the chests' row, clear of the level path and the columns.
 /// </summary>
 public sealed class TournamentCheat : Component
 {
     const string HolderName = "Race parts";
 
-    // Where home's side columns begin, below the top bar and the chests.
-    const float PartsDown = Shell.Views.ViewManager.TopBarHeight + Home.Chests.ChestButton.Height + 50f;
+    // Over the top bar's lower margin, under its buttons, so that the banner's foot keeps air over the side columns' first
+    // buttons and their dots.
+    const float PartsDown = Shell.Views.ViewManager.TopBarHeight - 30f;
 
     /// <summary>What is typed in the section's number field.</summary>
     public string inputField = "1";
