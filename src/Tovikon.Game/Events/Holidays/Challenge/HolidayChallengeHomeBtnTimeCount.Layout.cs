@@ -19,8 +19,10 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
     // left covered it and ran past the card's rim.
     const float Face = Height / 2f - 8f, TitleY = Face - 24f - TitleHeight / 2f, TimerY = 4f - Face + TimerHeight / 2f;
     const float LockY = (TitleY - TitleLetters / 2f - Face) / 2f;
-    const float NightTimerWidth = 186f, NightTimerX = 40f - Width / 2f + NightTimerWidth / 2f;
-    const float NightWordsLeft = NightTimerX + NightTimerWidth / 2f + 16f, NightWordsRight = Width / 2f - 20f;
+    // The row keeps the air of the title's line from the pink face's rims: the hour to join by ran to the right rim in
+    // Japanese, and the time left's pill stood against the left one.
+    const float NightTimerWidth = 186f, NightTimerX = 48f - Width / 2f + NightTimerWidth / 2f;
+    const float NightWordsLeft = NightTimerX + NightTimerWidth / 2f + 12f, NightWordsRight = Width / 2f - 36f;
     const float NightIconSize = 84f, NightIconInset = Width / 2f + IconSize / 2f - (Width - IconSize - 40f) / 2f - 8f - NightIconSize / 2f, NightIconY = TitleY + 2f;
 
     Label timeCountLabel = null!;
