@@ -12,7 +12,9 @@ public sealed partial class GameEventToolTip
     const float TailHeight = 44f;
     const float ArrowInset = 0.14f;
     const float TextWidth = 600f;
-    const float RewardScale = 0.62f;
+    // Tiles large enough that their amounts stand well over the smallest words' size: at 0.62 of a tile they read as specks
+    // under the chest they tell of.
+    const float RewardScale = 0.72f;
     const float Gap = 14f;
     static readonly Vector2 Inner = new(36f, 30f);
 
@@ -42,11 +44,12 @@ public sealed partial class GameEventToolTip
     // a rim of its own between them, and a short stroke as a letter "|" set between the tiles.
     static RectNode Separator() =>
         Kit.Box("Separator").Sized(SeparatorWidth, RewardItem.TileSize * RewardScale)
-            .Holding(Kit.Patch(Theme.SoftInk.WithAlpha(0.3f), SeparatorDot / 2f).Sized(SeparatorDot).Box);
+            .Holding(Kit.Patch(Theme.SoftInk.WithAlpha(0.4f), SeparatorDot / 2f).Sized(SeparatorDot).Box);
 
-    const float SeparatorDot = 12f;
+    // Large enough to read as a mark between the tiles, where a smaller, paler one looked like a stray speck on the paper.
+    const float SeparatorDot = 16f;
 
-    const float SeparatorWidth = 22f;
+    const float SeparatorWidth = 26f;
 
     /// <summary>Rows of the given width, the last row centred; the bubble fits around them.</summary>
     void Arrange(List<RectNode> cells, int columns)
