@@ -15,6 +15,9 @@ public sealed partial class WeeklyButton
     const float Inside = 14f;
     // The week's name under the card's top rim, as the grey face of a week not open yet is headed.
     const float TitleDown = 38f, TitleHeight = 48f;
+
+    // The week's name keeps the card's inset at both ends, with its outline: a long name ran to a few units of the rims.
+    const float TitleWidth = Width - 72f;
     // The time left's row: alone in the middle, or moved left to make room for double collect's on its right; the gap
     // between them leaves room for double collect's picture, which reaches past its pill's left end.
     const float TimeDown = 106f, TimeWidth = 184f, TimeHeight = 56f, TimesGap = 24f;
@@ -53,7 +56,7 @@ public sealed partial class WeeklyButton
 
     protected override void BuildLayout()
     {
-        var title = Kit.Text(theme.WeeklyChallengeTitle, Theme.BodyText).Sized(Width - 44f, TitleHeight).AtTop(TitleDown).Named("Title");
+        var title = Kit.Text(theme.WeeklyChallengeTitle, Theme.BodyText).Sized(TitleWidth, TitleHeight).AtTop(TitleDown).Named("Title");
         var time = Kit.TimerPill(TimeWidth, TimeHeight);
         textTimeLeft = time.Label;
         // Low enough that the clock, taller than its pill, stands inside the card's top rim, where it stuck out over it.
@@ -91,7 +94,7 @@ public sealed partial class WeeklyButton
         notUnlockedYetBorder = Kit.Card(Tone.Grey, Width, Height);
         objectUIUnavailable = Kit.Layer(
             notUnlockedYetBorder,
-            Kit.Text(theme.WeeklyChallengeTitle, Theme.BodyText).Sized(Width - 44f, TitleHeight).AtTop(TitleDown),
+            Kit.Text(theme.WeeklyChallengeTitle, Theme.BodyText).Sized(TitleWidth, TitleHeight).AtTop(TitleDown),
             Kit.Icon(theme.ObjectIcon, UnavailableObjectSize).At(0f, UnavailableObjectUp),
             levelUnlockText, textRevealTime, textEndTime, textNoInternet).Named("Unavailable").Inactive();
 
