@@ -5,10 +5,11 @@ namespace Tovikon.Game.Tools.Demos.GroundHole;
 
 public sealed partial class GroundHoleDemo
 {
-    // The view is as tall as the plate seen from above and a margin round it, and stands lower for it, so that the controls
-    // keep their place: a square view left a wide band of sky under the plate.
-    static readonly Vector2 ViewSize = new(940f, 820f);
-    const float HeaderClearance = 140f;
+    // The view is as tall as the plate seen from above and an even margin round it, and stands a little lower under the
+    // title, so that the view and the controls under it fill the page: a square view left a wide band of sky under the plate,
+    // and a taller one wide bands over and under it.
+    static readonly Vector2 ViewSize = new(940f, 720f);
+    const float HeaderClearance = 180f;
 
     GroundHoleView view = null!;
     Toggle pauseSwitch = null!;
@@ -26,7 +27,7 @@ public sealed partial class GroundHoleDemo
             Kit.Row(
                 Kit.Text("tool_ground_hold", Theme.BodyText).FlushLeft().Wide(inCard - SwitchWidth - Theme.Gap),
                 pauseSwitch = Kit.Switch(false, OnPauseBody).Named("Hold the ball")),
-            Kit.Caption("tool_ground_keys").OnColour().Tinted(Theme.Sand).Wide(inCard));
+            Kit.Text("tool_ground_keys", Theme.BodyText).OnColour().Tinted(Theme.Sand).Wide(inCard));
         // The controls stand on a card of the developer's kit under the view, as the other pages' parts do: on the bare page
         // they floated loose over the night.
         controls.Get<FitToContent>()!.Width = false;
