@@ -19,7 +19,11 @@ public static class PFK_ProfileHand
     const float TapReach = 30f;
     // Where the fingertip is in the hand's picture, from its middle, as a share of its size.
     static readonly Vector2 Fingertip = new(-0.105f, 0.445f);
-    const float SpotScale = 2.6f, SpotAlpha = 0.75f;
+    // The light round the lifted avatar reaches a little past its rim and fades out short of the lives' heart beside it: wider,
+    // it lit half the heart and left the other half in the dark.
+    const float SpotScale = 1.8f, SpotAlpha = 0.75f;
+    // The bubble hangs from its tail under the avatar, past the hand's foot, its tail near its left end over the avatar.
+    const float BubbleWidth = 560f, BubbleTailX = -BubbleWidth / 2f + 70f, BubbleDrop = 176f;
 
     /// <summary>The round button with the player's avatar and frame, as the top bar holds it.</summary>
     public static PFK_ProfileHomeAvaCtrl AvatarButton()
@@ -47,7 +51,10 @@ public static class PFK_ProfileHand
         cover.Box.Holding(spot);
         var overlay = Kit.Layer(cover).Named("ProfileTutorial");
         overlay.Add(new Canvas { OverridesSorting = true, SortOrder = CanvasOrder.Tutorial });
-        cover.Box.Holding(handPlace);
+        // Under the hand, a bubble says what it asks for, its tail up at the avatar: a hand alone on a dark home left the
+        // player to guess what it wanted.
+        var bubble = Kit.Bubble("social_profile_lesson", BubbleWidth, tailOnTop: true, tailX: BubbleTailX).Named("Lesson").Box;
+        cover.Box.Holding(handPlace, bubble);
         var player = handPlace.Add(new ClipPlayer { AmbientSteps = Ambience.StepsPerSecond });
         // The tap comes in along the hand's length, to the fingertip and back.
         var back = Turn(new Vector2(0f, -TapReach), HandTurn);
@@ -70,6 +77,7 @@ public static class PFK_ProfileHand
             spot.Position = avatarButton.Position;
             spot.SendToBack();
             handPlace.Position = avatarButton.Position + new Vector3(fromTip, 0f);
+            bubble.Position = avatarButton.Position + new Vector3(0f, -BubbleDrop, 0f);
         };
         overlay.SetActive(false);
         PFK_ProfileTutorialCtrl.Instance = tutorial;
