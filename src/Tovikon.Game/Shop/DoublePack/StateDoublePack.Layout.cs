@@ -108,6 +108,8 @@ public sealed partial class StateDoublePack
                 WithAmountAt(Kit.Reward(RewardArt.Freeze, Words.Literal("x1"), BoosterReward), Theme.BodyText),
                 WithAmountAt(Kit.Reward(RewardArt.Compass, Words.Literal("x1"), BoosterReward), Theme.BodyText),
                 WithAmountAt(Kit.Reward(RewardArt.Magnet, Words.Literal("x1"), BoosterReward), Theme.BodyText)).Spaced(RewardGap).At(0f, -150f)
+                // The amounts stand on one line at the rewards' feet: centred, the larger coin's "2,000" stood lower than the "x1"s.
+                .Also(static row => row.Require<RowLayout>().Alignment = Alignment.Bottom)
             : Kit.Text("ad_free_offer_day_line", Theme.BodyText).OnPaper().Wrapping().Sized(620f, 120f).At(0f, -150f).Box;
         var sheet = Kit.Picture(Plates.Inset(Theme.Paper), "Sheet").Sized(SheetSize).AtTop(SheetTop + SheetSize.Y / 2).Holding(
             Kit.Icon("no_ads", 200f).At(0f, 150f),

@@ -24,7 +24,9 @@ public sealed class MissionPassPopupNotEnoughLevel : Component
                     Kit.Box("Art").Sized(420f).Holding(
                         _light = Kit.Rays(520f, Theme.Sunlight, turns: false).Also(static rays => rays.Node.Add(new Spin(Home.MissionPassButtonReplaceable.LightDegreesPerSecond))).Box.Inactive(),
                         Kit.Icon("pass_ticket", 320f)),
-                    _textMission = Kit.Body().Wrapping().Sized(760f, 140f)),
+                    // The line stands at a heading's size, as the pass's other notices' lines do, and takes the height of its
+                    // lines: in a fixed room of two lines, one line stood apart from the ticket with a bare band over it.
+                    _textMission = Kit.Text(default, Theme.HeadingText).OnPaper().Wrapping().Hugging(width: false, height: true).Wide(760f)),
                 Kit.Button("zeve_zuzo_got_it", Tone.Go, OnButtonClicked).Named("Ok")));
         (canvasGroup.Alpha, canvasGroup.Interactable, canvasGroup.BlocksRaycasts) = (0f, false, false);
     }
