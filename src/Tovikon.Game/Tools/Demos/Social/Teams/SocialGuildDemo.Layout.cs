@@ -10,9 +10,11 @@ public sealed partial class SocialGuildDemo
     // The fields, lists and buttons stand on cards as wide as the demos' rows, as the developer panel's sections do: on the
     // bare page they floated loose over the night, the list of teams one row in a tall well.
     static readonly Vector2 FieldSize = new(DevKit.InCard(DemoWorld.RowWidth), 100f);
-    // Two rows whole, with the list's padding above and below them, so that a third is not shown as a faded sliver.
-    static readonly float ListHeight = 2 * DemoRow.RowSize.Y + 3 * Theme.Gap;
-    static readonly float TeamListHeight = 2 * DemoRow.TeamHeight + 3 * Theme.Gap, OneTeamHeight = DemoRow.TeamHeight + 2 * Theme.Gap;
+    // Two rows whole, with the list's padding above and below them and the well's inset round it, so that a third is not
+    // shown as a faded sliver and the last keeps the list's padding over the well's rim, which it stood on.
+    static readonly float ListHeight = DevKit.WellHeightFor(2 * DemoRow.RowSize.Y + 3 * Theme.Gap);
+    static readonly float TeamListHeight = DevKit.WellHeightFor(2 * DemoRow.TeamHeight + 3 * Theme.Gap),
+        OneTeamHeight = DevKit.WellHeightFor(DemoRow.TeamHeight + 2 * Theme.Gap);
     // The card of a new team is headed by the picture of a team to found, as the team tab's is without a team.
     const float PictureHeight = 150f;
     static readonly Vector2 FindSize = new(340f, Theme.SmallButtonSize.Y);
