@@ -28,7 +28,9 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     // The name starts clear of the flag on the picture's corner and ends with air before the wheel, the wheel a little
     // smaller and closer to its count to make that room: the flag touched a name's first letter and a shrunk long name ran
     // up to the wheel. The reward keeps its place, under which its tooltip stays inside the frame.
-    const float NameLeft = 250f, NameWidth = BroughtLeft - NameAir - NameLeft, NameCentre = NameLeft + NameWidth / 2f,
+    // The name starts a little nearer the flag, with air still between them, so that a six-letter Japanese or Korean name
+    // keeps a little more of its size.
+    const float NameLeft = 244f, NameWidth = BroughtLeft - NameAir - NameLeft, NameCentre = NameLeft + NameWidth / 2f,
         NameHeight = 2f * Theme.CaptionText * 1.3f;
 
     /// <summary>
@@ -114,7 +116,16 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     {
         var reward = Kit.Reward("coin", default, GiftSize);
         (item.imgSingleRewardIcon, item.txtSingleRewardCount) = (reward.Icon, reward.Label);
+        // The amount in caption letters, as the row's other small words: at the smallest size it read as a speck on the coin.
+        reward.Label.FontSize = Theme.CaptionText;
         return reward.Box;
+    }
+
+    /// <summary>The size the row's name shows at; set, the size it is drawn at, which the list makes one for all its rows.</summary>
+    public float NameSize
+    {
+        get => userName.ShownFontSize;
+        set => userName.FontSize = value;
     }
 
     public void SetData(int place, bool mine, string? name, string? country, IReadOnlyDictionary<string, object?>? moreInfo, int collected, int chestIndex,
