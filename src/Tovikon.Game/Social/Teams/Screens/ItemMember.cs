@@ -59,8 +59,9 @@ public class ItemMember(MemberRowLayout layout) : Component
                     Kit.Box("Frame").Fill().Also(box => frame = box.Add(new FrameItem { IsMine = false, _item = box }))),
                 _nameGuild = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(layout.NameWidth, MemberRowLayout.NameHeight)
                     .AtLeft(layout.NameLeft + layout.NameWidth / 2f, 0f).Named("Name"),
-                // The leader wears the crown on the picture's upper left, away from the name.
-                leaderObject = Kit.Icon("crown", picture * 0.56f).AtLeft(layout.PictureLeft - picture * 0.34f, picture * 0.44f).Turned(24f).Named("Leader"),
+                // The leader's crown stands as a badge on the picture's lower left, away from the name and inside the row: worn
+                // on the picture's upper left, its points stood over the row's top rim.
+                leaderObject = Kit.Icon("crown", picture * 0.5f).AtLeft(layout.PictureLeft - picture * 0.36f, -picture * 0.22f).Turned(-12f).Named("Leader"),
                 Kit.Pill("team_member_you", Tone.Blue, MemberRowLayout.YouTag.X, MemberRowLayout.YouTag.Y)
                     .Also(tag => (youTag, tag.Label.FontSize, tag.Label.MinFontSize) = (tag, Theme.SmallText, Theme.SmallText)).Box
                     .AtLeft(layout.NameLeft + MemberRowLayout.YouTag.X / 2f, -MemberRowLayout.YouDrop).Named("You"),
