@@ -113,9 +113,11 @@ public static class TeamFeastHelper
             themeBG: 0, autoRotate: autoRotate, direction: direction);
 
     /// <summary>A rank's chest: its tooltip keeps clear of the chain above the ranking, whose bar and claim buttons it stood over.</summary>
+    // It stands under the middle of the ranking's column as far as its tail allows, so that it keeps inside the ranking's
+    // panel: hung from near its end under a chest at the row's right end, it ran over the panel's rim.
     public static void ShowRankTooltip(TooltipInterface chest) =>
         ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, GiftItems(chest), chest.GetContentMessage(),
-            isOverlayUI: false, themeBG: 0, clearOf: TeamChestLayer.instance?.Chain.Box);
+            isOverlayUI: false, themeBG: 0, centreUnder: TeamChestLayer.instance?.Ranking.content, clearOf: TeamChestLayer.instance?.Chain.Box);
 
     static List<TooltipItemInfo> GiftItems(TooltipInterface chest) => [.. chest.GetGifts().Select(TooltipRewards.ItemOf)];
 
