@@ -75,8 +75,8 @@ public sealed class TeamChestTagItem : Component, TooltipInterface
             item.imgChest = Kit.Icon("team_chest_lv1", ChestSize).Named("Chest"),
             Kit.TapArea(item.OnClick_Chest).Named("Chest tap"),
             // A chest that waits for its claim wears the red dot of what waits for the player, as home's buttons do: its glow
-            // alone did not show on the golden tag.
-            item.claimDot = Kit.Dot(44f).AtTopRight(24f, 30f).Named("Claim dot")).Sized(ChestSize + 20f).AtLeft(ChestInset, 0f).Named("Chest");
+            // alone did not show on the golden tag. It sits on the chest's lid corner, clear of the tag's top rim that it touched.
+            item.claimDot = Kit.Dot(44f).AtTopRight(22f, 42f).Named("Claim dot")).Sized(ChestSize + 20f).AtLeft(ChestInset, 0f).Named("Chest");
         card.Holding(
             item.chestRect,
             item.progressTrans.At(centre, 0f),
