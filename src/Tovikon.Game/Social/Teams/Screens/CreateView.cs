@@ -19,7 +19,21 @@ public class CreateView : CustomViewCanvas
 {
     const int ShortestName = 4;
     /// <summary>The form's fields keep the paper's margin on both sides, clear of its outline.</summary>
-    const float FieldWidth = 700f;
+    protected const float FieldWidth = 700f;
+
+    // On the team screen the paper is as wide as the tabs over it, so that their ends line up: at a popup's width it stood
+    // inset from them on both sides.
+    const float ScreenFieldWidth = 880f;
+
+    // The level's arrows and count stand in a band as tall as the badge beside them, so that both columns' captions stand on
+    // one line and their controls share a middle: the shorter arrows' column, centred in the row, stood lower.
+    const float ControlsHeight = 150f;
+
+    /// <summary>How wide the form's fields are: on the team screen's page, or in the edit popup's frame.</summary>
+    protected virtual float FormWidth => ScreenFieldWidth;
+
+    // The air from a field's ends to the paper's rims.
+    const float PaperMargin = 50f;
 
     // The description is written on two lines of body letters, as the team's card shows it, and a long one on three of
     // smaller letters: on one line it ran edge to edge of its field and on out of sight.
@@ -66,20 +80,20 @@ public class CreateView : CustomViewCanvas
         Box.Holding(Kit.Column(
             Kit.Paper(
                 nameRow = Kit.Column(
-                    Kit.Caption("team_create_name").Sized(FieldWidth, 50f),
-                    SocialFields.Field("Name", "team_create_name_hint", Settings.GuildNameLimit, out _textFieldName, new Vector2(FieldWidth, 110f)))
+                    Kit.Caption("team_create_name").Sized(FormWidth, 50f),
+                    SocialFields.Field("Name", "team_create_name_hint", Settings.GuildNameLimit, out _textFieldName, new Vector2(FormWidth, 110f)))
                     .Spaced(Theme.SmallGap).Named("Name part"),
-                txtName = Kit.Heading().OnPaper().Sized(FieldWidth, 80f).Inactive().Named("Team name"),
-                Kit.Caption("team_create_description").Sized(FieldWidth, 50f),
-                SocialFields.Field("Description", "team_create_description_hint", DescriptionLimit, out _textFieldDescription, new Vector2(FieldWidth, DescriptionHeight)),
+                txtName = Kit.Heading().OnPaper().Sized(FormWidth, 80f).Inactive().Named("Team name"),
+                Kit.Caption("team_create_description").Sized(FormWidth, 50f),
+                SocialFields.Field("Description", "team_create_description_hint", DescriptionLimit, out _textFieldDescription, new Vector2(FormWidth, DescriptionHeight)),
                 Kit.Row(
                     Kit.Column(
                         Kit.Caption("team_create_level").Sized(400f, 50f),
-                        Kit.Row(
+                        Kit.Box("Level controls").Sized(400f, ControlsHeight).Holding(Kit.Row(
                             (leftBtn = Kit.RoundButton("back", Tone.Blue, OnClickLeftArrow, 100f).Named("Level down")).Box,
                             SocialFields.Field("Level value", default, 3, out _textFieldLevelRequire, new Vector2(160f, 100f)),
                             (rightBtn = Kit.RoundButton("next", Tone.Blue, OnClickRightArrow, 100f).Named("Level up")).Box)
-                            .Spaced(Theme.SmallGap)).Spaced(Theme.SmallGap),
+                            .Spaced(Theme.SmallGap))).Spaced(Theme.SmallGap),
                     Kit.Column(
                         Kit.Caption("team_create_badge").Sized(240f, 50f),
                         (selectBadgeBtn = Kit.Pressable(Kit.Box("Badge").Sized(150f).Holding(Kit.Disc(Tone.Blue, 150f), _imageBadge = Kit.Icon("shield", 120f).Named("Badge")), OpenPopupBrowse)
@@ -87,7 +101,8 @@ public class CreateView : CustomViewCanvas
                     .Spaced(80f)),
             createBtn = Kit.PriceButton(0, OnClickButtonCreate, ButtonWords).Named("Found"),
             NoInternetLayer = Kit.Row(Kit.Icon("no_connection", 70f), Kit.Caption("social_no_internet").Sized(600f, 70f)).Spaced(Theme.SmallGap).Inactive().Named("Offline"),
-            Kit.Box("Notices").Sized(800f, 1f).Holding(
+            // As wide as the paper, its fields' width and the paper's margins: the column, and the paper with it, takes its width.
+            Kit.Box("Notices").Sized(FormWidth + 2f * PaperMargin, 1f).Holding(
                 Kit.Box("NoticeName").AtBottom(300f).Add(_noticeName = new NoticeGuild(Words.Of("team_name_notice",
                     ShortestName.ToString(CultureInfo.InvariantCulture), Settings.GuildNameLimit.ToString(CultureInfo.InvariantCulture)))).Box,
                 Kit.Box("NoticeGold").AtBottom(300f).Add(_noticeGold = new NoticeGuild("social_not_enough_coins")).Box))
@@ -220,6 +235,8 @@ public sealed class PopupEditGuild : CreateView
     public GuildInfoAdvance? Data { get; private set; }
 
     protected override Words ButtonWords => "team_edit_button";
+
+    protected override float FormWidth => FieldWidth;
 
     /// <summary>Told when the form is hidden, by its close or once the change is sent.</summary>
     public Action? Closed { get; set; }
