@@ -12,6 +12,9 @@ public class ItemGuild : Component, IInfiniteScrollItem
 {
     public const float Width = 960f;
     public const float Height = 170f;
+
+    /// <summary>How wide the row's card is drawn, inside the row's room.</summary>
+    public const float CardWidth = Width - 20f;
     const float BadgeSize = 130f, BadgeMiddle = 90f;
 
     // The name and the level start together beside the badge: the level's star stood on the badge's foot.
@@ -55,7 +58,7 @@ public class ItemGuild : Component, IInfiniteScrollItem
     public string LevelText => txtLevel.Text;
 
     protected override void BuildLayout() => ((RectNode)Node).Holding(Kit.Pressable(
-        Kit.Card(Tone.Sky, Width - 20f, Height - 12f).Holding(
+        Kit.Card(Tone.Sky, CardWidth, Height - 12f).Holding(
             _imageBadge = Kit.Icon("shield", BadgeSize).AtLeft(BadgeMiddle, 0f).Named("Badge"),
             _txtName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(NameWidth, 60f).AtTopLeft(TextLeft + NameWidth / 2f, 50f).Named("Name"),
             Kit.Row(Kit.Icon("star", StarSize), txtLevel = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Sized(LevelWidth, 46f).Named("Level"))

@@ -18,6 +18,10 @@ public class SearchView : CustomViewCanvas
 {
     const float RowGap = 12f;
 
+    // The search's field and its button end where the team rows under them end, so that the page's edges line up: a
+    // shorter field stood inset from the rows on both sides.
+    const float SearchFieldWidth = ItemGuild.CardWidth - Theme.SmallGap - 120f;
+
     protected RecyclingList infiniteScroll = null!;
     protected InputField _inputFieldSearch = null!;
     protected RectNode NoInternetLayer = null!;
@@ -51,7 +55,7 @@ public class SearchView : CustomViewCanvas
         infiniteScroll.AddPool(ItemGuild.Template, RowGap);
         Box.Holding(
             Kit.Row(
-                SocialFields.Field("Search", "team_search_hint", 20, out _inputFieldSearch, new Vector2(720f, 120f)),
+                SocialFields.Field("Search", "team_search_hint", 20, out _inputFieldSearch, new Vector2(SearchFieldWidth, 120f)),
                 Kit.IconButton("search", Tone.Blue, () => Search(), 120f).Named("Search button"))
                 .Spaced(Theme.SmallGap).AtTop(70f),
             rows,

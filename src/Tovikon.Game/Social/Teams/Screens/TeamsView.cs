@@ -16,6 +16,10 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public sealed class TeamsView : CustomViewCanvas
 {
     const float RowGap = 12f;
+
+    // The search's field and its button end where the team rows under them end, so that the page's edges line up: a
+    // shorter field stood inset from the rows on both sides.
+    const float SearchFieldWidth = ItemGuild.CardWidth - Theme.SmallGap - 120f;
     const float EndSlack = 2f;
 
     RecyclingList list = null!;
@@ -54,7 +58,7 @@ public sealed class TeamsView : CustomViewCanvas
         list.Scroll.DragEnded += OnChangeValueScrollRect;
         Box.Holding(
             Kit.Row(
-                SocialFields.Field("Search", "team_search_hint", 20, out _inputFieldSearch, new Vector2(720f, 120f)),
+                SocialFields.Field("Search", "team_search_hint", 20, out _inputFieldSearch, new Vector2(SearchFieldWidth, 120f)),
                 Kit.IconButton("search", Tone.Blue, OnClickSearch, 120f).Named("Search button"))
                 .Spaced(Theme.SmallGap).AtTop(70f),
             rows,
