@@ -6,6 +6,9 @@ using Kit = Tovikon.Game.UiKit.Kit;
 
 public sealed partial class TeamChestPopup
 {
+    // How far the timer's clock stands out past the pill's left end.
+    const float ClockReach = 20f;
+
     Label textSeason = null!, textStatus = null!, textTimer = null!, textContent = null!, textConditionJoin = null!;
     Button buttonJoin = null!, buttonContinue = null!;
 
@@ -24,7 +27,10 @@ public sealed partial class TeamChestPopup
                     Kit.Hero(Kit.Layer(Kit.Icon("team_chest_lv3", 300f), Kit.Icon("team_chest_wheel", 150f).At(150f, -110f)).Sized(420f, 340f))
                         .AtBottom(170f),
                     textSeason = Kit.Heading().OnPaper().Sized(600f, 70f).Named("Season").AtTop(35f)),
-                Kit.Row(textStatus = Kit.Caption().Sized(220f, 60f).Named("Status"), timer.Named("Timer")).Spaced(Theme.SmallGap),
+                // "Ends in" is as wide as its words, and the gap after it keeps the clock's reach past the pill's end, so that
+                // the words, the clock and the pill stand in the paper's middle together: in a wider room of its own, the
+                // words stood apart and the group leaned to the right.
+                Kit.Row(textStatus = Kit.Caption().Tall(60f).Hugging().Named("Status"), timer.Named("Timer")).Spaced(Theme.SmallGap + ClockReach),
                 textContent = Kit.Body("team_feast_popup_content").Wrapping().Sized(740f, 150f).Named("Content"),
                 textConditionJoin = Kit.Body("team_feast_popup_content_no_guild").Wrapping().Sized(740f, 150f).Named("Condition")),
             buttonJoin = Kit.Button("common_button_join", Tone.Go, OnClickStart).Named("Join"),
