@@ -8,7 +8,7 @@ using Tovikon.Game.Rewards;
 /// <summary>One reward of a chest: its picture, its amount (in minutes, with a clock, for a timed one) and a ×2 mark.</summary>
 public sealed class TeamChestRewardItem : Component
 {
-    const float Mark = 56f;
+    const float Mark = 56f, MarkInset = Mark * 0.7f, MarkKnob = 8f;
 
     IconChip tile = null!;
     Image _spriteReward = null!;
@@ -27,8 +27,9 @@ public sealed class TeamChestRewardItem : Component
         item.tile = Kit.RewardTile("coin", default, size);
         (item._spriteReward, item._textRewardQuantity) = (item.tile.Icon, item.tile.Label);
         item.tile.Box.Named("Reward").With(item).Holding(
-            item._iconTime = Kit.Icon("clock", Mark).AtTopLeft(Mark * 0.6f, Mark * 0.6f).Named("Time").Box,
-            item._iconX2 = Kit.Icon("double_collect", Mark).AtTopRight(Mark * 0.6f, Mark * 0.6f).Named("Double").Box);
+            // The marks sit inside the tile's top corners, the clock's knob clear of the tile's rim, which it stood over.
+            item._iconTime = Kit.Icon("clock", Mark).AtTopLeft(MarkInset, MarkInset + MarkKnob).Named("Time").Box,
+            item._iconX2 = Kit.Icon("double_collect", Mark).AtTopRight(MarkInset, MarkInset).Named("Double").Box);
         return item;
     }
 
