@@ -14,7 +14,7 @@ public sealed class TeamChestButtonEvent : Component
 {
     public const string KEY_FIRSTOPEN = "TeamChestFirstOpen";
     public const string KEY_NOTIFY = "TeamChestNotify";
-    const float Size = 110f;
+    const float Size = 100f, ChestShare = 0.72f;
 
     Button btn = null!;
     Image imgNotify = null!;
@@ -32,7 +32,10 @@ public sealed class TeamChestButtonEvent : Component
 
     protected override void BuildLayout()
     {
-        btn = Kit.IconButton("team_chest_lv2", Tone.Gold, OnClickBtn, Size).Named("Team chest button");
+        // A round purple button beside the round info button, its teal chest filling most of the disc: a gold square on the gold
+        // header read muddy, its chest small in the middle of it.
+        btn = Kit.RoundButton("team_chest_lv1", Tone.Purple, OnClickBtn, Size).Named("Team chest button");
+        btn.Node.Get<ButtonLook>()?.Icon?.Sized(Size * ChestShare);
         imgNotify = Kit.Dot(40f).Named("Notify");
         Box.Holding(btn.Box.Holding(imgNotify.Box.AtTopRight(12f, 12f)));
     }
