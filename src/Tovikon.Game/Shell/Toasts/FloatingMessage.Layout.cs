@@ -31,7 +31,8 @@ public sealed partial class FloatingMessage
 
     // The band is as wide as its lines, which break evenly and so run shorter than their room. A band of more lines grows
     // about the same middle: on home, two lines' band fits between the cards beside the path and the play button.
-    void FitPanel(float widest)
+    // A band under a popup's frame, on one line as wide as the screen lets it, keeps more air at its ends besides.
+    void FitPanel(float widest, float endsAir = 0f)
     {
         const float Slack = 8f;
 
@@ -41,6 +42,6 @@ public sealed partial class FloatingMessage
         floatingText.Sized(width, height);
         width = MathF.Min(width, floatingText.TextRect.Width + Slack);
         floatingText.Sized(width, height).At(0, 5);
-        windowRectTransform.Size = floatingText.Box.Size + panelPadding;
+        windowRectTransform.Size = floatingText.Box.Size + panelPadding + new Vector2(2f * endsAir, 0f);
     }
 }

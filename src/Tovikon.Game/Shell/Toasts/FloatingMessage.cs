@@ -15,6 +15,10 @@ public sealed partial class FloatingMessage : MonoSingleton<FloatingMessage>
     /// <summary>How far a toast set under a box keeps from the box and from the screen's foot.</summary>
     const float Margin = 24f;
 
+    // A band under a box keeps this much more air at each end of its words: on one long line they ran nearly into its
+    // round ends.
+    const float EndsAirUnder = 28f;
+
     RectNode windowRectTransform = null!;
     CanvasGroup windowCanvasGroup = null!;
     Label floatingText = null!;
@@ -94,7 +98,7 @@ public sealed partial class FloatingMessage : MonoSingleton<FloatingMessage>
         if (windowRectTransform.Parent is not { } layer)
             return null;
         var screenWidth = layer.ScreenToLocal(new Vector2(Screen.Width, 0f)).X - layer.ScreenToLocal(Vector2.Zero).X;
-        FitPanel(screenWidth - 2f * Margin - panelPadding.X);
+        FitPanel(screenWidth - 2f * Margin - panelPadding.X - 2f * EndsAirUnder, EndsAirUnder);
         var half = windowRectTransform.Size.Y / 2f;
         var end = layer.ScreenToLocal(new Vector2(0f, box.ScreenRect.Bottom)).Y - Margin - half;
         var floor = layer.ScreenToLocal(Vector2.Zero).Y + Margin + half;

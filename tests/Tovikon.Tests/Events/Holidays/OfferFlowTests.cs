@@ -46,7 +46,7 @@ public class OfferFlowTests
         OnHoliday(game, 10, 28, HolidayOfferTypeName.halloween_2025);
         Assert.Equal([false, false], FreeMarksShown());
         game.Tap("Holiday free 1").Seconds(0.5f);
-        Assert.Equal("Buy the pack first to open this gift", FloatingMessage.Shown);
+        Assert.Equal("Buy the pack to open this gift", FloatingMessage.Shown);
         var coins = GameData.GetCoin();
 
         Buy(game);
