@@ -17,7 +17,14 @@ public abstract partial class HolidayPackPopup
     // The tiles are large enough that their pictures and amounts read at a glance, as in the shop, with "x5,000" clear of its
     // outline above the small text's size. Christmas's twelve gifts and their paid pack take them too: a size smaller,
     // "1,600" stood 9 units off their sides.
-    const float TileSize = 164f, GiftSize = TileSize + 16f, GiftRow = TileSize + 4f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
+    const float TileSize = 164f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
+    // Christmas's gifts stand a size smaller, their amounts a little smaller on them, so that the offer's parts keep a clear
+    // gap between them within a frame that leaves the locked gift's notice its room under it: at the tiles' size the grid,
+    // the buy button and the gifts stood a hair apart, the card full from wall to wall.
+    const float GiftTile = 144f, GiftSize = GiftTile + 20f, GiftRow = GiftTile + 16f, GiftAmountShare = 0.21f;
+    const float PaidToButton = 28f, ButtonToPacks = 30f, StripGap = 18f;
+    // The offers' own picture over their words stands a size smaller than it might, for the same room.
+    const float HeroIcon = 160f;
     // Christmas's gift and bear stand a size smaller over its twelve gifts, so that its tall frame leaves room under it for
     // the notice of a locked gift.
     const float GiftHero = 110f, GiftHeroRig = 150f;
@@ -25,11 +32,12 @@ public abstract partial class HolidayPackPopup
     const float AmountShare = 0.27f;
     // Christmas's gifts stand apart from the buy button over them, as a group of their own: the one-line description's box is
     // that much lower than the other offers', so that the frame is no taller and leaves the locked gift's notice its room.
-    // The free packs' strips stand as far under the buy button, whose lip nearly touched the first strip's top.
-    const float StripsUnderButton = 14f;
     const float WrappedGift = 0.46f, GiftLockAcross = 0.2f, GiftLockDown = 0.06f;
     static readonly string[] WrappedColours = ["gift_red", "gift_green", "gift_blue", "gift"];
-    const float PacksGap = 12f, GiftLock = 0.3f, GiftTick = 0.6f, GiftsUnderButton = 14f, Description = 70f, OneLineDescription = 56f;
+    const float PacksGap = 12f, GiftLock = 0.3f, GiftTick = 0.42f, GiftTickAt = 0.36f, TakenGiftFade = 0.7f, TakenStripFade = 0.45f;
+    // The words under the picture break into two even lines well inside the paper's rims, where one line ran from rim to
+    // rim; Christmas's stand on one line at the caption's size inside its header's band, whose height is spoken for.
+    const float DescriptionWidth = 600f, Description = 108f, OneLineDescription = 52f, OneLineDescriptionWidth = 640f;
     // A wide free pack's strip, the room at its end that its lock takes, and the strip's air around the rewards: its three
     // tiles, the lock's plate a little further off and the strip's air at both ends.
     const float FreeStripPadding = 12f, FreeLock = 0.5f, FreeMarkGap = 18f;
@@ -119,11 +127,13 @@ public abstract partial class HolidayPackPopup
         offerFrame = frame.Box;
         var sparkle = Effects.SparkleBurst();
         particleList = [sparkle];
-        var description = Kit.Body("holiday_offer_desc").Wrapping().Sized(Theme.ContentWidth, holiday.ClaimsInPlace ? OneLineDescription : Description);
+        var description = holiday.ClaimsInPlace
+            ? Kit.Caption("holiday_offer_desc").Wrapping().Sized(OneLineDescriptionWidth, OneLineDescription)
+            : Kit.Body("holiday_offer_desc").Wrapping().Sized(DescriptionWidth, Description);
         mainPanel = Kit.Paper(
             holiday.ClaimsInPlace ? Header(Hero(holiday), description) : Hero(holiday),
             holiday.ClaimsInPlace ? null : description,
-            Kit.Column(PaidPack(holiday), FreePacks(holiday)).Spaced(PacksGap + (holiday.ClaimsInPlace ? GiftsUnderButton : StripsUnderButton)),
+            Kit.Column(PaidPack(holiday), FreePacks(holiday)).Spaced(ButtonToPacks),
             sparkle.Node).Spaced(PacksGap).Named("Offer");
         purchaseSuccessPanel = SuccessPanel().Inactive();
         askChangeFramePanel = FramePanel(holiday).Inactive();
@@ -143,7 +153,7 @@ public abstract partial class HolidayPackPopup
 
     RectNode Hero(HolidayPack holiday)
     {
-        var icon = Kit.Icon(holiday.Icon, holiday.ClaimsInPlace ? GiftHero : 200f);
+        var icon = Kit.Icon(holiday.Icon, holiday.ClaimsInPlace ? GiftHero : HeroIcon);
         var hero = Kit.Hero(icon, holiday.Tone.Light);
         if (holiday.Offer is HolidayOfferTypeName.halloween_2025 or HolidayOfferTypeName.xmas_2025)
             TitleParts(holiday, hero, icon);
@@ -258,7 +268,7 @@ public abstract partial class HolidayPackPopup
     static IconChip Tile(string sprite, Words amount, float size)
     {
         var tile = Kit.RewardTile(sprite, amount, size);
-        tile.Label.FontSize = MathF.Max(Theme.SmallText, size * AmountShare);
+        tile.Label.FontSize = MathF.Max(Theme.SmallText, size * (size < TileSize ? GiftAmountShare : AmountShare));
         return tile;
     }
 
@@ -275,7 +285,7 @@ public abstract partial class HolidayPackPopup
         var size = MathF.Min(TileSize, (PaidRowWidth - (perRow - 1) * PaidGap) / perRow);
         var tiles = holiday.Paid.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box);
         chestBuyRect = Kit.Column(tiles.Chunk(perRow).Select(row => (SceneObject)Kit.Row(row).Spaced(PaidGap))).Spaced(PaidGap).Named("Paid rewards");
-        return Kit.Column(chestBuyRect, Kit.Layer(buttonPurchase.Box, purchasedMark.Inactive()).Sized(420f, 130f)).Spaced(22f);
+        return Kit.Column(chestBuyRect, Kit.Layer(buttonPurchase.Box, purchasedMark.Inactive()).Sized(420f, 130f)).Spaced(PaidToButton);
     }
 
     RectNode FreePacks(HolidayPack holiday)
@@ -285,13 +295,15 @@ public abstract partial class HolidayPackPopup
         {
             var pack = i + 1;
             var lines = holiday.FreePacks[i];
-            var size = TileSize;
+            var size = holiday.ClaimsInPlace ? GiftTile : TileSize;
             var chest = Kit.Row(lines.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box))
                 .Spaced(FreeGap);
-            // A taken gift wears the kit's tick over its faded picture, as the bought pack does beside "Bought": its word ran
-            // across the small tile from side to side in Japanese. A wide pack says it in its strip.
+            // A taken gift wears the kit's tick on its top corner as a badge, its picture and amount a little faded but plain
+            // under it, as the bought pack wears it beside "Bought": a word ran across the small tile from side to side in
+            // Japanese, and a large tick over the middle covered the picture, its amount washed out under it. A wide pack
+            // says it in its strip.
             var claimed = holiday.ClaimsInPlace
-                ? Kit.Icon("tick", size * GiftTick).Named("Claimed").Box.At(0f, size * 0.08f).Inactive()
+                ? Kit.Icon("tick", size * GiftTick).Named("Claimed").Box.At(size * GiftTickAt, size * GiftTickAt).Overhanging().Inactive()
                 : Kit.Caption("holiday_offer_claimed").Box.Inactive();
             // A lock stands over "Free" on the kit's grey plate: a wide pack's at the end of its strip, where the green "Free"
             // comes once the pack is bought, and a small gift's in the place of its tile until the pack is bought. Alone at
@@ -323,7 +335,7 @@ public abstract partial class HolidayPackPopup
         }
         return holiday.ClaimsInPlace
             ? Kit.Grid(4, new Vector2(GiftSize, GiftRow), cells).Named("Gifts")
-            : Kit.Column(cells).Spaced(16f).Named("Free packs");
+            : Kit.Column(cells).Spaced(StripGap).Named("Free packs");
     }
 
     RectNode SuccessPanel()
@@ -377,7 +389,7 @@ public abstract partial class HolidayPackPopup
             free?.SetActive(status.IsPurchased && !taken);
             CentreRewards(chest, besideMark: !taken);
             claimed.SetActive(taken);
-            chest.GetOrAdd<CanvasGroup>().Alpha = taken ? 0.45f : 1f;
+            chest.GetOrAdd<CanvasGroup>().Alpha = taken ? Holiday.ClaimsInPlace ? TakenGiftFade : TakenStripFade : 1f;
         }
     }
 
