@@ -459,7 +459,8 @@ public sealed class EndlessOfferTests
     });
 
     // An amount set to the right ends under its picture's right edge in the pirate look, and a coin's stands under its
-    // middle: "x1" and "15m" hung past their pictures' right, further out than "50" stood under its coin.
+    // middle, free to run wider than its coin: "x1" and "15m" hung past their pictures' right, further out than "50" stood
+    // under its coin.
     [Fact]
     public void The_pirate_cards_amounts_stand_under_their_pictures() => Scenario.Run(static game =>
     {
@@ -469,7 +470,10 @@ public sealed class EndlessOfferTests
         Assert.All(cells, cell =>
         {
             var (picture, amount) = (((RectNode)cell.image!.Node).ScreenRect, ((RectNode)cell.itemAmountLabel!.Node).ScreenRect);
-            Assert.True(amount.Left >= picture.Left - 0.5f && amount.Right <= picture.Right + 0.5f, $"\"{cell.itemAmountLabel.PlainText}\" at {amount} beside its picture at {picture}");
+            var under = cell.itemAmountLabel.Align == Tovikon.Engine.Text.TextAlign.Center
+                ? MathF.Abs(amount.Center.X - picture.Center.X) <= 0.5f
+                : amount.Left >= picture.Left - 0.5f && amount.Right <= picture.Right + 0.5f;
+            Assert.True(under, $"\"{cell.itemAmountLabel.PlainText}\" at {amount} beside its picture at {picture}");
         });
     });
 

@@ -22,7 +22,10 @@ public sealed partial class EndlessOfferSyncToMain
     const float ThreeButtonHeight = 130f;
     const float RewardSpread = 1.45f;
     const float HomeFaceSize = 200f;
-    const float LockedMarkOver = 20f, LockedPadlock = 0.46f, ChestInfoBeside = 28f;
+    const float LockedMarkOver = 20f, LockedPadlock = 0.46f, ChestInfoBeside = 40f;
+    // A coin's amount on a card may run as wide as the rewards stand apart, less a little air: "1,200" under its picture
+    // keeps the body's size beside the "x2" of its neighbours.
+    const float CoinAmountSpan = RewardSpread - 0.1f;
 
     Label? homeCaption;
     EndlessOfferCustomItemInChest[] infoEntries = [];
@@ -109,9 +112,14 @@ public sealed partial class EndlessOfferSyncToMain
         // paper's left end and the button.
         var single = Kit.Box("Single").Fill(onPaper ? 2f * SingleAfterDecor : 0f, 0f, 0f, 0f).Inactive();
         // A lone reward is drawn larger, as far as its amount still stands on the card's face, above its lower rim.
-        var singleItem = Cell(single, Math.Min(iconSize * 1.25f, height * 0.6f), active: true, onPaper: onPaper);
+        var singleItem = Cell(single, Math.Min(iconSize * 1.25f, height * 0.6f), active: true, onPaper: onPaper, coinSpan: CoinAmountSpan);
         var multi = Kit.Box("Multi").Fill().Inactive();
-        var multiItems = new[] { Cell(multi, iconSize, onPaper: onPaper), Cell(multi, iconSize, onPaper: onPaper), Cell(multi, iconSize, onPaper: onPaper) };
+        var multiItems = new[]
+        {
+            Cell(multi, iconSize, onPaper: onPaper, coinSpan: CoinAmountSpan),
+            Cell(multi, iconSize, onPaper: onPaper, coinSpan: CoinAmountSpan),
+            Cell(multi, iconSize, onPaper: onPaper, coinSpan: CoinAmountSpan),
+        };
         var chest = Kit.Box("Chest").Fill().Inactive();
         // The chest and its (i) stay within the reward panel's height, so that the panel, which lies over them, hides them whole.
         var chestImage = Kit.Picture(null, "ChestPicture").Sized(Math.Min(iconSize * 1.35f, InfoHeight - 10f));
@@ -163,7 +171,7 @@ public sealed partial class EndlessOfferSyncToMain
     static float LockedPadlockSize(float buttonHeight) => (buttonHeight + LockedMarkOver) * LockedPadlock;
 
     static EndlessOfferCustomItemInChest Cell(RectNode parent, float iconSize, bool active = false, float amountSpan = 1f, bool onPaper = false,
-        float textSize = Theme.BodyText)
+        float textSize = Theme.BodyText, float coinSpan = 0f)
     {
         var cell = Kit.Box("Reward").Sized(iconSize * 1.3f, iconSize * 1.25f);
         cell.SetActive(active);
@@ -176,17 +184,23 @@ public sealed partial class EndlessOfferSyncToMain
             amount.OnPaper();
         cell.Holding(icon.Box, infinite, amount.Box);
         parent.Holding(cell);
-        return cell.Add(new EndlessOfferCustomItemInChest { image = icon, infiniteIcon = infinite, itemAmountLabel = amount });
+        return cell.Add(new EndlessOfferCustomItemInChest
+        {
+            image = icon,
+            infiniteIcon = infinite,
+            itemAmountLabel = amount,
+            coinAmountWidth = coinSpan > 0f ? iconSize * coinSpan : null,
+        });
     }
 
-    RectNode SpaceTop() => Top("SpaceTop", "eo_top_space", Tone.Purple, withTitleFx: true, Tone.Night, RowFoot(SixCards, SixCardHeight, SixCardGap));
+    RectNode SpaceTop() => Top("SpaceTop", "eo_top_space", Tone.Purple, withTitleFx: true, Tone.Night, RowFoot(SixCards, SixCardHeight, SixCardGap), inkWords: false);
 
     // How far down from the top the row of cards reaches.
     static float RowFoot(int cards, float height, float gap) => -RowTop + cards * height + (cards - 1) * gap;
 
     RectNode PirateTop()
     {
-        var top = Top("PirateTop", "eo_top_pirate", Tone.Gold, withTitleFx: false, Tone.Teal, RowFoot(ThreeCards, ThreeCardHeight, ThreeCardGap));
+        var top = Top("PirateTop", "eo_top_pirate", Tone.Gold, withTitleFx: false, Tone.Teal, RowFoot(ThreeCards, ThreeCardHeight, ThreeCardGap), inkWords: true);
         var title = top.Find("Title") as RectNode;
         var fx = top.Add(new ThreeSlotBgFx { titleComponentsRect = title });
         if (top.Find("Art") is RectNode art)
@@ -195,8 +209,9 @@ public sealed partial class EndlessOfferSyncToMain
     }
 
     // The top of the popup: its picture, the light behind it, and the title on its ribbon, on a card that reaches down past the
-    // row of cards, so that nothing of the screen below reads through between them.
-    RectNode Top(string name, string art, Tone ribbon, bool withTitleFx, Tone backing, float rowFoot)
+    // row of cards, so that nothing of the screen below reads through between them. On the pirate look's light sea its words
+    // are ink, where white outlined letters read weakly on it.
+    RectNode Top(string name, string art, Tone ribbon, bool withTitleFx, Tone backing, float rowFoot, bool inkWords)
     {
         const float ArtTop = 40f, Margin = 40f;
         var card = Kit.Card(backing, CardWidth + 2 * Margin, rowFoot + Margin - ArtTop).Named("Backing").Box.AtTop((ArtTop + rowFoot + Margin) / 2);
@@ -204,6 +219,8 @@ public sealed partial class EndlessOfferSyncToMain
         var picture = Kit.Icon(art, 980f).Box.Named("Art").Sized(980f, 420f).AtTop(250f);
         var title = Kit.Ribbon("endless_offer_title", ribbon, 860f, 170f);
         var desc = Kit.Text("endless_offer_desc", Theme.CaptionText).Wrapping().Sized(860f, 84f).AtTop(-RowTop - 56f);
+        if (inkWords)
+            desc.OnPaper();
         var titleGroup = Kit.Box("Title").Sized(860f, 170f).AtTop(450f).Holding(title.Box.Fill());
         var top = Kit.Box(name).Fill().Holding(card, rays, picture, titleGroup, desc.Box);
         var light = top.Add(new BgBackLightRotate { rect = rays, rotateDurationTimePerRound = 16f, rotateToRight = true });

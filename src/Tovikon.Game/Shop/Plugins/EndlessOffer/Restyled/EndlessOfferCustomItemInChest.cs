@@ -26,6 +26,14 @@ public sealed class EndlessOfferCustomItemInChest : ItemInChest
     /// </summary>
     public (float Picture, float Amount, float Cell)? beside;
 
+    /// <summary>
+    /// How wide a coin's amount may run on a card, in the middle under its picture, where the neighbours leave it room: as
+    /// narrow as the picture, "1,200" shrank to well under the "x2" beside it. Unset, it keeps its laid-out width.
+    /// </summary>
+    public float? coinAmountWidth;
+
+    float? laidOutAmountWidth;
+
     public override void SetData(Sprite? sprite, bool isMinute, int amount, bool showInfinite)
     {
         var name = sprite?.Name ?? image?.Sprite?.Name ?? "";
@@ -46,6 +54,11 @@ public sealed class EndlessOfferCustomItemInChest : ItemInChest
             showInfinite = false;
         else if (name.Contains("coin", StringComparison.OrdinalIgnoreCase))
             itemAmountLabel?.Align = TextAlign.Center;
+        if (itemAmountLabel != null && coinAmountWidth is { } coinWidth)
+        {
+            laidOutAmountWidth ??= itemAmountLabel.Box.Width;
+            itemAmountLabel.Box.Width = itemAmountLabel.Align == TextAlign.Center ? coinWidth : laidOutAmountWidth.Value;
+        }
         image?.Sprite = sprite;
         if (image != null)
         {
