@@ -59,9 +59,11 @@ public abstract partial class HolidayPackPopup
     // Christmas's bear stands nearer his gift than Black Friday's sign stands to its picture, which leaves the larger tag its
     // room at the paper's right edge.
     const float GiftRigOffset = 190f;
-    const float BoughtTick = 84f, SuccessGap = 40f;
+    const float BoughtTick = 84f, SuccessGap = 40f, FrameGap = 28f;
+    static readonly Vector2 FrameButton = new(330f, 130f);
     // Halloween's coins stand this far right of the pumpkin's middle.
-    const float HalloweenNumberAt = 230f, HalloweenCoin = 64f, HalloweenCoinGap = 4f, HalloweenNumber = 210f;
+    // and a little lower than it, beside its lower half, so that the two read as one row: under its foot they hung off it.
+    const float HalloweenNumberAt = 230f, HalloweenNumberDown = 30f, HalloweenCoin = 64f, HalloweenCoinGap = 4f, HalloweenNumber = 210f;
     // The share of the bear's board that his body fills across: the rest is air on either side of him.
     const float BearDrawnShare = 0.74f;
 
@@ -195,7 +197,7 @@ public abstract partial class HolidayPackPopup
             : Kit.Row(Kit.Icon("coin", HalloweenCoin), Kit.Title(Words.Literal(number)).OnPaper().Sized(HalloweenNumber, 90f)).Spaced(HalloweenCoinGap).Named("Title number");
         if (!christmas)
         {
-            hero.Holding(numberTitleRect.At(HalloweenNumberAt, -60f).Overhanging());
+            hero.Holding(numberTitleRect.At(HalloweenNumberAt, -HalloweenNumberDown).Overhanging());
             return;
         }
         // The count and the plus stand on the paper, in ink as all that stands there; the plus in the softer ink, as a sign
@@ -361,10 +363,12 @@ public abstract partial class HolidayPackPopup
         var heading = Kit.Heading("holiday_offer_frame_title").OnPaper();
         var body = Kit.Body("holiday_offer_frame_desc").Wrapping().Sized(Theme.ContentWidth, 90f);
         var buttons = Kit.Row(
-            Kit.SmallButton("holiday_offer_frame_later", Tone.Blue, OnTapChangeFrameLater).Named("Frame later"),
-            Kit.SmallButton("holiday_offer_frame_yes", Tone.Go, OnTapYesChooseFrame).Named("Frame yes")).Spaced(30f);
+            Kit.Button("holiday_offer_frame_later", Tone.Blue, OnTapChangeFrameLater, FrameButton).Named("Frame later"),
+            Kit.Button("holiday_offer_frame_yes", Tone.Go, OnTapYesChooseFrame, FrameButton).Named("Frame yes")).Spaced(30f);
         _animAskFrameRectList = [heading.Box, framePosTrans, body.Box, buttons];
-        return Kit.Paper(heading, framePosTrans, body, buttons).Spaced(16f).Named("Frame choice");
+        // The question's parts keep a gap's air between them, on buttons a size larger than the kit's small ones: at a small
+        // gap and on small buttons they stood cramped on the paper.
+        return Kit.Paper(heading, framePosTrans, body, buttons).Spaced(FrameGap).Named("Frame choice");
     }
 
     RectNode ChestOf(int pack) => pack == BuyPack ? chestBuyRect : buttonFreeList[pack - 1].iconTransform;
