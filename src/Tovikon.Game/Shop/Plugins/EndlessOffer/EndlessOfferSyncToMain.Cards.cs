@@ -56,7 +56,7 @@ public sealed partial class EndlessOfferSyncToMain
         return slot;
     }
 
-    const float DecorScale = 0.72f, SingleAfterDecor = 60f;
+    const float DecorScale = 0.9f, SingleAfterDecor = 60f;
 
     EndlessPackSlot ThreeSlotCard()
     {
@@ -67,7 +67,7 @@ public sealed partial class EndlessOfferSyncToMain
         // more of them. Those that rock stand on their foot, at their place, so theirs are lower by half a picture. At the
         // paper's very corners the frame's corners cut them, and under the button they stood on the frame's rivets.
         var places = Kit.Box("DecorPlaces").Fill();
-        const float Upper = 52f, Lower = -58f, UpperFoot = 10f, LowerFoot = -100f, UpperX = -346f, LowerX = -334f;
+        const float Upper = 56f, Lower = -58f, UpperFoot = 12f, LowerFoot = -102f, UpperX = -336f, LowerX = -326f;
         foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(UpperX, Upper), (LowerX, Lower), (LowerX, Lower), (UpperX, UpperFoot), (LowerX, LowerFoot),
                      (UpperX, UpperFoot), (LowerX, LowerFoot), (UpperX, Upper), (LowerX, Lower)])
             places.Holding(Kit.Box("Decor place").At(x, y));
