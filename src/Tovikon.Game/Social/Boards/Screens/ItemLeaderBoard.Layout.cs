@@ -25,6 +25,13 @@ public abstract partial class ItemLeaderBoard
     protected Label txtMedal = null!, Rank = null!, UserName = null!, GuildName = null!, txtScore = null!;
     protected RectNode RankGO = null!, avatarBox = null!, teamLine = null!;
 
+    // A line's menu opens from the edge of the score's star, towards the line's start, so that it covers a neighbour's
+    // picture, names, chest and star and leaves its place and score whole beside it.
+    const float MenuRight = 130f;
+
+    // The menu's buttons, with its card's padding, span a neighbour from its picture to its star.
+    const float MenuButtonWidth = 616f;
+
     /// <summary>Where a line's menu opens.</summary>
     protected RectNode SubViewPosition = null!;
 
@@ -56,7 +63,7 @@ public abstract partial class ItemLeaderBoard
                     GuildName = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Fill().Also(label => label.RichText = false).Named("Team name"))),
             (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), ChestSize).Named("Chest")).Box,
             Kit.Row(Kit.Icon("star", 56f), txtScore = Kit.Text(default, Theme.BodyText).OnPaper().Sized(130f, 60f).Named("Score")).Spaced(6f),
-            SubViewPosition = Kit.Box("Menu anchor").Sized(1f).Floating().AtRight(160f, 0f));
+            SubViewPosition = Kit.Box("Menu anchor").Sized(1f).Floating().AtRight(MenuRight, 0f));
         BG.Node.Add(new RowLayout { Spacing = Theme.SmallGap, Padding = new(Theme.SmallGap, 0f, Theme.SmallGap, PlateBrush.LipOf(Height - 10f)) });
         ((RectNode)Node).Holding(Kit.Pressable(BG, OnClickRow).Named("Open").Box);
     }

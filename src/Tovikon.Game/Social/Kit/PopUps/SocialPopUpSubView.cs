@@ -8,8 +8,13 @@ using Kit = Tovikon.Game.UiKit.Kit;
 /// <summary>The action menu of the social screens, for seeing a player's profile or team, or removing a member; no dim, no pop of its own.</summary>
 public sealed class SocialPopUpSubView : SocialPopUp
 {
-    // Wide enough for "プロフィールを見る" at the size of its neighbours: at 400 units it shrank below "チームを見る".
-    static readonly Vector2 ButtonSize = new(480f, 110f);
+    // Wide enough for "プロフィールを見る" at the size of its neighbours: at 400 units it shrank below "チームを見る". Two
+    // buttons with the card's padding are as tall as two of a board's lines, so that no sliver of a covered line peeks out
+    // over the menu's top; a board's line asks for buttons as wide as its covered neighbour, for its sides.
+    static readonly Vector2 ButtonSize = new(480f, 124f);
+
+    Image card = null!;
+    readonly List<Button> buttons = [];
 
     SSSubView subView = null!;
     SubViewData? _subViewData;
@@ -27,7 +32,7 @@ public sealed class SocialPopUpSubView : SocialPopUp
         // Unturned, it opens up and to the right from the place it is put, as a menu of the lower left does: turned with the
         // menu, one of the upper half opens down, so that each opens towards the screen's middle. Hung down unturned, a row
         // low on the screen opened it over the tabs.
-        var card = Kit.Card(Tone.Paper, ButtonSize.X + 2 * Theme.Gap, ButtonSize.Y + 2 * Theme.SmallGap).Pivoted(0f, 0f).Named("Menu");
+        card = Kit.Card(Tone.Paper, ButtonSize.X + 2 * Theme.Gap, ButtonSize.Y + 2 * Theme.SmallGap).Pivoted(0f, 0f).Named("Menu");
         card.Node.With(new ColumnLayout { Padding = Padding.Sides(Theme.Gap, Theme.SmallGap), Spacing = Theme.SmallGap }, new FitToContent(width: false));
         // Its tail, at the corner it opens from, points back at what was tapped: down under a menu that opens up, and, turned
         // with the menu, up over one that opens down.
@@ -40,9 +45,10 @@ public sealed class SocialPopUpSubView : SocialPopUp
         subView = card.Node.Add(new SSSubView { spriteImage = card });
     }
 
-    static Node Entry(SubViewButtonType type, string words, Tone? tone = null)
+    Node Entry(SubViewButtonType type, string words, Tone? tone = null)
     {
         var button = Kit.Button(words, tone ?? Tone.Blue, null, ButtonSize).Named(type.ToString());
+        buttons.Add(button);
         button.Node.Add(new SSSubViewGraphic(type, button, button.Label));
         return button.Node;
     }
@@ -58,6 +64,10 @@ public sealed class SocialPopUpSubView : SocialPopUp
     protected override void ReceiveData<T>(T data)
     {
         _subViewData = data as SubViewData;
+        var width = _subViewData?.ButtonWidth ?? ButtonSize.X;
+        card.Box.Width = width + 2 * Theme.Gap;
+        foreach (var button in buttons)
+            button.Box.Width = width;
         subView.SetData(_subViewData);
         Panel.SetActive(true);
     }

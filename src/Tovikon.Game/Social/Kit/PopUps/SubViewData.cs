@@ -6,5 +6,8 @@ public enum SubViewButtonType { ViewTeam = 0, KickMember = 1, ViewProfile = 2 }
 /// <summary>One entry of an action menu: which button, its label and picture when they differ from the menu's, and what it does.</summary>
 public sealed record SubViewButton(SubViewButtonType SubType, string Content = "", string? Sprite = null, Action? OnClicked = null);
 
-/// <summary>What an action menu shows, and where in the world it stands.</summary>
-public sealed record SubViewData(List<SubViewButton> Buttons, Vector3 Position);
+/// <summary>
+/// What an action menu shows, and where in the world it stands; its buttons' width, where the menu is to cover a neighbouring
+/// line of that width, or none for the menu's own.
+/// </summary>
+public sealed record SubViewData(List<SubViewButton> Buttons, Vector3 Position, float? ButtonWidth = null);
