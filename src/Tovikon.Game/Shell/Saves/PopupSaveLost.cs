@@ -14,7 +14,7 @@ public sealed class PopupSaveLost : GamePopup
 
     static bool isShown;
 
-    const float FolderWidth = 720f, FolderHeight = 84f;
+    const float FolderWidth = 720f, FolderHeight = 96f, FolderMark = 60f, FolderText = Theme.Gap + FolderMark + Theme.SmallGap;
 
     public override Task OnEnterAsync(bool isAnim)
     {
@@ -28,10 +28,12 @@ public sealed class PopupSaveLost : GamePopup
         Kit.Paper(
             Kit.Hero(Kit.Icon("document", 240f)).Holding(Kit.Icon("warning", 110f).At(120f, -90f)),
             Kit.Body("save_lost_body"),
-            // The folder stands on a white field of its own under the sentences, as an address is written out to be read or
-            // copied, smaller, so that a long path shrinks to the field's width rather than breaking the notice's last
-            // sentence around it: bare under the words it read as a line the game had left in by mistake.
-            Kit.Picture(Plates.Inset(Color.White, Theme.CardRadius), "Field").Sized(FolderWidth, FolderHeight).Named("Folder").Holding(
-                Kit.Caption(Words.Literal(App.DataFolder)).Wide(FolderWidth - 2f * Theme.Gap))),
+            // The folder stands on a sand tag of its own under the sentences, the files' mark before it, as the profile's
+            // chosen country stands in its field, smaller, so that a long path shrinks to the tag's width rather than breaking
+            // the notice's last sentence around it: bare under the words it read as a line the game had left in by mistake,
+            // and on a white field as a box to type in.
+            Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(FolderWidth, FolderHeight).Named("Folder").Holding(
+                Kit.Icon("document", FolderMark).AtLeft(Theme.Gap + FolderMark / 2f),
+                Kit.Caption(Words.Literal(App.DataFolder)).FlushLeft().Fill(FolderText, 0f, Theme.Gap, 0f))),
         Kit.Button("save_lost_ok", Tone.Go, OnOkClicked).Named("Ok"));
 }
