@@ -15,9 +15,9 @@ public sealed partial class StateSetting
     const float WaitDiscAt = WaitAir + WaitDisc / 2f, WaitTextLeft = WaitAir + WaitDisc + Theme.SmallGap;
     const float WaitTextWidth = WaitWidth - WaitAir - WaitTextLeft;
 
-    // The id runs the row's width but for a margin at each end, above the copy mark and its words: an id of 32 letters keeps
-    // to a readable size.
-    const float IdFullWidth = 640f;
+    // The id runs the row's width but for a gap at each end, above the copy mark and its words: an id of 32 letters keeps
+    // to a readable size, the larger the wider it may run.
+    const float IdFullWidth = 740f - 2f * Theme.Gap;
 
     RectNode progressDot = null!;
     Label levelLine = null!;
@@ -76,7 +76,8 @@ public sealed partial class StateSetting
         DeleteButton());
 
     static readonly Vector2 AccountButtonSize = new(740f, 124f);
-    static readonly Vector2 IdRowSize = new(740f, 250f), CopyButtonSize = new(540f, 96f);
+    // The row is tall enough that the id's two lines keep a gap over the copy button.
+    static readonly Vector2 IdRowSize = new(740f, 270f), CopyButtonSize = new(540f, 96f);
     const float IdDown = 70f, CopyButtonUp = 24f;
     static readonly Vector2 DeleteButtonSize = Theme.SecondaryButtonSize with { X = 500f };
 
