@@ -9,7 +9,9 @@ public sealed partial class StateSpaceRaceTrack
     // The track reaches down to a little over the buttons under it, which keep to the screen's foot: shorter, it left a
     // wide empty band at the foot with a lone button in it. Claim, when it shows there, is of the second size to keep clear
     // of the track.
-    const float TrackWidth = 980f, TrackHeight = 1180f, TrackY = -105f, ButtonsY = 84f;
+    // The track's top stands a little higher than its lanes need, so that the places' medals over the racers keep air under
+    // its ink rim, where they stood on the rim.
+    const float TrackWidth = 980f, TrackHeight = 1200f, TrackY = -95f, ButtonsY = 84f, TrackRim = Theme.Outline;
     const float LanesAcrossY = 160f, LanesAcrossGap = 20f;
 
     // Racers one above the other dig to the right, over the chest at the track's foot; racers side by side dig down to it.
@@ -19,7 +21,7 @@ public sealed partial class StateSpaceRaceTrack
     // bubble hid the chest's top half.
     static float ChestY => IsAcross ? -TrackHeight / 2f + 170f : -TrackHeight / 2f + 175f;
     const float ShieldSize = 320f;
-    const float LanesY = 40f, FirstStep = 52f;
+    const float LanesY = 30f, FirstStep = 52f;
     // The first prize's bubble over the chest, for one row of its tiles; a second row makes it taller upwards.
     const float PrizeBubbleHeight = 280f, PrizeTile = Kit.AmountTileLeast, PrizeBubbleWidth = 740f, PrizeRowWidth = 660f;
     // The bubble of a prize of more than a row of tiles, as wide as the track inside its sides, its two rows of cells, each a
@@ -77,7 +79,10 @@ public sealed partial class StateSpaceRaceTrack
                 // Narrow enough that the goal takes two lines in every language: at the track's width, Japanese and Korean
                 // ran on one line from side to side.
                 stageDescriptionLabel = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(760f, 100f)).AtTop(170f),
-            coverPnl = (topBgImg = Kit.Picture(null, "Track").Sized(TrackWidth, TrackHeight).At(0f, TrackY)).Box.Holding(
+            // The track stands in an ink rim, as every card does.
+            coverPnl = Kit.Picture(Plates.Flat(Theme.FrameRadius + TrackRim), "Track rim").Tinted(Theme.Ink)
+                .Sized(TrackWidth + 2f * TrackRim, TrackHeight + 2f * TrackRim).At(0f, TrackY).Box.Holding(
+            (topBgImg = Kit.Picture(null, "Track").Sized(TrackWidth, TrackHeight)).Box.Holding(
                 backLayerPnl = Scenery(
                     planet = Kit.Icon("space_race_planet_1", PlanetSize).At(PlanetX, PlanetY),
                     botBgImg = Kit.Picture(null, "Ground").Sized(TrackWidth, GroundHeight).AtBottom(GroundHeight / 2f)),
@@ -102,7 +107,7 @@ public sealed partial class StateSpaceRaceTrack
                 middle = Kit.Box("Trail middle").At(-360f, -60f),
                 // Wide enough for four tiles a row that keep their amounts clear of their sides.
                 prizeBubble = Kit.Bubble("grand_hunt_prize", PrizeBubbleWidth).Box.AtBottom(PrizeBottom).Holding(
-                    prizeRow = Kit.Box("Prize").Sized(PrizeRowWidth, PrizeTile + 10f).At(0f, -30f)).Tall(PrizeBubbleHeight)),
+                    prizeRow = Kit.Box("Prize").Sized(PrizeRowWidth, PrizeTile + 10f).At(0f, -30f)).Tall(PrizeBubbleHeight))),
             uiComponents = Kit.Row(
                 Kit.InfoButton(OnJourneyClicked),
                 claimButton = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked, Theme.SecondaryButtonSize)).Spaced(Theme.Gap).AtBottom(ButtonsY),
