@@ -13,11 +13,11 @@ public partial class SeasonalTopPLayer
     // A name has the place's whole width, so that a long one keeps to the smallest size.
     const float NameWidth = Width;
     // The name, the team and the score keep a little air between their lines and over the step: at 46 and 48 apart, the
-    // team's letters stood on the score's star, and the star stood on the step.
-    const float ScoreUp = 34f;
-    protected const float TeamUp = 86f;
-    protected const float NameUp = 136f;
-    const float PictureUp = 174f;
+    // team's letters stood on the score's star, and with the score 34 over the step its figures stood on the step's rim.
+    const float ScoreUp = 48f;
+    protected const float TeamUp = 98f;
+    protected const float NameUp = 146f;
+    const float PictureUp = 182f;
     // How far, in pictures, the picture steps aside for the chest, which stands beside it at its middle with air between: on
     // the picture's upper corner, above the flag on its lower one, the chest's button, the medal and the flag crowded the
     // picture's round.

@@ -25,7 +25,8 @@ public sealed partial class StateLeaderboard
     /// <summary>Where the list ends on a board without the player's own line: no line is ever pinned below it.</summary>
     const float ListBottomWithoutOwnLine = AboveBar + 20f;
     const float ArrowSize = 96f;
-    const float ArrowX = 470f;
+    // The season's arrows stand inside the margin of the lines under them, where near the screen's sides they stood outside it.
+    const float ArrowX = 416f;
     const float HeaderTextWidth = 460f;
 
     Tabs topSwitchCtrl = null!, PanelButtonFilter_Player = null!, PanelButtonFilter_Team = null!;
