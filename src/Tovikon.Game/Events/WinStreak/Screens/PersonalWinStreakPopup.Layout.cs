@@ -43,7 +43,9 @@ public sealed partial class PersonalWinStreakPopup
     IconChip timer = null!;
     Button closeButton = null!, continueButton = null!;
     RectNode track = null!, earnedChests = null!, seasonPrize = null!;
-    const float EarnedWidth = 520f, EarnedChestWidth = 240f;
+    // Earned chests side by side keep a clear gap between their rims, where at a small gap two chests read as one lumpy shape,
+    // and the words follow close under them.
+    const float EarnedWidth = 520f, EarnedChestWidth = 216f, EarnedGap = 40f, EarnedHeight = 290f;
 
     public bool IsMainOpen => mainPopupOverlay.IsOpen;
 
@@ -167,8 +169,8 @@ public sealed partial class PersonalWinStreakPopup
         // The chests earned and not opened stand under the rays, as the words say; a season climbed to the end shows its trophy.
         var frame = Kit.Frame("raver_oravo_conclude_title", null, Tone.Sky, Tone.Blue).Holding(
             Kit.Paper(
-                Kit.Layer(rays, seasonPrize = Kit.Icon("trophy", 300f).Box, earnedChests = Kit.Row().Named("Earned chests").Spaced(Theme.SmallGap))
-                    .Sized(EarnedWidth, 420f),
+                Kit.Layer(rays, seasonPrize = Kit.Icon("trophy", 300f).Box, earnedChests = Kit.Row().Named("Earned chests").Spaced(EarnedGap))
+                    .Sized(EarnedWidth, EarnedHeight),
                 continueDescriptionText = Kit.Body("raver_oravo_conclude_desc").Wrapping().Sized(800f, 170f)),
             continueButton = Kit.Button("common_button_continue", Tone.Go, OnContinueButtonClick).Named("Continue"));
         rays.Add(new PersonalWinStreakRotator { targetRect = rays, duration = 14f });
@@ -211,7 +213,7 @@ public sealed partial class PersonalWinStreakPopup
         continueButton.Interactable = true;
         var earned = Data?.EarnedUnclaimedCheckPoints() ?? [];
         earnedChests.DestroyChildren();
-        var width = MathF.Min(EarnedChestWidth, (EarnedWidth - (earned.Count - 1) * Theme.SmallGap) / Math.Max(earned.Count, 1));
+        var width = MathF.Min(EarnedChestWidth, (EarnedWidth - (earned.Count - 1) * EarnedGap) / Math.Max(earned.Count, 1));
         foreach (var index in earned)
         {
             var chest = Chest.Create(Data!.ConfigValueFromSO.GetChestSkin(index, Data.CheckPointList.Count), width);
