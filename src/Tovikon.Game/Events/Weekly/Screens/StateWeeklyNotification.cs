@@ -44,13 +44,16 @@ public sealed class StateWeeklyNotification : GamePopup
 
     public void ForceOpen() => WeeklyChallengeManager.instance?.OnOpenPopupWeeklyNotification();
 
-    const float ObjectSize = 185f, ObjectPitch = 160f, ObjectArc = 36f, ObjectsDown = -10f;
+    // The objects keep gaps between them and like air at the art's two sides: larger and closer, the shell and the candy
+    // touched and the candy's tip came near the frame. The group stands a little left of the middle, as the candy at its right
+    // end is drawn wider than the jar at its left.
+    const float ObjectSize = 150f, ObjectPitch = 168f, ObjectArc = 36f, ObjectsDown = -10f, ObjectsAside = -14f;
 
     static Vector2 ObjectPlace(int index)
     {
         var middle = (WeeklyThemes.All.Count - 1) / 2f;
         var fromMiddle = middle > 0f ? MathF.Abs(index - middle) / middle : 0f;
-        return new Vector2((index - middle) * ObjectPitch, ObjectsDown + ObjectArc * (1f - fromMiddle * fromMiddle));
+        return new Vector2((index - middle) * ObjectPitch + ObjectsAside, ObjectsDown + ObjectArc * (1f - fromMiddle * fromMiddle));
     }
 
     protected override void BuildLayout()
