@@ -11,7 +11,7 @@ public sealed partial class StateSpaceRaceJourney
     // sheet, and a card is as wide as the bubble of four prizes that opens on it.
     // The rover rides on the rail, its drill ending at its card's rim, so that a prize's bubble opened on the card keeps air
     // from it: leaning onto the card, its drill ran into the bubble's end.
-    const float JourneyWidth = Theme.ContentWidth + 2 * Theme.SmallGap, RailWidth = 70f, RoverSize = 96f, RoverLean = 0f;
+    const float JourneyWidth = Theme.ContentWidth + 2 * Theme.SmallGap, RailWidth = 70f, RoverSize = 84f, RoverLean = 0f;
     const float RowWidth = JourneyWidth - RailWidth - Theme.SmallGap, RowHeight = 230f, BarWidth = 44f;
     const float ChestSize = 150f, ChestInset = 90f, PlanetSize = 130f, PlanetInset = 80f;
 
@@ -40,7 +40,7 @@ public sealed partial class StateSpaceRaceJourney
 
     Image[] rows = null!, here = null!;
     RectNode[] words = null!;
-    Label[] goals = null!;
+    Label[] goals = null!, names = null!;
     Label prizeName = null!;
     SM_JourneyInfoCtrl map = null!;
     SM_JourneyMapAnimHandler entrance = null!;
@@ -52,6 +52,7 @@ public sealed partial class StateSpaceRaceJourney
         rows = new Image[count];
         here = new Image[count];
         goals = new Label[count];
+        names = new Label[count];
         words = new RectNode[count];
         var chests = new ChestJourneyInfo[count];
         var bursts = new ParticleEmitter[count];
@@ -149,7 +150,7 @@ public sealed partial class StateSpaceRaceJourney
         var row = (rows[i] = Kit.Card(SpaceRaceLook.ToneOf(i), RowWidth, RowHeight)).Box.Holding(
             Kit.Icon(SpaceRaceLook.PlanetOf(i), PlanetSize).AtLeft(PlanetInset),
             words[i] = Kit.Column(
-                Kit.Heading(SpaceRaceLook.NameOf(i)).Wide(WordsWidth),
+                names[i] = Kit.Heading(SpaceRaceLook.NameOf(i)).Wide(WordsWidth),
                 goals[i] = Kit.Text(default, Theme.CaptionText).Wide(WordsWidth)).At((WordsLeft + WordsRight - RowWidth) / 2f, 0f),
             chest = Kit.Pressable(Kit.Layer(
                     shut = Kit.Icon(SpaceRaceLook.ArtOf(i).Chest, ChestSize).Named("Chest shut"),

@@ -32,6 +32,13 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
             Words.Of("grand_hunt_journey_goal", $"{stage.numOfStepToFinish}").ShowOn(goals[i]);
             here[i].Box.SetActive(i == current);
         }
+        // The missions' names stand at one size, the size the longest fits: each shrunk to its own room, one card's name stood
+        // larger than the two under it.
+        foreach (var name in names)
+            name.FontSize = Theme.HeadingText;
+        var size = names.Where(static name => name.Box.ActiveInTree).Select(static name => name.ShownFontSize).DefaultIfEmpty(Theme.HeadingText).Min();
+        foreach (var name in names)
+            name.FontSize = size;
         HidePrize();
         map.Init();
         if (OpensAtStartPanel)
