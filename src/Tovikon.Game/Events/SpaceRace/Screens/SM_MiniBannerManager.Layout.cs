@@ -32,9 +32,10 @@ public sealed partial class SM_MiniBannerManager
     {
         this.Sized(Width, Height).Holding(
             content = Kit.Layer(
+                // The rover stands beside its planet, under the mission's name, where it stood over the planet's foot.
                 bannerBg = Kit.Picture(null, "Banner").Sized(Width, Height),
-                planet = Kit.Icon("space_race_planet_1", 130f).AtLeft(80f, 10f),
-                Kit.Icon("space_race", 80f).AtLeft(130f, -45f),
+                planet = Kit.Icon("space_race_planet_1", 130f).AtLeft(80f, 0f),
+                Kit.Icon("space_race", 80f).AtLeft(200f, -48f),
                 mission = Kit.Text(default, Theme.CaptionText).Sized(220f, 50f).AtLeft(270f, MissionY),
                 StartPnl = Kit.Column(
                     joinMission = Kit.Text(default, Theme.CaptionText).Sized(JoinWidth, 50f),
