@@ -73,14 +73,16 @@ public static class WeeklyThemes
     // start on one line down the sheet. A step's words may run to the sheet's edge, their lines evened out: in a narrower
     // column a sentence that fits on one line left its last word alone on a second, and a wider one left English a word alone
     // on its third.
-    const float LessonStepHeight = 120f, LessonStepGap = 36f;
+    // The words stand a little larger than a caption, on rows a little taller than the pictures, as a lesson with this much
+    // room reads: at a caption's size the sheet's five steps read small.
+    const float LessonStepHeight = 120f, LessonStepGap = 20f, LessonWordsHeight = 140f, LessonWordsSize = 38f;
     const float LessonWordsWidth = Theme.ContentWidth - LessonStepHeight - Theme.Gap;
 
     static PopupTutorialController Tutorial(ThemeData theme)
     {
         RectNode Step(string icon, string words) => Kit.Row(
             Kit.Box(icon).Sized(LessonStepHeight).Holding(Kit.Icon(icon, LessonStepHeight)),
-            Kit.Caption(words).Wrapping().FlushLeft().Evened().Sized(LessonWordsWidth, LessonStepHeight)).Spaced(Theme.Gap).Named(words);
+            Kit.Text(words, LessonWordsSize).OnPaper().Wrapping().FlushLeft().Evened().Sized(LessonWordsWidth, LessonWordsHeight)).Spaced(Theme.Gap).Named(words);
         var parts = new List<RectNode>
         {
             Step(theme.ObjectIcon, "weekly_tutorial_step_1"),
