@@ -123,8 +123,8 @@ public sealed class StateWeeklyOffer(ThemeData theme) : GamePopup
     }
 
     /// <summary>The pack's double treasures, on a tile of their own colour, the season's object as large as the rewards beside it.</summary>
-    internal static IconChip ObjectTile(string icon) =>
-        Kit.RewardTile(icon, Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes)), tone: Tone.Pink)
+    internal static IconChip ObjectTile(string icon, float size = 190f) =>
+        Kit.RewardTile(icon, Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes)), size, Tone.Pink)
             .Also(tile => tile.Icon.Box.Scale = icon == "double_collect" ? 1f : WeeklyThemes.ObjectAmongRewards);
 
     // A part that slides moves inside a place of its own size, which the layout keeps still.
@@ -201,16 +201,20 @@ public sealed class StateOpenWeeklyOffer : GamePopup
         _rewardUI = null;
     }
 
+    // What the pack gave stands large under a ribbon of a popup's size, over confetti: at a smaller ribbon its title shrank to
+    // well under every other screen's, and the small tiles stood as a little cluster in the middle of the bare dark.
+    const float BoughtTile = 236f, BoughtCell = 256f;
+
     RectNode BuildRewardContent()
     {
-        var contents = Kit.Grid(3, new Vector2(220f, 220f),
-            Kit.RewardTile("coin", Words.Literal(RewardAmounts.Coins(WeeklyOffer.Coins))),
-            Kit.RewardTile("heart_unlimited", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes))),
-            Kit.RewardTile("booster_firework", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes))),
-            Kit.RewardTile("booster_double_star", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes))),
+        var contents = Kit.Grid(3, new Vector2(BoughtCell),
+            Kit.RewardTile("coin", Words.Literal(RewardAmounts.Coins(WeeklyOffer.Coins)), BoughtTile),
+            Kit.RewardTile("heart_unlimited", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes)), BoughtTile),
+            Kit.RewardTile("booster_firework", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes)), BoughtTile),
+            Kit.RewardTile("booster_double_star", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes)), BoughtTile),
             // The double treasures show the week's own treasure, as on the pack that was bought.
-            StateWeeklyOffer.ObjectTile(WeeklyChallengeManager.instance?.GetGameplayIcon() ?? "double_collect"));
-        return Kit.Column(Kit.Ribbon("weekly_offer_bought", Tone.Purple, 820f, 170f), contents, Kit.Button("common_button_continue", Tone.Go, OnClaimClick).Named("PackContinue"))
+            StateWeeklyOffer.ObjectTile(WeeklyChallengeManager.instance?.GetGameplayIcon() ?? "double_collect", BoughtTile));
+        return Kit.Column(Kit.Ribbon("weekly_offer_bought", Tone.Purple), contents, Kit.Button("common_button_continue", Tone.Go, OnClaimClick).Named("PackContinue"))
             .Spaced(Theme.Gap);
     }
 
@@ -220,7 +224,7 @@ public sealed class StateOpenWeeklyOffer : GamePopup
         rewardParent = Kit.Box("Rewards");
         touchScreen = Kit.TapArea(OnClaimClick).Named("TapToClaim");
         BackButton = touchScreen;
-        Stage().Holding(Kit.Rays(1100f, Theme.Frost), touchScreen.Box.Inactive(), rewardParent);
+        Stage().Holding(Kit.Rays(1100f, Theme.Frost), Effects.ConfettiRain().Box.AtTop(0f), touchScreen.Box.Inactive(), rewardParent);
         Node.Inactive();
     }
 }
