@@ -12,7 +12,7 @@ public sealed partial class StateSpaceRaceStart
 
     // Two rows of tiles large enough for their amounts take more of the paper, which the planet gives up, drawn smaller, so
     // that the popup keeps its close as far under the screen's top as other popups do.
-    const float HeroHeight = 320f, TwoRowsHeroHeight = 300f;
+    const float HeroHeight = 320f, TwoRowsHeroHeight = 284f;
     const float DescriptionWidth = Theme.ContentWidth - 80f;
     IconChip timer = null!;
     SM_StartPnlCtrl startPanel = null!;
@@ -20,13 +20,17 @@ public sealed partial class StateSpaceRaceStart
     protected override void BuildLayout()
     {
         RectNode paper;
+        // The mission's number stands on a tag of the race's purple over its name, where as a bare caption it read weaker
+        // than everything else on the card.
+        var missionTag = Kit.Pill(default, Tone.Purple, 260f, 64f);
+        missionLabel = missionTag.Label;
         Kit.Popup(this, "grand_hunt_popup_title", OnCloseClicked, Tone.Purple, Tone.Blue).Holding(
             paper = Kit.Paper(
                 hero = Kit.Hero(heroArt = Kit.Layer(
                     planet = Kit.Icon("space_race_planet_1", 300f),
                     Kit.Icon("space_race", 200f).At(110f, -70f),
                     Kit.InfoButton(OnJourneyClicked).Box.AtTopRight(-250f, 20f))).Tall(HeroHeight),
-                missionLabel = Kit.Caption(),
+                missionTag.Box,
                 stageName = Kit.Heading().OnPaper(),
                 // The words keep as much air from the paper's sides in every language: at the content's width Japanese and
                 // Korean lines ran to a sliver of the paper's rims.
