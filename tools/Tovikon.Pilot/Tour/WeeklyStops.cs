@@ -35,7 +35,8 @@ public static class WeeklyStops
         GameData.SetFirstTimeEnterShoppingJourney();
         AtHome(game);
         Weekly.CheatIncreaseObject(20);
-        game.Seconds(8f).Tap("WeeklyChallenge").Seconds(1.5f);
+        // The ladder is pictured once the sparks of the tap that opened it have fallen away, where they hung over its rows.
+        game.Seconds(8f).Tap("WeeklyChallenge").Seconds(3f);
     }
 
     /// <summary>Home's weekly card while double collect runs, its time left beside the season's.</summary>

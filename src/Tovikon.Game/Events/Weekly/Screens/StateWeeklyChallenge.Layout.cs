@@ -47,7 +47,9 @@ public sealed partial class StateWeeklyChallenge
         subBackground = Kit.Picture(Plates.Inset(Theme.Paper), "Sheet").Fill();
         var ladder = Kit.Box("Ladder").Sized(CheckPointUI.Width + 60f, ListHeight).Holding(subBackground, scrollRect);
         btn_info = Kit.InfoButton(OnInfoClicked).AtTopLeft(60f, 60f).Overhanging();
-        rectDecoration = Kit.Row(Kit.Icon(theme.ObjectIcon, 100f), time).Spaced(Theme.Gap);
+        // The week's time stands alone in the header: the week's object beside it stood apart as a lone picture, and the bar
+        // under it starts with the same object.
+        rectDecoration = Kit.Row(time).Spaced(Theme.Gap);
         Stage().Holding(frame.Holding(Kit.Column(
             rectDecoration,
             Kit.Box("ProgressRow").Sized(TrayWidth, RowHeight).Holding(pnlBehindProgressBar.At(0f, BarRaise - TrayDrop), weeklyProgress.At(BarShift, BarRaise)),
