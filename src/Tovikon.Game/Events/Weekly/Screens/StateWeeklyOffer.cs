@@ -122,10 +122,20 @@ public sealed class StateWeeklyOffer(ThemeData theme) : GamePopup
         Node.Inactive();
     }
 
-    /// <summary>The pack's double treasures, on a tile of their own colour, the season's object as large as the rewards beside it.</summary>
+    /// <summary>
+    /// The pack's double treasures, on a tile of their own colour, the season's object as large as the rewards beside it, with
+    /// a red x2 on its corner that tells why it stands apart in its own colour.
+    /// </summary>
     internal static IconChip ObjectTile(string icon, float size = 190f) =>
         Kit.RewardTile(icon, Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes)), size, Tone.Pink)
-            .Also(tile => tile.Icon.Box.Scale = icon == "double_collect" ? 1f : WeeklyThemes.ObjectAmongRewards);
+            .Also(tile => tile.Icon.Box.Scale = icon == "double_collect" ? 1f : WeeklyThemes.ObjectAmongRewards)
+            .Also(tile => tile.Box.Holding(Kit.Pill(Words.Literal("x2"), Tone.Red, ObjectTag.X, ObjectTag.Y).Box.Named("Double")
+                .AtTopRight(ObjectTag.X / 2f - ObjectTagOut, ObjectTag.Y / 2f - ObjectTagOut).Overhanging()));
+
+    // How far the x2 reaches past the tile's corner: less than the gap to the tile beside it.
+    const float ObjectTagOut = 8f;
+
+    static readonly Vector2 ObjectTag = new(84f, 2f * Theme.SmallText);
 
     // A part that slides moves inside a place of its own size, which the layout keeps still.
     static RectNode Place(RectNode part) => Kit.Box($"{part.Name} place").Sized(part.Size).Holding(part);
