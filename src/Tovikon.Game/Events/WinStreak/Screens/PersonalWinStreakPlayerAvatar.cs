@@ -32,7 +32,7 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
     const float ShadowDrop = FigureHeight * 1.02f;
     const float ShadowWidth = FigureHeight * 1.4f;
 
-    RectNode avatarRect = null!, originalPosition = null!, figure = null!;
+    RectNode avatarRect = null!, originalPosition = null!, figure = null!, cloud = null!;
     PersonalWinStreakAvatarShadow shadow = null!;
     readonly RectNode[] balloons = new RectNode[3];
     ParticleEmitter ladingParticle = null!;
@@ -104,7 +104,7 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
         bear = Bear.Create(FigureHeight);
         ladingParticle = Effects.SparkleBurst();
         figure = Kit.Layer(
-            Kit.Icon("cloud_1", FigureHeight * 1.1f).AtBottom(-10f),
+            (cloud = Kit.Icon("cloud_1", FigureHeight * 1.1f).AtBottom(-10f).Box).Named("Cloud"),
             balloons[0] = Balloon(BalloonRed, -60f, -50f),
             balloons[1] = Balloon(BalloonBlue, 0f, -30f),
             balloons[2] = Balloon(BalloonYellow, 60f, -50f),
@@ -120,6 +120,17 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
             distanceToAppear = ShadowDrop + ShadowDistance,
         });
         Box.Holding(originalPosition, shadow.Box, avatarRect);
+    }
+
+    // On the island the bear stands on its grass, and his cloud comes under him once he rises from it: standing on the grass,
+    // the cloud lay across the island's grass as a white blot, which read as a hole in the ground.
+    const float CloudRise = 8f;
+
+    protected override void OnUpdate()
+    {
+        var afloat = avatarRect.AnchoredPosition.Y > originalPosition.AnchoredPosition.Y + CloudRise;
+        if (cloud.ActiveSelf != afloat)
+            cloud.SetActive(afloat);
     }
 
     static RectNode Balloon(string art, float x, float up) => Kit.Icon(art, BalloonSize).Box.Named(art).AtTop(-up, x);
