@@ -44,6 +44,8 @@ public class ContentDeliveryTests
         game.UntilPopup(PopupID.AddressableLoading);
         var popup = PopupManager.Instance.GetPopup<StateAddressableLoading>(PopupID.AddressableLoading)!;
         Assert.Equal(DownloadState.Ready, popup.DownloadState);
+        // Before the download the popup says what it is for, where its line stood empty under the status.
+        Assert.Contains(World.FindAll<Label>(), label => label is { Text: "Download this event's art to join in. It only takes a moment.", Node.ActiveInTree: true });
         Assert.Equal(2f, manager.addressableCoreDownload.GetBundleInfoFromDownloadingList(TMS_AddressableBundle.GrandHunt)!.SizeAmount);
 
         game.Tap("Download").UntilInRealTime(() => popup.DownloadState == DownloadState.Failed);

@@ -152,6 +152,7 @@ public sealed partial class StateAddressableLoading : GamePopup
             case DownloadState.Ready:
                 progressParent.SetActive(false);
                 Show("cloud_assets_EventReady", "cloud_assets_btn_downloadNow");
+                preDescriptionLabel.Saying("cloud_assets_desp_newContent");
                 preDescriptionLabel.Node.SetActive(true);
                 loadingDescriptionLabel.Node.SetActive(false);
                 break;
