@@ -161,7 +161,7 @@ public sealed partial class StateHome
     {
         const float HandSize = 170f, Bob = 18f, OffMiddle = 16f, Reach = 20f;
         var above = new Vector2(-(PlayButtonSize.X / 5 + OffMiddle), PlayButtonSize.Y / 2 + Bob + Reach);
-        var beside = new Vector2(-PlayButtonSize.X / 2 + 26f, PlayButtonSize.Y / 2 + 8f);
+        var beside = new Vector2(-PlayButtonSize.X / 2 + 8f, PlayButtonSize.Y / 2 + 8f);
         var hand = Kit.Box("Play pointer").Sized(HandSize).At(above.X, above.Y).Turned(180f)
             .Holding(Kit.Icon("hand", HandSize).At(-HandSize * 0.2f, -HandSize * 0.35f));
         hand.LocalScale = new Vector3(-1f, 1f, 1f);

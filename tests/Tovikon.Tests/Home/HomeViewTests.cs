@@ -112,20 +112,20 @@ public class HomeViewTests
         return StateHome.instance!;
     }
 
-    // A prompt that opens under a finger aimed at Play takes no tap while it comes in: the new booster's Claim, where Play
-    // stands, claimed the booster unseen, and the tap on Play seemed to do nothing.
+    // A prompt that opens under a finger aimed at its button takes no tap while it comes in: the new booster's Claim, which
+    // stood where Play stands, claimed the booster unseen, and the tap on Play seemed to do nothing.
     [Fact]
-    public void A_prompt_that_opens_under_a_tap_aimed_at_Play_answers_only_once_it_is_in() => Scenario.Run(static game =>
+    public void A_prompt_that_opens_under_a_tap_aimed_at_its_button_answers_only_once_it_is_in() => Scenario.Run(static game =>
     {
-        var play = HomeFromALevelThatBringsABooster(game).playButton.rect.ScreenRect.Center;
+        HomeFromALevelThatBringsABooster(game);
         game.Until(static () => PopupManager.Instance.CurrentFrontPopup is { ID: PopupID.UnlockBooster, CurrentState: ViewState.Showing, IsHeldForArt: false },
             what: "the new booster coming in");
         var booster = PopupManager.Instance.CurrentFrontPopup!;
-        Assert.True(game.FindButton("Claim").Box.ScreenRect.Contains(play), "the Claim over Play");
+        var claim = game.FindButton("Claim").Box.ScreenRect.Center;
 
-        game.TapAt(play).Frames(2);
-        Assert.True(PopupManager.Instance.CurrentFrontPopup == booster, "the booster claimed by a tap aimed at Play");
-        game.Until(() => booster.CurrentState == ViewState.Shown).TapAt(play).Until(() => PopupManager.Instance.CurrentFrontPopup != booster, what: "the claim");
+        game.TapAt(claim).Frames(2);
+        Assert.True(PopupManager.Instance.CurrentFrontPopup == booster, "the booster claimed by a tap while it came in");
+        game.Until(() => booster.CurrentState == ViewState.Shown).TapAt(claim).Until(() => PopupManager.Instance.CurrentFrontPopup != booster, what: "the claim");
     });
 
     // The hand bobs over Play's left half: all the way down it points at the plate's edge, and the level stays readable; all
