@@ -26,7 +26,7 @@ public sealed partial class WeeklyButton
     // The bar's row: the objects' jar capping the bar's left end, the reward capping its right end, a third of each over the
     // bar, and the reward's amount after the reward, the row's ends a rim's air inside the card. The reward's middle stands
     // this share of the bar's height past the bar's end, where standing further out it only nicked the bar's rounded end.
-    const float BarDown = 196f, BarHeight = WeeklyProgress.BarHeight, CapOut = 0.2f;
+    const float BarDown = 202f, BarHeight = WeeklyProgress.BarHeight, CapOut = 0.2f;
     const float RewardShare = 1.6f, ObjectShare = 1.65f;
     // The amount's pill, as the reward handler draws it for a picture of this size, and its gap after the picture.
     static readonly float AmountWidth = MathF.Max(BarHeight * RewardShare * 0.9f, 4f * Theme.SmallText), AmountGap = 8f;
