@@ -84,7 +84,7 @@ public sealed partial class PopupEventMagicCauldron
         }
         _parentTray.KillTweens();
         Tween.Of(() => _parentTray.Height, value => _parentTray.Tall(value), height, StackSeconds).Unscaled().For(_parentTray);
-        var start = count == 1 ? FirstTrayStartY : _listTray[^2].Box.AnchoredPosition.Y - NewTrayDrop - heightTray;
+        var start = count == 1 ? TrayY(0, 1) + FirstTrayStartY - NewestTrayY : _listTray[^2].Box.AnchoredPosition.Y - NewTrayDrop - heightTray;
         tray.Box.AnchoredPosition = new Vector2(count == 1 ? 0f : _listTray[^2].Box.AnchoredPosition.X, start);
         Tween.After(StackDelay, () => PlaceTrays(animate: true)).For(this);
         _scrollRect.ScrollTo(0f, StackSeconds).Eased(Ease.OutQuad);
@@ -93,12 +93,22 @@ public sealed partial class PopupEventMagicCauldron
     /// <summary>The stack's height for so many trays; never less than its window, so that the newest stands at its foot.</summary>
     static float StackHeight(int trays) => MathF.Max(TraysHeight, PlayContentBase + heightTray * trays);
 
+    /// <summary>How many trays the window shows whole; while a stage has fewer, they stand at the top of the stack.</summary>
+    const int TraysShownWhole = 2;
+
+    /// <summary>
+    /// Where the tray <paramref name="k"/> places before the newest stands, of so many: the newest at the stack's foot once the
+    /// window is full, but a stage's first tray right under the row, where the next try's tray then comes in below it, so that
+    /// the first tray does not stand at the window's foot under a wide bare band and then jump up when the second comes.
+    /// </summary>
+    static float TrayY(int k, int count) => NewestTrayY + heightTray * (k + Math.Max(TraysShownWhole - count, 0));
+
     void PlaceTrays(bool animate)
     {
         for (var k = 0; k < _listTray.Count; k++)
         {
             var tray = _listTray[_listTray.Count - 1 - k].Box;
-            var target = new Vector2(0f, NewestTrayY + heightTray * k);
+            var target = new Vector2(0f, TrayY(k, _listTray.Count));
             if (!animate)
                 tray.AnchoredPosition = target;
             else
@@ -160,11 +170,11 @@ public sealed partial class PopupEventMagicCauldron
         {
             _landSockets.ForEach(static socket => socket.Destroy());
             _landSockets.Clear();
-            foreach (var _ in _listPosInLand)
+            for (var i = 0; i < _listPosInLand.Count; i++)
             {
-                var socket = Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), "Socket").Sized(TrayMagicCauldron.SlotSizeFor(_listPosInLand.Count));
+                var socket = TrayMagicCauldron.Socket(TrayMagicCauldron.SlotSizeFor(_listPosInLand.Count), "Socket", out _);
                 landSockets.Holding(socket);
-                _landSockets.Add(socket.Box);
+                _landSockets.Add(socket);
             }
         }
         for (var i = 0; i < _listPosInLand.Count; i++)
@@ -194,7 +204,7 @@ public sealed partial class PopupEventMagicCauldron
         _gameEvent!.OnSetupTutorialState();
         var tray = MakeTray();
         _parentTray.Tall(StackHeight(1));
-        tray.Box.AnchoredPosition = new Vector2(0f, NewestTrayY);
+        tray.Box.AnchoredPosition = new Vector2(0f, TrayY(0, 1));
         AddNewTray(tray, isPlayAnim: true);
         _currentTray = tray;
         _listCurrentItem.Clear();
@@ -365,6 +375,7 @@ public sealed partial class PopupEventMagicCauldron
         CustomGameEventDelegate.Grant([.. rewards.Select(static line => (line.RewardName, line.Quantity))], ItemIDSource.MagicCrafting);
         currentShowingLevel = solved;
         gemFlight.Play([.. _dictItem.Values], ShowStageReward);
+        _currentTray?.MarkFound();
     }
 
     void ShowStageReward()

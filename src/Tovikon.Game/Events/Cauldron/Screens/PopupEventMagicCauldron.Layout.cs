@@ -142,12 +142,12 @@ public sealed partial class PopupEventMagicCauldron
             imgBG = dimming,
             midVFX = midVfx,
             endVFX = endVfx,
-            // The reward leaves the anvil and hovers, grown, in the board's middle that the poured elixirs left empty, in the gap
-            // between the empty slots and the tray, clear of both at the top of its bob, before it arcs up into the book.
+            // The reward leaves the anvil and hovers, grown, low on the board, under a first try's tray that stands under the row,
+            // clear of both at the top of its bob, before it arcs up into the book.
             reward_pos_appear = Anchor("RewardAppear", 150f, 20f),
             reward_pos_appear1 = Anchor("RewardRise", 120f, -260f),
-            mid_stop_anchor = Anchor("RewardHover", 0f, -540f),
-            mid_stop_anchor1 = Anchor("RewardHover1", 0f, -520f),
+            mid_stop_anchor = Anchor("RewardHover", 0f, -800f),
+            mid_stop_anchor1 = Anchor("RewardHover1", 0f, -780f),
             book_anchor1 = Anchor("BookAbove", BookX, 260f),
             book_anchor = Anchor("BookPage", BookPageX, 10f),
             duration1 = 0.6f,

@@ -15,6 +15,11 @@ public sealed class TrayMagicCauldron : Component
     readonly List<Image> slotLights = [];
     readonly List<RectNode> slotNodes = [];
     readonly List<ParticleEmitter> slotGlows = [];
+    readonly List<Image> slotTicks = [];
+
+    /// <summary>The share of a slot that the tick of a solved stage's slot fills.</summary>
+    const float TickShare = 0.5f;
+    const float TickSeconds = 0.25f;
     bool[] fills = [];
     RectNode? followTarget;
 
@@ -99,6 +104,20 @@ public sealed class TrayMagicCauldron : Component
         InitFxTray();
     }
 
+    /// <summary>How far a socket's rim stands out round its hollow.</summary>
+    const float RimShare = 0.08f;
+
+    /// <summary>
+    /// A hollow for one elixir set in a rim of light purple, so that an empty place reads as a socket cut into the board rather
+    /// than a bare dark circle laid on it. The rim is a plain tinted round, the cheapest shape to paint, as the board opens with
+    /// many of them. What stands in the place goes into <paramref name="hollow"/>.
+    /// </summary>
+    public static RectNode Socket(float size, string name, out RectNode hollow)
+    {
+        hollow = Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), "Hollow").Sized(size).Box;
+        return Kit.Patch(Tone.Purple.Light.WithAlpha(0.55f)).Sized(size * (1f + 2f * RimShare)).Named(name).Holding(hollow).Box;
+    }
+
     /// <summary>Lays out the slots centred on the shelf, each unlit.</summary>
     void InitTray(int count)
     {
@@ -106,13 +125,15 @@ public sealed class TrayMagicCauldron : Component
         var start = -(size * count + gap * (count - 1)) / 2 + size / 2;
         for (var i = 0; i < count; i++)
         {
-            var light = Kit.Disc(Tone.Gold, size).Named("Light").Inactive();
-            var slot = Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), $"Slot{i + 1}").Sized(size).At(start + (size + gap) * i, 0f)
-                .Holding(light);
+            var tick = Kit.Icon("tick_white", size * TickShare).Named("Found").Inactive();
+            var light = Kit.Disc(Tone.Gold, size).Named("Light").Holding(tick).Inactive();
+            slotTicks.Add(tick);
+            var slot = Socket(size, $"Slot{i + 1}", out var hollow).At(start + (size + gap) * i, 0f);
+            hollow.Holding(light);
             Slots.Holding(slot);
-            slotNodes.Add(slot.Box);
+            slotNodes.Add(slot);
             slotLights.Add(light);
-            ArrPosition[i] = slot.Box.LocalPosition;
+            ArrPosition[i] = slot.LocalPosition;
         }
     }
 
@@ -156,6 +177,23 @@ public sealed class TrayMagicCauldron : Component
         light.FadeTo(1f, HighlightSeconds).Delayed(delayFxTime).Unscaled();
         Tween.After(delayFxTime, slotGlows[slot].Play).Unscaled().For(this);
         return delayFxTime;
+    }
+
+    /// <summary>
+    /// Ticks every lit slot once its elixir has left it for the anvil, so that a solved tray keeps showing what was found where
+    /// the slots stood as bare gold rounds.
+    /// </summary>
+    public void MarkFound()
+    {
+        for (var i = 0; i < slotTicks.Count; i++)
+        {
+            if (!slotLights[i].Box.ActiveSelf)
+                continue;
+            var tick = slotTicks[i];
+            tick.Box.SetActive(true);
+            tick.Box.LocalScale = Vector3.Zero;
+            tick.Box.ScaleTo(1f, TickSeconds).Eased(Ease.OutBack).Unscaled();
+        }
     }
 
     public void SetShadowActive(bool isActive) => ImgShadow.Box.SetActive(isActive);
