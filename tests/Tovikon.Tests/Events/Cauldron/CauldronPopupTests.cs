@@ -270,10 +270,10 @@ public class CauldronPopupTests
         Assert.False(book.pageFlipper.IsTurning);
     });
 
-    // The solved stage's reward hovers in the middle of the board that the poured elixirs left empty: it hovered over
-    // the stage's bar and its count, and the board under the anvil stood empty.
+    // The solved stage's reward hovers low on the board that the poured elixirs left empty, clear of the anvil and of the
+    // tray: it hovered over the stage's bar and its count, and later on the tray's ticked slots.
     [Fact]
-    public void A_solved_stage_s_reward_hovers_in_the_emptied_board_between_the_anvil_and_the_trays() => Scenario.Run(static game =>
+    public void A_solved_stage_s_reward_hovers_in_the_emptied_board_clear_of_the_anvil_and_the_trays() => Scenario.Run(static game =>
     {
         Launch(game);
         Cauldron.IncreaseCurrency(5);
@@ -284,8 +284,10 @@ public class CauldronPopupTests
 
         var reward = Popup!.FlyingReward.Box.WorldRect;
         var table = Popup.Anvil.imgTable.WorldRect;
-        var trays = Popup.Trays.Max(static tray => tray.Box.WorldRect.Max.Y);
-        Assert.True(reward.Max.Y < table.Min.Y && reward.Min.Y > trays, $"the reward {reward} between the anvil {table} and the trays' top {trays}");
+        var trays = Popup.Trays.Min(static tray => ((RectNode)tray.Box.Find("Shelf")!).WorldRect.Min.Y);
+        var panel = Popup.Box.WorldRect;
+        Assert.True(reward.Max.Y < table.Min.Y && reward.Max.Y < trays && reward.Min.Y > panel.Min.Y,
+            $"the reward {reward} under the anvil {table} and the trays' foot {trays}, inside the popup {panel}");
     });
 
     // The page's title is printed on its paper in every language, with paper to spare on both sides: the English word ran
