@@ -49,7 +49,8 @@ public sealed partial class StateHolidayEaster
         var sale = Kit.SaleTag(default).At(SaleBesideEgg, 0f);
         (textSaleOff, saleTag) = (sale.Label, sale.Box);
         beforeBuyText = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 90f);
-        afterBuyText = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 90f);
+        // Taller than its two lines, so that the words keep air over the first mission's card, which they nearly touched.
+        afterBuyText = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 120f);
         beforePurchasePanel = Kit.Column(beforeBuyText, buyButton).Spaced(Theme.SmallGap + 6f).Named("Before buying");
         purchasedPanel = Kit.Column(afterBuyText).Named("Bought").Inactive();
         // Cards a small gap apart, so that the window holds five of them whole: a card cut across by the paper's edge showed under
