@@ -123,7 +123,7 @@ public sealed partial class StateHolidayChallenge
             (fullHeart = Kit.Icon(HolidayChallengeLook.ButtonIcon, HeartSize * 0.95f).Named("Whole heart")).Box.Inactive(),
             Kit.Layer(holidayChallengeCheckpointList.Select(static view => (SceneObject)view.Node)),
             // The low cloud drifts clear of the (i) in the corner, which stood on its end.
-            lowCloud.Box.AtBottomRight(215f, 50f),
+            lowCloud.Box.AtBottomRight(250f, 50f),
             dove.Box.AtBottomLeft(70f, 70f),
             info.Box.AtBottomRight(50f, 50f),
             Effect(cloudTransitionFx = Effects.SparkleBurst(), "Clouds"),
