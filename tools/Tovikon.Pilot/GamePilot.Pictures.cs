@@ -38,7 +38,8 @@ public sealed partial class GamePilot
     /// Steps a frame and takes a picture until one shows what <paramref name="shows"/> looks for, and gives how many rasters
     /// that picture painted, leaving out the art of what a cover hides: a screen that waits for its art paints none as it first
     /// appears. A screen's art is painted a few milliseconds of each frame, so on a crowded machine it may take many frames
-    /// before the screen shows.
+    /// before the screen shows: by then something whole that came over it meanwhile, such as a lesson's dark, hides it until
+    /// that goes, which the story must see to.
     /// </summary>
     public int RastersPaintedAsItFirstShows(Func<bool> shows, string what, int mostFrames = 3000)
     {
@@ -51,7 +52,8 @@ public sealed partial class GamePilot
             if (seen)
                 return RasterCache.Made - UiRenderer.RastersPaintedUnderCover - made;
         }
-        throw new PilotException($"{what} never showed in {mostFrames} frames.");
+        throw new PilotException($"{what} never showed in {mostFrames} frames; the picture's backmost graphic was "
+            + $"{UiRenderer.VisibleGraphics().FirstOrDefault()?.Node.Path ?? "none"}.");
     }
 
     /// <summary>Saves a <see cref="Picture"/>, making its folder if need be.</summary>

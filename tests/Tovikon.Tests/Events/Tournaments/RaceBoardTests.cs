@@ -40,7 +40,10 @@ public class RaceBoardTests
 
     // The board's rows are made as it first shows, after the layer painted the popup: it waits out of sight for their art, so
     // that the picture that first shows it paints nothing new. Under the first look's lesson the board opens a moment later,
-    // and waits for its art then.
+    // and waits for its art then. The lesson's dark is whole once it has faded in: on a quick machine the board shows through
+    // it as it fades in, but on a crowded one its art is painted a few rasters a frame, and a board still held by then shows
+    // first as the lesson goes. So once the dark hides everything under it, the lesson is sent away as a tap would: waited
+    // for without that, the board stood hidden for as long as the test waited.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -62,10 +65,13 @@ public class RaceBoardTests
         }
 
         game.Tap("Join");
-        Assert.Equal(0, game.RastersPaintedAsItFirstShows(
-            () => Popup is { IsLeaderboardShowing: true, TourLeaderboard.Rows: [var row, ..] }
-                && UiRenderer.VisibleGraphics().Any(graphic => graphic.Node.IsUnder(row.Node)),
-            "The board"));
+        Assert.Equal(0, game.RastersPaintedAsItFirstShows(() =>
+        {
+            var seen = UiRenderer.VisibleGraphics();
+            if (seen is [var cover, ..] && Popup.TourLeaderboard.Tutorial is { IsShowing: true } lesson && cover.Node == lesson.CloseControl.Node)
+                lesson.OnExit();
+            return Popup is { IsLeaderboardShowing: true, TourLeaderboard.Rows: [var row, ..] } && seen.Any(graphic => graphic.Node.IsUnder(row.Node));
+        }, "The board"));
     });
 
     [Fact]

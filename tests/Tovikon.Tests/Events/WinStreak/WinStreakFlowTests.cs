@@ -432,6 +432,7 @@ public class WinStreakFlowTests
             game.Picture().Dispose();
             game.Frames();
         }
+        Assert.True(reached(), "The season's end never came into reach.");
         // What the popup's dark hides of home is painted a little in each picture meanwhile, and is not the season's end.
         static int Made() => RasterCache.Made - UiRenderer.RastersPaintedUnderCover;
         var made = Made();
