@@ -16,8 +16,9 @@ public sealed partial class StateSetting
     const float WaitTextWidth = WaitWidth - WaitAir - WaitTextLeft;
 
     // The id runs the row's width but for a gap at each end, above the copy mark and its words: an id of 32 letters keeps
-    // to a readable size, the larger the wider it may run.
-    const float IdFullWidth = 740f - 2f * Theme.Gap;
+    // to a readable size, the larger the wider it may run. The gap is a little more than the kit's, as the widest ids set
+    // their last letters' edges a hair past the line's box and stood under 30 units from the row's ends.
+    const float IdEndGap = 36f, IdFullWidth = 740f - 2f * IdEndGap;
 
     RectNode progressDot = null!;
     Label levelLine = null!;
