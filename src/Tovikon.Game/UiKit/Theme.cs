@@ -31,6 +31,12 @@ public static class Theme
 
     public const float PopupWidth = 900f;
 
+    /// <summary>
+    /// The width of the ribbon that titles a stage standing alone on a dim (a level's end, a chest's opening): its tails keep a
+    /// margin inside the screen's sides and reach past a popup's card, and every such stage's title stands at the same size.
+    /// </summary>
+    public const float BannerWidth = 960f;
+
     /// <summary>The width that is free on a popup's paper.</summary>
     public const float ContentWidth = 740f;
 

@@ -10,9 +10,6 @@ public sealed partial class ChapterChestStage
     const int DestinationCount = 4;
     const float ChestY = 120f, ChestLight = 1000f, PlacesUp = 560f;
 
-    // The banner is as wide as a popup's ribbon, so that its tails keep a margin inside the screen's sides.
-    const float TitleWidth = 1000f;
-
     static readonly string[] SlotNames =
         ["Coin", "Growth", "Freeze", "Compass", "Magnet", "Lightning", "ExtraT", "LightningTime", "ExtraTime", "HeartMinutes", "OTime"];
 
@@ -54,7 +51,7 @@ public sealed partial class ChapterChestStage
                 chestNode,
                 chestStart = Kit.Box("Rewards inside").Sized(10f).At(0f, 40f)),
             // The chest stands alone on the dim, under a banner: "Chapter complete!" reads at the size of the shorter titles.
-            titleRibbon = Kit.Banner("story_chest_title", Tone.Gold, width: TitleWidth).Named("Title").Also(ribbon => title = ribbon.Label).Box.AtTop(360f),
+            titleRibbon = Kit.Banner("story_chest_title", Tone.Gold, width: Theme.BannerWidth).Named("Title").Also(ribbon => title = ribbon.Label).Box.AtTop(360f),
             // The whole stage takes the tap; the prompt is the kit's main button, as the level chest's is, so that it reads as
             // the thing to do: on a thinner pill it read as a tag, a size apart from every other chest's button.
             tapPromptPlate = Kit.Button(default, Tone.Go).Named("Tap prompt").Also(button => tapPrompt = button.Label).Box.AtBottom(260f),

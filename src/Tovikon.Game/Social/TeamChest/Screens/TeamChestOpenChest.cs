@@ -24,7 +24,7 @@ public sealed class TeamChestOpenChest : Component
     const float GlowAlpha = 1f, TitleShare = 0.82f, TitleDown = 260f;
 
     // The card the opening stands on: from under the title's ribbon to below the buttons. Its paper holds the rays.
-    const float CardWidth = 880f, CardHeight = 1480f, CardY = -35f, RaysY = 44f, BannerWidth = 960f;
+    const float CardWidth = 880f, CardHeight = 1480f, CardY = -35f, RaysY = 44f;
     // Where the chest stands open, and its size there. It waits for its Claim larger and lower down, and rises to make room
     // for its rewards as it opens. Waiting, it and the words under it stand as one block in the middle of the paper, with as
     // much air above as below: smaller, the chest left a bare band of paper over it and another under the words.
@@ -154,7 +154,7 @@ public sealed class TeamChestOpenChest : Component
         // size in every language.
         // It lies across the card's top edge, as a popup's ribbon lies across its frame's, its tails a margin in from the
         // screen's sides: across the whole screen it stood wider than the card under it.
-        open.title = Kit.Banner("team_feast_chest_open_title", Tone.Teal, width: BannerWidth).AtTop(TitleDown);
+        open.title = Kit.Banner("team_feast_chest_open_title", Tone.Teal, width: Theme.BannerWidth).AtTop(TitleDown);
         // A little smaller than the banner's own size, so that the words keep air at the face's ends, which they filled.
         open.title.Label.FontSize *= TitleShare;
         open.titleAnimators = [open.title.Label.As(new Typewriter())];
