@@ -12,11 +12,14 @@ public sealed partial class StateShop
     ShortShopRemoteManager shortShopRemoteManager = null!;
 
     // The shop's name heads the page in the top bar's room before the coin counter, which keeps the place it has on home: the
-    // bar's left stood empty there, its lives and picture hidden in the shop.
-    const float TitleRight = 530f, TitleLeft = Theme.CardInset;
+    // bar's left stood empty there, its lives and picture hidden in the shop. The two stand on a header's slab, as the shop's
+    // popup's do, which the list slides beneath: on the bare wallpaper the counter floated and the list's faded top showed
+    // under the name.
+    const float TitleRight = 530f, TitleLeft = Theme.CardInset, HeaderOverhang = 40f;
 
-    static RectNode Title() => Kit.Title("shop_title").Wide(TitleRight - TitleLeft)
-        .AtTopLeft((TitleLeft + TitleRight) / 2f, ViewManager.TopBarHeight / 2f).Box;
+    static RectNode Header() => Kit.Box("Header").TopBand(ViewManager.TopBarHeight).Holding(
+        Kit.Picture(Plates.Slab(Tone.Blue), "Slab").Blocking().Fill(-HeaderOverhang, -HeaderOverhang, -HeaderOverhang, 0f),
+        Kit.Title("shop_title").Wide(TitleRight - TitleLeft).AtTopLeft((TitleLeft + TitleRight) / 2f, ViewManager.TopBarHeight / 2f));
 
     protected override void BuildLayout()
     {
@@ -30,6 +33,6 @@ public sealed partial class StateShop
         Node.Holding(moveablePanel = Kit.Layer(
             Kit.Wallpaper(Tone.Blue, isPage: true),
             scaleView.Holding(shopContentController),
-            Title()));
+            Header()));
     }
 }
