@@ -7,7 +7,7 @@ namespace Tovikon.Game.Shop.Popups;
 
 public sealed partial class PopupShopConfirm
 {
-    const float TileSize = 170f;
+    const float TileSize = 170f, AmountWidth = TileSize - 2f * (Theme.Outline + Theme.SmallGap);
 
     RectNode rewardHolder = null!;
 
@@ -39,11 +39,18 @@ public sealed partial class PopupShopConfirm
         ];
         var shown = lines.Concat(ownItems.Select(static item => (item.Art, item.Amount, IsMinutes: false)))
             .Where(static line => line.Amount > 0).ToArray();
-        foreach (var (art, amount, isMinutes) in shown)
-        {
-            var text = RewardAmounts.Of(art == RewardArt.Coin, isMinutes, amount);
-            rewardHolder.Holding(Kit.RewardTile(art, Words.Literal(text), TileSize));
-        }
+        var tiles = shown.Select(static line => Kit.RewardTile(line.Art,
+            Words.Literal(RewardAmounts.Of(line.Art == RewardArt.Coin, line.IsMinutes, line.Amount)), TileSize)).ToArray();
+        foreach (var tile in tiles)
+            rewardHolder.Holding(tile);
+        // The grid's amounts run nearly the tiles' width, a small gap's air from their sides, and stand at one size, the size
+        // the longest fits: each shrunk to its own tile's narrower room, "25,000" stood at two thirds of the "x6" and "6h"
+        // beside it and the row read uneven.
+        foreach (var tile in tiles)
+            tile.Label.Wide(AmountWidth);
+        var size = tiles.Select(static tile => tile.Label.ShownFontSize).DefaultIfEmpty(0f).Min();
+        foreach (var tile in tiles)
+            tile.Label.FontSize = size;
         rewardHolder.SetActive(shown.Length > 0);
     }
 }
