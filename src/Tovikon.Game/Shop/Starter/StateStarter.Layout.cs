@@ -45,14 +45,17 @@ public sealed partial class StateStarter
 
     const float CoinsSize = 200f;
 
-    /// <summary>The pack's coins: their amount stands under the coin, where across its foot the comma of "5,000" met its rim.</summary>
+    /// <summary>
+    /// The pack's coins: their amount stands under the coin, where across its foot the comma of "5,000" met its rim, in ink as
+    /// amounts on paper are written, where white in its outline it stood apart from the no-ads offers' amounts.
+    /// </summary>
     public IconChip CoinsReward { get; private set; } = null!;
 
     IconChip Coins()
     {
         CoinsReward = Kit.Reward(RewardArt.Coin, 5000, CoinsSize);
         CoinsReward.Icon.Sized(CoinsSize * 0.78f).At(0f, CoinsSize * 0.07f);
-        CoinsReward.Label.AtBottom(0f);
+        CoinsReward.Label.OnPaper().AtBottom(0f);
         return CoinsReward;
     }
 }
