@@ -9,10 +9,10 @@ public sealed partial class ViewGameStory
 
     // The cards melt away under the title instead of ending at a cut, as any list's rows do at an edge they run on past. The
     // button back to the chapter being played stands at the list's foot; while it shows, the list ends above it, and the
-    // cards melt away there instead of running on under it, over a band at the edge, so that the next card reads as more
-    // below rather than as shut. The band reaches up over the card's name: one that began under the name melted only the bare
-    // paper at the card's foot, a pale strip that read as the card broken off.
-    const float TopFade = 150f;
+    // next card, resting with one whole over it, runs on past that edge across its name: there the list melts only over a
+    // short band under the name, so that the card reads as going on below. The long band washed its name out pale over the
+    // button, which read as a card shut or broken.
+    const float TopFade = 150f, JumpFade = 32f;
     const float JumpRise = 90f, JumpClear = 176f;
     static readonly Vector2 JumpSize = Theme.SmallButtonSize with { X = 400f };
 

@@ -135,6 +135,7 @@ public sealed partial class ViewGameStory : GameView<ViewID>
         var shown = CurrentUnlockedLevel >= 0 && !(CardAt(CurrentUnlockedLevel) is { } card && IsInView(card));
         jumpToCurrentObj.SetActive(shown);
         cards.OffsetMin = cards.OffsetMin with { Y = ViewManager.BottomBarHeight + (shown ? JumpClear : 0f) };
+        list.Scroll.FadeLength = shown ? JumpFade : TopFade;
     }
 
     public void UpdateJumpButtonState()
