@@ -18,6 +18,8 @@ public abstract partial class HolidayPackPopup
     // outline above the small text's size. Christmas's twelve gifts and their paid pack take them too: a size smaller,
     // "1,600" stood 9 units off their sides.
     const float TileSize = 164f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
+    // The share of its box that the "1+1" sign's board takes across.
+    const float SignDrawnShare = 0.8f;
     // Christmas's gifts stand a size smaller, their amounts a little smaller on them, so that the offer's parts keep a clear
     // gap between them within a frame that leaves the locked gift's notice its room under it: at the tiles' size the grid,
     // the buy button and the gifts stood a hair apart, the card full from wall to wall.
@@ -181,6 +183,10 @@ public abstract partial class HolidayPackPopup
         {
             onePlusRig = BlackFridaySign.Create(HeroRigSize);
             hero.Holding(onePlusRig.Box.At(HeroRigOffset, 10f).Overhanging());
+            // The tag and its "1+1" sign read as one pair, which stands in the middle of the paper: with the tag in the middle
+            // the pair stood well right of the title, the words and the tiles, the paper's left third bare beside it.
+            var right = HeroRigOffset + HeroRigSize * SignDrawnShare / 2f;
+            return Kit.Box("Hero row").Sized(icon.Box.Size).Holding(hero.At((icon.Box.Width / 2f - right) / 2f, 0f));
         }
         return hero;
     }
