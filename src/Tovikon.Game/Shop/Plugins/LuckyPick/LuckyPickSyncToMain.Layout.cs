@@ -171,20 +171,20 @@ public sealed partial class LuckyPickSyncToMain
     {
         var panel = Kit.Box("LuckyPickChooser").Fill().Inactive();
         var dim = Kit.Dim(Theme.PopupDim);
-        var frame = Kit.Card(Tone.Teal, ChooserWidth, 1240f).Box;
+        var frame = Kit.Card(Tone.Teal, ChooserWidth, 1360f).Box;
         // Its ribbon straddles the card's top and reaches past its sides, and the close stands on the ribbon's end clear of
         // its tail, as on the game's other popups.
         var title = Kit.Ribbon("lucky_pick_choose_title", Tone.Teal, ChooserWidth + 2f * ChooserTitleOverhang, ChooserTitleHeight).Box
             .AtTop(-ChooserTitleRise).Overhanging();
-        var chest = Kit.Picture(Sprites.Get("lp_chest_open"), "Chest").Sized(320f).AtTop(300f);
+        var chest = Kit.Picture(Sprites.Get("lp_chest_open"), "Chest").Sized(320f).AtTop(330f);
         // The boosters picked stand in the chest, their feet behind its front.
         var first = Kit.Picture(null, "First icon").Sized(110f);
         var second = Kit.Picture(null, "Second icon").Sized(110f);
-        var firstPlace = Kit.Box("First").Sized(110f).AtTop(250f, -62f).Holding(first.Box).Inactive();
-        var secondPlace = Kit.Box("Second").Sized(110f).AtTop(250f, 62f).Holding(second.Box).Inactive();
-        var front = Kit.Picture(Sprites.Get(ChestFronts[0]), "Chest front").Sized(320f).AtTop(300f);
-        var count = Kit.Heading().Sized(200f, 70f).AtTop(462f);
-        var grid = Kit.Grid(3, new Vector2(250f, 250f)).Named("Boosters").AtTop(750f);
+        var firstPlace = Kit.Box("First").Sized(110f).AtTop(280f, -62f).Holding(first.Box).Inactive();
+        var secondPlace = Kit.Box("Second").Sized(110f).AtTop(280f, 62f).Holding(second.Box).Inactive();
+        var front = Kit.Picture(Sprites.Get(ChestFronts[0]), "Chest front").Sized(320f).AtTop(330f);
+        var count = Kit.Heading().Sized(200f, 70f).AtTop(500f);
+        var grid = Kit.Grid(3, new Vector2(250f, 250f)).Named("Boosters").AtTop(800f);
         var items = new List<DetailItem>();
         var covers = new List<Image>();
         for (var i = 0; i < PackDetailDto.SlotNames.Length; i++)
@@ -194,7 +194,8 @@ public sealed partial class LuckyPickSyncToMain
             covers.Add(cover);
         }
         var confirm = Kit.Button("lucky_pick_confirm", Tone.Go, static () => LuckyPickDetail.I.OnConfirmBuyBtnClick()).Named("ConfirmPick");
-        confirm.Box.AtBottom(110f);
+        // Confirm keeps a popup's foot of air under it, as wide as its gap over the boosters.
+        confirm.Box.AtBottom(170f);
         var close = Kit.CloseButton(static () => LuckyPickDetail.I.OnExitBtnClick());
         close.Box.AtTopRight(44f, -100f).Overhanging();
         frame.Holding(title, chest.Box, firstPlace, secondPlace, front.Box, count.Box, grid, confirm.Box, close.Box);
