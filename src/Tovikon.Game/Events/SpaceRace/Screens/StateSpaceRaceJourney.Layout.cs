@@ -23,9 +23,11 @@ public sealed partial class StateSpaceRaceJourney
     // chest, stands over the mission before with its tail pointing down: laid on its own card beside the chest it hid that
     // mission's planet and goal and left a sliver of the card's colour at its end, which read as a fault of drawing. It names
     // the mission over its items, which stand a little smaller than the bubble's grid lays them, each in the middle of its
-    // place; their amounts keep at least the smallest size of words. Its end stands a rim's air inside the card's right edge.
-    const float PrizeRim = 6f, PrizeScale = 0.8f;
-    const float PrizeNameDown = 20f, PrizeNameHeight = Theme.CaptionText * 1.3f, PrizeFoot = 36f, PrizeTop = 70f;
+    // place; their amounts keep at least the smallest size of words. It ends well inside the card's right edge and over its
+    // foot, so that the card's rim shows as a clear band round it, where ending a few units short of both it left slivers of
+    // the rim that read as a doubled edge.
+    const float PrizeRim = 24f, PrizeScale = 0.72f;
+    const float PrizeNameDown = 20f, PrizeNameHeight = Theme.CaptionText * 1.3f, PrizeFoot = 34f, PrizeTop = 70f;
     const float PrizeGap = 10f, PrizeSide = 30f, PrizeShrunk = UIRewardItem.Size * (1f - PrizeScale);
 
     // The bubble's edge stands this far from the chest's middle, over the chest's rim and the tail's length.
