@@ -55,7 +55,7 @@ public sealed partial class StateSetting
 
     Frame SaveProgressPanel() => Kit.Frame("settings_progress", BackToTotalSetting).Spaced(Theme.Gap).Holding(
         Kit.Paper(
-            levelLine = Kit.Title(default).Named("Level").FillWidth(),
+            levelLine = Kit.Title(default).OnPaper().Named("Level").FillWidth(),
             keepsLine = Kit.Body("social_progress_keeps").Wrapping().FillWidth().Named("Keeps")),
         accountWait = Kit.Card(Tone.Sky, WaitWidth, WaitHeight).Named("Account wait").Holding(
             Kit.Disc(Tone.Gold, WaitDisc).AtLeft(WaitDiscAt).Holding(accountWaitIcon = Kit.Icon("hourglass", WaitIcon)),
