@@ -48,8 +48,9 @@ public sealed partial class StateStoryBearFirstPlayTutorial
                 Kit.Glow(BearLight * 0.7f, Theme.Sunlight.WithAlpha(0.45f)).Named("Bear glow").AtLeft(BearX, -60f),
                 bear = Bear.Create(520f, Bear.Talk).Also(it => it.Box.AtLeft(BearX, -60f)),
                 bubbleBox.AtLeft(BubbleGreetingX, 200f)),
-            // The prompt is drawn as a button, beside the bear, as the chapter chest's is: a tap anywhere goes on.
-            tapToContinueRect = Kit.Pill("common_button_type_3_tap_continue", Tone.Go, PromptSize.X, PromptSize.Y).Named("Tap prompt").Box.AtBottom(PromptBesideMap.Y, PromptBesideMap.X),
+            // The prompt is drawn as a button, beside the bear, as the chapter chest's is, its words at a button's size with a
+            // button's air at their ends: a tap anywhere goes on. On a plain pill its words stood larger, nearly to its rims.
+            tapToContinueRect = Kit.Button("common_button_type_3_tap_continue", Tone.Go, size: PromptSize).Named("Tap prompt").Box.AtBottom(PromptBesideMap.Y, PromptBesideMap.X),
             Kit.TapArea(OnTapToContinueClick).Named("Tap anywhere"),
             // Skip stands in the band above the map, clear of its corner even as the map swells in, in the blue of the kit's other
             // actions: a dark one read as a stray pill on the dark.
