@@ -42,13 +42,14 @@ public sealed partial class PiggyBannerController : BannerController
         iapPriceText.Text = PurchaseService.GetPriceText(_productID);
     }
 
-    // The tick stands on the bar where the least amount falls, its words centred under it as far as the bar's ends allow.
+    // The tick stands on the bar where the least amount falls, its words centred under it as far as the bar's start and the
+    // price allow.
     void PlaceMinimum(float share)
     {
         var at = barLeft + barWidth * share;
         minTick.AtTopLeft(at, tickDown);
         var half = minBoughtLabel.PreferredSize.X / 2f;
-        minBoughtLabel.AtTopLeft(Math.Clamp(at, barLeft + half, MathF.Max(barLeft + half, barLeft + barWidth - half)), fromDown);
+        minBoughtLabel.AtTopLeft(Math.Clamp(at, barLeft + half, MathF.Max(barLeft + half, fromRight - half)), fromDown);
     }
 
     public override void Hide() => RemovePage();
