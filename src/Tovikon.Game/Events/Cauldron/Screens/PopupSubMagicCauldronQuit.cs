@@ -6,7 +6,7 @@ namespace Tovikon.Game.Events.Cauldron.Screens;
 /// <summary>Asks before the player leaves an ended season with elixirs still in hand.</summary>
 public sealed class PopupSubMagicCauldronQuit : Component
 {
-    const float FadeSeconds = 0.1f, PunchBy = 0.02f, PunchSeconds = 0.35f;
+    const float FadeSeconds = 0.1f, PunchBy = 0.02f, PunchSeconds = 0.35f, HeroToWords = 48f;
 
     public PopupEventMagicCauldron popupEventMagicCauldron = null!;
     public RectNode mainPanel = null!;
@@ -18,11 +18,13 @@ public sealed class PopupSubMagicCauldronQuit : Component
     public static PopupSubMagicCauldronQuit Create(PopupEventMagicCauldron popup)
     {
         PopupSubMagicCauldronQuit? quit = null;
-        var jewels = Kit.Reward("cauldron_elixir", default, 200f);
+        // The elixirs that leaving would lose stand larger on the light of the cauldron's other popups, their count under them:
+        // small and bare, with the count across their foot, they stood as a lone mark on the paper.
+        var jewels = Kit.AmountUnder(Kit.Reward("cauldron_elixir", default, 280f));
         var frame = Kit.Frame("magic_crafting_quit_title", null, Tone.Purple, Tone.Red).Holding(
             Kit.Paper(
-                jewels.Box,
-                Kit.Body("magic_crafting_quit_desc").Wrapping().Sized(760f, 170f)),
+                Kit.Hero(jewels.Box, Tone.Purple.Light),
+                Kit.Body("magic_crafting_quit_desc").Wrapping().Sized(760f, 170f)).Spaced(HeroToWords),
             Kit.Button("magic_crafting_stay", Tone.Go, () => quit!.OnClickClose()).Named("Stay"),
             Kit.SecondaryButton("magic_crafting_quit", Tone.Red, () => quit!.OnClickQuit()).Named("Leave"));
         var root = Kit.Layer(Kit.Dim(), frame.Box).Named("Quit");
