@@ -25,6 +25,6 @@ public sealed partial class StateEndLevelFailReason
                 Kit.Glow(640f, Tone.Red.Body.WithAlpha(0.55f)).At(0f, IconY),
                 Kit.Glow(420f, Tone.Red.Body.WithAlpha(0.8f)).At(0f, IconY),
                 iconImage = Kit.Icon("star_empty", 280f).At(0f, IconY),
-                Kit.Ribbon(default, Tone.Red, width: 960f).At(0f, -70f).Also(ribbon => failReasonLabel = ribbon.Label)));
+                Kit.Ribbon(default, Tone.Red, width: Theme.BannerWidth).At(0f, -70f).Also(ribbon => failReasonLabel = ribbon.Label)));
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class StateUnlockBooster
         Kit.Stage(this).Holding(
             Kit.Glow(2000f, Tone.Blue.Body.WithAlpha(0.6f)).At(0f, 240f),
             Kit.Rays(1500f, Theme.Sunlight.WithAlpha(0.5f)).At(0f, 240f),
-            Kit.Ribbon("unlock_booster_title", Tone.Purple, width: 980f).At(0f, 660f),
+            Kit.Ribbon("unlock_booster_title", Tone.Purple, width: Theme.BannerWidth).At(0f, 660f),
             Kit.Box("Booster").Sized(460f).At(0f, 260f).Holding(
                 Kit.Disc(Tone.Blue, 460f),
                 iconImage = Kit.Icon("booster_hint", 330f).At(0f, 12f),

@@ -38,7 +38,7 @@ public sealed partial class StateOpenChest
                 // The sparkles twinkle about the chest and the rewards over it, and stop above the words under its foot: lower,
                 // they twinkled over the words and the button.
                 Effects.Twinkle(900f, TwinkleHeight).At(0f, TwinkleUp)),
-            titleRibbon = Kit.Ribbon(default, width: 900f).AtTop(230f),
+            titleRibbon = Kit.Ribbon(default, width: Theme.BannerWidth).AtTop(230f),
             // Shut, the chest says what a tap does, between its foot and the button: alone over a bare Continue, nothing said
             // that it was the player's to open.
             // In ink on a note of paper: white alone on the dark the words read as a caption, not as the chest's own.

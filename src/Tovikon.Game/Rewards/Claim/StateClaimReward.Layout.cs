@@ -23,7 +23,7 @@ public sealed partial class StateClaimReward
                 Kit.Glow(1100f, Theme.Sunlight.WithAlpha(0.5f)).At(0f, -130f),
                 Effects.ConfettiRain().AtTop(-Theme.Gap),
                 Bear.Create(380f, Bear.Cheer).At(0f, 680f),
-                Kit.Ribbon(default, width: 1000f).At(0f, 460f).Also(ribbon => title = ribbon.Label.As(new Typewriter())),
+                Kit.Ribbon(default, width: Theme.BannerWidth).At(0f, 460f).Also(ribbon => title = ribbon.Label.As(new Typewriter())),
                 description = Kit.Heading().Wrapping().Sized(940f, 130f).At(0f, 300f),
                 btnClaim = Kit.Button("reward_button_claim", Tone.Go, OnClickClaim).AtBottom(260f)).As(new CanvasGroup()),
             rewardHolder = Kit.Box("Rewards").At(0f, -130f));
