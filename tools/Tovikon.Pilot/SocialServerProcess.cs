@@ -16,8 +16,12 @@ public sealed class SocialServerProcess : IDisposable
     Process? process;
 
     readonly string[] settings;
+    // The moment that its clock starts at, if one is given, and when that was by this process's clock: a restart's clock
+    // runs on from where the last one had come to, as a real server's does, rather than starting over.
+    readonly DateTimeOffset? clockStart;
+    readonly long startedAt = Stopwatch.GetTimestamp();
 
-    SocialServerProcess(string[] settings) => this.settings = settings;
+    SocialServerProcess(string[] settings, DateTimeOffset? clockStart = null) => (this.settings, this.clockStart) = (settings, clockStart);
 
     public string Address => $"http://127.0.0.1:{port}";
 
@@ -25,6 +29,14 @@ public sealed class SocialServerProcess : IDisposable
     public static SocialServerProcess Start(params string[] settings)
     {
         var server = new SocialServerProcess(settings);
+        server.Restart();
+        return server;
+    }
+
+    /// <summary>As <see cref="Start"/>, on a clock that starts at the given moment and runs on in real time.</summary>
+    public static SocialServerProcess StartAt(DateTimeOffset clockStart, params string[] settings)
+    {
+        var server = new SocialServerProcess(settings, clockStart);
         server.Restart();
         return server;
     }
@@ -38,7 +50,7 @@ public sealed class SocialServerProcess : IDisposable
         foreach (var argument in (string[])
         [
             ServerAssembly, "--until-input-ends", "--urls", Address, $"--Social:DataFolder={folder}",
-            "--Logging:LogLevel:Default=Warning", .. settings,
+            "--Logging:LogLevel:Default=Warning", .. ClockSetting(), .. settings,
         ])
             start.ArgumentList.Add(argument);
         process = Process.Start(start)!;
@@ -64,6 +76,9 @@ public sealed class SocialServerProcess : IDisposable
         }
         throw new InvalidOperationException("The social server ended before it listened.");
     }
+
+    string[] ClockSetting() =>
+        clockStart is { } start ? [$"--Social:ClockStart={(start + Stopwatch.GetElapsedTime(startedAt)).UtcDateTime:O}"] : [];
 
     /// <summary>Closes its input, as this process's end would.</summary>
     public void CloseInput() => process?.StandardInput.Close();

@@ -6,8 +6,12 @@ namespace Tovikon.Tests.Social;
 /// <summary>The game's social back end on a real server, signed in as a new guest, as a player's game starts it.</summary>
 static class SocialPlayer
 {
-    /// <summary>A server with the seeded world and its bots still, so that what a test sees is only its own doing.</summary>
-    public static SocialServerProcess StartServer() => SocialServerProcess.Start("--Social:Bots=false");
+    /// <summary>
+    /// A server with the seeded world and its bots still, so that what a test sees is only its own doing. Its clock starts
+    /// where the stories' clocks do, so that its calendars stand where a story expects them whenever the story runs: on the
+    /// real clock, a story begun seconds before noon or midnight had the team offer's twelve-hour season turn under it.
+    /// </summary>
+    public static SocialServerProcess StartServer() => SocialServerProcess.StartAt(Scenario.Epoch, "--Social:Bots=false");
 
     /// <summary>Brings the back end up against the server and waits for the guest's sign-in and user document.</summary>
     public static string SignIn(GamePilot game, SocialServerProcess server)

@@ -39,7 +39,7 @@ public class WeeklyFlowTests
         using var server = SocialPlayer.StartServer();
         var address = server.Address;
         var folder = Directory.CreateTempSubdirectory("tovikon-");
-        Scenario.RunIn(folder.FullName, DateTimeOffset.UtcNow, game =>
+        Scenario.RunIn(folder.FullName, Scenario.Epoch, game =>
         {
             (Outside.HasSocialServer, Outside.Social.Address) = (true, address);
             GameData.ForceUpdateLevel(10);

@@ -301,7 +301,7 @@ public class TeamChestHomeTests
         using var server = SocialPlayer.StartServer();
         var address = server.Address;
         var folder = Directory.CreateTempSubdirectory("tovikon-");
-        Scenario.RunIn(folder.FullName, DateTimeOffset.UtcNow, game =>
+        Scenario.RunIn(folder.FullName, Scenario.Epoch, game =>
         {
             (Outside.HasSocialServer, Outside.Social.Address) = (true, address);
             GameData.ForceUpdateLevel(level);

@@ -82,7 +82,7 @@ public class TeamChestRecordTests
         var store = FirestoreManager.instance!;
 
         var calendar = game.Documents(done => store.GetData(GameEventDoc.Collection, GameEventDoc.Document, done)).DocSnapshot!.ConvertTo<GameEventDoc>()!;
-        var season = calendar.RunningSeason(Timestamp.FromDateTime(DateTime.UtcNow));
+        var season = calendar.RunningSeason(Timestamp.FromDateTime(game.Time.GetUtcNow().UtcDateTime));
         Assert.NotNull(season);
         Assert.True(season.seasonOrder > 0 && season.seasonId is { Length: > 0 } && season.startDate.CompareTo(season.endDate) < 0);
 

@@ -87,7 +87,7 @@ public class TeamChestReportTests
     public void Items_reach_the_team_once_a_chest_is_claimed_once_and_leaving_keeps_the_claims_in_the_player_s_own_document()
     {
         var folder = Directory.CreateTempSubdirectory("tovikon-");
-        Scenario.RunIn(folder.FullName, DateTimeOffset.UtcNow, static game =>
+        Scenario.RunIn(folder.FullName, Scenario.Epoch, static game =>
         {
             using var server = SocialPlayer.StartServer();
             var me = SocialPlayer.SignIn(game, server);

@@ -95,8 +95,8 @@ public class TeamChestSeasonTests
     public void The_start_up_finds_the_running_season_and_a_calendar_that_does_not_answer_forgets_nothing()
     {
         var folder = Directory.CreateTempSubdirectory("tovikon-");
-        // The server's calendar follows the real clock, so the device starts at the real time.
-        Scenario.RunIn(folder.FullName, DateTimeOffset.UtcNow, static game =>
+        // The device starts where the server's clock does, so that the two read one calendar.
+        Scenario.RunIn(folder.FullName, Scenario.Epoch, static game =>
         {
             using var server = SocialPlayer.StartServer();
             SocialPlayer.SignIn(game, server);
