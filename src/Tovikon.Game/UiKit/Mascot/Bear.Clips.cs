@@ -9,6 +9,7 @@ public sealed partial class Bear
     void DefineClips()
     {
         DefineIdle();
+        DefineHold();
         DefineWave();
         DefineTalk();
         DefinePoint();
@@ -24,6 +25,15 @@ public sealed partial class Bear
         .Turn(leftArm, [.. Swing(0, 6, 0, -5, 3)])
         .Turn(rightArm, [.. Swing(0, 6, 0, 5, 3)])
         .Turn(rightEar, [.. Swing(5, 5.5f, 0, -11, 2)]);
+
+    // As he idles, but his paw on the screen's left held up beside his cheek, swaying a little.
+    void DefineHold() => Blink(Breathing(Hold, 6f, breaths: 3), 1.4f, 4.3f, 4.6f)
+        .Turn(head, (0, 0), (1.5f, 3), (3, 0), (4.5f, -3), (6, 0))
+        .Turn(leftArm, [.. Swing(0, 6, -HoldRaise, -HoldRaise - 4f, 3)])
+        .Turn(rightArm, [.. Swing(0, 6, 0, 5, 3)])
+        .Turn(rightEar, [.. Swing(5, 5.5f, 0, -11, 2)]);
+
+    const float HoldRaise = 100f;
 
     void DefineWave() => Breathing(Wave, 1.8f, breaths: 2)
         .Turn(rightArm, [.. Swing(0, 1.8f, 58, 92, 4)])

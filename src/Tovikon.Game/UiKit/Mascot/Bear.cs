@@ -13,6 +13,9 @@ public sealed partial class Bear : Puppet
     public const string Sad = "sad";
     public const string Sleep = "sleep";
 
+    /// <summary>Idles with his paw on the screen's left raised, holding something up by its strings at <see cref="RaisedPaw"/>.</summary>
+    public const string Hold = "hold";
+
     /// <summary>Pops up, waves and winks: played once on the cover before a level.</summary>
     public const string Entrance = "animation";
 
@@ -20,6 +23,7 @@ public sealed partial class Bear : Puppet
 
     RectNode shadow = null!, whole = null!, torso = null!, head = null!, face = null!, eyes = null!, mouth = null!;
     RectNode leftEar = null!, rightEar = null!, leftArm = null!, rightArm = null!, leftFoot = null!, rightFoot = null!;
+    RectNode leftPaw = null!;
     RectNode tear = null!;
     RectNode[] snores = [];
 
@@ -28,6 +32,12 @@ public sealed partial class Bear : Puppet
     /// <summary>A bear of that height on a node of his own, who plays the clip whenever he comes into view.</summary>
     public static Bear Create(float height, string clip = Idle) =>
         new RectNode("Bear") { Size = BoardSize * height / BoardSize.Y }.Add(new Bear { AutoPlay = clip });
+
+    /// <summary>The middle of the pad of the paw that he raises to hold, in the world: where strings held in it end, whatever his pose.</summary>
+    public Vector3 RaisedPaw => leftPaw.ToWorldPoint(new Vector3(0f, -PawDrop * leftPaw.Size.Y, 0f));
+
+    // The paw's pad lies this share of the arm's length under the arm's middle.
+    const float PawDrop = 0.24f;
 
     /// <summary>Plays a clip once, and then goes on with another.</summary>
     public void Act(string clip, string then = Idle)
@@ -45,6 +55,7 @@ public sealed partial class Bear : Puppet
         torso = Bone("Torso", whole, 0, -260);
         Piece("bear_body", torso, 0, -145);
         (leftArm, rightArm) = (Arm(side: -1), Arm(side: 1));
+        leftPaw = (RectNode)leftArm.Children[0];
         Piece("bear_scarf", torso, 0, -94);
         BuildHead();
         snores = [.. Enumerable.Range(0, 3).Select(_ => Piece("bear_snore", null, 190, 170).Inactive())];

@@ -16,6 +16,8 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
     public const string BalloonYellow = "win_streak_balloon_yellow";
     const float FigureHeight = 190f;
     const float BalloonSize = 92f;
+    // The balloons stand over the paw that holds them, so that their strings run down to it beside his head.
+    const float BalloonsX = -60f, BalloonSpread = 48f;
     const float MaxFlightSeconds = 12f;
     const float LongFlightSeconds = 5f;
     const float Overshoot = 100f;
@@ -105,10 +107,11 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
         ladingParticle = Effects.SparkleBurst();
         figure = Kit.Layer(
             (cloud = Kit.Icon("cloud_1", FigureHeight * 1.1f).AtBottom(-10f).Box).Named("Cloud"),
-            balloons[0] = Balloon(BalloonRed, -60f, -50f),
-            balloons[1] = Balloon(BalloonBlue, 0f, -30f),
-            balloons[2] = Balloon(BalloonYellow, 60f, -50f),
+            balloons[0] = Balloon(BalloonRed, BalloonsX - BalloonSpread, -50f),
+            balloons[1] = Balloon(BalloonBlue, BalloonsX, -30f),
+            balloons[2] = Balloon(BalloonYellow, BalloonsX + BalloonSpread, -50f),
             bear.Box.AtBottom(FigureHeight * 0.55f)).Named("Figure");
+        figure.Add(new HeldBalloons { bear = bear, balloons = balloons });
         avatarRect = Kit.Box("Player").Sized(FigureHeight * 1.2f, FigureHeight * 1.6f).Holding(figure, ladingParticle);
         DefineHeartClips();
         originalPosition = Kit.Box("Base").Sized(avatarRect.Size.X, avatarRect.Size.Y);
@@ -133,7 +136,7 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
             cloud.SetActive(afloat);
     }
 
-    static RectNode Balloon(string art, float x, float up) => Kit.Icon(art, BalloonSize).Box.Named(art).AtTop(-up, x);
+    static RectNode Balloon(string art, float x, float up) => HeldBalloons.Balloon(art, BalloonSize).AtTop(-up, x);
 
     // A burst balloon swells and pops, one after another; a new one grows in from nothing.
     void DefineHeartClips()
@@ -228,9 +231,22 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
             return;
         var skin = IsMultipleLives ? look.GetPlayerAvatarSkinName(lives) : look.PlayerAvatarNoHeartSkinName;
         var worn = Skins.GetValueOrDefault(skin, []);
+        Hold(worn.Length > 0);
         heartsGraphic.ResetPose();
         for (var i = 0; i < balloons.Length; i++)
             balloons[i].SetActive(worn.Contains(balloons[i].Name));
+    }
+
+    // With balloons to carry, the bear rests with his paw raised, holding their strings; without, as he idles.
+    void Hold(bool holding)
+    {
+        var (was, rest) = (idleLandAnimation, holding ? Bear.Hold : Bear.Idle);
+        if (was == rest)
+            return;
+        idleFlyAnimation = idleLandAnimation = landingAnimation = landingOnAirAnimation = rest;
+        bear.AutoPlay = rest;
+        if (bear.Current?.Name == was && bear.IsLooping)
+            bear.Play(rest, loop: true);
     }
 
     /// <summary>Bursts the balloons of the lives lost, the red one first, and tells how long that takes.</summary>

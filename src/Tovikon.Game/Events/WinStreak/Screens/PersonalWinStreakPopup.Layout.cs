@@ -150,11 +150,12 @@ public sealed partial class PersonalWinStreakPopup
     }
 
     // The clouds drift far enough to pass the sky's edge: the sky's own corners clip them. The right one floats clear under the
-    // lower chest's row: a little higher, the chest hid all of it but a strip, which read as an empty pill under the chest.
+    // lower chest's row: a little higher, the chest hid all of it but a strip, which read as an empty pill under the chest. The
+    // low one floats under the bear's cloud, clear of the lowest checkpoint's claim tab, which ran into it.
     RectNode Clouds() => Kit.Layer(
         Cloud("cloud_1", 260f, -250f, 300f),
         Cloud("cloud_2", 200f, 200f, -190f),
-        Cloud("cloud_1", 180f, -120f, -330f)).Named("Clouds").Also(static clouds => clouds.Add(new Mask { CornerRadius = Theme.ButtonRadius }));
+        Cloud("cloud_1", 180f, -60f, -400f)).Named("Clouds").Also(static clouds => clouds.Add(new Mask { CornerRadius = Theme.ButtonRadius }));
 
     RectNode Cloud(string art, float size, float x, float y)
     {

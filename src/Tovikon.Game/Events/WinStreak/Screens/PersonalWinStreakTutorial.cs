@@ -67,16 +67,22 @@ public sealed class PersonalWinStreakTutorial : Component
 
     // The bear's three balloons float just over his head, their strings down to him as on the climb: smaller and higher,
     // they hung apart from him under the title.
-    const float LessonBalloon = 110f, LessonBear = 220f;
+    // He holds them in his raised paw, as on the climb, and so they stand over that paw.
+    const float LessonBalloon = 110f, LessonBear = 220f, LessonBalloonsX = -85f;
 
     protected override void BuildLayout()
     {
         imageOverlay = Kit.Dim(0f);
         var frame = Kit.Frame("raver_oravo_info_title", null, Tone.Sky, Tone.Blue);
-        multipleLivesBear = Kit.Layer(Idling(Bear.Create(LessonBear)).AtBottom(LessonBear / 2f),
-            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonRed, LessonBalloon).AtTop(44f, -84f),
-            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonBlue, LessonBalloon).AtTop(26f),
-            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonYellow, LessonBalloon).AtTop(44f, 84f)).Sized(360f, 300f);
+        var holder = Bear.Create(LessonBear, Bear.Hold);
+        RectNode[] held =
+        [
+            HeldBalloons.Balloon(PersonalWinStreakPlayerAvatar.BalloonRed, LessonBalloon).AtTop(44f, LessonBalloonsX - 62f),
+            HeldBalloons.Balloon(PersonalWinStreakPlayerAvatar.BalloonBlue, LessonBalloon).AtTop(26f, LessonBalloonsX),
+            HeldBalloons.Balloon(PersonalWinStreakPlayerAvatar.BalloonYellow, LessonBalloon).AtTop(44f, LessonBalloonsX + 62f),
+        ];
+        multipleLivesBear = Kit.Layer([.. held, holder.AtBottom(LessonBear / 2f)]).Sized(360f, 300f);
+        multipleLivesBear.Add(new HeldBalloons { bear = holder, balloons = held });
         singleLifeBear = Kit.Layer(Idling(Bear.Create(LessonBear)).AtBottom(LessonBear / 2f)).Sized(360f, 300f);
         var climb = Step("win_streak", "raver_oravo_info_desc_1");
         var chests = Step("gift", "raver_oravo_info_desc_2");
