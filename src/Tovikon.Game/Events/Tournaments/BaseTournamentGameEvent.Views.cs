@@ -88,8 +88,9 @@ public abstract partial class BaseTournamentGameEvent<T>
             button = slot.Node.Add(Type == Config.TourType.ElementHunt ? new Home.Frost.ElementFrostButton { type = Type } : new TournamentButton { type = Type });
             slot.Node.Add(new PFK_TournamentHomeBtnAnim { type = Type });
             slot.Node.Add(new PFK_TournamentBlockJoin { type = Type, tourButton = button });
-            // The dot sits at the left, as the player's place takes the right corner.
-            EventNotificationDot.On(slot.Face, Type == Config.TourType.ElementHunt ? EventNotificationType.ElementHunt : EventNotificationType.StarTournament, onLeft: true);
+            // The dot sits at the top right as on every button, and moves to the left while the player's place takes that corner.
+            EventNotificationDot.On(slot.Face, Type == Config.TourType.ElementHunt ? EventNotificationType.ElementHunt : EventNotificationType.StarTournament)
+                .SetOnLeft(button.IsRankShown);
         }
         CurrentButton = button;
         InHomeButton = slot.Box;

@@ -24,10 +24,16 @@ public sealed class EventNotificationDot(EventNotificationType notificationType)
     {
         var dot = new EventNotificationDot(type);
         var holder = new RectNode().Named($"Dot {type}");
-        (onLeft ? holder.AtTopLeft(Size * 0.35f, Size * 0.35f) : holder.AtTopRight(Size * 0.35f, Size * 0.35f)).Sized(Size).Also(node => node.Add(dot));
+        Corner(holder, onLeft).Sized(Size).Also(node => node.Add(dot));
         button.Holding(holder);
         return dot;
     }
+
+    /// <summary>Moves the dot to the button's top left while a tag takes its top right, and back.</summary>
+    public void SetOnLeft(bool onLeft) => Corner(Box, onLeft);
+
+    static RectNode Corner(RectNode holder, bool onLeft) =>
+        onLeft ? holder.AtTopLeft(Size * 0.35f, Size * 0.35f) : holder.AtTopRight(Size * 0.35f, Size * 0.35f);
 
     public EventNotificationType GetNotificationType() => notificationType;
 

@@ -3,6 +3,7 @@ using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Race;
 using Tovikon.Game.Events.Tournaments.Screens;
 using Tovikon.Game.Events.Tournaments.Screens.Decorations;
+using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.UiKit;
 
@@ -142,6 +143,8 @@ public class TournamentButton : BaseTourComponent
         if (shown)
             UpdateRankText(ignoreForceUpdate: false);
         notificationImage.SetActive(shown);
+        foreach (var dot in side.Face.GetAllInChildren<EventNotificationDot>(includeInactive: true))
+            dot.SetOnLeft(shown);
     }
 
     public void UpdateRankText(bool ignoreForceUpdate)
