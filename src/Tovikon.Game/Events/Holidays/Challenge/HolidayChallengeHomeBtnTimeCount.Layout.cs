@@ -4,26 +4,29 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 
 public sealed partial class HolidayChallengeHomeBtnTimeCount
 {
-    public const float Width = 620f, Height = 188f;
+    public const float Width = 620f, Height = 204f;
     const float IconSize = 140f, TimerWidth = 260f, TimerHeight = 56f;
 
     // The heading's line, which kana and hangul with their outline fill from top to foot; Latin letters take 50 units of it.
     const float TitleHeight = Theme.HeadingText * 1.2f, TitleLetters = 50f;
 
     // Heights on the face from its middle. The title's whole line stands well inside the border, its letters some 16
-    // units of air under its ink at the half-size stage, and the time left a few units inside its foot. The lock's
+    // units of air under its ink at the half-size stage, and the time left a few units over the face's lip, where on a
+    // lower card its clock and foot stood on the lip. The lock's
     // line, with no time left under it, stands half way between the title's letters and the face's foot. At night the
     // time left and the hour to join by share one row along the face's foot, the time left at its left with its clock
     // clear of the rim, under a smaller heart beside the title: three rows at the kit's sizes want some 190 units of
     // face, and the two of them beside the whole heart want more room than it leaves; set on the heart's foot, the time
     // left covered it and ran past the card's rim.
-    const float Face = Height / 2f - 8f, TitleY = Face - 24f - TitleHeight / 2f, TimerY = 4f - Face + TimerHeight / 2f;
+    const float Face = Height / 2f - 8f, Lip = 20f, TitleY = Face - 24f - TitleHeight / 2f, TimerY = Lip + 8f - Face + TimerHeight / 2f;
     const float LockY = (TitleY - TitleLetters / 2f - Face) / 2f;
     // The row keeps the air of the title's line from the pink face's rims: the hour to join by ran to the right rim in
     // Japanese, and the time left's pill stood against the left one.
     const float NightTimerWidth = 186f, NightTimerX = 48f - Width / 2f + NightTimerWidth / 2f;
     const float NightWordsLeft = NightTimerX + NightTimerWidth / 2f + 12f, NightWordsRight = Width / 2f - 36f;
-    const float NightIconSize = 84f, NightIconInset = Width / 2f + IconSize / 2f - (Width - IconSize - 40f) / 2f - 8f - NightIconSize / 2f, NightIconY = TitleY + 2f;
+    // The smaller heart stands over the time left's clock, its left edge on the clock's, so that the two make one column at
+    // the card's left.
+    const float NightIconSize = 80f, NightIconInset = 48f - TimerHeight * 0.3f + NightIconSize / 2f, NightIconY = TitleY + 8f;
 
     Label timeCountLabel = null!;
     Image buttonBgImg = null!, buttonBorderBgImg = null!, icon = null!;

@@ -148,10 +148,14 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount : Component
         _isCounting = false;
     }
 
+    // A closed card takes the kit's grey, a darker grey border round its face, as the locked level badges and home's locked
+    // buttons do: the pink and purple greyed as pictures read as a flat neutral grey in a near black rim.
+    static readonly Tone ClosedBorder = new(Tone.Grey.Body, Tone.Grey.Lip, Color.Rgb(0x4A5285));
+
     void Look(bool open)
     {
-        buttonBgImg.Grey = !open;
-        buttonBorderBgImg.Grey = !open;
+        buttonBgImg.Sprite = Plates.Slab(open ? Tone.Pink : Tone.Grey);
+        buttonBorderBgImg.Sprite = Plates.Slab(open ? Tone.Purple : ClosedBorder);
         icon.Grey = !open;
         titleLabel.Grey = !open;
     }
