@@ -22,8 +22,9 @@ public static class PFK_ProfileHand
     // The light round the lifted avatar reaches a little past its rim and fades out short of the lives' heart beside it: wider,
     // it lit half the heart and left the other half in the dark.
     const float SpotScale = 1.8f, SpotAlpha = 0.75f;
-    // The bubble hangs from its tail under the avatar, past the hand's foot, its tail near its left end over the avatar.
-    const float BubbleWidth = 560f, BubbleTailX = -BubbleWidth / 2f + 70f, BubbleDrop = 176f;
+    // The bubble hangs from its tail under the avatar, past the hand's foot, its tail near its left end over the avatar. It is
+    // wide enough for the Japanese words on one line: narrower, they broke in two and the bubble grew down over the piggy bank.
+    const float BubbleWidth = 660f, BubbleTailX = -BubbleWidth / 2f + 70f, BubbleDrop = 176f;
 
     /// <summary>The round button with the player's avatar and frame, as the top bar holds it.</summary>
     public static PFK_ProfileHomeAvaCtrl AvatarButton()
