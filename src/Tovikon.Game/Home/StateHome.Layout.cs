@@ -40,9 +40,6 @@ public sealed partial class StateHome
     const float PathTopClear = 40f;
     static readonly Vector2 PathSize = new(HomeLevelTreeController.Width, 1000f + HomeLevelTreeController.Foot + PathRise - PathTopClear);
     const float PathUp = 1000f + (PathRise - HomeLevelTreeController.Foot - PathTopClear) / 2;
-    // The card's middle over the screen's foot: its foot stays clear of a toast's band and of a holiday challenge's card
-    // above Play.
-    const float WeeklyCardUp = 765f;
     static readonly Vector2 WeeklyCardSize = new(Events.Weekly.Screens.WeeklyButton.Width, Events.Weekly.Screens.WeeklyButton.Height);
 
     // The air that the weekly card keeps from the play button, or a strip on it, below it and from the right column above it:
@@ -51,6 +48,11 @@ public sealed partial class StateHome
 
     // The weekly card's lowest place: clear of the play button's top.
     static readonly float WeeklyCardLowest = PlayGroupY + PlayButtonSize.Y / 2 + CardAir + WeeklyCardSize.Y / 2;
+
+    // The card's own place, its middle over the screen's foot: a small gap over its lowest, so that it stands beside the
+    // path's badges under the current one, where higher it stood beside the current level's large badge a hair from its rim
+    // and under the right column's last caption. Over a holiday challenge's card above Play it rises with its lowest.
+    static readonly float WeeklyCardUp = WeeklyCardLowest + Theme.SmallGap;
 
     protected override void BuildLayout()
     {
