@@ -21,8 +21,9 @@ public class TournamentButton : BaseTourComponent
     const string LevelTextId = "common_label_Lvl_param";
     // The place, up to "#30", on a disc large enough to read in the home column drawn at 0.72 of its size.
     // The badge sits on the disc's rim at the face's top right, where the other buttons' dots sit: larger and set wholly
-    // inside the face's corner, it covered a wide arc of the rim and read as a sticker over the button.
-    const float BadgeSize = 110f, BadgeInset = BadgeSize * 0.32f, BadgeDown = BadgeSize * 0.45f;
+    // inside the face's corner, it covered a wide arc of the rim and read as a sticker over the button. It hangs a little
+    // lower than a dot, so that its top keeps air under the caption of the button above, which it nearly touched.
+    const float BadgeSize = 110f, BadgeInset = BadgeSize * 0.32f, BadgeDown = BadgeSize * 0.58f;
 
     SideButton side = null!;
     Chip rankBadge = null!;
