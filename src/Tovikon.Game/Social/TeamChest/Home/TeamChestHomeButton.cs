@@ -31,6 +31,7 @@ public sealed class TeamChestHomeButton : Component
 
     SideButton side = null!;
     Image imgNotify = null!, imgLock = null!;
+    EventNotificationDot? seasonBadge;
 
     // The season's state in words ("Opens in"...), on the caption's tag under the button while it has no time to show; and
     // the text id it shows.
@@ -103,8 +104,10 @@ public sealed class TeamChestHomeButton : Component
         ((RectNode)caption.Node.Parent!).Holding(txtStatus.Box.Fill(SideButton.CaptionSides, 0f, SideButton.CaptionSides, 0f));
         side.Button.Box.Holding(imgNotify.Box.AtTopRight(30f, 30f), imgLock.Box.AtTopRight(40f, 40f));
         BuildIcon();
-        // Home's badge for the season sits on the left, clear of the news dot and the lock; it waits until home's badges are ready.
-        var badge = EventNotificationDot.On(side.Face, EventNotificationType.TeamChest, onLeft: true).Node;
+        // Home's badge for the season sits at the top right as every button's dot does, and on the left while the news dot or
+        // the lock takes that corner; it waits until home's badges are ready.
+        seasonBadge = EventNotificationDot.On(side.Face, EventNotificationType.TeamChest);
+        var badge = seasonBadge.Node;
         badge.SetActive(false);
         Node.Add(new TeamFeastNotiController { notificationController = badge });
     }
@@ -163,6 +166,7 @@ public sealed class TeamChestHomeButton : Component
         SetEnable(false);
         imgNotify.Node.SetActive(false);
         imgLock.Node.SetActive(false);
+        PlaceBadge();
         side.Caption.Text = "";
         ShowStatus("");
     }
@@ -233,6 +237,7 @@ public sealed class TeamChestHomeButton : Component
             imgLock.Node.SetActive(true);
         else if (status is Status.Open or Status.End)
             imgLock.Node.SetActive(false);
+        PlaceBadge();
         SetEnable(shown);
         if ((int)status != lastStatus)
         {
@@ -346,13 +351,17 @@ public sealed class TeamChestHomeButton : Component
     {
         IsShowNotify = true;
         instance?.imgNotify.Node.SetActive(true);
+        instance?.PlaceBadge();
     }
 
     void SetShowNotify(bool shown)
     {
         IsShowNotify = shown;
         imgNotify.Node.SetActive(shown);
+        PlaceBadge();
     }
+
+    void PlaceBadge() => seasonBadge?.SetOnLeft(imgNotify.Node.ActiveSelf || imgLock.Node.ActiveSelf);
 
     /// <summary>What a level sent to the button has struck its chest.</summary>
     public void PlayAnimation_OnFirstImpact() => onPlayAnimation?.Invoke();
