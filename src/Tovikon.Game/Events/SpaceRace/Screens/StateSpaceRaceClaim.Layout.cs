@@ -27,10 +27,10 @@ public sealed partial class StateSpaceRaceClaim
             dim = Kit.Dim(0f),
             content = Kit.Layer(
                 // The prize is won in space: two far planets, twinkling stars and falling confetti stand behind it, where the
-                // chest and its rays stood alone on the bare dark.
+                // chest and its rays stood alone on the bare dark. The small one floats in the corner under Claim, clear of it.
                 Kit.Layer(
                     Kit.Icon(SpaceRaceLook.PlanetOf(1), 230f).At(-410f, 330f),
-                    Kit.Icon(SpaceRaceLook.PlanetOf(2), 140f).At(440f, -600f),
+                    Kit.Icon(SpaceRaceLook.PlanetOf(2), 140f).At(400f, -790f),
                     Effects.Twinkle(Screen.Width, Screen.Height * 0.9f).Box,
                     Effects.ConfettiRain().Box.AtTop(0f)).Named("Sky"),
                 start = Kit.Box("Chest start").AtBottom(420f),
