@@ -27,8 +27,9 @@ public sealed class TeamChestOpenChest : Component
     const float CardWidth = 880f, CardHeight = 1480f, CardY = -35f, RaysY = 44f;
     // Where the chest stands open, and its size there. It waits for its Claim larger and lower down, and rises to make room
     // for its rewards as it opens. Waiting, it and the words under it stand as one block in the middle of the paper, with as
-    // much air above as below: smaller, the chest left a bare band of paper over it and another under the words.
-    const float RestY = 14f, RestScale = 1.8f, WaitDrop = 321f, WaitScale = 2.8f, RiseSeconds = 0.25f;
+    // much air above as below: smaller, the chest left a bare band of paper over it and another under the words. Open, it
+    // keeps most of that size, high under the banner: at two thirds of it, it stood small over a bare band of twinkles.
+    const float RestY = -136f, RestScale = 2.3f, WaitDrop = 171f, WaitScale = 2.8f, RiseSeconds = 0.25f;
     // The middle of the rewards' rows, between the open chest and Continue; a single row stands a little lower, so that it
     // keeps as much paper under it as the chest keeps over it.
     const float RewardsY = -236f, OneRowDrop = 24f;
