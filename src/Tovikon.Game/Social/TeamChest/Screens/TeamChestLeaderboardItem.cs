@@ -39,8 +39,9 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     /// </summary>
     public const float NameSmallest = 32f;
 
-    /// <summary>The air between the end of the name's room and the wheel.</summary>
-    public const float NameAir = 16f;
+    /// <summary>The air between the end of the name's room and the wheel: a little less, a long name filling its room nearly
+    /// touched the wheel.</summary>
+    public const float NameAir = 20f;
 
     // The items brought stand by their wheel at a small gap, past the name's air, and the claim keeps to the right of the row's
     // reward: the count keeps air from the claim's face. At the wide gap of a row, "150" came within a few units of it.
@@ -119,13 +120,6 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         // The amount in caption letters, as the row's other small words: at the smallest size it read as a speck on the coin.
         reward.Label.FontSize = Theme.CaptionText;
         return reward.Box;
-    }
-
-    /// <summary>The size the row's name shows at; set, the size it is drawn at, which the list makes one for all its rows.</summary>
-    public float NameSize
-    {
-        get => userName.ShownFontSize;
-        set => userName.FontSize = value;
     }
 
     public void SetData(int place, bool mine, string? name, string? country, IReadOnlyDictionary<string, object?>? moreInfo, int collected, int chestIndex,

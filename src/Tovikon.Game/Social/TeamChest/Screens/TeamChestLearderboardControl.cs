@@ -90,14 +90,6 @@ public sealed class TeamChestLearderboardControl : Component
             lines.Add((TeamChestLeaderboardItem.Height, TeamChestLeaderboardItem.FlagBelow));
             position++;
         }
-        // The names down the list read as one column, all at the size the longest fits: a long Japanese or Korean name
-        // stood shrunk beside a short one at full size.
-        if (leaderboardItems.Count > 0)
-        {
-            var shared = leaderboardItems.Min(static row => row.NameSize);
-            foreach (var row in leaderboardItems)
-                row.NameSize = shared;
-        }
     }
 
     /// <summary>The index of the first reward band that holds this place, or -1.</summary>
