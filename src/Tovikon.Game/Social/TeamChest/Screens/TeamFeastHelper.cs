@@ -88,8 +88,9 @@ public static class TeamFeastHelper
     const int AboveTheChest = 3;
     const float ChainCaptionWidth = 300f;
 
-    // Narrow enough that, slid clear of the season's words, the panel ends inside the paper's rim, over which it ran.
-    const float ChainSideAir = 30f;
+    // Wide enough that, slid clear of the season's words, the panel runs well past the paper's right rim as it runs over its
+    // top: ending just inside that rim, its corner and the paper's nearly met, and the paper's rim read as a doubled edge.
+    const float ChainSideAir = 48f;
 
     /// <summary>A rank's chest: the player's own, once claimed, says so in the screen's toast.</summary>
     public static void OnClick_Chest_Leaderboard_Tooltip(TeamChestLeaderboardItem teamChestLeaderboardItem)
