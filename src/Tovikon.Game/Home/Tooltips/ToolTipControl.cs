@@ -27,7 +27,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
     Vector2 tailOffset;
     CancellationTokenSource? _hideCts;
     RectNode? _currentRectTransformBackground, centreUnder, clearOf;
-    float captionWidth, sideAir = AmountsSide;
+    float captionWidth, sideAir = AmountsSide, leastWidth, extraAir;
     int askedDirection;
 
     public float scaleTarget = 1f;
@@ -88,12 +88,14 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
     /// <param name="clearOf">Words beside the target that a panel above it should leave readable: it slides along its tail
     /// away from them as far as its tail allows, and hangs below the target where that is not far enough.</param>
     /// <param name="sideAir">Where set, the room beside the rewards in place of the usual, for a panel that must keep narrow.</param>
+    /// <param name="width">Where set, the panel's least width, for one that is to cover lines of that width whole.</param>
+    /// <param name="air">Room added over one line of words and under the rewards' amounts.</param>
     public void ShowMessageObject(
         RectNode positionTrans, List<TooltipItemInfo> items, string contentMessage, bool isOverlayUI, int themeBG = 0, bool autoRotate = true,
         int direction = -1, string materialName = "", bool isMidArrow = false, float customSpacingOffset = 0f, RectNode? centreUnder = null,
-        float captionWidth = 0f, RectNode? clearOf = null, float? sideAir = null)
+        float captionWidth = 0f, RectNode? clearOf = null, float? sideAir = null, float width = 0f, float air = 0f)
     {
-        (this.centreUnder, this.captionWidth, this.clearOf) = (centreUnder, captionWidth, clearOf);
+        (this.centreUnder, this.captionWidth, this.clearOf, leastWidth, extraAir) = (centreUnder, captionWidth, clearOf, width, air);
         this.sideAir = sideAir ?? AmountsSide;
         singleTextContainer.SetActive(false);
         doubleTextContainer.SetActive(false);
@@ -128,9 +130,9 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         _textMessageObject.Node.SetActive(contentMessage.Length > 0);
         _textMessageObject.Wrap = captionWidth > 0f;
         _textMessageObject.Box.Size = new Vector2(captionWidth > 0f ? captionWidth : TextWidth, captionWidth > 0f ? WrappedCaptionRoom : CaptionHeight);
-        _textMessageObject.AtTop(CaptionTop);
+        _textMessageObject.AtTop(CaptionTop + extraAir);
         _ImgBG.Box.LocalScale = themeBG == 1 ? new Vector3(0.5f, 0.5f, 1f) * 2f : Vector3.One;
-        layoutElement.MinWidth = 0f;
+        layoutElement.MinWidth = leastWidth;
         gridLayout.Padding = gridLayout.Padding with { Top = 30f, Bottom = AmountsClearance };
         _rectTransformObjectBackground.SetActive(false);
         _rectTransformObjectBackground.SetActive(true);
@@ -329,8 +331,8 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         else if (caption.Length > 0)
         {
             var isMultiLine = caption.Contains('\n', StringComparison.Ordinal) || caption.Contains("<br>", StringComparison.Ordinal);
-            layoutElement.MinWidth = _textMessageObject.PreferredSize.X + 90f;
-            gridLayout.Padding = gridLayout.Padding with { Top = isMultiLine ? 118f : 85f, Bottom = AmountsClearance };
+            layoutElement.MinWidth = MathF.Max(leastWidth, _textMessageObject.PreferredSize.X + 90f);
+            gridLayout.Padding = gridLayout.Padding with { Top = (isMultiLine ? 118f : 85f) + extraAir, Bottom = AmountsClearance + extraAir };
         }
         if (clearOf != null)
         {

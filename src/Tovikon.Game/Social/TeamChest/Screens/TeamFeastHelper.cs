@@ -115,10 +115,15 @@ public static class TeamFeastHelper
 
     /// <summary>A rank's chest: its tooltip keeps clear of the chain above the ranking, whose bar and claim buttons it stood over.</summary>
     // It stands under the middle of the ranking's column as far as its tail allows, so that it keeps inside the ranking's
-    // panel: hung from near its end under a chest at the row's right end, it ran over the panel's rim.
+    // panel: hung from near its end under a chest at the row's right end, it ran over the panel's rim. It is a little wider
+    // than the rows it covers, so that no half of a medal or picture peeks out at its side, and a little taller than it
+    // needs, so that its foot lies clearly over the ranking panel's, on which it landed as a doubled rim.
     public static void ShowRankTooltip(TooltipInterface chest) =>
         ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, GiftItems(chest), chest.GetContentMessage(),
-            isOverlayUI: false, themeBG: 0, centreUnder: TeamChestLayer.instance?.Ranking.content, clearOf: TeamChestLayer.instance?.Chain.Box);
+            isOverlayUI: false, themeBG: 0, centreUnder: TeamChestLayer.instance?.Ranking.content, clearOf: TeamChestLayer.instance?.Chain.Box,
+            width: TeamChestLeaderboardItem.Width + 2 * RankTooltipOverhang, air: RankTooltipAir);
+
+    const float RankTooltipOverhang = 10f, RankTooltipAir = 12f;
 
     static List<TooltipItemInfo> GiftItems(TooltipInterface chest) => [.. chest.GetGifts().Select(TooltipRewards.ItemOf)];
 
