@@ -123,19 +123,20 @@ public class ProfileScreensTests
             game.Tap(cells[^1]).Seconds(0.2f);
             Assert.Equal("default", editor.FrameSelected);
             Assert.True(PopUps.IsPopUpShowing(SocialPopUpType.ToolTip) || PopUps.Get<SocialPopUpToolTip>() is { } tip && tip.Panel.ActiveSelf);
-            // The last row's locked frame, with nothing to save, hangs its tip below over the whole of the Save that cannot be
-            // pressed, inside the editor and over no frame: above it lay over the row above, beside it over two of its row. Its
-            // tail points up at the frame's middle, and the bubble keeps clear of the editor's sides: pointed at the padlock on
-            // the frame's corner, it reached within a few units of the side.
+            // The last row's locked frame, with nothing to save, has its tip stand over it, inside the editor and clear of the
+            // Save under the grid and of the frame's own row: hung below over the Save, it hid the Save whole. Its tail points
+            // down at the frame's top.
             game.Seconds(0.2f);
             var shown = PopUps.Get<SocialPopUpToolTip>()!;
             var bubble = ((RectNode)shown.Text.Box.Parent!).ScreenRect;
             var (save, sheet) = (game.FindButton("Save").Box.ScreenRect, editor.Panel.ScreenRect);
-            Assert.All(cells.Select(cell => cell.Box.ScreenRect), cell => Assert.False(cell.Overlaps(bubble), $"the tip {bubble} over the frame at {cell}"));
-            Assert.True(bubble.Left <= save.Left && bubble.Right >= save.Right && bubble.Top >= save.Top && bubble.Bottom <= save.Bottom, $"the tip {bubble} about the Save at {save}");
-            Assert.True(bubble.Left >= sheet.Left + Theme.Gap && bubble.Right <= sheet.Right - Theme.Gap, $"the tip {bubble} at the side of the editor at {sheet}");
             var frame = cells[^1].Box.ScreenRect;
-            Assert.True(shown.TailSide == 2 && MathF.Abs(shown.TailTip.X - frame.Center.X) <= frame.Width / 5f && shown.TailTip.Y <= frame.Bottom,
+            Assert.All(cells.Select(cell => cell.Box.ScreenRect).Where(cell => MathF.Abs(cell.Center.Y - frame.Center.Y) < 1f),
+                cell => Assert.False(cell.Overlaps(bubble), $"the tip {bubble} over the frame at {cell}"));
+            Assert.False(bubble.Overlaps(save), $"the tip {bubble} over the Save at {save}");
+            Assert.True(bubble.Left >= sheet.Left + Theme.Gap && bubble.Right <= sheet.Right - Theme.Gap, $"the tip {bubble} at the side of the editor at {sheet}");
+            Assert.True(shown.TailSide == 0 && MathF.Abs(shown.TailTip.X - frame.Center.X) <= frame.Width / 5f
+                && shown.TailTip.Y >= frame.Top - frame.Height / 4f && shown.TailTip.Y <= frame.Top + Theme.Gap,
                 $"the tail at {shown.TailTip}, the frame at {frame}");
             game.Seconds(0.2f).Tap(cells[1]).Seconds(0.2f);
             var chosen = editor.FrameSelected;

@@ -38,7 +38,7 @@ public sealed class SSToolTip : Component
 
     public Label Text => textMessage;
 
-    /// <summary>Which way the tail points: 0 down at a spot under the bubble, 2 up at one above it, -1 left or 1 right at one beside it.</summary>
+    /// <summary>Which way the tail points: 0 down at a spot under the bubble, -1 left or 1 right at one beside it.</summary>
     public int TailSide => side;
 
     protected override void BuildLayout()
@@ -53,7 +53,7 @@ public sealed class SSToolTip : Component
         rectTransformArrow.SetActive(false);
     }
 
-    public void SetData(Vector3 position, string message, string messageId, int fontSize, RectNode? beside = null, RectNode? over = null)
+    public void SetData(Vector3 position, string message, string messageId, int fontSize, RectNode? beside = null, RectNode? above = null)
     {
         textMessage.FontSize = fontSize < 1 ? defaultSize : fontSize;
         if (messageId.Length > 0)
@@ -68,10 +68,13 @@ public sealed class SSToolTip : Component
         Padded(BubbleMargin);
         if (beside != null)
             StandBeside(beside.ScreenRect);
-        else if (over != null)
-            HangOver(over.ScreenRect);
         else
+        {
+            // Over a thing, the tail's tip comes a little into its top, as a tip over a spot comes down to the spot.
+            if (above != null)
+                rectTransformArrow.ScreenPosition = new Vector2(above.ScreenRect.Center.X, above.ScreenRect.Top - TailInto);
             StandAbove();
+        }
     }
 
     void StandAbove()
@@ -83,44 +86,13 @@ public sealed class SSToolTip : Component
         KeepOnScreen();
     }
 
-    // Under the spot over a thing that nothing needs while the tip shows, which the bubble covers whole, its words in its
-    // middle and its tail pointing up at the spot: over part of it, the thing's rims showed about the bubble.
-    void HangOver(Rect thing)
-    {
-        side = Up;
-        rectTransformMessage.Pivot = new Vector2(0.5f, 1f);
-        tail.AtTop(-4f).Turned(180f);
-        var spot = rectTransformArrow.ScreenPosition;
-        var corner = Theme.CardRadius + tail.Width / 2f;
-        var (left, right) = (MathF.Min(thing.Left - Theme.SmallGap, spot.X - corner + SpotSlack), MathF.Max(thing.Right + Theme.SmallGap, spot.X + corner - SpotSlack));
-        // Longer words widen it away from the spot's side, so that it keeps inside the popup there.
-        var width = MathF.Max(right - left, MathF.Min(MaxWidth, textMessage.PreferredSize.X + 2 * BubblePadding));
-        if (spot.X > thing.Center.X)
-            left = right - width;
-        else
-            right = left + width;
-        rectTransformMessage.Wide(width);
-        rectTransformMessage.RebuildLayout();
-        var words = rectTransformMessage.Height - 2 * BubbleMargin;
-        Padded(MathF.Max(BubbleMargin, (thing.Height + 2 * Theme.SmallGap - words) / 2f));
-        rectTransformMessage.RebuildLayout();
-        var middle = (left + right) / 2f;
-        var top = MathF.Min(thing.Top + Theme.SmallGap, spot.Y - tail.Height);
-        rectTransformMessage.AnchoredPosition = new Vector2(middle - spot.X, top - spot.Y);
-        var reach = MathF.Max(rectTransformMessage.Width / 2f - corner, 0f);
-        tail.AnchoredPosition = tail.AnchoredPosition with { X = Math.Clamp(spot.X - middle, -reach, reach) };
-    }
-
-    // The room above and under the words, as the bubble's own unless it is to cover something taller.
+    // The room above and under the words.
     void Padded(float vertical) => rectTransformMessage.Get<ColumnLayout>()!.Padding = Padding.Sides(BubblePadding, vertical);
 
     const float BubbleMargin = 32f;
 
-    // How far short of the spot's middle a tail over a thing may point, still at the spot, so that the bubble keeps inside the
-    // popup of a spot near its side.
-    const float SpotSlack = 24f;
-
-    const int Up = 2;
+    // How far into the top of a thing that the bubble stands over its tail's tip reaches.
+    const float TailInto = 12f;
 
     // The bubble stands on the side of the thing with more room, as wide as its words up to its widest beside a thing or the
     // room on that side, its middle level with the thing's and its tail in the middle of the side that faces it.
@@ -153,10 +125,10 @@ public sealed class SSToolTip : Component
         rectTransformArrow.SetActive(false);
     }
 
-    // The bubble is as wide as its words, up to its widest, and moves along its arrow so that neither side leaves the
-    // popups' width about the screen's middle, or the screen where the spot lies further out, and its tail moves back by as
-    // much, as far as the bubble's rounded corners let it: a short message stood in a bubble of the widest, pushed against
-    // the screen's edge past the popup it was about.
+    // The bubble is as wide as its words, up to its widest, and moves along its arrow so that neither side comes within a
+    // gap of the popups' sides about the screen's middle, or leaves the screen where the spot lies further out, and its tail
+    // moves back by as much, as far as the bubble's rounded corners let it: a short message stood in a bubble of the widest,
+    // pushed against the screen's edge past the popup it was about.
     void KeepOnScreen()
     {
         rectTransformMessage.Wide(MathF.Min(MaxWidth, textMessage.PreferredSize.X + 2 * BubblePadding));
@@ -164,7 +136,9 @@ public sealed class SSToolTip : Component
         var half = rectTransformMessage.Width / 2f;
         var x = rectTransformArrow.AnchoredPosition.X;
         var corner = Theme.CardRadius + tail.Width / 2f;
-        var limit = MathF.Min(((rectTransformFullScreen ?? Box).Width - messageWidthOffset) / 2f, MathF.Max(Theme.PopupWidth / 2f, MathF.Abs(x) + corner));
+        // A bubble of the widest fills the popups' width, gap or not.
+        var limit = MathF.Max(half, MathF.Min(((rectTransformFullScreen ?? Box).Width - messageWidthOffset) / 2f,
+            MathF.Max(Theme.PopupWidth / 2f - Theme.Gap, MathF.Abs(x) + corner)));
         var shift = Math.Clamp(panelMessageOffset.X, -limit - (x - half), limit - (x + half));
         rectTransformMessage.AnchoredPosition = rectTransformMessage.AnchoredPosition with { X = shift };
         var reach = MathF.Max(half - corner, 0f);
@@ -175,7 +149,6 @@ public sealed class SSToolTip : Component
     public Vector2 TailTip => side switch
     {
         0 => new(tail.ScreenRect.Center.X, tail.ScreenRect.Bottom),
-        Up => new(tail.ScreenRect.Center.X, tail.ScreenRect.Top),
         > 0 => new(tail.ScreenRect.Right, tail.ScreenRect.Center.Y),
         _ => new(tail.ScreenRect.Left, tail.ScreenRect.Center.Y),
     };

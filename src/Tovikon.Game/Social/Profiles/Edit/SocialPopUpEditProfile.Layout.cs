@@ -15,7 +15,7 @@ public sealed partial class SocialPopUpEditProfile
     // Five cells to a row with air between them, inside the frame's column: at the frame's full width the grid's sand ran
     // into the frame's rims, and the locks of the last cells to its edge.
     const float CellSize = 136f;
-    const float LockSize = 64f;
+    const float LockSize = 64f, LockInset = 22f;
     // Three whole rows, the gaps between them and the list's padding above and below: at rest at the top, or scrolled to the
     // foot, no row stands cut across by the grid's edge, and the gap above the first row is the gap under the last.
     const int RowsShown = 3;
@@ -106,8 +106,9 @@ public sealed partial class SocialPopUpEditProfile
         var ring = Kit.Icon("ring", CellSize).Tinted(Tone.Go.Body).Named("Chosen").Inactive();
         // A locked entry whose tip is open is ringed in gold, so that the tip's entry stands out among the others.
         var asked = Kit.Icon("ring", CellSize).Tinted(Tone.Gold.Body).Named(AskedName).Inactive();
-        // The lock sits on the cell's corner, within it: hung below, the last row's locks stood cut by the grid's foot.
-        var lockMark = Kit.Icon("lock", LockSize).AtBottomRight(8f, LockSize / 2f).Named("Lock").Inactive();
+        // The lock sits on the cell's corner, within it: hung below, the last row's locks stood cut by the grid's foot, and
+        // further out they stood against the next cell's disc.
+        var lockMark = Kit.Icon("lock", LockSize).AtBottomRight(LockInset, LockSize / 2f).Named("Lock").Inactive();
         var face = Kit.Box("Cell").Sized(CellSize).Holding(
             Kit.Disc(Tone.Paper, CellSize * 0.92f),
             avatar ? Kit.Icon(Sprites.Blank, CellSize * 0.86f).Named(PictureName)

@@ -299,17 +299,15 @@ public sealed partial class SocialPopUpEditProfile : SocialPopUp
     }
 
     // The tip stands beside the tapped entry, level with it: above it, it covered the row above. An entry of the grid's last row
-    // with nothing yet to save hangs it below, over the whole of the Save that cannot be pressed: beside, it covered two entries
-    // of the row. Hung below, its tail points up at the entry's middle: at the lock on the entry's corner, the bubble reached
-    // to the frame's side about an entry at the row's end.
+    // with nothing yet to save has it stand over the entry, its tail down at the entry's top, so that the Save under the grid
+    // stays in sight: hung below, the bubble hid the Save whole, and beside it covered two entries of the row.
     void ShowLockTip(SSProfileData entry, SelectingItem marker, Node cell)
     {
         var place = cell as RectNode;
         var lastRow = place != null && place.ScreenRect.Bottom - place.ScreenRect.Height < _pages.ScreenRect.Bottom;
-        var over = lastRow && !_saveButton.Interactable ? _saveButton.Box : null;
-        var spot = over != null && place != null ? place.Position : marker.LockPosition;
+        var above = lastRow && !_saveButton.Interactable ? place : null;
         SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.ToolTip,
-            new ToolTipData(spot, entry.Lock.ToolTipMsg, entry.Lock.ToolTipMsgId) { Beside = over == null ? place : null, Over = over });
+            new ToolTipData(marker.LockPosition, entry.Lock.ToolTipMsg, entry.Lock.ToolTipMsgId) { Beside = above == null ? place : null, Above = above });
         Ask(cell.Tree().FirstOrDefault(static node => node.Name == AskedName));
         OnLockedTapped?.Invoke();
     }
