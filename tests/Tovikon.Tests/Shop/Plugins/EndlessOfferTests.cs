@@ -255,10 +255,11 @@ public sealed class EndlessOfferTests
     });
 
     // A chest card's rewards, which its picture hides, lie on the card itself over the chest once its (i) is tapped, beside its
-    // button: the panel keeps off the cards above and below and off the button, whose price stays in sight. Four stand on one
-    // line, five and more on two even lines. It lay across the card over the price from five on, and stood above the card,
-    // over the card before, before that. Five or six on the space look, each amount beside its picture, the two lines keep 16
-    // units inside the card's rims, where they stood past them; the others reach no further than the gaps beside the card. On
+    // button: the panel keeps off the cards above and below and off the button, whose price stays in sight. Up to five stand
+    // on one line, more on two even lines. It lay across the card over the price from five on, and stood above the card,
+    // over the card before, before that. Five on the space look, on one line of tall cells, keep 16 units inside the card's
+    // rims, as six on two lines beside their amounts do, where they stood past them; the others reach no further than the
+    // gaps beside the card. On
     // the pirate look it keeps to the card's paper inside its wooden frame, and a line leaves air between its amounts and the
     // panel's rims; the amounts keep above the small text's size.
     [Theory]

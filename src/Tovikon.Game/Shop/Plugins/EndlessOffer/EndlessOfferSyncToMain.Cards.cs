@@ -159,7 +159,7 @@ public sealed partial class EndlessOfferSyncToMain
         // More lines stand in the middle of the card, on the pirate card in the middle of its paper, their foot that much lower.
         var oneLine = infoAnchor.AnchoredPosition.Y;
         slot.OnUpdateRewardAmount += count => infoAnchor.AnchoredPosition = new Vector2(InfoBesideShift,
-            InfoLines(count) == 1 ? oneLine : (height - InfoLinesHeight(count, onPaper)) / 2f + (onPaper ? PaperAboveMiddle : 0f));
+            count <= InfoPerLine ? oneLine : (height - InfoLinesHeight(count, onPaper)) / 2f + (onPaper ? PaperAboveMiddle : 0f));
         slot.OnShowChestInfoTrigger += (_, _) => InkInfo(onPaper);
         slot.OnShowChestInfoTrigger += (rewards, _) => FitInfo(rewards.Count, onPaper);
         slot.OnShowChestInfoTrigger += ChestInfoPopupManager.I.OnShowInfoPanel;
@@ -242,7 +242,7 @@ public sealed partial class EndlessOfferSyncToMain
         }
     }
 
-    static int InfoLines(int rewards) => Math.Max((rewards + InfoPerLine - 1) / InfoPerLine, 1);
+    static int InfoLines(int rewards) => rewards <= OneLineMost ? 1 : (rewards + InfoPerLine - 1) / InfoPerLine;
 
     static int PerLine(int rewards) => (rewards + InfoLines(rewards) - 1) / InfoLines(rewards);
 
@@ -254,6 +254,8 @@ public sealed partial class EndlessOfferSyncToMain
 
     static float InfoLinesHeight(int rewards, bool onPaper)
     {
+        if (InfoLines(rewards) == 1)
+            return FiveCell(onPaper).Y + 2 * FiveTop(onPaper);
         var look = LinesLook(onPaper, rewards);
         return InfoLines(rewards) * (look.Cell.Y + look.Gap) - look.Gap + look.Top + look.Bottom;
     }
@@ -265,23 +267,28 @@ public sealed partial class EndlessOfferSyncToMain
         if (ChestInfoPopupManager.I.popupInfoPnl is not { } panel)
             return;
         var (lines, beside) = (InfoLines(rewards) > 1, Beside(rewards));
+        var five = !lines && rewards > InfoPerLine;
         var look = LinesLook(onPaper, rewards);
-        var cell = lines ? look.Cell : InfoCell;
+        var cell = lines ? look.Cell : five ? FiveCell(onPaper) : InfoCell;
         ChestInfoPopupManager.I.gridLayoutGroup?.CellSize = cell;
         ChestInfoPopupManager.I.gridLayoutGroup?.Spacing = new Vector2(8f, lines ? look.Gap : InfoLineGap);
         // The lines are as even as they go, the shorter last in the middle: five rewards stand three over two, not four over one.
         var perLine = PerLine(rewards);
         (ChestInfoPopupManager.I.lineCells, ChestInfoPopupManager.I.rewardPerRow) = (perLine, perLine);
         var side = beside ? BesideSide : InfoSide;
-        panel.Get<ColumnLayout>()?.Padding = lines ? new Padding(side, look.Top, side, look.Bottom) : Padding.Sides(InfoSide, InfoTop);
+        panel.Get<ColumnLayout>()?.Padding = lines ? new Padding(side, look.Top, side, look.Bottom) : (five ? Padding.Sides(FiveSide, FiveTop(onPaper)) : Padding.Sides(InfoSide, InfoTop));
         // On more lines the pictures shrink about their middles, and on lines of up to three each amount stands beside its
         // picture.
         var amountFrom = BesidePicture + look.Icon + BesideGap;
         foreach (var entry in infoEntries)
         {
             entry.beside = beside ? (BesidePicture, amountFrom, cell.X) : null;
-            entry.itemAmountLabel?.Box.Width = beside ? cell.X - amountFrom : cell.X;
-            entry.image?.Box.LocalScale = new Vector3((lines ? look.Icon : InfoIcon) / InfoIcon);
+            // On a line of five each amount ends under its picture's right edge, as on the cards, and a coin's stands in the
+            // middle of its cell, at the small text's size, so that "3,000" keeps clear of the panel's round end.
+            entry.coinAmountWidth = five ? cell.X + FiveCoinOver : null;
+            entry.itemAmountLabel?.FontSize = five ? Theme.SmallText : Theme.CaptionText;
+            entry.itemAmountLabel?.Box.Width = beside ? cell.X - amountFrom : five ? FiveIcon : cell.X;
+            entry.image?.Box.LocalScale = new Vector3((lines ? look.Icon : five ? FiveIcon : InfoIcon) / InfoIcon);
         }
         panel.Width = InfoBesideWidth;
     }

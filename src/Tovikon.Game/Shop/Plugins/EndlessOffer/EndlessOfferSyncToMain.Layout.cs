@@ -43,6 +43,15 @@ public sealed partial class EndlessOfferSyncToMain
     const float InfoBesideShift = InfoRim + InfoBesideWidth / 2f - (CardWidth - ButtonWidth - 60f) / 2f;
     static readonly Vector2 InfoCell = new(112f, 100f);
     const float InfoSide = 28f, InfoLineGap = 5f;
+    // Five rewards, the smallest chest's, stand on one line of narrower cells, their pictures half
+    // as large again as on two lines of three beside their amounts, where the bundle read as a strip of small marks beside
+    // the other cards' large rewards; the cells' room at the panel's ends keeps "3,000" well inside its rims. The cells are
+    // tall enough that the amounts stand under their pictures, not over their foot, the space card's panel taking all but
+    // 17 units of its card's height over and under it.
+    const int OneLineMost = 5;
+    static Vector2 FiveCell(bool onPaper) => new(84f, onPaper ? 124f : 118f);
+    static float FiveTop(bool onPaper) => onPaper ? InfoTop : 14f;
+    const float FiveIcon = 72f, FiveSide = 38f, FiveCoinOver = 24f;
     const float InfoHeight = 100f + 2 * InfoTop;
     static readonly InfoLinesLook SpaceLines = new(new Vector2(112f, 82f), Icon: 60f, Gap: 10f, Top: 8f, Bottom: 16f);
     static readonly InfoLinesLook PaperLines = new(new Vector2(112f, 96f), Icon: 72f, Gap: 18f, Top: 4f, Bottom: 14f);
