@@ -159,14 +159,15 @@ public sealed partial class CrazyDealSyncToMain
 
     // A booster's disc over its amount. The popup's large discs carry their amounts on their lower rims; a banner's small discs
     // have a cell taller by an amount's room, the amount under the disc on its rim's foot: on the rim of a small disc the
-    // amount covered its lower third and the discs read crowded.
+    // amount covered its lower third and the discs read crowded. The amount's letters stand in the middle of that room: with
+    // their middle on the cell's foot, their feet stood on the card's lip.
     static DealItemDetail BoosterRow(RectNode parent, float size, int index, bool amountUnder = false)
     {
         var cell = Kit.Box("Booster " + index).Sized(size, CellOf(size, amountUnder));
         var plate = Kit.Disc(Tone.Night, size);
         var icon = Kit.Icon(RowBoosters[index], size * 0.7f);
         var infinity = Kit.Icon("infinity", size * 0.34f).Box.AtTopRight(size * 0.1f, size * 0.1f).Inactive();
-        var amount = Kit.Text(default, Theme.BodyText).Sized(size * 1.2f, 56f).AtBottom(amountUnder ? 0f : 20f);
+        var amount = Kit.Text(default, Theme.BodyText).Sized(size * 1.2f, 56f).AtBottom(amountUnder ? AmountRoom / 2f : 20f);
         cell.Holding(plate.Box.AtTop(size / 2f), icon.Box.AtTop(size / 2f), infinity, amount.Box);
         parent.Holding(cell);
         return cell.Add(new DealItemDetail { amountLabel = amount, infinityIconImg = infinity });
@@ -196,12 +197,14 @@ public sealed partial class CrazyDealSyncToMain
     {
         const float CoinCentre = Theme.CardInset + 90f, CoinsWidth = 160f, PriceRight = Theme.CardInset + PagePriceWidth / 2f;
         var page = StarterPackBannerController.PageSize;
-        // The boosters fill the room's width, a small gap apart, their discs' feet a small gap over the lip.
+        // The boosters stand in the middle of the room's width, a small gap apart and a gap's width short of filling it, so that
+        // the heart over them keeps air under the title while their amounts keep a small gap over the lip: filling the room,
+        // the cells stood so tall that the amounts' feet stood on the lip.
         var roomLeft = CoinCentre + CoinsWidth / 2f + Theme.Gap;
         var roomRight = page.X - (Theme.CardInset + PagePrice.X + Theme.Gap);
         var middle = (roomLeft + roomRight) / 2f - page.X / 2f;
-        var boosterSize = (roomRight - roomLeft - 2f * Theme.SmallGap) / Rows;
-        var boostersY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + Theme.SmallGap + CellOf(boosterSize, true) / 2f;
+        var boosterSize = (roomRight - roomLeft - 2f * Theme.Gap) / Rows;
+        var boostersY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + 2f * Theme.SmallGap + CellOf(boosterSize, true) / 2f;
         const float HeartSize = 64f;
         var heartY = HeartOverBoosters(page.Y, boostersY, boosterSize, HeartSize);
         var priceY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + Theme.SmallGap + PagePrice.Y / 2f;
@@ -227,7 +230,7 @@ public sealed partial class CrazyDealSyncToMain
     static float CellOf(float size, bool amountUnder) => amountUnder ? size + AmountRoom : size * BoosterCell;
 
     // The room under a banner's booster disc for its amount, whose letters then stand just under the disc's rim.
-    const float AmountRoom = 32f;
+    const float AmountRoom = 36f;
 
     // Where a banner's parts stand: the coins' centre from the left rim and the sizes of their picture and amount, the heart's
     // size, the middle of the heart's and boosters' room from the card's centre with their heights, the boosters' size and gap,
