@@ -130,7 +130,9 @@ public static class WeeklyThemes
         // card's face over its lip, so that the amounts keep as much air over the lip as the head under the rim: centred on
         // the whole card with its lip, the two stood close together with the amounts near the lip.
         var content = Kit.Column(head, Kit.Row(holds, buy).Spaced(Theme.Gap)).Spaced(small ? SmallCardLinesGap : Theme.Gap);
-        var card = Kit.Card(Tone.Purple, size.X, size.Y).Named("WeeklyOfferNode").Box.Holding(small ? content.At(0f, SmallCardRise) : content);
+        // On the shop's card the two stand in the middle of the face over the lip too, where centred with the lip they kept
+        // nearly twice the air under the rim as over the lip.
+        var card = Kit.Card(Tone.Purple, size.X, size.Y).Named("WeeklyOfferNode").Box.Holding(content.At(0f, small ? SmallCardRise : Kit.LipOf(size.Y) / 2f));
         bundle = card.Add(new WeeklyOfferBundle { timerUpdater = time.Label, priceLabel = buy.Look.Label!, parentHeight = size.Y });
         return card;
     }
