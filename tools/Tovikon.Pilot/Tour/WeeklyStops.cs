@@ -69,8 +69,8 @@ public static class WeeklyStops
         // The first opening of the shop tells of the first purchase's bonus first.
         if (game.CanTap("Ok"))
             game.Tap("Ok").Seconds(1f);
-        // The list rests on the top of the card furthest above the pack's that leaves the pack's card whole, just under the list's
-        // faded top edge, as a player's list would stand: centred on the pack's card, the card above stood cut through by the fade
+        // The list rests on the top of a card above the pack's that leaves the pack's card whole, just under the list's faded top
+        // edge, as a player's list would stand: centred on the pack's card, the card above stood cut through by the fade
         // and read as shut.
         var scroll = Tovikon.Game.Shop.Content.ShopContentController.Instance!.Scroll;
         var card = (RectNode)World.Find<WeeklyOfferBundle>()!.Node;
@@ -78,8 +78,13 @@ public static class WeeklyStops
         var (window, fade) = (scroll.Viewport.Height, scroll.FadeLength);
         float Resting(RectNode row) => scroll.OffsetCentring(row) + (window - row.Height) / 2f - fade;
         var centred = scroll.OffsetCentring(card);
-        var resting = scroll.Content.Children.OfType<RectNode>().Where(static row => row.ActiveSelf).Select(Resting)
-            .Where(offset => MathF.Abs(offset - centred) <= (window - card.Height) / 2f - fade).DefaultIfEmpty(centred).Min() - FootAir;
+        // Of those, the highest that shows no sliver of a row at the foot, under a third of it, which reads as a stray strip.
+        var rows = scroll.Content.Children.OfType<RectNode>().Where(static row => row.ActiveSelf).ToList();
+        bool Sliver(float offset) => rows.Any(row => offset - (scroll.OffsetCentring(row) - (window + row.Height) / 2f) is var shown
+            && shown > fade && shown < row.Height / 3f);
+        var restings = rows.Select(Resting).Where(offset => MathF.Abs(offset - centred) <= (window - card.Height) / 2f - fade)
+            .Select(static offset => offset - FootAir).Order().ToList();
+        var resting = restings.Where(offset => !Sliver(offset)).DefaultIfEmpty(restings.DefaultIfEmpty(centred - FootAir).First()).First();
         scroll.Stop();
         scroll.Offset = resting;
         game.Seconds(1f);

@@ -23,8 +23,12 @@ public static class WeeklyThemes
     /// </summary>
     public const float ObjectAmongRewards = 1.3f;
 
-    /// <summary>The pack's card in the shop's list, and on a page of a continue popup's offers.</summary>
-    public static readonly Vector2 ShopOfferSize = new(1000f, 450f), ContinueOfferSize = Shop.Banners.StarterPackBannerController.PageSize;
+    /// <summary>
+    /// The pack's card in the shop's list, and on a page of a continue popup's offers. The shop's card is no taller than its
+    /// head and what it holds want with a card's air round them: taller, it stood a few units past the list's foot under the
+    /// deals above it, and faded over half its height as though it could not be bought.
+    /// </summary>
+    public static readonly Vector2 ShopOfferSize = new(1000f, 415f), ContinueOfferSize = Shop.Banners.StarterPackBannerController.PageSize;
 
     public static IReadOnlyList<ThemeData> All { get; } =
     [
