@@ -22,7 +22,8 @@ public sealed partial class StateClaimReward
                 Kit.Rays(1500f, Theme.Sunlight.WithAlpha(0.55f)).At(0f, -130f),
                 Kit.Glow(1100f, Theme.Sunlight.WithAlpha(0.5f)).At(0f, -130f),
                 Effects.ConfettiRain().AtTop(-Theme.Gap),
-                Bear.Create(380f, Bear.Cheer).At(0f, 680f),
+                // The bear keeps some air under the screen's top, its feet behind the ribbon: higher, its crest nearly met the top.
+                Bear.Create(380f, Bear.Cheer).At(0f, 640f),
                 Kit.Ribbon(default, width: Theme.BannerWidth).At(0f, 460f).Also(ribbon => title = ribbon.Label.As(new Typewriter())),
                 description = Kit.Heading().Wrapping().Sized(940f, 130f).At(0f, 300f),
                 btnClaim = Kit.Button("reward_button_claim", Tone.Go, OnClickClaim).AtBottom(260f)).As(new CanvasGroup()),
