@@ -35,7 +35,9 @@ public sealed class Bots(SocialContext server, Boards boards, BotTalk talk, int 
     /// <summary>One round of the bots' doings.</summary>
     public async Task Run(CancellationToken token = default)
     {
-        var random = new Random(HashCode.Combine(seed, Interlocked.Increment(ref ticks), clock.GetUtcNow().ToUnixTimeSeconds()));
+        // A round's numbers follow from the world's seed, the round's count and the time alone, so that a world replays from
+        // its seed on the same clock: the runtime's hash of them is seeded anew in every process.
+        var random = new Random(unchecked((int)(seed * 1_000_003L + Interlocked.Increment(ref ticks) * 7_919L + clock.GetUtcNow().ToUnixTimeSeconds())));
         var bots = await List();
         if (bots.Count == 0)
             return;

@@ -8,7 +8,10 @@ namespace Tovikon.Server.Tests.Functions;
 public abstract class FunctionSuite : IAsyncLifetime
 {
     protected RunningServer Server { get; private set; } = null!;
-    protected FixedClock Clock { get; } = new(DateTimeOffset.UtcNow);
+    /// <summary>When every test's clock starts, so that a seeded world and its bots do the same in every run, at any hour.</summary>
+    static readonly DateTimeOffset Start = new(2026, 3, 4, 12, 0, 0, TimeSpan.Zero);
+
+    protected FixedClock Clock { get; } = new(Start);
 
     protected abstract Task<string?> Database();
 
