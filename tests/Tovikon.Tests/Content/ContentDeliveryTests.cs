@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Tovikon.Game.Content.Delivery;
 using Tovikon.Game.Content.RemoteArt;
 using Tovikon.Game.Shell.Popups;
@@ -8,6 +7,7 @@ using Tovikon.Services;
 using Tovikon.Services.Assets;
 using Tovikon.Services.Delivery;
 using Tovikon.Services.Web;
+using Tovikon.Tests.Data;
 using static Tovikon.Game.Content.Delivery.TMS_AddressableCoreDownload;
 
 namespace Tovikon.Tests.Content;
@@ -134,16 +134,14 @@ public class ContentDeliveryTests
     /// <summary>Serves one bundle on this machine: its size, and its bytes a little at a time.</summary>
     sealed class LoopbackHost : IDisposable
     {
-        readonly HttpListener listener = new();
+        readonly HttpListener listener;
         int failures;
 
         public LoopbackHost(int failFirst)
         {
             failures = failFirst;
-            var port = FreePort();
+            (listener, var port) = LoopbackListener.Start();
             Address = $"http://127.0.0.1:{port}";
-            listener.Prefixes.Add(Address + "/");
-            listener.Start();
             Task.Run(Serve);
         }
 
@@ -194,13 +192,6 @@ public class ContentDeliveryTests
             response.ContentLength64 = body.Length;
             await response.OutputStream.WriteAsync(body);
             response.Close();
-        }
-
-        static int FreePort()
-        {
-            using var socket = new TcpListener(IPAddress.Loopback, 0);
-            socket.Start();
-            return ((IPEndPoint)socket.LocalEndpoint).Port;
         }
     }
 }

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Tovikon.Services;
 using Tovikon.Services.Social;
+using Tovikon.Tests.Data;
 
 namespace Tovikon.Tests.Social;
 
@@ -117,9 +118,8 @@ public class TransportTests
     [Fact]
     public void The_games_end_closes_its_live_socket() => Scenario.Run(static game =>
     {
-        var port = ClosedPort();
-        using var server = new HttpListener { Prefixes = { $"http://127.0.0.1:{port}/" } };
-        server.Start();
+        var (listener, port) = LoopbackListener.Start();
+        using var server = listener;
         var transport = new HttpSocialTransport($"http://127.0.0.1:{port}") { IdToken = "token" };
         var accepted = Task.Run(async () => (await (await server.GetContextAsync()).AcceptWebSocketAsync(null)).WebSocket);
 
