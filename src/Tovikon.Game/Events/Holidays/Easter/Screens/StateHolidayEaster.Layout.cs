@@ -78,17 +78,22 @@ public sealed partial class StateHolidayEaster
         moveablePanel!.Holding(popupRewardLock, popupClaimAllReward);
     }
 
+    const float FrameGap = 28f;
+    static readonly Vector2 FrameButton = new(330f, 130f);
+
     RectNode FramePanel()
     {
         framedFace = Kit.Icon("avatar_bear_sky", 200f).Named(HolidayFrames.PreviewFace);
         framePosTrans = Kit.Box("Frame spot").Sized(280f).Holding(framedFace, Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), 280f));
         var heading = Kit.Heading("holiday_offer_frame_title").OnPaper();
         var body = Kit.Body("holiday_offer_frame_desc").Wrapping().Sized(Theme.ContentWidth, 90f);
+        // The question stands as the holiday offers' own does, its parts a gap's air apart over buttons a size larger than the
+        // kit's small ones, where on small buttons at a small gap it stood cramped beside theirs.
         var buttons = Kit.Row(
-            Kit.SmallButton("holiday_offer_frame_later", Tone.Blue, OnTapChangeFrameLater).Named("Easter frame later"),
-            Kit.SmallButton("holiday_offer_frame_yes", Tone.Go, OnTapYesChooseFrame).Named("Easter frame yes")).Spaced(30f);
+            Kit.Button("holiday_offer_frame_later", Tone.Blue, OnTapChangeFrameLater, FrameButton).Named("Easter frame later"),
+            Kit.Button("holiday_offer_frame_yes", Tone.Go, OnTapYesChooseFrame, FrameButton).Named("Easter frame yes")).Spaced(30f);
         _animAskFrameRectList = [heading.Box, body.Box, buttons];
-        return Kit.Paper(heading, framePosTrans, body, buttons).Spaced(16f).Named("Easter frame choice");
+        return Kit.Paper(heading, framePosTrans, body, buttons).Spaced(FrameGap).Named("Easter frame choice");
     }
 
     static RectNode Panel(string title, string text, Action onClose, out Button close, string icon, Button action)
