@@ -68,8 +68,9 @@ public class ItemMember(MemberRowLayout layout) : Component
                 // Each stat's caption sits close on its value, so that the pair keeps clear of the row's edges.
                 Kit.Column(helpsTitle = StatTitle("team_member_helps"), _helps = StatValue("Helps")).Spaced(0f).AtRight(layout.HelpsRight, 0f),
                 Kit.Column(levelTitle = StatTitle("team_member_level"), _level = StatValue("Level")).Spaced(0f).AtRight(layout.LevelRight, 0f),
-                // The menu opens from a little past the row's start towards its end, its tail over the member's place.
-                SubViewPosition = Kit.Box("Menu").Sized(1f).AtLeft(-MenuOverhang, 0f)),
+                // The menu's tail points at the member's picture, where the menu opens from towards the row's end: aimed at
+                // the row's end, its tip stood on the helps of the row it opened from.
+                SubViewPosition = Kit.Box("Menu").Sized(1f).AtLeft(layout.PictureLeft - (Theme.Gap + TooltipBubble.TailWidth / 2f), 0f)),
             OnClickItemMember).Named("Open"));
     }
 
@@ -131,21 +132,10 @@ public class ItemMember(MemberRowLayout layout) : Component
         // The menu opens towards the screen's middle from the row's edge on that side, up from the top of a row of the lower
         // half and down from the foot of one of the upper half, so that it never covers the member's own row: opened from the
         // row's middle, it covered the name that was tapped. Its tail's length stands clear of the row, whose words it touched.
-        var edge = (layout.Height - 12f) / 2f + TooltipBubble.TailHeight - MenuDrop;
+        var edge = (layout.Height - 12f) / 2f + TooltipBubble.TailHeight;
         SubViewPosition.AnchoredPosition = SubViewPosition.AnchoredPosition with { Y = Box.ScreenRect.Center.Y < Screen.Height / 2f ? edge : -edge };
-        popups.ShowPopUp(SocialPopUpType.SubView, new SubViewData(buttons, SubViewPosition.Position, MenuButtonWidth));
+        popups.ShowPopUp(SocialPopUpType.SubView, new SubViewData(buttons, SubViewPosition.Position));
     }
-
-    // The menu lies over the two rows it opens across, a little past their ends at both sides, so that it covers them whole:
-    // from beside the picture at its own width it ended between the helps and the level, and slivers of a covered row's
-    // helps and of the leader's crown peeked out at its edges beside a level left whole.
-    const float MenuOverhang = Theme.SmallGap;
-
-    float MenuButtonWidth => layout.Width - 20f + 2 * MenuOverhang - 2 * Theme.Gap;
-
-    // The menu stands this much nearer the tapped row than its tail's length, so that it hides the figures of the row beside
-    // that one, its tail's tip still short of the tapped row.
-    const float MenuDrop = 16f;
 
     static Color Colour(string hex) => hex.Length > 0 && Color.TryParse(hex, out var colour) ? colour : Theme.Ink;
 }
