@@ -25,12 +25,16 @@ public abstract partial class ItemLeaderBoard
     protected Label txtMedal = null!, Rank = null!, UserName = null!, GuildName = null!, txtScore = null!;
     protected RectNode RankGO = null!, avatarBox = null!, teamLine = null!;
 
-    // A line's menu opens from the edge of the score's star, towards the line's start, so that it covers a neighbour's
-    // picture, names, chest and star and leaves its place and score whole beside it.
-    const float MenuRight = 130f;
+    // A line's menu opens from the gap between the place and the picture towards the line's end, its tail's tip on the
+    // picture of the line it is for, so that it covers a neighbour's picture, names, chest and star and leaves its place and
+    // score whole beside it. Opened from the star towards the line's start, its tail pointed at the score; opened from the
+    // picture's own edge, the card's rounded corner showed a sliver of the neighbour's picture.
+    const float MenuLeft = Theme.SmallGap + PlaceSize;
 
-    // The menu's buttons, with its card's padding, span a neighbour from its picture to its star.
-    const float MenuButtonWidth = 616f;
+    // The menu's buttons, with its card's padding, span a neighbour from before its picture to its star, and two of them
+    // stand as tall as two lines with the gap between: at the menu's own height the top rim of the farther line showed
+    // over the menu.
+    static readonly Vector2 MenuButtonSize = new(626f, 130f);
 
     /// <summary>Where a line's menu opens.</summary>
     protected RectNode SubViewPosition = null!;
@@ -63,7 +67,7 @@ public abstract partial class ItemLeaderBoard
                     GuildName = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Fill().Also(label => label.RichText = false).Named("Team name"))),
             (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), ChestSize).Named("Chest")).Box,
             Kit.Row(Kit.Icon("star", 56f), txtScore = Kit.Text(default, Theme.BodyText).OnPaper().Sized(130f, 60f).Named("Score")).Spaced(6f),
-            SubViewPosition = Kit.Box("Menu anchor").Sized(1f).Floating().AtRight(MenuRight, 0f));
+            SubViewPosition = Kit.Box("Menu anchor").Sized(1f).Floating().AtLeft(MenuLeft, 0f));
         BG.Node.Add(new RowLayout { Spacing = Theme.SmallGap, Padding = new(Theme.SmallGap, 0f, Theme.SmallGap, PlateBrush.LipOf(Height - 10f)) });
         ((RectNode)Node).Holding(Kit.Pressable(BG, OnClickRow).Named("Open").Box);
     }

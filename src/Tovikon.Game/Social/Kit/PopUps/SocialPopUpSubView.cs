@@ -10,7 +10,7 @@ public sealed class SocialPopUpSubView : SocialPopUp
 {
     // Wide enough for "プロフィールを見る" at the size of its neighbours: at 400 units it shrank below "チームを見る". Two
     // buttons with the card's padding are as tall as two of a board's lines, so that no sliver of a covered line peeks out
-    // over the menu's top; a board's line asks for buttons as wide as its covered neighbour, for its sides.
+    // over the menu's top; a board's line asks for buttons the size of its covered neighbours.
     static readonly Vector2 ButtonSize = new(480f, 124f);
 
     Image card = null!;
@@ -64,10 +64,10 @@ public sealed class SocialPopUpSubView : SocialPopUp
     protected override void ReceiveData<T>(T data)
     {
         _subViewData = data as SubViewData;
-        var width = _subViewData?.ButtonWidth ?? ButtonSize.X;
-        card.Box.Width = width + 2 * Theme.Gap;
+        var size = _subViewData?.ButtonSize ?? ButtonSize;
+        card.Box.Width = size.X + 2 * Theme.Gap;
         foreach (var button in buttons)
-            button.Box.Width = width;
+            button.Box.Size = size;
         subView.SetData(_subViewData);
         Panel.SetActive(true);
     }

@@ -7,7 +7,7 @@ public enum SubViewButtonType { ViewTeam = 0, KickMember = 1, ViewProfile = 2 }
 public sealed record SubViewButton(SubViewButtonType SubType, string Content = "", string? Sprite = null, Action? OnClicked = null);
 
 /// <summary>
-/// What an action menu shows, and where in the world it stands; its buttons' width, where the menu is to cover a neighbouring
-/// line of that width, or none for the menu's own.
+/// What an action menu shows, and where in the world it stands; its buttons' size, where the menu is to cover neighbouring
+/// lines of that size, or none for the menu's own.
 /// </summary>
-public sealed record SubViewData(List<SubViewButton> Buttons, Vector3 Position, float? ButtonWidth = null);
+public sealed record SubViewData(List<SubViewButton> Buttons, Vector3 Position, Vector2? ButtonSize = null);
