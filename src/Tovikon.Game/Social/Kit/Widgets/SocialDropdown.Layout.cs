@@ -19,10 +19,12 @@ public sealed partial class SocialDropdown
     Image listPanel = null!;
     ScrollView list = null!;
 
+    // The field wears the text fields' white face and ink rim, so that a form's fields read as one set: a bare sand patch
+    // under a ringed name field looked unfinished.
     protected override void BuildLayout()
     {
         Box.Sized(FieldSize).Holding(
-            field = Kit.Pressable(Kit.Patch(Theme.Sand, Theme.CardRadius).Fill().Holding(
+            field = Kit.Pressable(Kit.Picture(Plates.Inset(Color.White, Theme.CardRadius), "Face").Fill().Holding(
                 chosenIcon = Kit.Icon(Sprites.Blank, IconSize).AtLeft(Theme.Gap + IconSize / 2f),
                 chosenWords = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Fill(IconSize + 2 * Theme.Gap, 0f, IconSize + Theme.Gap, 0f).Named("Chosen"),
                 Kit.Icon("next", 64f).Turned(-90f).AtRight(Theme.Gap + 32f)), Toggle).Named("Field"),
