@@ -22,7 +22,7 @@ public static class SocialStops
     public static void SocialDeleteAccount(GamePilot game) => Open(game, SocialPopUpType.DeleteAccount);
 
     public static void SocialDeleteAccountConfirm(GamePilot game) =>
-        Open(game, SocialPopUpType.DeleteAccount).Tap("Delete").Seconds(0.3f).Tap("Confirm").Type("confirm");
+        Open(game, SocialPopUpType.DeleteAccount).Tap("Delete").Seconds(0.3f).Tap("Confirm").Type("CONFIRM");
 
     public static void SocialSwitchAccount(GamePilot game) => Open(game, SocialPopUpType.SwitchAccount, SampleAccount);
 
