@@ -38,10 +38,12 @@ public class RaceStreakWarningTests
         Assert.Equal("star", warnings.GetContinueReason());
         var row = warnings.TournamentLostWarning!.WinStreakPanel;
         Assert.Equal(["x1", "x2", "x3"], row.Components.Select(static cell => cell.Text));
-        // The row's clip pulses the multipliers up to the third and hands the large copy its value; no cell is lit itself.
+        // The row's clip pulses the multipliers up to the third and hands the large copy its value; until then no cell is lit.
         Assert.Equal("num2", row.anim!.Current?.Name);
+        Assert.Equal(0, row.LitValue);
         game.Seconds(1f);
-        Assert.Equal((0, "x3", true), (row.LitValue, row.streakComponentMain!.Text, row.streakComponentMain.IsActive));
+        // Then the row lights the step that giving up loses, beside its large copy.
+        Assert.Equal((3, "x3", true), (row.LitValue, row.streakComponentMain!.Text, row.streakComponentMain.IsActive));
         game.Screenshot("race-streak-warning.png");
 
         game.Tap("continue_give_up").UntilPopup(PopupID.Fail);

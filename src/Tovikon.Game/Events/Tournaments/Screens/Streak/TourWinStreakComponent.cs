@@ -8,7 +8,8 @@ namespace Tovikon.Game.Events.Tournaments.Screens.Streak;
 public sealed class TourWinStreakComponent : BaseTourComponent
 {
     const float PulseScale = 1.4f, PulseSeconds = 0.15f, FastPulseSeconds = 0.05f;
-    const float TextShare = 0.8f, TextHeightShare = 0.6f, LitTextShare = 0.43f, PlainTextShare = 0.34f;
+    // The number keeps to the coin's face, inside its ink rim and its lip, lit or plain.
+    const float TextShare = 0.62f, TextHeightShare = 0.5f, LitTextShare = 0.4f, PlainTextShare = 0.34f;
 
     readonly float size;
     RectNode activePart = null!, inActivePart = null!;

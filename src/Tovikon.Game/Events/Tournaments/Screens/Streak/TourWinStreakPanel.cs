@@ -11,7 +11,8 @@ namespace Tovikon.Game.Events.Tournaments.Screens.Streak;
 /// </summary>
 public sealed class TourWinStreakPanel : BaseTourComponent
 {
-    const float Gap = 24f, MainGap = 2f * Gap, MainShare = 1.3f, PulseStep = 0.18f, MainPop = 0.3f, MainTurn = 0.15f;
+    const float Gap = 24f, MainGap = 2f * Gap, MainShare = 1.3f, PulseStep = 0.18f, MainPop = 0.3f, MainTurn = 0.15f, ShineShare = 0.3f;
+    static readonly Vector2 ShineAt = new(0.2f, 0.36f);
 
     readonly float cell;
     readonly bool isAnimated;
@@ -44,7 +45,8 @@ public sealed class TourWinStreakPanel : BaseTourComponent
         if (!isAnimated)
             return;
         var main = Kit.Box("StreakMain").As(new TourWinStreakComponent(type, cell * MainShare));
-        var shine = Kit.Icon("sparkle", cell * 0.7f).Named("Shine").Box.At(cell * 0.45f, cell * 0.45f);
+        // The glint stands on the coin's face above its number, clear of the rim.
+        var shine = Kit.Icon("sparkle", cell * ShineShare).Named("Shine").Box.At(cell * ShineAt.X, cell * ShineAt.Y);
         shine.LocalScale = Vector3.Zero;
         main.Box.Holding(shine);
         mainShine = main.Node.Add(new ClipPlayer { UsesUnscaledTime = true });
@@ -111,6 +113,15 @@ public sealed class TourWinStreakPanel : BaseTourComponent
 
     public void Play_Star_1s() => mainShine?.Play();
 
+    // The row lights the step the large copy stands for, so that it shows which step giving up would lose.
+    void LightInRow(int index)
+    {
+        if (index < 0 || index >= streakComponents.Count)
+            return;
+        streakComponents[index].TurnToActiveState();
+        streakComponents[index].Node.BringToFront();
+    }
+
     // The cells stand at fixed places, so that the lit one may be drawn last without moving.
     void Build(int count)
     {
@@ -159,6 +170,7 @@ public sealed class TourWinStreakPanel : BaseTourComponent
             clip.Show(main, (0f, true))
                 .Scale(main, (0f, 0f), (turn, 0f), (turn + MainPop, 1f, Ease.OutBack))
                 .Call(turn, () => Play_Change_Main_Text_Begin(reached))
+                .Call(turn, () => LightInRow(reached))
                 .Call(turn + MainTurn, () => Play_Change_Main_Text(reached))
                 .Call(turn + MainTurn, Play_Star_1s)
                 .Call(turn + MainTurn + MainPop, Play_Text_Pulse_Main);
