@@ -26,7 +26,8 @@ public sealed partial class UIRewardItem : PoolObject
         avatarImg.Sprite = tile.Icon.Sprite = avatar ?? Sprites.Blank;
         amountLabel.Text = tile.Label.Text = AmountText(reward.name ?? "", rewardAmount, isTimeItem, prefix, SpaceMissionManager.I.RewardPrefix);
         doubleTagObj.SetActive(isDoubleTag);
-        infinityIconImg.SetActive(isTimeItem && !isIgnoreInfinity);
+        // The endless-lives heart wears its own infinity, so it takes no second mark.
+        infinityIconImg.SetActive(isTimeItem && !isIgnoreInfinity && avatar?.Name != RewardArt.UnlimitedHeart);
         rect.Scale = 1f;
         rect.LocalScale = new Vector3(horDirection * scale, verDirection * scale, 1f);
     }

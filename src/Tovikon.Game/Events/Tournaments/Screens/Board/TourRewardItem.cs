@@ -106,9 +106,11 @@ public class TourRewardItem : Component
     public virtual void InitSingleReward(Reward reward)
     {
         singleReward.Sprite = IconOf(reward);
-        infinite.Node.SetActive(reward.IsMinutes);
+        // The endless-lives heart wears its own infinity, so it takes no second mark.
+        var marked = reward.IsMinutes && Rewards.RewardArt.For(reward.Type) != Rewards.RewardArt.UnlimitedHeart;
+        infinite.Node.SetActive(marked);
         doubleReward.Node.SetActive(reward.IsDouble);
-        if (reward.IsMinutes)
+        if (marked)
             doubleReward.AtTopLeft(size * 0.12f, size * 0.12f);
         else
             doubleReward.AtTopRight(size * 0.12f, size * 0.12f);
