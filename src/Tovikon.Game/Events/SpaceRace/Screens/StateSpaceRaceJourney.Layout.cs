@@ -9,9 +9,9 @@ public sealed partial class StateSpaceRaceJourney
     // The bar runs down a rail beside the missions' cards, and the rover that marks the mission in play rides on it at that
     // mission's height, beside its card: on the card it stood over the planet. Rail and cards stand a rim's air inside the
     // sheet, and a card is as wide as the bubble of four prizes that opens on it.
-    // The rover rides on the rail, its drill ending at its card's rim, so that a prize's bubble opened on the card keeps air
-    // from it: leaning onto the card, its drill ran into the bubble's end.
-    const float JourneyWidth = Theme.ContentWidth + 2 * Theme.SmallGap, RailWidth = 70f, RoverSize = 84f, RoverLean = 0f;
+    // The rover rides on the rail, as large as the rail is wide and its drill pointing down the rail the way it digs, so that
+    // a prize's bubble opened on the card keeps air from it: lying on its side, its drill ran into the bubble's end.
+    const float JourneyWidth = Theme.ContentWidth + 2 * Theme.SmallGap, RailWidth = 70f, RoverSize = 124f, RoverLean = 0f;
     const float RowWidth = JourneyWidth - RailWidth - Theme.SmallGap, RowHeight = 230f, BarWidth = 44f;
     const float ChestSize = 150f, ChestInset = 90f, PlanetSize = 130f, PlanetInset = 80f;
 
@@ -161,7 +161,7 @@ public sealed partial class StateSpaceRaceJourney
                     tick = Kit.Icon("tick", 64f).AtTopRight(24f, 44f),
                     bursts[i] = Effects.SparkleBurst()).Sized(ChestSize), () => map.OnShowChestInfo(i + 1))
                 .Named($"Chest {i + 1}").Box.AtRight(ChestInset),
-            here[i] = Kit.Icon("space_race", RoverSize).Overhanging().AtLeft(-Theme.SmallGap - RailWidth / 2f + RoverLean));
+            here[i] = Kit.Icon("space_race_rover_down", RoverSize).Overhanging().AtLeft(-Theme.SmallGap - RailWidth / 2f + RoverLean));
         chests[i] = new ChestJourneyInfo(chest, shut.Box, open.Box, tick.Box);
         return row;
     }
