@@ -29,11 +29,13 @@ public sealed class PopupNotifyNotEnoughLevelWeeklyChallenge : Shell.Popups.Game
         var frame = Kit.Popup(this, "weekly_not_enough_level_title", OnClick_Confirm, WeeklyThemes.FrameTone, WeeklyThemes.RibbonTone);
         // The season's treasure fills most of its picture's height, and the paper holds the line with a card's air: a small jar
         // stood in a wide window over paper twice as tall as its line.
-        img_season = Kit.Picture(null, "Season").Sized(640f, 384f);
-        seasonObject = Kit.Picture(null, "Treasure").Sized(300f);
+        // Picture and paper take the popup's whole width, as on the challenge's other notices: at 640 they stood as a narrow
+        // card in a wide frame.
+        img_season = Kit.Picture(null, "Season").Sized(Theme.ContentWidth, Theme.ContentWidth * 0.6f);
+        seasonObject = Kit.Picture(null, "Treasure").Sized(Theme.ContentWidth * 0.47f);
         seasonObject.KeepAspect = true;
         img_season.Box.Holding(seasonObject.Box);
-        textNotEnoughLevel = Kit.Body().Wrapping().Wide(640f);
+        textNotEnoughLevel = Kit.Body().Wrapping().Wide(Theme.ContentWidth - 2f * Theme.Gap);
         frame.Holding(Kit.Column(img_season, Kit.Paper(textNotEnoughLevel), Kit.Button("common_button_continue", Tone.Go, OnClick_Confirm)).Spaced(Theme.Gap));
     }
 }

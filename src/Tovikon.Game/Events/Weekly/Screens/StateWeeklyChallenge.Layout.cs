@@ -41,7 +41,8 @@ public sealed partial class StateWeeklyChallenge
         doubleCollect = Kit.Box("DoubleCollect").Add(new DoubleCollect());
         progressBarBckground = weeklyProgress.Bar.Node.Require<Image>();
         progressBarFrground = weeklyProgress.Bar.Filling;
-        pnlBehindProgressBar = Kit.Patch(Theme.Shade, Theme.CardRadius).Sized(TrayWidth, TrayHeight);
+        // The tray is of the ladder's own paper: a dark shade over the gold frame turned olive.
+        pnlBehindProgressBar = Kit.Picture(Plates.Inset(Theme.Paper), "Tray").Sized(TrayWidth, TrayHeight);
         scrollRect = Kit.List();
         rectTransformScrollContent = scrollRect.Content;
         subBackground = Kit.Picture(Plates.Inset(Theme.Paper), "Sheet").Fill();

@@ -44,29 +44,24 @@ public sealed class StateWeeklyNotification : GamePopup
 
     public void ForceOpen() => WeeklyChallengeManager.instance?.OnOpenPopupWeeklyNotification();
 
-    // The objects keep gaps between them and like air at the art's two sides: larger and closer, the shell and the candy
-    // touched and the candy's tip came near the frame. The group stands a little left of the middle, as the candy at its right
-    // end is drawn wider than the jar at its left.
-    const float ObjectSize = 150f, ObjectPitch = 168f, ObjectArc = 36f, ObjectsDown = -10f, ObjectsAside = -14f;
+    // Each object stands in a pale round seat of its own, the seats evenly spaced on one line across the art: loose, the
+    // narrow jar and the wide candy left gaps of different widths between them and read as uneven.
+    const float SeatSize = 144f, ObjectSize = 124f, SeatPitch = 160f, SeatsDown = -6f;
 
-    static Vector2 ObjectPlace(int index)
-    {
-        var middle = (WeeklyThemes.All.Count - 1) / 2f;
-        var fromMiddle = middle > 0f ? MathF.Abs(index - middle) / middle : 0f;
-        return new Vector2((index - middle) * ObjectPitch + ObjectsAside, ObjectsDown + ObjectArc * (1f - fromMiddle * fromMiddle));
-    }
+    static float SeatX(int index) => (index - (WeeklyThemes.All.Count - 1) / 2f) * SeatPitch;
 
     protected override void BuildLayout()
     {
         var frame = Kit.Frame(default, OnCloseClicked, WeeklyThemes.FrameTone, WeeklyThemes.RibbonTone);
         title = frame.Title;
         BackButton = frame.CloseButton;
-        // The season's objects stand as one group across the art, large, in a gentle arc: scattered up and down at a smaller
-        // size, they read as loose pieces.
+        // The season's objects stand as one row across the art, large: scattered up and down at a smaller size, they read as
+        // loose pieces.
         backgroundTexture = Kit.Picture(null, "Banner").Sized(720f, 432f);
         description = Kit.Body().Wrapping().Sized(700f, 170f);
         var banner = Kit.Box("Art").Sized(720f, 432f).Holding(backgroundTexture, Kit.Rays(420f, Theme.Frost).At(0f, 0f),
-            Kit.Box("Objects").Holding(WeeklyThemes.All.Select(static (theme, i) => Kit.Icon(theme.ObjectIcon, ObjectSize).At(ObjectPlace(i).X, ObjectPlace(i).Y))));
+            Kit.Box("Objects").Holding(WeeklyThemes.All.Select(static (theme, i) => Kit.Patch(Theme.Frost, SeatSize / 2f).Sized(SeatSize)
+                .At(SeatX(i), SeatsDown).Holding(Kit.Icon(theme.ObjectIcon, ObjectSize)))));
         Stage().Holding(frame.Holding(Kit.Column(
             banner,
             Kit.Paper(description),
