@@ -51,8 +51,8 @@ public sealed partial class DailyResetFreeCoin
         timerParent = Kit.Box("Countdown").Sized(300f, 80f).AtRight(170f, 0f).Inactive().Holding(timer);
 
         var card = Kit.Card(Tone.Gold, ShopBundle.RowWidth, Height).Named("FreeCoinRow").Holding(
-            coinIcon = Kit.Icon("coins_1", 170f).AtLeft(120f, 22f),
-            FreeCoinAmount = Kit.Text(default, Theme.HeadingText).Wide(200f).AtLeft(120f, -72f),
+            coinIcon = Kit.Icon("coins_1", CoinsSize).AtLeft(120f, CoinsUp),
+            FreeCoinAmount = Kit.Text(default, Theme.HeadingText).Wide(200f).AtLeft(120f, AmountDown),
             Kit.Column(Kit.Heading("shop_free_coins_title").Wide(WordsWidth),
                 instruction = Kit.Text(default, Theme.CaptionText).Wrapping().Evened().Wide(WordsWidth).Hugging(width: false, height: true))
                 .Spaced(Theme.SmallGap).At(WordsMiddle, Kit.LipOf(Height) / 2f),
@@ -65,6 +65,10 @@ public sealed partial class DailyResetFreeCoin
     // it in the middle of the face together: running to the claim's edge, the line ended a few units off the button.
     const float CoinsRight = 220f + Theme.SmallGap, ClaimRight = 170f, ClaimLeft = ShopBundle.RowWidth - ClaimRight - ClaimWidth / 2f - Theme.Gap;
     const float WordsWidth = ClaimLeft - CoinsRight, WordsMiddle = (CoinsRight + ClaimLeft - ShopBundle.RowWidth) / 2f;
+
+    // The coins and their amount stand together on the card's face, the amount a clear band above the lip: lower, its figures
+    // sat on the lip's edge.
+    const float CoinsSize = 160f, CoinsUp = 36f, AmountDown = -54f;
 
     static string FormatCoins(int coins) => $"+{coins:N0}";
 }
