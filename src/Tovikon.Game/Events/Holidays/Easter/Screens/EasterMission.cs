@@ -30,6 +30,7 @@ public sealed class EasterMission : Component
     // air between them, where a narrower claim held them close and stopped short of the bars' ends.
     static readonly Vector2 ClaimSize = new(TitleWidth, 88f);
     static readonly float ClaimUp = PlateBrush.LipOf(Height) / 2f;
+    const float ClaimText = 50f;
 
     // The mission's words and bar, or its claim, stand on the card's right as far in from its end as the reward from its start,
     // so that the card reads as a reward and what it asks: in the middle of the room after the reward they left a wide bare
@@ -268,6 +269,10 @@ public sealed class EasterMission : Component
         claim = Kit.Button("easter_mission_claim", Tone.Go, OnClaimClick, ClaimSize, "lock").Named("Easter claim");
         // The button's own picture only keeps the padlock's room before its word: the padlock that shivers and opens stands in it.
         claim.Look.Icon!.Enabled = false;
+        // Its word stands larger than a button of its height would set it, near the card's heading: at that share "Claim" filled
+        // a third of the long button and read smaller than the mission words of the rows under it.
+        var claimWord = claim.Look.Label!.Sized(ClaimSize.X, ClaimText * 1.3f);
+        (claimWord.FontSize, claimWord.MinFontSize) = (ClaimText, ClaimText * 0.5f);
         claimUI = Kit.Column(Kit.Body("easter_mission_claim").FlushLeft().Sized(300f, 56f).Inactive(), claim).Named("Claimable");
         claimedUI = Kit.Row(Kit.Icon("tick", 70f), missionTitleClaimed).Spaced(10f).Named("Claimed");
         // Ink on the card's paper, as the mission's words beside it: white on its outline it stood out from them as a tile's.
