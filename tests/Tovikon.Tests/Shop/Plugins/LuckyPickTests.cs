@@ -114,7 +114,7 @@ public sealed class LuckyPickTests
         Assert.True(info.popupTwoItemPnl!.ActiveSelf);
         Assert.False(info.popupSixItemPnl!.ActiveSelf);
         Assert.Equal([0, 2], Enumerable.Range(0, 6).Where(row => info.chestInfoCustomItemList[row].Node.ActiveSelf));
-        // Over each pack the contents stand on its chest, clear of the offer's time left: over the first pack they hid its clock.
+        // Over each pack the contents stand under its chest, clear of the offer's time left: over the first pack they hid its clock.
         var timer = ((RectNode)Pick.remainingTimeLabel!.Box.Parent!).Tree().OfType<RectNode>().Select(static part => part.ScreenRect).ToList();
         foreach (var pack in (int[])[0, 2, 1])
         {
@@ -128,8 +128,12 @@ public sealed class LuckyPickTests
             // The pack's buttons keep clear of its sides: they ran from side to side.
             foreach (var button in (RectNode[])[Pick.packList[pack].pickBtnRect!, (RectNode)Pick.packList[pack].purchaseBtn!])
                 Assert.True(button.ScreenRect.Left >= card.Left + Theme.SmallGap && button.ScreenRect.Right <= card.Right - Theme.SmallGap, $"{button.Name} at {button.ScreenRect} on the sides of the pack at {card}");
-            // It hides the pack's chest and (i) whole: the chest's lid and the (i) stood out above it.
-            foreach (var part in (RectNode[])[Pick.packList[pack].chestImg!.Box, (RectNode)Pick.packList[pack].chestInfoBtn!])
+            // It hangs under the pack's chest and (i), which stay in sight: laid over them, it left the picked pack without its chest.
+            var slot = Pick.packList[pack];
+            foreach (var part in (RectNode[])[slot.chestImg!.Box, (RectNode)slot.chestInfoBtn!, slot.pickBtnRect!])
+                Assert.False(part.ScreenRect.Overlaps(shown), $"the pair at {shown} over {part.Name} at {part.ScreenRect}");
+            // It covers the amounts under the chest whole, leaving no sliver of them beside or under it.
+            foreach (var part in (RectNode[])[slot.coinAddLabel!.Box, slot.heartBuffTimeLabel!.Box])
             {
                 var rect = part.ScreenRect;
                 Assert.True(rect.Left >= shown.Left && rect.Right <= shown.Right && rect.Bottom >= shown.Bottom && rect.Top <= shown.Top, $"the pair at {shown} leaves {part.Name} at {rect} out");

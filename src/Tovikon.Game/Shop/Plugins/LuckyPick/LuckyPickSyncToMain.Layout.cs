@@ -112,10 +112,11 @@ public sealed partial class LuckyPickSyncToMain
         var panel = Kit.Box("LuckyPickPopup").Fill().Inactive().Holding(flare, backing, ribbon, chest, desc.Box, timer.Box, row, closeButton.Box);
         var show = panel.Add(new PopupEffectOnShow { lightRect = flare, ribbonRect = ribbon, chestRect = chest, packEffects = effects });
         var chooser = Chooser(managers);
-        // Where the chest's contents stand over each pack: on its chest, below the offer's time left, the picked pair's card as far
-        // in from the pack's top as from its sides.
+        // Where the chest's contents hang from over each pack: just under its chest, over the amounts and clear of Change and the
+        // price, so that the pack keeps the chest that they come from. Laid over the chest, the card left the picked pack the
+        // one without its picture.
         var packTop = RibbonTop + PacksTop;
-        var infoPlaces = new[] { -1f, 0f, 1f }.Select(side => Kit.Box("Contents place").AtTop(packTop + Theme.SmallGap + PairHeight / 2f, side * (PackWidth + Theme.Gap))).ToList();
+        var infoPlaces = new[] { -1f, 0f, 1f }.Select(side => Kit.Box("Contents place").AtTop(packTop + ChestFoot + ContentsUnderChest, side * (PackWidth + Theme.Gap))).ToList();
         panel.Holding(infoPlaces);
         var info = ChestInfo(managers, infoPlaces);
         managers.Add(new LuckyPickManager
@@ -135,8 +136,8 @@ public sealed partial class LuckyPickSyncToMain
     {
         var card = Kit.Card(PackTones[index], PackWidth, PackHeight).Box.Named("Pack " + index);
         var fader = card.Add(new CanvasGroup { Alpha = 0f });
-        // The chest and its (i) lie within the picked pair's card, so that the card hides them whole when it opens over them: the
-        // chest, which takes its art's own size, stands at 180 of its 200: as large as the card leaves it, not a token of the big one.
+        // The chest, which takes its art's own size, stands at its pack's share of its 200: as large as the pack's top leaves it,
+        // not a token of the big one.
         var chest = Kit.Picture(Sprites.Get(ChestsClosed[index]), "Chest").Sized(ChestArt).AtTop(ChestFoot - ChestArt * ChestScales[index] / 2f).Scaled(ChestScales[index]);
         // Each amount keeps a margin from the card's sides however long it runs: "x3000" and "2h 0m" shrink rather than touch them.
         var coin = Kit.Icon(RewardArt.Coin, AmountIcon).Box.AtTop(240f, AmountIconX);
@@ -272,11 +273,11 @@ public sealed partial class LuckyPickSyncToMain
 
     RectNode ChestInfo(RectNode managers, List<RectNode> places)
     {
-        var six = Kit.Card(Tone.Paper, 560f, 300f).Box.Named("LuckyPickChestInfo").Inactive();
+        var six = Kit.Card(Tone.Paper, 560f, 300f).Box.Named("LuckyPickChestInfo").Pivoted(0.5f, 1f).Inactive();
         var sixGrid = Kit.Grid(3, new Vector2(170f, 130f)).Named("Rows").Fill(10f);
         // The picked pair stand side by side on a smaller card, inside their pack's sides: the other four keep their places in
         // the row, put away.
-        var two = Kit.Card(Tone.Paper, PackWidth - 2 * Theme.SmallGap, PairHeight).Box.Named("LuckyPickChestInfoPicked").Inactive();
+        var two = Kit.Card(Tone.Paper, PackWidth - 2 * Theme.SmallGap, PairHeight).Box.Named("LuckyPickChestInfoPicked").Pivoted(0.5f, 1f).Inactive();
         // The pair stand on smaller pictures nearer each other, in the middle of the card's face above its lip: on the six's
         // pictures "x1" stood on the lip and the pictures near the card's sides and top.
         var twoRow = Kit.Row().Named("Rows").At(0f, PlateBrush.LipOf(PairHeight));
@@ -303,8 +304,8 @@ public sealed partial class LuckyPickSyncToMain
     // The pair's pictures are as large as their cells allow over their amounts, so that the two picked boosters read at a
     // glance: at 70 they stood as small marks in the card's corners.
     const float PairCellWidth = (PackWidth - 2 * Theme.SmallGap) / 2f - 22f, PairIcon = 92f, PairIconTop = 38f, SixIcon = 80f, SixIconTop = 45f;
-    // From the pack's top down past its chest, short of the coins under it.
-    const float PairHeight = 186f;
+    // As tall as the pack's amounts, which it covers whole, short of Change under them.
+    const float PairHeight = 186f, ContentsUnderChest = 4f;
 
     static ChestInfoItem ChestInfoRow(RectNode rows, int index, float width, float iconSize = SixIcon, float iconTop = SixIconTop)
     {
