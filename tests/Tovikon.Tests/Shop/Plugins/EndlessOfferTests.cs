@@ -369,8 +369,8 @@ public sealed class EndlessOfferTests
         Assert.True(Offer.isOpeningPopup);
     });
 
-    // The double collect's picture bears its own x2 at its lower right, where the other rewards' amounts stand: its time
-    // stands under the mark, the picture higher on its card, where "30m" covered it.
+    // The double collect's picture bears its own x2 at its top left: its time stands under the arrows, clear of the mark, and
+    // the mark stays on the card, where the lifted picture set it on the card's gloss.
     [Fact]
     public void A_double_collect_card_s_time_leaves_its_picture_s_mark_in_sight() => Scenario.Run(static game =>
     {
@@ -379,7 +379,7 @@ public sealed class EndlessOfferTests
         var (picture, label) = (cell.image!.Box.ScreenRect, cell.itemAmountLabel!);
         Assert.Equal("30m", label.PlainText);
         var text = Rect.Between(label.Box.LocalToScreen(label.TextRect.Min), label.Box.LocalToScreen(label.TextRect.Max));
-        var mark = new Rect(picture.X + picture.Width * 0.52f, picture.Y + picture.Height * 0.09f, picture.Width * 0.39f, picture.Height * 0.25f);
+        var mark = new Rect(picture.X + picture.Width * 0.04f, picture.Y + picture.Height * 0.68f, picture.Width * 0.41f, picture.Height * 0.3f);
         Assert.False(text.Overlaps(mark), $"the time at {text} over the x2 at {mark}");
         var card = Row.slotList[1].ownRect!.ScreenRect;
         Assert.True(picture.Top <= card.Top && text.Bottom >= card.Bottom, $"the picture at {picture} and its time at {text} on the card at {card}");

@@ -170,6 +170,9 @@ public sealed partial class EndlessOfferSyncToMain
 
     static float LockedPadlockSize(float buttonHeight) => (buttonHeight + LockedMarkOver) * LockedPadlock;
 
+    // The cards' double collect picture, drawn larger so that its arrows match the coins and hearts of the cards round it.
+    const float MarkedGrowth = 1.1f;
+
     static EndlessOfferCustomItemInChest Cell(RectNode parent, float iconSize, bool active = false, float amountSpan = 1f, bool onPaper = false,
         float textSize = Theme.BodyText, float coinSpan = 0f)
     {
@@ -190,6 +193,7 @@ public sealed partial class EndlessOfferSyncToMain
             infiniteIcon = infinite,
             itemAmountLabel = amount,
             coinAmountWidth = coinSpan > 0f ? iconSize * coinSpan : null,
+            markedGrowth = coinSpan > 0f ? MarkedGrowth : null,
         });
     }
 

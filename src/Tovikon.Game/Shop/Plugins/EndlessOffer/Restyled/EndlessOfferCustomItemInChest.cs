@@ -13,9 +13,20 @@ namespace Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled;
 /// </summary>
 public sealed class EndlessOfferCustomItemInChest : ItemInChest
 {
-    // The double collect's picture bears its own x2 at its lower right, where the amount stands over the other pictures'
-    // foot: it stands higher by this share of its height, so its time reads under the mark.
+    // The double collect's picture bears its own x2 at its top left, over arrows that fill less of it than a coin or a heart
+    // fills theirs: in the info panel's small cells it stands higher by this share of its height, so its time reads under the
+    // arrows.
     const float MarkedLift = 0.16f;
+
+    /// <summary>
+    /// On a card, how much larger the double collect's picture is drawn, and only a little lifted, so that its arrows stand as large as the
+    /// coins and hearts of the other cards with the x2 under the card's gloss: lifted at their size, they read small and the
+    /// x2 stood on the gloss. Unset, it is drawn as the others.
+    /// </summary>
+    public float? markedGrowth;
+
+    // Grown, it stands a little higher all the same, so that its arrows' foot keeps clear of the time under them.
+    const float GrownLift = 0.05f;
 
     Vector2? pictureAt;
     (Vector2 Min, Vector2 Max, Vector2 At)? pictureAnchors, amountAnchors;
@@ -64,7 +75,10 @@ public sealed class EndlessOfferCustomItemInChest : ItemInChest
         {
             pictureAt ??= image.Box.AnchoredPosition;
             var marked = name.Contains(RewardArt.DoubleCollect, StringComparison.Ordinal);
-            image.Box.AnchoredPosition = pictureAt.Value + new Vector2(0f, marked ? image.Box.Size.Y * MarkedLift : 0f);
+            var lift = marked ? image.Box.Size.Y * (markedGrowth == null ? MarkedLift : GrownLift) : 0f;
+            image.Box.AnchoredPosition = pictureAt.Value + new Vector2(0f, lift);
+            if (markedGrowth is { } growth)
+                image.Box.LocalScale = new Vector3(marked ? growth : 1f);
         }
         infiniteIcon?.SetActive(showInfinite);
         SetText(isMinute, amount, name, prefix);
