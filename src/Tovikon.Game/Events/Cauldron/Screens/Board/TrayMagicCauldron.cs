@@ -16,6 +16,8 @@ public sealed class TrayMagicCauldron : Component
     readonly List<RectNode> slotNodes = [];
     readonly List<ParticleEmitter> slotGlows = [];
     readonly List<Image> slotTicks = [];
+    // The lit slots whose light the lesson hides for a moment, to light again as it shows them.
+    readonly HashSet<int> hiddenLights = [];
 
     /// <summary>The share of a slot that the tick of a solved stage's slot fills.</summary>
     const float TickShare = 0.5f;
@@ -198,10 +200,22 @@ public sealed class TrayMagicCauldron : Component
 
     public void SetShadowActive(bool isActive) => ImgShadow.Box.SetActive(isActive);
 
-    /// <summary>Hides or shows a slot with what stands on it, for the lesson that talks of one slot at a time.</summary>
+    /// <summary>
+    /// Hides or shows what stands on a slot, its elixir and its light, for the lesson that talks of one slot at a time. The
+    /// empty socket stays, so the tray keeps its row of places: hidden whole, the talked-of elixir stood alone on a bare shelf.
+    /// </summary>
     public void SetTrayActive(int slot, bool active)
     {
-        slotNodes[slot].SetActive(active);
+        var light = slotLights[slot];
+        if (!active && light.Box.ActiveSelf)
+        {
+            hiddenLights.Add(slot);
+            light.Box.SetActive(false);
+        }
+        else if (active && hiddenLights.Remove(slot))
+        {
+            light.Box.SetActive(true);
+        }
         foreach (var item in Slots.GetAllInChildren<ItemMagicCauldron>(includeInactive: true).Where(item => item.PositionIndex == slot))
             item.Node.SetActive(active);
     }
