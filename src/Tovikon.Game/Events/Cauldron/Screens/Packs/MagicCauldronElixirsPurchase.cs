@@ -65,10 +65,11 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
     static RectNode Tile(string name, string icon, int elixirs, Button buy) => Tile(name, Kit.Icon(icon, 170f).Box, elixirs, buy);
 
     // The big pack's picture: two clusters of flasks, one behind the other, a heap larger than the flask of ten beside it,
-    // where a green chest stood that read as a chest of some other prize.
+    // where a green chest stood that read as a chest of some other prize. The clusters behind stand low enough that their
+    // corks and sparkles keep a card's air under the tile's rim, as the flasks of the other tiles do: higher, they touched it.
     static RectNode Heap() => Kit.Box("Heap").Sized(170f).Holding(
-        Kit.Icon(ElixirsArt, 150f).Box.At(-34f, 26f),
-        Kit.Icon(ElixirsArt, 150f).Box.At(34f, 26f),
+        Kit.Icon(ElixirsArt, 144f).Box.At(-36f, 10f),
+        Kit.Icon(ElixirsArt, 144f).Box.At(36f, 10f),
         Kit.Icon(ElixirsArt, 175f).Box.At(0f, -14f));
 
     static RectNode Tile(string name, RectNode art, int elixirs, Button buy) =>
