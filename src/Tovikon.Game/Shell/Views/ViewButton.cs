@@ -2,8 +2,9 @@ using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shell.Views;
 
-/// <summary>A tab of the bottom bar, in a slot of its own. The chosen one lifts its icon and shows its caption.</summary>
-public sealed partial class ViewButton(ViewManager viewManager, GameView<ViewID> content, string iconName, string captionId) : Component
+/// <summary>A tab of the bottom bar, in a slot of its own. The chosen one lifts its icon and shows its caption, both in the
+/// middle of its lit plate.</summary>
+public sealed partial class ViewButton(ViewManager viewManager, GameView<ViewID> content, string iconName, string captionId, ViewButton.LitPlate plate) : Component
 {
     const float SelectSeconds = 0.3f;
     const float SelectedLift = 55f;
@@ -38,7 +39,7 @@ public sealed partial class ViewButton(ViewManager viewManager, GameView<ViewID>
     public void ChangeButtonState(bool isClicked)
     {
         buttonIcon.Node.KillTweens();
-        buttonIcon.Box.AnchoredPosition = _orgIconAnchoredPos + new Vector2(0, isClicked ? SelectedLift : 0);
+        buttonIcon.Box.AnchoredPosition = _orgIconAnchoredPos + (isClicked ? new Vector2(plate.Middle, SelectedLift) : Vector2.Zero);
         buttonName.Node.SetActive(isClicked);
         if (isClicked)
             buttonIcon.Node.ScaleTo(1f, SelectSeconds);

@@ -50,9 +50,10 @@ public sealed partial class ViewManager
     ViewButton Tab(ViewID id, GameView<ViewID> view, string icon, string captionId)
     {
         var slotWidth = Screen.Width / TabSlots.Length;
-        var slot = Array.IndexOf(TabSlots, id) - (TabSlots.Length - 1) / 2f;
-        return Kit.Box($"{id}Tab").Sized(slotWidth, BottomBarHeight + BOTTOM_UI_HIDE_HEIGHT).At(slot * slotWidth, 0f)
-            .Add(new ViewButton(this, View(id, view), icon, captionId));
+        var slotX = (Array.IndexOf(TabSlots, id) - (TabSlots.Length - 1) / 2f) * slotWidth;
+        var (extra, middle) = HighlightFit(slotX, slotWidth);
+        return Kit.Box($"{id}Tab").Sized(slotWidth, BottomBarHeight + BOTTOM_UI_HIDE_HEIGHT).At(slotX, 0f)
+            .Add(new ViewButton(this, View(id, view), icon, captionId, new ViewButton.LitPlate(middle, slotWidth + extra)));
     }
 
     static readonly Color LockedFace = new(0.8f, 0.83f, 0.93f, 1f);

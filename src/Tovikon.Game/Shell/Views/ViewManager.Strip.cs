@@ -14,7 +14,7 @@ public sealed partial class ViewManager
     // The lit tab's plate reaches a little past its slot on both sides, as the chosen tab stands out from its neighbours;
     // at either end of the bar it keeps this far inside the screen.
     const float HighlightOverhang = 40f;
-    const float HighlightEdgeGap = 8f;
+    const float HighlightEdgeGap = 20f;
     const float FingerFollowSeconds = 0.05f;
     const float FingerVelocityDecay = 0.5f;
 
@@ -190,10 +190,17 @@ public sealed partial class ViewManager
     /// <summary>Widens the highlight past the slot on both sides as far as the screen allows, and tells where its middle goes.</summary>
     float FitHighlight(RectNode slot)
     {
-        var room = Screen.Width / 2 - MathF.Abs(slot.AnchoredPosition.X) - slot.Width / 2 - HighlightEdgeGap;
+        var (extra, middle) = HighlightFit(slot.AnchoredPosition.X, slot.Width);
+        highLightPnlRect.SizeDelta = highLightPnlRect.SizeDelta with { X = extra };
+        return middle;
+    }
+
+    /// <summary>How much wider than its slot the lit plate is, and how far its middle stands from the slot's.</summary>
+    static (float Extra, float Middle) HighlightFit(float slotX, float slotWidth)
+    {
+        var room = Screen.Width / 2 - MathF.Abs(slotX) - slotWidth / 2 - HighlightEdgeGap;
         var outer = MathF.Min(HighlightOverhang, room);
-        highLightPnlRect.SizeDelta = highLightPnlRect.SizeDelta with { X = HighlightOverhang + outer };
-        return MathF.Sign(slot.AnchoredPosition.X) * (outer - HighlightOverhang) / 2;
+        return (HighlightOverhang + outer, MathF.Sign(slotX) * (outer - HighlightOverhang) / 2);
     }
 
     void ShowViewsUnderFinger()
