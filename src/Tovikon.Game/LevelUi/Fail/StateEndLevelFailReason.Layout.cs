@@ -4,7 +4,7 @@ namespace Tovikon.Game.LevelUi.Fail;
 
 public sealed partial class StateEndLevelFailReason
 {
-    const float BandHeight = 420f, IconY = 170f;
+    const float BandHeight = 420f, IconY = 170f, RibbonWidth = 1040f;
 
     Sprite?[] icons = [];
     Image iconImage = null!;
@@ -25,6 +25,8 @@ public sealed partial class StateEndLevelFailReason
                 Kit.Glow(640f, Tone.Red.Body.WithAlpha(0.55f)).At(0f, IconY),
                 Kit.Glow(420f, Tone.Red.Body.WithAlpha(0.8f)).At(0f, IconY),
                 iconImage = Kit.Icon("star_empty", 280f).At(0f, IconY),
-                Kit.Ribbon(default, Tone.Red, width: Theme.BannerWidth).At(0f, -70f).Also(ribbon => failReasonLabel = ribbon.Label)));
+                // The reason stands alone over the board, so its ribbon is nearly as wide as the screen, and a long reason
+                // shrinks there rather than draw its letters together: squeezed, their outlines touched.
+                Kit.Ribbon(default, Tone.Red, width: RibbonWidth).At(0f, -70f).Also(ribbon => (failReasonLabel = ribbon.Label).MostTightening = 0f)));
     }
 }

@@ -18,7 +18,9 @@ public sealed partial class StateUnlockBooster
                 Kit.Disc(Tone.Blue, 460f),
                 iconImage = Kit.Icon("booster_hint", 330f).At(0f, 12f),
                 Effects.Twinkle(520f, 520f),
-                Kit.Badge(default, Tone.Red, 130f).AtBottomRight(0f, 10f).Also(badge => amountToUnlockText = badge.Label)),
+                // The amount sits on the disc's rim below its right side, clear above the booster's name: on the box's corner
+                // it hung down nearly onto the name.
+                Kit.Badge(default, Tone.Red, 130f).At(190f, -120f).Also(badge => amountToUnlockText = badge.Label)),
             titleText = Kit.Title().Sized(940f, 120f).At(0f, -60f),
             descriptionText = Kit.Heading().Wrapping().Sized(900f, 180f).At(0f, -220f),
             // The claim stands a short gap under the description, where a wide bare band parted them.

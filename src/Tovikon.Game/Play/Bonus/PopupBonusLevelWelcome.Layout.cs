@@ -17,5 +17,6 @@ public sealed partial class PopupBonusLevelWelcome
                 Effects.Twinkle(640f, 400f))),
             Kit.Body("bonus_welcome")),
         playButton = Kit.Button("bonus_play", Tone.Go, OnPlayBtnEventHandle),
-        Kit.Link("bonus_skip", OnSkipClicked));
+        // The way out is a little wider than the kit's second button, so that its longer words keep its size and air.
+        Kit.Button("bonus_skip", Tone.Red, OnSkipClicked, Theme.SecondaryButtonSize + new Vector2(90f, 0f)).Named("bonus_skip"));
 }

@@ -15,7 +15,7 @@ public sealed partial class StateUnlockStory
     // The picture starts under the ribbon's tails, whole: tucked under the ribbon's foot, its top stood cut off and its
     // window ran into the ribbon. The card is tall enough that the chapter's name keeps a gap under it.
     static readonly Vector2 CardSize = new(700f, 505f);
-    const float PictureWidth = 640f, PictureTop = 86f;
+    const float PictureWidth = 640f, PictureHeight = PictureWidth / StoryArt.PictureAspect, PictureTop = 86f, PictureRim = 8f;
 
     // The ribbon reaches past the card's sides as far as a popup's past its frame, so that its tails hide the card's top
     // corners: a little wider than the card, a corner showed white in each tail's notch. The card is narrow enough that the
@@ -30,8 +30,12 @@ public sealed partial class StateUnlockStory
             // picture keeps the shape it was drawn in.
             journeyContent = Kit.Box("Chapter").Sized(CardSize).At(0f, 40f).Holding(
                 Kit.Card(Tone.Paper, CardSize.X, CardSize.Y),
-                mainPicture = Kit.Picture(null, "Picture").Sized(PictureWidth, PictureWidth / StoryArt.PictureAspect)
-                    .AtTop(PictureTop + PictureWidth / StoryArt.PictureAspect / 2),
+                // The picture has round corners in a rim of ink, as on the chapter's card in the journey.
+                Kit.Picture(Plates.Inset(Theme.Ink, Theme.SmallRadius + PictureRim), "Picture frame")
+                    .Sized(PictureWidth + 2 * PictureRim, PictureHeight + 2 * PictureRim).AtTop(PictureTop + PictureHeight / 2),
+                Kit.Box("Picture window").Sized(PictureWidth, PictureHeight).AtTop(PictureTop + PictureHeight / 2)
+                    .Also(static box => box.Add(new Mask { CornerRadius = Theme.SmallRadius }))
+                    .Holding(mainPicture = Kit.Picture(null, "Picture").Fill()),
                 chapterNameTxt = Kit.Heading().OnPaper().Wide(CardSize.X - 80f).AtBottom(75f),
                 Kit.Ribbon("story_new_chapter_title", Tone.Purple, CardSize.X + 2 * RibbonOverhang, 170f).Named("Title").Also(ribbon => titleTxt = ribbon.Label)
                     .Box.AtTop(-RibbonRise).Overhanging()),
