@@ -31,9 +31,8 @@ public sealed partial class PiggyBannerController : BannerController
     public override void Show()
     {
         progressImage.Value = PiggyBankController.GetProgressPercentage();
-        Words.Of("piggy_bank_banner_min", $"{PiggyBankConfig.GetMinCapacity():N0}").ShowOn(minBoughtLabel);
         var full = Math.Max(PiggyBankController.GetPiggybankProgress(), PiggyBankConfig.GetMaxCapacity());
-        Words.Of("piggy_bank_banner_max", $"{full:N0}").ShowOn(maxBoughtLabel);
+        Words.Literal(PiggyBankController.ProgressText()).ShowOn(progressLabel);
         PlaceMinimum(full > 0 ? Math.Clamp((float)PiggyBankConfig.GetMinCapacity() / full, 0f, 1f) : 0f);
         Box.KillTweens();
         Box.Scale = 1f;
@@ -42,14 +41,11 @@ public sealed partial class PiggyBannerController : BannerController
         iapPriceText.Text = PurchaseService.GetPriceText(_productID);
     }
 
-    // The tick stands on the bar where the least amount falls, its words centred under it as far as the bar's start and the
-    // price allow.
+    // The lock stands on the bar where the least amount falls, whole inside the bar's two ends.
     void PlaceMinimum(float share)
     {
-        var at = barLeft + barWidth * share;
-        minTick.AtTopLeft(at, tickDown);
-        var half = minBoughtLabel.PreferredSize.X / 2f;
-        minBoughtLabel.AtTopLeft(Math.Clamp(at, barLeft + half, MathF.Max(barLeft + half, fromRight - half)), fromDown);
+        var half = LockSize / 2f;
+        unlock.AtTopLeft(Math.Clamp(barLeft + barWidth * share, barLeft + half, barLeft + barWidth - half), barDown);
     }
 
     public override void Hide() => RemovePage();
