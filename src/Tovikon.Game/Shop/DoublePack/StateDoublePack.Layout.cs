@@ -99,17 +99,16 @@ public sealed partial class StateDoublePack
         var buy = Kit.Button(default, Tone.Go, onBuy, new Vector2(420f, BuyHeight)).Named("Buy").AtBottom(SheetMargin + BuyHeight / 2);
         buy.Box.Add(new Content.PriceOf(key, buy.Look.Label!));
         buyButtons[key] = buy;
-        // The coins lead the row, the boosters follow a size smaller, and every amount stands at the body's size in ink, as words
-        // on paper do, where the boosters' stood at the small text's under small pictures.
+        // The coins lead the row with their amount under them in ink, as words on paper are written, and the boosters follow on
+        // tiles, as the starter pack and the special offer set theirs: bare beside the coin, they stood loose on the paper.
         var rewards = withCoins
             ? Kit.Row(
                 WithAmountAt(Kit.Reward(RewardArt.Coin, DoublePackOffer.CoinsOf(key), LeadReward), Theme.BodyText),
-                WithAmountAt(Kit.Reward(RewardArt.Growth, Words.Literal("x1"), BoosterReward), Theme.BodyText),
-                WithAmountAt(Kit.Reward(RewardArt.Freeze, Words.Literal("x1"), BoosterReward), Theme.BodyText),
-                WithAmountAt(Kit.Reward(RewardArt.Compass, Words.Literal("x1"), BoosterReward), Theme.BodyText),
-                WithAmountAt(Kit.Reward(RewardArt.Magnet, Words.Literal("x1"), BoosterReward), Theme.BodyText)).Spaced(RewardGap).At(0f, -150f)
-                // The amounts stand on one line at the rewards' feet: centred, the larger coin's "2,000" stood lower than the "x1"s.
-                .Also(static row => row.Require<RowLayout>().Alignment = Alignment.Bottom)
+                Kit.Row(
+                    Kit.RewardTile(RewardArt.Growth, Words.Literal("x1"), BoosterTile),
+                    Kit.RewardTile(RewardArt.Freeze, Words.Literal("x1"), BoosterTile),
+                    Kit.RewardTile(RewardArt.Compass, Words.Literal("x1"), BoosterTile),
+                    Kit.RewardTile(RewardArt.Magnet, Words.Literal("x1"), BoosterTile)).Spaced(Theme.SmallGap)).Spaced(RewardGap).At(0f, -150f)
             : Kit.Text("ad_free_offer_day_line", Theme.BodyText).OnPaper().Wrapping().Sized(620f, 120f).At(0f, -150f).Box;
         var sheet = Kit.Picture(Plates.Inset(Theme.Paper), "Sheet").Sized(SheetSize).AtTop(SheetTop + SheetSize.Y / 2).Holding(
             Kit.Icon("no_ads", 200f).At(0f, 150f),
@@ -121,7 +120,7 @@ public sealed partial class StateDoublePack
 
     const float SaleSize = 190f, SaleInset = Theme.SmallGap;
 
-    const float LeadReward = 160f, BoosterReward = 118f, RewardGap = 18f;
+    const float LeadReward = 150f, BoosterTile = 132f, RewardGap = Theme.Gap;
 
     static IconChip WithAmountAt(IconChip reward, float textSize)
     {
