@@ -15,6 +15,8 @@ public sealed partial class HouseAdScreen
     RectNode countdownPill = null!;
     Button closeButton = null!, doneButton = null!;
 
+    static Chip AdTag(float width, float height) => Kit.Pill("ads_label", Tone.Paper, width, height).Also(static pill => pill.Label.OnPaper());
+
     protected override void BuildLayout() => Node.Holding(
         card = Kit.Dim(Theme.PopupDim).Blocking().Holding(
             Kit.Card(Tone.Blue, CardWidth, CardHeight).Named("House card").Holding(
@@ -22,7 +24,9 @@ public sealed partial class HouseAdScreen
                 // says it is an ad under it: small between the tag and the close button, the words read as a stray caption.
                 Kit.Ribbon("ads_house_note", Tone.Purple).Overhanging().AtTop(-30f).FillWidth(-56f)
                     .Also(ribbon => ribbon.Label.FillWidth(Kit.RibbonTitleInset() + 40f)),
-                Kit.Tag("ads_label", 170f, 80f).AtTopLeft(130f, 140f),
+                // The tag that says it is an ad is a paper pill with the kit's rim and gloss, as the card's other parts have theirs:
+                // a bare patch of sand, it read as a hole in the card.
+                AdTag(170f, 80f).AtTopLeft(130f, 140f),
                 Kit.Pressable(Kit.Hero(picture = Kit.Icon("arrow", 420f)), OnCardClicked).At(0f, 190f),
                 cardTitle = Kit.Title().Wide(780f).At(0f, -110f),
                 cardLine = Kit.Text(default, Theme.BodyText).Wrapping().Sized(760f, 180f).At(0f, -250f),
@@ -32,7 +36,7 @@ public sealed partial class HouseAdScreen
                 doneButton = Kit.Button("ads_continue", Tone.Go, Close).AtBottom(130f).Inactive(),
                 closeButton = Kit.CloseButton(Close).Overhanging().AtTopRight(44f, -100f))).Inactive(),
         banner = Kit.Plate(Tone.Night, Theme.SmallRadius).Named("House banner").BottomBand(AdsManager.BannerHeight).Holding(
-            Kit.Tag("ads_label", 150f, 70f).AtLeft(110f),
+            AdTag(150f, 70f).AtLeft(110f),
             Kit.Icon("trophy", 120f).AtLeft(270f),
             Kit.Text("ads_banner_line", Theme.BodyText).Wide(560f).At(140f, 0f),
             Kit.TapArea(OnBannerClicked).Fill()).Inactive());
