@@ -43,7 +43,9 @@ public sealed partial class MissionPassCheckPointMono
         _imageCheckPoint = Kit.Disc(Tone.Gold, NodeSize - 2 * Theme.Outline);
         (_imageCheckPoint.Fill, _imageCheckPoint.FillAmount) = (FillKind.BottomToTop, 0f);
         this.Sized(Width, Height).Holding(
-            _rectTransformLineYellow = Kit.Patch(Theme.Sunlight.WithAlpha(0.45f), Theme.CardRadius).Sized(Width, Height).Named("Line").Box.Inactive(),
+            // The checkpoint in play lies on a pale band of the panel's own purple: the sunlight laid thin over the purple
+            // turned a muddy mauve.
+            _rectTransformLineYellow = Kit.Patch(Theme.Frost, Theme.CardRadius).Sized(Width, Height).Named("Line").Box.Inactive(),
             Kit.Patch(Theme.Sunlight.WithAlpha(0.9f)).Sized(16f, Height).Named("Track"),
             _rewardFree = new RectNode("Free").Add(new MissionPassRewardFreeViewCustom()).AtLeft(RewardInset),
             _rewardVIP = new RectNode("Vip").Add(new MissionPassRewardVipViewCustom()).AtRight(RewardInset),
