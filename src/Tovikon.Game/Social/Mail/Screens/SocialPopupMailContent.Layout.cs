@@ -21,7 +21,8 @@ public partial class SocialPopupMailContent
     const float GiftSize = 96f;
 
     // The words' room, from under the time left down to the gifts, and the air kept above and below the lines in it.
-    protected const float WordsTop = 310f, WordsRoom = 300f;
+    protected const float WordsTop = 360f, WordsRoom = 250f;
+    const float LetterSize = 190f, LetterDown = 130f, SentDown = 265f;
     const float WordsAir = 24f;
 
     RectNode mainPanel = null!, panelRewards = null!;
@@ -61,10 +62,11 @@ public partial class SocialPopupMailContent
                     Kit.Ribbon(default).Named("Ribbon").Overhanging().AtTop(-(FrameTop + RibbonRise)).FillWidth(-(FrameRim + RibbonOverhang))
                         .Also(ribbon => txtTitle = ribbon.Label.FillWidth(Kit.RibbonTitleInset() + CloseRoom).Also(static label => label.RichText = false).Named("Title")),
                     (btnClose = Kit.CloseButton(OnClickClose)).Box.Overhanging().AtTopRight(0f, -(FrameTop + 100f)),
-                    // The letter stands in its light, as the picture at the head of every popup does.
-                    Kit.Hero(Kit.Icon("mail", 120f)).AtTop(110f),
-                    txtSendTime = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(215f).Named("Sent"),
-                    txtExpireIn = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(265f).Named("Expires"),
+                    // The opened letter stands in its light at a popup's picture's size, as the picture at the head of every popup
+                    // does: the small shut envelope read as a flat stamp over the words.
+                    Kit.Hero(Kit.Icon("mail_open", LetterSize)).AtTop(LetterDown),
+                    txtSendTime = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(SentDown).Named("Sent"),
+                    txtExpireIn = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(SentDown + 50f).Named("Expires"),
                     txtContent = Kit.Body().OnPaper().Wrapping().Sized(TextWidth, WordsRoom).AtTop(WordsTop + WordsRoom / 2f).Also(label => label.RichText = false).Named("Content"),
                     panelRewards = Kit.Row(giftSlots).Spaced(Theme.SmallGap).AtBottom(330f).Named("Rewards"),
                     (btnCollect = Kit.Button("mailbox_collect", Tone.Go, OnClickCollect).Named("Collect mail")).Box.AtBottom(ButtonUp),
