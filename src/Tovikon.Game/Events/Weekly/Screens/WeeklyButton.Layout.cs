@@ -11,8 +11,9 @@ public sealed partial class WeeklyButton
     // whole of the meadow's tree behind it, where a little narrower it let the tree's edge peek out as a dark sliver.
     public const float Width = 404f, Height = 284f;
 
-    // How far the rows' ends keep inside the card's sides.
-    const float Inside = 14f;
+    // How far the rows' ends keep inside the card's sides: a rim's air past the card's outline, where at 14 units the jar
+    // and the amount's pill stood against the rims.
+    const float Inside = 24f;
     // The week's name under the card's top rim, as the grey face of a week not open yet is headed.
     const float TitleDown = 38f, TitleHeight = 48f;
 
