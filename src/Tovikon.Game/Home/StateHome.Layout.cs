@@ -155,15 +155,18 @@ public sealed partial class StateHome
     // its fingertip comes onto the plate above the level, which stays readable. The right half is the weekly card's: a full
     // right column brings the card down beside Play, and a hand there stood over it. Mirrored, its palm turns away from the
     // level path, and it stands a gap left of the path's badges, whose lowest its thumb touched. While a card stands on Play,
-    // as the heart mosaic's does in February, the hand points down at Play's top left corner from the air beside the card,
-    // and nudges towards it: from above it lay over the card's icon, and from Play's left side over the backdrop's prop in
-    // the corner beside Play. The bob is short, so that at its highest the hand still points at the plate, where with a
+    // as the heart mosaic's does in February, the hand slants in from the air between the card and the backdrop's prop in
+    // the corner, its fingertip on the plate's left end, and nudges along its finger: from above it lay
+    // over the card's icon, from Play's left side over the prop, and pointing at Play's very corner it pointed as much at
+    // the card. The bob is short, so that at its highest the hand still points at the plate, where with a
     // longer one it hung over the meadow; its lowest stays where it was.
     static ButtonPlayAutoPointer PlayPointer(RectNode group)
     {
-        const float HandSize = 170f, Bob = 18f, OffMiddle = 16f, Reach = 20f;
+        const float HandSize = 170f, Bob = 18f, OffMiddle = 16f, Reach = 20f, BesideAngle = -120f;
+        var besideIn = new Vector2(64f, 16f);
         var above = new Vector2(-(PlayButtonSize.X / 5 + OffMiddle), PlayButtonSize.Y / 2 + Bob + Reach);
-        var beside = new Vector2(-PlayButtonSize.X / 2 + 8f, PlayButtonSize.Y / 2 + 8f);
+        var beside = new Vector2(-PlayButtonSize.X / 2 + besideIn.X, PlayButtonSize.Y / 2 - besideIn.Y);
+        var nudge = new Vector2(MathF.Cos((BesideAngle + 90f) * MathF.PI / 180f), MathF.Sin((BesideAngle + 90f) * MathF.PI / 180f)) * Bob * 0.8f;
         var hand = Kit.Box("Play pointer").Sized(HandSize).At(above.X, above.Y).Turned(180f)
             .Holding(Kit.Icon("hand", HandSize).At(-HandSize * 0.2f, -HandSize * 0.35f));
         hand.LocalScale = new Vector3(-1f, 1f, 1f);
@@ -171,13 +174,13 @@ public sealed partial class StateHome
         hand.SetActive(false);
         var bob = hand.Add(new ClipPlayer { AmbientSteps = Ambience.StepsPerSecond });
         bob.Define("bob", 1f, loop: true).Lift(hand, (0f, 0f), (0.5f, -Bob), (1f, 0f));
-        bob.Define("nudge", 1f, loop: true).Move(hand, (0f, 0f, 0f), (0.5f, Bob * 0.7f, -Bob * 0.7f), (1f, 0f, 0f));
+        bob.Define("nudge", 1f, loop: true).Move(hand, (0f, 0f, 0f), (0.5f, nudge.X, nudge.Y), (1f, 0f, 0f));
         var pointer = new ButtonPlayAutoPointer { Arrow = hand, arrowAnim = bob };
         pointer.Placing = () =>
         {
             var covered = group.Children.OfType<RectNode>().Any(part => part != hand && part.ActiveSelf && part.AnchoredPosition.Y > PlayButtonSize.Y / 2);
             hand.AnchoredPosition = covered ? beside : above;
-            hand.Angle = covered ? -135f : 180f;
+            hand.Angle = covered ? BesideAngle : 180f;
             return covered ? "nudge" : "bob";
         };
         return pointer;

@@ -157,8 +157,9 @@ public class HomeViewTests
     });
 
     // In February the heart mosaic's card stands on Play, and the hand that points down at Play from above lay over the card's
-    // icon, and from Play's left side over the backdrop's prop in that corner: it points at Play's top left corner from the
-    // air beside the card, clear of the card, all through its nudge.
+    // icon, from Play's left side over the backdrop's prop in that corner, and pointing at Play's very corner it pointed as
+    // much at the card: all through its nudge its middle stands under the card's foot at Play's left end, and it reaches
+    // onto the plate.
     [Fact]
     public void With_a_card_on_Play_the_hand_points_at_Play_from_beside_the_card() => Scenario.Run(static game =>
     {
@@ -170,10 +171,9 @@ public class HomeViewTests
         for (var frame = 0; frame < FrameLoop.StepsPerSecond; frame++, game.Frames())
         {
             var shown = ScreenSpace.Bounds(hand.DrawnArea!.Value, hand.Node.ScreenMatrix);
-            // Turned to point down and right, the hand's square reaches past its fingers: its middle keeps a quarter of a hand from the
-            // card's side, its fingertip reaching for Play's corner.
-            Assert.True(shown.Center.X < card.Left - hand.Box.Size.X / 4f, $"the hand at {shown} over the card at {card}");
-            Assert.True(shown.Center.X < play.Left && shown.Center.Y > play.Top && shown.Center.Y < card.Top, $"the hand at {shown} not beside the card over Play at {play}");
+            Assert.True(shown.Center.X < card.Left && shown.Center.Y < card.Bottom, $"the hand at {shown} by the card at {card}");
+            Assert.True(shown.Center.X < play.Left + hand.Box.Size.X / 4f && shown.Center.Y > play.Center.Y && shown.Overlaps(play),
+                $"the hand at {shown} not at Play's left end at {play}");
         }
     });
 
