@@ -1,6 +1,7 @@
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.LevelTree;
 using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Shell;
@@ -27,5 +28,13 @@ public class ToastLookTests
             Assert.False(toast.Overlaps(chest.ScreenRect), $"the toast at {toast}, a chest at {chest.ScreenRect}");
         var piggy = StateHome.instance.ButtonPiggyBank.ScreenRect;
         Assert.False(toast.Overlaps(piggy), $"the toast at {toast}, the piggy bank at {piggy}");
+        // Over the path it covers a badge whole or leaves it whole: between two badges it cut both into slivers.
+        var path = StateHome.instance.homeLevelTreeController.viewport.ScreenRect;
+        var badges = StateHome.instance.homeLevelTreeController.Node.GetAllInChildren<LevelTreeItemView>().Where(static badge => badge.Box.ActiveInTree)
+            .Select(static badge => badge.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Scaled").ScreenRect)
+            .Where(badge => badge.Overlaps(path)).ToList();
+        Assert.Contains(badges, badge => badge.Overlaps(toast));
+        Assert.All(badges.Where(badge => badge.Overlaps(toast)), badge => Assert.True(
+            toast.Contains(new Vector2(badge.Left, badge.Bottom)) && toast.Contains(new Vector2(badge.Right, badge.Top)), $"the toast at {toast}, a badge at {badge}"));
     });
 }

@@ -8,9 +8,12 @@ public sealed partial class FloatingMessage
     // edge to its edge over whatever was tapped, and over home between the side columns' first buttons.
     const float WidestText = 480f;
 
-    // Above the middle, under home's chests, over the sky at the path's far end, where it rises into the air under them: set
-    // out between the weekly card and Play, it stood a hair over Play, as a second button on top of it.
-    const float Up = 350f;
+    // Above the middle, under home's chests, over the sky at the path's far end: the band's foot stands this far over the
+    // middle, a little over the badge two above the current one, and a band of more lines grows upwards from it, so that a
+    // band of two lines covers the badge above that whole, where set about its middle it lay between two badges and cut both
+    // into slivers, and a taller Japanese band reached down onto the lower one. Set out between the weekly card and Play, it
+    // stood a hair over Play, as a second button on top of it.
+    const float Foot = 337f;
 
     static readonly Vector2 panelPadding = new(80, 64);
 
@@ -22,16 +25,15 @@ public sealed partial class FloatingMessage
     {
         var shade = Kit.Patch(Theme.Ink.WithAlpha(ShadeAlpha), Theme.ButtonRadius).Named("Shade")
             .Fill(-ShadeSpread, ShadeDrop - ShadeSpread, -ShadeSpread, -ShadeDrop - ShadeSpread).Overhanging();
-        windowRectTransform = Kit.Box("Toast").At(0, Up).Holding(shade, Kit.Plate(Tone.Purple).Fill(),
+        windowRectTransform = Kit.Box("Toast").At(0, Foot).Holding(shade, Kit.Plate(Tone.Purple).Fill(),
             floatingText = Kit.Text(default, Theme.BodyText).Wrapping());
         windowCanvasGroup = windowRectTransform.Add<CanvasGroup>();
         floatingText.Node.Add(new Button(Dismiss));
         Node.Holding(windowRectTransform);
     }
 
-    // The band is as wide as its lines, which break evenly and so run shorter than their room. A band of more lines grows
-    // about the same middle: on home, two lines' band fits between the cards beside the path and the play button.
-    // A band under a popup's frame, on one line as wide as the screen lets it, keeps more air at its ends besides.
+    // The band is as wide as its lines, which break evenly and so run shorter than their room. A band under a popup's frame,
+    // on one line as wide as the screen lets it, keeps more air at its ends besides.
     void FitPanel(float widest, float endsAir = 0f)
     {
         const float Slack = 8f;

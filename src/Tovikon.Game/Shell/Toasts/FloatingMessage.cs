@@ -8,7 +8,8 @@ namespace Tovikon.Game.Shell.Toasts;
 public sealed partial class FloatingMessage : MonoSingleton<FloatingMessage>
 {
     const float PopSeconds = 0.1f;
-    const float Rise = 120f, RiseSeconds = 0.9f;
+    // It rises no further than keeps it under home's chests as it fades.
+    const float Rise = 80f, RiseSeconds = 0.9f;
     const float ReadingSeconds = 0.4f, FadeSeconds = 0.5f;
     const float DismissSeconds = 0.3f;
 
@@ -78,7 +79,7 @@ public sealed partial class FloatingMessage : MonoSingleton<FloatingMessage>
         if ((under != null ? CourseUnder(under) : null) is not (var start, var rise))
         {
             FitPanel(WidestText);
-            (start, rise) = (originalAnchorPos, Rise);
+            (start, rise) = (originalAnchorPos with { Y = originalAnchorPos.Y + windowRectTransform.Size.Y / 2f }, Rise);
         }
         (windowCanvasGroup.Alpha, windowRectTransform.AnchoredPosition, windowRectTransform.Scale) = (1f, start, 0f);
         Tween.Sequence()
