@@ -9,7 +9,9 @@ public sealed partial class ResourcesAnimationController
     const float BoosterGapSeconds = 0.15f;
     const float BoosterLagSeconds = 0.05f;
 
-    static readonly Vector3 ShowPlace = new(Screen.Width / 2f, Screen.Height * 0.54f, 0f);
+    // Rewards show a little over the screen's middle before they fly: lower, the lowest booster's amount stood on the top rim
+    // of home's weekly card.
+    static readonly Vector3 ShowPlace = new(Screen.Width / 2f, Screen.Height * 0.58f, 0f);
     static readonly Vector3 HeartSwing = new(-120f, -260f, 0f);
     static readonly Vector3 HeartApproach = new(-160f, -520f, 0f);
     static readonly Vector3 BoosterLeap = new(190f, 290f, 0f);
