@@ -22,9 +22,14 @@ public static class PFK_ProfileHand
     // The light round the lifted avatar reaches a little past its rim and fades out short of the lives' heart beside it: wider,
     // it lit half the heart and left the other half in the dark.
     const float SpotScale = 1.8f, SpotAlpha = 0.75f;
-    // The bubble hangs from its tail under the avatar, past the hand's foot, its tail near its left end over the avatar. It is
-    // wide enough for the Japanese words on one line: narrower, they broke in two and the bubble grew down over the piggy bank.
-    const float BubbleWidth = 660f, BubbleTailX = -BubbleWidth / 2f + 70f, BubbleDrop = 176f;
+    // The bubble hangs from its tail under the avatar, by the hand's foot, its tail near its left end under the avatar, and
+    // lies over the whole of the chest row under the top bar, its ends a little past the row's and its words in its middle:
+    // half as tall and two thirds as wide, it cut the chests and their bars in two, their tops and the star chest's side
+    // peeking out round it.
+    const float BubbleWidth = 1040f, BubbleTailX = -BubbleWidth / 2f + 76f, BubbleDrop = 86f;
+    const float BubbleTall = 186f;
+    // A line of words stands this share of their size tall.
+    const float LineShare = 1.2f;
 
     /// <summary>The round button with the player's avatar and frame, as the top bar holds it.</summary>
     public static PFK_ProfileHomeAvaCtrl AvatarButton()
@@ -54,8 +59,12 @@ public static class PFK_ProfileHand
         overlay.Add(new Canvas { OverridesSorting = true, SortOrder = CanvasOrder.Tutorial });
         // Under the hand, a bubble says what it asks for, its tail up at the avatar: a hand alone on a dark home left the
         // player to guess what it wanted.
-        var bubble = Kit.Bubble("social_profile_lesson", BubbleWidth, tailOnTop: true, tailX: BubbleTailX).Named("Lesson").Box;
-        cover.Box.Holding(handPlace, bubble);
+        var lesson = Kit.Bubble("social_profile_lesson", BubbleWidth, tailOnTop: true, tailX: BubbleTailX);
+        lesson.Label.FontSize = Theme.HeadingText;
+        var air = (BubbleTall - Theme.HeadingText * LineShare) / 2f;
+        lesson.Plate.Node.Require<ColumnLayout>().Padding = Padding.Sides(40f, air);
+        var bubble = lesson.Named("Lesson").Box;
+        cover.Box.Holding(bubble, handPlace);
         var player = handPlace.Add(new ClipPlayer { AmbientSteps = Ambience.StepsPerSecond });
         // The tap comes in along the hand's length, to the fingertip and back.
         var back = Turn(new Vector2(0f, -TapReach), HandTurn);
