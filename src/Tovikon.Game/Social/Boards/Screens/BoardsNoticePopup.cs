@@ -34,8 +34,12 @@ public abstract class BoardsNoticePopup : GamePopup
             Kit.Paper(
                 Kit.Hero(Kit.Icon(look.Icon, look.IconSize)),
                 Kit.Body(look.Body).Wrapping().FillWidth().Named("Detail")),
-            Kit.Button(look.Go, Tone.Go, OnClick_Confirm).Named(GoName));
+            Kit.Button(look.Go, Tone.Go, OnClick_Confirm, GoSize).Named(GoName));
     }
+
+    // The button is wider than the kit's, so that a longer call such as "See the season" keeps its air to the button's ends:
+    // at the kit's width it shrank to fill the face from end to end.
+    static readonly Vector2 GoSize = new(Theme.ContentWidth - Theme.Gap, Theme.ButtonSize.Y);
 
     public void OnClick_Confirm()
     {
