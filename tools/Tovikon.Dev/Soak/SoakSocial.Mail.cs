@@ -221,7 +221,7 @@ sealed partial class SoakSocial
     }
 
     // What stands over the mailbox is taken by its main button; else its Leave, a layer over the whole screen that a tap puts
-    // away (the hunt's lesson, "Click anywhere to start", which the back key leaves up), or its close button, is tapped; else
+    // away (the hunt's lesson, "Tap anywhere to start", which the back key leaves up), or its close button, is tapped; else
     // back.
     string PutAwayWhatCovers(Control? go)
     {
