@@ -32,10 +32,11 @@ public sealed partial class SM_MiniBannerManager
     {
         this.Sized(Width, Height).Holding(
             content = Kit.Layer(
-                // The rover stands beside its planet, under the mission's name, where it stood over the planet's foot.
+                // The rover leans on its planet's lower right, as on the mission's card, large enough to read beside the
+                // racers' faces: small under the mission's name, it read as a stray mark.
                 bannerBg = Kit.Picture(null, "Banner").Sized(Width, Height),
                 planet = Kit.Icon("space_race_planet_1", 130f).AtLeft(80f, 0f),
-                Kit.Icon("space_race", 80f).AtLeft(200f, -48f),
+                Kit.Icon("space_race", 100f).AtLeft(150f, -46f),
                 mission = Kit.Text(default, Theme.CaptionText).Sized(220f, 50f).AtLeft(270f, MissionY),
                 StartPnl = Kit.Column(
                     joinMission = Kit.Text(default, Theme.CaptionText).Sized(JoinWidth, 50f),
