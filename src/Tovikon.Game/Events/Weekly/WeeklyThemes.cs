@@ -107,7 +107,9 @@ public static class WeeklyThemes
     {
         var small = size.Y < ShopOfferSize.Y;
         WeeklyOfferBundle bundle = null!;
-        var time = Kit.TimerPill(small ? 190f : 300f, small ? 58f : 64f);
+        // The smaller card's timer is wide enough for "4d 11h" to keep air to the pill's end, its title the narrower for it:
+        // at 190 the time ran to the pill's rim.
+        var time = Kit.TimerPill(small ? 216f : 300f, small ? 58f : 64f);
         var buy = Kit.Button(default, Tone.Go, () => bundle.OnClickBuy(), small ? new Vector2(190f, 116f) : new Vector2(250f, 130f)).Named("BuyWeekly");
         // The coins' cell is wider than the others, so that the thousands fit their label, and every amount is set at a banner's
         // size, so that "2,000" reads as large as "1h": at the body's size the thousands shrank to fit and stood smaller than
@@ -129,7 +131,7 @@ public static class WeeklyThemes
         // The timer's clock stands out past its pill's end, so the head keeps a little more room before it, for the title's
         // letters to keep a gap's air to the clock: at a gap from the pill, "Weekly pack" came within 5 units of it.
         var clockRoom = Kit.Box("Clock room").Sized(16f, 1f);
-        var head = Kit.Row(lead, Kit.Heading("weekly_offer_title").Wide(small ? 360f : 400f), clockRoom, time).Spaced(Theme.Gap);
+        var head = Kit.Row(lead, Kit.Heading("weekly_offer_title").Wide(small ? 334f : 400f), clockRoom, time).Spaced(Theme.Gap);
         // On the smaller card the head and the row keep more than a small gap apart, and the two stand in the middle of the
         // card's face over its lip, so that the amounts keep as much air over the lip as the head under the rim: centred on
         // the whole card with its lip, the two stood close together with the amounts near the lip.
