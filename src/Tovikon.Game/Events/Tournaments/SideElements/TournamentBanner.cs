@@ -15,7 +15,8 @@ public sealed class TournamentBanner : TourGameEventNode
     // A strip as wide as home, laid over the chests' row under the top bar: over the path's far end it hid two of its badges
     // and stood over the next, and narrow enough to pass between the side columns it crowded their first captions.
     public const float Width = 1032f, Height = 216f;
-    const float JoinWidth = 230f, JoinHeight = 100f, TextWidth = Width - IconSize - JoinWidth - 4f * Theme.SmallGap - 2f * Theme.CardInset;
+    // The join button is wide enough for "参加する" and "참가하기" to keep air to its ends: at 230 they ran to its rims.
+    const float JoinWidth = 264f, JoinHeight = 100f, TextWidth = Width - IconSize - JoinWidth - 4f * Theme.SmallGap - 2f * Theme.CardInset;
 
     const float IconSize = 110f;
     const float ShadeAlpha = 0.28f, ShadeSpread = 8f, ShadeDrop = 16f;
