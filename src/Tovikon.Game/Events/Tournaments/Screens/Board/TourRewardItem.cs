@@ -54,7 +54,7 @@ public class TourRewardItem : Component
     protected override void BuildLayout()
     {
         // However small the item, its amount is not set under the smallest size, and stays across the picture's foot; or,
-        // beside it, the picture keeps to the item's right and the amount ends a gap before it on the picture's middle, so
+        // beside it, in ink as the row's score beside it, the picture keeps to the item's right and the amount ends a gap before it on the picture's middle, so
         // that a coin's foot never crosses the figures.
         var amount = MathF.Max(size * amountShare, Theme.SmallText);
         var picture = size * (amountBeside ? BesideShare : 0.7f);
@@ -64,7 +64,7 @@ public class TourRewardItem : Component
                 ? Kit.Icon("gift", picture).AtRight(picture / 2f).Named("Reward")
                 : Kit.Icon("gift", picture).At(0f, size * 0.12f).Named("Reward"),
             singleText = amountBeside
-                ? Kit.Text(Words.Literal(""), amount).FlushRight().Sized(amount * 3.6f, amount * 1.2f).AtRight(picture + BesideGap + amount * 1.8f).Named("Amount")
+                ? Kit.Text(Words.Literal(""), amount).OnPaper().FlushRight().Sized(amount * 3.6f, amount * 1.2f).AtRight(picture + BesideGap + amount * 1.8f).Named("Amount")
                 : Kit.Text(Words.Literal(""), amount).Sized(MathF.Max(size * 1.2f, amount * 3.6f), amount * 1.2f)
                     .AtBottom(MathF.Max(size * 0.2f, amount * 0.6f)).Named("Amount"),
             giftBoxImage = (amountBeside ? Kit.Icon("gift", size).AtRight(size / 2f) : Kit.Icon("gift", size)).Named("GiftBox"),
