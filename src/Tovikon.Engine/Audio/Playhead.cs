@@ -128,7 +128,7 @@ sealed class Playhead
             return false;
         var isEnding = isReleased;
         var isHushed = isEnding || isPaused;
-        var target = isHushed ? 0f : volume;
+        var (target, step) = (isHushed ? 0f : volume, pitch);
         var length = blocks?.Frames ?? samples!.Length / Mixer.Channels;
         short[] source = blocks == null ? samples! : played >= 0 ? windows![played] : [];
         if (position == 0 && !loops)
@@ -140,7 +140,7 @@ sealed class Playhead
                 return !isEnding;
             gain = Maths.MoveTowards(gain, target, GainStep);
             var here = (int)position;
-            var (at, next) = (here, (here + 1) % length);
+            var (at, next) = (here, here + 1 < length ? here + 1 : 0);
             if (blocks != null)
             {
                 // A block not yet brought is waited for in silence, where it is, as a sound not yet made is.
@@ -153,8 +153,11 @@ sealed class Playhead
                 var (from, to) = (source[at * Mixer.Channels + channel], source[next * Mixer.Channels + channel]);
                 output[i + channel] += gain * Sound.Step * float.Lerp(from, to, (float)(position - here));
             }
-            position += pitch;
-            if (position >= length && !loops)
+            // The audio thread does this for every frame: the remainder is only worked out where the sound comes round.
+            position += step;
+            if (position < length)
+                continue;
+            if (!loops)
                 return false;
             position %= length;
         }

@@ -13,7 +13,9 @@ static class SoundReader
 
     static readonly Lock following = new();
     static readonly List<Playhead> followed = [];
-    static readonly SemaphoreSlim asked = new(0);
+    // Woken by an event, which waits asleep from the start: a semaphore spins a while before each wait, and the reader waits
+    // about ten times a second, for as long as music plays, which made that spinning a third of its work.
+    static readonly AutoResetEvent asked = new(false);
     static volatile bool isRunning;
     static long lastFill;
 
@@ -29,15 +31,11 @@ static class SoundReader
             }
             StartIfIdle();
         }
-        asked.Release();
+        asked.Set();
     }
 
     /// <summary>For the audio thread, which allocates nothing and waits for nothing here: a playhead asks for a block.</summary>
-    public static void Ask()
-    {
-        if (asked.CurrentCount < 4)
-            asked.Release();
-    }
+    public static void Ask() => asked.Set();
 
     /// <summary>For the audio thread, at each of its fills.</summary>
     public static void Heard() => Volatile.Write(ref lastFill, Environment.TickCount64);
@@ -49,7 +47,7 @@ static class SoundReader
             return;
         lock (following)
             StartIfIdle();
-        asked.Release();
+        asked.Set();
     }
 
     /// <summary>Waits until every block asked for is brought, as a test that plays the device itself needs.</summary>
@@ -85,7 +83,7 @@ static class SoundReader
         var round = new List<Playhead>();
         while (true)
         {
-            var isAsked = asked.Wait(IdleMilliseconds / 2);
+            var isAsked = asked.WaitOne(IdleMilliseconds / 2);
             lock (following)
             {
                 for (var i = followed.Count - 1; i >= 0; i--)
