@@ -84,6 +84,24 @@ public class TeamRowsLookTests
         }
     });
 
+    // The leader's crown sits on the picture inside the row, clear of the medal, and the player's name and "You" keep air from
+    // the row's rims: as a badge between medal and picture the crown stood wedged between them, and the name and pill filled
+    // a row too short for both.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_leaders_own_row_keeps_its_crown_name_and_you_inside_with_air(bool onScreen) => Scenario.Run(_ =>
+    {
+        var node = (onScreen ? ItemMember.Template : ItemMember.CardTemplate).Build();
+        World.Add(new RectNode().With(new Canvas()).Holding(node));
+        node.Get<ItemMember>()!.UpdateItemData(new ItemMemberData { id = "m", name = "Mira Stone", role = MemberInfoAdvance.AdminRole, isYou = true, topNumber = 1, spriteLeaderBoard = "medal_gold" });
+        RectNode Part(string name) => node.Tree().OfType<RectNode>().First(part => part.Name == name);
+        var (row, crown, medal, picture) = (Part("Open").ScreenRect, Part("Leader").ScreenRect, Part("Medal").ScreenRect, Part("Picture").ScreenRect);
+        foreach (var (what, part, air) in new[] { ("crown", crown, 8f), ("name", Part("Name").ScreenRect, 12f), ("You", Part("You").ScreenRect, 12f) })
+            Assert.True(part.Top <= row.Top - air && part.Bottom >= row.Bottom + air, $"the {what} at {part} in the row at {row}");
+        Assert.True(crown.Left >= medal.Right - 1f && crown.Bottom >= picture.Center.Y, $"the crown at {crown} beside the medal at {medal} and the picture at {picture}");
+    });
+
     // The team card's member rows are laid out for the card and drawn at full size: every word on them, the sample team's long
     // name among them, reads at the smallest size or more on screen, in each language. Drawn smaller to fit, they stood at 21.
     [Theory]

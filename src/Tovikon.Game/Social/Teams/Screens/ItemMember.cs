@@ -59,9 +59,10 @@ public class ItemMember(MemberRowLayout layout) : Component
                     Kit.Box("Frame").Fill().Also(box => frame = box.Add(new FrameItem { IsMine = false, _item = box }))),
                 _nameGuild = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(layout.NameWidth, MemberRowLayout.NameHeight)
                     .AtLeft(layout.NameLeft + layout.NameWidth / 2f, 0f).Named("Name"),
-                // The leader's crown stands as a badge on the picture's lower left, away from the name and inside the row: worn
-                // on the picture's upper left, its points stood over the row's top rim.
-                leaderObject = Kit.Icon("crown", picture * 0.5f).AtLeft(layout.PictureLeft - picture * 0.36f, -picture * 0.22f).Turned(-12f).Named("Leader"),
+                // The leader wears the crown on the picture's top, a little to the medal's side and tilted, in the air that the
+                // row keeps over the picture: as a badge on its lower left it stood wedged between the medal and the picture.
+                leaderObject = Kit.Icon("crown", MemberRowLayout.CrownSize).AtLeft(layout.PictureLeft - picture * 0.12f, picture / 2f + MemberRowLayout.CrownRise)
+                    .Turned(-14f).Named("Leader"),
                 Kit.Pill("team_member_you", Tone.Blue, MemberRowLayout.YouTag.X, MemberRowLayout.YouTag.Y)
                     .Also(tag => (youTag, tag.Label.FontSize, tag.Label.MinFontSize) = (tag, Theme.SmallText, Theme.SmallText)).Box
                     .AtLeft(layout.NameLeft + MemberRowLayout.YouTag.X / 2f, -MemberRowLayout.YouDrop).Named("You"),
@@ -178,10 +179,18 @@ public sealed record MemberRowLayout(float Width, float Height, float PlaceSize,
     const float YouTagAir = 8f;
     public static readonly Vector2 YouTag = new(150f, YouTagHeight);
 
-    public static MemberRowLayout Screen { get; } = new(960f, 160f, 100f, 70f, 112f, 200f, 280f, 337f, 120f, 235f, 115f);
+    // A row is tall enough for the name over the "You" with air at both rims, and for the leader's crown over the picture:
+    // shorter, the player's name and pill filled the row and the crown had no room over the picture.
+    public static MemberRowLayout Screen { get; } = new(960f, 176f, 100f, 70f, 112f, 200f, 280f, 337f, 120f, 235f, 115f);
 
     /// <summary>As wide as the inside of a popup's frame.</summary>
-    public static MemberRowLayout Card { get; } = new(812f, 150f, 84f, 70f, 92f, 160f, 226f, 306f, 96f, 192f, 80f);
+    public static MemberRowLayout Card { get; } = new(812f, 158f, 84f, 70f, 92f, 160f, 226f, 306f, 96f, 192f, 80f);
+
+    /// <summary>
+    /// The leader's crown, and how far its middle stands over the picture's top: a little under it, so that its points keep air
+    /// under the row's rim.
+    /// </summary>
+    public const float CrownSize = 40f, CrownRise = -8f;
 
     /// <summary>How far the name rises over the row's middle when the row shows the "You": the two stand as one block.</summary>
     public const float NameRaise = (YouTagHeight + YouTagAir) / 2f;
