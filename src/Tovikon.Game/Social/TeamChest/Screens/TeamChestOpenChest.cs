@@ -39,6 +39,11 @@ public sealed class TeamChestOpenChest : Component
     // card's foot, the button sat on the paper and the paper filled the card. It starts a band of the card's blue under the
     // banner, as a popup's paper starts under its ribbon: from the banner's foot, it read as a sheet tucked under it.
     static readonly Padding SheetMargins = new(44f, 126f, 44f, 264f);
+    // A chest of one row of rewards stands on a card this much shorter, its foot and buttons raised, so that the paper under
+    // its row keeps the air that the chest keeps over it: on the card made for two rows, a bare band of paper lay under the
+    // one. While it waits, its chest and words stand in the middle of the shorter paper.
+    const float OneRowCut = 96f;
+    const float ButtonsUp = 330f;
     static readonly float RaysSize = (CardWidth - SheetMargins.Left - SheetMargins.Right) * 0.94f;
 
     // How the opening moves; a screen may tune any of them.
@@ -54,7 +59,7 @@ public sealed class TeamChestOpenChest : Component
     public float delayFirstSoundIdle = 0.4f, delayEachSoundIdle = 0.8333f;
 
     CanvasGroup bgGroup = null!;
-    Image bg = null!, rays = null!, glow = null!;
+    Image bg = null!, card = null!, rays = null!, glow = null!;
     RectNode content = null!, anchor = null!, chestHolder = null!, rewardHolder = null!;
     RectNode btnClaim = null!, btnContinue = null!, btnClaimGraphic = null!, btnContinueGraphic = null!;
     Label hint = null!;
@@ -140,7 +145,7 @@ public sealed class TeamChestOpenChest : Component
         open.glow = Kit.Glow(glowWidth, Tone.Gold.Body.WithAlpha(GlowAlpha)).Named("Chest glow");
         open.glow.Box.Size = new Vector2(glowWidth, glowWidth * 1.08f);
         open.particle_chest_open = Effects.StarBurst().Scaled(2.2f * RestScale).At(0f, RestY + ChestSize * 0.15f * RestScale - sheetY);
-        var card = Kit.Card(Tone.Blue, CardWidth, CardHeight).Named("Card").At(0f, CardY).Holding(
+        var card = open.card = Kit.Card(Tone.Blue, CardWidth, CardHeight).Named("Card").At(0f, CardY).Holding(
             Kit.Box("Sheet").Fill(SheetMargins.Left, SheetMargins.Top, SheetMargins.Right, SheetMargins.Bottom)
                 .Backed(Kit.Picture(Plates.Inset(Theme.Paper), "Paper").Fill())
                 .Holding(Kit.Box("Light").Fill().Holding(open.glow, open.rays.At(0f, RaysY - sheetY), open.particle_chest_open))
@@ -149,7 +154,9 @@ public sealed class TeamChestOpenChest : Component
         open.chestHolder = Kit.Box("Flying chest").Sized(ChestSize).Holding(
             open.particle_chest_trail = Effects.Trail().Scaled(1.6f),
             open.particle_chest_move_impact = Effects.StarBurst().Scaled(1.4f).At(0f, -ChestSize * 0.4f),
-            open.particle_light_in_chest = Effects.Twinkle(ChestSize * 0.8f, ChestSize * 0.5f).At(0f, ChestSize * 0.1f),
+            // The twinkles play about the chest as it is drawn, high over its node's middle, and above the rewards' tiles: lower,
+            // they came out round the first tile, which cut one in half.
+            open.particle_light_in_chest = Effects.Twinkle(ChestSize * 0.8f, ChestSize * 0.45f).At(0f, ChestSize * 0.47f),
             (RectNode)open.chestSkeleton.Node);
         // A banner over the whole stage, its words over the face between the tails: "Your team earned it!" keeps a title's
         // size in every language.
@@ -162,8 +169,8 @@ public sealed class TeamChestOpenChest : Component
         var claim = Kit.Button("team_feast_claim", Tone.Go, open.OnClickClaim).Named("Claim");
         var done = Kit.Button("common_button_continue", Tone.Go, open.OnClickContinue).Named("Done");
         (open.btnClaimGraphic, open.btnContinueGraphic) = (claim.Box, done.Box);
-        open.btnClaim = Kit.Box("Claim holder").Sized(claim.Box.Size).AtBottom(330f).Holding(claim.Box);
-        open.btnContinue = Kit.Box("Continue holder").Sized(done.Box.Size).AtBottom(330f).Holding(done.Box);
+        open.btnClaim = Kit.Box("Claim holder").Sized(claim.Box.Size).AtBottom(ButtonsUp).Holding(claim.Box);
+        open.btnContinue = Kit.Box("Continue holder").Sized(done.Box.Size).AtBottom(ButtonsUp).Holding(done.Box);
         // While it waits, the chest tells what its Claim does in the room that its rewards will fill.
         open.hint = Kit.Text("team_feast_chest_open_hint", Theme.BodyText).OnPaper().Wrapping().Evened()
             .Sized(HintWidth, HintHeight).At(0f, HintY).Named("Hint");
@@ -239,6 +246,7 @@ public sealed class TeamChestOpenChest : Component
         content.SetActive(true);
         bgGroup.FadeTo(1f, durationFade).Unscaled().For(Box);
 
+        FitCard(gifts.Count);
         chestSkeleton.Skin = $"lv{Math.Clamp(index + 1, 1, 3)}";
         chestSkeleton.ResetPose();
         chestSkeleton.Play(TeamChestChest.chest_anim_idle, loop: true);
@@ -251,7 +259,7 @@ public sealed class TeamChestOpenChest : Component
 
         // A curve from the chain up over the middle and down to the chest's place.
         tempPos1.LocalPosition = chestHolder.LocalPosition;
-        tempPos3.LocalPosition = anchor.LocalPosition - new Vector3(0f, WaitDrop, 0f);
+        tempPos3.LocalPosition = anchor.LocalPosition - new Vector3(0f, WaitDrop - Cut(gifts.Count) / 2f, 0f);
         var (from, to) = (tempPos1.LocalPosition, tempPos3.LocalPosition);
         tempPos2.LocalPosition = new Vector3(from.X * paramsPath[0] + to.X * paramsPath[1], from.Y + jumpHeight, 0f);
         var path = Spline.CatmullRom(from, tempPos2.LocalPosition, to);
@@ -279,6 +287,23 @@ public sealed class TeamChestOpenChest : Component
             fakeRewardArray.Add(tile);
         }
         posArray = gifts.Count < posRewardArray.Length ? [posRewardArray[gifts.Count], .. SlotsFor(gifts.Count)] : [];
+    }
+
+    static float Cut(int rewards) => rewards <= 3 ? OneRowCut : 0f;
+
+    // The card keeps its top under the banner and ends higher for one row of rewards; what stands on its paper keeps its place
+    // on the screen, and the waiting chest's words rise with the middle of the paper.
+    void FitCard(int rewards)
+    {
+        var cut = Cut(rewards);
+        card.Box.Height = CardHeight - cut;
+        card.Box.AnchoredPosition = card.Box.AnchoredPosition with { Y = CardY + cut / 2f };
+        var sheetY = CardY + cut / 2f + (SheetMargins.Bottom - SheetMargins.Top) / 2f;
+        rays.Box.AnchoredPosition = rays.Box.AnchoredPosition with { Y = RaysY - sheetY };
+        particle_chest_open.Box.AnchoredPosition = particle_chest_open.Box.AnchoredPosition with { Y = RestY + ChestSize * 0.15f * RestScale - sheetY };
+        foreach (var holder in new[] { btnClaim, btnContinue })
+            holder.AnchoredPosition = holder.AnchoredPosition with { Y = ButtonsUp + cut };
+        hint.Box.AnchoredPosition = hint.Box.AnchoredPosition with { Y = HintY + cut / 2f };
     }
 
     void Land()
