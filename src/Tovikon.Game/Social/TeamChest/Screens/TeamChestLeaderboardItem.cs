@@ -73,6 +73,11 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
 
     public RectNode RectChest { get; private set; } = null!;
 
+    // The reward's tooltip is aimed a little above the chest's foot, its tail's tip on the chest, so that the bubble under it
+    // starts over the next row's top: aimed at the chest's foot, it started a few units into that row, whose top showed over it.
+    const float TooltipRise = 24f;
+    RectNode tooltipAnchor = null!;
+
     public bool isMe { get; private set; }
 
     public int status { get; private set; }
@@ -88,7 +93,8 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         item.RectChest = Kit.Layer(
             item.imgChestIcon = Kit.Icon("team_chest_lv1", 110f).Named("Rank chest"),
             item.imgChestIconOpened = Kit.Icon("team_chest_lv1_open", 110f).Named("Rank chest opened"),
-            Kit.TapArea(item.OnClickChest)).Sized(120f, 120f).AtRight(RewardCentre).Named("Reward");
+            Kit.TapArea(item.OnClickChest),
+            item.tooltipAnchor = Kit.Box("Tooltip anchor").Sized(120f, 120f).At(0f, TooltipRise)).Sized(120f, 120f).AtRight(RewardCentre).Named("Reward");
         box.Holding(
             item.BG = Kit.Patch(Color.White, Theme.CardRadius).Fill().Named("Background"),
             item.BG_IsMe = Kit.Patch(Theme.Sunlight.WithAlpha(0.55f), Theme.CardRadius).Fill().Named("Own background"),
@@ -191,7 +197,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
 
     void OnClickChest() => TeamFeastHelper.OnClick_Chest_Leaderboard_Tooltip(this);
 
-    public RectNode AnchorChestTooltip => RectChest;
+    public RectNode AnchorChestTooltip => tooltipAnchor;
 
     /// <summary>
     /// A band with rewards shows them in the reward tooltip, which hangs below the chest where above it would cover the chain's

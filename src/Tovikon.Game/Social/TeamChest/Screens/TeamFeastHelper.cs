@@ -116,14 +116,16 @@ public static class TeamFeastHelper
     /// <summary>A rank's chest: its tooltip keeps clear of the chain above the ranking, whose bar and claim buttons it stood over.</summary>
     // It stands under the middle of the ranking's column as far as its tail allows, so that it keeps inside the ranking's
     // panel: hung from near its end under a chest at the row's right end, it ran over the panel's rim. It is a little wider
-    // than the rows it covers, so that no half of a medal or picture peeks out at its side, and a little taller than it
-    // needs, so that its foot lies clearly over the ranking panel's, on which it landed as a doubled rim.
+    // than the rows it covers, so that no half of a medal or picture peeks out at its side.
     public static void ShowRankTooltip(TooltipInterface chest) =>
         ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, GiftItems(chest), chest.GetContentMessage(),
             isOverlayUI: false, themeBG: 0, centreUnder: TeamChestLayer.instance?.Ranking.content, clearOf: TeamChestLayer.instance?.Chain.Box,
             width: TeamChestLeaderboardItem.Width + 2 * RankTooltipOverhang, air: RankTooltipAir);
 
-    const float RankTooltipOverhang = 10f, RankTooltipAir = 12f;
+    // Its foot lies just under the last row's, as far inside the panel's foot as its sides are inside the panel's, so that it
+    // covers the two rows under it whole and stands on the panel like its rows: a little taller, it ran past the panel's foot
+    // onto the frame.
+    const float RankTooltipOverhang = 10f, RankTooltipAir = 8f;
 
     static List<TooltipItemInfo> GiftItems(TooltipInterface chest) => [.. chest.GetGifts().Select(TooltipRewards.ItemOf)];
 
