@@ -102,6 +102,35 @@ public class TeamRowsLookTests
         Assert.True(crown.Left >= medal.Right - 1f && crown.Bottom >= picture.Center.Y, $"the crown at {crown} beside the medal at {medal} and the picture at {picture}");
     });
 
+    // A member's menu lies over the two rows beside the tapped one whole and clear of the tapped row, under whose middle a
+    // double tap's second press lands: at its own width beside the picture it left slivers of the rows it covered, and a
+    // menu left to choose its way by where it stood turned over the tapped row when that row was near the screen's middle.
+    [Fact]
+    public void A_members_menu_covers_the_two_rows_beside_it_whole_and_keeps_off_the_tapped_row() => Scenario.Run(static game =>
+    {
+        TeamStops.TeamInfoMine(game);
+        var card = SocialPopUpManager.Instance!.Get<SocialPopUpGuildInfor>()!;
+        var window = card.Node.Tree().OfType<RectNode>().First(static part => part.Name == "Member list").ScreenRect;
+        static Rect Face(ItemMember row) => row.Node.Tree().OfType<RectNode>().First(static part => part.Name == "Open").ScreenRect;
+        var rows = card.Node.GetAllInChildren<ItemMember>().Where(row => row.Node.ActiveInTree && Face(row).Center.Y > window.Bottom && Face(row).Center.Y < window.Top).ToList();
+        var tapped = rows.Where(static row => row.Data is { isYou: false }).ToList();
+        Assert.Equal(3, tapped.Count);
+        foreach (var row in tapped)
+        {
+            game.Tap(row.Node).Seconds(0.6f);
+            var menu = SocialPopUpManager.Instance.Get<SocialPopUpSubView>()!.Menu;
+            var (shown, own) = (menu.Box.ScreenRect, Face(row));
+            Assert.True(shown.Bottom >= own.Top || shown.Top <= own.Bottom, $"the menu at {shown} over {row.MemberName}'s row at {own}");
+            var covered = rows.Select(Face).Where(face => face.Top > shown.Bottom && face.Bottom < shown.Top).ToList();
+            Assert.True(covered.Count == 2, $"the menu of {row.MemberName} at {shown} lies over {covered.Count} rows");
+            foreach (var face in covered)
+                Assert.True(face.Left >= shown.Left && face.Right <= shown.Right && face.Bottom >= shown.Bottom && face.Top <= shown.Top,
+                    $"a row at {face} shows past the menu of {row.MemberName} at {shown}");
+            menu.Hide();
+            game.Seconds(0.6f);
+        }
+    });
+
     // The team card's member rows are laid out for the card and drawn at full size: every word on them, the sample team's long
     // name among them, reads at the smallest size or more on screen, in each language. Drawn smaller to fit, they stood at 21.
     [Theory]

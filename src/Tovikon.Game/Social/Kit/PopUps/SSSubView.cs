@@ -36,7 +36,8 @@ public sealed class SSSubView : Component
         if (allowRotate)
         {
             var local = Node.LocalPosition;
-            scale = new Vector3(local.X >= 0f ? -1f : 1f, local.Y >= 0f ? -1f : 1f, 1f);
+            var down = data.OpensUp is { } up ? !up : local.Y >= 0f;
+            scale = new Vector3(local.X >= 0f ? -1f : 1f, down ? -1f : 1f, 1f);
             UpdateSpriteByFlipDirection(scale.Y);
         }
         foreach (var graphic in SubViewGraphics)

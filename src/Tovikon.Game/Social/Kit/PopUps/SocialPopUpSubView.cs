@@ -13,7 +13,8 @@ public sealed class SocialPopUpSubView : SocialPopUp
     // over the menu's top; a board's line asks for buttons the size of its covered neighbours.
     static readonly Vector2 ButtonSize = new(480f, 124f);
 
-    Image card = null!;
+    Image card = null!, tail = null!;
+    ColumnLayout column = null!;
     readonly List<Button> buttons = [];
 
     SSSubView subView = null!;
@@ -33,10 +34,10 @@ public sealed class SocialPopUpSubView : SocialPopUp
         // menu, one of the upper half opens down, so that each opens towards the screen's middle. Hung down unturned, a row
         // low on the screen opened it over the tabs.
         card = Kit.Card(Tone.Paper, ButtonSize.X + 2 * Theme.Gap, ButtonSize.Y + 2 * Theme.SmallGap).Pivoted(0f, 0f).Named("Menu");
-        card.Node.With(new ColumnLayout { Padding = Padding.Sides(Theme.Gap, Theme.SmallGap), Spacing = Theme.SmallGap }, new FitToContent(width: false));
+        card.Node.With(column = new ColumnLayout { Padding = Padding.Sides(Theme.Gap, Theme.SmallGap), Spacing = Theme.SmallGap }, new FitToContent(width: false));
         // Its tail, at the corner it opens from, points back at what was tapped: down under a menu that opens up, and, turned
         // with the menu, up over one that opens down.
-        var tail = TooltipBubble.Tail().Named("Tail").Floating().Overhanging().AtBottomLeft(Theme.Gap + TooltipBubble.TailWidth / 2f, -TooltipBubble.TailHeight / 2f + Theme.Outline);
+        tail = TooltipBubble.Tail().Named("Tail").Floating().Overhanging().AtBottomLeft(TailInset, -TooltipBubble.TailHeight / 2f + Theme.Outline);
         Panel.Holding(card.Holding(
             tail.Box,
             Entry(SubViewButtonType.ViewProfile, "social_view_profile"),
@@ -44,6 +45,8 @@ public sealed class SocialPopUpSubView : SocialPopUp
             Entry(SubViewButtonType.KickMember, "social_kick_member", Tone.Red)));
         subView = card.Node.Add(new SSSubView { spriteImage = card });
     }
+
+    const float TailInset = Theme.Gap + TooltipBubble.TailWidth / 2f;
 
     Node Entry(SubViewButtonType type, string words, Tone? tone = null)
     {
@@ -68,6 +71,11 @@ public sealed class SocialPopUpSubView : SocialPopUp
         card.Box.Width = size.X + 2 * Theme.Gap;
         foreach (var button in buttons)
             button.Box.Size = size;
+        // A taller menu keeps its buttons in its middle, the air over and under them even.
+        var shown = _subViewData?.Buttons.Select(static entry => entry.SubType).Distinct().Count() ?? 1;
+        var natural = shown * size.Y + (shown - 1) * Theme.SmallGap;
+        column.Padding = Padding.Sides(Theme.Gap, MathF.Max(Theme.SmallGap, ((_subViewData?.Height ?? 0f) - natural) / 2f));
+        tail.Box.AnchoredPosition = tail.Box.AnchoredPosition with { X = _subViewData?.TailInset ?? TailInset };
         subView.SetData(_subViewData);
         Panel.SetActive(true);
     }

@@ -8,6 +8,9 @@ public sealed record SubViewButton(SubViewButtonType SubType, string Content = "
 
 /// <summary>
 /// What an action menu shows, and where in the world it stands; its buttons' size, where the menu is to cover neighbouring
-/// lines of that size, or none for the menu's own.
+/// lines of that size, or none for the menu's own. Where set, the menu is at least <paramref name="Height"/> tall, its buttons
+/// in its middle; it opens up or down as <paramref name="OpensUp"/> says, where by default it opens towards the screen's
+/// middle from where it stands; and its tail stands <paramref name="TailInset"/> in from the side it opens from.
 /// </summary>
-public sealed record SubViewData(List<SubViewButton> Buttons, Vector3 Position, Vector2? ButtonSize = null);
+public sealed record SubViewData(List<SubViewButton> Buttons, Vector3 Position, Vector2? ButtonSize = null, float? Height = null,
+    bool? OpensUp = null, float? TailInset = null);

@@ -68,11 +68,12 @@ public class ItemMember(MemberRowLayout layout) : Component
                     .AtLeft(layout.NameLeft + MemberRowLayout.YouTag.X / 2f, -MemberRowLayout.YouDrop).Named("You"),
                 // Each stat's caption sits close on its value, so that the pair keeps clear of the row's edges.
                 Kit.Column(helpsTitle = StatTitle("team_member_helps"), _helps = StatValue("Helps")).Spaced(0f).AtRight(layout.HelpsRight, 0f),
-                Kit.Column(levelTitle = StatTitle("team_member_level"), _level = StatValue("Level")).Spaced(0f).AtRight(layout.LevelRight, 0f),
-                // The menu's tail points at the member's picture, where the menu opens from towards the row's end: aimed at
-                // the row's end, its tip stood on the helps of the row it opened from.
-                SubViewPosition = Kit.Box("Menu").Sized(1f).AtLeft(layout.PictureLeft - (Theme.Gap + TooltipBubble.TailWidth / 2f), 0f)),
-            OnClickItemMember).Named("Open"));
+                Kit.Column(levelTitle = StatTitle("team_member_level"), _level = StatValue("Level")).Spaced(0f).AtRight(layout.LevelRight, 0f)),
+            OnClickItemMember).Named("Open"),
+            // The menu opens from a little past the row's start, over the two rows beside it, its tail on the member's picture:
+            // aimed at the row's end, its tip stood on the helps of the row it opened from. It is placed from the row, not from
+            // its face, which a press shrinks towards its middle: from there it opened a few units off the rows it covers.
+            SubViewPosition = Kit.Box("Menu").Sized(1f).AtLeft(FaceInset - MenuOverhang, 0f));
     }
 
     Label StatTitle(Words caption) => Kit.Caption(caption).Sized(layout.StatWidth, 40f);
@@ -130,13 +131,27 @@ public class ItemMember(MemberRowLayout layout) : Component
             buttons.Add(new(SubViewButtonType.KickMember, OnClicked: () => data.OnKick?.Invoke(data.id)));
         if (buttons.Count == 0)
             return;
-        // The menu opens towards the screen's middle from the row's edge on that side, up from the top of a row of the lower
-        // half and down from the foot of one of the upper half, so that it never covers the member's own row: opened from the
-        // row's middle, it covered the name that was tapped. Its tail's length stands clear of the row, whose words it touched.
-        var edge = (layout.Height - 12f) / 2f + TooltipBubble.TailHeight;
-        SubViewPosition.AnchoredPosition = SubViewPosition.AnchoredPosition with { Y = Box.ScreenRect.Center.Y < Screen.Height / 2f ? edge : -edge };
-        popups.ShowPopUp(SocialPopUpType.SubView, new SubViewData(buttons, SubViewPosition.Position));
+        // The menu opens towards the screen's middle, up from a row of the lower half and down from one of the upper half,
+        // and lies over the two rows on that side whole, a little past their rims, so that no sliver of them shows at its
+        // edges; its tail's tip reaches the member's picture, clear of the name. It is told which way it opens: left to
+        // choose by where it stands, a menu from a row near the middle turned over the row that was tapped, under the second
+        // press of a double tap.
+        var up = Box.ScreenRect.Center.Y < Screen.Height / 2f;
+        var (shown, gap) = (layout.Height - 12f, MemberRowLayout.RowGap + 12f);
+        var edge = shown / 2f + gap - MenuOverhang;
+        SubViewPosition.AnchoredPosition = SubViewPosition.AnchoredPosition with { Y = up ? edge : -edge };
+        popups.ShowPopUp(SocialPopUpType.SubView, new SubViewData(buttons, SubViewPosition.Position,
+            ButtonSize: new Vector2(layout.Width - 2f * FaceInset + 2f * MenuOverhang - 2f * Theme.Gap, MenuButtonHeight),
+            Height: 2f * shown + gap + 2f * MenuOverhang,
+            OpensUp: up, TailInset: layout.PictureLeft + MenuOverhang));
     }
+
+    // How far the member's menu reaches past the rows it covers, at their sides and ends, and how far a row's face stands in
+    // from its sides.
+    const float MenuOverhang = 10f, FaceInset = 10f;
+
+    // The menu's buttons stand at the height of the menu's own, in the middle of its height.
+    const float MenuButtonHeight = 124f;
 
     static Color Colour(string hex) => hex.Length > 0 && Color.TryParse(hex, out var colour) ? colour : Theme.Ink;
 }
@@ -170,6 +185,9 @@ public sealed record MemberRowLayout(float Width, float Height, float PlaceSize,
     float NameLeft, float NameWidth, float StatWidth, float HelpsRight, float LevelRight)
 {
     public const float NameHeight = 58f;
+
+    /// <summary>The gap between the rows of a members' list.</summary>
+    public const float RowGap = 10f;
     // Its words stand at the smallest size on a pill not much taller than they are, so that the name and the pill keep air
     // between them and from the row's rim: on a pill twice their size the name's foot stood 5 units over it.
     const float YouTagHeight = 1.75f * Theme.SmallText;

@@ -12,7 +12,7 @@ using Kit = Tovikon.Game.UiKit.Kit;
 /// <summary>A team's members, best level first, the first three with medals, the player's own row and the leader marked.</summary>
 public sealed class MyTeamView : CustomViewCanvas
 {
-    const float RowGap = 10f;
+    const float RowGap = MemberRowLayout.RowGap;
 
     RecyclingList infiniteScroll = null!;
     readonly List<ItemMemberData> rows = [];

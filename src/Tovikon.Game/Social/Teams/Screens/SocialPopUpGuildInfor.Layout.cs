@@ -9,7 +9,7 @@ using Kit = Tovikon.Game.UiKit.Kit;
 
 public sealed partial class SocialPopUpGuildInfor
 {
-    const float RowGap = 10f;
+    const float RowGap = MemberRowLayout.RowGap;
     const float BadgeSize = 190f;
     const float HeaderTextWidth = 500f;
     const float StatWidth = 182f;
