@@ -326,6 +326,27 @@ public sealed class TeamChestScreenTests
         Assert.True(MathF.Abs(button.Center.X - chest.Center.X) < 2f, $"the claim at {button} off its chest at {chest}");
     });
 
+    // Where no chest waits for its Claim, the chests stand near the bar, the Claim's room under them closed: it lay as a bare
+    // band of paper between the chests and the bar.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_claim_the_chests_stand_near_the_bar(bool blocked) => Scenario.Run(game =>
+    {
+        if (blocked)
+            TeamChestStops.TeamChestBlocked(game);
+        else
+            TeamChestStops.TeamChestUnearned(game);
+        var screen = TeamChestLayer.instance!;
+        var bar = screen.Chain.Bar.Box.ScreenRect;
+        foreach (var chest in screen.Chain.Checkpoints)
+        {
+            var foot = chest.RectChest.ScreenRect.Bottom;
+            Assert.False(chest.claimBtn.BtnClaim.Node.ActiveInTree);
+            Assert.True(foot > bar.Top && foot - bar.Top < 40f, $"the chest's foot {foot - bar.Top:0} units over the bar");
+        }
+    });
+
     // A player blocked for the season sees the reached chests' dishes open and the others covered, and no chest of the chain
     // marked as theirs: a grey tick stood under the first chest; a player of the team sees it.
     [Fact]

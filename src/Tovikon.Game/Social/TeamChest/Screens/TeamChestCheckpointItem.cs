@@ -83,6 +83,9 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
 
     public event Action? OnClickChestEvent;
 
+    /// <summary>Stands the chest this much lower than its place over a Claim, nearer the bar, where no Claim is to show.</summary>
+    public void Lower(float by) => RectChest.AtTop(ChestDown + by);
+
     public static TeamChestCheckpointItem Create(int index)
     {
         var item = new TeamChestCheckpointItem { checkPointIndex = index };
@@ -108,7 +111,9 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
     {
         const float Size = 200f, Swell = 1.12f, SwellSeconds = 1.6f;
         var rays = Kit.Rays(Size, Theme.Sunlight.WithAlpha(0.55f), turns: false).Box.Also(box => box.Add(new Spin(20f)));
-        var sparkles = Effects.Twinkle(Size * 1.1f, Size);
+        // The sparkles keep to a band as tall as the chest, so that they stay off the timer over the first chest, on which
+        // the highest of them stood.
+        var sparkles = Effects.Twinkle(Size * 1.1f, Size * 0.7f);
         var light = Kit.Layer(rays, sparkles).Sized(Size).Named("Claimable light");
         var swell = light.Add(new ClipPlayer { AmbientSteps = Ambience.StepsPerSecond });
         swell.Define("idle", SwellSeconds, loop: true).Scale(rays, (0f, 1f), (SwellSeconds / 2f, Swell), (SwellSeconds, 1f));
