@@ -45,6 +45,8 @@ public sealed class TeamChestOpenChest : Component
     const float OneRowCut = 96f;
     const float ButtonsUp = 330f;
     static readonly float RaysSize = (CardWidth - SheetMargins.Left - SheetMargins.Right) * 0.94f;
+    static readonly float GlowWidth = CardWidth - SheetMargins.Left - SheetMargins.Right - 8f;
+    const float GlowTallness = 1.08f, GlowAir = 8f;
 
     // How the opening moves; a screen may tune any of them.
     public float jumpHeight = 420f;
@@ -141,9 +143,8 @@ public sealed class TeamChestOpenChest : Component
         // A soft light behind the chest from its landing, so that it does not wait on bare paper; it rises with the chest and
         // gives way to the rays and the chest's own light as it opens. It fades out within the paper, taller than wide as the
         // paper is.
-        var glowWidth = CardWidth - SheetMargins.Left - SheetMargins.Right - 8f;
-        open.glow = Kit.Glow(glowWidth, Tone.Gold.Body.WithAlpha(GlowAlpha)).Named("Chest glow");
-        open.glow.Box.Size = new Vector2(glowWidth, glowWidth * 1.08f);
+        open.glow = Kit.Glow(GlowWidth, Tone.Gold.Body.WithAlpha(GlowAlpha)).Named("Chest glow");
+        open.glow.Box.Size = new Vector2(GlowWidth, GlowWidth * GlowTallness);
         open.particle_chest_open = Effects.StarBurst().Scaled(2.2f * RestScale).At(0f, RestY + ChestSize * 0.15f * RestScale - sheetY);
         var card = open.card = Kit.Card(Tone.Blue, CardWidth, CardHeight).Named("Card").At(0f, CardY).Holding(
             Kit.Box("Sheet").Fill(SheetMargins.Left, SheetMargins.Top, SheetMargins.Right, SheetMargins.Bottom)
@@ -155,8 +156,8 @@ public sealed class TeamChestOpenChest : Component
             open.particle_chest_trail = Effects.Trail().Scaled(1.6f),
             open.particle_chest_move_impact = Effects.StarBurst().Scaled(1.4f).At(0f, -ChestSize * 0.4f),
             // The twinkles play about the chest as it is drawn, high over its node's middle, and above the rewards' tiles: lower,
-            // they came out round the first tile, which cut one in half.
-            open.particle_light_in_chest = Effects.Twinkle(ChestSize * 0.8f, ChestSize * 0.45f).At(0f, ChestSize * 0.47f),
+            // they came out round the first tile, which cut one in half; wider, the paper's side cut them.
+            open.particle_light_in_chest = Effects.Twinkle(ChestSize * 0.6f, ChestSize * 0.45f).At(0f, ChestSize * 0.47f),
             (RectNode)open.chestSkeleton.Node);
         // A banner over the whole stage, its words over the face between the tails: "Your team earned it!" keeps a title's
         // size in every language.
@@ -315,7 +316,14 @@ public sealed class TeamChestOpenChest : Component
         onPlaySound_ChestDrop?.Invoke();
         glow.Node.SetActive(true);
         // Under the middle of the chest as it is drawn, high above its foot, whichever way it rocks as it lands.
-        glow.Box.ScreenPosition = new Vector2(chestHolder.ScreenPosition.X, chestSkeleton.Drawn.ScreenRect.Center.Y);
+        var middle = chestSkeleton.Drawn.ScreenRect.Center.Y;
+        glow.Box.ScreenPosition = new Vector2(chestHolder.ScreenPosition.X, middle);
+        // It fades out within the paper above and below the chest: on the shorter paper of one row of rewards, at its full
+        // height it ran past the paper's top, which cut it.
+        var paper = Light.Paper;
+        var perUnit = paper.Height > 0f ? paper.ScreenRect.Height / paper.Height : 1f;
+        var room = 2f * MathF.Min(paper.ScreenRect.Top - middle, middle - paper.ScreenRect.Bottom) / perUnit - GlowAir;
+        glow.Box.Size = new Vector2(GlowWidth, MathF.Min(GlowWidth * GlowTallness, room));
         glow.Alpha = GlowAlpha;
         glow.Node.Scale = 0f;
         glow.Node.ScaleTo(1f, ButtonPopSeconds).Eased(Ease.OutSine).Unscaled();
