@@ -205,9 +205,9 @@ public sealed partial class CrazyDealSyncToMain
         var roomLeft = CoinCentre + CoinsWidth / 2f + Theme.Gap;
         var roomRight = page.X - (Theme.CardInset + PagePrice.X + Theme.Gap);
         var middle = (roomLeft + roomRight) / 2f - page.X / 2f;
-        var boosterSize = (roomRight - roomLeft - 2f * Theme.Gap) / Rows;
-        var boostersY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + 2f * Theme.SmallGap + CellOf(boosterSize, true) / 2f;
-        const float HeartSize = 64f;
+        var boosterSize = (roomRight - roomLeft - 3f * Theme.Gap) / Rows;
+        var boostersY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + AmountsOverLip + CellOf(boosterSize, true) / 2f;
+        const float HeartSize = 56f;
         var heartY = HeartOverBoosters(page.Y, boostersY, boosterSize, HeartSize);
         var priceY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + Theme.SmallGap + PagePrice.Y / 2f;
         const float TitleLeft = Theme.CardInset;
@@ -222,7 +222,10 @@ public sealed partial class CrazyDealSyncToMain
     const float PageTimerWidth = 240f, PageTitleToTimer = 44f;
     // The coin a little smaller and its amount lower on a page, under the title's line, so that "1,500" keeps air over the
     // card's lip as the coin keeps it under the title: larger, the amount stood on the lip.
-    const float PageCoinSize = 108f, PageCoinsDrop = -31f;
+    const float PageCoinSize = 100f, PageCoinsDrop = -22f;
+    // How far a page's boosters' cells stand over its lip, so that their amounts' feet keep a gap of air over it as the coins'
+    // amount does: at two small gaps the "x2" stood on the lip's edge.
+    const float AmountsOverLip = 44f;
 
     // The height of the heart's line from the card's top, just over the boosters' discs, so that "1h" reads with them: a gap
     // of a card over them, it floated apart near the card's top.

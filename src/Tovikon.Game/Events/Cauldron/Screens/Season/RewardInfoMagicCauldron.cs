@@ -19,7 +19,10 @@ public sealed class RewardInfoMagicCauldron : Component
     // rim, and at 112 the amount stood on the lip, a few units over the card's foot. The card is a little taller than it was,
     // so that the picture and its amount read at a glance beside the stage's name: at 100 on a card of 160 "300" stood at the
     // smallest size of words.
-    const float RewardSize = 118f, RewardRise = 14f, HolderHeight = 178f, RewardAmount = 38f;
+    // The reward stands a little left of the card's end and the tick of a stage passed keeps a card's inset to its right rim,
+    // so that the two keep a gap apart: side by side they touched, and the amount stood low by the lip.
+    const float RewardSize = 110f, RewardRise = 20f, HolderHeight = 178f, RewardAmount = 38f, RewardX = 190f;
+    const float TickSize = 72f, TickX = 90f + 280f - Theme.CardInset - TickSize / 2f;
 
     Image _imgIndexBG = null!, _imgRewardHolderBG = null!, _imgCheckMark = null!, _imgLock = null!;
     Image _objFxHighlight = null!;
@@ -53,13 +56,13 @@ public sealed class RewardInfoMagicCauldron : Component
         var view = MagicCauldronRewardUIOne.Create(RewardSize, RewardAmount);
         var words = Kit.Text(grand ? "magic_crafting_grand_row" : Words.Of("magic_crafting_stage", (stage + 1).ToString(CultureInfo.InvariantCulture)), Theme.BodyText)
             .OnPaper().Sized(StageWords, 80f).Hugging();
-        var check = Kit.Icon("tick", 90f).At(300f, 0f).Inactive();
+        var check = Kit.Icon("tick", TickSize).At(TickX, 0f).Inactive();
         // A stage still to come wears its lock before its name, which tells what the lock keeps: at the row's end beside the
         // reward it stood alone. The lock's place is kept on every row, so that the names of stages passed and to come stand
         // one under the other, where each row centred its own and a locked name stood further right.
         var padlock = Kit.Icon("lock", LockSize).Inactive();
-        var named = Kit.Row(Kit.Box("Lock place").Sized(LockSize).Holding(padlock), words).Spaced(Theme.SmallGap / 2f).Named("Stage name").At(-20f, 0f);
-        var box = Kit.Box($"Stage{stage + 1}").Sized(RowWidth, RowHeight).Holding(glow, index, number, holder, named, view.Box.At(200f, RewardRise), check);
+        var named = Kit.Row(Kit.Box("Lock place").Sized(LockSize).Holding(padlock), words).Spaced(Theme.SmallGap / 2f).Named("Stage name").At(-30f, 0f);
+        var box = Kit.Box($"Stage{stage + 1}").Sized(RowWidth, RowHeight).Holding(glow, index, number, holder, named, view.Box.At(RewardX, RewardRise), check);
         if (grand)
             box.Holding(Kit.Icon("cauldron_chest_7", 110f).At(-300f, 0f));
         var row = box.Add(new RewardInfoMagicCauldron
