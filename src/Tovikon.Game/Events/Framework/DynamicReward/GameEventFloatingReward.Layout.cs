@@ -12,6 +12,9 @@ public sealed partial class GameEventFloatingReward
     /// <summary>The card's edge outside the icons' room.</summary>
     const float CardPadding = 24f;
 
+    /// <summary>The card's purple rim round its sheet, and the size of the light on the sheet.</summary>
+    const float CardRim = 12f, SheetLight = 900f;
+
     /// <summary>
     /// How far the card's middle lies below the icons': an amount hangs under its icon, so the card reaches lower than it
     /// reaches above them.

@@ -176,8 +176,10 @@ public sealed partial class GameEventFloatingReward : GameEventElement
         var middle = places.Aggregate(Vector2.Zero, static (sum, place) => sum + place.XY()) / places.Length;
         card.Box.Sized(size.X, size.Y);
         card.Box.LocalPosition = new Vector3(middle + new Vector2(0f, CardDrop), 0f);
+        var fader = card.Node.Require<CanvasGroup>();
         card.Node.KillTweens();
-        card.Alpha = 1f;
+        fader.KillTweens();
+        fader.Alpha = 1f;
         card.Node.Scale = 0f;
         card.Node.SetActive(true);
         card.Node.ScaleTo(1f, GameEventFloatingRewardItem.PopSeconds).Eased(Ease.OutBack).Unscaled();
@@ -189,15 +191,22 @@ public sealed partial class GameEventFloatingReward : GameEventElement
         {
             card.Node.MoveLocalYTo(card.Node.LocalPosition.Y + GameEventFloatingRewardItem.RiseHeight, GameEventFloatingRewardItem.RiseSeconds)
                 .Eased(Ease.InQuad).Delayed(moveDelay).Unscaled();
-            card.FadeTo(0f, GameEventFloatingRewardItem.RiseSeconds).Eased(Ease.InQuad).Delayed(fadeDelay).Unscaled()
+            fader.FadeTo(0f, GameEventFloatingRewardItem.RiseSeconds).Eased(Ease.InQuad).Delayed(fadeDelay).Unscaled()
                 .OnComplete(() => card.Node.SetActive(false));
         }).For(card.Node).Unscaled();
         return card;
     }
 
+    // The card is framed as the game's reward screens are: a purple rim round a deep night sheet, lit from behind the
+    // rewards by soft rays kept within the sheet, where a bare blue card stood over home. It fades as one, rim, sheet and light.
     Image NewCard()
     {
-        var card = Kit.Card(Tone.Blue, 0f, 0f).Named("Flight card");
+        var card = Kit.Card(Tone.Purple, 0f, 0f).Named("Flight card");
+        var sheet = Kit.Picture(Plates.Inset(Tone.Night.Body), "Sheet").Fill(CardRim, CardRim, CardRim, CardRim + Kit.LipOf(CardSize(1).Y));
+        sheet.Box.Add(new Mask { CornerRadius = Theme.ButtonRadius });
+        sheet.Box.Holding(Kit.Rays(SheetLight, Theme.Sunlight.WithAlpha(0.35f), turns: false), Kit.Glow(SheetLight * 0.7f, Tone.Purple.Light.WithAlpha(0.45f)));
+        card.Box.Holding(sheet);
+        card.Node.Add(new CanvasGroup());
         _cardHolder.Holding(card);
         _cards.Add(card);
         return card;
