@@ -45,6 +45,12 @@ public class Image : Graphic
 
     public float FillAmount { get; set => Change(ref field, Maths.Clamp01(value)); } = 1f;
 
+    /// <summary>
+    /// Whether a fill along a side ends in a round, as a bar's track does, rather than in a straight cut. A fill shorter than
+    /// the bar is thick narrows to a sliver within the sprite's own rounded end.
+    /// </summary>
+    public bool RoundsFillEnd { get; set => Change(ref field, value); }
+
     /// <summary>The sprite's shadow.</summary>
     public Shadow? Shadow { get; set => Change(ref field, value); }
 
@@ -140,13 +146,22 @@ public class Image : Graphic
             return;
         }
         var filled = area.Size * FillAmount;
-        canvas.ClipRect((Fill switch
+        var part = (Fill switch
         {
             FillKind.LeftToRight => area with { Width = filled.X },
             FillKind.RightToLeft => area with { X = area.Right - filled.X, Width = filled.X },
             FillKind.BottomToTop => area with { Height = filled.Y },
             _ => area with { Y = area.Top - filled.Y, Height = filled.Y },
-        }).ToSkia());
+        }).ToSkia();
+        if (!RoundsFillEnd)
+        {
+            canvas.ClipRect(part);
+            return;
+        }
+        // Both ends of the part are rounded as the bar's thickness rounds them; the near one lies on the sprite's own end.
+        var radius = MathF.Min(area.Width, area.Height) / 2f;
+        using var rounded = new SKRoundRect(part, radius, radius);
+        canvas.ClipRoundRect(rounded, antialias: true);
     }
 
     SKPath Wedge(Rect area, float sweep)

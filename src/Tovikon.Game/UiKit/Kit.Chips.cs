@@ -236,7 +236,8 @@ public static partial class Kit
     public static ProgressBar Progress(float width = 600f, float height = 64f, Tone? tone = null)
     {
         var filling = Picture(Plates.Bar(tone ?? Tone.Go), "Filling").Fill(Theme.Outline);
-        (filling.Fill, filling.FillAmount) = (FillKind.LeftToRight, 0f);
+        // The fill ends in a round as its track does, so that a short fill is a sliver in the track's end, not a square block.
+        (filling.Fill, filling.FillAmount, filling.RoundsFillEnd) = (FillKind.LeftToRight, 0f, true);
         var label = Text(default, MathF.Max(Theme.SmallText, height * 0.6f)).FillWidth(height / 2);
         return Picture(Plates.Inset(Tone.Night.Body, Theme.Round), "Progress")
             .Sized(width, height).Holding(filling, label).As(new ProgressBar(filling, label));

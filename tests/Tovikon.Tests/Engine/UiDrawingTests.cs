@@ -46,6 +46,30 @@ public class UiDrawingTests
         Assert.Equal(quarters, Quarters());
     });
 
+    // A fill that rounds its end is cut as a bar's track is: the corner by the cut stays empty where a straight cut fills it,
+    // while the middle of the cut and its rounded shoulder are painted either way.
+    [Theory]
+    [InlineData(false, "RRB")]
+    [InlineData(true, ".RB")]
+    public void A_fill_that_rounds_its_end_leaves_the_corner_by_its_cut_empty(bool rounds, string cornerShoulderMiddle) => Scenario.Run(game =>
+    {
+        var image = Add(NewCanvas().Node, new Image(Flag));
+        (image.Fill, image.FillAmount, image.RoundsFillEnd) = (FillKind.LeftToRight, 0.5f, rounds);
+        game.Frames();
+        using var bitmap = new SKBitmap(Screen.Width, Screen.Height);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        UiRenderer.Draw(canvas);
+        Assert.Equal(cornerShoulderMiddle, $"{At(-10, -190)}{At(-100, -190)}{At(-10, 10)}");
+
+        char At(int x, int y) => bitmap.GetPixel(Screen.Width / 2 + x, Screen.Height / 2 + y) switch
+        {
+            { Alpha: 0 } => '.',
+            { Red: > 0 } => 'R',
+            _ => 'B',
+        };
+    });
+
     [Fact]
     public void Canvases_are_drawn_by_order_and_an_opaque_one_hides_all_behind_it() => Scenario.Run(static _ =>
     {
