@@ -9,12 +9,12 @@ public sealed class WelcomeBackReward(string boosterName) : FloatingRewardPrefab
 {
     const string Idle = "WelcomeBackItemIdle";
     const float IdlePhaseShare = 0.2f;
-    const float TileSize = 232f;
+    const float TileWidth = 232f, TileHeight = 276f;
 
-    // The picture and its time stand higher and smaller on the tile than a flying reward's, so that the time keeps a rim's air
-    // above the tile's foot, and the picture air above the time: the time stood a few units over the foot, then across the
-    // rocket's spark and the heart's point.
-    const float PictureSize = 112f, PictureY = 46f, AmountY = -50f;
+    // The tile stands taller than it is wide, so that the picture keeps a flying reward's size above its time, and the time a
+    // rim's air above the tile's foot; the picture stood at half the time's height on a square tile. The picture leaves room
+    // above it for its bob.
+    const float PictureSize = 150f, PictureY = 36f, AmountY = -78f;
 
     ClipPlayer player = null!;
 
@@ -41,7 +41,7 @@ public sealed class WelcomeBackReward(string boosterName) : FloatingRewardPrefab
     protected override void BuildLayout()
     {
         base.BuildLayout();
-        this.Sized(TileSize).Backed(Kit.Card(Tone.Sky, TileSize, TileSize));
+        this.Sized(TileWidth, TileHeight).Backed(Kit.Card(Tone.Sky, TileWidth, TileHeight));
         Image.Sprite = Sprites.Get(RewardArt.For(boosterName));
         Image.Sized(PictureSize).At(0f, PictureY);
         AmountText.At(0f, AmountY);
