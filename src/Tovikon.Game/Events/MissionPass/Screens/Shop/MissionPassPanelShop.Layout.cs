@@ -26,8 +26,9 @@ public sealed partial class MissionPassPanelShop
                 Kit.Paper(
                     Kit.Hero(Kit.Icon("pass_vip", 280f)),
                     Kit.TimerPill(TimerWidth).Also(static pill => pill.Box.Add(new VendPassUltility { textTimeLeft = pill.Label })).Also(static pill => pill.Label.Saying("common_label_finished")).Box.Named("TimeLeft"),
-                    Kit.Body("zeve_zuzo_vip_desc").Wrapping().Sized(760f, 120f),
-                    parentLayoutGroup = Kit.Column().Spaced(Theme.Gap).Named("Rewards")),
+                    // The line keeps a gap from the paper's sides in every language: at the paper's width the Japanese ran to its rim.
+                    Kit.Body("zeve_zuzo_vip_desc").Wrapping().Sized(720f, 120f),
+                    parentLayoutGroup = Kit.Column().Spaced(TileGap).Named("Rewards")),
                 buttonBuy = Kit.MoneyButton(OnBuyClicked, "zeve_zuzo_activate").Named("BuyVip"))).Named("Shop").Inactive());
         textPrice = buttonBuy.Price;
     }

@@ -130,7 +130,7 @@ public sealed partial class MissionPassPanelShop : Component
         {
             if (index >= _allChildrenLayoutGroupGroups.Count)
             {
-                var made = Kit.Row().Spaced(Theme.Gap).Named($"Row{index}");
+                var made = Kit.Row().Spaced(TileGap).Named($"Row{index}");
                 parentLayoutGroup.Holding(made);
                 _allChildrenLayoutGroupGroups.Add(made);
             }
@@ -144,6 +144,10 @@ public sealed partial class MissionPassPanelShop : Component
             }
         }
     }
+
+    // The tiles stand a small gap apart each way, as a grid of rewards does: a whole gap apart, a row of four ran to within a
+    // hair of the paper's sides.
+    const float TileGap = Theme.SmallGap;
 
     /// <summary>How many tiles each row holds: as even as can be, the extra ones in the last rows.</summary>
     public static IEnumerable<int> RowsOf(int count, int perRow)
