@@ -12,7 +12,8 @@ public sealed class SocialSendMailPopup : SocialPopUp
 
     protected override void BuildLayout() => Framed("mailbox_send_title").Holding(
         Kit.Paper(
-            Kit.Hero(Kit.Icon("mail", 180f)),
+            // The opened letter of the mailbox's reading, at a popup picture's size: the small shut envelope read flat.
+            Kit.Hero(Kit.Icon("mail_open", 240f)),
             Kit.Body("mailbox_send_closed").Wrapping().FillWidth().Named("Detail")),
         Kit.Button("social_ok", Tone.Blue, OnClickClose).Named("Ok"));
 
