@@ -16,6 +16,13 @@ public sealed partial class ResourcesAnimationController
     static readonly Vector3 HeartApproach = new(-160f, -520f, 0f);
     static readonly Vector3 BoosterLeap = new(190f, 290f, 0f);
 
+    // The rewards show in a turning light, which covers the path under them and fades as they fly, so that they read as a
+    // prize over home: on bare home, the path's badges showed between them and under the middle one. It lies a little
+    // low, as the lowest badge under them is the path's nearest.
+    const float ShineRays = 1040f, ShineGlow = 1000f, ShineCore = 640f;
+    static readonly Vector3 ShineDrop = new(0f, -90f, 0f);
+    const float ShineInSeconds = 0.2f, ShineOutSeconds = 0.35f;
+
     int flightsUnderWay;
 
     bool IsFlying() => flightsUnderWay > 0;
@@ -27,6 +34,7 @@ public sealed partial class ResourcesAnimationController
         icon.SetData(art, amount, isUnlimited, centerNormalAmount: true, useRibbon: false, showAmount: !isUnlimited);
         icon.Scaled(2f).Node.SetActive(true);
         RewardStage.Burst(Effects.StarBurst(), ShowPlace).Node.SendToBack();
+        Shine(holdSeconds: 0.45f);
         OnHeartAppear?.Invoke();
 
         Fly(Tween.Sequence()
@@ -44,6 +52,22 @@ public sealed partial class ResourcesAnimationController
         var icons = BoosterIcons.For(reward);
         foreach (var (index, spot) in BoosterIcons.Spots(icons.Count).Index())
             FlyBooster(icons[index], ShowPlace + spot.WithZ(), index, icons.Count);
+        Shine(holdSeconds: 0.1f + BoosterGapSeconds * icons.Count);
+    }
+
+    /// <summary>Lights the place where rewards show until they fly, behind everything on the stage.</summary>
+    void Shine(float holdSeconds)
+    {
+        var light = new CanvasGroup { Alpha = 0f };
+        var shine = Kit.Box("Shine").With(light).Holding(Kit.Rays(ShineRays), Kit.Glow(ShineGlow), Kit.Glow(ShineCore));
+        Node.AddChild(shine).Position = ShowPlace + ShineDrop;
+        shine.SendToBack();
+        Tween.Sequence()
+            .Then(light.FadeTo(1f, ShineInSeconds))
+            .ThenWait(holdSeconds - ShineInSeconds)
+            .Then(light.FadeTo(0f, ShineOutSeconds))
+            .ThenCall(shine.Destroy)
+            .For(shine);
     }
 
     void FlyBooster(BoosterIcons.Icon booster, Vector3 from, int index, int count)
