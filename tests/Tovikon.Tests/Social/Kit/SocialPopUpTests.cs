@@ -142,6 +142,34 @@ public class SocialPopUpTests
         Assert.InRange(tip.TailTip.Y, spot.Y, spot.Y + 40f);
     });
 
+    // A tip over a thing with a band to hide covers that band whole, its tail still down at the thing's top: as wide as its
+    // words over a grid's row, it left slivers of the row's entries over and under it. Asked again without, it is its own size.
+    [Fact]
+    public void A_tip_over_a_thing_hides_the_band_it_is_given_whole() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        PopUps.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(new Vector3(540f, 900f, 0f), "Won in the Easter event."));
+        game.Seconds(0.4f);
+        var tip = PopUps.Get<SocialPopUpToolTip>()!;
+        var thing = tip.Box.AddChild(new RectNode("Frame") { Size = new Vector2(136f, 136f) });
+        thing.ScreenPosition = new Vector2(880f, 700f);
+        var band = new Rect(190f, 796f, 760f, 144f);
+        PopUps.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(new Vector3(880f, 700f, 0f), "Won in the Easter event.") { Above = thing, Covering = band });
+        game.Seconds(0.4f);
+        var bubble = ((RectNode)tip.Text.Box.Parent!).ScreenRect;
+
+        Assert.True(bubble.Left <= band.Left + 0.5f && bubble.Right >= band.Right - 0.5f, $"{bubble} about {band}");
+        Assert.True(bubble.Bottom <= band.Bottom + 0.5f && bubble.Top >= band.Top - 0.5f, $"{bubble} about {band}");
+        Assert.Equal(0, tip.TailSide);
+        Assert.InRange(tip.TailTip.X, 879f, 881f);
+        Assert.InRange(tip.TailTip.Y, 700f, 768f);
+
+        PopUps.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(new Vector3(540f, 900f, 0f), "Won in the Easter event."));
+        game.Seconds(0.4f);
+        var own = ((RectNode)tip.Text.Box.Parent!).ScreenRect;
+        Assert.True(own.Width <= tip.Text.PreferredSize.X + 2 * 40f + 1f && own.Height < band.Height - 10f, $"{own}");
+    });
+
     const string Long = "Won in the Easter event, at the end of its last week.";
 
     // The country list opened on its last entry, and at either end, shows whole rows but for one under its rim towards the

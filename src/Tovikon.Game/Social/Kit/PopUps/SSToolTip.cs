@@ -53,7 +53,8 @@ public sealed class SSToolTip : Component
         rectTransformArrow.SetActive(false);
     }
 
-    public void SetData(Vector3 position, string message, string messageId, int fontSize, RectNode? beside = null, RectNode? above = null)
+    public void SetData(Vector3 position, string message, string messageId, int fontSize, RectNode? beside = null, RectNode? above = null,
+        Rect? covering = null)
     {
         textMessage.FontSize = fontSize < 1 ? defaultSize : fontSize;
         if (messageId.Length > 0)
@@ -74,7 +75,24 @@ public sealed class SSToolTip : Component
             if (above != null)
                 rectTransformArrow.ScreenPosition = new Vector2(above.ScreenRect.Center.X, above.ScreenRect.Top - TailInto);
             StandAbove();
+            if (above != null && covering is { } band)
+                Cover(band);
         }
+    }
+
+    // Over a thing with a band to hide, the bubble covers that band whole, its foot on the band's foot and its words in its
+    // middle: a bubble of its words' size over a grid's row left slivers of that row's entries over and under it and at its ends.
+    void Cover(Rect band)
+    {
+        rectTransformMessage.Wide(band.Width);
+        rectTransformMessage.RebuildLayout();
+        Padded(MathF.Max(BubbleMargin, (band.Height - textMessage.Box.Height) / 2f));
+        rectTransformArrow.ScreenPosition = rectTransformArrow.ScreenPosition with { Y = band.Bottom - panelMessageOffset.Y };
+        var shift = band.Center.X - rectTransformArrow.ScreenPosition.X;
+        rectTransformMessage.AnchoredPosition = new Vector2(shift, panelMessageOffset.Y);
+        var reach = MathF.Max(band.Width / 2f - Theme.CardRadius - tail.Width / 2f, 0f);
+        tail.AnchoredPosition = tail.AnchoredPosition with { X = Math.Clamp(-shift, -reach, reach) };
+        rectTransformMessage.RebuildLayout();
     }
 
     void StandAbove()

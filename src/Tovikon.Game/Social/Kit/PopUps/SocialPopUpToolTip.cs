@@ -36,7 +36,7 @@ public sealed class SocialPopUpToolTip : SocialPopUp
         }
         sSToolTip.Node.SetActive(true);
         Panel.SetActive(true);
-        sSToolTip.SetData(tip.Position, tip.Message, tip.MessageId, tip.FontSize, tip.Beside, tip.Above);
+        sSToolTip.SetData(tip.Position, tip.Message, tip.MessageId, tip.FontSize, tip.Beside, tip.Above, tip.Covering);
     }
 
     internal protected override void OnEnter() { }

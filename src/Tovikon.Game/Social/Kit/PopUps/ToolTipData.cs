@@ -11,4 +11,7 @@ public sealed record ToolTipData(Vector3 Position, string Message, string Messag
     public RectNode? Beside { get; init; }
 
     public RectNode? Above { get; init; }
+
+    /// <summary>The band of the screen, in screen units, that a bubble over a thing hides whole: the grid's row above the thing.</summary>
+    public Rect? Covering { get; init; }
 }

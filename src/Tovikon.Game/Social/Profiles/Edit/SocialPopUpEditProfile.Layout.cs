@@ -20,6 +20,8 @@ public sealed partial class SocialPopUpEditProfile
     // foot, no row stands cut across by the grid's edge, and the gap above the first row is the gap under the last.
     const int RowsShown = 3;
     static readonly Vector2 GridSize = new(Frame.ColumnWidth, Theme.SmallGap + RowsShown * (CellSize + 2 * Theme.SmallGap));
+    // From one row's cells to the next row's: a row with its gap under the next.
+    const float RowPitch = CellSize + 2 * Theme.SmallGap;
     // The name beside the preview, so that the two fit the popup's width together.
     static readonly Vector2 NameSize = new(560f, 84f);
 

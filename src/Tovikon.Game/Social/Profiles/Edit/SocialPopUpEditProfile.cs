@@ -6,6 +6,7 @@ using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.Social.Profiles.Records;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.Profiles.Edit;
 
@@ -299,17 +300,33 @@ public sealed partial class SocialPopUpEditProfile : SocialPopUp
     }
 
     // The tip stands beside the tapped entry, level with it: above it, it covered the row above. An entry of the grid's last row
-    // with nothing yet to save has it stand over the entry, its tail down at the entry's top, so that the Save under the grid
-    // stays in sight: hung below, the bubble hid the Save whole, and beside it covered two entries of the row.
+    // with nothing yet to save has it stand over the entry, its tail down at the entry's top, hiding the row above whole, so
+    // that the Save under the grid stays in sight: hung below, the bubble hid the Save whole, and beside it covered two
+    // entries of the row.
     void ShowLockTip(SSProfileData entry, SelectingItem marker, Node cell)
     {
         var place = cell as RectNode;
         var lastRow = place != null && place.ScreenRect.Bottom - place.ScreenRect.Height < _pages.ScreenRect.Bottom;
         var above = lastRow && !_saveButton.Interactable ? place : null;
         SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.ToolTip,
-            new ToolTipData(marker.LockPosition, entry.Lock.ToolTipMsg, entry.Lock.ToolTipMsgId) { Beside = above == null ? place : null, Above = above });
+            new ToolTipData(marker.LockPosition, entry.Lock.ToolTipMsg, entry.Lock.ToolTipMsgId)
+            {
+                Beside = above == null ? place : null,
+                Above = above,
+                Covering = above == null ? null : RowAbove(above),
+            });
         Ask(cell.Tree().FirstOrDefault(static node => node.Name == AskedName));
         OnLockedTapped?.Invoke();
+    }
+
+    // The row over an entry, from the sheet's rim to its rim and from the foot of its cells to their top, with a hair's air
+    // round it, so that a tip over the entry hides that row whole.
+    Rect RowAbove(RectNode cell)
+    {
+        const float Air = 4f;
+        var (rows, entry) = (_pages.ScreenRect, cell.ScreenRect);
+        var foot = entry.Top + RowPitch - entry.Height - Air;
+        return new Rect(rows.Left + Theme.SmallGap, foot, rows.Width - 2 * Theme.SmallGap, entry.Height + 2 * Air);
     }
 
     // The ring of the entry whose tip is open, put out with the tip.
