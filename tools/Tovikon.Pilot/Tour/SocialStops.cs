@@ -75,9 +75,10 @@ public static class SocialStops
     /// <summary>The menu of a board's row for a player without a team: the profile alone.</summary>
     public static void SocialActionMenuProfileOnly(GamePilot game)
     {
-        // The lowest line in view, as for a player in a team, here in none.
-        LeaderboardStops.LeaderboardSeason(game, teamless: 5);
-        game.Tap("Pip").Seconds(0.4f);
+        // The lowest line in full view, here of a player in no team, whose one line of menu opens over the line above it
+        // alone: the lowest line of all stands half faded at the list's foot.
+        LeaderboardStops.LeaderboardSeason(game, teamless: 4);
+        game.Tap("Sofía").Seconds(0.4f);
     }
 
     public static void SocialInputPanel(GamePilot game)

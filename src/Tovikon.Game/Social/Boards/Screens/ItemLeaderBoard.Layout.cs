@@ -31,10 +31,13 @@ public abstract partial class ItemLeaderBoard
     // picture's own edge, the card's rounded corner showed a sliver of the neighbour's picture.
     const float MenuLeft = Theme.SmallGap + PlaceSize;
 
-    // The menu's buttons, with its card's padding, span a neighbour from before its picture to its star, and two of them
-    // stand as tall as two lines with the gap between: at the menu's own height the top rim of the farther line showed
-    // over the menu.
-    static readonly Vector2 MenuButtonSize = new(626f, 130f);
+    // The menu's buttons, with its card's padding, span a neighbour from before its picture to its star, and stand as tall
+    // as the lines they cover with the gaps between, a hair over: at the menu's own height the top rim of the farther of two
+    // lines showed over it, and one button as tall as one of two stood against the podium over the line it covered.
+    static Vector2 MenuButtonSize(int count) =>
+        new(626f, (count * CardHeight + (count - 1) * (StateLeaderboard.RowGap + Height - CardHeight) + MenuOverCover - (count + 1) * Theme.SmallGap) / count);
+
+    const float CardHeight = Height - 10f, MenuOverCover = 2f;
 
     /// <summary>Where a line's menu opens.</summary>
     protected RectNode SubViewPosition = null!;
@@ -49,7 +52,7 @@ public abstract partial class ItemLeaderBoard
     {
         // The chest's tap shows what it holds in the shared tooltip.
         var tooltip = Node.Add(new Tovikon.Game.Home.Tooltips.ToolTipChestSeasonalLbHelper { seasonalItemPlayer = this as ItemSeasonalLeaderboard });
-        BG = Kit.Card(Tone.Sky, Width - 20f, Height - 10f).Holding(
+        BG = Kit.Card(Tone.Sky, Width - 20f, CardHeight).Holding(
             RankGO = Kit.Box("Place").Sized(PlaceSize, PlaceSize).Holding(
                 Medal = Kit.Disc(Tone.Gold, PlaceSize).Named("Medal").Holding(txtMedal = Kit.Text(default, PlaceSize * 0.5f).Sized(PlaceSize * 0.7f)),
                 Rank = Kit.Text(default, PlaceSize * 0.42f).OnPaper().Sized(PlaceSize)),
@@ -68,7 +71,7 @@ public abstract partial class ItemLeaderBoard
             (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), ChestSize).Named("Chest")).Box,
             Kit.Row(Kit.Icon("star", 56f), txtScore = Kit.Text(default, Theme.BodyText).OnPaper().Sized(130f, 60f).Named("Score")).Spaced(6f),
             SubViewPosition = Kit.Box("Menu anchor").Sized(1f).Floating().AtLeft(MenuLeft, 0f));
-        BG.Node.Add(new RowLayout { Spacing = Theme.SmallGap, Padding = new(Theme.SmallGap, 0f, Theme.SmallGap, PlateBrush.LipOf(Height - 10f)) });
+        BG.Node.Add(new RowLayout { Spacing = Theme.SmallGap, Padding = new(Theme.SmallGap, 0f, Theme.SmallGap, PlateBrush.LipOf(CardHeight)) });
         ((RectNode)Node).Holding(Kit.Pressable(BG, OnClickRow).Named("Open").Box);
     }
 

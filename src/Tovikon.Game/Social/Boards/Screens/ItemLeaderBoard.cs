@@ -83,7 +83,7 @@ public abstract partial class ItemLeaderBoard : Component, IInfiniteScrollItem
         subViewData.Buttons.Clear();
         subViewData.Buttons.AddRange(entries);
         if (subViewData.Buttons.Count > 0)
-            SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.SubView, subViewData with { Position = MenuPlace(), ButtonSize = MenuButtonSize });
+            SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.SubView, subViewData with { Position = MenuPlace(), ButtonSize = MenuButtonSize(subViewData.Buttons.Count) });
     }
 
     // The menu opens from the line's edge towards the screen's middle, up from a line of the lower half, down from one of the
