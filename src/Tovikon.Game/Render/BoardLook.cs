@@ -19,7 +19,7 @@ public static class BoardLook
     public static Color PlateLip { get; } = Color.Rgb(0xC9BFC6);
 
     public static Material SurfaceMaterial { get; } =
-        new(Shading.Faceted) { Color = Color.Rgb(0xFFFCF4), Shade = new(0.8f, 0.78f, 0.8f) };
+        new(Shading.Faceted) { Color = Color.Rgb(0xFFFCF4), Shade = new(0.74f, 0.72f, 0.76f) };
 
     public static Material GridMaterial { get; } = new()
     {

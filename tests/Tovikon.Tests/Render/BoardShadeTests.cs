@@ -30,7 +30,8 @@ public class BoardShadeTests
         var faces = picture.Pixels.Where(static pixel => pixel.Red > 64).GroupBy(static pixel => pixel)
             .OrderByDescending(static shade => shade.Count()).Take(3).Select(static shade => Lightness(shade.Key)).Order().ToArray();
         Assert.Equal(3, faces.Length);
-        Assert.True(faces[1] - faces[0] >= 0.05f && faces[2] - faces[1] >= 0.05f, $"The faces' lightness is {string.Join(", ", faces)}.");
+        // The face turned from the light must stand well below the half-lit one: seen from behind, they meet at every edge.
+        Assert.True(faces[1] - faces[0] >= 0.09f && faces[2] - faces[1] >= 0.05f, $"The faces' lightness is {string.Join(", ", faces)}.");
     });
 
     static float Lightness(SKColor pixel) => (0.2126f * pixel.Red + 0.7152f * pixel.Green + 0.0722f * pixel.Blue) / 255f;

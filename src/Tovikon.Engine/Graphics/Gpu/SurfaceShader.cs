@@ -83,8 +83,9 @@ sealed class SurfaceShader : ShaderProgram
             // Before the light, so that a glowing body keeps its form.
             c.rgb = mix(c.rgb, glow.rgb, glow.a);
         #ifdef FACETED
-            // Blue falls off first, which makes the half light warm.
-            float light = smoothstep(-0.25, 1.0, dot(normalize(normal), toLight));
+            // Blue falls off first, which makes the half light warm. The fall-off reaches well past the side, so that faces which
+            // turn from the light turn darker still than those beside them.
+            float light = smoothstep(-0.6, 1.1, dot(normalize(normal), toLight));
             c.rgb *= mix(shade, vec3(1.0), light * mix(vec3(1.0, 0.85, 0.0), vec3(1.0), light));
         #endif
         #ifdef GLOSSY
