@@ -12,7 +12,7 @@ namespace Tovikon.Game.Events.MissionPass.Home;
 public sealed class MissionPassBannerNode : GameEventNode
 {
     const float CheckSeconds = 1f;
-    static readonly Vector2 Size = Shop.Banners.StarterPackBannerController.PageSize, ButtonSize = new(280f, 88f);
+    static readonly Vector2 Size = Shop.Banners.StarterPackBannerController.PageSize, ButtonSize = new(310f, 88f);
 
     MissionPassGameEvent? _missionPassGameEvent;
     RectNode panelBanner = null!;
@@ -31,16 +31,19 @@ public sealed class MissionPassBannerNode : GameEventNode
     {
         // The pass on the left over its button, and beside them the title over its line, each clear of the card's rim: three
         // rows one over another did not fit the card with air between them.
-        const float PictureSize = 150f;
+        const float LineSize = Theme.BodyText;
         var columnLeft = Theme.CardInset + ButtonSize.X / 2f;
         var textWidth = Size.X - 2f * Theme.CardInset - ButtonSize.X - Theme.Gap;
         var textRight = Theme.CardInset + textWidth / 2f;
         var lineTop = Kit.TitleDown(Theme.HeadingText) * 1.5f;
         var lineHeight = Size.Y - lineTop - PlateBrush.LipOf(Size.Y) - Theme.SmallGap;
+        // The ticket fills the room over the button, its art's own margin keeping it clear of the rim and of the button.
+        var buttonTop = Size.Y - PlateBrush.LipOf(Size.Y) - Theme.CardInset - ButtonSize.Y;
+        var (pictureSize, pictureDown) = (buttonTop, buttonTop / 2f);
         panelBanner = Kit.Card(Tone.Purple, Size.X, Size.Y).Holding(
-            Kit.Icon("pass_vip", PictureSize).AtTopLeft(columnLeft, Theme.CardInset + PictureSize / 2f),
+            Kit.Icon("pass_vip", pictureSize).AtTopLeft(columnLeft, pictureDown),
             Kit.Text("zeve_zuzo_vip_title", Theme.HeadingText).Sized(textWidth, 60f).AtTopRight(textRight, Kit.TitleDown(Theme.HeadingText)),
-            Kit.Text("zeve_zuzo_banner_desc", Banners.WordSize).Wrapping().Sized(textWidth, lineHeight).AtTopRight(textRight, lineTop + lineHeight / 2f),
+            Kit.Text("zeve_zuzo_banner_desc", LineSize).Wrapping().Sized(textWidth, lineHeight).AtTopRight(textRight, lineTop + lineHeight / 2f),
             // The button stands under the pass, a card's inset above the card's lip as from its side: a small gap above the lip
             // left it standing on the rim.
             buttonActive = Kit.SmallButton("zeve_zuzo_activate", Tone.Gold, OnClicked).Sized(ButtonSize).Named("PassBanner")
