@@ -33,6 +33,10 @@ public sealed partial class StarterPackBannerController
     static float WordsHeight => PriceTop(PriceSize, PageSize.Y) - Theme.SmallGap - WordsTop;
     static float WordsWidth => PageSize.X - EdgeRoom - WordsStart;
 
+    // The line stands between a caption's size and the body's: at a caption's size it read small beside the popup's own
+    // lines, and at the body's size the English's two lines ran onto the timer.
+    const float LineSize = 36f;
+
     // The gift stands under the sale tag, a gap below its lowest corner.
     const float GiftSize = 140f, GiftDown = -62f;
 
@@ -57,7 +61,7 @@ public sealed partial class StarterPackBannerController
             Kit.Icon("gift_red", GiftSize).AtLeft(112f, GiftDown),
             SaleTag(Words.Of("sale_tag", "75")),
             Kit.Heading("starter_title").Wide(TitleWidth).AtTopLeft(TitleStart + TitleWidth / 2f, Kit.TitleDown(Theme.HeadingText)),
-            descriptionText = Kit.Text(default, WordSize).Wrapping().Evened().Sized(WordsWidth, WordsHeight).AtTopLeft(WordsStart + WordsWidth / 2f, WordsTop + WordsHeight / 2f),
+            descriptionText = Kit.Text(default, LineSize).Wrapping().Evened().Sized(WordsWidth, WordsHeight).AtTopLeft(WordsStart + WordsWidth / 2f, WordsTop + WordsHeight / 2f),
             freeContinueDescription = Kit.Box("FreeContinue"),
             timer,
             BuyButton);
