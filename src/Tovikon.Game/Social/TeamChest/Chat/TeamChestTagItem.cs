@@ -20,7 +20,7 @@ using Keys = Tovikon.Game.Social.TeamChest.Records.TeamChestStoredKeys;
 /// </summary>
 public sealed class TeamChestTagItem : Component, TooltipInterface
 {
-    const float ChestSize = 120f, ChestInset = 90f, WheelSize = 64f, TimerWidth = 220f, TimerHeight = 56f, TimerInset = 130f;
+    const float ChestSize = 100f, ChestInset = 90f, WheelSize = 64f, TimerWidth = 220f, TimerHeight = 56f, TimerInset = 146f;
 
     RectNode loadingTrans = null!, progressTrans = null!;
     Label txtScore = null!, txtTimer = null!, txtChestFull = null!, txtLoading = null!;
