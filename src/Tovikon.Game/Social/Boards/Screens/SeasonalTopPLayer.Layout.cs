@@ -17,12 +17,14 @@ public partial class SeasonalTopPLayer
     const float ScoreUp = 48f;
     protected const float TeamUp = 98f;
     protected const float NameUp = 146f;
-    const float PictureUp = 182f;
-    // How far, in pictures, the picture steps aside for the chest, which stands beside it at its middle with air between: on
-    // the picture's upper corner, above the flag on its lower one, the chest's button, the medal and the flag crowded the
-    // picture's round.
-    protected const float ChestRoom = 0.3f;
-    const float ChestShare = 0.44f, ChestUp = 0.14f;
+    // The picture stands high enough that the flag on its lower corner keeps clear of the name under it.
+    const float PictureUp = 192f;
+    // How far, in pictures, the picture steps aside for the chest: a little, so that the three pictures stay nearly one place's
+    // width apart, over their names and steps; at 0.3 the three stood unevenly and off their names.
+    protected const float ChestRoom = 0.12f;
+    // The chest stands beside the picture's upper half, clear of its round, mirroring the medal across it, with the flag
+    // below it on the picture's lower corner: beside the picture's middle, its button sat on the flag's top.
+    const float ChestShare = 0.44f, ChestUp = 0.3f;
     static readonly float[] PictureSizes = [150f, 124f, 124f];
     // Each step is clearly lower than the one before, so that the three read as a podium, yet the lowest still keeps air round
     // its figure above and below: at 90, 76 and 64 they read as three pills of one height.
@@ -77,7 +79,7 @@ public partial class SeasonalTopPLayer
                     Flag = Kit.Icon(Sprites.Blank, picture * FlagShare).Named("Flag").AtBottom(half - picture * 0.36f, picture * 0.42f)),
                 menuAnchor = Kit.Box("Menu anchor").Sized(1f).AtBottom(PictureUp),
                 (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), picture * ChestShare).Named("Chest")).Box
-                    .AtBottom(middle + picture * ChestUp, picture * (0.5f - ChestRoom + ChestShare / 2f) + Theme.SmallGap),
+                    .AtBottom(middle + picture * ChestUp, picture * (0.5f - ChestRoom + ChestShare / 2f) + Theme.SmallGap / 2f),
                 NameTxt = Kit.Text(default, Theme.BodyText).Sized(NameWidth, 50f).AtBottom(NameUp).Also(label => label.RichText = false).Named("Name"),
                 teamLine = Kit.Row(TeamLogo = Kit.Icon(Sprites.Blank, 38f).Named("Badge"),
                         TeamNameTxt = Kit.Text(default, Theme.CaptionText).Sized(NameWidth - 50f, 40f).Also(label => label.RichText = false).Named("Team name"))
