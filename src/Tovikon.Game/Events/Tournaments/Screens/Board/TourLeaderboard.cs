@@ -382,19 +382,20 @@ public sealed class TourLeaderboard : TourPopupState
         area.Add(new TournamentScaleHelper { anchorObject = rowsTop, fullScenePanelForSize = rowsArea });
 
     /// <summary>
-    /// While offline the rows, which can no longer be trusted, are covered from under their top to the board's foot by a raised
-    /// card of paper as wide as they are, clear of the frame's sides and foot, and the reason stands in the middle under its
-    /// picture in a soft light, with a line of what to do, as the mailbox shows it: a flat patch of sand read as a hole.
+    /// While offline the rows, which can no longer be trusted, are shaded from under their top to the board's foot, clear of
+    /// the frame's sides and foot, and the reason stands over them on a raised card of paper that holds just its picture in a
+    /// soft light, the reason and a line of what to do: a card as tall as the rows stood mostly empty around them.
     /// </summary>
     RectNode OfflineNotice()
     {
         var inset = (Width - TourParticipantDisplay.Width) / 2f;
         var notice = Kit.Box("Offline").Fill().Holding(
-            Kit.Card(Tone.Paper, TourParticipantDisplay.Width, BoardHeight).Named("Offline shade").Fill(inset, 0f, inset, inset),
-            Kit.Column(
-                Kit.Layer(Kit.Glow(400f, Theme.Sunlight), Kit.Icon("no_connection", 260f)).Sized(400f, 320f),
-                disconnectedText = Kit.Heading("no_internet_title").OnPaper().Wrapping().Sized(720f, 150f),
-                Kit.Body("tour_offline_desc").Wrapping().Sized(720f, 130f)).Spaced(Theme.SmallGap));
+            Kit.Patch(Theme.Dim.WithAlpha(OfflineShade), Theme.CardRadius).Named("Offline shade").Fill(inset, 0f, inset, inset).Blocking(),
+            Kit.Card(Tone.Paper, OfflineCardWidth, OfflineCardHeight).Named("Offline card").Holding(
+                Kit.Column(
+                    Kit.Layer(Kit.Glow(320f, Theme.Sunlight), Kit.Icon("no_connection", 210f)).Sized(320f, 240f),
+                    disconnectedText = Kit.Heading("no_internet_title").OnPaper().Wrapping().Sized(OfflineTextWidth, 150f),
+                    Kit.Body("tour_offline_desc").Wrapping().Sized(OfflineTextWidth, 130f)).Spaced(Theme.SmallGap)));
         return notice.Inactive();
     }
 
@@ -406,6 +407,10 @@ public sealed class TourLeaderboard : TourPopupState
         Kit.Row(Enumerable.Range(0, 3).Select(static _ => Kit.Disc(Tone.Sky, GapDot).Box)).Spaced(GapDot).Named("Gap").Also(static dots => dots.SetActive(false));
 
     const float GapDot = 18f;
+
+    // The offline card holds its picture, the reason and the line under it with a margin round them, over rows shaded deep
+    // enough that their names no longer read.
+    const float OfflineCardWidth = 780f, OfflineCardHeight = 640f, OfflineTextWidth = 700f, OfflineShade = 0.7f;
 
     TourParticipantDisplay Pinned(string name) => Kit.Box(name).As(new TourParticipantDisplay(type)).Also(static row => row.Node.SetActive(false));
 
