@@ -131,6 +131,8 @@ public class EventRewardTests
 
         Assert.Equal((GameEventToolTipPosition.UpRight, 3, 5), (tip.PlacedAs, tip.UpdateGrid(5), tip.ShownRewards.Count()));
         Assert.Equal(0.8f, tip.Bubble.Scale, 3);
+        // The endless-lives heart wears its own infinity and takes no second mark.
+        Assert.DoesNotContain(tip.ShownRewards, static tile => tile.IsMarkedTimed);
         tip.useSeparator = true;
         Assert.Equal((5, 6, 4), (tip.UpdateGrid(3), tip.UpdateGrid(5), tip.UpdateGrid(2) + 1));
 

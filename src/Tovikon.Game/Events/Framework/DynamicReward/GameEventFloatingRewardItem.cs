@@ -18,7 +18,7 @@ public sealed partial class GameEventFloatingRewardItem : GameEventElement
     int _quantity;
     int _bonus = 1;
     float _restSeconds = RestSeconds;
-    bool _useLocalPosition;
+    bool _useLocalPosition, _isTime;
 
     /// <summary>Runs once when the flight of this icon has ended.</summary>
     public Action? OnAnimationComplete;
@@ -37,9 +37,10 @@ public sealed partial class GameEventFloatingRewardItem : GameEventElement
             ?? (rewardData.DoubleCollect
                 ? RewardTypeList.GetSpriteBySpriteName(rewardData.CustomName)
                 : RewardTypeList.GetSpriteByName(rewardData.RewardName));
-        var isTime = RewardAmounts.IsTime(rewardData.RewardName);
+        var isTime = _isTime = RewardAmounts.IsTime(rewardData.RewardName);
         _textQuantity.Text = AmountText(_quantity, isTime);
-        loopIcon.Node.SetActive(isTime && !rewardData.DoubleCollect);
+        // The endless-lives heart wears its own infinity, so it takes no second mark.
+        loopIcon.Node.SetActive(isTime && !rewardData.DoubleCollect && _imageIcon.Sprite?.Name != RewardArt.UnlimitedHeart);
         tagIcon.Node.SetActive(isTime && rewardData.DoubleCollect);
     }
 
@@ -70,7 +71,7 @@ public sealed partial class GameEventFloatingRewardItem : GameEventElement
         }
         Tween.Sequence()
             .Then(pop.ScaleTo(PulseScale, PulseStepSeconds).Eased(Ease.Linear))
-            .ThenCall(() => _textQuantity.Text = AmountText(_quantity * _bonus, loopIcon.Node.ActiveSelf))
+            .ThenCall(() => _textQuantity.Text = AmountText(_quantity * _bonus, _isTime))
             .Then(pop.ScaleTo(PopScale, PulseStepSeconds).Eased(Ease.Linear))
             .For(Node).Unscaled().OnComplete(FadeOut);
     }

@@ -15,6 +15,9 @@ public sealed partial class RewardItem
 
     public Label Amount => textQuantity;
 
+    /// <summary>Whether the tile carries the small mark of a reward of minutes.</summary>
+    public bool IsMarkedTimed => loopIcon?.Node.ActiveSelf == true;
+
     /// <summary>The tile of the claim-all popup and the tooltip.</summary>
     public static RewardItem Create() => Kit.Box("Reward").As(new RewardItem());
 

@@ -34,7 +34,8 @@ public sealed partial class RewardItem : GameEventElement
         imageIcon.Node.Angle = 0f;
         var isTime = RewardAmounts.IsTime(rewardData.RewardName);
         textQuantity.Text = isTime ? prefix + GetFormatTime(rewardData.Quantity) : $"{prefix}{rewardData.Quantity:N0}";
-        loopIcon?.Node.SetActive(isTime && !rewardData.DoubleCollect);
+        // The endless-lives heart wears its own infinity, so it takes no second mark.
+        loopIcon?.Node.SetActive(isTime && !rewardData.DoubleCollect && picture?.Name != RewardArt.UnlimitedHeart);
         tagIcon?.Node.SetActive(isTime && rewardData.DoubleCollect);
     }
 
