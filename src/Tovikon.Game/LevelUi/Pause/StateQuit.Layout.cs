@@ -14,7 +14,7 @@ public sealed partial class StateQuit
     static readonly Vector2 RowSize = new(Theme.ContentWidth, 120f);
 
     // With many losses to list, a smaller bear keeps the popup's ribbon clear of the screen's top edge.
-    const float BearSize = 300f, CrowdedBearSize = 240f;
+    const float BearSize = 300f, CrowdedBearSize = 190f;
 
     // Two of them and the gap between fill the paper's width at the crowded scale.
     static readonly Vector2 AmountRowSize = new((Theme.ContentWidth - Theme.SmallGap) / 2f, RowSize.Y);

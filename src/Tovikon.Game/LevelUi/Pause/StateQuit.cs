@@ -119,8 +119,7 @@ public sealed partial class StateQuit : GamePopup
         // The amounts stand two to a line when they are many, or when the rows under them would take the popup past the
         // screen's top: three amounts, the stars and a race's streak did, one to a line.
         var crowded = amounts > MostRowsInOneColumn || amounts > 1 && amounts + others > MostRowsUnderSmallBear;
-        // The stars' row takes the amounts' scale with them, so that its words stand no larger than theirs.
-        customGridLayout.Node.Scale = starItem.Scale = crowded ? CrowdedScale : 1f;
+        customGridLayout.Node.Scale = crowded ? CrowdedScale : 1f;
         customGridLayout.Columns = crowded ? 2 : 1;
         customGridLayout.CellSize = crowded ? AmountRowSize : RowSize;
         var rows = (crowded ? (amounts + 1) / 2 : amounts) + others;
