@@ -42,18 +42,22 @@ public class ConnectivityBarTests
         Assert.True(place.Bottom >= 0f, $"the bar at {place} runs off the screen's foot");
     });
 
-    // Offline, the sand over the race's rows is as wide as the rows and stands clear of the frame's sides and foot: it ran to
-    // the frame's walls and its foot edge to edge.
+    // Offline, the race's rows leave the board and a shaded well as wide as they were stands in their place, clear of the
+    // frame's sides and foot, until the connection comes back: shaded rows peeked out round the notice's card, and the well
+    // ran to the frame's walls and its foot edge to edge.
     [Fact]
-    public void Offline_the_race_board_s_sand_keeps_to_the_rows_width_inside_its_frame() => Scenario.Run(static game =>
+    public void Offline_the_race_board_s_rows_give_way_to_a_well_of_their_width_inside_its_frame() => Scenario.Run(static game =>
     {
         RaceStops.BoardOffline(game);
         var frame = World.Find<Frame>()!.Box;
         var sand = frame.Tree().OfType<RectNode>().Single(static node => node.Name == "Offline shade" && node.ActiveInTree).ScreenRect;
-        var row = frame.Tree().OfType<RectNode>().First(static node => node.Get<TourParticipantDisplay>() != null && node.ActiveInTree && node.Name != "TopPin" && node.Name != "BottomPin").ScreenRect;
         var rows = frame.Tree().OfType<RectNode>().Single(static node => node.Name == "Rows").ScreenRect;
+        Assert.DoesNotContain(frame.Tree().OfType<RectNode>(), static node => node.Get<TourParticipantDisplay>() != null && node.ActiveInTree);
+        Outside.IsOffline = false;
+        game.Until(static () => !World.Find<TourLeaderboard>()!.IsOfflineNoticeShown).Seconds(0.3f);
+        var row = frame.Tree().OfType<RectNode>().First(static node => node.Get<TourParticipantDisplay>() != null && node.ActiveInTree && node.Name != "TopPin" && node.Name != "BottomPin").ScreenRect;
         Assert.True(MathF.Abs(sand.Left - row.Left) < 1f && MathF.Abs(sand.Right - row.Right) < 1f && sand.Bottom - rows.Bottom >= sand.Left - rows.Left - 1f,
-            $"the sand at {sand}, a row at {row}, the rows' area at {rows}");
+            $"the well at {sand}, a row at {row}, the rows' area at {rows}");
     });
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class TourLeaderboard : TourPopupState
     // Heights in the world of the list's window and of the player's row, as the pinned copies last looked at them.
     float _viewPortSizeBot, _viewPortSizeTop, userRectBot, userRectTop;
 
-    RectNode rowsTop = null!;
+    RectNode rowsTop = null!, rowsWindow = null!;
     IconChip boardTime = null!;
     Label finishedLabel = null!;
     Routine? pinning, scrolling;
@@ -98,7 +98,7 @@ public sealed class TourLeaderboard : TourPopupState
     protected override void BuildLayout()
     {
         List<TourElementAnimation> decorations = [];
-        RectNode rowsArea, scrollArea;
+        RectNode rowsArea;
         var frame = Kit.Frame(Title, CloseLeaderboardWithButtonClose, Tone.Blue, Tone.Purple);
         var panel = frame.Holding(
             Kit.Row(boardTime = Kit.TimerPill(360f), finishedLabel = Kit.Heading("common_label_finished")).Spaced(30f),
@@ -106,7 +106,7 @@ public sealed class TourLeaderboard : TourPopupState
             rewardPanel = FinalReward().Inactive(),
             rowsArea = Kit.Box("Rows").Sized(Width, BoardHeight).Holding(
                 rowsTop = Kit.Box("Rows top").Anchored(0.5f, 2f / 3f, 0f, BoardHeight / 3f).Sized(Width, 0f),
-                scrollArea = Kit.Box("Scroll area").Fill().Holding(
+                rowsWindow = Kit.Box("Scroll area").Fill().Holding(
                     scrollView = Kit.List(),
                     topDisplayHolder = Kit.Box("Top pin").Wide(Width).Tall(TourParticipantDisplay.Height).AtTop(TourParticipantDisplay.Height / 2f)
                         .Holding(topDisplay = Pinned("TopPin"), (topGap = GapDots()).AtBottom(-Theme.Gap / 2f)),
@@ -120,8 +120,8 @@ public sealed class TourLeaderboard : TourPopupState
         viewportVerticalLayoutGroup = contentInScrollView.Require<ColumnLayout>();
         Overlaid(panel, decorations);
         // The rows' own frame exists only now that the layout above is whole.
-        ScrollViewScaleHelper = FittedUnderRows(scrollArea, rowsArea);
-        scrollArea.Add(new WholeRowsAbovePin(scrollView, topDisplayHolder, botDisplayHolder, TourParticipantDisplay.Height));
+        ScrollViewScaleHelper = FittedUnderRows(rowsWindow, rowsArea);
+        rowsWindow.Add(new WholeRowsAbovePin(scrollView, topDisplayHolder, botDisplayHolder, TourParticipantDisplay.Height));
         disconnectedPanel.Add(new TourDisconnectPopup { scaleHelper = FittedUnderRows(disconnectedPanel, rowsArea) });
     }
 
@@ -299,7 +299,13 @@ public sealed class TourLeaderboard : TourPopupState
 
     // ---- Offline ----
 
-    public void HideDisconnectUI() => disconnectedPanel.SetActive(false);
+    // Offline the rows and their pinned copies leave the board, which can no longer vouch for them, and the notice stands alone
+    // in their place: shaded rows peeking out round the card read as a second state under it.
+    public void HideDisconnectUI()
+    {
+        disconnectedPanel.SetActive(false);
+        rowsWindow.SetActive(true);
+    }
 
     public void CheckInternet()
     {
@@ -308,7 +314,10 @@ public sealed class TourLeaderboard : TourPopupState
         if (TimeServerManager.CheckInternetConnection())
             HideDisconnectUI();
         else
+        {
             disconnectedPanel.SetActive(true);
+            rowsWindow.SetActive(false);
+        }
     }
 
     // ---- The player's row ----
@@ -382,9 +391,9 @@ public sealed class TourLeaderboard : TourPopupState
         area.Add(new TournamentScaleHelper { anchorObject = rowsTop, fullScenePanelForSize = rowsArea });
 
     /// <summary>
-    /// While offline the rows, which can no longer be trusted, are shaded from under their top to the board's foot, clear of
-    /// the frame's sides and foot, and the reason stands over them on a raised card of paper that holds just its picture in a
-    /// soft light, the reason and a line of what to do: a card as tall as the rows stood mostly empty around them.
+    /// While offline the rows' place is a shaded well from their top to the board's foot, clear of the frame's sides and foot,
+    /// and the reason stands in it on a raised card of paper that holds just its picture in a soft light, the reason and a line
+    /// of what to do.
     /// </summary>
     RectNode OfflineNotice()
     {
@@ -408,8 +417,8 @@ public sealed class TourLeaderboard : TourPopupState
 
     const float GapDot = 18f;
 
-    // The offline card holds its picture, the reason and the line under it with a margin round them, over rows shaded deep
-    // enough that their names no longer read.
+    // The offline card holds its picture, the reason and the line under it with a margin round them, in a well as deep as the
+    // frame's shade under its rows.
     const float OfflineCardWidth = 780f, OfflineCardHeight = 640f, OfflineTextWidth = 700f, OfflineShade = 0.7f;
 
     TourParticipantDisplay Pinned(string name) => Kit.Box(name).As(new TourParticipantDisplay(type)).Also(static row => row.Node.SetActive(false));
