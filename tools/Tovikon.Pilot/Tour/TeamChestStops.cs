@@ -21,6 +21,9 @@ public static class TeamChestStops
 {
     const int ChestLevel = 30;
 
+    // The player's own face, the one that the profile's card shows.
+    const string OwnAvatar = "bear_lilac";
+
     public static void TeamChestJoin(GamePilot game) => Join(game, ChestLevel, eligible: true);
 
     public static void TeamChestJoinNoTeam(GamePilot game) => Join(game, ChestLevel, eligible: false);
@@ -124,9 +127,12 @@ public static class TeamChestStops
         TeamChestManager.userEventData = document;
         var tag = TeamChestTagControl.instance!;
         tag.Show();
+        // The time is read a moment into the season's last five days, as the screen and home read it: read on the instant, a
+        // whole five days showed as "5d 0m".
+        game.Seconds(0.5f);
         TeamChestManager.GetTimeAndStatusEvent(out _, out var countdown, out _);
         tag.UpdateTimer(countdown);
-        game.Seconds(0.5f);
+        game.Seconds(0.1f);
     }
 
     // A view shown before the season was kept looks again, as it does each time it shows.
@@ -228,7 +234,7 @@ public static class TeamChestStops
         var me = LoginManager.CurrentUser?.UserId;
         string?[] names = [me, "kara", "milo", "sana", "jun", "riko"];
         int[] scores = [mine, 90, 60, total - mine - 155 > 0 ? total - mine - 155 : 3, 5, 0];
-        TeamChestTeam.Keep(new GuildInfoAdvance { id = "team", name = "Swift Archers", badgeId = "crown", members = [.. names.Select((uid, i) => new MemberInfoAdvance { uid = uid, moreInfo = uid == me ? null : new() { ["avatar"] = TeamStops.Avatars[(i - 1) % TeamStops.Avatars.Length] } })] });
+        TeamChestTeam.Keep(new GuildInfoAdvance { id = "team", name = "Swift Archers", badgeId = "crown", members = [.. names.Select((uid, i) => new MemberInfoAdvance { uid = uid, moreInfo = new() { ["avatar"] = uid == me ? OwnAvatar : TeamStops.Avatars[(i - 1) % TeamStops.Avatars.Length] } })] });
         var members = names.Select((uid, i) => new TeamChestMemberItem
         {
             uid = uid,

@@ -14,7 +14,7 @@ public sealed partial class ChatTeamView
 {
     const float FooterHeight = 300f;
     const float AskWidth = 330f;
-    const float TagHeight = 150f;
+    const float TagHeight = TeamChestTagItem.Height;
 
     /// <summary>The height of the ledge along the top of the chat's window that its cards slide under.</summary>
     public const float LedgeHeight = 52f;
@@ -81,7 +81,7 @@ public sealed partial class ChatTeamView
         AskCoin._keyTimer = AskCoinButtonController.Key;
         AskLive.OnFullLiveInMailbox += AskLiveButtonController.OnFullLiveCaution;
         // The tag takes the ledge's place: the window, which starts at the ledge's foot, starts at the tag's instead.
-        Node.Add(new TeamChestTagControl { tagHolderInTeamChatTrans = tagHolder, viewPortInTeamChatTrans = rows, ledgeInTeamChatTrans = ledge, gapTag = -LedgeHeight });
+        Node.Add(new TeamChestTagControl { tagHolderInTeamChatTrans = tagHolder, viewPortInTeamChatTrans = rows, ledgeInTeamChatTrans = ledge, heightTag = TagHeight, gapTag = -LedgeHeight });
         _touchScreenKeyboardController = Node.Add(new TouchScreenKeyboardController());
         _touchScreenKeyboardController.SetActionOK(text => _chatController?.SendPublicMessage(text));
     }

@@ -11,12 +11,12 @@ public abstract class ItemChatBase : Component, IInfiniteScrollItem
     /// <summary>
     /// The button on a card of the chat, a request's help or an offer's claim: narrower than the game's small button, so that
     /// the card's words beside it keep air from its face, and it keeps the card's inset from its side. At the small button's
-    /// width it stood a few units from both.
+    /// width it stood a few units from both; a little narrower, the four letters of the Japanese claim filled its face.
     /// </summary>
-    protected static readonly Vector2 CardButtonSize = new(240f, Theme.SmallButtonSize.Y);
+    protected static readonly Vector2 CardButtonSize = new(280f, Theme.SmallButtonSize.Y);
 
     /// <summary>Where <see cref="CardButtonSize"/>'s middle stands in from the right of its card.</summary>
-    protected const float CardButtonRight = Theme.CardInset + 120f;
+    protected const float CardButtonRight = Theme.CardInset + 140f;
 
     InfiniteScrollBinderBase? binder;
 

@@ -54,7 +54,7 @@ public abstract class ItemDonate : ItemChatBase
     protected override void BuildLayout() => _canvas = ((RectNode)Node).Holding(Kit.Box("Content").Fill().Holding(
         Kit.Card(Tone.Sky, 900f, Height - 20f).Holding(
             Kit.Box("Kind").Sized(150f).AtLeft(100f, 0f).Holding(Kit.Disc(Tone.Blue, 150f), Kit.Icon(Icon, 110f)),
-            _title = Kit.Text(default, Theme.BodyText * 0.9f).OnPaper().FlushLeft().Sized(390f, 60f).AtTopLeft(390f, 55f).Named("Title"),
+            _title = Kit.Text(default, Theme.BodyText * 0.9f).OnPaper().FlushLeft().Sized(370f, 60f).AtTopLeft(380f, 55f).Named("Title"),
             barBox = Kit.Box("Bar").Sized(380f, 64f).AtBottomLeft(OwnBarLeft, 62f).Holding((_statusBar = Kit.Progress(380f, 64f, Tone.Go)).Box),
             _point = Kit.Text(default, Theme.CaptionText).Sized(200f, 50f).AtBottomLeft(OwnBarLeft, 62f).Named("Answers"),
             _button = Kit.Button("team_help", Tone.Go, OnClickHelp, CardButtonSize).Named("Help").AtRight(CardButtonRight, 0f))));

@@ -52,9 +52,9 @@ public class ItemTeamOffer : ItemChatBase
         Kit.Card(Tone.Gold, 900f, Height - 20f).Holding(
             // The gift stands on the gold alone: a prize's rays, pale on the gold, showed only as streaks on the card's lip
             // under it.
-            Kit.Icon(gift, 130f).Named("Gift").AtLeft(110f, 0f),
-            txt_SenderName = Kit.Text(default, Theme.BodyText * 0.9f).OnPaper().FlushLeft().Sized(390f, 56f).AtTopLeft(390f, 56f).Named("Sender"),
-            txt_Content = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Evened().Wrapping().Sized(390f, 90f).AtBottomLeft(390f, 70f).Named("Content"),
+            Kit.Icon(gift, 130f).Named("Gift").AtLeft(100f, 0f),
+            txt_SenderName = Kit.Text(default, Theme.BodyText * 0.9f).OnPaper().FlushLeft().Sized(380f, 56f).AtTopLeft(375f, 56f).Named("Sender"),
+            txt_Content = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Evened().Wrapping().Sized(380f, 90f).AtBottomLeft(375f, 70f).Named("Content"),
             btn_Claim = Kit.Button("team_offer_claim", Tone.Go, OnClickHelp, CardButtonSize).Named("Claim").AtRight(CardButtonRight, 0f),
             IsMineGameObject = Kit.Pill("team_offer_shared", Tone.Blue, 220f, 70f).Box.AtRight(CardButtonRight, 0f).Named("Mine"))));
 

@@ -20,7 +20,10 @@ using Keys = Tovikon.Game.Social.TeamChest.Records.TeamChestStoredKeys;
 /// </summary>
 public sealed class TeamChestTagItem : Component, TooltipInterface
 {
-    const float ChestSize = 100f, ChestInset = 90f, WheelSize = 64f, TimerWidth = 220f, TimerHeight = 56f, TimerInset = 146f;
+    // The tag stands as tall as a chat card's heading row, and its chest, wheel and words at the sizes of the chat's own: at
+    // 150 units the chest, the wheel and the congratulation's two lines stood small between the tag's rims.
+    public const float Height = 180f;
+    const float ChestSize = 128f, ChestInset = 100f, WheelSize = 80f, TimerWidth = 220f, TimerHeight = 64f, TimerInset = 146f;
 
     RectNode loadingTrans = null!, progressTrans = null!;
     Label txtScore = null!, txtTimer = null!, txtChestFull = null!, txtLoading = null!;
@@ -62,10 +65,10 @@ public sealed class TeamChestTagItem : Component, TooltipInterface
         var (chestRight, timerLeft) = (ChestInset + (ChestSize + 20f) / 2f, TimerInset + TimerWidth / 2f + clockReach);
         var middle = size.X - chestRight - timerLeft - 2f * Theme.SmallGap;
         var centre = (chestRight - timerLeft) / 2f;
-        item.imgProgress = Kit.Progress(middle - WheelSize - Theme.SmallGap, 56f, Tone.Go);
+        item.imgProgress = Kit.Progress(middle - WheelSize - Theme.SmallGap, 64f, Tone.Go);
         item.txtScore = item.imgProgress.Label;
         item.progressTrans = Kit.Row(Kit.Icon("team_chest_wheel", WheelSize), item.imgProgress.Box).Spaced(Theme.SmallGap).Named("Progress");
-        item.txtChestFull = Kit.Caption().OnPaper().Wrapping().Sized(middle, size.Y - 30f).Named("Chest full");
+        item.txtChestFull = Kit.Text(default, Theme.BodyText).OnPaper().Evened().Wrapping().Sized(middle, size.Y - 40f).Named("Chest full");
         item.txtLoading = Kit.Caption(Words.Literal("…")).OnPaper().Sized(120f, 60f).Named("Loading text");
         item.loadingTrans = Kit.Row(Kit.Icon("spinner", 60f).Also(static icon => icon.Node.Add(new Spin(-240f))), item.txtLoading)
             .Spaced(Theme.SmallGap).Named("Loading");
