@@ -2,6 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social.Boards.Screens;
 using Tovikon.Game.Social.Kit.Input;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Profiles.Home;
@@ -67,18 +68,20 @@ public static class SocialStops
     /// <summary>The menu of a board's row for a player in a team: the profile and the team.</summary>
     public static void SocialActionMenu(GamePilot game)
     {
-        // The lowest line in view, whose menu opens over the lines above it, clear of the podium's plates.
+        // A line of a team, scrolled to the top of the list under the podium, whose menu opens down over the two lines below it.
         LeaderboardStops.LeaderboardSeason(game);
-        game.Tap("Pip").Seconds(0.4f);
+        var line = World.FindAll<ItemLeaderBoard>().First(static line => line.PlayerName == "Sofía");
+        var scroll = line.Node.GetInParents<ScrollView>()!;
+        scroll.Offset += ItemLeaderBoard.Height + StateLeaderboard.RowGap;
+        game.Seconds(0.3f).Tap("Sofía").Seconds(0.4f);
     }
 
     /// <summary>The menu of a board's row for a player without a team: the profile alone.</summary>
     public static void SocialActionMenuProfileOnly(GamePilot game)
     {
-        // The lowest line in full view, here of a player in no team, whose one line of menu opens over the line above it
-        // alone: the lowest line of all stands half faded at the list's foot.
+        // The top line under the podium, here of a player in no team, whose one line of menu opens down over the next line alone.
         LeaderboardStops.LeaderboardSeason(game, teamless: 4);
-        game.Tap("Sofía").Seconds(0.4f);
+        game.Tap("Olu").Seconds(0.4f);
     }
 
     public static void SocialInputPanel(GamePilot game)

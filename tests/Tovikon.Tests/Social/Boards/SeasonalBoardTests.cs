@@ -116,6 +116,31 @@ public class SeasonalBoardTests
         });
     });
 
+    // A line's menu opens towards the list's middle, down from the top line under the podium and up from a lower one, and lies
+    // over the one neighbouring line whole, past both its ends, clear of the podium: narrower, it left the covered line's place
+    // and score as slivers at its sides, and turned by the screen's middle it opened up over the podium's plates.
+    [Fact]
+    public void A_line_s_menu_covers_a_neighbouring_line_whole_inside_the_list() => Scenario.Run(static game =>
+    {
+        LeaderboardStops.LeaderboardSeason(game);
+        var lines = StateLeaderboard.Instance!.Node.GetAllInChildren<ItemSeasonalLeaderboard>().Where(static line => line.Node.ActiveInTree)
+            .OrderByDescending(static line => line.Box.ScreenRect.Top).ToList();
+        var podium = StateLeaderboard.Instance.Podium.Min(static place => place.Box.ScreenRect.Bottom);
+        foreach (var (tapped, covered) in new[] { (lines[0], lines[1]), (lines[1], lines[0]) })
+        {
+            tapped.OnClickItem();
+            game.Seconds(0.4f);
+            var menu = (RectNode)SocialPopUpManager.Instance!.Get<SocialPopUpSubView>()!.Menu.Node;
+            var (card, line) = (menu.ScreenRect, covered.Box.Tree().OfType<RectNode>().First(static node => node.Get<Image>() != null).ScreenRect);
+            Assert.True(card.Left < line.Left && card.Right > line.Right && card.Top > line.Top && card.Bottom < line.Bottom,
+                $"the menu at {card} over the line at {line}");
+            Assert.False(card.Overlaps(tapped.Box.ScreenRect.Inflated(-Theme.SmallGap)), $"the menu at {card} on the line it is for at {tapped.Box.ScreenRect}");
+            Assert.True(card.Top <= podium + Theme.SmallGap, $"the menu at {card} over the podium, whose foot is at {podium}");
+            SocialPopUpManager.Instance.HideAllPopUp();
+            game.Frames(1);
+        }
+    });
+
     // A podium chest's tooltip hangs from the foot of its place, on the screen, and covers none of the three places: from the
     // chest it stood over the second place's name and the first's step.
     [Fact]

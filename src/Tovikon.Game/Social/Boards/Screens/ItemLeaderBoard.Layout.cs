@@ -25,19 +25,24 @@ public abstract partial class ItemLeaderBoard
     protected Label txtMedal = null!, Rank = null!, UserName = null!, GuildName = null!, txtScore = null!;
     protected RectNode RankGO = null!, avatarBox = null!, teamLine = null!;
 
-    // A line's menu opens from the gap between the place and the picture towards the line's end, its tail's tip on the
-    // picture of the line it is for, so that it covers a neighbour's picture, names, chest and star and leaves its place and
-    // score whole beside it. Opened from the star towards the line's start, its tail pointed at the score; opened from the
-    // picture's own edge, the card's rounded corner showed a sliver of the neighbour's picture.
-    const float MenuLeft = Theme.SmallGap + PlaceSize;
+    // A line's menu lies over the neighbouring lines on the side it opens to, whole and a little past their rims, so that no
+    // sliver of a covered line's place or score shows at its ends; its tail's tip is on the picture of the line it is for.
+    // Narrower, from the gap after the place to the star, it left the covered lines' places and scores as slivers beside it.
+    const float MenuOverhang = 10f;
+    const float MenuTailInset = MenuOverhang + Theme.SmallGap + PlaceSize + Theme.SmallGap + PictureSize / 2f;
 
-    // The menu's buttons, with its card's padding, span a neighbour from before its picture to its star, and stand as tall
-    // as the lines they cover with the gaps between, a hair over: at the menu's own height the top rim of the farther of two
-    // lines showed over it, and one button as tall as one of two stood against the podium over the line it covered.
+    // The menu's buttons stand side by side over one neighbouring line, sharing its card's width inside the menu's padding,
+    // at the menu's own height, and a button alone is no longer than its words want: one above the other, two buttons
+    // covered two lines, and from a line at the top of a board the menu ran on under the bottom bar's raised tab.
     static Vector2 MenuButtonSize(int count) =>
-        new(626f, (count * CardHeight + (count - 1) * (StateLeaderboard.RowGap + Height - CardHeight) + MenuOverCover - (count + 1) * Theme.SmallGap) / count);
+        new(MathF.Min((MenuWidth - 2f * Theme.Gap - (count - 1) * Theme.SmallGap) / count, MenuButtonLongest), 124f);
 
-    const float CardHeight = Height - 10f, MenuOverCover = 2f;
+    const float MenuWidth = CardWidth + 2f * MenuOverhang, MenuButtonLongest = 600f;
+
+    // The menu stands as tall as the line it covers, and its overhang over and under it.
+    const float MenuHeight = CardHeight + 2f * MenuOverhang;
+
+    const float CardWidth = Width - 20f, CardHeight = Height - 10f;
 
     /// <summary>Where a line's menu opens.</summary>
     protected RectNode SubViewPosition = null!;
@@ -52,7 +57,7 @@ public abstract partial class ItemLeaderBoard
     {
         // The chest's tap shows what it holds in the shared tooltip.
         var tooltip = Node.Add(new Tovikon.Game.Home.Tooltips.ToolTipChestSeasonalLbHelper { seasonalItemPlayer = this as ItemSeasonalLeaderboard });
-        BG = Kit.Card(Tone.Sky, Width - 20f, CardHeight).Holding(
+        BG = Kit.Card(Tone.Sky, CardWidth, CardHeight).Holding(
             RankGO = Kit.Box("Place").Sized(PlaceSize, PlaceSize).Holding(
                 Medal = Kit.Disc(Tone.Gold, PlaceSize).Named("Medal").Holding(txtMedal = Kit.Text(default, PlaceSize * 0.5f).Sized(PlaceSize * 0.7f)),
                 Rank = Kit.Text(default, PlaceSize * 0.42f).OnPaper().Sized(PlaceSize)),
@@ -70,7 +75,7 @@ public abstract partial class ItemLeaderBoard
                     GuildName = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Fill().Also(label => label.RichText = false).Named("Team name"))),
             (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), ChestSize).Named("Chest")).Box,
             Kit.Row(Kit.Icon("star", 56f), txtScore = Kit.Text(default, Theme.BodyText).OnPaper().Sized(130f, 60f).Named("Score")).Spaced(6f),
-            SubViewPosition = Kit.Box("Menu anchor").Sized(1f).Floating().AtLeft(MenuLeft, 0f));
+            SubViewPosition = Kit.Box("Menu anchor").Sized(1f).Floating().AtLeft(-MenuOverhang, 0f));
         BG.Node.Add(new RowLayout { Spacing = Theme.SmallGap, Padding = new(Theme.SmallGap, 0f, Theme.SmallGap, PlateBrush.LipOf(CardHeight)) });
         ((RectNode)Node).Holding(Kit.Pressable(BG, OnClickRow).Named("Open").Box);
     }

@@ -82,23 +82,37 @@ public abstract partial class ItemLeaderBoard : Component, IInfiniteScrollItem
     {
         subViewData.Buttons.Clear();
         subViewData.Buttons.AddRange(entries);
-        if (subViewData.Buttons.Count > 0)
-            SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.SubView, subViewData with { Position = MenuPlace(), ButtonSize = MenuButtonSize(subViewData.Buttons.Count) });
+        if (subViewData.Buttons.Count == 0)
+            return;
+        var (place, opensUp) = MenuPlace();
+        SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.SubView, subViewData with
+        {
+            Position = place,
+            ButtonSize = MenuButtonSize(subViewData.Buttons.Count),
+            Height = MenuHeight,
+            OpensUp = opensUp,
+            TailInset = MenuTailInset,
+            Across = true,
+            Width = MenuWidth,
+        });
     }
 
-    // The menu opens from the line's edge towards the screen's middle, up from a line of the lower half, down from one of the
-    // upper half, its edge on the far edge of the neighbouring line, so that it covers that line's names whole and its tail
-    // reaches over the gap to the line it points at. From the line's middle it lay over the line's lower half and the next
-    // line's names; a tail's length clear of the line, the neighbour's team peeked out under it.
-    Vector3 MenuPlace()
+    // The menu opens towards the middle of the list that the line is in, down from a line of its upper half and up from one
+    // of its lower half, so that it lies over a line of the list and not over what stands above or below the list; its edge
+    // is a little past the far rim of the neighbouring line that it covers, and its tail reaches over the gap to the line it
+    // points at. A line outside a list, as the player's own pinned at the foot, opens towards the screen's middle. Turned by
+    // the screen's middle alone, the top line of a board under its podium opened up over the podium's plates.
+    (Vector3 Place, bool? OpensUp) MenuPlace()
     {
         var at = SubViewPosition.Position;
         if (Node.Root is not RectNode screen || BG.Box is not { Height: > 0f } line)
-            return at;
+            return (at, null);
         var rect = line.WorldRect;
-        var reach = (StateLeaderboard.RowGap + Height - line.Height) * rect.Height / line.Height;
-        var opensDown = rect.Center.Y >= screen.WorldRect.Center.Y;
-        return at with { Y = opensDown ? rect.Bottom - reach : rect.Top + reach };
+        var scale = rect.Height / line.Height;
+        var reach = (StateLeaderboard.RowGap + Height - line.Height - MenuOverhang) * scale;
+        var area = Node.GetInParents<ScrollView>()?.Viewport.WorldRect ?? screen.WorldRect;
+        var opensDown = rect.Center.Y >= area.Center.Y;
+        return (at with { Y = opensDown ? rect.Bottom - reach : rect.Top + reach }, !opensDown);
     }
 
     protected static string Text(IReadOnlyDictionary<string, object?> map, string key) =>

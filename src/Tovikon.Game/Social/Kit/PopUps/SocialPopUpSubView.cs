@@ -14,7 +14,7 @@ public sealed class SocialPopUpSubView : SocialPopUp
     static readonly Vector2 ButtonSize = new(480f, 124f);
 
     Image card = null!, tail = null!;
-    ColumnLayout column = null!;
+    LineLayout column = null!;
     readonly List<Button> buttons = [];
 
     SSSubView subView = null!;
@@ -34,7 +34,7 @@ public sealed class SocialPopUpSubView : SocialPopUp
         // menu, one of the upper half opens down, so that each opens towards the screen's middle. Hung down unturned, a row
         // low on the screen opened it over the tabs.
         card = Kit.Card(Tone.Paper, ButtonSize.X + 2 * Theme.Gap, ButtonSize.Y + 2 * Theme.SmallGap).Pivoted(0f, 0f).Named("Menu");
-        card.Node.With(column = new ColumnLayout { Padding = Padding.Sides(Theme.Gap, Theme.SmallGap), Spacing = Theme.SmallGap }, new FitToContent(width: false));
+        card.Node.With(column = Lined(across: false), new FitToContent(width: false));
         // Its tail, at the corner it opens from, points back at what was tapped: down under a menu that opens up, and, turned
         // with the menu, up over one that opens down.
         tail = TooltipBubble.Tail().Named("Tail").Floating().Overhanging().AtBottomLeft(TailInset, -TooltipBubble.TailHeight / 2f + Theme.Outline);
@@ -47,6 +47,19 @@ public sealed class SocialPopUpSubView : SocialPopUp
     }
 
     const float TailInset = Theme.Gap + TooltipBubble.TailWidth / 2f;
+
+    static LineLayout Lined(bool across) => across
+        ? new RowLayout { Padding = Padding.Sides(Theme.Gap, Theme.SmallGap), Spacing = Theme.SmallGap }
+        : new ColumnLayout { Padding = Padding.Sides(Theme.Gap, Theme.SmallGap), Spacing = Theme.SmallGap };
+
+    // One popup serves every list's menu, some with their buttons in a column and some side by side.
+    void LineUp(bool across)
+    {
+        if (column is RowLayout == across)
+            return;
+        column.DestroyNow();
+        card.Node.Add(column = Lined(across));
+    }
 
     Node Entry(SubViewButtonType type, string words, Tone? tone = null)
     {
@@ -68,12 +81,14 @@ public sealed class SocialPopUpSubView : SocialPopUp
     {
         _subViewData = data as SubViewData;
         var size = _subViewData?.ButtonSize ?? ButtonSize;
-        card.Box.Width = size.X + 2 * Theme.Gap;
+        var across = _subViewData?.Across == true;
+        var shown = _subViewData?.Buttons.Select(static entry => entry.SubType).Distinct().Count() ?? 1;
+        LineUp(across);
+        card.Box.Width = MathF.Max((across ? shown * size.X + (shown - 1) * Theme.SmallGap : size.X) + 2 * Theme.Gap, _subViewData?.Width ?? 0f);
         foreach (var button in buttons)
             button.Box.Size = size;
         // A taller menu keeps its buttons in its middle, the air over and under them even.
-        var shown = _subViewData?.Buttons.Select(static entry => entry.SubType).Distinct().Count() ?? 1;
-        var natural = shown * size.Y + (shown - 1) * Theme.SmallGap;
+        var natural = across ? size.Y : shown * size.Y + (shown - 1) * Theme.SmallGap;
         column.Padding = Padding.Sides(Theme.Gap, MathF.Max(Theme.SmallGap, ((_subViewData?.Height ?? 0f) - natural) / 2f));
         tail.Box.AnchoredPosition = tail.Box.AnchoredPosition with { X = _subViewData?.TailInset ?? TailInset };
         subView.SetData(_subViewData);
