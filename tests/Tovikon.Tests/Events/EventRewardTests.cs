@@ -94,8 +94,8 @@ public class EventRewardTests
     [InlineData(2, 540f, 960f, "-125,100 125,100")]
     [InlineData(4, 540f, 960f, "-125,215 125,215 -125,-15 125,-15")]
     [InlineData(5, 540f, 960f, "-125,215 125,215 -250,-15 0,-15 250,-15")]
-    // From a corner, the card is kept on the stage, clear of its edges and with room to rise.
-    [InlineData(3, 40f, 1900f, "137,-329 387,-329 637,-329")]
+    // From a corner, the card stands in the middle of the stage's width, as a popup's does, below its top by its ribbon and its rise.
+    [InlineData(3, 40f, 1900f, "250,-377 500,-377 750,-377")]
     public void Flying_rewards_gather_on_a_card_of_their_own_and_are_granted_once_all_are_launched(int count, float x, float y, string places) =>
         Scenario.Run(game =>
     {

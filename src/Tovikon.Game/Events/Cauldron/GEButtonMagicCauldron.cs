@@ -169,6 +169,9 @@ public sealed partial class GEButtonMagicCauldron : GameEvent
     /// <summary>The cauldron's board, which the framework shows after its check; the framework's own popup has nothing of it.</summary>
     public override void Show() => Cauldron?.ShowBoardAfterNotice();
 
+    /// <summary>Where on the screen's height a flight of granted lines gathers, from its foot.</summary>
+    const float FlightHeight = 0.56f;
+
     /// <summary>Pays lines through the claim-all popup; lines that were granted already only fly.</summary>
     public void ShowClaimAllReward(List<RewardData> lines, string description, Action? onDone, bool alreadyGranted)
     {
@@ -177,9 +180,10 @@ public sealed partial class GEButtonMagicCauldron : GameEvent
             this.ShowClaimAllReward(lines, LocalizationUtil.GetText(description), onDone);
             return;
         }
-        // Around the middle of the screen, as the claim-all popup's rewards rise: at the world's origin they stood around the
-        // screen's lower left corner, half of them off it.
-        this.PlayAnimationClaim(lines, new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f), hasOverlay: true, addData: false);
+        // A little above the middle of the screen, as the claim-all popup's rewards rise: at the world's origin they stood
+        // around the screen's lower left corner, half of them off it, and at the very middle their card cut the current level's
+        // node on home's path in half.
+        this.PlayAnimationClaim(lines, new Vector3(Screen.Width / 2f, Screen.Height * FlightHeight, 0f), hasOverlay: true, addData: false);
         onDone?.Invoke();
     }
 }

@@ -16,10 +16,10 @@ public sealed partial class GameEventFloatingReward : GameEventElement
     const float OverlayFadeSeconds = 0.2f;
 
     /// <summary>
-    /// How dark the overlay under a flight grows: light enough that the counters the rewards fly to read through it. Grown
-    /// whole, it hid home and its counters, and the rewards flew into the dark.
+    /// How dark the overlay under a flight grows: as a popup's, so that home stands back behind the card as behind any popup,
+    /// yet light enough that the counters the rewards fly to read through it. At 0.6 home stood grey and flat round the card.
     /// </summary>
-    public const float OverlayAlpha = 0.6f;
+    public const float OverlayAlpha = 0.85f;
     const float LaunchGapSeconds = 0.15f;
 
     static GameEventFloatingReward? _instance;
@@ -155,17 +155,20 @@ public sealed partial class GameEventFloatingReward : GameEventElement
         var spots = RewardStage.Cluster(count, IconPitch, LongestRow);
         var half = CardSize(count) / 2f;
         var stage = Box.LocalRect;
+        // A popup's card stands in the middle of the screen's width, wherever the flight starts.
         var card = new Vector2(
-            Math.Clamp(point.X, stage.Left + Theme.Gap + half.X, stage.Right - Theme.Gap - half.X),
-            Math.Clamp(point.Y + _yOffset + CardDrop, stage.Bottom + Theme.Gap + half.Y, stage.Top - Theme.Gap - half.Y - GameEventFloatingRewardItem.RiseHeight));
-        return [.. spots.Select(spot => new Vector3(card - new Vector2(0f, CardDrop) + spot, point.Z))];
+            Math.Clamp((stage.Left + stage.Right) / 2f, stage.Left + Theme.Gap + half.X, stage.Right - Theme.Gap - half.X),
+            Math.Clamp(point.Y + _yOffset + CardShift.Y, stage.Bottom + Theme.Gap + half.Y,
+                stage.Top - Theme.Gap - half.Y - Math.Max(RibbonAbove, GameEventFloatingRewardItem.RiseHeight)));
+        return [.. spots.Select(spot => new Vector3(card - CardShift + spot, point.Z))];
     }
 
     static Vector2 CardSize(int count)
     {
         var rows = (count + LongestRow - 1) / LongestRow;
         var columns = Math.Min(count, LongestRow);
-        return new Vector2(columns * IconPitch.X, rows * IconPitch.Y) + new Vector2(2f * CardPadding);
+        var icons = new Vector2(columns * IconPitch.X, rows * IconPitch.Y) + new Vector2(2f * CardPadding);
+        return new Vector2(Math.Max(icons.X, Theme.PopupWidth), icons.Y + RibbonRoom);
     }
 
     /// <summary>The flight's card: it pops in under the first icon, and rises and fades with them all.</summary>
@@ -175,7 +178,7 @@ public sealed partial class GameEventFloatingReward : GameEventElement
         var size = CardSize(count);
         var middle = places.Aggregate(Vector2.Zero, static (sum, place) => sum + place.XY()) / places.Length;
         card.Box.Sized(size.X, size.Y);
-        card.Box.LocalPosition = new Vector3(middle + new Vector2(0f, CardDrop), 0f);
+        card.Box.LocalPosition = new Vector3(middle + CardShift, 0f);
         var fader = card.Node.Require<CanvasGroup>();
         card.Node.KillTweens();
         fader.KillTweens();
@@ -205,7 +208,8 @@ public sealed partial class GameEventFloatingReward : GameEventElement
         var sheet = Kit.Picture(Plates.Inset(Tone.Night.Body), "Sheet").Fill(CardRim, CardRim, CardRim, CardRim + Kit.LipOf(CardSize(1).Y));
         sheet.Box.Add(new Mask { CornerRadius = Theme.ButtonRadius });
         sheet.Box.Holding(Kit.Rays(SheetLight, Theme.Sunlight.WithAlpha(0.35f), turns: false), Kit.Glow(SheetLight * 0.7f, Tone.Purple.Light.WithAlpha(0.45f)));
-        card.Box.Holding(sheet);
+        var ribbon = Kit.Ribbon("events_claim_title", Tone.Purple, Theme.PopupWidth, RibbonHeight).Overhanging().AtTop(-RibbonRise).FillWidth(-RibbonOverhang);
+        card.Box.Holding(sheet, ribbon);
         card.Node.Add(new CanvasGroup());
         _cardHolder.Holding(card);
         _cards.Add(card);
