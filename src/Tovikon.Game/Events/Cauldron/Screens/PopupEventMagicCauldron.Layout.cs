@@ -132,6 +132,9 @@ public sealed partial class PopupEventMagicCauldron
         var page = rewardReviewOne.Box;
         var flyingReward = MagicCauldronRewardUIOne.Create(170f);
         rewardUIOne = flyingReward;
+        // The reward hovers in a light of its own, as a prize does on the game's reward screens: bare on the dim, a coin and its
+        // amount read as a moment left unfinished. The light grows and shrinks with it, and so goes small into the book.
+        flyingReward.Box.Backed(Kit.Box("Light").Fill().Holding(Kit.Rays(270f, Theme.Sunlight.WithAlpha(0.6f)), Kit.Glow(250f, Theme.Sunlight.WithAlpha(0.8f))));
         var dimming = Kit.Dim(0f).Named("RewardDim").Inactive();
         var (midVfx, endVfx, hitVfx, bookVfx) = (Effects.SparkleBurst(), Effects.StarBurst(), Effects.StarBurst(), Effects.SparkleBurst());
         var (breakVfx, appearVfx) = (Effects.SparkleBurst(), Effects.SparkleBurst());

@@ -166,13 +166,29 @@ public sealed partial class CrazyDealSyncToMain
     static DealItemDetail BoosterRow(RectNode parent, float size, int index, bool amountUnder = false)
     {
         var cell = Kit.Box("Booster " + index).Sized(size, CellOf(size, amountUnder));
-        var plate = Kit.Disc(Tone.Night, size);
-        var icon = Kit.Icon(RowBoosters[index], size * 0.7f);
+        // A banner's boosters stand bare, as large as their cells, as the coin beside them does: on discs of that size they
+        // read as small dark buttons beside the big coin.
+        var icon = Kit.Icon(RowBoosters[index], size * (amountUnder ? BareIcon : 0.7f));
         var infinity = Kit.Icon("infinity", size * 0.34f).Box.AtTopRight(size * 0.1f, size * 0.1f).Inactive();
         var amount = Kit.Text(default, Theme.BodyText).Sized(size * 1.2f, 56f).AtBottom(amountUnder ? AmountRoom / 2f : 20f);
-        cell.Holding(plate.Box.AtTop(size / 2f), icon.Box.AtTop(size / 2f), infinity, amount.Box);
+        if (!amountUnder)
+            cell.Holding(Kit.Disc(Tone.Night, size).Box.AtTop(size / 2f));
+        cell.Holding(icon.Box.AtTop(size / 2f), infinity, amount.Box);
         parent.Holding(cell);
         return cell.Add(new DealItemDetail { amountLabel = amount, infinityIconImg = infinity });
+    }
+
+    // How much of a banner's cell its bare picture takes.
+    const float BareIcon = 0.92f;
+
+    // The unlimited heart as a cell of the boosters' row: its picture as large as theirs, its time under it as their amounts.
+    static Label HeartCell(RectNode parent, float size)
+    {
+        var cell = Kit.Box("Heart").Sized(size, CellOf(size, true));
+        var amount = Kit.Text(default, Theme.BodyText).Sized(size * 1.2f, 56f).AtBottom(AmountRoom / 2f);
+        cell.Holding(Kit.Icon(RewardArt.UnlimitedHeart, size * BareIcon).Box.AtTop(size / 2f), amount.Box);
+        parent.Holding(cell);
+        return amount;
     }
 
     // A banner for its place: the shop's row, as wide as the shop's other rows, or a page of a continue popup's offers.
@@ -190,36 +206,30 @@ public sealed partial class CrazyDealSyncToMain
             TitleLeft: ShopTitleLeft, TitleWidth: ShopTitleWidth));
     }
 
-    // A continue popup's page is laid out as its other offers are: the title on the top line with the timer in its corner, and
-    // under them the coins down the left, the price in the bottom corner and the heart over the boosters in the room between.
-    // The title starts at the card's inset over the coins, so that the Japanese keeps a title's size: begun beside the coin, its
-    // room between the coin and the timer shrank it to a caption's. The coins' amount stands a little smaller there, in a
-    // narrower column, so that "1,500" keeps air from the boosters beside it.
+    // A continue popup's page is laid out as its other offers are: the title across the top line, the coins down the left and
+    // the timer over the price in the right-hand corner, and in the room between them the heart and the boosters in one row of
+    // even discs, each over its amount. The heart stood small over the boosters there, the boosters small discs between wide
+    // columns, and the timer on the title's line, where the Japanese title ran up to it.
     BannerPrefabController OfferPageBanner()
     {
-        const float CoinCentre = Theme.CardInset + 90f, CoinsWidth = 160f, PriceRight = Theme.CardInset + PagePriceWidth / 2f;
+        const float CoinCentre = Theme.CardInset + PageCoinsWidth / 2f, PriceRight = Theme.CardInset + PagePriceWidth / 2f;
         var page = StarterPackBannerController.PageSize;
-        // The boosters stand in the middle of the room's width, a small gap apart and a gap's width short of filling it, so that
-        // the heart over them keeps air under the title while their amounts keep a small gap over the lip: filling the room,
-        // the cells stood so tall that the amounts' feet stood on the lip.
-        var roomLeft = CoinCentre + CoinsWidth / 2f + Theme.Gap;
-        var roomRight = page.X - (Theme.CardInset + PagePrice.X + Theme.Gap);
+        var roomLeft = CoinCentre + PageCoinsWidth / 2f + Theme.Gap;
+        var roomRight = page.X - (Theme.CardInset + PagePrice.X + Theme.SmallGap);
         var middle = (roomLeft + roomRight) / 2f - page.X / 2f;
-        var boosterSize = (roomRight - roomLeft - 3f * Theme.Gap) / Rows;
+        var boosterSize = (roomRight - roomLeft - Rows * Theme.SmallGap) / (Rows + 1);
         var boostersY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + AmountsOverLip + CellOf(boosterSize, true) / 2f;
-        const float HeartSize = 56f;
-        var heartY = HeartOverBoosters(page.Y, boostersY, boosterSize, HeartSize);
         var priceY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + Theme.SmallGap + PagePrice.Y / 2f;
         const float TitleLeft = Theme.CardInset;
-        var titleWidth = page.X - Theme.CardInset - PageTimerWidth - PageTitleToTimer - TitleLeft;
-        return Banner(new BannerLook(CoinCentre, PageCoinSize, CoinsWidth, HeartSize, middle, heartY, boostersY, boosterSize, Theme.SmallGap, PagePrice, PageTimerWidth,
-            PriceRight, PriceY: priceY, CoinsText: Theme.HeadingText * 0.86f, Height: page.Y, Shift: PageCoinsDrop, TitleLeft: TitleLeft, TitleWidth: titleWidth,
-            TimerOnTop: true));
+        var titleWidth = page.X - 2f * Theme.CardInset;
+        return Banner(new BannerLook(CoinCentre, PageCoinSize, PageCoinsWidth, boosterSize, middle, 0f, boostersY, boosterSize, Theme.SmallGap, PagePrice,
+            PageTimerWidth, PriceRight, PriceY: priceY, CoinsText: Theme.HeadingText * 0.86f, Height: page.Y, Shift: PageCoinsDrop, TitleLeft: TitleLeft,
+            TitleWidth: titleWidth, TimerOverPrice: true, HeartInRow: true));
     }
 
-    const float PagePriceWidth = 230f;
-    static readonly Vector2 PagePrice = new(PagePriceWidth, 110f);
-    const float PageTimerWidth = 240f, PageTitleToTimer = 44f;
+    const float PagePriceWidth = 220f, PageCoinsWidth = 130f;
+    static readonly Vector2 PagePrice = new(PagePriceWidth, 100f);
+    const float PageTimerWidth = 220f;
     // The coin a little smaller and its amount lower on a page, under the title's line, so that "1,500" keeps air over the
     // card's lip as the coin keeps it under the title: larger, the amount stood on the lip.
     const float PageCoinSize = 100f, PageCoinsDrop = -22f;
@@ -244,7 +254,7 @@ public sealed partial class CrazyDealSyncToMain
     readonly record struct BannerLook(
         float CoinCentre, float CoinSize, float CoinsWidth, float HeartSize, float Middle, float HeartY, float BoostersY,
         float BoosterSize, float BoosterGap, Vector2 PriceSize, float TimerWidth, float PriceRight, float PriceY = 50f, float CoinsText = Theme.HeadingText,
-        float Height = BannerHeight, float Shift = 0f, float TitleLeft = 0f, float TitleWidth = 0f, bool TimerOnTop = false)
+        float Height = BannerHeight, float Shift = 0f, float TitleLeft = 0f, float TitleWidth = 0f, bool TimerOverPrice = false, bool HeartInRow = false)
     {
         public bool Titled => TitleWidth > 0f;
     }
@@ -265,18 +275,25 @@ public sealed partial class CrazyDealSyncToMain
         var title = look.Titled
             ? Kit.Heading("crazy_deal_title").Wide(look.TitleWidth).AtTopLeft(look.TitleLeft + look.TitleWidth / 2f, Kit.TitleDown(Theme.HeadingText))
             : null;
-        var heart = Kit.Icon(RewardArt.UnlimitedHeart, look.HeartSize).Box.AtTop(look.HeartY, look.Middle - look.HeartSize);
-        var heartTime = Kit.Text(default, Theme.BodyText).Sized(170f, 56f).AtTop(look.HeartY, look.Middle + 57f);
-        heartTime.Align = TextAlign.Left;
         var rowBox = Kit.Row().Named("Boosters").Spaced(look.BoosterGap).At(look.Middle, look.BoostersY);
+        RectNode? heart = null;
+        Label heartTime;
+        if (look.HeartInRow)
+            heartTime = HeartCell(rowBox, look.BoosterSize);
+        else
+        {
+            heart = Kit.Icon(RewardArt.UnlimitedHeart, look.HeartSize).Box.AtTop(look.HeartY, look.Middle - look.HeartSize);
+            heartTime = Kit.Text(default, Theme.BodyText).Sized(170f, 56f).AtTop(look.HeartY, look.Middle + 57f);
+            heartTime.Align = TextAlign.Left;
+        }
         var rows = new List<DealItemDetail>();
         for (var i = 0; i < Rows; i++)
             rows.Add(BoosterRow(rowBox, look.BoosterSize, i, amountUnder: true));
         // The timer's clock stands taller than its pill, and keeps some 14 units of air over the lip at the half-size stage, the
         // price high enough over it to leave the clock air: with the pill's foot a little over the lip, the clock stood on it.
         var timer = Kit.TimerPill(look.TimerWidth, TimerHeight);
-        if (look.TimerOnTop)
-            timer.Box.AtTopRight(Theme.CardInset + look.TimerWidth / 2f, Theme.CardInset + TimerHeight * ClockTop);
+        if (look.TimerOverPrice)
+            timer.Box.AtRight(look.PriceRight, look.PriceY + look.PriceSize.Y / 2f + Theme.SmallGap + TimerHeight * ClockHalf);
         else
             timer.Box.AtBottomRight(look.PriceRight, PlateBrush.LipOf(look.Height) + ClockAboveLip + TimerHeight * ClockHalf);
         var controller = banner.Add(new BannerPrefabController
@@ -290,7 +307,9 @@ public sealed partial class CrazyDealSyncToMain
         buy.Box.AtRight(look.PriceRight, look.PriceY);
         controller.priceLabel = buy.Label;
         controller.bannerLightRotator = banner.Add(new BannerLightRotator { lightEffect = light });
-        banner.Holding(light, coin, coins.Box, heart, heartTime.Box, rowBox, timer.Box, buy.Box);
+        banner.Holding(light, coin, coins.Box, rowBox, timer.Box, buy.Box);
+        if (heart != null)
+            banner.Holding(heart, heartTime.Box);
         if (title != null)
             banner.Holding(title.Box);
         return controller;

@@ -87,7 +87,7 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
         LocalizationUtil.SetTextWithID(txtDescription, "magic_crafting_congratulations_desc_2", _remainingCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _canClickToExit = false;
         ShowCounting(0);
-        vial.Alpha = 1f;
+        vial.Alpha = txtAmount.Alpha = 1f;
         var sequence = Tween.Sequence().ThenWait(StartDelay);
         foreach (var part in _listShow)
             sequence.Then(part.ScaleTo(1f, PopSeconds).Eased(Ease.OutBack));
@@ -99,7 +99,9 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
                 ShowCounting(_remainingCurrency - value * cauldron.SOConfig.coinLeftOverConvert);
             }, 0, CountSeconds).Eased(Ease.OutQuart))
             // Poured out into the coins, the vial fades as a thing used up does, in its own colours: greyed, it read as locked.
+            // Its count, run down to none, goes with it: left standing, "x0" beside the coins read as nothing turned into them.
             .Then(vial.FadeTo(PouredAlpha, PopSeconds))
+            .With(txtAmount.FadeTo(0f, PopSeconds))
             .ThenWait(ExchangeWait)
             .ThenCall(() => animUI.Play(ExchangeClip))
             .Unscaled().For(this);
