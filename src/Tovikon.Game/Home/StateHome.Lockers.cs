@@ -39,10 +39,20 @@ public sealed partial class StateHome
     // The air between a side column's buttons while they fit at their size.
     const float SideColumnGap = Theme.SmallGap;
 
+    // The most air between the buttons of a side in two columns, which share out the room down to Play or the weekly card.
+    const float PairedColumnGap = 2 * Theme.Gap;
+
     RectNode SideColumn(string name, Side side)
     {
-        var layout = new SideColumnLayout(side) { Spacing = SideColumnGap, MostColumns = MostSideColumns, Stagger = 0.5f, Pitch = SideButton.StaggeredPitch };
+        var layout = new SideColumnLayout(side)
+        {
+            Spacing = SideColumnGap,
+            MostSpacing = PairedColumnGap,
+            MostColumns = MostSideColumns,
+            Stagger = 2f / 3f,
+        };
         var column = Kit.Box(name).With(layout, new FitToContent()).Holding(Kit.Space(0f).Named("Top"));
+        layout.ColumnsChanged += _ => FitToWidth(column);
         foreach (var row in SideButtons())
         {
             if (row.Side != side)

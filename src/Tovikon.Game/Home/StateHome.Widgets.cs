@@ -2,6 +2,7 @@ using System.Globalization;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Core.Extensions;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home.LevelTree;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.PiggyBank;
@@ -179,11 +180,45 @@ public sealed partial class StateHome
         }
         if (MathF.Abs(card.AnchoredPosition.Y - (place - down)) > 0.5f)
             card.AnchoredPosition = card.AnchoredPosition with { Y = place - down };
-        Rescale(rightBtnsParentRect, scale);
-        Rescale(leftBtnsParentRect, NaturalHeight(leftBtnsParentRect) is { } left
+        Fit(rightBtnsParentRect, scale);
+        Fit(leftBtnsParentRect, NaturalHeight(leftBtnsParentRect) is { } left
             ? Shrunk(left, playTop - (leftBtnsParentRect.ScreenRect.Top - left))
             : columnScale);
     }
+
+    // The air that a side's buttons keep from the screen's edge and from the level path's widest badge, the current level's.
+    const float SideAir = 32f;
+
+    // The size that a column was last given to reach no lower than it may, before its width had a say.
+    readonly Dictionary<RectNode, float> heightScales = [];
+
+    void Fit(RectNode column, float scale)
+    {
+        heightScales[column] = scale;
+        FitToWidth(column);
+    }
+
+    /// <summary>
+    /// Places a side in the width it has: its outer column stands a caption's half and the air in from the screen's edge,
+    /// and a second column stands as far in as its captions keep the air from the level path's widest badge. Stepped in from
+    /// the outer column by a fixed pitch, the inner column stood against the path's badges, and set from the screen's edge,
+    /// the outer captions reached to a few units of it. The buttons keep their size: smaller, their captions' words stood
+    /// under the least size that words are set at.
+    /// </summary>
+    void FitToWidth(RectNode column)
+    {
+        var layout = column.Require<SideColumnLayout>();
+        var scale = heightScales.GetValueOrDefault(column, columnScale);
+        layout.Pitch = MathF.Max(PairedRoom / scale - SideButton.CaptionHalf - SideButton.InnerCaptionWidth / 2, SideButton.LeastPitch);
+        Rescale(column, scale);
+        var inset = SideAir + SideButton.CaptionHalf * scale;
+        var x = column == leftBtnsParentRect ? inset : -inset;
+        if (MathF.Abs(column.AnchoredPosition.X - x) > 0.5f)
+            column.AnchoredPosition = column.AnchoredPosition with { X = x };
+    }
+
+    // The width between the screen's edge and the level path that a side's captions have, with its air on both sides.
+    static float PairedRoom => Screen.Width / 2 - LevelTreeItemView.WidestBadge / 2 - 2 * SideAir;
 
     // How tall the column's buttons stand at the column's own size, or nothing while it shows none.
     float? NaturalHeight(RectNode column) =>

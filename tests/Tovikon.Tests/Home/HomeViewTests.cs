@@ -313,11 +313,19 @@ public class HomeViewTests
             Assert.False(button.Overlaps(card) || button.Overlaps(play), $"a button at {button} under the card or Play");
             Assert.True(button.Left >= 0 && button.Right <= Screen.Width, $"a button at {button} off the screen");
         }
-        // The inner column stands half a button lower, a caption beside a picture: what shows of one button, its picture and
-        // its caption's tag, covers nothing of another's.
+        // The inner column stands lower, a caption beside a picture: what shows of one button, its round picture and its
+        // caption's tag, covers nothing of another's.
         var parts = shown.Select(static button => (Rect[])[button.Face.ScreenRect, ((RectNode)button.Caption.Node.Parent!).ScreenRect]).ToList();
         foreach (var (index, part) in parts.Index())
-            Assert.DoesNotContain(parts.Skip(index + 1).SelectMany(static other => other), other => part.Any(mine => mine.Overlaps(other)));
+        {
+            foreach (var other in parts.Skip(index + 1))
+            {
+                Assert.False(part[1].Overlaps(other[1]) || OnDisc(part[1], other[0]) || OnDisc(other[1], part[0]) || OnDisc(part[0], other[0]),
+                    $"the button at {part[0]} touches the one at {other[0]}");
+            }
+        }
+        // The outer captions keep their air from the screen's edge, where the longest ran to a few units of it.
+        Assert.All(parts, part => Assert.True(part[1].Right <= Screen.Width - 31.5f, $"a caption at {part[1]} against the edge"));
     });
 
     // Buttons beyond what two columns hold make the right column smaller: a third column stood on the level path, over its
@@ -382,6 +390,16 @@ public class HomeViewTests
             Assert.All(parts, part => Assert.False(part.ScreenRect.Right > from && part.ScreenRect.Left < to, $"{part} at {part.ScreenRect} on the path between {from} and {to}"));
         }
     });
+
+    // Whether a tag or a face reaches onto a face's disc, which fills most of the face's square.
+    static bool OnDisc(Rect part, Rect face)
+    {
+        const float DiscShare = 0.86f;
+        var (x, y) = ((face.Left + face.Right) / 2, (face.Top + face.Bottom) / 2);
+        var (nearX, nearY) = (Math.Clamp(x, part.Left, part.Right), Math.Clamp(y, MathF.Min(part.Top, part.Bottom), MathF.Max(part.Top, part.Bottom)));
+        var radius = face.Width * DiscShare / 2;
+        return (nearX - x) * (nearX - x) + (nearY - y) * (nearY - y) < radius * radius;
+    }
 
     // The shop is out of sight at home: whether the row would show its button once the shop is opened.
     static bool ShownIn(Node node, Node row)

@@ -13,6 +13,9 @@ public sealed class LevelTreeItemView : Component
     const float BadgeSize = 136f, GlowSize = 260f, IconSize = 58f, LockSize = 52f, ShadowSize = 84f;
     public const float CurrentScale = 1.375f;
 
+    /// <summary>How wide the widest badge stands, the current level's.</summary>
+    public const float WidestBadge = BadgeSize * CurrentScale;
+
     // The lock hangs on the disc's rim at four o'clock, where it reaches no neighbour's disc, even the larger one of the level
     // to play; in the corners of the disc's square it hung below its foot, onto the disc under it. The kind of level hangs at
     // ten o'clock on every badge, across the disc from the lock, over the road ahead: at its foot on the levels behind, a

@@ -18,16 +18,20 @@ public sealed class SideButton : Component
     // as a tag under its disc; it grows in steps, so that a ticking clock does not make it twitch.
     const float LeastCaptionWidth = 200f, CaptionStep = 10f;
 
-    // The tag that an inner column's button wears at most where a caption beside a disc keeps its air: a timer of days and
-    // hours, or a locked level.
-    const float InnerCaptionWidth = 240f;
+    /// <summary>
+    /// The tag that an inner column's button wears at most where it keeps its air from the level path: a timer of days and
+    /// hours, or a locked level.
+    /// </summary>
+    public const float InnerCaptionWidth = 240f;
+
+    /// <summary>Half the width of the longest tag that a button wears.</summary>
+    public const float CaptionHalf = CaptionWidth / 2f;
 
     /// <summary>
-    /// From a column's middle to the next one's when they stand half a button apart in height: a caption beside a disc, with
-    /// as much air between them as it keeps from the level path. With the tags all at their longest, two columns a side
-    /// left a sliver between an inner caption and the outer disc beside it, and stood against the path's badges.
+    /// The nearest that two columns' middles stand when they are half a button apart in height: an inner caption beside the
+    /// outer disc with air between.
     /// </summary>
-    public const float StaggeredPitch = InnerCaptionWidth / 2f + Size * DiscShare / 2f + 4.5f * Theme.SmallGap;
+    public const float LeastPitch = InnerCaptionWidth / 2f + Size * DiscShare / 2f + 2 * Theme.SmallGap;
 
     /// <summary>How tall a button stands at its own size: its face and the lower half of its caption.</summary>
     public const float NaturalHeight = Size + CaptionHeight / 2;
