@@ -93,6 +93,9 @@ public sealed partial class StateHome : GameView<ViewID>
 
     public ButtonPlayAutoPointer ButtonPlayArrowPointer => buttonPlayArrowPointer;
 
+    /// <summary>The level path's fade, which a prize shown over the path sets aside while it shows.</summary>
+    public CanvasGroup PathFade => levelPath.Get<CanvasGroup>() ?? levelPath.Add(new CanvasGroup());
+
     public LevelChest LevelChest { get => levelChest; set => levelChest = value; }
 
     public StarChest StarChest { get => starChest; set => starChest = value; }

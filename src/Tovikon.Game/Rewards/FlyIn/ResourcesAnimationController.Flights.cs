@@ -1,4 +1,5 @@
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Rewards.FlyIn;
@@ -8,6 +9,7 @@ public sealed partial class ResourcesAnimationController
 {
     const float BoosterGapSeconds = 0.15f;
     const float BoosterLagSeconds = 0.05f;
+    const float BoosterFlightSeconds = 0.35f;
 
     // Rewards show a little over the screen's middle before they fly: lower, the lowest booster's amount stood on the top rim
     // of home's weekly card.
@@ -16,9 +18,9 @@ public sealed partial class ResourcesAnimationController
     static readonly Vector3 HeartApproach = new(-160f, -520f, 0f);
     static readonly Vector3 BoosterLeap = new(190f, 290f, 0f);
 
-    // The rewards show in a turning light, which covers the path under them and fades as they fly, so that they read as a
-    // prize over home: on bare home, the path's badges showed between them and under the middle one. It lies a little
-    // low, as the lowest badge under them is the path's nearest.
+    // The rewards show in a turning light and fly from it, so that they read as a prize over home: the level path fades out
+    // under the light and back as the light goes, where its badges showed through the light as ghosts between the boosters
+    // and under the middle one. It lies a little low, as the lowest badge under them is the path's nearest.
     const float ShineRays = 1040f, ShineGlow = 1000f, ShineCore = 640f;
     static readonly Vector3 ShineDrop = new(0f, -90f, 0f);
     const float ShineInSeconds = 0.2f, ShineOutSeconds = 0.35f;
@@ -34,7 +36,7 @@ public sealed partial class ResourcesAnimationController
         icon.SetData(art, amount, isUnlimited, centerNormalAmount: true, useRibbon: false, showAmount: !isUnlimited);
         icon.Scaled(2f).Node.SetActive(true);
         RewardStage.Burst(Effects.StarBurst(), ShowPlace).Node.SendToBack();
-        Shine(holdSeconds: 0.45f);
+        Shine(holdSeconds: 0.45f, flightSeconds: 0.55f);
         OnHeartAppear?.Invoke();
 
         Fly(Tween.Sequence()
@@ -52,11 +54,14 @@ public sealed partial class ResourcesAnimationController
         var icons = BoosterIcons.For(reward);
         foreach (var (index, spot) in BoosterIcons.Spots(icons.Count).Index())
             FlyBooster(icons[index], ShowPlace + spot.WithZ(), index, icons.Count);
-        Shine(holdSeconds: 0.1f + BoosterGapSeconds * icons.Count);
+        Shine(holdSeconds: 0.1f + BoosterGapSeconds * icons.Count, flightSeconds: BoosterFlightSeconds + BoosterLagSeconds * icons.Count);
     }
 
-    /// <summary>Lights the place where rewards show until they fly, behind everything on the stage.</summary>
-    void Shine(float holdSeconds)
+    /// <summary>
+    /// Lights the place where rewards show until they fly, behind everything on the stage, and keeps the level path out of
+    /// sight until they have landed: faded back with the light, its badges came back as ghosts under the rewards in flight.
+    /// </summary>
+    void Shine(float holdSeconds, float flightSeconds)
     {
         var light = new CanvasGroup { Alpha = 0f };
         var shine = Kit.Box("Shine").With(light).Holding(Kit.Rays(ShineRays), Kit.Glow(ShineGlow), Kit.Glow(ShineCore));
@@ -68,6 +73,15 @@ public sealed partial class ResourcesAnimationController
             .Then(light.FadeTo(0f, ShineOutSeconds))
             .ThenCall(shine.Destroy)
             .For(shine);
+        if (StateHome.instance is not { } home)
+            return;
+        var path = home.PathFade;
+        Tween.Sequence()
+            .Then(path.FadeTo(0f, ShineInSeconds))
+            .ThenWait(holdSeconds - ShineInSeconds + flightSeconds)
+            .Then(path.FadeTo(1f, ShineOutSeconds))
+            .OnKill(() => path.Alpha = 1f)
+            .For(this);
     }
 
     void FlyBooster(BoosterIcons.Icon booster, Vector3 from, int index, int count)
@@ -82,7 +96,7 @@ public sealed partial class ResourcesAnimationController
             .ThenWait(BoosterGapSeconds * index)
             .ThenCall(() => Appear(icon))
             .ThenWait(0.1f + BoosterGapSeconds * count - BoosterLagSeconds * index)
-            .Then(icon.Node.MoveAlong(path, 0.35f + BoosterLagSeconds * index).Eased(Ease.InQuad))
+            .Then(icon.Node.MoveAlong(path, BoosterFlightSeconds + BoosterLagSeconds * index).Eased(Ease.InQuad))
             .ThenCall(() => Land(icon, Effects.StarBurst().Scaled(0.7f), OnBoosterHitAnimTarget)));
     }
 
