@@ -12,6 +12,9 @@ public sealed partial class StateChestDetails
     RectNode progressRow = null!;
 
     const float BarWidth = 580f, StarSize = 116f;
+    // The paper keeps more air round its chest, words and bar than the kit's: at the kit's, the chest stood against the
+    // paper's top and the words under it, closer than the paper's sides.
+    const float PaperAir = 84f, PaperGap = 52f;
     // How far the star reaches out past the bar's left end.
     const float StarOverhang = Theme.Gap + StarSize / 2;
 
@@ -26,6 +29,7 @@ public sealed partial class StateChestDetails
             // The star hangs over the bar's left end, so the two stand in the paper's middle together: the bar alone centred
             // left the pair leaning to the left, a bare strip after the bar's end.
             progressRow = Kit.Box("Stars").Sized(BarWidth + StarOverhang, 72f).Holding(
-                (progress = Kit.Progress(BarWidth, 72f).Holding(Kit.Icon("star", StarSize).AtLeft(-Theme.Gap, 4f))).Box.AtRight(BarWidth / 2))),
+                (progress = Kit.Progress(BarWidth, 72f).Holding(Kit.Icon("star", StarSize).AtLeft(-Theme.Gap, 4f))).Box.AtRight(BarWidth / 2)))
+            .Padded(Padding.Sides(48f, PaperAir)).Spaced(PaperGap),
         Kit.Button("chest_button_continue", Tone.Go, OnContinueClicked));
 }
