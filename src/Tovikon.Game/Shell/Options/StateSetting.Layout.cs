@@ -11,14 +11,15 @@ public sealed partial class StateSetting
     // The waiting row is a raised card of sky with its hourglass on a gold disc at the left, as large as a button's picture.
     // Its words take the rest of the card's width, in from its end by the air of a rim and a gap after the disc, a little
     // under the body's size, and each of their two sentences starts a line: at the body's size the longer Japanese one broke.
-    const float WaitWidth = 740f, WaitHeight = 196f, WaitDisc = 104f, WaitIcon = 76f, WaitAir = 28f, WaitText = 38f;
+    // It is tall enough for three lines of English with a rim's air over and under them.
+    const float WaitWidth = 740f, WaitHeight = 220f, WaitDisc = 104f, WaitIcon = 76f, WaitAir = 28f, WaitText = 38f;
     const float WaitDiscAt = WaitAir + WaitDisc / 2f, WaitTextLeft = WaitAir + WaitDisc + Theme.SmallGap;
     const float WaitTextWidth = WaitWidth - WaitAir - WaitTextLeft;
 
     // The id runs the row's width but for a gap at each end, above the copy mark and its words: an id of 32 letters keeps
-    // to a readable size, the larger the wider it may run. The gap is a little more than the kit's, as the widest ids set
-    // their last letters' edges a hair past the line's box and stood under 30 units from the row's ends.
-    const float IdEndGap = 36f, IdFullWidth = 740f - 2f * IdEndGap;
+    // to a readable size, the larger the wider it may run. The gap is twice the kit's, as at a little more than the kit's
+    // the widest ids ran to some 30 units of the row's ends.
+    const float IdEndGap = 2f * Theme.Gap, IdFullWidth = 740f - 2f * IdEndGap;
 
     RectNode progressDot = null!;
     Label levelLine = null!;

@@ -56,11 +56,11 @@ public partial class SocialPopUpSetUpProfile
             ProviderButton(new WrlSocialFacebookLoginButton(), "social_provider_network"),
             ProviderButton(new SocialGoogleLoginButton(), "social_provider_search"))
             .Spaced(Theme.Gap).FillWidth().Named("SignInPanel"),
-        // A notice shows under the frame, near the button that was pressed, on a toast's plate as toasts under a frame do:
-        // over the paper it hid the picture, and the field that it is about was never far below.
+        // A notice shows under the frame, near the button that was pressed, on a toast's dark patch: over the paper it hid the
+        // picture, and on a glossy plate it read as one more button to press.
         Kit.Box("Notices").Sized(760f, 1f).Floating().Overhanging().AtBottom(-NoticeDown).Holding(
-            Kit.Box("NoticeName").Add(NoticeName = new NoticeGuild("social_name_notice", Tone.Purple)).Box,
-            Kit.Box("NoticeGold").Add(NoticeGold = new NoticeGuild("social_not_enough_coins", Tone.Purple)).Box));
+            Kit.Box("NoticeName").Add(NoticeName = new NoticeGuild("social_name_notice")).Box,
+            Kit.Box("NoticeGold").Add(NoticeGold = new NoticeGuild("social_not_enough_coins")).Box));
 
     // A refused name rings its field in red outside its ink rim, until the player types again.
     const float ErrorRim = 10f;

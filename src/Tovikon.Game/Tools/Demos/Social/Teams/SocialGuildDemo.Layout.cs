@@ -4,19 +4,20 @@ namespace Tovikon.Game.Tools.Demos.Social.Teams;
 
 public sealed partial class SocialGuildDemo
 {
-    const float HeaderClearance = 40f;
     const int LongestName = 30;
     const int LongestDescription = 120;
     // The fields, lists and buttons stand on cards as wide as the demos' rows, as the developer panel's sections do: on the
     // bare page they floated loose over the night, the list of teams one row in a tall well.
-    static readonly Vector2 FieldSize = new(DevKit.InCard(DemoWorld.RowWidth), 100f);
+    // At a player's height, the page keeps a list of two open teams and its search on the screen.
+    static readonly Vector2 FieldSize = new(DevKit.InCard(DemoWorld.RowWidth), 92f);
     // Two rows whole, with the list's padding above and below them and the well's inset round it, so that a third is not
     // shown as a faded sliver and the last keeps the list's padding over the well's rim, which it stood on.
     static readonly float ListHeight = DevKit.WellHeightFor(2 * DemoRow.RowSize.Y + 3 * Theme.Gap);
     static readonly float TeamListHeight = DevKit.WellHeightFor(2 * DemoRow.TeamHeight + 3 * Theme.Gap),
         OneTeamHeight = DevKit.WellHeightFor(DemoRow.TeamHeight + 2 * Theme.Gap);
-    // The card of a new team is headed by the picture of a team to found, as the team tab's is without a team.
-    const float PictureHeight = 150f;
+    // The card of a new team is headed by the picture of a team to found in its rays, as the team tab's is without a team:
+    // bare, the shield stood small and grey in the card. The picture's room holds the rays' reach, within the card's rim.
+    const float PictureHeight = 130f, PictureRoom = PictureHeight * 1.55f;
     static readonly Vector2 FindSize = new(340f, Theme.SmallButtonSize.Y);
     const float SearchSize = 112f;
 
@@ -34,10 +35,9 @@ public sealed partial class SocialGuildDemo
     {
         var page = DemoWorld.Page(this, "team_title");
         page.Body.Holding(Kit.List(
-            Kit.Space(HeaderClearance),
             unjoinUi = Kit.Column(
                 DevKit.Card("New team",
-                    Kit.Icon("social_no_team", PictureHeight),
+                    Kit.Box("Picture").Sized(PictureRoom).Holding(Kit.Hero(Kit.Icon("social_no_team", PictureHeight))),
                     DevKit.Heading("team_demo_no_team", FieldSize.X).Box,
                     DevKit.Field("Team name", "team_create_name", LongestName, FieldSize, out createNameField),
                     DevKit.Field("Team description", "team_create_description", LongestDescription, FieldSize, out createDescriptionField),
