@@ -23,10 +23,13 @@ public sealed partial class NoInternetController
     {
         var lip = PlateBrush.LipOf(BarHeight);
         var sign = Kit.Icon("no_connection", IconSize).AtLeft(Theme.Gap + IconSize / 2, lip / 2);
-        var words = Kit.Text("no_internet_bar", Theme.HeadingText).Fill(IconSize + 2 * Theme.Gap, 0f, IconSize / 2 + Theme.Gap, lip);
+        // The words stand in the bar's middle, as far in from its right end as from the sign at its left: in from the sign
+        // alone they stood off the middle. The bar is a raised card of red, as a line of a board is, and not a glossy button's
+        // plate, which read as something to press.
+        var words = Kit.Text("no_internet_bar", Theme.HeadingText).Fill(IconSize + 2 * Theme.Gap, 0f, IconSize + 2 * Theme.Gap, lip);
         this.Fill().Holding(
             Kit.Box("Top").TopBand(BarHeight, BelowTaskbar).Inactive().Also(bar => top = bar.Add(new CanvasGroup())).Holding(
-                plate = Kit.Plate(Tone.Red).Named("Bar").Sized(BarWidth, BarHeight).Holding(sign, words).Box));
+                plate = Kit.Picture(Plates.Slab(Tone.Red), "Bar").Sized(BarWidth, BarHeight).Holding(sign, words).Box));
         topPlace = top.Box.AnchoredPosition;
     }
 

@@ -14,7 +14,7 @@ namespace Tovikon.Game.Tools.Dev.LevelDesign;
 public sealed class LevelDesignTools(FirebaseLoginManager login) : Component
 {
     // The page's body slides beneath its header's edge, so its first field would sit under the header.
-    const float HeaderClearance = 80f;
+    const float HeaderClearance = 30f;
 
     public FirebaseLoginManager Login => login;
 
