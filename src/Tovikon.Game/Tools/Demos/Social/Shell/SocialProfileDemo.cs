@@ -48,7 +48,7 @@ public sealed class SocialProfileDemo : Component
         Kit.Space(Theme.SmallGap),
         Kit.Button("settings_delete_account", Tone.Red, DeleteAccount, DeleteSize).Named("Delete account").Box));
 
-    static readonly Vector2 SaveSize = new(600f, 120f), DeleteSize = new(460f, 96f);
+    static readonly Vector2 SaveSize = new(600f, 120f), DeleteSize = new(540f, 96f);
 
     protected override void OnCreate()
     {
