@@ -12,14 +12,16 @@ public sealed partial class InputEditor
 
     InputField _inputField = null!;
 
-    // The screen behind is dimmed as under a popup, as dark, and the band's rounded foot and lip stand below the screen's
-    // edge, so that the band rests on it: standing on the edge, it showed a sliver of the tabs under its rounded corners. It
-    // stands as tall as the tab bar with its raised tab, up to the play button's foot: lower, a sliver of the raised tab's
-    // rim showed over it. Under a lighter dim, home showed through grey-blue, unlike under any popup.
+    // The screen behind is dimmed darkly, as under a lesson's cover, and the band's rounded foot and lip stand below the
+    // screen's edge, so that the band rests on it: standing on the edge, it showed a sliver of the tabs under its rounded
+    // corners. It stands as tall as the tab bar with its raised tab, up to the play button's foot: lower, a sliver of the
+    // raised tab's rim showed over it. Under a lighter dim, home showed through grey-blue; under a popup's, the screen
+    // stood empty over the band.
+    const float Shade = 0.85f;
     const float BandHeight = 254f, FootBelow = Theme.CardRadius;
 
     protected override void BuildLayout() => Box.Fill().Holding(
-        Kit.Dim(Theme.PopupDim),
+        Kit.Dim(Shade),
         Kit.Card(Tone.Paper, 1080f, BandHeight + FootBelow).Blocking().BottomBand(BandHeight + FootBelow, -FootBelow).Named("Typing").Holding(
             Kit.Row(
                 SocialFields.Field("Line", "social_input_hint", MessageLimit, out _inputField, FieldSize),
