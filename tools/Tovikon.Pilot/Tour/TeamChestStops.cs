@@ -21,9 +21,6 @@ public static class TeamChestStops
 {
     const int ChestLevel = 30;
 
-    // The player's own face, the one that the profile's card shows.
-    const string OwnAvatar = "bear_lilac";
-
     public static void TeamChestJoin(GamePilot game) => Join(game, ChestLevel, eligible: true);
 
     public static void TeamChestJoinNoTeam(GamePilot game) => Join(game, ChestLevel, eligible: false);
@@ -234,7 +231,7 @@ public static class TeamChestStops
         var me = LoginManager.CurrentUser?.UserId;
         string?[] names = [me, "kara", "milo", "sana", "jun", "riko"];
         int[] scores = [mine, 90, 60, total - mine - 155 > 0 ? total - mine - 155 : 3, 5, 0];
-        TeamChestTeam.Keep(new GuildInfoAdvance { id = "team", name = "Swift Archers", badgeId = "crown", members = [.. names.Select((uid, i) => new MemberInfoAdvance { uid = uid, moreInfo = new() { ["avatar"] = uid == me ? OwnAvatar : TeamStops.Avatars[(i - 1) % TeamStops.Avatars.Length] } })] });
+        TeamChestTeam.Keep(new GuildInfoAdvance { id = "team", name = "Swift Archers", badgeId = "crown", members = [.. names.Select((uid, i) => new MemberInfoAdvance { uid = uid, moreInfo = uid == me ? null : new() { ["avatar"] = TeamStops.Avatars[(i - 1) % TeamStops.Avatars.Length] } })] });
         var members = names.Select((uid, i) => new TeamChestMemberItem
         {
             uid = uid,

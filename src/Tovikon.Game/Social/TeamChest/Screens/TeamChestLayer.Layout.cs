@@ -32,7 +32,7 @@ public sealed partial class TeamChestLayer
     Button btnBack = null!;
     Button btnInfo = null!;
     Label txtSeasonName = null!, txtTeamName = null!, txtTeamScore = null!, txtTimer = null!;
-    Image imgTeamLogo = null!;
+    Image imgTeamLogo = null!, timerClock = null!;
     TeamChestSlideControl slide = null!;
     RectNode blockScreen = null!;
     RectNode ContinueBg = null!;
@@ -64,7 +64,7 @@ public sealed partial class TeamChestLayer
         frame.Box.At(0f, -Theme.Gap - FrameDrop).Require<ColumnLayout>().Spacing = Theme.Gap;
         btnBack = frame.CloseButton!;
         var timerPill = Kit.TimerPill(300f);
-        txtTimer = timerPill.Label;
+        (txtTimer, timerClock) = (timerPill.Label, timerPill.Icon);
         var ranking = Kit.List().Named("Ranking");
         scrollViewVerticalLayoutGroup = ranking.Content.Require<ColumnLayout>();
         scrollViewVerticalLayoutGroup.Spacing = Theme.SmallGap;

@@ -404,6 +404,8 @@ public sealed partial class TeamChestLayer : SocialPopUp
     public void UpdateTimer(TimeSpan remaining, DateTime close)
     {
         var now = Utils.ConvertToFirestoreTimestamp(Utils.CurrentFirestoreTimestamp).ToDateTime();
+        // The clock stands by the time only while the time runs: by "Completed" or the season's end it read as a count.
+        timerClock.Enabled = TeamChestManager.seasonCompleted != 1 && close >= now && remaining > TimeSpan.Zero;
         if (TeamChestManager.seasonCompleted == 1)
             txtTimer.Saying("common_completed");
         else if (close < now)

@@ -117,15 +117,16 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         return item;
     }
 
-    // A lone reward reads as every reward does, its amount across its picture's foot: beside a small coin, "100" stood in
-    // caption letters by the heading-sized count of wheels, as if it were a second, lesser score.
+    // A lone reward reads as a bare reward does, its amount under its picture: beside a small coin, "100" stood in caption
+    // letters by the heading-sized count of wheels, as if it were a second, lesser score.
     static RectNode SingleGift(TeamChestLeaderboardItem item)
     {
         var reward = Kit.Reward("coin", default, GiftSize);
         (item.imgSingleRewardIcon, item.txtSingleRewardCount) = (reward.Icon, reward.Label);
-        // The amount in caption letters, as the row's other small words: at the smallest size it read as a speck on the coin.
+        // The amount in caption letters, as the row's other small words: at the smallest size it read as a speck on the coin. It
+        // stands under the coin, whose foot it covered across it.
         reward.Label.FontSize = Theme.CaptionText;
-        return reward.Box;
+        return Kit.AmountUnder(reward).Box;
     }
 
     public void SetData(int place, bool mine, string? name, string? country, IReadOnlyDictionary<string, object?>? moreInfo, int collected, int chestIndex,

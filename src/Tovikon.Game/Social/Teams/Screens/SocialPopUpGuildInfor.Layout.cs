@@ -15,9 +15,10 @@ public sealed partial class SocialPopUpGuildInfor
     const float StatWidth = 182f;
     const float StatHeight = 200f;
     const float StatGap = 10f;
-    // A stat's words keep clear of its tile's rounded edges: its value, as wide as "12/50", some air beside their ink, and its
-    // caption, smaller, what room it needs to stay at a readable size.
-    const float StatMargin = 22f, CaptionMargin = 16f;
+    // A stat's words keep clear of its tile's rounded edges: its value, as wide as "12/50", a rim's air beside their ink, and its
+    // caption, smaller, what room it needs to stay at a readable size. With less air, "12/50" filled its tile to its rims. The
+    // four values stand at one size, the one at which "12/50" keeps that air: at the heading's, it alone shrank.
+    const float StatMargin = 26f, CaptionMargin = 16f, StatValueText = 50f;
     // The list shows whole rows at rest, none cut at its bottom edge.
     const int RowsShown = 4;
     static readonly Vector2 ListSize = new(MemberRowLayout.Card.Width, RowsShown * (MemberRowLayout.Card.Height + RowGap) - RowGap);
@@ -96,10 +97,11 @@ public sealed partial class SocialPopUpGuildInfor
     static RectNode Stat(string name, string icon, Words caption, out Label value)
     {
         var shown = Kit.Heading().OnPaper().Named("Value");
+        shown.FontSize = StatValueText;
         value = shown;
         // Picture, value and caption stand one under another inside the tile's outline, the caption with air over the lip: a
-        // gap of 6 units left its letters standing on the lip.
-        const float iconSize = 50f, valueHeight = 58f, captionHeight = 36f, top = 16f, belowCaption = 14f;
+        // gap of 6 units left its letters standing on the lip, and one of 14 still sat them close on it.
+        const float iconSize = 46f, valueHeight = 56f, captionHeight = 36f, top = 14f, belowCaption = 24f;
         return Kit.Card(Tone.Sky, StatWidth, StatHeight).Named(name).Holding(
             Kit.Icon(icon, iconSize).AtTop(top + iconSize / 2f),
             shown.Sized(StatWidth - 2 * StatMargin, valueHeight).AtTop(top + iconSize + valueHeight / 2f),
