@@ -49,9 +49,10 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
     static readonly Vector2 ClaimSize = new(240f, 76f);
 
     /// <summary>
-    /// The air at each end of the Claim's words: a small button's share of its height left "受け取る" touching the face's rim.
+    /// The air at each end of the Claim's words: a small button's share of its height left "受け取る" touching the face's rim,
+    /// and 40 units still left it close on it.
     /// </summary>
-    const float ClaimSideRoom = 40f;
+    const float ClaimSideRoom = 52f;
 
     /// <summary>How far the chest's middle stands under the box's top: high enough that the Claim fits under it, over the bar.</summary>
     const float ChestDown = 40f;

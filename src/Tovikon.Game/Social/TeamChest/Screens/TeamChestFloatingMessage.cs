@@ -12,7 +12,7 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public sealed class TeamChestFloatingMessage : Component
 {
     const float ShownSeconds = 2f;
-    const float Rise = 120f;
+    const float Rise = 120f, ShortRise = 16f;
     // Low enough to fit under the frame whose foot stands lowest, the season's end with its Continue.
     const float Height = 100f;
     // As wide as the screen allows with a margin, so that long words keep a wide air at each end of the pill, however long:
@@ -53,8 +53,9 @@ public sealed class TeamChestFloatingMessage : Component
             .OnComplete(() => Node.SetActive(false)).For(Box);
     }
 
-    // The toast starts a little above the screen's foot and rises as far as the room under the frame leaves, so that it never
-    // meets the frame; where the frame's foot stands lowest, under the season's Continue, it keeps still in the middle of the room.
+    // The toast rises a short way to a gap under the frame's foot, so that it reads with the frame whose chest it speaks of and
+    // never meets it: rising from a little above the screen's foot it stood apart, nearer the screen's edge than the frame.
+    // Where the frame's foot stands lowest, under the season's Continue, it keeps still in the middle of the room.
     (float Start, float Rise) Spot()
     {
         if (Node.Parent is not RectNode screen || TeamChestLayer.instance?.Panel is not { } frame || screen.Height <= 0f)
@@ -62,6 +63,8 @@ public sealed class TeamChestFloatingMessage : Component
         var perUnit = screen.ScreenRect.Height / screen.Height;
         var free = (frame.ScreenRect.Bottom - screen.ScreenRect.Bottom) / perUnit - Height;
         var margin = Math.Clamp(free / 2f, 0f, Theme.SmallGap);
-        return (-screen.Height / 2f + margin + Height / 2f, Math.Clamp(free - margin - Theme.Gap, 0f, Rise));
+        var room = Math.Max(0f, free - margin - Theme.SmallGap);
+        var rise = Math.Min(room, ShortRise);
+        return (-screen.Height / 2f + margin + Height / 2f + room - rise, rise);
     }
 }

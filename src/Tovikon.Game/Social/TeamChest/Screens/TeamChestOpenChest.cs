@@ -28,8 +28,10 @@ public sealed class TeamChestOpenChest : Component
     // Where the chest stands open, and its size there. It waits for its Claim larger and lower down, and rises to make room
     // for its rewards as it opens. Waiting, it and the words under it stand as one block in the middle of the paper, with as
     // much air above as below: smaller, the chest left a bare band of paper over it and another under the words. Open, it
-    // keeps most of that size, high under the banner: at two thirds of it, it stood small over a bare band of twinkles.
-    const float RestY = -136f, RestScale = 2.3f, WaitDrop = 171f, WaitScale = 2.8f, RiseSeconds = 0.25f;
+    // keeps most of that size, high under the banner: at two thirds of it, it stood small over a bare band of twinkles, and at
+    // its whole size its star came within a rim of the paper's top. Waiting, it stands a little smaller than it did, where it
+    // dwarfed the words under it.
+    const float RestY = -126f, RestScale = 2f, WaitDrop = 171f, WaitScale = 2.55f, RiseSeconds = 0.25f;
     // The middle of the rewards' rows, between the open chest and Continue; a single row stands a little lower, so that it
     // keeps as much paper under it as the chest keeps over it.
     const float RewardsY = -236f, OneRowDrop = 24f;
