@@ -6,6 +6,7 @@ using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.TeamChest.Chat;
 using Tovikon.Game.Social.TeamChest.Join;
@@ -229,6 +230,7 @@ public static class TeamChestStops
         IReadOnlyDictionary<string, string>? shown = null)
     {
         var me = LoginManager.CurrentUser?.UserId;
+        WearOwnFace();
         string?[] names = [me, "kara", "milo", "sana", "jun", "riko"];
         int[] scores = [mine, 90, 60, total - mine - 155 > 0 ? total - mine - 155 : 3, 5, 0];
         TeamChestTeam.Keep(new GuildInfoAdvance { id = "team", name = "Swift Archers", badgeId = "crown", members = [.. names.Select((uid, i) => new MemberInfoAdvance { uid = uid, moreInfo = uid == me ? null : new() { ["avatar"] = TeamStops.Avatars[(i - 1) % TeamStops.Avatars.Length] } })] });
@@ -267,6 +269,24 @@ public static class TeamChestStops
             },
         };
         return document;
+    }
+
+    // The player's own document holds a profile with its face, as the profile's card shows it, so that the player's row in the
+    // ranking wears it.
+    static void WearOwnFace()
+    {
+        if (UserManager.instance is not { } users || SocialProfileManager.Profile?.avatar != null)
+            return;
+        users.UpdateCurrentUser(DocumentSnapshot.FromWire(new System.Text.Json.Nodes.JsonObject
+        {
+            ["collection"] = "User",
+            ["id"] = "ada",
+            ["fields"] = WireValue.Fields(new Dictionary<string, object?>
+            {
+                ["displayName"] = "Ada",
+                ["profile"] = new Dictionary<string, object?> { ["avatar"] = "bear_lilac", ["frame"] = null },
+            }),
+        }, new DocumentReference("User", "ada"), isStaging: false));
     }
 
     // A season that opened yesterday and runs five days more.

@@ -102,19 +102,20 @@ public sealed class TeamChestLearderboardControl : Component
 
     /// <summary>
     /// The profile that a member of the team now shows, none for one the team no longer holds. The player's own takes the
-    /// avatar and frame of the profile on this device first, as a change there reaches the team's copy only later.
+    /// avatar and frame of the profile on this device first, as a change there reaches the team's copy only later, and shows
+    /// them too while the team's copy does not hold the player yet, as just after joining: the row showed the blank face.
     /// </summary>
     public static Dictionary<string, object?>? GetMoreInfo(string? uid, bool isme)
     {
-        if (GetMemberInfo(uid) is not { } member)
-            return null;
-        if (isme && SocialProfileManager.Profile is { } own)
-        {
-            member.moreInfo ??= [];
-            member.moreInfo[Constant.FirestoreKey.AVATAR] = own.avatar;
-            member.moreInfo[Constant.FirestoreKey.FRAME] = own.frame;
-        }
-        return member.moreInfo;
+        var member = GetMemberInfo(uid);
+        if (!isme || SocialProfileManager.Profile is not { } own)
+            return member?.moreInfo;
+        var shown = member?.moreInfo ?? [];
+        shown[Constant.FirestoreKey.AVATAR] = own.avatar;
+        shown[Constant.FirestoreKey.FRAME] = own.frame;
+        if (member != null)
+            member.moreInfo = shown;
+        return shown;
     }
 
     // The record keeps the name its member had on joining the season, which for the player may be none yet: the player's row
