@@ -201,8 +201,11 @@ public sealed record MemberRowLayout(float Width, float Height, float PlaceSize,
     // shorter, the player's name and pill filled the row and the crown had no room over the picture.
     public static MemberRowLayout Screen { get; } = new(960f, 176f, 100f, 70f, 112f, 200f, 280f, 337f, 120f, 235f, 115f);
 
-    /// <summary>As wide as the inside of a popup's frame.</summary>
-    public static MemberRowLayout Card { get; } = new(812f, 158f, 84f, 70f, 92f, 160f, 226f, 306f, 96f, 192f, 80f);
+    /// <summary>
+    /// As wide as the inside of a popup's frame. Its stats' columns are as wide as "Helps" and "お助け" at the caption's size,
+    /// the helps a little further in to make that room: narrower, their captions shrank to small print over the figures.
+    /// </summary>
+    public static MemberRowLayout Card { get; } = new(812f, 158f, 84f, 70f, 92f, 160f, 226f, 306f, 110f, 206f, 80f);
 
     /// <summary>
     /// The leader's crown, and how far its middle stands over the picture's top: a little under it, so that its points keep air
