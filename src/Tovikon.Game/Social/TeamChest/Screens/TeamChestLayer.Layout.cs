@@ -11,8 +11,9 @@ public sealed partial class TeamChestLayer
     const int DishCount = 3;
     const float DishWindowTop = 50f, DishHeaderHeight = 290f, InfoSlotWidth = 96f, ScoreHeight = 80f;
     // The team's score stands this far above the chests, under a chest's tooltip whole where the tooltip covers it: at the
-    // header's foot it stood on the chests' tops, its lower half peeking out under a tooltip's tail.
-    const float ScoreLift = 48f;
+    // header's foot it stood on the chests' tops, its lower half peeking out under a tooltip's tail, and a little lower it
+    // stood close over the chests' stars.
+    const float ScoreLift = 58f;
 
     // The ranking's window holds whole rows, so that what lies below them (the next member, or the line under which members
     // earn nothing, with its words) is never shown cut by the window's lower edge until the list is scrolled. Three of them
