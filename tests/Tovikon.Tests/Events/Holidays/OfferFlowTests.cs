@@ -11,7 +11,6 @@ using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.Profiles.Home;
-using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.UiKit;
 
@@ -46,7 +45,7 @@ public class OfferFlowTests
         OnHoliday(game, 10, 28, HolidayOfferTypeName.halloween_2025);
         Assert.Equal([false, false], FreeMarksShown());
         game.Tap("Holiday free 1").Seconds(0.5f);
-        Assert.Equal("Buy the pack to open this gift", FloatingMessage.Shown);
+        Assert.Equal("Buy the pack to open this gift", ToolTipControl.I!.ShownText);
         var coins = GameData.GetCoin();
 
         Buy(game);
@@ -71,25 +70,29 @@ public class OfferFlowTests
         Assert.False(game.CanTap(Popups.GetPopup<StateHolidayHalloween>(PopupID.HolidayHalloweenOffer)!.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Holiday free 2")));
     });
 
-    // A locked gift's notice rises under the offer's frame, on the screen and clear of the paper all the way: over the gifts,
-    // it hid the one just tapped and the row beside it. Christmas's tall frame leaves the least room under it.
+    // A locked gift's notice stands over the lock just tapped, its tail on it, inside the offer's frame and clear of the lock:
+    // risen under the frame it floated at the screen's foot and pointed at nothing. Christmas's top row stands nearest the
+    // buy button over it.
     [Theory]
-    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026, "EN")]
-    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026, "JP")]
-    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026, "KR")]
-    [InlineData(12, 20, HolidayOfferTypeName.xmas_2025, "JP")]
-    public void A_locked_gift_s_notice_rises_under_the_frame_clear_of_the_gifts(int month, int day, HolidayOfferTypeName offer, string language) => Scenario.Run(game =>
+    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026, "EN", 2)]
+    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026, "JP", 1)]
+    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026, "KR", 2)]
+    [InlineData(12, 20, HolidayOfferTypeName.xmas_2025, "JP", 1)]
+    [InlineData(12, 20, HolidayOfferTypeName.xmas_2025, "EN", 12)]
+    public void A_locked_gift_s_notice_points_at_the_lock_tapped(int month, int day, HolidayOfferTypeName offer, string language, int pack) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage(language, force: true);
-        OnHoliday(game, month, day, offer).Tap("Holiday free 2");
-        var frame = Popups.CurrentFrontPopup!.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Frame").ScreenRect;
-        foreach (var seconds in new[] { 0.2f, 0.3f, 0.3f })
-        {
-            game.Seconds(seconds);
-            var toast = World.FindAll<CanvasGroup>().Single(static group => group.Node is { Name: "Toast", ActiveInTree: true }).Box.ScreenRect;
-            Assert.False(toast.Overlaps(frame), $"the notice at {toast}, the frame at {frame}");
-            Assert.True(toast.Bottom >= 0f, $"the notice at {toast} runs off the screen's foot");
-        }
+        OnHoliday(game, month, day, offer).Tap($"Holiday free {pack}").Seconds(0.6f);
+        var popup = Popups.CurrentFrontPopup!.Node;
+        var frame = popup.Tree().OfType<RectNode>().First(static node => node.Name == "Frame").ScreenRect;
+        var gift = popup.Tree().OfType<RectNode>().First(node => node.Name == $"Holiday free {pack}");
+        var locked = gift.Tree().OfType<RectNode>().First(static node => node.Name == "Locked").ScreenRect;
+        Assert.True(ToolTipControl.I!.IsShowed);
+        Assert.False(string.IsNullOrEmpty(ToolTipControl.I.ShownText));
+        var notice = ToolTipControl.I.CurrentPanel!.ScreenRect;
+        Assert.True(notice.Left >= frame.Left && notice.Right <= frame.Right && notice.Top <= frame.Top, $"the notice at {notice}, the frame at {frame}");
+        Assert.True(notice.Bottom >= locked.Top, $"the notice at {notice} covers the lock at {locked}");
+        Assert.True(notice.Left < locked.Center.X && locked.Center.X < notice.Right, $"the notice at {notice} stands off the lock at {locked}");
     });
 
     // Every amount on an offer's tiles reads at a glance, above the small text's size and whole on its tile, with the offer's

@@ -20,21 +20,21 @@ public abstract partial class HolidayPackPopup
     const float TileSize = 164f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
     // The share of its box that the "1+1" sign's board takes across.
     const float SignDrawnShare = 0.8f;
-    // Christmas's gifts stand a size smaller, their amounts a little smaller on them, so that the offer's parts keep a clear
-    // gap between them within a frame that leaves the locked gift's notice its room under it: at the tiles' size the grid,
-    // the buy button and the gifts stood a hair apart, the card full from wall to wall.
-    const float GiftTile = 144f, GiftSize = GiftTile + 20f, GiftRow = GiftTile + 16f, GiftAmountShare = 0.21f;
+    // Christmas's gifts stand a little smaller than the pack's tiles, their amounts a little smaller on them, so that the
+    // offer's parts keep a clear gap between them: at the tiles' size the grid, the buy button and the gifts stood a hair
+    // apart, the card full from wall to wall. Two sizes smaller, each locked gift crammed its present, padlock and "Free".
+    const float GiftTile = 156f, GiftSize = GiftTile + 22f, GiftRow = GiftTile + 18f, GiftAmountShare = 0.21f;
     const float PaidToButton = 28f, ButtonToPacks = 30f, StripGap = 18f;
     // The offers' own picture over their words stands a size smaller than it might, for the same room.
     const float HeroIcon = 160f;
-    // Christmas's gift and bear stand a size smaller over its twelve gifts, so that its tall frame leaves room under it for
-    // the notice of a locked gift.
+    // Christmas's gift and bear stand a size smaller over its twelve gifts, so that its tall frame keeps on the screen.
     const float GiftHero = 110f, GiftHeroRig = 150f;
     // An amount's size against its tile's.
     const float AmountShare = 0.27f;
     // Christmas's gifts stand apart from the buy button over them, as a group of their own: the one-line description's box is
-    // that much lower than the other offers', so that the frame is no taller and leaves the locked gift's notice its room.
-    const float WrappedGift = 0.46f, GiftLockAcross = 0.2f, GiftLockDown = 0.06f;
+    // that much lower than the other offers', so that the frame is no taller.
+    // The present stands a little over the lock's place on the plate, so that "Free" keeps air under its foot.
+    const float WrappedGift = 0.42f, WrappedLift = 0.04f, GiftLockAcross = 0.2f, GiftLockDown = 0.06f;
     static readonly string[] WrappedColours = ["gift_red", "gift_green", "gift_blue", "gift"];
     const float PacksGap = 12f, GiftLock = 0.3f, GiftTick = 0.42f, GiftTickAt = 0.36f, TakenGiftFade = 0.7f, TakenStripFade = 0.45f;
     // The words under the picture break into two even lines well inside the paper's rims, where one line ran from rim to
@@ -76,8 +76,6 @@ public abstract partial class HolidayPackPopup
     RectNode mainPanel = null!, purchaseSuccessPanel = null!, askChangeFramePanel = null!;
     RectNode framePosTrans = null!;
 
-    /// <summary>The offer's frame, under which the locked gifts' notice rises.</summary>
-    RectNode offerFrame = null!;
     Image framedFace = null!;
     Button closeButton = null!, continueButton = null!, buttonPurchase = null!;
     RectNode purchasedMark = null!;
@@ -128,7 +126,6 @@ public abstract partial class HolidayPackPopup
         var holiday = Holiday;
         var frame = Kit.Popup(this, holiday.Title, OnExitPopupClick, holiday.Tone, Tone.Purple);
         closeButton = frame.CloseButton!;
-        offerFrame = frame.Box;
         var sparkle = Effects.SparkleBurst();
         particleList = [sparkle];
         var description = holiday.ClaimsInPlace
@@ -146,8 +143,7 @@ public abstract partial class HolidayPackPopup
 
     // Christmas's bear, gift, count and tag stand over its words on a band of the offer's own light across the paper, as one
     // header: loose on the paper at a size smaller than the other offers' pictures, they read as small things scattered over
-    // the gifts. The band takes no more height than the two took with the gap between them, so that the frame leaves the
-    // locked gifts' notice its room under it.
+    // the gifts. The band takes no more height than the two took with the gap between them.
     // The band's light reaches up into the paper's margin over the row, so that the bear's ears stand on it, where they poked
     // over its top edge; the header takes no more of the paper's height for it.
     static RectNode Header(RectNode hero, Label description) =>
@@ -321,8 +317,8 @@ public abstract partial class HolidayPackPopup
             var padlock = HolidayLock.Create(size * (holiday.ClaimsInPlace ? GiftLock : FreeLock));
             padlock.Node.Name = "Free lock";
             var wrapped = holiday.ClaimsInPlace
-                ? Kit.Box("Wrapped").Sized(size * WrappedGift).Holding(Kit.Icon(WrappedColours[(i + i / 4) % WrappedColours.Length], size * WrappedGift),
-                    padlock.Box.At(size * GiftLockAcross, -size * GiftLockDown))
+                ? Kit.Box("Wrapped").Sized(size * WrappedGift).Holding(Kit.Icon(WrappedColours[(i + i / 4) % WrappedColours.Length], size * WrappedGift).At(0f, size * WrappedLift),
+                    padlock.Box.At(size * GiftLockAcross, size * (WrappedLift - GiftLockDown)))
                 : null;
             var locked = holiday.ClaimsInPlace ? Kit.LockedMark("holiday_offer_free", wrapped!, size, size).Box
                 : Kit.LockedMark("holiday_offer_free", padlock.Box, FreeMarkWidth, LockedMarkHeight).Box.At(FreeStrip / 2f - FreeMarkMargin - FreeMarkWidth / 2f, 0f);

@@ -1,12 +1,12 @@
 using Tovikon.Game.Analytics.Catalogue;
 using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
-using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Purchases;
@@ -71,8 +71,10 @@ public abstract partial class HolidayPackPopup : GamePopup
     {
         if (!status.IsPurchased)
         {
-            // Under the frame: over the gifts, the notice hid the one just tapped and the row beside it.
-            FloatingMessage.ShowUnder(offerFrame, Holiday.LockedToast);
+            // The notice stands over the lock just tapped, its tail on it, in the middle of the paper: risen under the frame it
+            // floated at the screen's foot and pointed at nothing.
+            ToolTipControl.instance?.ShowMessage(buttonFreeList[packFree - 1].lockedMark, LocalizationUtil.GetText(Holiday.LockedToast),
+                isOverlayUI: true, Vector3.Zero, autoRotate: false, centreUnder: mainPanel);
             return;
         }
         if (packFree < 1 || packFree > status.Free.Length || status.Free[packFree - 1])
