@@ -22,11 +22,20 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
     const float LockY = (TitleY - TitleLetters / 2f - Face) / 2f;
     // The row keeps the air of the title's line from the pink face's rims: the hour to join by ran to the right rim in
     // Japanese, and the time left's pill stood against the left one.
+    // "Join before 22:00" keeps the air of the title's line from the face's right rim, where it ran nearly into it.
     const float NightTimerWidth = 186f, NightTimerX = 48f - Width / 2f + NightTimerWidth / 2f;
-    const float NightWordsLeft = NightTimerX + NightTimerWidth / 2f + 12f, NightWordsRight = Width / 2f - 36f;
+    const float NightWordsLeft = NightTimerX + NightTimerWidth / 2f + 24f, NightWordsRight = Width / 2f - 52f;
     // The smaller heart stands over the time left's clock, its left edge on the clock's, so that the two make one column at
-    // the card's left.
-    const float NightIconSize = 80f, NightIconInset = 48f - TimerHeight * 0.3f + NightIconSize / 2f, NightIconY = TitleY + 8f;
+    // the card's left; it stands as large as the room over the clock lets it, where at 80 units it sat small in the corner
+    // beside the title.
+    const float NightIconSize = 92f, NightIconLeft = 48f - TimerHeight * 0.3f - Width / 2f, NightIconY = TitleY + 12f;
+    // The night's moon sits on the heart's upper right as a badge over the card's rim, as a count sits on a button's corner:
+    // the grey card alone read as switched off, with nothing to tell that it opens again in the morning.
+    const float MoonSize = 84f, MoonAcross = NightIconSize * 0.44f, MoonUp = Height / 2f - MoonSize / 2f + 18f;
+    // At night the title takes the face right of the heart and its moon, and keeps the same air from the right rim.
+    const float NightTitleLeft = NightIconLeft + NightIconSize / 2f + MoonAcross + MoonSize / 2f + 4f, NightTitleRight = Width / 2f - 56f;
+    // A soft shade under the card lifts it off the tablecloth's checks, whose pink its face shares.
+    const float ShadeAlpha = 0.3f, ShadeSpread = 6f, ShadeDrop = 12f;
 
     Label timeCountLabel = null!;
     Image buttonBgImg = null!, buttonBorderBgImg = null!, icon = null!;
@@ -38,6 +47,7 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
     Node descriptionPartObj = null!;
     RectNode timerBarObj = null!, nightTimer = null!;
     Label titleLabel = null!, descLevelUnlock = null!, descOutOfTime = null!;
+    Image moon = null!;
 
     // By day the time left stands on the face under the title beside the whole heart; at night on the face's foot, above
     // the night's cover, with a smaller heart beside the title.
@@ -51,7 +61,10 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
         timerBarObj.Size = new Vector2(night ? NightTimerWidth : TimerWidth, TimerHeight);
         timerBarObj.AnchoredPosition = night ? new Vector2(NightTimerX, TimerY) : new Vector2(IconSize / 2f, TimerY);
         icon.Box.Size = Vector2.One * (night ? NightIconSize : IconSize);
-        icon.Box.AnchoredPosition = night ? new Vector2(NightIconInset, NightIconY) : new Vector2(IconSize / 2f + 14f, 0f);
+        icon.Box.AnchoredPosition = night ? new Vector2(NightIconLeft + NightIconSize / 2f + Width / 2f, NightIconY) : new Vector2(IconSize / 2f + 14f, 0f);
+        moon.Box.SetActive(night);
+        titleLabel.Box.Size = new Vector2(night ? NightTitleRight - NightTitleLeft : Width - IconSize - 40f, TitleHeight);
+        titleLabel.Box.AnchoredPosition = new Vector2(night ? (NightTitleLeft + NightTitleRight) / 2f : IconSize / 2f, TitleY);
     }
 
     /// <summary>A new card whose tap opens the challenge.</summary>
@@ -83,8 +96,12 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
         // the tap. A dim over it as well turned the title's white to a grey on grey.
         var cover = Kit.Layer(Kit.TapArea(ShowToastTimeActive).Named("Night tap")).Named("Night cover");
         buttonTimeOut = cover;
+        moon = Kit.Icon(HolidayChallengeLook.NightBadge, MoonSize).Named("Night moon")
+            .At(NightIconLeft + NightIconSize / 2f + MoonAcross, MoonUp).Overhanging();
+        var shade = Kit.Patch(Theme.Ink.WithAlpha(ShadeAlpha), Theme.CardRadius).Named("Shade")
+            .Fill(-ShadeSpread, ShadeDrop, -ShadeSpread, -ShadeDrop - ShadeSpread).Overhanging();
         buttonRect = Kit.Box("Face").Sized(Width, Height).Holding(
-            buttonBorderBgImg, buttonBgImg, icon, titleLabel, timerBarObj, descriptionPartObj,
+            shade, buttonBorderBgImg, buttonBgImg, icon, titleLabel, timerBarObj, descriptionPartObj, moon.Node.Inactive(),
             (unlockParticle = Effects.StarBurst()).Node.Inactive());
         button = Kit.Pressable(buttonRect).Named("Holiday challenge button");
         nightTimer = Kit.Box("Night time").Sized(Width, Height);

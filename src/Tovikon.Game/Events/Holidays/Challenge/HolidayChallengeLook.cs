@@ -8,6 +8,7 @@ public static class HolidayChallengeLook
     public const string WaitingPiece = "holiday_piece_locked";
     public const string MissedPiece = "holiday_piece_missed";
     public const string ButtonIcon = "holiday_mosaic";
+    public const string NightBadge = "holiday_moon";
     public const string Chest = "holiday_chest";
     public const string OpenChest = "holiday_chest_open";
 
