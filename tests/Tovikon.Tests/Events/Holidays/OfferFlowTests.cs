@@ -70,29 +70,33 @@ public class OfferFlowTests
         Assert.False(game.CanTap(Popups.GetPopup<StateHolidayHalloween>(PopupID.HolidayHalloweenOffer)!.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Holiday free 2")));
     });
 
-    // A locked gift's notice stands over the lock just tapped, its tail on it, inside the offer's frame and clear of the lock:
-    // risen under the frame it floated at the screen's foot and pointed at nothing. Christmas's top row stands nearest the
-    // buy button over it.
+    // A locked gift's notice hangs by its tail from the lock just tapped, inside the offer's frame, clear of the lock and of
+    // the buy button, which stays to be tapped: risen under the frame it floated at the screen's foot and pointed at nothing.
+    // Under the last row it stands over the lock. The first opening's tooltip, when its time is up, leaves it showing.
     [Theory]
-    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026, "EN", 2)]
-    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026, "JP", 1)]
-    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026, "KR", 2)]
+    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026, "EN", 1)]
+    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026, "JP", 2)]
+    [InlineData(2, 10, HolidayOfferTypeName.valentine_2026, "KR", 1)]
     [InlineData(12, 20, HolidayOfferTypeName.xmas_2025, "JP", 1)]
     [InlineData(12, 20, HolidayOfferTypeName.xmas_2025, "EN", 12)]
     public void A_locked_gift_s_notice_points_at_the_lock_tapped(int month, int day, HolidayOfferTypeName offer, string language, int pack) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage(language, force: true);
-        OnHoliday(game, month, day, offer).Tap($"Holiday free {pack}").Seconds(0.6f);
+        OnHoliday(game, month, day, offer).Tap($"Holiday free {pack}").Seconds(1f);
         var popup = Popups.CurrentFrontPopup!.Node;
-        var frame = popup.Tree().OfType<RectNode>().First(static node => node.Name == "Frame").ScreenRect;
-        var gift = popup.Tree().OfType<RectNode>().First(node => node.Name == $"Holiday free {pack}");
-        var locked = gift.Tree().OfType<RectNode>().First(static node => node.Name == "Locked").ScreenRect;
-        Assert.True(ToolTipControl.I!.IsShowed);
+        RectNode Named(Node under, string name) => under.Tree().OfType<RectNode>().First(node => node.Name == name);
+        var frame = Named(popup, "Frame").ScreenRect;
+        var locked = Named(Named(popup, $"Holiday free {pack}"), "Locked").ScreenRect;
+        var buy = Named(popup, "Holiday buy").ScreenRect;
+        Assert.True(ToolTipControl.I!.IsShowed, "no notice");
         Assert.False(string.IsNullOrEmpty(ToolTipControl.I.ShownText));
         var notice = ToolTipControl.I.CurrentPanel!.ScreenRect;
-        Assert.True(notice.Left >= frame.Left && notice.Right <= frame.Right && notice.Top <= frame.Top, $"the notice at {notice}, the frame at {frame}");
-        Assert.True(notice.Bottom >= locked.Top, $"the notice at {notice} covers the lock at {locked}");
+        Assert.True(notice.Left >= frame.Left && notice.Right <= frame.Right && notice.Top <= frame.Top && notice.Bottom >= frame.Bottom,
+            $"the notice at {notice}, the frame at {frame}");
+        Assert.False(notice.Overlaps(locked) || notice.Overlaps(buy), $"the notice at {notice} over the lock at {locked} or the buy button at {buy}");
         Assert.True(notice.Left < locked.Center.X && locked.Center.X < notice.Right, $"the notice at {notice} stands off the lock at {locked}");
+        game.Seconds(2f);
+        Assert.True(ToolTipControl.I.IsShowed, "the notice went with the first opening's tooltip");
     });
 
     // Every amount on an offer's tiles reads at a glance, above the small text's size and whole on its tile, with the offer's

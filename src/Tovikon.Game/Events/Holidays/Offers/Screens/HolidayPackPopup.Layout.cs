@@ -12,21 +12,23 @@ namespace Tovikon.Game.Events.Holidays.Offers.Screens;
 // The offer's three screens, and how each comes in.
 public abstract partial class HolidayPackPopup
 {
-    const float PaidRowWidth = 760f, PaidGap = 12f, FreeGap = 14f, TitleGap = 14f;
+    const float PaidRowWidth = 760f, PaidGap = 12f, FreeGap = 10f, TitleGap = 14f;
     const int PaidInOneRow = 3;
     // The tiles are large enough that their pictures and amounts read at a glance, as in the shop, with "x5,000" clear of its
     // outline above the small text's size. Christmas's twelve gifts and their paid pack take them too: a size smaller,
     // "1,600" stood 9 units off their sides.
-    const float TileSize = 164f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
+    const float TileSize = 164f, FrameSize = 280f, HeroRigSize = 210f, HeroRigOffset = 260f;
     // The share of its box that the "1+1" sign's board takes across.
     const float SignDrawnShare = 0.8f;
     // Christmas's gifts stand a little smaller than the pack's tiles, their amounts a little smaller on them, so that the
     // offer's parts keep a clear gap between them: at the tiles' size the grid, the buy button and the gifts stood a hair
     // apart, the card full from wall to wall. Two sizes smaller, each locked gift crammed its present, padlock and "Free".
+    const int GiftsInRow = 4;
     const float GiftTile = 156f, GiftSize = GiftTile + 22f, GiftRow = GiftTile + 18f, GiftAmountShare = 0.21f;
     const float PaidToButton = 28f, ButtonToPacks = 30f, StripGap = 18f;
-    // The offers' own picture over their words stands a size smaller than it might, for the same room.
-    const float HeroIcon = 160f;
+    // The offers' own picture over their words leads the offer at a size above its tiles', where at 160 units it stood
+    // small over them.
+    const float HeroIcon = 200f;
     // Christmas's gift and bear stand a size smaller over its twelve gifts, so that its tall frame keeps on the screen.
     const float GiftHero = 110f, GiftHeroRig = 150f;
     // An amount's size against its tile's.
@@ -42,12 +44,14 @@ public abstract partial class HolidayPackPopup
     const float DescriptionWidth = 600f, Description = 108f, OneLineDescription = 52f, OneLineDescriptionWidth = 640f;
     // A wide free pack's strip, the room at its end that its lock takes, and the strip's air around the rewards: its three
     // tiles, the lock's plate a little further off and the strip's air at both ends.
-    const float FreeStripPadding = 12f, FreeLock = 0.5f, FreeMarkGap = 18f;
-    const float FreeLockSlot = TileSize + FreeMarkGap, FreeStrip = 3 * TileSize + 2 * FreeGap + FreeLockSlot + 2 * FreeStripPadding;
+    // A strip's tiles stand a little smaller than the paid pack's, so that the strip keeps clear of the paper's rims, where at
+    // the paid tiles' size it ran within a few units of them, and "Free" keeps the strip's air from its end.
+    const float StripTile = 160f, FreeStripPadding = 14f, FreeLock = 0.5f, FreeMarkGap = 14f;
+    const float FreeLockSlot = StripTile + FreeMarkGap, FreeStrip = 3 * StripTile + 2 * FreeGap + FreeLockSlot + 2 * FreeStripPadding;
     // The "Free" that takes the lock's place on a wide pack once the pack is bought, as large as the lock's plate, and both the
     // size of the tiles beside them, at the strip's end: a narrower pill read as squeezed beside the tiles and held its word
     // tight to its sides.
-    const float FreeMarkWidth = TileSize, FreeMarkMargin = FreeStripPadding, LockedMarkHeight = TileSize;
+    const float FreeMarkWidth = StripTile, FreeMarkMargin = FreeStripPadding, LockedMarkHeight = StripTile;
     // Christmas's count of gifts, plus and price tag beside the gift.
     // The tag keeps air beside its price: at 140 by 64 "$9.99" ran nearly from end to end of it. Its price reads at the size
     // of the shop's prices, the tag as tall as that takes: on a tag of 70 it was hardly more than the small text.
@@ -65,7 +69,7 @@ public abstract partial class HolidayPackPopup
     static readonly Vector2 FrameButton = new(330f, 130f);
     // Halloween's coins stand this far right of the pumpkin's middle.
     // and a little lower than it, beside its lower half, so that the two read as one row: under its foot they hung off it.
-    const float HalloweenNumberAt = 230f, HalloweenNumberDown = 30f, HalloweenCoin = 64f, HalloweenCoinGap = 4f, HalloweenNumber = 210f;
+    const float HalloweenNumberAt = 250f, HalloweenNumberDown = 30f, HalloweenCoin = 64f, HalloweenCoinGap = 4f, HalloweenNumber = 210f;
     // The share of the bear's board that his body fills across: the rest is air on either side of him.
     const float BearDrawnShare = 0.74f;
 
@@ -269,10 +273,10 @@ public abstract partial class HolidayPackPopup
 
     // Every amount of a pack is drawn at one share of its tile's size, clear of the tile's outline, and the tiles are wide
     // enough for "x5,000" to stand nearly as large as the "x3" beside it.
-    static IconChip Tile(string sprite, Words amount, float size)
+    static IconChip Tile(string sprite, Words amount, float size, bool gift = false)
     {
         var tile = Kit.RewardTile(sprite, amount, size);
-        tile.Label.FontSize = MathF.Max(Theme.SmallText, size * (size < TileSize ? GiftAmountShare : AmountShare));
+        tile.Label.FontSize = MathF.Max(Theme.SmallText, size * (gift ? GiftAmountShare : AmountShare));
         return tile;
     }
 
@@ -299,8 +303,8 @@ public abstract partial class HolidayPackPopup
         {
             var pack = i + 1;
             var lines = holiday.FreePacks[i];
-            var size = holiday.ClaimsInPlace ? GiftTile : TileSize;
-            var chest = Kit.Row(lines.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box))
+            var size = holiday.ClaimsInPlace ? GiftTile : StripTile;
+            var chest = Kit.Row(lines.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size, holiday.ClaimsInPlace).Box))
                 .Spaced(FreeGap);
             // A taken gift wears the kit's tick on its top corner as a badge, its picture and amount a little faded but plain
             // under it, as the bought pack wears it beside "Bought": a word ran across the small tile from side to side in
@@ -338,7 +342,7 @@ public abstract partial class HolidayPackPopup
             cells.Add(button.Box);
         }
         return holiday.ClaimsInPlace
-            ? Kit.Grid(4, new Vector2(GiftSize, GiftRow), cells).Named("Gifts")
+            ? Kit.Grid(GiftsInRow, new Vector2(GiftSize, GiftRow), cells).Named("Gifts")
             : Kit.Column(cells).Spaced(StripGap).Named("Free packs");
     }
 

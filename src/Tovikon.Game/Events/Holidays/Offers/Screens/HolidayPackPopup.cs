@@ -28,6 +28,9 @@ public abstract partial class HolidayPackPopup : GamePopup
     bool _isNeedAskChangeFrame;
     bool isBuying;
 
+    /// <summary>The paid pack's tooltip shown at the first opening, until its time is up.</summary>
+    Routine? firstTooltip;
+
     protected abstract HolidayPack Holiday { get; }
 
     static HolidayOfferManager Manager => HolidayOfferManager.I;
@@ -71,10 +74,9 @@ public abstract partial class HolidayPackPopup : GamePopup
     {
         if (!status.IsPurchased)
         {
-            // The notice stands over the lock just tapped, its tail on it, in the middle of the paper: risen under the frame it
-            // floated at the screen's foot and pointed at nothing.
-            ToolTipControl.instance?.ShowMessage(buttonFreeList[packFree - 1].lockedMark, LocalizationUtil.GetText(Holiday.LockedToast),
-                isOverlayUI: true, Vector3.Zero, autoRotate: false, centreUnder: mainPanel);
+            // The first opening's tooltip no longer hides what takes its place when its time is up.
+            firstTooltip?.Stop();
+            ShowLockedNotice(packFree);
             return;
         }
         if (packFree < 1 || packFree > status.Free.Length || status.Free[packFree - 1])
@@ -94,6 +96,23 @@ public abstract partial class HolidayPackPopup : GamePopup
         shownReward = reward;
         OnOpenSuccessPopup(packFree);
         DataSignals.RaiseCloudSaveDue();
+    }
+
+    // The notice hangs under the lock just tapped, its tail on it, in the middle of the paper, so that it keeps clear of the buy
+    // button over the gifts; under the last row, where the paper ends, it stands over the lock. Risen under the frame it
+    // floated at the screen's foot and pointed at nothing.
+    void ShowLockedNotice(int pack)
+    {
+        if (pack < 1 || pack > buttonFreeList.Count)
+            return;
+        var lockMark = buttonFreeList[pack - 1].lockedMark;
+        var perRow = Holiday.ClaimsInPlace ? GiftsInRow : 1;
+        var lastRow = (pack - 1) / perRow == (buttonFreeList.Count - 1) / perRow;
+        var left = lockMark.ScreenRect.Center.X < mainPanel.ScreenRect.Center.X;
+        // Where the lock lies, seen from the notice: over it, or under it in the last row.
+        var direction = lastRow ? left ? 2 : 3 : left ? 0 : 1;
+        ToolTipControl.instance?.ShowMessage(lockMark, LocalizationUtil.GetText(Holiday.LockedToast), isOverlayUI: true, Vector3.Zero,
+            autoRotate: false, direction, centreUnder: mainPanel);
     }
 
     /// <summary>Continue under what was granted: home takes the rewards, and after a purchase the frame's question follows.</summary>
@@ -281,7 +300,7 @@ public abstract partial class HolidayPackPopup : GamePopup
         {
             Holiday.MarkOpened();
             if (Holiday.HasChestTooltips)
-                StartRoutine(ShowTooltipAtFirstTime());
+                firstTooltip = StartRoutine(ShowTooltipAtFirstTime());
         }
     }
 
