@@ -61,8 +61,7 @@ public sealed class HolidayChallengeResetPopup(StateHolidayChallenge stateHolida
 
     protected override void BuildLayout()
     {
-        yes = Kit.PriceButton(HolidayChallengeManager.DefaultCoinToResetEvent, OnClickYesResetButton, "heart_mosaic_reset_yes",
-            StateHolidayChallenge.ResetButtonSize).Named("Reset yes");
+        yes = StateHolidayChallenge.ResetButton(OnClickYesResetButton, "heart_mosaic_reset_yes").Named("Reset yes");
         // "Not now" is the kit's way out, as "No thanks" and "Later" are: a small blue button, it read as a stray pill under
         // the priced reset.
         CancelButton = Kit.Link("heart_mosaic_reset_cancel", OnClickCancelResetButton).Named("Reset cancel");

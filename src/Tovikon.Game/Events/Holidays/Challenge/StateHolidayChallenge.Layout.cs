@@ -12,16 +12,17 @@ public sealed partial class StateHolidayChallenge
 
     // The chest's rewards in rows of three under the chest, a tile's gap of air under its foot and between them, each tile
     // wide enough for "2,500" to keep a rim's air from its sides: at 150 units, 200 apart, the amounts stood 9 units off
-    // their sides and the rows a few units under the chest.
-    const float RewardTileSize = 180f, RewardsAcross = RewardTileSize + 40f, RewardsUnder = RewardTileSize + 36f, RewardsDown = -160f;
+    // their sides and the rows a few units under the chest; at 180 they stood small beside the chest.
+    const float RewardTileSize = 200f, RewardsAcross = RewardTileSize + 40f, RewardsUnder = RewardTileSize + 36f, RewardsDown = -160f;
 
     // The chest stands under its ribbon with its light behind it, as every other chest that opens does, its words under it
     // until it opens: alone on the dark with a bare Continue under it, nothing said what it was.
     const float ChestY = 230f, ChestTitleTop = 300f, ChestTitleWidth = 820f, ChestTitleHeight = 170f, ChestRays = 1000f, ChestWordsY = -160f;
 
     // The prompt stands a gap under the chest's words while it is shut, and under the rows of its rewards once it opens: at
-    // the rewards' place all along, a screen's third of bare dark stood between the shut chest's words and its Continue.
-    const float ShutPromptY = -420f, OpenPromptBottom = 260f;
+    // the rewards' place all along, a screen's third of bare dark stood between the shut chest's words and its Continue, and
+    // then still nearly twice the gap that other prompts keep.
+    const float ShutPromptY = -380f, OpenPromptBottom = 350f;
 
     // The seven days make a heart: four across its top, three below, the rows far enough apart for the open day's wins
     // and time left to stand under its piece, and the top four far enough apart that a shut day's lock and name keep air
@@ -173,13 +174,25 @@ public sealed partial class StateHolidayChallenge
     /// A reset's words and price stand as large as a lost level's priced continue, on a button as wide: on one of the usual
     /// width "Start again" and "1,000" shrank to well under the size of the buttons round them.
     /// </summary>
-    internal static readonly Vector2 ResetButtonSize = new(760f, Theme.ButtonSize.Y);
+    static readonly Vector2 ResetButtonSize = new(760f, Theme.ButtonSize.Y);
+
+    // The reset's words, coin and price stand a little under the button's own size, so that they keep wide air at its ends:
+    // at its size they ran to within a few units of both.
+    const float ResetWordsShare = 0.86f;
+
+    /// <summary>A reset's priced button, its words and price a little under its size so that they keep air at its ends.</summary>
+    internal static Button ResetButton(Action onClick, Words words)
+    {
+        var button = Kit.PriceButton(HolidayChallengeManager.DefaultCoinToResetEvent, onClick, words, ResetButtonSize);
+        foreach (var label in new[] { button.Look.Label!, button.Look.Price! })
+            label.FontSize *= ResetWordsShare;
+        return button;
+    }
 
     RectNode PlayAndReset()
     {
         var play = Kit.Button("heart_mosaic_play", Tone.Go, OnStartLevelClick).Named("Mosaic play");
-        var reset = Kit.PriceButton(HolidayChallengeManager.DefaultCoinToResetEvent, OnResetEventClick, "heart_mosaic_reset", ResetButtonSize)
-            .Named("Mosaic reset");
+        var reset = ResetButton(OnResetEventClick, "heart_mosaic_reset").Named("Mosaic reset");
         resetEventBtnLabel = reset.Look.Label!;
         resetEventCoinChargeLabel = reset.Look.Price!;
         playLevelBtnRect = play.Box;
