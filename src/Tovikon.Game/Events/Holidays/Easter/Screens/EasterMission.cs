@@ -30,7 +30,7 @@ public sealed class EasterMission : Component
     // air between them, where a narrower claim held them close and stopped short of the bars' ends.
     static readonly Vector2 ClaimSize = new(TitleWidth, 88f);
     static readonly float ClaimUp = PlateBrush.LipOf(Height) / 2f;
-    const float ClaimText = 50f;
+    const float ClaimText = 50f, ClaimWordAir = 120f;
 
     // The mission's words and bar, or its claim, stand on the card's right as far in from its end as the reward from its start,
     // so that the card reads as a reward and what it asks: in the middle of the room after the reward they left a wide bare
@@ -271,7 +271,8 @@ public sealed class EasterMission : Component
         claim.Look.Icon!.Enabled = false;
         // Its word stands larger than a button of its height would set it, near the card's heading: at that share "Claim" filled
         // a third of the long button and read smaller than the mission words of the rows under it.
-        var claimWord = claim.Look.Label!.Sized(ClaimSize.X, ClaimText * 1.3f);
+        // It keeps a rim's air inside the button beside the padlock's room: as wide as the button, "受け取る" ran to its ends.
+        var claimWord = claim.Look.Label!.Sized(ClaimSize.X - ClaimWordAir, ClaimText * 1.3f);
         (claimWord.FontSize, claimWord.MinFontSize) = (ClaimText, ClaimText * 0.5f);
         claimUI = Kit.Column(Kit.Body("easter_mission_claim").FlushLeft().Sized(300f, 56f).Inactive(), claim).Named("Claimable");
         claimedUI = Kit.Row(Kit.Icon("tick", 70f), missionTitleClaimed).Spaced(10f).Named("Claimed");

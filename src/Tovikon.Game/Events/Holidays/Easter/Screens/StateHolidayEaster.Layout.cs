@@ -16,7 +16,9 @@ public sealed partial class StateHolidayEaster
     RectNode scrollContent = null!, viewPortRect = null!;
     Label iapText = null!, lockPriceText = null!;
     RectNode mainPanel = null!, popupRewardLock = null!, popupClaimAllReward = null!, askChangeFramePanel = null!;
-    const float SaleBesideEgg = 220f;
+    // The egg leads the pass at a size above the sale tag's, the tag a little further off it: at 170 units the narrow egg
+    // stood no larger than the tag, which crowded it. The pass is as tall as the screen lets its close button stand.
+    const float EasterEgg = 200f, SaleBesideEgg = 240f;
 
     /// <summary>The buy's size: on a button of the usual width the words and the price shrank to well under a button's size.</summary>
     static readonly Vector2 BuySize = new(660f, Theme.ButtonSize.Y);
@@ -62,7 +64,7 @@ public sealed partial class StateHolidayEaster
         foreach (var mission in missions)
             mission.viewPortRect = viewPortRect;
         mainPanel = Kit.Paper(
-            Kit.Hero(Kit.Icon("holiday_easter", 170f), Tone.Go.Light).Holding(sale),
+            Kit.Hero(Kit.Icon("holiday_easter", EasterEgg), Tone.Go.Light).Holding(sale),
             beforePurchasePanel, purchasedPanel,
             Kit.Box("List place").Sized(EasterMission.Width + 20f, CardsShown * (EasterMission.Height + Theme.SmallGap)).Holding(list)).Spaced(10f).Named("Pass");
         askChangeFramePanel = FramePanel().Inactive();
