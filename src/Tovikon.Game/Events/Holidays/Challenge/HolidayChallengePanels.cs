@@ -47,6 +47,8 @@ public sealed class HolidayChallengeClaimPiece : HolidayChallengeBuildUp
     Image iconValueImg = null!;
     Label valueDescriptionLabel = null!;
     Label heartPlusLabel = null!;
+
+    const float PlusWords = 40f;
     ParticleEmitter particleSpark1 = null!, particleSpark2 = null!, particleShine1 = null!, particleShine2 = null!, particleLight = null!;
     int _dayNum;
 
@@ -86,9 +88,11 @@ public sealed class HolidayChallengeClaimPiece : HolidayChallengeBuildUp
         titleLabel = Kit.Heading().OnPaper();
         titleAnims = [titleLabel.Node.GetOrAdd<Typewriter>()];
         var hero = Kit.Hero(iconValueImg = Kit.Icon(HolidayChallengeLook.PieceOf(1), 300f), Tone.Pink.Light);
-        // Wide enough that "+1 piece" keeps its size: on a narrower pill it shrank to well under the words round it.
-        var plus = Kit.Pill(default, Tone.Pink, 300f, 92f);
+        // Wide enough that "+1 piece" keeps its size, with air at the pill's round ends: on a narrower pill it shrank to well
+        // under the words round it, and at the pill's own size of words it ran nearly into its ends.
+        var plus = Kit.Pill(default, Tone.Pink, 360f, 92f);
         heartPlusLabel = plus.Label;
+        heartPlusLabel.FontSize = PlusWords;
         valueDescriptionLabel = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 120f);
         ContinueButton = Kit.Button("common_button_type_3_tap_continue", Tone.Go, OnExit).Named("Piece continue");
         // The sparks burst from the piece itself: on the paper's column they took a row of their own, and the empty room

@@ -158,7 +158,8 @@ public abstract partial class HolidayPackPopup
     RectNode Hero(HolidayPack holiday)
     {
         var icon = Kit.Icon(holiday.Icon, holiday.ClaimsInPlace ? GiftHero : HeroIcon);
-        var hero = Kit.Hero(icon, holiday.Tone.Light);
+        // Black Friday's gold tag shines in sunlight, where the night's own light round it read as grey rays.
+        var hero = Kit.Hero(icon, holiday.Offer == HolidayOfferTypeName.blackfriday_2025 ? Theme.Sunlight : holiday.Tone.Light);
         if (holiday.Offer is HolidayOfferTypeName.halloween_2025 or HolidayOfferTypeName.xmas_2025)
             TitleParts(holiday, hero, icon);
         if (holiday.Offer == HolidayOfferTypeName.xmas_2025)
