@@ -26,10 +26,11 @@ public sealed partial class StateHolidayChallenge
 
     // The seven days make a heart: four across its top, three below, the rows far enough apart for the open day's wins
     // and time left to stand under its piece, and the top four far enough apart that a shut day's lock and name keep air
-    // from its neighbour's, which nearly touched.
+    // from its neighbour's, which nearly touched. The top four stand evenly apart, the outer two clear of the paper's rims:
+    // the middle two stood further apart than the others, the outer ones near the rims.
     static readonly Vector2[] DayPlaces =
     [
-        new(-275f, 145f), new(-97f, 175f), new(97f, 175f), new(275f, 145f), new(-190f, -190f), new(0f, -220f), new(190f, -190f),
+        new(-264f, 145f), new(-88f, 175f), new(88f, 175f), new(264f, 145f), new(-186f, -190f), new(0f, -220f), new(186f, -190f),
     ];
 
     /// <summary>Where the open day's wins and time left stand in the mosaic: the heart's middle, between its rows.</summary>

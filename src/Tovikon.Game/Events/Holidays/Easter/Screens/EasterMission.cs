@@ -29,6 +29,8 @@ public sealed class EasterMission : Component
     // as wide as the bar of the missions under it, so that the two end one under the other and the padlock and its word keep
     // air between them, where a narrower claim held them close and stopped short of the bars' ends.
     static readonly Vector2 ClaimSize = new(TitleWidth, 88f);
+    // The reward, the mission and its claim all stand on the face's middle, so that the claim and the amount beside it read
+    // as one line: with the claim alone raised it stood higher than "240".
     static readonly float ClaimUp = PlateBrush.LipOf(Height) / 2f;
     const float ClaimText = 50f, ClaimWordAir = 120f;
 
@@ -287,10 +289,10 @@ public sealed class EasterMission : Component
         var framed = Kit.Box("Framed").Sized(FrameReward).Holding(
             Kit.Icon("avatar_bear_sky", FrameReward * 0.72f), Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), FrameReward));
         rewardObject = Kit.Box("Reward").Sized(200f, 130f).Holding(framed.At(-40f, 0f).Inactive(),
-            Kit.Icon("coin", 80f).At(-40f, 0f), coinAmount.Sized(AmountWidth, AmountHeight).At(AmountAfterCoin + AmountWidth / 2f, -4f));
+            Kit.Icon("coin", 80f).At(-40f, 0f), coinAmount.Sized(AmountWidth, AmountHeight).At(AmountAfterCoin + AmountWidth / 2f, 0f));
         pressClaimParticle = Effects.SparkleBurst();
         box.Holding(backgroundImage, Kit.TapArea(OnInProgressClick).Named("Easter card"),
-            rewardObject.AtLeft(130f), inprogressUI.At(Middle, 0f), claimUI.At(Middle, ClaimUp).Inactive(), claimedUI.At(Middle, 0f).Inactive(),
+            rewardObject.AtLeft(130f, ClaimUp), inprogressUI.At(Middle, ClaimUp), claimUI.At(Middle, ClaimUp).Inactive(), claimedUI.At(Middle, ClaimUp).Inactive(),
             lockRig.Box, pressClaimParticle.Node, toolTipPosition);
     }
 }

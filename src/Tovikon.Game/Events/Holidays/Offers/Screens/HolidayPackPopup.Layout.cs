@@ -61,7 +61,7 @@ public abstract partial class HolidayPackPopup
     // Christmas's bear stands this much higher than his gift, so that his feet keep air over the description under the row.
     const float BearLift = 12f;
     // How far the header's band reaches up over the row of the bear and his gift.
-    const float HeaderOverBear = 26f;
+    const float HeaderOverBear = 34f;
     // Christmas's bear stands nearer his gift than Black Friday's sign stands to its picture, which leaves the larger tag its
     // room at the paper's right edge.
     const float GiftRigOffset = 190f;
