@@ -49,7 +49,7 @@ public class HardLevelTagTests
         var row = rowNode.ScreenRect;
         Assert.True(tag.Left > row.Center.X && tag.Right < row.Right && tag.Top < row.Top && tag.Bottom > row.Bottom, $"the tag at {tag}, its row at {row}");
         Assert.Contains(quit.LostMultipleLabel.Box.Tree().OfType<RectNode>(), static node => node.Name == "gift" && node.ActiveInTree);
-        var words = rowNode.GetAllInChildren<Label>().Single(label => !label.Node.IsUnder(quit.LostMultipleLabel.Node));
+        var words = rowNode.GetAllInChildren<Label>().Single(label => !label.Node.IsUnder(quit.LostMultipleLabel.Node) && label.Node.Name != "Stars lost");
         var text = Rect.Between(words.Box.LocalToScreen(words.TextRect.Min), words.Box.LocalToScreen(words.TextRect.Max));
         Assert.True(text.Right <= tag.Left - 16f, $"\"{words.PlainText}\" ends at {text.Right}, the tag starts at {tag.Left}");
     });

@@ -66,6 +66,8 @@ public class PauseQuitTests
             var quit = Popups.GetPopup<StateQuit>(PopupID.Quit)!;
             Assert.Equal(!unlimited, quit.Node.Tree().Any(static node => node.Name == "Life" && node.ActiveInTree));
             Assert.Equal(!unlimited, game.TextsOn(quit.Node).Any(static text => text.Contains("lose a life")));
+            // The stars' row counts the stars that the level holds, all three on an untouched board.
+            Assert.Equal("-3", quit.Node.Tree().Single(static node => node.Name == "Stars lost" && node.ActiveInTree).Get<Label>()!.Text);
             game.Tap("Quit").Until(() => ViewManager.I.CurrentView == ViewID.Home && GameRefManager.I.DataAvailable);
 
             Assert.Equal((livesLeft, loseStreak), (Heart.GetHeart(), GameData.GetCurrentLoseStreak() - streak));

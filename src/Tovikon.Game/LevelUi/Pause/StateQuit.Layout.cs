@@ -21,7 +21,7 @@ public sealed partial class StateQuit
 
     Button buttonClose = null!, buttonQuit = null!;
     RectNode hero = null!, crowdedHero = null!, warningBox2 = null!, starItem = null!, lifeItem = null!, cloudQuestItem = null!;
-    Label warningText = null!, starsWords = null!;
+    Label warningText = null!, starsWords = null!, starsFigure = null!;
     LoseCrownRushPanel crownRushItem = null!;
     WillLoseObjectWarning willLoseObjectWeekly = null!;
     WillLoseObjectWarning_Common warningBoxMagicCrafting = null!, warningBoxElementHuntIcon = null!, warningBoxTeamChest = null!;
@@ -64,15 +64,18 @@ public sealed partial class StateQuit
         Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(size).Box.Holding(
             Kit.Row(picture, Kit.Heading(words).OnPaper().FlushLeft().Wide(size.X - 200f)).Spaced(Theme.Gap));
 
-    // The row of the level's stars stands as the others do, its words flush from the star; a hard level's multiple stands at
-    // its end, on the gold chip with the gift that the level's pill shows, and the words give it room: an orange "x3" across
-    // the star's foot told the stars tripled, where the pill told the rewards.
-    const float StarsWordsWidth = Theme.ContentWidth - 200f, StarsRowInset = 28f, StarSize = 100f, StarGap = 20f, ChipAir = 24f;
-    const float StarsWordsBesideChip =
-        Theme.ContentWidth - StarsRowInset - StarSize - StarGap - ChipAir - HardLevelPill.ChipWidth - Theme.Gap;
+    // The row of the level's stars stands as the others do: the star and the stars that quitting loses, then the words that
+    // say whose stars they are, flush from the figure. A hard level's multiple stands at its end, on the gold chip with the
+    // gift that the level's pill shows, and the words give it room, in two lines when they must: an orange "x3" across the
+    // star's foot told the stars tripled, where the pill told the rewards.
+    const float StarsRowInset = 28f, StarSize = 100f, StarGap = 16f, FigureWidth = 84f, ChipAir = 36f;
+    const float StarsWordsWidth = Theme.ContentWidth - StarsRowInset - StarSize - FigureWidth - 2f * StarGap - Theme.Gap;
+    const float StarsWordsBesideChip = StarsWordsWidth - ChipAir - HardLevelPill.ChipWidth;
 
     RectNode StarsRow() => Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(RowSize).Box.Named("Stars").Holding(
-        Kit.Row(Kit.Icon("star", StarSize), starsWords = Kit.Heading("quit_lose_stars").OnPaper().FlushLeft().Wide(StarsWordsWidth))
+        Kit.Row(Kit.Icon("star", StarSize),
+                starsFigure = Kit.Heading(default).OnPaper().FlushLeft().Wide(FigureWidth).Named("Stars lost"),
+                starsWords = Kit.Heading("quit_lose_stars").OnPaper().FlushLeft().Wrapping().Sized(StarsWordsWidth, RowSize.Y - Theme.SmallGap))
             .Spaced(StarGap).Pivoted(0f, 0.5f).Anchored(0f, 0.5f, StarsRowInset, 0f),
         lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtRight(Theme.Gap + HardLevelPill.ChipWidth / 2f));
 

@@ -91,6 +91,8 @@ public sealed partial class StateQuit : GamePopup
     {
         warningBox2.SetActive(true);
         starItem.SetActive(isOrdinaryLevel);
+        if (isOrdinaryLevel)
+            CountTheStars();
         // The row looks at the climb as it shows, and stays away when a loss costs it nothing.
         cloudQuestItem.SetActive(isOrdinaryLevel && WillLoseObject_CloudQuestItem.HasSomethingToLose);
         // The objects collected so far, as many as a win would have counted them.
@@ -107,6 +109,14 @@ public sealed partial class StateQuit : GamePopup
         lifeItem.SetActive(costsALife);
         warningText.Saying(costsALife ? "quit_warning" : "quit_warning_unlimited");
         FitTheLosses();
+    }
+
+    // The stars that the level holds as it stands, as a win now would count them; with none left the words stand alone.
+    void CountTheStars()
+    {
+        var stars = LevelController.GameRule.CalculateStar(1);
+        starsFigure.Node.SetActive(stars > 0);
+        starsFigure.Text = $"-{stars}";
     }
 
     /// <summary>Lays out the losses shown so that the popup stands whole on the screen, however many there are.</summary>
