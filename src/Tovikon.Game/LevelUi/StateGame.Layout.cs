@@ -128,12 +128,13 @@ public sealed partial class StateGame
     }
 
     // The counters of what the level's arrows carry stand one under another below the pause button, those shown closed up,
-    // in the screen's corner above the board rather than over its side.
+    // in the screen's corner above the board rather than over its side. Their right side keeps the pause button's air from the
+    // screen's edge: centred under the narrower button, a count's tag stood nearly on the edge.
     RectNode CounterStack() => counters = Kit.Column(
             Kit.Box("WeeklyCounter").Add(new WeeklyCollectUI()),
             Kit.Box("ElementHuntCounter").Add(new ElementHuntCounter()),
             Kit.Box("TeamChestCounter").Add(new TeamChestIconInGamePlay()))
-        .Spaced(Theme.SmallGap).Named("Counters").Anchored(1f, 1f, -PauseInset, -(TopRow + PauseSize / 2 + Theme.SmallGap)).Pivoted(0.5f, 1f);
+        .Spaced(Theme.SmallGap).Named("Counters").Anchored(1f, 1f, -(PauseInset - PauseSize / 2), -(TopRow + PauseSize / 2 + Theme.SmallGap)).Pivoted(1f, 1f);
 
     RectNode BoosterBar()
     {

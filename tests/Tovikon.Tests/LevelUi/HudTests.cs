@@ -85,7 +85,8 @@ public class HudTests
         {
             var (counter, picture, count) = (box.ScreenRect, icon.ScreenRect, Named(box, "Count"));
             Assert.InRange(above.Bottom - counter.Top, 0f, room);
-            Assert.Equal(pause.Center.X, counter.Center.X, 1f);
+            // Its right side lines up with the button's, so that it keeps the button's air from the screen's edge.
+            Assert.Equal(pause.Right, counter.Right, 1f);
             // The count hangs on the picture's foot, not apart from it.
             Assert.InRange(count.Top, picture.Bottom + 1f, picture.Center.Y);
             above = counter;
