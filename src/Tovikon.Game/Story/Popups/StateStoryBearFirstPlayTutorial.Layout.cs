@@ -28,6 +28,7 @@ public sealed partial class StateStoryBearFirstPlayTutorial
     // The prompt stands centred under the greeting bear, and beside the bear under the map once it has stepped down there.
     static readonly Vector2 PromptGreeting = new(0f, 330f), PromptBesideMap = new(180f, 170f);
     const float BubbleGreetingX = BearX, BubbleBesideMapX = TailOverBear - TailBesideMap;
+    static readonly float SkipRight = Theme.SmallButtonSize.X / 2f + 56f;
     const float GreetingScale = 1.3f, MascotStepSeconds = 0.45f, BearLight = 1100f;
 
     // The prompt is as large as a screen's main button: smaller, it read as an aside beside the bear.
@@ -53,9 +54,10 @@ public sealed partial class StateStoryBearFirstPlayTutorial
             tapToContinueRect = Kit.Button("common_button_type_3_tap_continue", Tone.Go, size: PromptSize).Named("Tap prompt").Box.AtBottom(PromptBesideMap.Y, PromptBesideMap.X),
             Kit.TapArea(OnTapToContinueClick).Named("Tap anywhere"),
             // Skip stands in the band above the map, clear of its corner even as the map swells in, in the blue of the kit's other
-            // actions: a dark one read as a stray pill on the dark.
+            // actions: a dark one read as a stray pill on the dark. It keeps a rim's air from the screen's side, where it stood
+            // nearly on the edge.
             skipButtonObj = Kit.SmallButton("story_firstplay_skip", Tone.Blue, OnSkipButtonClicked).Named("Skip").Box
-                .AtTopRight(170f, 130f));
+                .AtTopRight(SkipRight, 130f));
         mapCanvas = map.GetOrAdd<CanvasGroup>();
         mapPlayer = map.Add(new ClipPlayer { UsesUnscaledTime = true });
         mapPlayer.Define(MapStart, 1.6f)
