@@ -20,7 +20,9 @@ public sealed partial class StoryItemOne
     const float FlipSize = 110f, ShutLockSize = 88f, PillLockSize = 58f, ComingSoonWidth = 560f, ShutMarkHeight = 210f;
     // The bar is a little slimmer than the game's others, so that the caption under it keeps air over the card's rim: under a
     // full bar it stood nearly on the rim.
-    const float BarX = 230f, BarY = 30f, BarHeight = 56f, CaptionX = 250f, CaptionY = -30f;
+    // The caption is set at the body's size, as large as the room beside the chest allows: at a caption's size it read as
+    // small print between the bar and the chest.
+    const float BarX = 230f, BarY = 34f, BarHeight = 56f, CaptionX = 245f, CaptionY = -32f, CaptionWidth = 470f, CaptionHeight = 64f;
 
     // The play button keeps the card's inset from the card's side, and air from the chest beside it: at the small button's
     // width it stood a few units from the side and against the chest.
@@ -87,7 +89,7 @@ public sealed partial class StoryItemOne
                 lockIconSkeletonForOldbie = Kit.Icon(ShutPadlock, FlipSize * 0.46f).Named("Chapter lock").Box.At(0f, -FlipSize * 0.2f)),
             progressPanel = Kit.Box("Progress").Sized(ProgressWidth, 170f).AtBottom(95f).Holding(
                 StoryProgressSlider = Kit.Progress(420f, BarHeight, Tone.Gold).Also(bar => bar.Box.AtLeft(BarX, BarY)),
-                TxtUnlockDescription = Kit.Caption().Sized(460f, 56f).AtLeft(CaptionX, CaptionY),
+                TxtUnlockDescription = Kit.Text(default, Theme.BodyText).OnPaper().Sized(CaptionWidth, CaptionHeight).AtLeft(CaptionX, CaptionY),
                 // A locked chapter tells the level that opens it, beside the chest that it holds.
                 lockedNote = Kit.Text(default, Theme.BodyText).OnPaper().Wrapping().Named("Opens at").Sized(580f, 140f).AtLeft(320f),
                 IconRewardRect = (IconRewardTooltips = Kit.Pressable(Kit.Icon("gift", 116f), OnRewardClick).Named("Chest")).Box
