@@ -8,13 +8,17 @@ public static class BoardStops
 {
     const int Flat = 11, Figure = 9, FineCells = 7;
 
-    // The flat board is a little short of the nearest zoom and slid down by a finger's drag, so that no arrowhead lies under
-    // the level's counters at the screen's top nor under the boosters at its foot.
-    public static void CloseUpFlat(GamePilot game) => CloseUp(game, Flat, view: null, nearness: 0.9f, pan: new Vector2(0f, -60f));
+    // The flat board is about halfway to the nearest zoom and slid down by a finger's drag, so that no arrow lies under the
+    // level's counters at the screen's top: nearer, the moves' pill lay on an arrow and the stars' pill on the pipes.
+    public static void CloseUpFlat(GamePilot game) => CloseUp(game, Flat, view: null, nearness: 0.55f, pan: new Vector2(0f, -20f));
 
-    public static void CloseUpEdges(GamePilot game) => CloseUp(game, Figure, Rotations.Euler(30f, -50f, 0f));
+    // The figure stands a step short of the nearest zoom, so that its lower rim and the arrowheads near it stay above the
+    // boosters at the screen's foot, where at the nearest they poked up between the buttons.
+    public static void CloseUpEdges(GamePilot game) => CloseUp(game, Figure, Rotations.Euler(30f, -50f, 0f), nearness: FigureNearness);
 
-    public static void CloseUpEdgesBehind(GamePilot game) => CloseUp(game, Figure, Rotations.Euler(-25f, 140f, 0f));
+    public static void CloseUpEdgesBehind(GamePilot game) => CloseUp(game, Figure, Rotations.Euler(-25f, 140f, 0f), nearness: FigureNearness);
+
+    const float FigureNearness = 0.68f;
 
     public static void CloseUpFineCells(GamePilot game) => CloseUp(game, FineCells, Rotations.Euler(35f, 30f, 0f), nearness: 0.62f, pan: new Vector2(0f, -128f));
 
