@@ -20,15 +20,16 @@ public sealed partial class StateLevelCompleteTransition
 
     protected override void BuildLayout()
     {
-        // The fireworks burst round the star, above the ribbon, so that they never cover its words.
+        // The fireworks burst round the star, above the ribbon, and behind the two, so that they never cover its words nor
+        // sit on the star's arms as stickers.
         Kit.Stage(this).Holding(
+            fireworkFx = Effects.StarBurst().At(0f, LogoY + StarY).Sized(10f).Named("Fireworks")
+                .Holding(LaterBursts.Select(static burst => LaterBurst(burst.Seconds).Node.At(burst.X, burst.Y))),
             logoCompleteGraphic = Kit.Box("Logo").Sized(1000f, 700f).At(0f, LogoY).Holding(
                 Kit.Rays(1300f, Theme.Sunlight.WithAlpha(0.5f)),
                 Kit.Glow(1000f, Theme.Sunlight.WithAlpha(0.6f)),
                 Kit.Icon("star", 420f).At(0f, StarY),
-                Kit.Banner("complete_transition_title", Tone.Purple, width: Theme.BannerWidth).At(0f, -170f)).Inactive(),
-            fireworkFx = Effects.StarBurst().At(0f, LogoY + StarY).Sized(10f).Named("Fireworks")
-                .Holding(LaterBursts.Select(static burst => LaterBurst(burst.Seconds).Node.At(burst.X, burst.Y))));
+                Kit.Banner("complete_transition_title", Tone.Purple, width: Theme.BannerWidth).At(0f, -170f)).Inactive());
         background!.Blocking();
     }
 
