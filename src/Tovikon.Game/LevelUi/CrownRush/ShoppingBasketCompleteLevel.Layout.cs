@@ -7,8 +7,9 @@ public sealed partial class ShoppingBasketCompleteLevel
     static readonly string[] shoppingBasketSpriteList = ["basket_1", "basket_2", "basket_3"];
 
     // It comes to rest with a margin from the top of the screen and from the popup's ribbon below it, and its foot stays over
-    // the close button on the ribbon's corner: a taller card rested on the ribbon's top and its corner on the close.
-    readonly Vector2 startMovePoint = new(0f, 420f), endMovePoint = new(0f, -112f);
+    // the close button on the ribbon's corner: a taller card rested on the ribbon's top and its corner on the close, and a
+    // card higher up stood a few units from the screen's top edge.
+    readonly Vector2 startMovePoint = new(0f, 420f), endMovePoint = new(0f, -140f);
     const float BannerHeight = 176f, BasketSize = 166f;
 
     // The title stands high on the card and a little under a heading's size, so that its letters keep a clear gap over the

@@ -26,7 +26,7 @@ public abstract partial class FailPopup
 
     // While the crown basket's banner hangs over the popup, the popup stands lower, so that the ribbon keeps air under the
     // banner: at the screen's middle the banner's foot stood nearly on the ribbon and the basket over the banner's top.
-    const float BannerDrop = 56f;
+    const float BannerDrop = 110f;
 
     RectNode frameBox = null!;
 
