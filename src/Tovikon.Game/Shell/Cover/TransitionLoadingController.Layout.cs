@@ -9,12 +9,17 @@ public sealed partial class TransitionLoadingController
 {
     static readonly Vector2 MascotBannerStartPos = new(-Screen.Width, -260f), MascotBannerMidPos = new(0f, -260f);
 
+    // The words stand a little larger than a heading, close under the ribbon, or under the level's time when it shows: at the
+    // screen's foot they stood small and alone, far from the ribbon and the bear.
+    const float CaptionText = Theme.HeadingText * 1.15f, CaptionUnderRibbon = 470f, CaptionUnderTimer = 370f;
+
     Canvas ownCanvas = null!;
     CanvasGroup cvGroup = null!;
     RectNode content = null!, mascotBanner = null!;
     Image wallpaper = null!, blackBlurScreen = null!;
     Bear mascotRigGraphic = null!;
     Chip ribbon = null!;
+    Label loadingCaption = null!;
     IconChip totalTimeInLevel = null!;
     LoadingDotsAnimator loadingDotsAnimator = null!;
 
@@ -31,7 +36,8 @@ public sealed partial class TransitionLoadingController
             mascotBanner = Kit.Box("Banner").Holding(
                 ribbon = Kit.Ribbon("cover_ready", height: 220f),
                 totalTimeInLevel = Kit.TimerPill(340f, 96f).At(0f, -200f)),
-            loadingDotsAnimator = Kit.Heading("cover_loading").AtBottom(220f).As(new LoadingDotsAnimator { dotInterval = 0.2f })));
+            loadingCaption = Kit.Text("cover_loading", CaptionText).AtBottom(CaptionUnderRibbon)));
+        loadingDotsAnimator = loadingCaption.Box.Add(new LoadingDotsAnimator { dotInterval = 0.2f });
         ResetTransLoading();
     }
 

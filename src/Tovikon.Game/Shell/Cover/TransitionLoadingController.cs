@@ -3,6 +3,7 @@ using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Core;
 using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Play;
+using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Mascot;
 
 namespace Tovikon.Game.Shell.Cover;
@@ -53,6 +54,7 @@ public sealed partial class TransitionLoadingController : MonoSingleton<Transiti
     {
         totalTimeInLevel.Node.SetActive(showTimer);
         totalTimeInLevel.Label.Text = time;
+        loadingCaption.Box.AtBottom(showTimer ? CaptionUnderTimer : CaptionUnderRibbon);
     }
 
     /// <summary>Flies the banner in, waits for the board, and closes.</summary>
@@ -131,6 +133,7 @@ public sealed partial class TransitionLoadingController : MonoSingleton<Transiti
         ownCanvas.Enabled = shown;
         content.SetActive(shown);
         totalTimeInLevel.Node.SetActive(false);
+        loadingCaption.Box.AtBottom(CaptionUnderRibbon);
         loadingDotsAnimator.StopAnimation();
         _animatingMascot = false;
     }
