@@ -29,14 +29,16 @@ public sealed partial class StateUnlockStory
             // The title rides a ribbon over the card's top, as every celebration's does, and grows with the card; the
             // picture keeps the shape it was drawn in.
             journeyContent = Kit.Box("Chapter").Sized(CardSize).At(0f, 40f).Holding(
-                Kit.Card(Tone.Paper, CardSize.X, CardSize.Y),
+                // The card is the kit's blue, as a popup's frame is under its ribbon, and the chapter's name stands white on
+                // it: on a card of bare paper a pale band ran between the ribbon's foot and the picture.
+                Kit.Card(Tone.Blue, CardSize.X, CardSize.Y),
                 // The picture has round corners in a rim of ink, as on the chapter's card in the journey.
                 Kit.Picture(Plates.Inset(Theme.Ink, Theme.SmallRadius + PictureRim), "Picture frame")
                     .Sized(PictureWidth + 2 * PictureRim, PictureHeight + 2 * PictureRim).AtTop(PictureTop + PictureHeight / 2),
                 Kit.Box("Picture window").Sized(PictureWidth, PictureHeight).AtTop(PictureTop + PictureHeight / 2)
                     .Also(static box => box.Add(new Mask { CornerRadius = Theme.SmallRadius }))
                     .Holding(mainPicture = Kit.Picture(null, "Picture").Fill()),
-                chapterNameTxt = Kit.Heading().OnPaper().Wide(CardSize.X - 80f).AtBottom(75f),
+                chapterNameTxt = Kit.Heading().Wide(CardSize.X - 80f).AtBottom(75f),
                 Kit.Ribbon("story_new_chapter_title", Tone.Purple, CardSize.X + 2 * RibbonOverhang, 170f).Named("Title").Also(ribbon => titleTxt = ribbon.Label)
                     .Box.AtTop(-RibbonRise).Overhanging()),
             fireworkParticle = Effects.StarBurst().Named("Fireworks").Sized(10f).At(0f, 120f),
