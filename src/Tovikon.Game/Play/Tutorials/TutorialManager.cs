@@ -32,7 +32,8 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
     static readonly Vector2 TapHandShiftLevel1 = new(-12f, -100f);
     const float GestureOutX = 150f, GestureSeconds = 0.7f;
     const float WheelRoll = 16f;
-    static readonly Vector2 FingerOnWheel = new(-8f, -20f), MouseAside = new(390f, 0f);
+    // The mouse beside the shape keeps a rim's air from the screen's right edge, where it stood nearly on it.
+    static readonly Vector2 FingerOnWheel = new(-8f, -20f), MouseAside = new(355f, 0f);
     const float AfterZoomSeconds = 0.5f;
     const float BoxPopScale = 1.05f, BoxPopSeconds = 0.3f, BoxSettleSeconds = 0.2f;
     const float Level2BoxSeconds = 0.2f, Level2OverlaySeconds = 0.1f;
