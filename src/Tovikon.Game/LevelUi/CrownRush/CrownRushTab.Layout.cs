@@ -6,7 +6,7 @@ public sealed partial class CrownRushTab
 {
     const float Height = 170f;
     // Where the title stands: its middle from the tab's left, and how far above the middle it rises over the bar.
-    const float TitleLeft = 390f, TitleRise = 36f;
+    const float TitleLeft = 390f, TitleRise = 36f, CrownSize = 146f;
 
     Image crownIcon = null!;
     ProgressBar crownProgress = null!;
@@ -23,9 +23,10 @@ public sealed partial class CrownRushTab
     {
         Box.Named("Crown rush").Sized(Theme.ContentWidth, Height).Holding(
             plate = Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(),
-            crownBox = Kit.Box("Crown").Sized(140f).AtLeft(90f).Holding(
+            // The crowns fill the room before the title: a size smaller they stood small beside the title and its bar.
+            crownBox = Kit.Box("Crown").Sized(CrownSize).AtLeft(90f).Holding(
                 lightEffect = Kit.Glow(240f).Named("Light").Box,
-                crownIcon = Kit.Icon(crownImages[0], 130f)),
+                crownIcon = Kit.Icon(crownImages[0], CrownSize)),
             textTitle = Kit.Heading().OnPaper().FlushLeft().Sized(420f, 70f).AtLeft(TitleLeft, TitleRise),
             progressRow = Kit.Box("Progress").Sized(420f, 56f).AtLeft(390f, -34f).Holding(
                 (crownProgress = Kit.Progress(420f, 56f, Tone.Gold)).Box.Fill()),
