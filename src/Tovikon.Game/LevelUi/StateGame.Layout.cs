@@ -73,9 +73,15 @@ public sealed partial class StateGame
         gameUIFlyEffect = Node.Add(new GameUIFlyEffect());
     }
 
-    RectNode LevelLabel() => transformTextLevel = Kit.Box("LevelLabel").Sized(300f, PillHeight).AtTopLeft(170f, TopRow).Holding(
+    // The level's pill reaches as near the stars' pill as the screen's side is, and its words keep a little less air at their
+    // ends than a heading's gap, so that a story level's name and count ("Beach 4/10") stand at nearly the size of "Level 24":
+    // in the narrower room they shrank a size below it.
+    const float LevelPillLeft = 20f, LevelPillWidth = 312f, LevelWordsAir = 20f;
+
+    RectNode LevelLabel() => transformTextLevel = Kit.Box("LevelLabel").Sized(LevelPillWidth, PillHeight)
+        .AtTopLeft(LevelPillLeft + LevelPillWidth / 2, TopRow).Holding(
         levelPlate = Kit.Patch(Theme.HudShade).Fill(),
-        textLevel = Kit.Text(default, Theme.HeadingText * 0.9f).Fill(Theme.Gap, 0f, Theme.Gap, 0f).Named("Level"),
+        textLevel = Kit.Text(default, Theme.HeadingText * 0.9f).Fill(LevelWordsAir, 0f, LevelWordsAir, 0f).Named("Level"),
         difficultyTag = Kit.Pill(default, Tone.Red, 240f, 64f).AtBottom(-36f));
 
     RectNode StarProgress()
