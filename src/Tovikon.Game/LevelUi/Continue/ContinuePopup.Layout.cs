@@ -36,7 +36,9 @@ public abstract partial class ContinuePopup
         Kit.Popup(this, Title, onClose: null, Tone.Blue, Tone.Red).At(0f, -CoinBarRoom).Holding(
             Kit.Paper(
                 hero = Kit.Hero(Kit.Icon(HeroIcon, HeroSize), Tone.Red.Light),
-                continueDescriptionLabel = Kit.Body(),
+                // The words keep a margin inside the paper's rims, in two even lines when they are long: "Get more time and
+                // clear the board!" in one line ran nearly to the rims.
+                continueDescriptionLabel = Kit.Body().Wide(Theme.ContentWidth - 2 * Theme.Gap),
                 warnings = Kit.Box().As(new WarningLostItemAfterLoseController())),
             BannerStrip(),
             tutorBox = Kit.Row(

@@ -25,6 +25,7 @@ public sealed class StateCrownRushDetails : GamePopup
                 Kit.Icon("crown", 116f).At(-215f, 95f).Turned(-14f),
                 Kit.Icon("crown", 104f).At(215f, 120f).Turned(12f),
                 Kit.Icon("basket_2", 300f).At(0f, -20f))),
-            Kit.Body("crown_rush_details_desc")),
+            // The words keep a margin inside the paper's rims: at the paper's full width a long Korean line ran nearly to them.
+            Kit.Body("crown_rush_details_desc").Wide(Theme.ContentWidth - 2 * Theme.Gap)),
         Kit.Button("common_button_continue", Tone.Go, OnCloseClicked));
 }
