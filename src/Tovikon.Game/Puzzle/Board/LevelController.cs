@@ -15,7 +15,9 @@ namespace Tovikon.Game.Puzzle.Board;
 public sealed partial class LevelController(IBoardHost host) : Component
 {
     const float SmallestCell = 0.0001f;
-    const float GuideWidthInCells = 0.2f;
+    // The ruler's guides are bold enough to be found at once among the pipes on the pale faces: at a fifth of a cell they read
+    // as a faint dotted trail.
+    const float GuideWidthInCells = 0.3f;
     const bool ShouldBuildInternalSurfaceGrid = false;
 
     public int arrowsPerFrame = 24;
