@@ -18,6 +18,8 @@ public sealed partial class MergeGameController
     const float EraserMinPathLength = 0.0001f;
     const float EraserIdleDuration = 0.05f;
     const float EraserLongestSeconds = 1.5f;
+    // The eraser at work stands a little larger than the board alone would make it, so that it is not missed on a pale tier.
+    const float EraserSize = 1.3f;
     const float EraserArrivalScale = 0.85f, EraserArrivalSeconds = 0.15f;
     const float EraserPartingScale = 0.2f, EraserPartingSeconds = 0.2f;
     const float EraserSoundLeadSeconds = 0.1f, EraserSoundFadeSeconds = 0.45f;
@@ -126,8 +128,8 @@ public sealed partial class MergeGameController
         var eraser = TakeProp(BoosterProps.Eraser);
         eraser.SetParent(LevelControl.ContentRoot);
         (eraser.LocalPosition, eraser.LocalRotation) = (poses[0].Position, poses[Math.Min(1, poses.Count - 1)].Rotation);
-        eraser.Scale = EraserArrivalScale;
-        eraser.ScaleTo(MathF.Max(1f, BoardReach), EraserArrivalSeconds).Eased(Ease.OutBack);
+        eraser.Scale = EraserArrivalScale * EraserSize;
+        eraser.ScaleTo(EraserSize * MathF.Max(1f, BoardReach), EraserArrivalSeconds).Eased(Ease.OutBack);
         return eraser;
     }
 
