@@ -13,6 +13,9 @@ public sealed partial class StoryItemOne
 
     const float PictureWidth = 880f, PictureHeight = 360f, PictureRim = 8f, PictureFrame = 18f;
     const float NumberWidth = 230f, NumberHeight = 84f;
+    // The number's and the level's tags stand a little in from the picture's sides, at the height that keeps them clear of the
+    // pictures' things: further out they straddled the frame's corners, and a long level ran nearly to the card's rim.
+    const float TagInset = 40f, TagDown = 64f;
     // The flip button stands inside the story's page as well as inside the picture's corner: nearer the card's corner it sat
     // on the page's rim.
     const float FlipInset = 94f;
@@ -64,7 +67,7 @@ public sealed partial class StoryItemOne
                 JourneyNameTxt = Kit.Heading().Fill(30f, 10f, 30f, 10f)),
             // The chapter's number keeps the heading's size in every language: its pill grows to the right with the words. Its
             // top stays under the story's page, which covers it when the card is turned: a sliver of it showed over the page.
-            Kit.Box("Number").Sized(NumberWidth, NumberHeight).Pivoted(0f, 0.5f).AtTopLeft(25f, 64f)
+            Kit.Box("Number").Sized(NumberWidth, NumberHeight).Pivoted(0f, 0.5f).AtTopLeft(TagInset, TagDown)
                 .With(new RowLayout { Padding = Padding.Sides(24f, 12f) }, new FitToContent(height: false), new LayoutElement { MinWidth = NumberWidth })
                 .Holding(
                     Kit.Plate(Tone.Blue).Fill().Floating(),
@@ -72,7 +75,7 @@ public sealed partial class StoryItemOne
             // A shut chapter's padlock and the level that opens it stand on the kit's grey in the picture's top right corner,
             // across from its number, and leave the picture to be seen: a mark in its middle covered the chapter's things
             // and left bits of them poking out beneath it.
-            LevelRangeParent = Kit.Box("Level").Sized(NumberWidth, NumberHeight).Pivoted(1f, 0.5f).AtTopRight(25f, 64f)
+            LevelRangeParent = Kit.Box("Level").Sized(NumberWidth, NumberHeight).Pivoted(1f, 0.5f).AtTopRight(TagInset, TagDown)
                 .With(new RowLayout { Padding = Padding.Sides(18f, 12f), Spacing = 8f }, new FitToContent(height: false), new LayoutElement { MinWidth = NumberWidth })
                 .Holding(
                     Kit.Plate(Tone.Grey).Fill().Floating(),
