@@ -52,10 +52,10 @@ public class MailRowTests
             // id, title, expiry, the gifts listed, the count by the title, collect (else delete)
             foreach (var (id, title, expiry, listed, counted, collect) in new[]
             {
-                ("life", "Team gift", "3 days left", false, true, true),
+                ("life", "Team gift", "3d", false, true, true),
                 ("coins", "Team gift", "Ends soon", false, true, true),
-                ("feast", "Team chest reward", "3 days left", true, false, true),
-                ("notice", null, "10 days left", false, false, false),
+                ("feast", "Team chest reward", "3d", true, false, true),
+                ("notice", null, "10d", false, false, false),
             })
             {
                 var row = Row(mailbox, id);

@@ -34,8 +34,9 @@ public partial class ItemMailDonate
     static readonly Vector2 ButtonSize = new(ButtonWidth, Theme.SmallButtonSize.Y);
     const float ButtonRight = Theme.CardInset + ButtonWidth / 2f, ButtonUp = 72f;
 
-    // The time left is a clock and its words, their right end in line with the button's and a clear gap above it, under the
-    // title's line: as small words alone they sat at the card's top rim, tight over the button.
+    // The time left is a clock and its words, centred over the button a clear gap above it, under the title's line: as small
+    // words alone they sat at the card's top rim, tight over the button, and flush with its right end a longer Japanese
+    // "ends soon" ran to the card's rim past the button's rounded end.
     const float ExpiryDown = 112f, ClockSize = 48f;
 
     protected override void BuildLayout()
@@ -64,7 +65,7 @@ public partial class ItemMailDonate
 
     static RectNode Expiry(out Label words) =>
         Kit.Row(Kit.Icon("clock", ClockSize), words = Kit.Text(default, Theme.CaptionText).OnPaper().Hugging().Named("Expiry"))
-            .Spaced(Theme.SmallGap / 2f).Named("Expiry box").Pivoted(1f, 0.5f).Anchored(1f, 1f, -Theme.CardInset, -ExpiryDown);
+            .Spaced(Theme.SmallGap / 2f).Named("Expiry box").Pivoted(0.5f, 0.5f).Anchored(1f, 1f, -ButtonRight, -ExpiryDown);
 
     /// <summary>A purple pill for an amount, its words kept clear of what stands at its left end.</summary>
     internal static Chip AmountPill(float width, float left)

@@ -63,7 +63,7 @@ public sealed partial class StateMail
 
     Button AskButton()
     {
-        var ask = Kit.Button("get_more_lives_button_request_lives", Tone.Blue, OnRequestLivesClick, new Vector2(AskWidth, Theme.SmallButtonSize.Y)).Named("Ask team");
+        var ask = Kit.Button("mailbox_ask_lives", Tone.Blue, OnRequestLivesClick, new Vector2(AskWidth, Theme.SmallButtonSize.Y)).Named("Ask team");
         var air = Kit.ButtonSideRoom(Theme.SecondaryButtonSize.Y);
         ((RectNode)ask.Look.Label!.Node.Parent!).Fill(air, 0f, air, PlateBrush.LipOf(Theme.SmallButtonSize.Y) * 1.2f);
         return ask;

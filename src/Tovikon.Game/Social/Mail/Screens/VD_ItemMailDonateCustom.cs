@@ -24,8 +24,9 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
     public static NodeTemplate Template { get; } = new("MailRow",
         static () => new RectNode("MailRow") { Size = new Vector2(Width, Height) }.Add(new VD_ItemMailDonateCustom()).Node);
 
-    // Title and the line's top: with the gifts under them, and without.
-    static readonly float[] positionElements = [50f, 86f, 56f, 96f];
+    // Title and the line's top: with the gifts under them, and without. Without, they stand as high as with them, so that
+    // the third line that a long name takes in Japanese ends well above the card's lip.
+    static readonly float[] positionElements = [50f, 86f, 48f, 86f];
 
     // Without gifts the line has the room of their row too: three lines, so that a long name does not shrink it.
     const float LineHeight = 2f * LineText * 1.3f, LineHeightWithoutGifts = 3f * LineText * 1.3f;

@@ -12,7 +12,9 @@ public sealed partial class MissionPassBonusBank
     // within a few units of it. The claim is wide enough for the Japanese 受け取る at a small button's size.
     static readonly Vector2 ClaimSize = new(220f, 90f);
     const float ClaimY = -86f, GoalY = 18f;
-    const float WordsWidth = 600f, WordsFromRight = 340f;
+    // The words keep a gap short of the card's right rim, and the goal's two lines are a little larger than a caption, so that
+    // they read beside the title: at a caption's size across the card a Korean line ran to within a few units of its rim.
+    const float WordsWidth = 560f, WordsFromRight = 340f, GoalText = 38f;
     static readonly float ClaimInset = Theme.CardInset + ClaimSize.X / 2f;
 
     // The claim buttons of the last checkpoint hang into the list's gap above the bank; where they would reach past it, the
@@ -47,7 +49,7 @@ public sealed partial class MissionPassBonusBank
             _imageLock = Kit.Icon("lock", 80f).AtLeft(Theme.CardInset + PiggySize - 40f, -76f),
             _panelBenefit = Kit.Layer(_textBenefit = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(WordsWidth, 200f).AtRight(WordsFromRight, -44f)).Named("Benefit"),
             _panelClaim = Kit.Layer(
-                _textMission = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(WordsWidth, 90f).AtRight(WordsFromRight, GoalY).Named("Goal"),
+                _textMission = Kit.Text(default, GoalText).Wrapping().Sized(WordsWidth, 100f).AtRight(WordsFromRight, GoalY).Named("Goal"),
                 bar.AtRight(ClaimInset + ClaimSize.X / 2f + Theme.Gap + BarWidth / 2f, ClaimY),
                 _buttonClaim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, OnClaimClicked).Sized(ClaimSize).AtRight(ClaimInset, ClaimY).Named("ClaimBank")).Named("Claim").Inactive()));
         _grayScaleButtonClaim = _buttonClaim.Look;
