@@ -23,7 +23,8 @@ public sealed partial class ShopContentController
     static readonly Padding ListPadding = new(Theme.Gap, Theme.Gap, Theme.Gap, Theme.HeaderHeight);
     CanvasUpdater canvasUpdater = null!;
     Button moreOfferButton = null!;
-    Label noChargeNote = null!;
+    Chip noChargeNote = null!;
+    const float NoChargeHeight = 84f;
     EventDealOfferController eventDealOffer = null!;
     ShopBundle starter = null!, happy = null!, find = null!, extra = null!, pro = null!, ultra = null!, legend = null!;
     ShopBundle doublePackBundle = null!, noAd2 = null!, noAd3 = null!;
@@ -94,7 +95,9 @@ public sealed partial class ShopContentController
         pack6 = Pack(5);
         dailyResetFreeCoin = Kit.Box("FreeCoin").Add(new DailyResetFreeCoin(this));
         moreOfferButton = Kit.Button("shop_more_offers", Tone.Blue, OnMoreClicked, new Vector2(620f, 140f)).Named("MoreOffers");
-        noChargeNote = Kit.Caption("shop_no_charge").OnColour().Wrapping().Sized(ShopBundle.RowWidth, 90f);
+        // That the prices take no money is said on a dark tag as wide as the rows, at the size of the words on them: as a small
+        // caption on the shop's blue it read as a note left in by mistake under the priced rows.
+        noChargeNote = Kit.DarkTag("shop_no_charge", ShopBundle.RowWidth, NoChargeHeight).Named("No charge");
 
         scroll = Kit.List(
             eventDealOffer, passRow, weeklyRow, starter, find, extra, pro, ultra, legend, happy, noAdPacks,

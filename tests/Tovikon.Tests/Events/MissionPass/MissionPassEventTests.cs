@@ -69,7 +69,7 @@ public class MissionPassEventTests
     {
         game.Launch();
         static string? Left(double hours) => VendPassUltility.TimeLeftWords(TimeSpan.FromHours(hours))?.ToString();
-        Assert.Equal(["2 days left", "1 day left", "05:00:00", "00:00:01", null], new[] { 60, 36, 5, 1 / 3600.0, 0 }.Select(Left));
+        Assert.Equal(["2d", "1d", "05:00:00", "00:00:01", null], new[] { 60, 36, 5, 1 / 3600.0, 0 }.Select(Left));
     });
 
     [Fact]
