@@ -131,8 +131,9 @@ public sealed partial class StateDoublePack
 
     // What the pack brought stands on tiles, as the shop's thanks shows a purchase, and is collected by the same button: bare
     // pictures and a "Continue" told it apart from the other thanks. The tiles are large enough for "2,000" to keep air from
-    // their sides, three over two: five in a row took tiles on which it ran nearly from side to side.
-    const float TileSize = Kit.AmountTileLeast;
+    // their sides, three over two: five in a row took tiles on which it ran nearly from side to side, and at the least size
+    // that holds it "2,000" still reached within a few units of its tile's rims.
+    const float TileSize = 190f;
 
     RectNode SuccessPanel()
     {

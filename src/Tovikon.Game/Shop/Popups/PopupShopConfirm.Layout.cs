@@ -7,9 +7,11 @@ namespace Tovikon.Game.Shop.Popups;
 
 public sealed partial class PopupShopConfirm
 {
-    const float TileSize = 170f, AmountWidth = TileSize - 2f * (Theme.Outline + Theme.SmallGap);
+    // The coins lead the bundle on a large gold tile of their own over the rest, four a row: eight tiles of one size across the
+    // paper ran to a few units of its rims, with "25,000" edge to edge on its tile and no larger than the "x6" beside it.
+    const float TileSize = 150f, LeadSize = 230f, AmountWidth = TileSize - 2f * (Theme.Outline + Theme.SmallGap);
 
-    RectNode rewardHolder = null!;
+    RectNode rewardHolder = null!, leadHolder = null!;
 
     public Button ConfirmButton { get; private set; } = null!;
 
@@ -20,7 +22,9 @@ public sealed partial class PopupShopConfirm
             Kit.Paper(
                 Kit.Hero(Bear.Create(300f, Bear.Cheer)),
                 Kit.Body("shop_confirm_line"),
-                rewardHolder = Kit.Grid(4, new Vector2(TileSize + Theme.SmallGap, TileSize + Theme.SmallGap)).Named("Rewards")),
+                Kit.Column(
+                    leadHolder = Kit.Box("Lead").Sized(LeadSize),
+                    rewardHolder = Kit.Grid(4, new Vector2(TileSize + Theme.SmallGap, TileSize + Theme.SmallGap)).Named("Rewards")).Spaced(Theme.SmallGap)),
             ConfirmButton);
         moveablePanel!.Backed(Effects.ConfettiRain().AtTop(-Theme.Gap));
         BackButton = ConfirmButton;
@@ -30,6 +34,7 @@ public sealed partial class PopupShopConfirm
     void ShowRewards(AnimateResource reward, (string Art, int Amount)[] ownItems)
     {
         rewardHolder.DestroyChildren();
+        leadHolder.DestroyChildren();
         (string Art, int Amount, bool IsMinutes)[] lines =
         [
             (RewardArt.Coin, reward.Coin, false), (RewardArt.Heart, reward.Heart, false), (RewardArt.UnlimitedHeart, reward.HeartMinute, true),
@@ -39,7 +44,11 @@ public sealed partial class PopupShopConfirm
         ];
         var shown = lines.Concat(ownItems.Select(static item => (item.Art, item.Amount, IsMinutes: false)))
             .Where(static line => line.Amount > 0).ToArray();
-        var tiles = shown.Select(static line => Kit.RewardTile(line.Art,
+        // A lone reward stands in the grid's place, whatever it is.
+        var lead = shown.Length > 1 && shown[0].Art == RewardArt.Coin ? 1 : 0;
+        foreach (var line in shown.Take(lead))
+            leadHolder.Holding(Kit.RewardTile(line.Art, Words.Literal(RewardAmounts.Of(true, false, line.Amount)), LeadSize, Tone.Gold));
+        var tiles = shown.Skip(lead).Select(static line => Kit.RewardTile(line.Art,
             Words.Literal(RewardAmounts.Of(line.Art == RewardArt.Coin, line.IsMinutes, line.Amount)), TileSize)).ToArray();
         foreach (var tile in tiles)
             rewardHolder.Holding(tile);
@@ -51,6 +60,7 @@ public sealed partial class PopupShopConfirm
         var size = tiles.Select(static tile => tile.Label.ShownFontSize).DefaultIfEmpty(0f).Min();
         foreach (var tile in tiles)
             tile.Label.FontSize = size;
-        rewardHolder.SetActive(shown.Length > 0);
+        rewardHolder.SetActive(tiles.Length > 0);
+        leadHolder.SetActive(lead > 0);
     }
 }

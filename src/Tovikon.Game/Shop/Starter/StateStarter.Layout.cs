@@ -43,7 +43,9 @@ public sealed partial class StateStarter
             BuyButton);
     }
 
-    const float CoinsSize = 200f;
+    // The coin nearly fills its box, so that the pair of coins and tiles, centred on the paper, keeps even air at both rims:
+    // in a wider box the coin's own air at its left made the pair lean to the right.
+    const float CoinsSize = 170f;
 
     /// <summary>
     /// The pack's coins: their amount stands under the coin, where across its foot the comma of "5,000" met its rim, in ink as
@@ -54,8 +56,10 @@ public sealed partial class StateStarter
     IconChip Coins()
     {
         CoinsReward = Kit.Reward(RewardArt.Coin, 5000, CoinsSize);
-        CoinsReward.Icon.Sized(CoinsSize * 0.78f).At(0f, CoinsSize * 0.07f);
-        CoinsReward.Label.OnPaper().AtBottom(0f);
+        CoinsReward.Icon.Sized(CoinsSize * 0.86f).At(0f, CoinsSize * 0.1f);
+        // Its amount is written at a heading's size, as large as it leads the tiles beside it.
+        CoinsReward.Label.FontSize = Theme.HeadingText;
+        CoinsReward.Label.OnPaper().Sized(CoinsSize + 2f * Theme.SmallGap, Theme.HeadingText * 1.2f).AtBottom(-Theme.SmallGap);
         return CoinsReward;
     }
 }

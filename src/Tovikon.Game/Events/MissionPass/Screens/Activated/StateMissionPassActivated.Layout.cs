@@ -4,7 +4,7 @@ namespace Tovikon.Game.Events.MissionPass.Screens.Activated;
 
 public sealed partial class StateMissionPassActivated
 {
-    const float IconSize = 230f, SlotSize = IconSize + 30f;
+    const float IconSize = 230f, SlotSize = IconSize + 30f, GiftsLight = 560f;
     // The picture in the frame fills its hole, its rim under the ring.
     const float FramedPicture = 0.62f;
 
@@ -40,8 +40,10 @@ public sealed partial class StateMissionPassActivated
             Kit.Rays(1900f, Theme.Sunlight.WithAlpha(0.28f)).At(0f, 200f),
             title = Kit.Frame(Home.MissionPassText.Name, onClose: null, Tone.Purple, Tone.Gold).Holding(
                 Kit.Paper(
-                    // The light shines from the middle of the row, where the gifts shown so far stand.
-                    Kit.Hero(Kit.Box("Gifts").Sized(Frame.ColumnWidth - 72f, 420f).Holding(giftRow)),
+                    // The light shines from the middle of the row, where the gifts shown so far stand, and fades within the gifts'
+                    // band: a hero's rays for a band as wide as the paper ran from rim to rim, under the words as hard stripes.
+                    Kit.Box("Gifts").Sized(Frame.ColumnWidth - 72f, 420f).Holding(
+                        Kit.Rays(GiftsLight, Theme.Sunlight), Kit.Glow(GiftsLight * 0.8f, Theme.Sunlight), giftRow),
                     txtDescription = Kit.Text(default, Theme.HeadingText).OnPaper().Wrapping().Sized(Frame.ColumnWidth - 72f, 200f)),
                 claim = Kit.Button(default, Tone.Go, OnCloseClicked).Named("Claim").Also(button => txtTapToClaim = button.Label!).Box).Box.Named("Card"));
         elementsNeedToHide = [title];

@@ -31,7 +31,8 @@ public sealed partial class MissionPassPopup
     // While more checkpoints lie below the window, a disc with an arrow down stands on its foot, in the air between the last
     // checkpoint shown and the button: the window's foot fell in the air between two checkpoints, so that nothing told that
     // the list went on.
-    const float CueDisc = 72f, CueArrow = 46f, CueUp = 28f;
+    // It is a round button's size, so that it reads as one: smaller, it was a dot over the button.
+    const float CueDisc = 96f, CueArrow = 60f, CueUp = 28f;
 
     CanvasGroup canvasGroup = null!;
     RectNode panel = null!, _transformScrollParent = null!, particle = null!;
