@@ -8,6 +8,8 @@ public sealed partial class HouseAdScreen
     // It is as tall as what it holds, the words high enough that the button which ends the wait keeps clear of them.
     const float CardWidth = 900f;
     const float CardHeight = 1160f;
+    // The sheet stands in from the card's sides as a frame's paper does, between the ad's tag and the countdown under it.
+    const float SheetMargin = 44f, SheetHeight = 680f, SheetY = 5f, SheetTextWidth = CardWidth - 2f * SheetMargin - 2f * 36f - 20f;
 
     Image card = null!, banner = null!;
     Image picture = null!;
@@ -27,12 +29,15 @@ public sealed partial class HouseAdScreen
                 // The tag that says it is an ad is a paper pill with the kit's rim and gloss, as the card's other parts have theirs:
                 // a bare patch of sand, it read as a hole in the card.
                 AdTag(170f, 80f).AtTopLeft(130f, 140f),
-                Kit.Pressable(Kit.Hero(picture = Kit.Icon("arrow", 420f)), OnCardClicked).At(0f, 190f),
-                cardTitle = Kit.Title().Wide(780f).At(0f, -110f),
-                cardLine = Kit.Text(default, Theme.BodyText).Wrapping().Sized(760f, 180f).At(0f, -250f),
+                // What the ad shows stands on a sheet of paper, in ink, as every popup's content does: straight on the blue in
+                // outlined white, its words read small and the card bare.
+                Kit.Box("Sheet").Sized(CardWidth - 2f * SheetMargin, SheetHeight).At(0f, SheetY).Holding(Kit.Paper(
+                    Kit.Pressable(Kit.Hero(picture = Kit.Icon("arrow", 300f)), OnCardClicked),
+                    cardTitle = Kit.Title().OnPaper().Wide(SheetTextWidth),
+                    cardLine = Kit.Body().Wrapping().Sized(SheetTextWidth, 120f))),
                 // The wait counts down on the kit's timer, where the button that ends it comes: a bare line at the card's foot
                 // left an empty band over it.
-                countdownPill = Kit.TimerPill(640f, 84f).Also(pill => countdownLabel = pill.Label).Box.AtBottom(130f),
+                countdownPill = Kit.TimerPill(700f, 84f).Also(pill => countdownLabel = pill.Label).Box.AtBottom(130f),
                 doneButton = Kit.Button("ads_continue", Tone.Go, Close).AtBottom(130f).Inactive(),
                 closeButton = Kit.CloseButton(Close).Overhanging().AtTopRight(44f, -100f))).Inactive(),
         banner = Kit.Plate(Tone.Night, Theme.SmallRadius).Named("House banner").BottomBand(AdsManager.BannerHeight).Holding(

@@ -5,10 +5,12 @@ namespace Tovikon.Game.Shop.PiggyBank;
 public sealed partial class StatePiggyBank
 {
     // The full mark's picture ends where the bar ends, its amount under it.
-    const float BarWidth = 700f, MarkSize = 84f, MarkY = -53f, MarkAmountY = -119f, FullMarkX = BarWidth / 2f - MarkSize / 2f, MarkAmountWidth = 170f;
+    // The marks and their amounts are written at the size of the words under them: smaller, they read as footnotes.
+    const float BarWidth = 700f, MarkSize = 110f, MarkY = -22f, MarkAmountY = -100f, FullMarkX = BarWidth / 2f - MarkSize / 2f, MarkAmountWidth = 200f;
     // The bar's room stands tall enough for a tick between the bar's foot and the open lock, which marks on the bar where the
-    // bank may be broken: the lock alone stood under the bar with nothing to say where on it its amount fell.
-    const float BarRoom = 204f, TickWidth = 8f, TickTop = 62f, TickFoot = -14f;
+    // bank may be broken: the lock alone stood under the bar with nothing to say where on it its amount fell. The tick is as
+    // thick as a sprite's outline, so that it reads as part of the lock's mark and not as a stray line.
+    const float BarRoom = 250f, TickWidth = 12f, TickTop = 84f, TickFoot = 28f;
 
     ProgressBar ProgressImage = null!;
     Button IAPPiggyBank = null!, FakeButton = null!;
@@ -28,8 +30,8 @@ public sealed partial class StatePiggyBank
                     ProgressImage = Kit.Progress(BarWidth, 72f, Tone.Gold).AtTop(10f),
                     Kit.Icon("lock_open", MarkSize).At(0f, MarkY),
                     Kit.Icon("piggy_bank", MarkSize).At(FullMarkX, MarkY),
-                    minBuyPriceLabel = Kit.Caption().Wide(MarkAmountWidth).At(0f, MarkAmountY),
-                    maxBuyPriceLabel = Kit.Caption().Wide(MarkAmountWidth).At(FullMarkX, MarkAmountY)),
+                    minBuyPriceLabel = Kit.Body().Wide(MarkAmountWidth).At(0f, MarkAmountY),
+                    maxBuyPriceLabel = Kit.Body().Wide(MarkAmountWidth).At(FullMarkX, MarkAmountY)),
                 Content = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 150f)),
             Kit.Layer(
                 IAPPiggyBank = Kit.Button(default, Tone.Go, OnPiggyBoughtPiggyBank),
