@@ -26,7 +26,7 @@ public class KoreanPhraseTests
     [InlineData("Shell-TrackingPanel", "더 잘 맞는 광고를 보여 드려요.")]
     [InlineData("Shell-Loading", "길이 비어 있어야")]
     [InlineData("MissionPass-MissionPassInfo", "보너스 뱅크가 차요")]
-    [InlineData("MissionPass-MissionPassBonusBank", "레벨 15개를")]
+    [InlineData("MissionPass-MissionPassBonusBank", "레벨 15개마다")]
     [InlineData("Leaderboard-LeaderboardUnlocked", "시즌 순위표를")]
     [InlineData("Leaderboard-LeaderboardCountryEmpty", "우리나라 팀이")]
     [InlineData("Leaderboard-LeaderboardNewSeason", "모두 0부터 다시 시작해요.")]

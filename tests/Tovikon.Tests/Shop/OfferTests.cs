@@ -190,15 +190,16 @@ public sealed class OfferTests
         Assert.Equal(GameData.GetCoin(), ResourcesAnimationController.Instance.CoinCounter.Shown);
     });
 
-    // The banner's bar says what the bank holds of what fills it, and its open lock stands on the bar where the amount falls
-    // from which the bank may be broken: its amount once hung under a tick, pushed off to the tick's side by the price.
+    // The banner says under its bar what the bank holds of what fills it, and its open lock stands on the bar where the amount
+    // falls from which the bank may be broken: its amount once hung under a tick, pushed off to the tick's side by the price.
     [Fact]
-    public void The_piggy_bank_banner_s_bar_says_what_it_holds_and_its_lock_stands_where_it_may_be_broken() => Scenario.Run(static game =>
+    public void The_piggy_bank_banner_says_what_it_holds_and_its_lock_stands_where_it_may_be_broken() => Scenario.Run(static game =>
     {
         ShopStops.FailBannersPiggy(game);
         var banner = PopupManager.Instance.CurrentFrontPopup!.Node.Tree().OfType<RectNode>().First(static node => node.Name == "PiggyBanner");
         var bar = banner.GetAllInChildren<ProgressBar>().Single();
-        Assert.Equal(PiggyBankController.ProgressText(), bar.Label.PlainText);
+        var held = banner.GetAllInChildren<Label>().Single(static label => label.Node.Name == "Held");
+        Assert.Equal(PiggyBankController.ProgressText(), held.PlainText);
         var (track, lockAt) = (bar.Box.ScreenRect, banner.Tree().OfType<RectNode>().Single(static node => node.Name == "Unlock").ScreenRect);
         var share = (float)PiggyBankConfig.GetMinCapacity() / PiggyBankConfig.GetMaxCapacity();
         Assert.InRange(lockAt.Center.X, track.Left + track.Width * share - 1f, track.Left + track.Width * share + 1f);

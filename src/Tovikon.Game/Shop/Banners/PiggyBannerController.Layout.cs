@@ -31,8 +31,11 @@ public sealed partial class PiggyBannerController
         const float BarHeight = 52f, BarDown = 142f;
         var barWidth = right - left;
         progressImage = Kit.Progress(barWidth, BarHeight, Tone.Pink).AtTopLeft(left + barWidth / 2f, BarDown);
-        progressLabel = progressImage.Label.FlushRight();
-        progressLabel.FontSize = WordSize;
+        // What the bank holds is written under the bar, level with the price and at the body's size: on the bar's far end it
+        // stood small beside the lock and half over the pink of the fill.
+        var countWidth = barWidth - PriceSize.X - Theme.Gap;
+        progressLabel = Kit.Text(default, Theme.BodyText).FlushLeft().Sized(countWidth, 64f)
+            .AtTopLeft(left + countWidth / 2f, PriceTop(PriceSize, size.Y) + PriceSize.Y / 2f).Named("Held");
         BuyButton = OnBottomRight(Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtPiggyBank : OnObstacleBoughtPiggyBank)(),
             PriceSize).Named("BuyPiggy"), PriceSize, size.Y);
         (barLeft, this.barWidth, barDown) = (left, barWidth, BarDown);
@@ -41,7 +44,7 @@ public sealed partial class PiggyBannerController
         var content = Kit.Layer(
             Kit.Icon("piggy_bank", PiggySize).AtLeft(EdgeRoom + PiggySize / 2f, 0f),
             title,
-            progressImage, unlock,
+            progressImage, unlock, progressLabel,
             BuyButton);
         _targetRectTransform = content;
         this.Sized(size).Holding(Kit.Card(Tone.Purple, size.X, size.Y).Named("PiggyBanner").Holding(content));

@@ -44,7 +44,9 @@ public sealed partial class StateMail
                 loadingPanel = Kit.Box("Loading").Fill().Inactive().Holding(Kit.Icon("spinner", 140f).Also(icon => icon.Node.Add(new Spin(-240f)))),
                 // While the next page comes, a small wheel turns at the foot of the list.
                 loadingMore = Kit.Box("Loading more").Sized(90f).AtBottom(50f).Inactive().Holding(Kit.Icon("spinner", 80f).Also(icon => icon.Node.Add(new Spin(-240f)))),
-                noGiftPanel = Kit.Box("Empty").Fill().Inactive().Holding(Notice("mail", "mailbox_empty_title", "mailbox_empty")),
+                // Empty, the box is a sheet of the kit's paper under its notice: the sand that the mails lie on read as a dark slab.
+                noGiftPanel = Kit.Box("Empty").Fill().Inactive().Holding(
+                    Kit.Picture(Plates.Inset(Theme.Paper, Theme.CardRadius), "Paper").Fill(), Notice("mail", "mailbox_empty_title", "mailbox_empty")),
                 noInternetPanel = Kit.Box("Offline").Fill().Inactive().Holding(Notice("no_connection", "mailbox_offline_title", "social_no_internet"))),
             collectAllPlace = Kit.Box("Collect all place").Sized(claimAllBtn.Box.Size).Holding(claimAllBtn));
         noInternetPanel.Add(new VD_MailLayerNoInternet { viewPortItems = giftPanel });
@@ -71,7 +73,7 @@ public sealed partial class StateMail
 
     // What the box says when it holds no mail: a large picture in a soft light, a title, and one line under it.
     static RectNode Notice(string icon, string title, string words) => Kit.Column(
-            Kit.Layer(Kit.Glow(460f, Theme.Sunlight), Kit.Icon(icon, 300f)).Sized(460f, 380f),
+            Kit.Layer(Kit.Glow(560f, Theme.Sunlight), Kit.Icon(icon, 380f)).Sized(560f, 440f),
             Kit.Title(title).OnPaper().Sized(720f, 100f),
             Kit.Body(words).Wrapping().Sized(720f, 130f))
         .Spaced(Theme.SmallGap);
