@@ -14,8 +14,8 @@ public sealed class ToolTipChestSeasonalLbHelper : Component
 
     public ItemSeasonalLeaderboard? seasonalItemPlayer { get; init; }
 
-    /// <summary>Where the tooltip points instead of the chest, when set.</summary>
-    public RectNode? anchor { get; init; }
+    /// <summary>Whether the tooltip hangs over the board's lines, as a podium place's does.</summary>
+    public bool overLines { get; init; }
 
     public void OnClickChest()
     {
@@ -24,15 +24,23 @@ public sealed class ToolTipChestSeasonalLbHelper : Component
             : (null, null);
         if (gifts is not { Count: > 0 } || ToolTipControl.I is not { } tooltip)
             return;
-        // A podium place's tooltip always hangs below the place, on the side of the screen's middle: chosen by where the place's
-        // middle stood, it flipped above the place, over the board's tabs and clock, once the podium grew a little taller.
-        var target = anchor ?? chest!;
-        var direction = anchor == null ? -1 : tooltip.ChooseDirection(target.ScreenRect.Center.WithZ(), autoRotate: true, direction: -1, isMidArrow: false) % 2;
-        tooltip.ShowMessageObject(target, gifts, "", isOverlayUI: false, themeBG: 0, autoRotate: true, direction: direction);
-        // Over the board's first lines, its foot comes down to the gap under the line that it would end across, so that no
-        // strip of that line's name or picture shows under it.
-        if (anchor != null && StateLeaderboard.Instance is { } board)
-            tooltip.EndBetween(board.Node.GetAllInChildren<ItemLeaderBoard>().Where(static line => line.Node.ActiveInTree).Select(static line => line.Box.ScreenRect));
+        if (!overLines || StateLeaderboard.Instance is not { } board)
+        {
+            tooltip.ShowMessageObject(chest!, gifts, "", isOverlayUI: false, themeBG: 0, autoRotate: true, direction: -1);
+            AudioSystem.playEffectGlobal("Sound 7", 1f);
+            return;
+        }
+        // A podium place's chest stands on its step, so its tooltip hangs below it, over the board's first lines, as wide as they
+        // are and centred under them, its foot coming down to the gap under the line that it would end across: narrower, the
+        // lines' ends and halves showed round it as slivers, and a strip of the line it ended across showed under it.
+        var lines = board.Node.GetAllInChildren<ItemLeaderBoard>().Where(static line => line.Node.ActiveInTree).Select(static line => line.Box).ToList();
+        var target = chest!;
+        var direction = tooltip.ChooseDirection(target.ScreenRect.Center.WithZ(), autoRotate: true, direction: -1, isMidArrow: false) % 2;
+        tooltip.ShowMessageObject(target, [.. gifts.Select(TooltipRewards.ItemOf)], "", isOverlayUI: false, themeBG: 0, autoRotate: true, direction: direction,
+            centreUnder: lines.FirstOrDefault(), width: ItemLeaderBoard.Width + 2f * LinesOverhang);
+        tooltip.EndBetween(lines.Select(static line => line.ScreenRect));
         AudioSystem.playEffectGlobal("Sound 7", 1f);
     }
+
+    const float LinesOverhang = 10f;
 }

@@ -87,9 +87,9 @@ public class SeasonalBoardTests
         });
     }
 
-    // A podium chest stands beside its picture, clear of its round and of the medal and flag on its left corners, and a line's
-    // flag sits within its picture's square, clear of the names: on the picture's right the chest and flag crowded its round,
-    // and in a line the flag stood between the names and the chest's button at the line's end.
+    // A podium chest stands on its place's step, right of the step's figure and inside the step, clear of the picture with its
+    // medal and flag, and a line's flag sits within its picture's square, clear of the names: beside the picture the chest made
+    // a third badge on the face, and in a line the flag stood between the names and the chest's button at the line's end.
     [Fact]
     public void The_podium_and_the_lines_keep_the_chest_medal_and_flag_apart() => Scenario.Run(static game =>
     {
@@ -97,10 +97,11 @@ public class SeasonalBoardTests
         static Rect Part(RectNode under, string name) => under.Tree().OfType<RectNode>().Single(node => node.Name == name).ScreenRect;
         foreach (var place in StateLeaderboard.Instance!.Podium)
         {
-            var (chest, picture) = (place.RectChest.ScreenRect, place.Avatar.ScreenRect);
-            Assert.True(chest.Left >= picture.Right + Theme.SmallGap / 2f, $"the chest at {chest} on the picture at {picture}");
-            foreach (var corner in new[] { "Medal", "Flag" })
-                Assert.False(chest.Overlaps(Part(place.Avatar, corner)), $"the chest at {chest} on the {corner} at {Part(place.Avatar, corner)}");
+            var (chest, step, picture) = (place.RectChest.ScreenRect, Part(place.Box, "Plinth"), place.Avatar.ScreenRect);
+            var figure = place.Box.Tree().OfType<RectNode>().Single(node => node.Parent?.Name == "Plinth").Get<Label>()!;
+            Assert.True(chest.Left >= figure.Box.ScreenRect.Center.X + figure.PreferredSize.X * place.Box.ScreenRect.Width / place.Box.Width / 2f
+                && chest.Right <= step.Right && chest.Bottom >= step.Bottom && chest.Top <= step.Top, $"the chest at {chest} off the step at {step}");
+            Assert.False(chest.Overlaps(picture), $"the chest at {chest} on the picture at {picture}");
             // Without its chest, a place's flag takes the picture's other lower corner, away from the medal.
             place.SetGift([], isCurrentSeason: true);
             var (flag, alone) = (Part(place.Avatar, "Flag"), place.Avatar.ScreenRect);
@@ -141,8 +142,9 @@ public class SeasonalBoardTests
         }
     });
 
-    // A podium chest's tooltip hangs from the foot of its place, on the screen, and covers none of the three places: from the
-    // chest it stood over the second place's name and the first's step.
+    // A podium chest's tooltip hangs from the chest on its step, on the screen, over the first lines whole, and covers none of
+    // the three places' pictures and names: from the chest beside the picture it stood over the second place's name and the
+    // first's step, and narrower than the lines it left their ends and halves showing round it.
     [Fact]
     public void A_podium_chests_tooltip_leaves_the_podium_readable() => Scenario.Run(static game =>
     {
@@ -150,6 +152,7 @@ public class SeasonalBoardTests
         Answer(board, Entries(0, 12), Entries(40, 3));
         game.Seconds(0.3f);
         var tooltip = ToolTipControl.I!;
+        var line = StateLeaderboard.Instance!.Node.GetAllInChildren<ItemLeaderBoard>().First(static line => line.Node.ActiveInTree).Box.ScreenRect;
         for (var place = 0; place < 3; place++)
         {
             tooltip.HideMessage();
@@ -157,8 +160,12 @@ public class SeasonalBoardTests
             Assert.True(tooltip.IsShowed);
             var (panel, shown) = (tooltip.CurrentPanel!.ScreenRect, tooltip.Box.ScreenRect);
             Assert.True(panel.Left >= shown.Left && panel.Right <= shown.Right, $"the tooltip of place {place + 1} at {panel}");
+            Assert.True(panel.Left <= line.Left && panel.Right >= line.Right, $"the tooltip of place {place + 1} at {panel}, the lines at {line}");
             foreach (var other in StateLeaderboard.Instance.Podium)
-                Assert.False(panel.Overlaps(other.Box.ScreenRect), $"the tooltip of place {place + 1} at {panel} over {other.Box.Name} at {other.Box.ScreenRect}");
+            {
+                var body = other.Box.Tree().OfType<RectNode>().Single(static node => node.Name == "Body").ScreenRect;
+                Assert.False(panel.Overlaps(body), $"the tooltip of place {place + 1} at {panel} over {other.Box.Name}'s picture and names at {body}");
+            }
         }
     });
 
@@ -218,9 +225,7 @@ public class SeasonalBoardTests
             Assert.Equal((0, true, true, "Mar 2025 - Week 2"), (board.HistoryIndex, board.HasNext, board.HasPrevious, board.timeText));
             Assert.Equal(["p10", "p11", "p12"], board.TopPlayers.Select(entry => (string?)entry?["uid"]));
             Assert.All(StateLeaderboard.Instance!.Podium, place => Assert.False(place.ShowsChest));
-            // Without its chest a place stands centred, as the closed season's podium has it.
             Assert.All(StateLeaderboard.Instance!.Podium, place => Assert.Equal(place.pos_Avatar_History, place.Avatar.AnchoredPosition));
-            Assert.NotEqual(StateLeaderboard.Instance!.Podium[0].pos_Avatar, StateLeaderboard.Instance!.Podium[0].pos_Avatar_History);
             Assert.All(board.Rows, row => Assert.False(row.Info!.ContainsKey("gifts")));
 
             game.Tap("Older season").Seconds(0.3f);

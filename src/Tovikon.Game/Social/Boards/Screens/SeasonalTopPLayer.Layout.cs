@@ -19,12 +19,11 @@ public partial class SeasonalTopPLayer
     protected const float NameUp = 146f;
     // The picture stands high enough that the flag on its lower corner keeps clear of the name under it.
     const float PictureUp = 192f;
-    // How far, in pictures, the picture steps aside for the chest: a little, so that the three pictures stay nearly one place's
-    // width apart, over their names and steps; at 0.3 the three stood unevenly and off their names.
-    protected const float ChestRoom = 0.12f;
-    // The chest stands beside the picture's upper half, clear of its round, mirroring the medal across it, with the flag
-    // below it on the picture's lower corner: beside the picture's middle, its button sat on the flag's top.
-    const float ChestShare = 0.44f, ChestUp = 0.3f;
+    // The chest is the step's prize and stands on the step, the figure and the chest side by side in its middle, of one size on
+    // every step, so that the tooltip it opens hangs from the step and the picture keeps only its medal and flag: beside the
+    // picture it made a third badge on the face, and the tooltip's tail pointed at the step under it. Without a chest the
+    // figure stands in the middle alone.
+    const float ChestSize = 56f, ChestAcross = 46f, FigureAside = 30f;
     static readonly float[] PictureSizes = [150f, 124f, 124f];
     // Each step is clearly lower than the one before, so that the three read as a podium, yet the lowest still keeps air round
     // its figure above and below: at 90, 76 and 64 they read as three pills of one height.
@@ -39,13 +38,16 @@ public partial class SeasonalTopPLayer
     const float MedalShare = 0.5f, FlagShare = 0.38f;
     static readonly Tone[] PlinthTones = [Tone.Gold, Tone.Sky, Tone.Orange];
 
+    // The step's figure beside the chest, or alone in the middle.
+    void PlaceFigure() => figure.Box.AnchoredPosition = figure.Box.AnchoredPosition with { X = chest.Node.ActiveSelf && body.ActiveSelf ? -FigureAside : 0f };
+
     /// <summary>The place shown, from 0: the first stands tallest.</summary>
     public int Place { get; init; }
 
     Image IsYourselfBG = null!, TeamLogo = null!, medal = null!;
     protected Image Flag = null!;
     protected Label NameTxt = null!;
-    Label TeamNameTxt = null!, ScoreTxt = null!;
+    Label TeamNameTxt = null!, ScoreTxt = null!, figure = null!;
     Button chest = null!;
     protected RectNode teamLine = null!;
     RectNode body = null!, menuAnchor = null!;
@@ -57,9 +59,8 @@ public partial class SeasonalTopPLayer
 
     protected override void BuildLayout()
     {
-        // The chest's tap shows what it holds in the shared tooltip, hung from the foot of the whole place: from the chest it
-        // stood over the place's name and its neighbour's step, and above it over the season's date.
-        var tooltip = Node.Add(new Tovikon.Game.Home.Tooltips.ToolTipChestSeasonalLbHelper { seasonalTopPlayer = this, anchor = (RectNode)Node });
+        // The chest's tap shows what it holds in the shared tooltip, hung from the chest on the step over the board's lines.
+        var tooltip = Node.Add(new Tovikon.Game.Home.Tooltips.ToolTipChestSeasonalLbHelper { seasonalTopPlayer = this, overLines = true });
         var picture = PictureSizes[Place];
         var plinth = PlinthHeights[Place];
         var medals = Tovikon.Game.Social.Kit.Tuning.SSSetting.I.LeaderboardSetting;
@@ -67,7 +68,7 @@ public partial class SeasonalTopPLayer
         var half = picture / 2f;
         ((RectNode)Node).Holding(
             Kit.Card(PlinthTones[Place], PlinthWidth, plinth).Named("Plinth").AtBottom(plinth / 2f).Holding(
-                Kit.Text(Words.Literal((Place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), FigureSize).Sized(PlinthWidth, plinth)),
+                figure = Kit.Text(Words.Literal((Place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), FigureSize).Sized(PlinthWidth - 2f * FigureAside, plinth)),
             body = Kit.Box("Body").Fill(0f, 0f, 0f, plinth).Holding(
                 Avatar = Kit.Box("Picture").Sized(picture, picture).AtBottom(middle).Holding(
                     IsYourselfBG = Kit.Glow(picture * 1.8f).Named("Own glow").AtBottom(half),
@@ -78,8 +79,8 @@ public partial class SeasonalTopPLayer
                     medal = Kit.Icon(medals.GetMedal(Place) ?? "crown", picture * MedalShare).Named("Medal").AtBottom(half + picture * 0.36f, -picture * 0.42f),
                     Flag = Kit.Icon(Sprites.Blank, picture * FlagShare).Named("Flag").AtBottom(half - picture * 0.36f, picture * 0.42f)),
                 menuAnchor = Kit.Box("Menu anchor").Sized(1f).AtBottom(PictureUp),
-                (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), picture * ChestShare).Named("Chest")).Box
-                    .AtBottom(middle + picture * ChestUp, picture * (0.5f - ChestRoom + ChestShare / 2f) + Theme.SmallGap / 2f),
+                (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), ChestSize).Named("Chest")).Box
+                    .AtBottom(-plinth / 2f, ChestAcross),
                 NameTxt = Kit.Text(default, Theme.BodyText).Sized(NameWidth, 50f).AtBottom(NameUp).Also(label => label.RichText = false).Named("Name"),
                 teamLine = Kit.Row(TeamLogo = Kit.Icon(Sprites.Blank, 38f).Named("Badge"),
                         TeamNameTxt = Kit.Text(default, Theme.CaptionText).Sized(NameWidth - 50f, 40f).Also(label => label.RichText = false).Named("Team name"))

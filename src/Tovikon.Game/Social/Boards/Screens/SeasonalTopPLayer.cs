@@ -83,6 +83,7 @@ public partial class SeasonalTopPLayer : Component
         Flag.Node.SetActive(countryStr.Length > 0);
         if (countryStr.Length > 0)
             Flag.Sprite = Sprites.Get(SSCountry.GetFlagSpriteByCode(countryStr));
+        PlaceFigure();
         CustomUI();
         SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal?.Invoke(this);
     }
@@ -110,6 +111,7 @@ public partial class SeasonalTopPLayer : Component
         TeamNameTxt.Node.SetActive(false);
         IsYourselfBG.Node.SetActive(false);
         body.SetActive(false);
+        PlaceFigure();
     }
 
     public void SetGift(List<SSGiftInfo>? gifts, bool isCurrentSeason)
@@ -117,6 +119,7 @@ public partial class SeasonalTopPLayer : Component
         Gifts = gifts;
         IsCurrentSeason = isCurrentSeason;
         chest.Node.SetActive(isCurrentSeason && gifts is { Count: > 0 });
+        PlaceFigure();
         CustomUI();
         SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal?.Invoke(this);
     }

@@ -1,8 +1,8 @@
 namespace Tovikon.Game.Social.Boards.Screens;
 
 /// <summary>
-/// The game's place on the season's podium: the picture stands aside for the running season's chest and in the middle of
-/// a closed season's podium, and a name without a team under it comes down into the team's room.
+/// The game's place on the season's podium: the picture, name and team stand where the layout put them, with the running
+/// season's chest on the step or without it, and a name without a team under it comes down into the team's room.
 /// </summary>
 public sealed class WrlItemTopPlayerSSL : SeasonalTopPLayer
 {
@@ -23,9 +23,8 @@ public sealed class WrlItemTopPlayerSSL : SeasonalTopPLayer
     protected override void BuildLayout()
     {
         base.BuildLayout();
-        // The places are those the podium was laid out with; only the picture moves aside for the chest.
-        pos_Avatar_History = Avatar.AnchoredPosition;
-        pos_Avatar = pos_Avatar_History with { X = -Avatar.Size.X * ChestRoom };
+        // The places are those the podium was laid out with: the chest stands on the step, out of the picture's way.
+        pos_Avatar = pos_Avatar_History = Avatar.AnchoredPosition;
         pos_Name = pos_Name_History = NameTxt.Box.AnchoredPosition;
         pos_TeamName = pos_TeamName_History = teamLine.AnchoredPosition;
         flagBesideChest = Flag.Box.AnchoredPosition;
