@@ -77,8 +77,9 @@ public sealed partial class StateSpaceRaceTrack
                 Kit.Row(stageTitleLabel = Kit.Heading().Wide(420f), timer = Kit.TimerPill()).Spaced(Theme.Gap),
                 stageName = Kit.Text(default, Theme.BodyText).Wide(900f),
                 // Narrow enough that the goal takes two lines in every language: at the track's width, Japanese and Korean
-                // ran on one line from side to side.
-                stageDescriptionLabel = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(760f, 100f)).AtTop(170f),
+                // ran on one line from side to side. It is of the body's size, as the goal is what the mission asks: at the
+                // captions' size it read as small print under the mission's name.
+                stageDescriptionLabel = Kit.Text(default, Theme.BodyText).Wrapping().Sized(800f, 110f)).AtTop(170f),
             // The track stands in an ink rim, as every card does.
             coverPnl = Kit.Picture(Plates.Flat(Theme.FrameRadius + TrackRim), "Track rim").Tinted(Theme.Ink)
                 .Sized(TrackWidth + 2f * TrackRim, TrackHeight + 2f * TrackRim).At(0f, TrackY).Box.Holding(
