@@ -327,6 +327,19 @@ public class WinStreakFlowTests
         AssertNoStepOrChestCutAtTheTop();
     });
 
+    // Four wins up, over the first checkpoint, the chain stands at its foot with the bear, the two rows over the base and the
+    // bar's base disc whole: held to show the tenth step whole at its top, its foot cut the disc across.
+    [Fact]
+    public void Just_past_the_first_checkpoint_the_chain_keeps_the_bar_s_base_whole() => Scenario.Run(static game =>
+    {
+        Pilot.Tour.WinStreakStops.WinStreakClimb(game);
+        var view = Popup!.Node.GetAllInChildren<PersonalWinStreakScrollViewAnimation>()[0].scrollRect.Viewport.ScreenRect;
+        var disc = Popup.Node.GetInChildren<PersonalWinStreakProgressBar>()!.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Base" && node.ActiveInTree).ScreenRect;
+        Assert.True(disc.Bottom >= view.Bottom - 0.5f && disc.Top <= view.Top + 0.5f, $"the base disc at {disc} in the view at {view}");
+        AssertTheBearInsideTheFrame();
+        AssertNoStepOrChestCutAtTheTop();
+    });
+
     // The chain opens with no step or chest cut by the view's top: step 10 and its chest were, above the climb and above the
     // bear at the chain's foot.
     static void AssertNoStepOrChestCutAtTheTop()

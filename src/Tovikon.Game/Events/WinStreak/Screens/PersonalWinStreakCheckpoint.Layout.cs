@@ -13,11 +13,11 @@ public sealed partial class PersonalWinStreakCheckpoint
     const float ChestInset = 212f;
     // A chest stands high in its row and its Claim under it, clear of it and of the next row's chest: the rows stand 318 apart,
     // so a chest of 230 had its Claim over its lower third. The top chest, the chain's prize, keeps its size, and its Claim on
-    // its foot. The Claim is the marker's claim tab over again, in its size and letters: a kit's small button beside the tab
-    // read as another kind of button, not as the tab's pair.
+    // its foot. The Claim is of the marker's claim tab's height and a little wider, so that its word keeps air at its ends
+    // in every language.
     const float ChestWidth = 200f;
     const float TopChestWidth = 290f;
-    const float ChestRise = 24f, TopChestRise = 10f, ClaimGap = 6f;
+    const float ChestRise = 24f, TopChestRise = 10f, ClaimGap = 6f, ClaimWidth = 250f;
     const float TrailDot = 16f, TrailPitch = 32f, TrailGap = 14f;
     static readonly Color TrailColour = Tone.Sky.Lip.WithAlpha(0.75f);
 
@@ -55,7 +55,7 @@ public sealed partial class PersonalWinStreakCheckpoint
             checkMark = Kit.Icon("tick", 110f).AtRight(ChestInset - width / 3, -width / 4).Inactive(),
             // The (i) stands beside a chest's corner, clear of it: it sat over the corner. The top chest's keeps its place by the sky's rim.
             infoButton = Kit.InfoButton(OnInfoClicked).AtRight(ChestInset - width / 2 - (isTop ? 30f : 44f), width / 3),
-            claimButton = Kit.Button("common_button_claim", Tone.Go, OnClaimClicked, PersonalWinStreakCheckpointMarker.TabSize).Named("Claim")
+            claimButton = Kit.Button("common_button_claim", Tone.Go, OnClaimClicked, new Vector2(ClaimWidth, PersonalWinStreakCheckpointMarker.TabHeight)).Named("Claim")
                 .AtRight(ChestInset, isTop ? -width / 2 + 10f : rise - puppet.Box.Height / 2f - ClaimGap - PersonalWinStreakCheckpointMarker.TabHeight / 2f).Inactive());
         Node.Add(new CloudQuestClaimChestHelper { _checkpoint = this });
     }

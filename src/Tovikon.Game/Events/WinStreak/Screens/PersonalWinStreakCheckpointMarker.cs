@@ -19,8 +19,9 @@ public sealed class PersonalWinStreakCheckpointMarker : Component
     const float ShownX = -12f - Tuck, HiddenX = -215f - Tuck;
     const string ClaimShowClip = "CQ_btnClaimShow", ClaimHideClip = "CQ_btnClaimHide";
     public const float TabHeight = 96f;
+    const float TabArrow = 64f;
 
-    /// <summary>The claim tab's size, which the chest's own Claim takes too, so that the two read as one pair of buttons.</summary>
+    /// <summary>The claim tab's size.</summary>
     public static readonly Vector2 TabSize = new(210f, TabHeight);
 
     Image image = null!;
@@ -43,10 +44,14 @@ public sealed class PersonalWinStreakCheckpointMarker : Component
 
     protected override void BuildLayout()
     {
-        // The tab is kept short, so that it ends before the bear who floats beside the checkpoint.
+        // The tab is kept short, so that it ends before the bear who floats beside the checkpoint. It points along the trail
+        // to the chest, whose own Claim says what a tap does: with the word on both, the step and its chest read as two
+        // rewards to claim.
         _btnClaim = Kit.Button("common_button_claim", Tone.Go, () => ClaimPressed?.Invoke(), TabSize + new Vector2(Tuck, 0f)).Named("MarkerClaim");
         var side = Kit.ButtonSideRoom(TabHeight);
-        ((RectNode)_btnClaim.Look.Label!.Node.Parent!).Fill(side + Tuck, 0f, side, PlateBrush.LipOf(TabHeight) * 1.2f);
+        var face = ((RectNode)_btnClaim.Look.Label!.Node.Parent!).Fill(side + Tuck, 0f, side, PlateBrush.LipOf(TabHeight) * 1.2f);
+        _btnClaim.Look.Label!.Node.SetActive(false);
+        face.Holding(Kit.Icon("arrow_white", TabArrow).Tinted(Color.White).Named("To chest"));
         _btnClaim.Box.Anchored(1f, 0.5f, HiddenX, 0f).Pivoted(0f, 0.5f);
         _btnAnimation = _btnClaim.Node.Add(new ClipPlayer { UsesUnscaledTime = true });
         // The tab slides out from behind the badge, and back; both clips drive its one position.

@@ -74,17 +74,18 @@ public sealed partial class PersonalWinStreakPopup
         // The chain's foot is cut clean at the frame's rim: the island, the last row, stood partly past it and so faded over
         // its whole height, its clods melting into the sky as a smudge.
         checkPointScrollRect = Kit.Box("Chain").Sized(ChainWidth, ChainHeight).Add(new ScrollView { FadesLowEnd = false });
+        RectNode ground;
         var sections = Kit.Column(
             Section("Top", isTop: true, out var top),
             Section("Middle", isTop: false, out var middle),
             Section("Bottom", isTop: false, out var bottom),
-            Ground()).Named("Sections").FillWidth();
+            ground = Ground()).Named("Sections").FillWidth();
         var content = checkPointScrollRect.Content;
         content.With(new ColumnLayout { Alignment = Alignment.Top }, new FitToContent(width: false));
         track = Kit.Layer().Named("Track");
         content.Holding(sections);
         checkpointsGenerator = content.Add(new PersonalWinStreakCheckpointsGenerator { content = sections, topSection = top, middleSectionPrefab = middle, botSection = bottom });
-        scrollViewAnimation = Node.Add(new PersonalWinStreakScrollViewAnimation { scrollRect = checkPointScrollRect, viewPort = checkPointScrollRect.Viewport });
+        scrollViewAnimation = Node.Add(new PersonalWinStreakScrollViewAnimation { scrollRect = checkPointScrollRect, viewPort = checkPointScrollRect.Viewport, foot = ground });
         var frame = Kit.Frame("raver_oravo_popup_title", OnCloseClicked, Tone.Sky, Tone.Blue).Holding(
             Kit.Row(Ticking(timer = Kit.TimerPill(340f)), TutorialButton = Kit.InfoButton(() => tutorial.OnEnter()).Named("Tutorial")).Spaced(40f),
             descriptionText = Kit.Body("raver_oravo_popup_desc").OnPaper().Wrapping().Sized(820f, 130f),

@@ -30,6 +30,9 @@ public sealed class PersonalWinStreakScrollViewAnimation : Component
 
     public bool enableYLimit = true;
 
+    /// <summary>The chain's base row, where the climb starts.</summary>
+    public RectNode? foot;
+
     float velocity, offsetY;
     Routine? following;
 
@@ -86,6 +89,15 @@ public sealed class PersonalWinStreakScrollViewAnimation : Component
             var up = offset + still.Max(box => view.Top - (box.Bottom + (offset - start) * perUnit)) / perUnit;
             if (Confined(up) >= up - 0.01f && highest + (up - start) * perUnit <= view.Top)
                 offset = up;
+        }
+        // A view whose foot would cut the base row across, through the bar's first disc, comes down to the chain's foot when all
+        // of the target stays in sight there: the window holds the base and the two rows over it whole.
+        if (foot is { ActiveInTree: true } && scrollRect.Range is var (_, mostOffset))
+        {
+            var (footBottom, footTop) = (foot.ScreenRect.Bottom + (offset - start) * perUnit, foot.ScreenRect.Top + (offset - start) * perUnit);
+            var end = Confined(mostOffset);
+            if (footBottom < view.Bottom - 0.5f && footTop > view.Bottom + 0.5f && end > offset && highest + (end - start) * perUnit <= view.Top)
+                offset = end;
         }
         scrollRect.Offset = Confined(offset);
     }
