@@ -52,10 +52,12 @@ public sealed partial class StateLeaderboard
         list = rows.Add(new RecyclingList(ListDirection.TopToBottom));
         // A board with nobody on it says so where its lines would be, as the other empty lists of the game do.
         // An empty board says so on a paper card, as a locked one does, where its trophy and words stood alone on the wallpaper.
+        // The card stands a gap under the filters, and its words are set as a body's lines under the trophy: in the middle of
+        // the lines' room it left a wide band above it, and in a heading's letters its four lines read as a second title.
         rows.Holding(EmptyLayer = Kit.Box("Empty").Fill().Inactive().Holding(
-            Kit.Card(Tone.Paper, LockedWidth, EmptyHeight).Named("Empty card").Box.Holding(
+            Kit.Card(Tone.Paper, LockedWidth, EmptyHeight).Named("Empty card").AtTop(Theme.Gap + EmptyHeight / 2f).Holding(
                 Kit.Hero(Kit.Icon("trophy", 220f)).AtTop(210f),
-                EmptyLayer_Text = Kit.Heading().OnPaper().Wrapping().Sized(LockedWidth - 4f * Theme.Gap, 250f).AtTop(480f).Named("Empty text"))));
+                EmptyLayer_Text = Kit.Body().Wrapping().Sized(LockedWidth - 6f * Theme.Gap, 220f).AtTop(465f).Named("Empty text"))));
         // Second place stands left of the first and third right of it, each a little lower.
         podium = Kit.Box("Podium").Wide(3f * SeasonalTopPLayer.Width).Tall(PodiumHeight).AtTop(ListTop + PodiumHeight / 2f).Inactive();
         foreach (var place in new[] { 1, 0, 2 })
@@ -100,7 +102,7 @@ public sealed partial class StateLeaderboard
         loadingLayers = [LoadingLayer];
     }
 
-    const float EmptyHeight = 680f;
+    const float EmptyHeight = 630f;
     const float LockedWidth = 880f, LockedHeight = 930f, LockedStepWidth = 200f, LockedFigure = 104f;
     static readonly float[] LockedSteps = [150f, 120f, 94f];
     static readonly string[] LockedFigures = ["avatar_penguin_mint", "avatar_pig_sky", "avatar_puppy_sky"];
