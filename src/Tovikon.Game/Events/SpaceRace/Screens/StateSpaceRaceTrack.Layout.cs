@@ -118,13 +118,12 @@ public sealed partial class StateSpaceRaceTrack
                 Kit.Dim(Theme.PopupDim),
                 (fire = SpaceRaceLook.FireBurst()).At(0f, -330f),
                 failFrame = Kit.Frame("grand_hunt_lose_title", null, Tone.Red, Tone.Red).Holding(
-                    // The rival who won stands in the light, first place's medal on its shoulder and the broken heart at its
-                    // foot, its name under it: the heart alone told nothing of who had got there first.
+                    // The rival who won stands in the light, first place's medal on its shoulder, its name under it: a broken
+                    // heart alone told nothing of who had got there first, and on the winner's frame it read as the winner's.
                     Kit.Paper(
                         Kit.Hero(Kit.Layer(
                             winnerFace = Kit.Box("Winner").Sized(WinnerFace),
-                            Kit.Badge(Words.Literal("1"), Tone.Gold, RankIconSize * 1.3f).Box.At(-WinnerFace * 0.38f, WinnerFace * 0.38f),
-                            Kit.Icon("heart_broken", WinnerFace * 0.46f).At(WinnerFace * 0.4f, -WinnerFace * 0.36f)).Sized(WinnerFace)),
+                            Kit.Badge(Words.Literal("1"), Tone.Gold, RankIconSize * 1.3f).Box.At(-WinnerFace * 0.38f, WinnerFace * 0.38f)).Sized(WinnerFace)),
                         winnerName = Kit.Heading().OnPaper().Wide(Theme.ContentWidth),
                         Kit.Body("grand_hunt_lose").Wrapping().Sized(Theme.ContentWidth, 120f)),
                     retryButton = Kit.Button("grand_hunt_try_again", Tone.Go, OnExitFailedPnl)).Box,
