@@ -34,7 +34,7 @@ public sealed class PersonalWinStreakTutorial : Component
     // The steps stand in a popup's frame under its ribbon, as the other lessons do: a bare title over the dark read as a
     // caption left over from another screen.
     const float CardWidth = Frame.ColumnWidth, StepPicture = 120f, StepGap = 30f, CardAir = 20f;
-    const float StepWidth = CardWidth - 2f * Theme.CardInset - StepPicture - StepGap, StepHeight = 170f, LongStepHeight = 220f;
+    const float StepWidth = CardWidth - 2f * Theme.CardInset - StepPicture - StepGap, StepHeight = 170f, LongStepHeight = 250f;
 
     static readonly Dictionary<int, string> PopSounds = new() { [0] = "1", [1] = "2", [4] = "3", [7] = "4", [10] = "3", [11] = "5" };
 
@@ -68,7 +68,7 @@ public sealed class PersonalWinStreakTutorial : Component
     // The bear's three balloons float just over his head, their strings down to him as on the climb: smaller and higher,
     // they hung apart from him under the title.
     // He holds them in his raised paw, as on the climb, and so they stand over that paw.
-    const float LessonBalloon = 110f, LessonBear = 220f, LessonBalloonsX = -85f;
+    const float LessonBalloon = 104f, LessonBear = 200f, LessonBalloonsX = -78f, LessonPicture = 270f;
 
     protected override void BuildLayout()
     {
@@ -81,12 +81,14 @@ public sealed class PersonalWinStreakTutorial : Component
             HeldBalloons.Balloon(PersonalWinStreakPlayerAvatar.BalloonBlue, LessonBalloon).AtTop(26f, LessonBalloonsX),
             HeldBalloons.Balloon(PersonalWinStreakPlayerAvatar.BalloonYellow, LessonBalloon).AtTop(44f, LessonBalloonsX + 62f),
         ];
-        multipleLivesBear = Kit.Layer([.. held, holder.AtBottom(LessonBear / 2f)]).Sized(360f, 300f);
+        multipleLivesBear = Kit.Layer([.. held, holder.AtBottom(LessonBear / 2f)]).Sized(360f, LessonPicture);
         multipleLivesBear.Add(new HeldBalloons { bear = holder, balloons = held });
-        singleLifeBear = Kit.Layer(Idling(Bear.Create(LessonBear)).AtBottom(LessonBear / 2f)).Sized(360f, 300f);
+        singleLifeBear = Kit.Layer(Idling(Bear.Create(LessonBear)).AtBottom(LessonBear / 2f)).Sized(360f, LessonPicture);
         var climb = Step("win_streak", "raver_oravo_info_desc_1");
         var chests = Step("gift", "raver_oravo_info_desc_2");
-        // The lives' words are the longest: their row is given a fourth line, so that they are set as large as the others.
+        // The lives' words are the longest: their row is given a fourth line and air over and under it, so that they are set as
+        // large as the others and keep off their card's rims. The bear stands a little smaller, so that the lesson keeps clear
+        // of the screen's top.
         var lives = Row(Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonRed, StepPicture), multipleLivesText = StepText(default, LongStepHeight));
         var life = Row(Kit.Icon("heart_broken", StepPicture), singleLifeText = StepText(default, LongStepHeight));
         var season = Step("clock", "raver_oravo_info_desc_3");
@@ -95,7 +97,7 @@ public sealed class PersonalWinStreakTutorial : Component
         eventResetTypeTutorial = new CheckPointTutorial { IndexInAnimationOn = 4, GraphicsTurnOn = [life], IndexInAnimationOff = 0, GraphicsTurnOff = [life] };
         graphicsTurnOn.AddRange([frame.Box, multipleLivesBear, singleLifeBear, climb, chests, season, CloseButton.Box]);
         Box.Holding(imageOverlay.Box.Holding(frame.Named("Lesson frame").Holding(
-            Kit.Column(multipleLivesBear, singleLifeBear, climb, chests, lives, life, season, CloseButton).Spaced(16f).Named("Lesson"))));
+            Kit.Column(multipleLivesBear, singleLifeBear, climb, chests, lives, life, season, CloseButton).Spaced(12f).Named("Lesson"))));
         imageOverlay.Node.SetActive(false);
     }
 
