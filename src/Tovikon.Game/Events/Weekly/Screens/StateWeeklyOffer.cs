@@ -124,16 +124,17 @@ public sealed class StateWeeklyOffer(ThemeData theme) : GamePopup
 
     /// <summary>
     /// The pack's double treasures, on a tile of their own colour, the season's object as large as the rewards beside it, with
-    /// a red x2 on its corner that tells why it stands apart in its own colour.
+    /// a red x2 in its upper corner, inside its rim as the double star's x2 stands inside its tile, that tells why it stands
+    /// apart in its own colour: over the corner it poked out of the tile, in another style from the star's beside it.
     /// </summary>
     internal static IconChip ObjectTile(string icon, float size = 190f) =>
         Kit.RewardTile(icon, Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes)), size, Tone.Pink)
             .Also(tile => tile.Icon.Box.Scale = icon == "double_collect" ? 1f : WeeklyThemes.ObjectAmongRewards)
             .Also(tile => tile.Box.Holding(Kit.Pill(Words.Literal("x2"), Tone.Red, ObjectTag.X, ObjectTag.Y).Box.Named("Double")
-                .AtTopRight(ObjectTag.X / 2f - ObjectTagOut, ObjectTag.Y / 2f - ObjectTagOut).Overhanging()));
+                .AtTopRight(ObjectTag.X / 2f + ObjectTagIn, ObjectTag.Y / 2f + ObjectTagIn)));
 
-    // How far the x2 reaches past the tile's corner: less than the gap to the tile beside it.
-    const float ObjectTagOut = 8f;
+    // How far inside the tile's corner the x2 stands.
+    const float ObjectTagIn = 10f;
 
     static readonly Vector2 ObjectTag = new(84f, 2f * Theme.SmallText);
 
