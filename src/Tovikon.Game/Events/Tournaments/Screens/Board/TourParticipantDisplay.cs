@@ -17,8 +17,10 @@ public sealed class TourParticipantDisplay : BaseTourComponent
 
     // A place's reward fills most of the row's height, its amount drawn above the small text's size beside its picture, where
     // it ran across the coin's foot, and keeps a margin under the row's top: at 96 a coin's top touched the row's rim and its
-    // amount ran across the row's lip. The score starts at its star, so that the amount's figures keep their air from it.
-    const float RewardSize = 84f, RewardAmountShare = 0.4f;
+    // amount ran across the row's lip. The score starts at its star, so that the amount's figures keep their air from it. The
+    // amount is nearly of the score's size, with the room of three figures, so that a place's prize reads beside its score:
+    // smaller, it read as small print.
+    const float RewardSize = 84f, RewardAmountShare = 0.46f;
 
     /// <summary>The reward info panel's entry: the place, the gift's world position and the side the pointer comes from.</summary>
     public static Action<int, Vector3, ArrowDirection>? PressRewardAction;

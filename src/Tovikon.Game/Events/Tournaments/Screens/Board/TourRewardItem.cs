@@ -15,7 +15,7 @@ public class TourRewardItem : Component
     // A timed reward's mark stands on its picture's upper right lobe, as on the claim-all tiles; a doubling reward's tag
     // then takes the upper left.
     const float TimedShare = 0.4f;
-    const float BesideShare = 0.64f, BesideGap = 14f, BesideRoom = 1.4f;
+    const float BesideShare = 0.64f, BesideGap = 14f, BesideRoom = 1.5f;
 
     protected readonly float size, amountShare;
     readonly bool amountBeside;
