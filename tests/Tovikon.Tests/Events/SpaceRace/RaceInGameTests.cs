@@ -72,7 +72,7 @@ public class RaceInGameTests
         Assert.True(game.CanTap("Chest 2"));
 
         // Each bubble leaves its own mission's card whole in view: it hangs over the next card, or over the one before from
-        // the last chest, inside the cards' sides.
+        // the last chest, and covers that card whole, so that no planet or end of it shows round the bubble as a sliver.
         var journey = (StateSpaceRaceJourney)Popups.CurrentFrontPopup!;
         var rows = journey.Rows;
         for (var chest = 1; chest <= rows.Count; chest++)
@@ -80,10 +80,10 @@ public class RaceInGameTests
             game.Tap($"Chest {chest}").Seconds(0.5f);
             var bubble = ((RectNode)journey.Node.Find("Chest prize/Prize plate")!).ScreenRect;
             var own = rows[chest - 1].Box.ScreenRect.Inflated(-0.5f);
-            var under = rows[chest == rows.Count ? chest - 2 : chest].Box.ScreenRect.Inflated(0.5f);
+            var under = rows[chest == rows.Count ? chest - 2 : chest].Box.ScreenRect.Inflated(-0.5f);
             Assert.False(bubble.Overlaps(own), $"chest {chest}'s prize at {bubble} covers its own card at {own}");
-            Assert.True(bubble.Overlaps(under) && bubble.Left >= under.Left && bubble.Right <= under.Right,
-                $"chest {chest}'s prize at {bubble} is not over the card beside its own at {under}");
+            Assert.True(bubble.Left <= under.Left && bubble.Right >= under.Right && bubble.Bottom <= under.Bottom && bubble.Top >= under.Top,
+                $"chest {chest}'s prize at {bubble} does not cover the card beside its own at {under}");
             game.Tap("Outside the prize").Seconds(0.2f);
         }
     });

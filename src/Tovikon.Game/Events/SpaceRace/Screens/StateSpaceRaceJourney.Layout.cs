@@ -23,11 +23,11 @@ public sealed partial class StateSpaceRaceJourney
     // chest, stands over the mission before with its tail pointing down: laid on its own card beside the chest it hid that
     // mission's planet and goal and left a sliver of the card's colour at its end, which read as a fault of drawing. It names
     // the mission over its items, which stand a little smaller than the bubble's grid lays them, each in the middle of its
-    // place; their amounts keep at least the smallest size of words. It ends well inside the card's right edge and over its
-    // foot, so that the card's rim shows as a clear band round it, where ending a few units short of both it left slivers of
-    // the rim that read as a doubled edge.
-    const float PrizeRim = 24f, PrizeScale = 0.72f;
-    const float PrizeNameDown = 20f, PrizeNameHeight = Theme.CaptionText * 1.3f, PrizeFoot = 34f, PrizeTop = 70f;
+    // place; their amounts keep at least the smallest size of words. It covers the card it lies over whole, reaching a little
+    // past its ends and its foot, so that no planet or end of the card shows round it as a sliver: narrower, it left the card's
+    // planet and right end showing, and ending a few units short of its edges it left slivers of the rim as a doubled edge.
+    const float PrizeRim = -10f, PrizeScale = 0.8f, PrizeCover = RowWidth - 2f * PrizeRim;
+    const float PrizeNameDown = 20f, PrizeNameHeight = Theme.CaptionText * 1.3f, PrizeFoot = 78f, PrizeTop = 70f;
     const float PrizeGap = 10f, PrizeSide = 30f, PrizeShrunk = UIRewardItem.Size * (1f - PrizeScale);
 
     // The bubble's edge stands this far from the chest's middle, over the chest's rim and the tail's length.
@@ -37,8 +37,8 @@ public sealed partial class StateSpaceRaceJourney
     static float PrizeWidth(int columns) => columns * UIRewardItem.Size * PrizeScale + (columns - 1) * PrizeGap + 2f * PrizeSide;
 
     // The point of a bubble of so many columns that stands under (or over) the chest's middle, such that the bubble ends a
-    // rim's air inside the card's right edge and reaches left from there.
-    static Vector2 PrizePivot(int columns) => new(1f - (ChestInset - PrizeRim) / PrizeWidth(columns), 1f);
+    // little past the card's right edge and reaches left from there.
+    static Vector2 PrizePivot(int columns) => new(1f - (ChestInset - PrizeRim) / MathF.Max(PrizeWidth(columns), PrizeCover), 1f);
 
     Image[] rows = null!, here = null!;
     RectNode[] words = null!;
@@ -112,6 +112,7 @@ public sealed partial class StateSpaceRaceJourney
             overrideTopPaddingUp = (int)(PrizeTop - PrizeShrunk / 2f),
             overrideBotPaddingUp = (int)(PrizeFoot - PrizeShrunk / 2f),
             sidePadding = PrizeSide - PrizeShrunk / 2f,
+            minimumWidth = PrizeCover,
             pivotCase1Items = PrizePivot(1),
             pivotCase2Items = PrizePivot(2),
             pivotCase3Items = PrizePivot(3),
