@@ -11,6 +11,7 @@ public sealed partial class StateSpaceRaceClaim
     // The title stands where home's top bar and chests would be, and Claim in the place of home's Play and at its size, which
     // it covers whole: smaller, it stood inside Play's rim.
     const float TitleDown = 330f;
+    static readonly Color FarPlanet = Color.White.WithAlpha(0.8f);
     const float CardMargin = RewardClaimedPanel.CardMargin, CardLean = 20f;
 
     RewardClaimedPanel rewardClaimedPanel = null!;
@@ -27,10 +28,12 @@ public sealed partial class StateSpaceRaceClaim
             dim = Kit.Dim(0f),
             content = Kit.Layer(
                 // The prize is won in space: two far planets, twinkling stars and falling confetti stand behind it, where the
-                // chest and its rays stood alone on the bare dark. The small one floats in the corner under Claim, clear of it.
+                // chest and its rays stood alone on the bare dark. The planets are small and a little faded with distance, high
+                // in the sky on either side of the mission's name, well inside the screen: large beside the chest they read as
+                // stickers stuck on its light, and the moon by Claim as one beside the button.
                 Kit.Layer(
-                    Kit.Icon(SpaceRaceLook.PlanetOf(1), 230f).At(-410f, 330f),
-                    Kit.Icon(SpaceRaceLook.PlanetOf(2), 140f).At(400f, -790f),
+                    Kit.Icon(SpaceRaceLook.PlanetOf(1), 130f).Tinted(FarPlanet).At(-410f, 450f),
+                    Kit.Icon(SpaceRaceLook.PlanetOf(2), 96f).Tinted(FarPlanet).At(410f, 500f),
                     Effects.Twinkle(Screen.Width, Screen.Height * 0.9f).Box,
                     Effects.ConfettiRain().Box.AtTop(0f)).Named("Sky"),
                 start = Kit.Box("Chest start").AtBottom(420f),
