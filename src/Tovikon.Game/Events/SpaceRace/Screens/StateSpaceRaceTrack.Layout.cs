@@ -26,8 +26,9 @@ public sealed partial class StateSpaceRaceTrack
     const float PrizeBubbleHeight = 280f, PrizeTile = Kit.AmountTileLeast, PrizeBubbleWidth = 740f, PrizeRowWidth = 660f;
     // The bubble of a prize of more than a row of tiles, as wide as the track inside its sides, its two rows of cells, each a
     // picture beside its amount, and the air between them; it stands a little lower, its tail on the chest's shield.
-    const float WidePrizeBubble = TrackWidth - 20f, WidePrizeRow = WidePrizeBubble - 80f, WidePrizeGap = 12f;
-    const float WideCellHeight = 92f, WideCellIcon = 72f, WideCellSide = 10f, WideCellAmount = Theme.SmallText + 2f, WideCellLift = 10f;
+    const float WidePrizeBubble = TrackWidth - 20f, WidePrizeRow = WidePrizeBubble - 48f, WidePrizeGap = 12f;
+    // The cells' pictures and amounts are drawn near the size of a tile's: smaller, eight prizes read as a list of chips.
+    const float WideCellHeight = 96f, WideCellIcon = 76f, WideCellSide = 8f, WideCellAmount = Theme.SmallText + 4f, WideCellLift = 10f;
     const float PrizeBottom = 355f, WidePrizeBottom = 325f;
     const float GroundHeight = 880f, RocksHeight = 200f;
     // A small far planet in the sky beside the last lane, under its name and whole inside the track: larger in the corner,
