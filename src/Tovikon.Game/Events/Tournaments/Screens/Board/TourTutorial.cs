@@ -11,7 +11,7 @@ namespace Tovikon.Game.Events.Tournaments.Screens.Board;
 public sealed class TourTutorial : BaseTourComponent
 {
     const float AnimationDurationIn = 0.2f, AnimationDurationOut = 0.4f, AnimationScaleTime = 0.4f;
-    const float StepWidth = 1000f, StepPicture = 340f, StepHeight = 170f, StepCard = StepHeight + 48f, StreakDisc = 88f;
+    const float StepWidth = 960f, StepPicture = 320f, StepHeight = 170f, StepCard = StepHeight + 48f, StreakDisc = 88f;
 
     // Which pictures pop with a sound, and which sound each makes: the title, the trophy, the streak's discs and the last step.
     static readonly Dictionary<int, string> PopSounds = new() { [0] = "1", [1] = "2", [5] = "3", [6] = "4" };
