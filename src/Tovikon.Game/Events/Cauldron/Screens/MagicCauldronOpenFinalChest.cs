@@ -10,10 +10,13 @@ namespace Tovikon.Game.Events.Cauldron.Screens;
 /// </summary>
 public sealed class MagicCauldronOpenFinalChest : Component
 {
-    // The first row of rewards stands a tile's third below the chest's foot, so that it reads apart from the chest. The tiles
-    // are as large as a reward screen's, a fifth of one apart: at 170 units "2,000" ran to the tile's sides and the rows
-    // stood small and far over Claim.
-    const float BigChestSize = 460f, RewardSize = 200f, RowGap = 240f, FirstRowY = -200f;
+    // The first row of rewards stands a quarter of a tile below the chest's foot, so that it reads apart from the chest. The
+    // tiles stand nearly half the chest's size, a seventh of one apart: at 200 units they stood small beside the chest.
+    const float BigChestSize = 460f, RewardSize = 216f, RowGap = 250f, FirstRowY = -196f;
+
+    // The view stands on a popup's card, from under its ribbon to a popup's foot under Claim, as every ribbon of the game
+    // stands on a card: on the bare dim the ribbon and the tiles floated. The light behind the chest keeps under the ribbon.
+    const float CardWidth = Theme.PopupWidth, CardTop = 600f, CardBottom = -840f, LightSize = 660f;
     const float OpenSeconds = 0.45f, HideSeconds = 0.3f;
     const string OpenClip = "open", HideClip = "hide";
 
@@ -26,6 +29,9 @@ public sealed class MagicCauldronOpenFinalChest : Component
 
     public CanvasGroup canvasGroup = null!;
     public Image imgBg = null!;
+
+    /// <summary>The card the view stands on, which comes in with the dim.</summary>
+    public Image card = null!;
     public Image finalChestOnProgressBar = null!;
     public Image finalChest = null!;
     public Image finalChestOpen = null!;
@@ -61,7 +67,8 @@ public sealed class MagicCauldronOpenFinalChest : Component
     public static MagicCauldronOpenFinalChest Create(Image chestOnBar)
     {
         var dim = Kit.Dim(0f);
-        var rays = Kit.Rays(900f, Theme.Sunlight).At(0f, 260f);
+        var card = Kit.Card(Tone.Purple, CardWidth, CardTop - CardBottom).At(0f, (CardTop + CardBottom) / 2f).Named("Card");
+        var rays = Kit.Rays(LightSize, Theme.Sunlight).At(0f, 200f);
         var chest = Kit.Icon("cauldron_chest_7", BigChestSize).At(0f, 200f).Named("BigChest");
         var open = Kit.Icon("cauldron_chest_open_7", BigChestSize).At(0f, 200f).Named("OpenChest").Inactive();
         var title = Kit.Ribbon("magic_crafting_final_title", MagicCauldronTemplates.Ribbon, 820f, 170f).Box.AtTop(330f);
@@ -75,12 +82,13 @@ public sealed class MagicCauldronOpenFinalChest : Component
         holder.Holding(layouts);
         var anchor = Kit.Box("ChestMouth").Sized(10f).At(0f, 240f);
         var tapArea = Kit.TapArea(() => view!.OnClickClaim()).Named("Claim");
-        var root = Kit.Layer(dim, rays, title, chest, open, up, pre, anchor, holder, tapArea, hint).Named("FinalChest");
+        var root = Kit.Layer(dim, card, rays, title, chest, open, up, pre, anchor, holder, tapArea, hint).Named("FinalChest");
         var group = root.Add(new CanvasGroup());
         view = root.Add(new MagicCauldronOpenFinalChest
         {
             canvasGroup = group,
             imgBg = dim,
+            card = card,
             finalChestOnProgressBar = chestOnBar,
             finalChest = chest,
             finalChestOpen = open,
@@ -177,8 +185,9 @@ public sealed class MagicCauldronOpenFinalChest : Component
         copy.Box.Position = finalChestOnProgressBar.Box.Position;
         finalChestOnProgressBar.Enabled = false;
         MagicCauldronGameEvent.PlaySound("Chest_Impact", 0.9f, false);
-        imgBg.Alpha = 0f;
+        imgBg.Alpha = card.Alpha = 0f;
         imgBg.FadeTo(Theme.PopupDim, 0.5f).Unscaled();
+        card.FadeTo(1f, 0.5f).Unscaled();
         var grow = BigChestSize / MathF.Max(1f, copy.Box.Width);
         Tween.Sequence()
             .Then(copy.Box.MoveAlong(Spline.CatmullRom(copy.Box.Position, upPointAnchor.Position, preEndPointAnchor.Position, finalChest.Box.Position), moveDuration)

@@ -11,7 +11,7 @@ namespace Tovikon.Game.Events.Cauldron.Screens;
 public sealed class MagicCauldronTutCtrl : Component
 {
     const float DarkFrom = 0.33f, DarkTo = 0.9f, DarkSeconds = 0.5f, PunchBy = 0.02f, PunchSeconds = 0.3f;
-    const float ArrowRise = 1f, GuideDrop = 150f, HandRise = 110f, GuideHand = 120f, GuideWidth = 940f, BarGap = 130f, ListenDelay = 0.33f, TapGap = 0.2f, FadeSeconds = 0.5f;
+    const float ArrowRise = 1f, GuideDrop = 150f, HandRise = 134f, GuideHand = 120f, GuideWidth = 940f, BarGap = 130f, ListenDelay = 0.33f, TapGap = 0.2f, FadeSeconds = 0.5f;
     const float GuideShade = 0.6f, LitMargin = 10f, GuideSide = 40f, GuideAir = 60f;
     const int ArrowedItems = 3;
     static readonly (bool Right, bool Top)[] Corners = [(false, false), (true, false), (false, true), (true, true)];
@@ -163,7 +163,8 @@ public sealed class MagicCauldronTutCtrl : Component
 
     void PointAt(Vector3 world)
     {
-        // The hand's tip rests on the top of the elixir it points at, below the row of elixirs above the tray.
+        // The hand's tip rests just over the cork of the elixir it points at, below the row of elixirs above the tray: lower, it
+        // hid the bottle's neck and cork.
         arrowGuide.Position = world + new Vector3(0f, HandRise, 0f);
         // The words stay across the middle of the screen, whichever slot the hand points at.
         infoPanel.Position = new Vector3(tutorialCanvasGroup.Box.Position.X, world.Y - GuideDrop, 0f);

@@ -33,7 +33,7 @@ public sealed partial class PopupEventMagicCauldron
     ParticleEmitter cauldronRewardSmokeFx = null!, cauldronRewardStarFx = null!, cauldronRewardHitFx = null!;
     RectNode rewardAnchor = null!, rewardAnchor_chest = null!;
     // Above the middle of the row, clear of the hands over its elixirs.
-    const float LessonInfoAboveLand = 230f;
+    const float LessonInfoAboveLand = 250f;
 
     RectNode elixirSlot = null!, liftedElixirs = null!, lessonInfo = null!, landSockets = null!;
     RectNode panel = null!, anvilStage = null!, hammer = null!, bookNode = null!, trayWindow = null!, tableHolder = null!;

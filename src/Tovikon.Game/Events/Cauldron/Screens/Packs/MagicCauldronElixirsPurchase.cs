@@ -21,14 +21,15 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
     // The flask of ten is drawn as three flasks, apart from the one of the video: the two stood as the same flask over "x1" and "x10".
     const string ElixirArt = "cauldron_elixir", ElixirsArt = "cauldron_elixirs";
     const string AdEnableKey = "MC_adEnable", BundleName = "magic_crafting", VideoPlace = "rv_magic_crafting";
-    // The three tiles stand a small gap apart, so that each is wide enough for its button to keep a rim's air to its sides.
-    const float TileWidth = 260f, TileHeight = 440f, TileGap = Theme.SmallGap, ShowDelay = 0.05f, PunchBy = 0.02f, PunchSeconds = 0.3f;
+    // The three tiles stand a gap apart and keep air from the card's sides, each still wide enough for its button to keep a
+    // rim's air to its sides: a small gap apart, they filled the card from rim to rim.
+    const float TileWidth = 240f, TileHeight = 440f, TileGap = Theme.Gap, ShowDelay = 0.05f, PunchBy = 0.02f, PunchSeconds = 0.3f;
 
     // A pack's button keeps a rim's air from the tile's sides, with room for the video's picture and its word: as wide as the
     // tile less a few units, it stood on the rim, and 204 wide on a tile of 250 it stood 23 units off it. It stands a small
     // gap above the tile's lip, where its foot lay on the lip.
     static readonly Vector2 BuyButtonSize = new(TileWidth - 2f * ButtonAir, 100f);
-    const float ButtonAir = 32f, VideoMarkSize = 76f, VideoMarkInset = 52f;
+    const float ButtonAir = 28f, VideoMarkSize = 68f, VideoMarkInset = 54f;
     static readonly float ButtonUp = PlateBrush.LipOf(TileHeight) + Theme.SmallGap + BuyButtonSize.Y / 2f;
 
     RectNode mainPanel = null!, freeReward = null!;
@@ -66,11 +67,12 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
 
     // The big pack's picture: two clusters of flasks, one behind the other, a heap larger than the flask of ten beside it,
     // where a green chest stood that read as a chest of some other prize. The clusters behind stand low enough that their
-    // corks and sparkles keep a card's air under the tile's rim, as the flasks of the other tiles do: higher, they touched it.
+    // corks and sparkles keep a card's air under the tile's rim, as the flasks of the other tiles do, and they stand apart
+    // enough that the front one's round belly reads between them: closer, the flasks ran together into one blob.
     static RectNode Heap() => Kit.Box("Heap").Sized(170f).Holding(
-        Kit.Icon(ElixirsArt, 144f).Box.At(-36f, 10f),
-        Kit.Icon(ElixirsArt, 144f).Box.At(36f, 10f),
-        Kit.Icon(ElixirsArt, 175f).Box.At(0f, -14f));
+        Kit.Icon(ElixirsArt, 124f).Box.At(-50f, -2f),
+        Kit.Icon(ElixirsArt, 124f).Box.At(50f, -2f),
+        Kit.Icon(ElixirsArt, 160f).Box.At(0f, -22f));
 
     static RectNode Tile(string name, RectNode art, int elixirs, Button buy) =>
         Kit.Card(Tone.Sky, TileWidth, TileHeight).Named(name).Holding(
