@@ -16,7 +16,7 @@ public sealed partial class StateAddressableLoading
         eventTitleName = frame.Title;
         frame.Holding(
             Kit.Paper(
-                Kit.Hero(Kit.Icon("cloud_save", 300f)).Holding(Kit.Icon("sparkle", 80f).At(170f, 100f)),
+                Kit.Hero(Kit.Icon("cloud_save", 300f)).Holding(Kit.Icon("sparkle", 80f).Tinted(Theme.Sunlight).At(170f, 100f)),
                 loadingStatusLabel = Kit.Heading().OnPaper(),
                 preDescriptionLabel = Kit.Body(),
                 loadingDescriptionLabel = Kit.Body(),

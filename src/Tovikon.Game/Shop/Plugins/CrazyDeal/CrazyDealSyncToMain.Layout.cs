@@ -37,7 +37,7 @@ public sealed partial class CrazyDealSyncToMain
     // The six boosters fly in to nearly twice this size on an arc round the coin, clear of each other, the coin, the title
     // and the sale badge.
     const float FlyIconSize = 72f;
-    const float TagInset = 135f, TagSize = 240f;
+    const float TagInset = 150f, TagSize = 220f;
     static readonly Vector2 FlyArc = new(240f, 225f);
 
     public DealPriceDto[] defaultPriceList = [new() { dealId = 1, price = "1.99" }, new() { dealId = 2, price = "4.99" }, new() { dealId = 3, price = "9.99" }];
@@ -93,10 +93,11 @@ public sealed partial class CrazyDealSyncToMain
         var titleBox = title.Box.AtTop(-TitleRise).Overhanging();
         // The sale's sticker sits inside the card's right edge beside the coins' amount, below the arc of things that fly around
         // the coin: on the arc's end it stood among them and reached nearly off the screen, and over the edge it hid the rim.
-        // Its words stand within the red disc, whose middle is 0.62 of the badge: a box wider than the disc ran "50%" and "OFF"
-        // over the gold points.
+        // Its words stand within the red disc, whose middle is 0.62 of the badge, with a margin of red round them: a box wider
+        // than the disc ran "50%" and "OFF" over the gold points, and one as wide as the disc ran them to its rim. The badge
+        // keeps a card's inset from the card's right rim.
         var tag = Kit.Icon("cd_sale_badge", TagSize).Box.AtTopRight(TagInset, 540f);
-        var discount = Kit.Text(default, Theme.HeadingText * 0.85f).Wrapping().Sized(TagSize * 0.48f, TagSize * 0.44f);
+        var discount = Kit.Text(default, Theme.HeadingText * 0.72f).Wrapping().Sized(TagSize * 0.42f, TagSize * 0.4f);
         tag.Holding(discount.Box.At(0f, 4f));
         tag.Add(new ShakeObject { rect = tag });
         var coinIcon = Kit.Icon(RewardArt.Coin, 240f).Box.AtTop(CoinTop);
