@@ -14,11 +14,13 @@ namespace Tovikon.Game.Shop.Plugins.LuckyPick;
 // template and the home button, and the places of its banners that the game's screens take in.
 public sealed partial class LuckyPickSyncToMain
 {
-    const float PackWidth = 300f;
+    // The packs keep a gap's air from their card's rims, and the card a popup's margin from the screen's edges: at 300 units on
+    // a card of 1000 they stood a few units inside its rims, and it a few from the screen's.
+    const float PackWidth = 270f, PackGap = 24f, BackingWidth = 940f;
     // A pack's picture and amount stand as one pair in its middle, with as much air at the pack's sides, at one size on every
     // pack that "3,000" takes in its room: on larger pictures and words "1,500" and "3,000" ran to some 13 units from the
     // pack's right rim, and shrunk alone they stood smaller than "800" beside them.
-    const float AmountIcon = 64f, AmountIconX = -72f, AmountX = 40f, AmountWidth = 144f, AmountText = Theme.HeadingText * 0.86f;
+    const float AmountIcon = 60f, AmountIconX = -70f, AmountX = 34f, AmountWidth = 132f, AmountText = Theme.HeadingText * 0.8f;
     // Tall enough that, once a pick is made, the smaller Change and the price under it keep air between them and above the
     // pack's lip: on a pack of 620 the price stood on the lip, a few units under Change.
     const float PackHeight = 680f;
@@ -85,7 +87,7 @@ public sealed partial class LuckyPickSyncToMain
         var background = Kit.Dim(Theme.PopupDim).Named("Dim").Box.Inactive();
         var flare = Kit.Rays(1200f, Theme.Sunlight.WithAlpha(0.45f)).Box.AtTop(RibbonTop + 210f).Scaled(0f);
         // The packs stand on a card of their own, as every popup does, so that nothing of the screen below reads through.
-        var backing = Kit.Card(Tone.Teal, 1000f, BackingHeight).Named("Backing").Box.AtTop(RibbonTop + BackingHeight / 2);
+        var backing = Kit.Card(Tone.Teal, BackingWidth, BackingHeight).Named("Backing").Box.AtTop(RibbonTop + BackingHeight / 2);
         var ribbon = Kit.Ribbon("lucky_pick_title", Tone.Teal, 900f, 180f).Box.AtTop(RibbonTop).Overhanging();
         // A little smaller than its room, so that its shadow keeps air over the words, where it stood on their first line.
         var chest = Kit.Icon("lp_chest_open", 276f).Box.AtTop(RibbonTop + 202f);
@@ -97,7 +99,7 @@ public sealed partial class LuckyPickSyncToMain
         // It counts down while the popup shows, as home's button does: written only when the lucky pick was checked, it stood
         // still and read the time left at the last start or level's end.
         timer.Box.Add(new LuckyPickHomeTimeCount { timeCountLabel = timer.Label });
-        var row = Kit.Row().Named("Packs").Spaced(Theme.Gap).AtTop(RibbonTop + PacksTop + PackHeight / 2f);
+        var row = Kit.Row().Named("Packs").Spaced(PackGap).AtTop(RibbonTop + PacksTop + PackHeight / 2f);
         var slots = new List<PackSlot>();
         var effects = new List<PackEffect>();
         for (var i = 0; i < 3; i++)
@@ -116,7 +118,7 @@ public sealed partial class LuckyPickSyncToMain
         // price, so that the pack keeps the chest that they come from. Laid over the chest, the card left the picked pack the
         // one without its picture.
         var packTop = RibbonTop + PacksTop;
-        var infoPlaces = new[] { -1f, 0f, 1f }.Select(side => Kit.Box("Contents place").AtTop(packTop + ChestFoot + ContentsUnderChest, side * (PackWidth + Theme.Gap))).ToList();
+        var infoPlaces = new[] { -1f, 0f, 1f }.Select(side => Kit.Box("Contents place").AtTop(packTop + ChestFoot + ContentsUnderChest, side * (PackWidth + PackGap))).ToList();
         panel.Holding(infoPlaces);
         var info = ChestInfo(managers, infoPlaces);
         managers.Add(new LuckyPickManager
@@ -302,8 +304,9 @@ public sealed partial class LuckyPickSyncToMain
     }
 
     // The pair's pictures are as large as their cells allow over their amounts, so that the two picked boosters read at a
-    // glance: at 70 they stood as small marks in the card's corners.
-    const float PairCellWidth = (PackWidth - 2 * Theme.SmallGap) / 2f - 22f, PairIcon = 92f, PairIconTop = 38f, SixIcon = 80f, SixIconTop = 45f;
+    // glance: at 70 they stood as small marks in the card's corners. They stand low enough that the double star's "x2" keeps
+    // under the card's top rim, which it poked through.
+    const float PairCellWidth = (PackWidth - 2 * Theme.SmallGap) / 2f - 22f, PairIcon = 88f, PairIconTop = 50f, SixIcon = 80f, SixIconTop = 45f;
     // As tall as the pack's amounts, which it covers whole, short of Change under them.
     const float PairHeight = 186f, ContentsUnderChest = 4f;
 
