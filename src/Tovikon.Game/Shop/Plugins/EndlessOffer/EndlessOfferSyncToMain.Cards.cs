@@ -113,6 +113,7 @@ public sealed partial class EndlessOfferSyncToMain
         var single = Kit.Box("Single").Fill(onPaper ? 2f * SingleAfterDecor : 0f, 0f, 0f, 0f).Inactive();
         // A lone reward is drawn larger, as far as its amount still stands on the card's face, above its lower rim.
         var singleItem = Cell(single, Math.Min(iconSize * 1.25f, height * 0.6f), active: true, onPaper: onPaper, coinSpan: CoinAmountSpan);
+        singleItem.centresAmount = true;
         var multi = Kit.Box("Multi").Fill().Inactive();
         var multiItems = new[]
         {

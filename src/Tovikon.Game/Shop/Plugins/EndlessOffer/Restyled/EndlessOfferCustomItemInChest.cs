@@ -45,11 +45,17 @@ public sealed class EndlessOfferCustomItemInChest : ItemInChest
 
     float? laidOutAmountWidth;
 
+    /// <summary>
+    /// A card's lone reward has its amount in the middle under its picture, whatever it is, as a coin's and a time's stand:
+    /// "x1" set to the right under a lone bulb stood apart from the "50" and "15m" of the cards around it.
+    /// </summary>
+    public bool centresAmount;
+
     public override void SetData(Sprite? sprite, bool isMinute, int amount, bool showInfinite)
     {
         var name = sprite?.Name ?? image?.Sprite?.Name ?? "";
         var prefix = EndlessOfferManager.I.RewardPrefix;
-        itemAmountLabel?.Align = TextAlign.Right;
+        itemAmountLabel?.Align = centresAmount ? TextAlign.Center : TextAlign.Right;
         Place(image?.Box, ref pictureAnchors, beside?.Picture);
         Place(itemAmountLabel?.Box, ref amountAnchors, beside?.Amount);
         if (beside is { } at)
