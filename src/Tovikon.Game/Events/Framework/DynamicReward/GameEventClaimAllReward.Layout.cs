@@ -8,6 +8,9 @@ public sealed partial class GameEventClaimAllReward
     const int LongestRow = 4;
     static readonly Vector2 TilePitch = new(250f, 260f);
 
+    /// <summary>From the lowest row's cell to Claim's top.</summary>
+    const float ClaimGap = 2f * Theme.Gap;
+
     Canvas _canvas = null!;
     CanvasGroup canvasGroup = null!;
     RectNode congratulationTitle = null!, rectTransformRewardParent = null!, rewardTransform = null!;

@@ -23,6 +23,7 @@ public sealed partial class GameEventClaimAllReward : GameEventElement
     static GameEventClaimAllReward? _instance;
 
     readonly List<RewardItem> rewardItems = [];
+    float? claimRest;
     readonly Queue<(GameEvent? Event, List<RewardData> Lines, string? Description, Action? OnCompleted)> waiting = new();
     GameEventRewardTypeList? _rewardTypeList;
     NodeTemplate? _rewardItemTemplate;
@@ -30,6 +31,18 @@ public sealed partial class GameEventClaimAllReward : GameEventElement
     Action? _onCompletedAction;
     GameEvent? showFromGameEvent;
     bool isShowing;
+
+    /// <summary>
+    /// Claim stands a popup's gap under the lowest row of tiles, no lower than its place at the foot of the screen: there, under
+    /// a grid of two or three rows, a band of empty rays parted the rewards from the button that takes them.
+    /// </summary>
+    void PlaceClaim(Vector2[] places)
+    {
+        var rest = claimRest ??= button.Box.LocalPosition.Y;
+        var lowest = places.Length > 0 ? places.Min(static place => place.Y) : 0f;
+        var under = rectTransformRewardParent.LocalPosition.Y + lowest - TilePitch.Y / 2f - ClaimGap - button.Box.Height / 2f;
+        button.Box.LocalPosition = button.Box.LocalPosition with { Y = MathF.Max(rest, under) };
+    }
 
     public bool ShowFloatingRewardAnimationsAfterClaimed = true;
     public bool ShowFloatingReward_UseLocalPosition;
@@ -209,6 +222,7 @@ public sealed partial class GameEventClaimAllReward : GameEventElement
         var places = customPosition.IsEnable ? customPosition.GetCases(rewardItems.Count) : TilePlaces(rewardItems.Count);
         for (var i = 0; i < rewardItems.Count && i < places.Length; i++)
             rewardItems[i].Box.AnchoredPosition = places[i];
+        PlaceClaim(places);
         yield return Step.UnscaledSeconds(LayoutWaitSeconds);
         for (var i = 0; i < rewardItems.Count; i++)
         {
