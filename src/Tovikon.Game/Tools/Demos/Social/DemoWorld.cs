@@ -115,13 +115,20 @@ public static class DemoWorld
     /// <summary>The width of the demos' rows of fields, lists and buttons, the page's margin at each side.</summary>
     public const float RowWidth = 940f;
 
-    /// <summary>A page that fills the demo's screen, with no close button: the window around the demo closes it.</summary>
+    /// <summary>
+    /// A page that fills the demo's screen, with no close button: the window around the demo closes it. Its title stands on
+    /// a gold ribbon over the header, as the game's own pages carry theirs: in bare letters on the slab it read as a tool's bar.
+    /// </summary>
     public static Page Page(Component owner, Words title)
     {
         var page = Kit.Page(title, null, Tone.Night);
+        page.Title.Node.SetActive(false);
+        page.Header.Holding(Kit.Ribbon(title, Tone.Gold, TitleRibbonSize.X, TitleRibbonSize.Y).Named("Title ribbon").Box.At(0f, -Theme.SmallGap / 2f));
         owner.Box.Holding(page.Box);
         return page;
     }
+
+    static readonly Vector2 TitleRibbonSize = new(760f, 170f);
 
     /// <summary>Shows a demo component on its own canvas.</summary>
     public static T Show<T>(T demo) where T : Component
