@@ -151,25 +151,27 @@ public sealed partial class StateHome
         return buttonPlayAndLevelProgressGroup = group;
     }
 
-    // A hand that points down at Play from above its left half, and bobs while it waits for the player: at the bob's lowest
-    // its fingertip comes onto the plate above the level, which stays readable. The right half is the weekly card's: a full
-    // right column brings the card down beside Play, and a hand there stood over it. Mirrored, its palm turns away from the
-    // level path, and it stands a gap left of the path's badges, whose lowest its thumb touched. While a card stands on Play,
-    // as the heart mosaic's does in February, the hand slants in from the air between the card and the backdrop's prop in
-    // the corner, its fingertip on the plate's left end, and nudges along its finger: from above it lay
-    // over the card's icon, from Play's left side over the prop, and pointing at Play's very corner it pointed as much at
-    // the card. The bob is short, so that at its highest the hand still points at the plate, where with a
-    // longer one it hung over the meadow; its lowest stays where it was.
+    // A hand that points down at Play's face at its left end, beside the level's words, and bobs there while it waits for
+    // the player. It points with its palm turned towards the level, its body hanging over the plate's left end and the
+    // meadow beyond it: from above Play's left half its fingertip only reached the plate's top rim, and lower there its
+    // palm lay over the level. The right half is the weekly card's: a full right column brings the card down beside Play,
+    // and a hand there stood over it. While a card stands on Play, as the heart mosaic's does in February, the hand turns
+    // the other way and slants in from the air between the card and the backdrop's prop in the corner, its fingertip on the
+    // plate's left end, and nudges along its finger: from above it lay over the card's icon, from Play's left side over the
+    // prop, and pointing at Play's very corner it pointed as much at the card. The bob is short, so that at its highest
+    // the hand still points at the plate.
     static ButtonPlayAutoPointer PlayPointer(RectNode group)
     {
-        const float HandSize = 170f, Bob = 18f, OffMiddle = 16f, Reach = 20f, BesideAngle = -120f;
+        const float HandSize = 170f, Bob = 18f, FaceIn = 95f, FaceDown = 98f, BesideAngle = -120f;
+        var fingerOff = new Vector2(74f, -25f);
         var besideIn = new Vector2(64f, 16f);
-        var above = new Vector2(-(PlayButtonSize.X / 5 + OffMiddle), PlayButtonSize.Y / 2 + Bob + Reach);
+        // Where the fingertip lands at the bob's lowest, and where the box stands from it: the finger is off the hand's middle.
+        var onFace = new Vector2(-PlayButtonSize.X / 2 + FaceIn, PlayButtonSize.Y / 2 - FaceDown);
+        var above = onFace + new Vector2(-fingerOff.X, Bob - fingerOff.Y);
         var beside = new Vector2(-PlayButtonSize.X / 2 + besideIn.X, PlayButtonSize.Y / 2 - besideIn.Y);
         var nudge = new Vector2(MathF.Cos((BesideAngle + 90f) * MathF.PI / 180f), MathF.Sin((BesideAngle + 90f) * MathF.PI / 180f)) * Bob * 0.8f;
         var hand = Kit.Box("Play pointer").Sized(HandSize).At(above.X, above.Y).Turned(180f)
             .Holding(Kit.Icon("hand", HandSize).At(-HandSize * 0.2f, -HandSize * 0.35f));
-        hand.LocalScale = new Vector3(-1f, 1f, 1f);
         group.Holding(hand);
         hand.SetActive(false);
         var bob = hand.Add(new ClipPlayer { AmbientSteps = Ambience.StepsPerSecond });
@@ -181,6 +183,7 @@ public sealed partial class StateHome
             var covered = group.Children.OfType<RectNode>().Any(part => part != hand && part.ActiveSelf && part.AnchoredPosition.Y > PlayButtonSize.Y / 2);
             hand.AnchoredPosition = covered ? beside : above;
             hand.Angle = covered ? BesideAngle : 180f;
+            hand.LocalScale = new Vector3(covered ? -1f : 1f, 1f, 1f);
             return covered ? "nudge" : "bob";
         };
         return pointer;
