@@ -5,10 +5,15 @@ namespace Tovikon.Game.Rewards.Claim;
 public sealed partial class RibbonRewardItem
 {
     const float IconSize = 200f;
+    const float PillWidth = 190f, PillHeight = 84f, TimePillWidth = 220f;
+
+    // The clock sits in the pill's round left end with a little air all round it, and a time's amount stands beside it:
+    // laid on the end, it covered the pill's round rim and stood out past it.
+    const float ClockInset = Theme.Outline + 2f, ClockSize = PillHeight - 2f * ClockInset;
 
     Image _spriteReward = null!;
     Label _textRewardQuantity = null!;
-    RectNode _iconTime = null!, _iconX2 = null!;
+    RectNode _ribbon = null!, _iconTime = null!, _iconX2 = null!;
     ParticleEmitter _particleShow = null!, _particleImpact = null!;
 
     /// <summary>The part that scales.</summary>
@@ -16,15 +21,23 @@ public sealed partial class RibbonRewardItem
 
     protected override void BuildLayout()
     {
-        var ribbon = Kit.Pill(default, Tone.Purple, 190f, 84f).At(0f, -92f);
-        _textRewardQuantity = ribbon.Label;
+        var ribbon = Kit.Pill(default, Tone.Purple, PillWidth, PillHeight).At(0f, -92f);
+        (_ribbon, _textRewardQuantity) = (ribbon.Box, ribbon.Label);
         this.Sized(IconSize).Holding(
             _particleShow = Effects.SparkleBurst(),
             content = Kit.Layer(
                 Kit.Glow(IconSize * 1.8f),
                 _spriteReward = Kit.Icon((Sprite?)null, IconSize).At(0f, 44f),
-                ribbon.Holding(_iconTime = Kit.Icon("clock", 72f).AtLeft(0f, Theme.Outline).Box),
+                ribbon.Holding(_iconTime = Kit.Icon("clock", ClockSize).AtLeft(ClockInset + ClockSize / 2f, PlateBrush.LipOf(PillHeight) / 2f).Box),
                 _iconX2 = Kit.Badge(Words.Literal("x2"), size: 84f).At(84f, 92f).Box),
             _particleImpact = Effects.StarBurst().Scaled(0.7f));
+    }
+
+    // A time's pill is wider, its amount in the room right of the clock; any other amount keeps the pill's own margins.
+    void FitAmount(bool isTime)
+    {
+        const float Margin = PillHeight * 0.3f;
+        _ribbon.Sized(isTime ? TimePillWidth : PillWidth, PillHeight);
+        _textRewardQuantity.Fill(isTime ? ClockInset + ClockSize + Theme.Outline : Margin, 0f, Margin, PlateBrush.LipOf(PillHeight));
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class RibbonRewardItem : Component
         _spriteReward.Sprite = Sprites.Get(RewardArt.For(rewardName));
         _textRewardQuantity.Text = RewardAmounts.Of(RewardAmounts.IsCoin(rewardName), isTime, count);
         _iconTime.SetActive(isTime);
+        FitAmount(isTime);
         _iconX2.SetActive(isX2);
     }
 
