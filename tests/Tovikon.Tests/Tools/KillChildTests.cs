@@ -3,6 +3,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Weekly.Screens;
+using Tovikon.Game.Home;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Services;
@@ -67,5 +68,21 @@ public sealed class KillChildTests
 
         Assert.True(bought);
         Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.PopupCollectObjectNewSeason));
+    });
+
+    // Home holds Play back while its flow still has something to show, and a popup of that flow may open only seconds after
+    // home looks clear: the mission pass's panel, opening so, stood over the board of a level started meanwhile, twice in
+    // two hundred kills. Before a level the player waits for home to be at rest, as Play does.
+    [Fact]
+    public void Before_a_level_the_player_waits_until_home_lets_play_be_pressed() => Scenario.Run(static game =>
+    {
+        game.Launch().UntilHomeAtRest();
+        var play = StateHome.instance!.playButton;
+        play.SetButtonInteractable(false);
+        Tween.After(4f, () => play.SetButtonInteractable(true));
+
+        KillChild.AnswerWhatOpensByItself(game, wanted: null);
+
+        Assert.True(play.IsInteractable);
     });
 }

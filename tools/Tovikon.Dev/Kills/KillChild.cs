@@ -2,6 +2,7 @@ using Tovikon.Dev.Soak;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Home;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Popups;
@@ -193,18 +194,21 @@ static class KillChild
 
     /// <summary>
     /// Answers, as a player would, whatever has opened by itself until only <paramref name="wanted"/> stands in front (only
-    /// home, when null). The back key closes a shell's popup; an event's popup and the rewards an event pays at its start
-    /// are answered with their own buttons, since they stand on layers of their own. <paramref name="reopen"/> opens the
-    /// wanted popup again when an answer closed it too.
+    /// home, when null, and home at rest: Play is held back while home still has something to show by itself, such as an
+    /// unlock's animation before the next popup). The back key closes a shell's popup; an event's popup and the rewards an
+    /// event pays at its start are answered with their own buttons, since they stand on layers of their own.
+    /// <paramref name="reopen"/> opens the wanted popup again when an answer closed it too.
     /// </summary>
-    static void AnswerWhatOpensByItself(GamePilot game, PopupID? wanted, Action? reopen = null)
+    internal static void AnswerWhatOpensByItself(GamePilot game, PopupID? wanted, Action? reopen = null)
     {
         for (var tries = 0; tries < PopupsInTheWay; tries++)
         {
             game.Seconds(1f);
+            if (wanted == null)
+                game.Until(static () => IsHomeAtRest() || !IsClear(null), what: "home at rest, or something it shows by itself");
             var front = PopupManager.Instance.CurrentFrontPopup;
             var rewards = GameEventClaimAllReward.Instance;
-            if (front?.ID == wanted && GameEventPopupManager.I?.CurrentPopups.Count is null or 0 && rewards is not { IsShowing: true })
+            if (IsClear(wanted) && (wanted != null || IsHomeAtRest()))
                 return;
             // Its Claim comes into reach once the popup has faded in; the back key would close the shop under it.
             if (rewards is { IsShowing: true })
@@ -225,6 +229,11 @@ static class KillChild
                 game.PressBack();
         }
     }
+
+    static bool IsClear(PopupID? wanted) => PopupManager.Instance.CurrentFrontPopup?.ID == wanted
+        && GameEventPopupManager.I?.CurrentPopups.Count is null or 0 && GameEventClaimAllReward.Instance is not { IsShowing: true };
+
+    static bool IsHomeAtRest() => StateHome.instance is { autoShowController.IsFlowRunning: false, playButton.IsInteractable: true };
 
     // An event's popup opens on a layer above the shell's popups, and the back key may not reach it: the player closes it
     // with its own button, as one who does not want it now would.
@@ -248,9 +257,9 @@ static class KillChild
         Thread.Sleep(Timeout.Infinite);
     }
 
-    // The player empties a board; the kill comes while the celebration plays, before the complete popup. A popup that opened
-    // by itself on home (the mission pass's did, once in a hundred kills) is answered first: a player cannot start a level
-    // under it, and it would stand over the board.
+    // The player empties a board; the kill comes while the celebration plays, before the complete popup. What home shows by
+    // itself is answered first and waited out, as Play waits for it: a player cannot start a level under a popup, nor before
+    // home's flow has ended, and the mission pass's panel, opening late, stood over the board twice in two hundred kills.
     static void CelebrateAWin(GamePilot game)
     {
         AnswerWhatOpensByItself(game, wanted: null);
