@@ -267,6 +267,14 @@ public class BoardTests
         board.SetHeadGuideLinesVisible(true);
         board.ForceRemoveArrow(third);
         Assert.Equal(2, board.HeadGuideRoot.Children.Count);
+
+        // A guide is one strip as wide as a grid line, faded in to the grid's faintness.
+        game.Seconds(1);
+        var line = board.HeadGuideRoot.Children[0].GetInChildren<MeshRenderer>()!;
+        var corners = line.Mesh!.Positions;
+        Assert.Equal(4, corners.Count);
+        Assert.Equal(BoardLook.ArrowSettings.GridLineWidth * board.CurrentSurfaceCellSize, Vector3.Distance(corners[0], corners[1]), 0.0001f);
+        Assert.Equal(53 / 255f, line.ShownColor.A, 0.001f);
     });
 
     [Fact]

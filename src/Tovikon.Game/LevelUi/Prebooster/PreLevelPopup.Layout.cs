@@ -95,11 +95,13 @@ public abstract partial class PreLevelPopup
     }
 
     // A booster's lesson lifts the button over its cover; its slot keeps the row from closing up meanwhile. The slot also
-    // keeps the room that a timed booster's pill takes over the button's top, so the pill stays off the line above.
+    // keeps the room that a timed booster's pill takes over the button's top, so the pill stays off the line above, and the
+    // room that the count's badge takes under its bottom, so the badge keeps the paper's margin to its rim.
     static RectNode Slot(PreBoosterButton button)
     {
         var box = Kit.Box().As(button).Box;
-        return Kit.Box("Slot").Sized(box.Size.X, box.Size.Y + PreBoosterButton.BadgeOverhang).Holding(box.AtBottom(box.Size.Y / 2));
+        return Kit.Box("Slot").Sized(box.Size.X, box.Size.Y + PreBoosterButton.BadgeOverhang + PreBoosterButton.CountOverhang)
+            .Holding(box.AtBottom(box.Size.Y / 2 + PreBoosterButton.CountOverhang));
     }
 
     protected void StartWobble()

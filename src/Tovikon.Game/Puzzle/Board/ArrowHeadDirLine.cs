@@ -6,7 +6,10 @@ namespace Tovikon.Game.Puzzle.Board;
 /// <summary>One guide line, which fades in ahead of an arrow's head. It has the arrow's colour, so that crossing lines can be told apart.</summary>
 public sealed class ArrowHeadDirLine : Component
 {
-    const float InkShare = 0.3f;
+    // A line is as faint as the grid it lies in, so its colour carries it: the arrow's own hue, deepened towards ink so that
+    // a fifth of it still shows on the cream faces.
+    const float InkShare = 0.75f;
+    const float ShownAlpha = 53 / 255f;
     const float FadeInSeconds = 0.35f;
 
     MeshRenderer line = null!;
@@ -17,9 +20,9 @@ public sealed class ArrowHeadDirLine : Component
     {
         Node.SetParent(parent);
         Node.ResetTransform();
-        (line.Mesh, line.Color) = (mesh, Color.Lerp(color, Theme.Ink, InkShare));
+        (line.Mesh, line.Color) = (mesh, Color.Lerp(color, Theme.Ink, InkShare).WithAlpha(1f));
         this.KillTweens();
-        Tween.Of(() => line.Fade, fade => line.Fade = fade, 1f, FadeInSeconds).From(0f).For(this);
+        Tween.Of(() => line.Fade, fade => line.Fade = fade, ShownAlpha, FadeInSeconds).From(0f).For(this);
     }
 
     protected override void BuildLayout() => line = Node.Add(new MeshRenderer { Material = BoardLook.GridMaterial });

@@ -10,9 +10,6 @@ static class ArrowHeadGuideSegmentBuilder
     const int MaxWalkSteps = 512;
     const float MinLength = 0.0001f;
 
-    // In half widths of the line.
-    const float DashLength = 3f, DashPitch = 4.4f;
-
     /// <summary>Null for an arrow that is moving or gone, or has nowhere to point.</summary>
     public static Mesh? TryBuildSegment(LevelController board, Arrow arrow, float lift, float halfWidth, float inset)
     {
@@ -42,13 +39,7 @@ static class ArrowHeadGuideSegmentBuilder
             return null;
         var side = Vector3.Cross(normal, end - start).Normalized() * halfWidth;
         var mesh = new Mesh($"ArrowHeadGuide_{arrowId}");
-        // Dashed, so that a line is never taken for an arrow. The last dash ends on the edge.
-        var (back, length) = ((start - end).Normalized(), Vector3.Distance(start, end));
-        for (var along = 0f; along < length; along += DashPitch * halfWidth)
-        {
-            var (from, to) = (end + back * MathF.Min(along + DashLength * halfWidth, length), end + back * along);
-            mesh.AddQuad(from - side, from + side, to + side, to - side, normal);
-        }
+        mesh.AddQuad(start - side, start + side, end + side, end - side, normal);
         mesh.Apply();
         return mesh;
     }

@@ -15,9 +15,6 @@ namespace Tovikon.Game.Puzzle.Board;
 public sealed partial class LevelController(IBoardHost host) : Component
 {
     const float SmallestCell = 0.0001f;
-    // The ruler's guides are bold enough to be found at once among the pipes on the pale faces: at a fifth of a cell they read
-    // as a faint dotted trail.
-    const float GuideWidthInCells = 0.3f;
     const bool ShouldBuildInternalSurfaceGrid = false;
 
     public int arrowsPerFrame = 24;
@@ -142,7 +139,7 @@ public sealed partial class LevelController(IBoardHost host) : Component
     /// <summary>Draws, or removes, a line from every arrow's head to the edge that it points at.</summary>
     public void SetHeadGuideLinesVisible(bool visible)
     {
-        _headGuideRegistry.Bind(this, GuideWidthInCells * CurrentSurfaceCellSize, levelScale.GridSurfaceLift, CurrentSurfaceCellSize);
+        _headGuideRegistry.Bind(this, levelScale.GridLineWidth, levelScale.GridSurfaceLift, CurrentSurfaceCellSize);
         if (visible)
             _headGuideRegistry.BuildAll(Arrows);
         else
