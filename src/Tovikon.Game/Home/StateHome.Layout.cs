@@ -46,6 +46,10 @@ public sealed partial class StateHome
     // with a small gap's, a full column brought it down as a card squeezed between the column's last caption and Play.
     const float CardAir = Theme.Gap;
 
+    // The air between the weekly card and the screen's right edge: the card's width leaves as much between it and the level
+    // path's badges beside it, where against the edge it stood a hair from both.
+    const float CardEdgeAir = 48f;
+
     // The weekly card's lowest place: clear of the play button's top.
     static readonly float WeeklyCardLowest = PlayGroupY + PlayButtonSize.Y / 2 + CardAir + WeeklyCardSize.Y / 2;
 
@@ -66,7 +70,7 @@ public sealed partial class StateHome
                 starChest = Kit.Box("StarChest").AtTopRight(ChestInset, ChestsDown).Add(new StarChest()),
                 leftBtnsParentRect = SideColumn("Left column", Side.Left).Anchored(0f, 1f, ColumnInset, -ColumnsDown).Pivoted(0.5f, 1f),
                 rightBtnsParentRect = SideColumn("Right column", Side.Right).Anchored(1f, 1f, -ColumnInset, -ColumnsDown).Pivoted(0.5f, 1f),
-                weeklyButtonParentAminObject = Kit.Box("WeeklyChallenge").Sized(WeeklyCardSize).AtBottomRight(WeeklyCardSize.X / 2 + 24f, WeeklyCardUp),
+                weeklyButtonParentAminObject = Kit.Box("WeeklyChallenge").Sized(WeeklyCardSize).AtBottomRight(WeeklyCardSize.X / 2 + CardEdgeAir, WeeklyCardUp),
                 PlayGroup()).Named("Home"),
             (joinTeamPopup = Kit.Box("JoinTeamPopup").Add(new Social.Teams.Screens.JoinTeamPopup())).Box);
         (featureButtonsDisplayController.leftPanel, featureButtonsDisplayController.rightPanel) = (leftBtnsParentRect, rightBtnsParentRect);

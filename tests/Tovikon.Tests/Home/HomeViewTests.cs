@@ -285,6 +285,14 @@ public class HomeViewTests
         Assert.Contains(buttons, button => button.Name == "ElementHunt");
         Assert.All(buttons, button => Assert.False(button.ScreenRect.Overlaps(card), $"{button} under the card"));
         Assert.False(home.playButton.rect.ScreenRect.Overlaps(card));
+        // The card keeps clear air from the screen's edge and from the path's badges beside it, where it stood a hair from both.
+        const float Air = 44f;
+        var badges = home.homeLevelTreeController.Node.GetAllInChildren<LevelTreeItemView>().Where(static badge => badge.Box.ActiveInTree)
+            .Select(static badge => badge.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Scaled").ScreenRect).ToList();
+        Assert.True(card.Right <= Screen.Width - Air, $"the card at {card} against the screen's edge");
+        Assert.Contains(badges, badge => badge.Bottom < card.Top && badge.Top > card.Bottom);
+        Assert.All(badges.Where(badge => badge.Bottom < card.Top && badge.Top > card.Bottom),
+            badge => Assert.True(card.Left - badge.Right >= Air, $"the card at {card} beside the badge at {badge}"));
     });
 
     // More buttons than the right column has room for go on in a second column inward, each at its size.

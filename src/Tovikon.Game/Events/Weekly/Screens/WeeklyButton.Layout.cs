@@ -6,31 +6,34 @@ public sealed partial class WeeklyButton
 {
     // Wide enough for the week's name over two rows: its time left, with double collect's beside it while that runs, and
     // the bar's row, the reward's amount at its end, where without the name the gold card read as a box of a timer, a bar
-    // and a coin of no event in particular, double collect's time stood in a row of its own under the bar, and the amount
-    // hung under the coin in that row. Its left edge keeps clear of the level path's largest node beside it, and covers the
-    // whole of the meadow's tree behind it, where a little narrower it let the tree's edge peek out as a dark sliver.
-    public const float Width = 404f, Height = 284f;
+    // and a coin of no event in particular. Narrow enough to keep clear air from both the level path's badges beside it
+    // and the screen's edge, where a little wider it stood a hair from each; tall enough that the name keeps clear of the
+    // top rim and the bar's row of the lip.
+    public const float Width = 376f, Height = 300f;
 
     // How far the rows' ends keep inside the card's sides: a rim's air past the card's outline, where at 14 units the jar
     // and the amount's pill stood against the rims.
     const float Inside = 24f;
-    // The week's name under the card's top rim, as the grey face of a week not open yet is headed.
-    const float TitleDown = 38f, TitleHeight = 48f;
+    // The week's name under the card's top rim, with its outline clear of the rim, as the grey face of a week not open
+    // yet is headed.
+    const float TitleDown = 48f, TitleHeight = 48f;
 
     // The week's name keeps the card's inset at both ends, with its outline: a long name ran to a few units of the rims.
     const float TitleWidth = Width - 72f;
     // The time left's row: alone in the middle, or moved left to make room for double collect's on its right; the gap
     // between them leaves room for double collect's picture, which reaches past its pill's left end.
-    const float TimeDown = 106f, TimeWidth = 184f, TimeHeight = 56f, TimesGap = 24f;
+    const float TimeDown = 114f, TimeWidth = 184f, TimeHeight = 56f, TimesGap = 12f;
     // Double collect's time left, as narrow as its one unit ("59m") lets it and as tall as the card's own time left.
     static readonly Vector2 DoubleCollectSize = new(146f, 58f);
     // The bar's row: the objects' jar capping the bar's left end, the reward capping its right end, a third of each over the
     // bar, and the reward's amount after the reward, the row's ends a rim's air inside the card. The reward's middle stands
     // this share of the bar's height past the bar's end, where standing further out it only nicked the bar's rounded end.
-    const float BarDown = 202f, BarHeight = WeeklyProgress.BarHeight, CapOut = 0.2f;
+    const float BarDown = 206f, BarHeight = WeeklyProgress.BarHeight, CapOut = 0.2f;
     const float RewardShare = 1.6f, ObjectShare = 1.65f;
-    // The amount's pill, as the reward handler draws it for a picture of this size, and its gap after the picture.
-    static readonly float AmountWidth = MathF.Max(BarHeight * RewardShare * 0.9f, 4f * Theme.SmallText), AmountGap = 8f;
+    // The amount's pill, as the reward handler draws it for a picture of this size, its round left end tucked under the
+    // reward's right side, as a count is pinned to what it counts: a gap after the picture left the bar too short for its
+    // words.
+    static readonly float AmountWidth = MathF.Max(BarHeight * RewardShare * 0.9f, 4f * Theme.SmallText), AmountGap = -16f;
     static readonly float RewardMiddle = Width / 2f - Inside - AmountWidth - AmountGap - BarHeight * RewardShare / 2f;
     static readonly float BarLeft = -Width / 2f + Inside + BarHeight * ObjectShare / 2f - BarHeight * CapOut;
     static readonly float BarRight = RewardMiddle - BarHeight * CapOut;
