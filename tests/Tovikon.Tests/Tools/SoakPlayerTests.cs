@@ -197,4 +197,29 @@ public sealed class SoakPlayerTests
         Assert.Null(GameData.LoadHolidayXmasStatus<HolidayXmasStatus>());
         Assert.Contains("taken whole before its days came in this sitting (bought, 5 of 5 free packs claimed)", player.OfferNotSeen());
     });
+
+    // Home's tab stays the bar's choice under a level: a player that looked for Christmas's offer while its level celebrated
+    // counted the look as one that found the button's place on home shut, and a long run told Black Friday's offer, looked
+    // for only so, as one that did not show.
+    [Fact]
+    public void A_look_for_the_offer_from_home_is_not_taken_in_a_level() => Scenario.Run(static game =>
+    {
+        var now = game.Time.GetLocalNow().DateTime;
+        var inChristmas = new DateTime(now.Year, 12, 20, 10, 0, 0);
+        if (inChristmas <= now)
+            inChristmas = inChristmas.AddYears(1);
+        game.Skip(inChristmas - now);
+        GameData.ForceUpdateLevel(60);
+        game.Launch().UntilHomeAtRest();
+        var player = new SoakPlayer(game, new Random(1), static _ => { }, new long[SoakTally.Length]);
+        player.SeeOfferOf("xmas");
+        game.StartAtLevel(61);
+        while (game.Board.Arrows.Count > 0)
+            game.TapFreeArrow();
+
+        for (var i = 0; i < 6; i++)
+            player.Act();
+
+        Assert.Contains("looked for from home 0 times", player.OfferNotSeen());
+    });
 }

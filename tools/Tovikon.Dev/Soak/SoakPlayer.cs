@@ -262,7 +262,7 @@ sealed partial class SoakPlayer
             return;
         }
         idleSeconds = 0;
-        if (offerToSee is { } holidayOffer && ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && OpenHolidayOffer(holidayOffer))
+        if (offerToSee is { } holidayOffer && IsHomeInSight && OpenHolidayOffer(holidayOffer))
             return;
         // A tired player runs no errand and opens no offer: it heads back to the board.
         var tired = IsTired;
@@ -346,6 +346,10 @@ sealed partial class SoakPlayer
         game.Tap(face).Seconds(WaitSeconds);
         return true;
     }
+
+    // Home's tab stays the bar's choice under a level, whose board then stands where home's buttons were: a look for a button
+    // of home is a look only with home itself in sight and nothing over it.
+    static bool IsHomeInSight => ViewManager.I.IsHome() && !ViewManager.I.IsInGameView() && PopupManager.Instance.PopupCount == 0;
 
     // And now and then the player opens one of the offers that home shows, where buying is as likely as anywhere else.
     bool OpenSomeOffer()
