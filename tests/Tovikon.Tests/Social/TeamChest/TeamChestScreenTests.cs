@@ -308,13 +308,13 @@ public sealed class TeamChestScreenTests
         Assert.Equal(2, dishes.currentIndex_display);
     });
 
-    // A claimable chest's Claim stands across its chest's foot, clear of the bar under it: on the bar, the first chest's Claim
+    // A claimable chest's Claim stands under its chest's foot, clear of the bar under it: on the bar, the first chest's Claim
     // covered the bar's start; hung under the bar, it stood alone below the bar's left end.
     [Theory]
     [InlineData("EN")]
     [InlineData("JP")]
     [InlineData("KR")]
-    public void A_chests_claim_stands_on_its_chests_foot_clear_of_the_bar(string language) => Scenario.Run(game =>
+    public void A_chests_claim_stands_under_its_chests_foot_clear_of_the_bar(string language) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage(language, force: true);
         TeamChestStops.TeamChestScreen(game);
@@ -322,16 +322,17 @@ public sealed class TeamChestScreenTests
         var first = screen.Chain.Checkpoints[0];
         Assert.True(first.claimBtn.BtnClaim.Node.ActiveInTree);
         var (button, bar, chest) = (first.claimBtn.BtnClaim.Box.ScreenRect, screen.Chain.Bar.Box.ScreenRect, first.RectChest.ScreenRect);
-        Assert.True(button.Bottom >= bar.Top && button.Top > chest.Bottom, $"the claim at {button} off its chest's foot at {chest} over the bar at {bar}");
+        Assert.True(button.Bottom > bar.Top && button.Top > chest.Bottom, $"the claim at {button} off its chest's foot at {chest} over the bar at {bar}");
         Assert.True(MathF.Abs(button.Center.X - chest.Center.X) < 2f, $"the claim at {button} off its chest at {chest}");
+        Assert.True(first.claimBtn.BtnClaim.Look.Label!.ShownFontSize >= Theme.CaptionText, $"the claim's words at {first.claimBtn.BtnClaim.Look.Label!.ShownFontSize}");
     });
 
-    // Where no chest waits for its Claim, the chests stand near the bar, the Claim's room under them closed: it lay as a bare
-    // band of paper between the chests and the bar.
+    // Every chest's mark, the value still to reach or the tick, stands where a Claim would, under its chest and clear of the
+    // bar: on the bar, the values and ticks covered its fill.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Without_a_claim_the_chests_stand_near_the_bar(bool blocked) => Scenario.Run(game =>
+    public void A_chests_mark_stands_under_it_clear_of_the_bar(bool blocked) => Scenario.Run(game =>
     {
         if (blocked)
             TeamChestStops.TeamChestBlocked(game);
@@ -339,11 +340,13 @@ public sealed class TeamChestScreenTests
             TeamChestStops.TeamChestUnearned(game);
         var screen = TeamChestLayer.instance!;
         var bar = screen.Chain.Bar.Box.ScreenRect;
-        foreach (var chest in screen.Chain.Checkpoints)
+        var marks = screen.Chain.Checkpoints.SelectMany(static chest => new[] { chest.ScoreMark, chest.claimBtn.claimed }
+            .Where(static mark => mark.ActiveInTree).Select(mark => (chest, mark: mark.ScreenRect))).ToList();
+        Assert.NotEmpty(marks);
+        foreach (var (chest, mark) in marks)
         {
-            var foot = chest.RectChest.ScreenRect.Bottom;
-            Assert.False(chest.claimBtn.BtnClaim.Node.ActiveInTree);
-            Assert.True(foot > bar.Top && foot - bar.Top < 40f, $"the chest's foot {foot - bar.Top:0} units over the bar");
+            Assert.True(mark.Bottom > bar.Top, $"the mark at {mark} on the bar at {bar}");
+            Assert.True(MathF.Abs(mark.Center.X - chest.RectChest.ScreenRect.Center.X) < 2f, $"the mark at {mark} off its chest");
         }
     });
 

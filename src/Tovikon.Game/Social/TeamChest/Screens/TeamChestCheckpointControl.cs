@@ -17,11 +17,7 @@ public sealed record ProgressInfo(float progressFrom, float progressTo);
 public sealed class TeamChestCheckpointControl : Component
 {
     const float Width = 700f;
-    const float BarSeconds = 0.5f, BlockedWordsWidth = 460f, Height = 330f;
-
-    // Where no chest of the season waits for its Claim, the chests stand this much nearer the bar and the chain is as much
-    // shorter: the room that a Claim takes under its chest lay as a bare band of paper between the chests and the bar.
-    const float ClaimRoom = 80f;
+    const float BarSeconds = 0.5f, BlockedWordsWidth = 460f, Height = 310f;
 
     /// <summary>One segment a chest; the chests stand at their ends.</summary>
     public List<ProgressInfo> progressInfos { get; } = [new(0f, 0.2f), new(0.2f, 0.53f), new(0.53f, 0.86f)];
@@ -60,16 +56,16 @@ public sealed class TeamChestCheckpointControl : Component
     public static TeamChestCheckpointControl Create()
     {
         var control = new TeamChestCheckpointControl();
-        // The chain stands high enough in its box for the claim on the bar to keep clear of the paper's lower outline.
+        // The bar stands low in the chain's box, as much paper under it as over the paper's edge beside it.
         var box = Kit.Box("Chain").Sized(Width + 60f, Height).With(control);
-        // The bar stands low enough under the chests that a Claim between a chest's foot and the bar keeps air from both.
-        control.bar = Kit.Progress(Width, 48f, Tone.Gold).AtBottom(52f).Named("Bar");
+        // The bar stands low enough under the chests that the marks between a chest's foot and the bar keep air from both.
+        control.bar = Kit.Progress(Width, 48f, Tone.Gold).AtBottom(32f).Named("Bar");
         control.barPlate = control.bar.Box.GetInChildren<Image>()!;
         control.checkpointHolder = Kit.Layer().Named("Checkpoints");
         for (var i = 0; i < control.progressInfos.Count; i++)
         {
             var item = TeamChestCheckpointItem.Create(i);
-            item.Box.AtBottom(170f, (control.progressInfos[i].progressTo - 0.5f) * Width);
+            item.Box.AtBottom(150f, (control.progressInfos[i].progressTo - 0.5f) * Width);
             control.checkpointHolder.Holding(item.Box);
         }
         box.Holding(control.bar.Box, control.checkpointHolder);
@@ -113,10 +109,6 @@ public sealed class TeamChestCheckpointControl : Component
         var total = data.info?.totalScore ?? 0;
         var reached = data.info?.Reached() ?? 0;
         var shown = Settings.GetFloat(Keys.LastProgress);
-        var claims = !isBlock && Enumerable.Range(0, Math.Min(chests.Count, _checkpoints.Count)).Any(i => FindStatusChest(data, i) == ClaimState.Claimable);
-        Box.Height = claims ? Height : Height - ClaimRoom;
-        foreach (var checkpoint in _checkpoints)
-            checkpoint.Lower(claims ? 0f : ClaimRoom);
         var (lower, upper, segment) = (0, chests.Count > 0 ? chests[0].value : 1, 0);
         for (var i = 0; i < Math.Min(chests.Count, _checkpoints.Count); i++)
         {

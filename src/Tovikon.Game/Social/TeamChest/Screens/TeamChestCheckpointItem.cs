@@ -26,35 +26,25 @@ public interface TooltipInterface
 /// <summary>One chest of the chain: closed or open by its state for the player, its value, its glow while claimable, its claim button.</summary>
 public sealed class TeamChestCheckpointItem : Component, TooltipInterface
 {
-    const float ChestSize = 170f;
+    const float ChestSize = 160f;
 
     /// <summary>
-    /// How far above the chest's box its mark stands, on the bar at the chest's point: the value still to reach, the Claim or the
-    /// tick. Hung under the bar, a first chest's Claim stood alone below the bar's left end, out of the row of the marks.
+    /// Where the chest's mark stands, above the box's foot: the value still to reach, its Claim or its tick, in one place between
+    /// the chest's foot and the bar, with air from both. On the bar, the values and ticks covered its fill like stickers, and a
+    /// Claim squeezed in over them sat on the chest's foot.
     /// </summary>
-    const float MarkUp = 24f;
+    const float MarkUp = 103f;
 
     /// <summary>
-    /// How far the Claim stands above the marks' row: under its chest's foot, its lower edge a few units over the bar. On the bar it
-    /// covered the bar's start under the first chest and read as one of the bar's marks, not as the chest's button; across
-    /// the chest's foot it hid the chest's lower half. With the bar higher, its foot stood hard on the bar.
+    /// As wide as the chest's cell and nearly as tall as a small button, so that its words stand at a button's size and
+    /// "受け取る" keeps air at its ends: smaller, the word shrank to a speck beside the chests.
     /// </summary>
-    const float ClaimLift = 90f;
+    static readonly Vector2 ClaimSize = new(230f, 92f);
 
-    /// <summary>
-    /// Lower than a small button, so that the Claim keeps air under its chest's foot as well as over the bar, where its lower
-    /// edge stood on the bar's rim, and about as wide as the chest's cell, so that "受け取る" keeps air at its ends: 220 wide,
-    /// it filled the face end to end.
-    /// </summary>
-    static readonly Vector2 ClaimSize = new(240f, 76f);
+    /// <summary>The air at each end of the Claim's words, inside its face's rim.</summary>
+    const float ClaimSideRoom = 26f;
 
-    /// <summary>
-    /// The air at each end of the Claim's words: a small button's share of its height left "受け取る" touching the face's rim,
-    /// and 40 units still left it close on it.
-    /// </summary>
-    const float ClaimSideRoom = 52f;
-
-    /// <summary>How far the chest's middle stands under the box's top: high enough that the Claim fits under it, over the bar.</summary>
+    /// <summary>How far the chest's middle stands under the box's top, its foot over the mark's place.</summary>
     const float ChestDown = 40f;
 
     // The chest's tooltip points at the chest's lid, below the top of the chest's box: pointed at the box's top, above a chest
@@ -72,6 +62,9 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
 
     public ClaimButtonControl claimBtn { get; private set; } = null!;
 
+    /// <summary>The value still to reach, under a chest that the team has not reached.</summary>
+    public RectNode ScoreMark => imgFrameScore;
+
     public int checkPointIndex { get; private set; }
 
     public int scoreMileStone { get; private set; }
@@ -83,9 +76,6 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
     public bool IsBlock { get; private set; }
 
     public event Action? OnClickChestEvent;
-
-    /// <summary>Stands the chest this much lower than its place over a Claim, nearer the bar, where no Claim is to show.</summary>
-    public void Lower(float by) => RectChest.AtTop(ChestDown + by);
 
     public static TeamChestCheckpointItem Create(int index)
     {
@@ -100,7 +90,6 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
             item.tooltipAnchor = Kit.Box("Tooltip anchor").Sized(200f, TooltipAnchorHeight).AtBottom(TooltipAnchorHeight / 2f)).Sized(200f, 190f).AtTop(ChestDown).Named("Chest");
         item.imgFrameScore = Kit.Pill(default, Tone.Night, 150f, 60f).Also(pill => item.txtCheckPointScore = pill.Label).Box.AtBottom(MarkUp).Named("Score");
         item.claimBtn = ClaimButtonControl.Create(() => { }, ClaimSize.X, ClaimSize.Y);
-        item.claimBtn.BtnClaim.Box.At(0f, ClaimLift);
         ((RectNode)item.claimBtn.BtnClaim.Look.Label!.Node.Parent!).Fill(ClaimSideRoom, 0f, ClaimSideRoom, PlateBrush.LipOf(ClaimSize.Y) * 1.2f);
         box.Holding(item.RectChest, item.imgFrameScore, item.claimBtn.Box.AtBottom(MarkUp));
         item.OnClickChestEvent += () => TeamFeastHelper.OnClick_Chest_Tooltip(item);

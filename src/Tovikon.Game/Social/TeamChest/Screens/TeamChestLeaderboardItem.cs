@@ -28,9 +28,9 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     // The name starts clear of the flag on the picture's corner and ends with air before the wheel, the wheel a little
     // smaller and closer to its count to make that room: the flag touched a name's first letter and a shrunk long name ran
     // up to the wheel. The reward keeps its place, under which its tooltip stays inside the frame.
-    // The name starts a little nearer the flag, with air still between them, so that a six-letter Japanese or Korean name
-    // keeps a little more of its size.
-    const float NameLeft = 244f, NameWidth = BroughtLeft - NameAir - NameLeft, NameCentre = NameLeft + NameWidth / 2f,
+    // The name starts a little nearer the flag, with air still between them, and its kana close up a little before the name shrinks, so
+    // that a six-letter Japanese or Korean name stands at nearly the size of "Ada" in the rows about it.
+    const float NameLeft = 242f, NameWidth = BroughtLeft - NameAir - NameLeft, NameCentre = NameLeft + NameWidth / 2f,
         NameHeight = 2f * Theme.CaptionText * 1.3f;
 
     /// <summary>
@@ -41,15 +41,16 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
 
     /// <summary>The air between the end of the name's room and the wheel: a little less, a long name filling its room nearly
     /// touched the wheel.</summary>
-    public const float NameAir = 20f;
+    public const float NameAir = 14f;
+
+    const float NameTightening = 0.1f;
 
     // The items brought stand by their wheel at a small gap, past the name's air, and the claim keeps to the right of the row's
     // reward: the count keeps air from the claim's face. At the wide gap of a row, "150" came within a few units of it.
     const float BroughtWidth = WheelSize + WheelGap + 100f, BroughtLeft = 458f, BroughtCentre = Width - BroughtLeft - BroughtWidth / 2f,
         ClaimCentre = 106f, ClaimWidth = 180f;
-    // A lone reward stands a little raised, so that its coin and the amount across its foot keep even air over and under them
-    // in the row: at the row's middle, the amount's foot stood nearly on the row's bottom rim.
-    const float GiftSize = 100f, GiftRise = 8f, RewardCentre = 96f, WheelSize = 52f, WheelGap = 10f;
+    // A lone reward's coin, and the line of its amount under it.
+    const float GiftCoin = 66f, GiftLine = 40f, GiftWidth = 120f, RewardCentre = 96f, WheelSize = 52f, WheelGap = 10f;
     const float PictureSize = 96f, PictureCentre = 158f, FlagSize = 52f, FlagOut = 6f, MedalSize = 88f, MedalCentre = 62f,
         PuckSize = 76f;
 
@@ -110,23 +111,22 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
                 item.flag = Kit.Icon("badge_crown", FlagSize).AtBottomRight(-FlagOut, FlagUp).Named("Flag")),
             item.userName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Wrapping().Sized(NameWidth, NameHeight).AtLeft(NameCentre).Named("Name"),
             Kit.Row(Kit.Icon("team_chest_wheel", WheelSize), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).Spaced(WheelGap).AtRight(BroughtCentre).Named("Brought"),
-            item.singleGift = SingleGift(item).AtRight(RewardCentre, GiftRise).Named("Gift"),
+            item.singleGift = SingleGift(item).AtRight(RewardCentre),
             item.RectChest,
             item.claim.Box.AtRight(ClaimCentre).Inactive());
-        item.userName.MinFontSize = NameSmallest;
+        (item.userName.MinFontSize, item.userName.MostTightening) = (NameSmallest, NameTightening);
         return item;
     }
 
-    // A lone reward reads as a bare reward does, its amount under its picture: beside a small coin, "100" stood in caption
-    // letters by the heading-sized count of wheels, as if it were a second, lesser score.
+    // A lone reward reads as a bare reward does, its amount under its picture, in caption letters as the row's other small
+    // words. The coin is small enough that the amount stands under it whole, the two in the row's middle with even air over
+    // and under them: a coin of the reward's height had the amount across its foot and down on the row's bottom rim.
     static RectNode SingleGift(TeamChestLeaderboardItem item)
     {
-        var reward = Kit.Reward("coin", default, GiftSize);
-        (item.imgSingleRewardIcon, item.txtSingleRewardCount) = (reward.Icon, reward.Label);
-        // The amount in caption letters, as the row's other small words: at the smallest size it read as a speck on the coin. It
-        // stands under the coin, whose foot it covered across it.
-        reward.Label.FontSize = Theme.CaptionText;
-        return Kit.AmountUnder(reward).Box;
+        var icon = Kit.Icon("coin", GiftCoin).AtTop(GiftCoin / 2f);
+        var amount = Kit.Text(default, Theme.CaptionText).Sized(GiftWidth, GiftLine).AtBottom(GiftLine / 2f);
+        (item.imgSingleRewardIcon, item.txtSingleRewardCount) = (icon, amount);
+        return Kit.Box("Gift").Sized(GiftWidth, GiftCoin + GiftLine).Holding(icon, amount);
     }
 
     public void SetData(int place, bool mine, string? name, string? country, IReadOnlyDictionary<string, object?>? moreInfo, int collected, int chestIndex,
