@@ -32,15 +32,14 @@ public sealed class ToolTipChestSeasonalLbHelper : Component
         }
         // A podium place's chest stands on its step, so its tooltip hangs below it, over the board's first lines, as wide as they
         // are and centred under them, its foot coming down to the gap under the line that it would end across: narrower, the
-        // lines' ends and halves showed round it as slivers, and a strip of the line it ended across showed under it.
+        // lines' ends and halves showed round it as slivers, and a strip of the line it ended across showed under it. It is as
+        // wide as their cards and the tabs over them, where wider it ran out to the screen's sides.
         var lines = board.Node.GetAllInChildren<ItemLeaderBoard>().Where(static line => line.Node.ActiveInTree).Select(static line => line.Box).ToList();
         var target = chest!;
         var direction = tooltip.ChooseDirection(target.ScreenRect.Center.WithZ(), autoRotate: true, direction: -1, isMidArrow: false) % 2;
         tooltip.ShowMessageObject(target, [.. gifts.Select(TooltipRewards.ItemOf)], "", isOverlayUI: false, themeBG: 0, autoRotate: true, direction: direction,
-            centreUnder: lines.FirstOrDefault(), width: ItemLeaderBoard.Width + 2f * LinesOverhang);
+            centreUnder: lines.FirstOrDefault(), width: ItemLeaderBoard.CardWidth);
         tooltip.EndBetween(lines.Select(static line => line.ScreenRect));
         AudioSystem.playEffectGlobal("Sound 7", 1f);
     }
-
-    const float LinesOverhang = 10f;
 }

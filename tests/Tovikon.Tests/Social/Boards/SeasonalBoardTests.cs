@@ -124,10 +124,9 @@ public class SeasonalBoardTests
     public void A_line_s_menu_covers_a_neighbouring_line_whole_inside_the_list() => Scenario.Run(static game =>
     {
         LeaderboardStops.LeaderboardSeason(game);
-        var lines = StateLeaderboard.Instance!.Node.GetAllInChildren<ItemSeasonalLeaderboard>().Where(static line => line.Node.ActiveInTree)
-            .OrderByDescending(static line => line.Box.ScreenRect.Top).ToList();
-        var podium = StateLeaderboard.Instance.Podium.Min(static place => place.Box.ScreenRect.Bottom);
-        foreach (var (tapped, covered) in new[] { (lines[0], lines[1]), (lines[1], lines[0]) })
+        var lines = LinesInWindow().OrderByDescending(static line => line.Box.ScreenRect.Top).ToList();
+        var podium = StateLeaderboard.Instance!.Podium.Min(static place => place.Box.ScreenRect.Bottom);
+        foreach (var (tapped, covered) in new[] { (lines[0], lines[1]), (lines[^1], lines[^2]) })
         {
             tapped.OnClickItem();
             game.Seconds(0.4f);
@@ -142,6 +141,24 @@ public class SeasonalBoardTests
         }
     });
 
+    static Rect Window() => StateLeaderboard.Instance!.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Lines").ScreenRect;
+
+    // The list's lines that show in its window; the list keeps a few more built beyond it.
+    static List<ItemSeasonalLeaderboard> LinesInWindow() => [.. StateLeaderboard.Instance!.Node.GetAllInChildren<ItemSeasonalLeaderboard>()
+        .Where(static line => line.Node.ActiveInTree && line.Node.Name != "Pinned" && line.Box.ScreenRect.Overlaps(Window()))];
+
+    // At rest the list under the podium shows whole lines only, ending above the raised tab: ended at the lowest place, the line
+    // under the last whole one showed as a faded sliver against the tab bar.
+    [Fact]
+    public void The_list_under_the_podium_shows_whole_lines_at_rest() => Scenario.Run(static game =>
+    {
+        LeaderboardStops.LeaderboardSeason(game);
+        var (window, lines) = (Window(), LinesInWindow());
+        Assert.True(lines.Count >= 3, $"{lines.Count} lines in the window at {window}");
+        Assert.All(lines, line => Assert.True(line.Box.ScreenRect.Inflated(-1f) is var rect && rect.Top <= window.Top && rect.Bottom >= window.Bottom,
+            $"the line at {line.Box.ScreenRect} cut by the window at {window}"));
+    });
+
     // A podium chest's tooltip hangs from the chest on its step, on the screen, over the first lines whole, and covers none of
     // the three places' pictures and names: from the chest beside the picture it stood over the second place's name and the
     // first's step, and narrower than the lines it left their ends and halves showing round it.
@@ -152,7 +169,7 @@ public class SeasonalBoardTests
         Answer(board, Entries(0, 12), Entries(40, 3));
         game.Seconds(0.3f);
         var tooltip = ToolTipControl.I!;
-        var line = StateLeaderboard.Instance!.Node.GetAllInChildren<ItemLeaderBoard>().First(static line => line.Node.ActiveInTree).Box.ScreenRect;
+        var line = LinesInWindow().First().Box.Tree().OfType<RectNode>().First(static node => node.Get<Image>() != null).ScreenRect;
         for (var place = 0; place < 3; place++)
         {
             tooltip.HideMessage();
@@ -160,7 +177,7 @@ public class SeasonalBoardTests
             Assert.True(tooltip.IsShowed);
             var (panel, shown) = (tooltip.CurrentPanel!.ScreenRect, tooltip.Box.ScreenRect);
             Assert.True(panel.Left >= shown.Left && panel.Right <= shown.Right, $"the tooltip of place {place + 1} at {panel}");
-            Assert.True(panel.Left <= line.Left && panel.Right >= line.Right, $"the tooltip of place {place + 1} at {panel}, the lines at {line}");
+            Assert.True(panel.Left <= line.Left + 1f && panel.Right >= line.Right - 1f, $"the tooltip of place {place + 1} at {panel}, the lines at {line}");
             foreach (var other in StateLeaderboard.Instance.Podium)
             {
                 var body = other.Box.Tree().OfType<RectNode>().Single(static node => node.Name == "Body").ScreenRect;

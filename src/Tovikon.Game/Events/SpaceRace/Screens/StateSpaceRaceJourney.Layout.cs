@@ -11,7 +11,7 @@ public sealed partial class StateSpaceRaceJourney
     // sheet, and a card is as wide as the bubble of four prizes that opens on it.
     // The rover rides on the rail, as large as the rail is wide and its drill pointing down the rail the way it digs, so that
     // a prize's bubble opened on the card keeps air from it: lying on its side, its drill ran into the bubble's end.
-    const float JourneyWidth = Theme.ContentWidth + 2 * Theme.SmallGap, RailWidth = 70f, RoverSize = 124f, RoverLean = 0f;
+    const float JourneyWidth = Theme.ContentWidth + 2 * Theme.SmallGap, RailWidth = 70f, RoverSize = 104f, RoverLean = 0f;
     const float RowWidth = JourneyWidth - RailWidth - Theme.SmallGap, RowHeight = 230f, BarWidth = 44f;
     const float ChestSize = 150f, ChestInset = 90f, PlanetSize = 130f, PlanetInset = 80f;
 
@@ -26,8 +26,8 @@ public sealed partial class StateSpaceRaceJourney
     // place; their amounts keep at least the smallest size of words. It covers the card it lies over whole, reaching a little
     // past its ends and its foot, so that no planet or end of the card shows round it as a sliver: narrower, it left the card's
     // planet and right end showing, and ending a few units short of its edges it left slivers of the rim as a doubled edge.
-    const float PrizeRim = -10f, PrizeScale = 0.8f, PrizeCover = RowWidth - 2f * PrizeRim;
-    const float PrizeNameDown = 20f, PrizeNameHeight = Theme.CaptionText * 1.3f, PrizeFoot = 78f, PrizeTop = 70f;
+    const float PrizeRim = -10f, PrizeScale = 0.95f, PrizeCover = RowWidth - 2f * PrizeRim;
+    const float PrizeNameDown = 20f, PrizeNameHeight = Theme.CaptionText * 1.3f, PrizeFoot = 36f, PrizeTop = 78f;
     const float PrizeGap = 10f, PrizeSide = 30f, PrizeShrunk = UIRewardItem.Size * (1f - PrizeScale);
 
     // The bubble's edge stands this far from the chest's middle, over the chest's rim and the tail's length.
@@ -159,7 +159,7 @@ public sealed partial class StateSpaceRaceJourney
                     shut = Kit.Icon(SpaceRaceLook.ArtOf(i).Chest, ChestSize).Named("Chest shut"),
                     // The open chest's lid and the tick stand inside the card's top edge.
                     open = Kit.Icon(SpaceRaceLook.ArtOf(i).RewardOpenChest, ChestSize * 0.9f).At(0f, -14f).Named("Chest open"),
-                    tick = Kit.Icon("tick", 64f).AtTopRight(24f, 44f),
+                    tick = Kit.Icon("tick", 64f).AtTopRight(40f, 44f),
                     bursts[i] = Effects.SparkleBurst()).Sized(ChestSize), () => map.OnShowChestInfo(i + 1))
                 .Named($"Chest {i + 1}").Box.AtRight(ChestInset),
             here[i] = Kit.Icon("space_race_rover_down", RoverSize).Overhanging().AtLeft(-Theme.SmallGap - RailWidth / 2f + RoverLean));

@@ -75,7 +75,10 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
         coveredMission = prizeInfo.IsDownForm ? mission + 1 : mission - 1;
         prizeName.Box.Width = prizeInfo.ownImg.Box.Size.X - 2f * Theme.SmallGap;
         foreach (var item in prizeInfo.rewardInfoItemList)
+        {
+            item.Tiled = true;
             item.Shrink(PrizeScale);
+        }
     }
 
     void HidePrize() => prizeInfo.OnCloseInfoPanel();

@@ -42,7 +42,7 @@ public abstract partial class ItemLeaderBoard
     // The menu stands as tall as the line it covers, and its overhang over and under it.
     const float MenuHeight = CardHeight + 2f * MenuOverhang;
 
-    const float CardWidth = Width - 20f, CardHeight = Height - 10f;
+    internal const float CardWidth = Width - 20f, CardHeight = Height - 10f;
 
     /// <summary>Where a line's menu opens.</summary>
     protected RectNode SubViewPosition = null!;

@@ -13,12 +13,12 @@ public partial class SeasonalTopPLayer
     // A name has the place's whole width, so that a long one keeps to the smallest size.
     const float NameWidth = Width;
     // The name, the team and the score keep a little air between their lines and over the step: at 46 and 48 apart, the
-    // team's letters stood on the score's star, and with the score 34 over the step its figures stood on the step's rim.
-    const float ScoreUp = 48f;
-    protected const float TeamUp = 98f;
-    protected const float NameUp = 146f;
+    // team's letters stood on the score's star, and with the score 48 over the step its figures nearly stood on the step's rim.
+    const float ScoreUp = 60f;
+    protected const float TeamUp = 110f;
+    protected const float NameUp = 158f;
     // The picture stands high enough that the flag on its lower corner keeps clear of the name under it.
-    const float PictureUp = 192f;
+    const float PictureUp = 204f;
     // The chest is the step's prize and stands on the step, the figure and the chest side by side in its middle, of one size on
     // every step, so that the tooltip it opens hangs from the step and the picture keeps only its medal and flag: beside the
     // picture it made a third badge on the face, and the tooltip's tail pointed at the step under it. Without a chest the

@@ -7,7 +7,9 @@ using Kit = Tovikon.Game.UiKit.Kit;
 
 public sealed partial class StateLeaderboard
 {
-    const float TitleY = ViewManager.TopBarHeight + 20f;
+    // The board's page has no top bar, so its ribbon stands near the screen's top, where under the bar's room it left a bare
+    // band of wallpaper above it and the list too little room for whole lines.
+    const float TitleY = ViewManager.TopBarHeight - 50f;
     const float SwitchY = TitleY + 190f;
     const float FiltersY = SwitchY + 130f;
     const float HeaderY = FiltersY + 110f;
@@ -25,6 +27,8 @@ public sealed partial class StateLeaderboard
     /// <summary>Where the list ends on a board without the player's own line: no line is ever pinned below it.</summary>
     const float ListBottomWithoutOwnLine = AboveBar + 20f;
     const float ArrowSize = 96f;
+    // Both strips of tabs are as wide as the board's line cards, so that their ends line up over the list.
+    const float TabsWidth = ItemLeaderBoard.CardWidth;
     // The season's arrows stand inside the margin of the lines under them, where near the screen's sides they stood outside it.
     const float ArrowX = 416f;
     const float HeaderTextWidth = 460f;
@@ -56,8 +60,8 @@ public sealed partial class StateLeaderboard
         // the lines' room it left a wide band above it, and in a heading's letters its four lines read as a second title.
         rows.Holding(EmptyLayer = Kit.Box("Empty").Fill().Inactive().Holding(
             Kit.Card(Tone.Paper, LockedWidth, EmptyHeight).Named("Empty card").AtTop(Theme.Gap + EmptyHeight / 2f).Holding(
-                Kit.Hero(Kit.Icon("trophy", 220f)).AtTop(210f),
-                EmptyLayer_Text = Kit.Body().Wrapping().Sized(LockedWidth - 6f * Theme.Gap, 220f).AtTop(465f).Named("Empty text"))));
+                Kit.Hero(Kit.Icon("trophy", 240f)).AtTop(250f),
+                EmptyLayer_Text = Kit.Body().Wrapping().Sized(LockedWidth - 6f * Theme.Gap, 220f).AtTop(530f).Named("Empty text"))));
         // Second place stands left of the first and third right of it, each a little lower.
         podium = Kit.Box("Podium").Wide(3f * SeasonalTopPLayer.Width).Tall(PodiumHeight).AtTop(ListTop + PodiumHeight / 2f).Inactive();
         foreach (var place in new[] { 1, 0, 2 })
@@ -78,9 +82,9 @@ public sealed partial class StateLeaderboard
             Kit.Wallpaper(Tone.Purple, isPage: true),
             Kit.Ribbon("leaderboard_title", Tone.Gold, 860f, 170f).Named("Title").Box.AtTop(TitleY + 85f),
             leaderboardSwitchPanel = Kit.Box("Switch").Fill(0f, SwitchY, 0f, 0f).Holding(
-                (topSwitchCtrl = Kit.Tabs(OnTabChosen, "leaderboard_players", "leaderboard_teams")).Box.Wide(860f).AtTop(58f),
-                (PanelButtonFilter_Player = Kit.Tabs(OnPlayerFilterChosen, "leaderboard_season", "leaderboard_world", "leaderboard_country")).Box.Wide(960f).AtTop(190f),
-                (PanelButtonFilter_Team = Kit.Tabs(OnTeamFilterChosen, "leaderboard_world", "leaderboard_country")).Box.Wide(700f).AtTop(190f).Inactive(),
+                (topSwitchCtrl = Kit.Tabs(OnTabChosen, "leaderboard_players", "leaderboard_teams")).Box.Wide(TabsWidth).AtTop(58f),
+                (PanelButtonFilter_Player = Kit.Tabs(OnPlayerFilterChosen, "leaderboard_season", "leaderboard_world", "leaderboard_country")).Box.Wide(TabsWidth).AtTop(190f),
+                (PanelButtonFilter_Team = Kit.Tabs(OnTeamFilterChosen, "leaderboard_world", "leaderboard_country")).Box.Wide(TabsWidth).AtTop(190f).Inactive(),
                 // Points at the season's filter while its lesson is due.
                 handTutorial = Kit.Box("Lesson hand").Sized(150f).AtTop(300f, -290f).Inactive().Holding(Kit.Icon("hand", 150f).Named("Hand"))),
             MainLayerLeaderBoard = Kit.Box("Board").Fill().Holding(
@@ -102,9 +106,12 @@ public sealed partial class StateLeaderboard
         loadingLayers = [LoadingLayer];
     }
 
-    const float EmptyHeight = 630f;
-    const float LockedWidth = 880f, LockedHeight = 930f, LockedStepWidth = 200f, LockedFigure = 104f;
-    static readonly float[] LockedSteps = [150f, 120f, 94f];
+    // Tall enough to fill most of the lines' room, where a shorter card left a bare band of wallpaper under it.
+    const float EmptyHeight = 760f;
+    // The card is as wide as the board's lines and tall enough that its podium, of the open podium's build, fills its lower part
+    // beside the trophy: smaller, its faces read as faint dots under a wide pale band.
+    const float LockedWidth = ItemLeaderBoard.CardWidth, LockedHeight = 1080f, LockedStepWidth = 250f, LockedFigure = 150f;
+    static readonly float[] LockedSteps = [200f, 160f, 124f];
     static readonly string[] LockedFigures = ["avatar_penguin_mint", "avatar_pig_sky", "avatar_puppy_sky"];
 
     // A locked board is a paper card of its own: the boards' trophy with the padlock that keeps it at its foot, the words of

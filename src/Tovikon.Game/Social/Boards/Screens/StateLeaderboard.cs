@@ -28,6 +28,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     const int CountryFilter = 2;
     const int ReachabilityEveryFrames = 10;
     internal const float RowGap = 10f;
+    const float StageHeight = 1920f;
     const float HandDelay = 1f;
     const float HandFade = 0.33f;
     const float BoardsMusicVolume = 0.6f;
@@ -405,7 +406,8 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         var onPodium = season != null && season.Cover == LeaderboardCover.None;
         podium.SetActive(onPodium);
         // The foot of the screen is kept for the player's own line only where the board has one to pin there.
-        lines.Fill(0f, onPodium ? ListTop + PodiumHeight : ListTop, 0f, myIndex >= 0 ? ListBottom : ListBottomWithoutOwnLine);
+        var top = onPodium ? ListTop + PodiumHeight : ListTop;
+        lines.Fill(0f, top, 0f, WholeLinesFoot(top, myIndex >= 0 ? ListBottom : ListBottomWithoutOwnLine));
         historyPreviousBtn.Node.SetActive(season is { HasPrevious: true } && season.Cover != LeaderboardCover.Loading);
         historyNextBtn.Node.SetActive(season is { HasNext: true } && season.Cover != LeaderboardCover.Loading);
         if (!onPodium)
@@ -418,6 +420,19 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
                 podiumPlaces[i].ResetData();
             podiumPlaces[i].SetGift(season.TopGifts[i], season.IsPodiumOfCurrentSeason);
         }
+    }
+
+    /// <summary>
+    /// How far above the screen's foot a list window that starts <paramref name="top"/> under the screen's top ends, for it to
+    /// hold whole lines only: it ends no lower than <paramref name="lowest"/>. Ended at the lowest place, a window of the
+    /// season's board showed the line under its last whole one as a faded sliver against the tab bar.
+    /// </summary>
+    internal static float WholeLinesFoot(float top, float lowest)
+    {
+        const float pitch = ItemLeaderBoard.Height + RowGap;
+        var room = StageHeight - top - lowest;
+        var lines = MathF.Floor((room + RowGap) / pitch);
+        return lines < 1f ? lowest : StageHeight - top - (lines * pitch - RowGap);
     }
 
     // A country's board lists only its own players or teams, and a small country may have none yet.

@@ -22,6 +22,10 @@ public sealed class TourParticipantDisplay : BaseTourComponent
     // smaller, it read as small print.
     const float RewardSize = 84f, RewardAmountShare = 0.46f;
 
+    // Names are set one size a little under the score's, on one line, so that a racer's name of a dozen letters fits as it is
+    // and the column reads at one size: in the score's size the longer names shrank to three quarters of the short ones.
+    const float NameText = 36f;
+
     /// <summary>The reward info panel's entry: the place, the gift's world position and the side the pointer comes from.</summary>
     public static Action<int, Vector3, ArrowDirection>? PressRewardAction;
 
@@ -65,7 +69,7 @@ public sealed class TourParticipantDisplay : BaseTourComponent
                 medalImage = Kit.Icon("race_medal_1", MedalSize).Named("Medal"),
                 placementBackground = Kit.Box("Number").Fill().Holding(placementText = Kit.Text(Words.Literal(""), 44f).OnPaper().Sized(MedalSize))),
             flagSprite = Kit.Icon((Sprite?)null, FlagSize).Named("Flag"),
-            participantName = Kit.Body(Words.Literal("")).FlushLeft().Sized(260f, 70f).Growing(),
+            participantName = Kit.Text(Words.Literal(""), NameText).OnPaper().FlushLeft().Sized(260f, 70f).Growing(),
             Kit.Row(scoreIcon = Kit.Icon("star", 58f).Named("Score icon"), scoreText = Kit.Body(Words.Literal("")).FlushLeft().Sized(90f, 70f)).Spaced(4f),
             tourRewardItem = Kit.Box("Reward").As(new TourRewardItem(RewardSize, RewardAmountShare, amountBeside: true)));
         Box.Sized(Width, Height).Holding(background);
