@@ -45,9 +45,12 @@ public static partial class Kit
     {
         var paper = Column(children).Named("Paper").Padded(Padding.Sides(36f, 48f)).FillWidth()
             .Backed(Picture(Plates.Inset(Theme.Paper), "Sheet").Fill());
-        // Rays and glows reach far past their picture; on paper they light the sheet, not the ribbon above it.
+        // Rays and glows reach far past their picture; on paper they light the sheet, not the ribbon above it, and a prize's
+        // light fades out before the sheet's rims.
         if (HoldsLight(paper))
             paper.Add(new Mask { CornerRadius = Theme.ButtonRadius });
+        foreach (var light in paper.Tree().Where(static node => node.Name == LightName && node.Parent?.Name == HeroName && node.Get<PaperLight>() == null))
+            light.Add(new PaperLight(paper));
         return paper;
     }
 

@@ -103,7 +103,7 @@ public static partial class Kit
                 rays.Node.Add(new Spin(RaysDegreesPerSecond));
         });
 
-    const string HeroName = "Hero";
+    const string HeroName = "Hero", LightName = "Light";
 
     // The pictures of light behind a prize, which reach past their holder.
     const string RaysSprite = "rays", GlowSprite = "glow";
@@ -113,7 +113,7 @@ public static partial class Kit
     {
         var size = Placement.BoxOf(picture).Size;
         var reach = MathF.Max(size.X, size.Y) * 1.55f;
-        return Box(HeroName).Sized(size).Holding(Rays(reach, light), Glow(reach * 0.8f, light), picture);
+        return Box(HeroName).Sized(size).Holding(Box(LightName).Sized(size).Holding(Rays(reach, light), Glow(reach * 0.8f, light)), picture);
     }
 
     public static T Tinted<T>(this T graphic, Color color) where T : Graphic => graphic.Also(it => it.Color = color);

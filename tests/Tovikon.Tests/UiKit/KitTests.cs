@@ -138,6 +138,27 @@ public class KitTests
         });
     });
 
+    // A prize near the paper's top has light that reaches past the sheet's rim. It fades out before the rim, where the sheet
+    // shows plain, instead of being cut flat along it; the light still stands round its prize wherever the prize is laid out.
+    [Fact]
+    public void A_prize_s_light_fades_out_before_its_paper_s_rim() => Scenario.Run(static game =>
+    {
+        RectNode paper;
+        var hero = Kit.Hero(Kit.Icon("coin", 300f));
+        Show(Kit.Frame(default, null).Holding(paper = Kit.Paper(hero, Kit.Body(1))));
+        using var picture = game.Frames(3).Picture(Screen.Width);
+        var (sheet, prize) = (paper.ScreenRect, hero.ScreenRect);
+        var rays = hero.GetAllInChildren<Image>().Single(static image => image.Sprite?.Name == "rays").Box.ScreenRect;
+        Assert.True(rays.Top > sheet.Top + 20f, $"the rays {rays} do not reach the sheet's rim at {sheet.Top}, so nothing is tried");
+        Assert.True(Vector2.Distance(rays.Center, prize.Center) < 1f, $"the rays at {rays.Center} off their prize at {prize.Center}");
+
+        // Just under the rim's lip, over the prize and far to its side, where no light reaches.
+        var row = Screen.Height - (int)(sheet.Top - 24f);
+        var (underRim, plain) = (picture.GetPixel((int)prize.Center.X, row), picture.GetPixel((int)sheet.Left + 60, row));
+        Assert.True(Math.Abs(underRim.Red - plain.Red) + Math.Abs(underRim.Green - plain.Green) + Math.Abs(underRim.Blue - plain.Blue) < 12,
+            $"under the sheet's rim {underRim}, where the plain sheet is {plain}");
+    });
+
     // A long title shrinks to fit its ribbon; the holiday offers', the weekly challenge's and the sign-in dialogs' stand
     // beside neighbours whose titles are lettered at the ribbon's size, and must not read far smaller. A title closes up its
     // letters first, Japanese its kana most, and keeps more.

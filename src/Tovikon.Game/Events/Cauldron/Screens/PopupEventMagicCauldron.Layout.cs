@@ -6,7 +6,7 @@ namespace Tovikon.Game.Events.Cauldron.Screens;
 
 public sealed partial class PopupEventMagicCauldron
 {
-    const float PanelWidth = 1040f;
+    const float PanelWidth = 1000f;
     const float RibbonOverhang = (Screen.Width - PanelWidth) / 2f - 8f;
     const float AnvilHeight = 400f;
     const float LandHeight = 160f;
@@ -132,9 +132,13 @@ public sealed partial class PopupEventMagicCauldron
         var page = rewardReviewOne.Box;
         var flyingReward = MagicCauldronRewardUIOne.Create(170f);
         rewardUIOne = flyingReward;
-        // The reward hovers in a light of its own, as a prize does on the game's reward screens: bare on the dim, a coin and its
-        // amount read as a moment left unfinished. The light grows and shrinks with it, and so goes small into the book.
-        flyingReward.Box.Backed(Kit.Box("Light").Fill().Holding(Kit.Rays(270f, Theme.Sunlight.WithAlpha(0.6f)), Kit.Glow(250f, Theme.Sunlight.WithAlpha(0.8f))));
+        // The reward hovers on a card of its own under a ribbon that names it, in a light, as a prize does on the game's reward
+        // screens: bare on the dim, a coin and its amount read as a moment left unfinished, with nothing to say what was won.
+        // Card and light grow and shrink with it, and so go small into the book.
+        var prizeCard = Kit.Card(Tone.Purple, PrizeCard.X, PrizeCard.Y);
+        var prizeTitle = Kit.Pill("common_reward", Tone.Gold, PrizeTitle.X, PrizeTitle.Y).Box.At(0f, PrizeCard.Y / 2f).Overhanging();
+        var light = Kit.Box("Light").Fill().Holding(Kit.Rays(400f, Theme.Sunlight.WithAlpha(0.6f)), Kit.Glow(340f, Theme.Sunlight.WithAlpha(0.8f)));
+        flyingReward.Box.Backed(Kit.Box("Prize").Fill().Holding(light, prizeCard, prizeTitle));
         var dimming = Kit.Dim(0f).Named("RewardDim").Inactive();
         var (midVfx, endVfx, hitVfx, bookVfx) = (Effects.SparkleBurst(), Effects.StarBurst(), Effects.StarBurst(), Effects.SparkleBurst());
         var (breakVfx, appearVfx) = (Effects.SparkleBurst(), Effects.SparkleBurst());
@@ -149,14 +153,14 @@ public sealed partial class PopupEventMagicCauldron
             // clear of both at the top of its bob, before it arcs up into the book.
             reward_pos_appear = Anchor("RewardAppear", 150f, 20f),
             reward_pos_appear1 = Anchor("RewardRise", 120f, -260f),
-            mid_stop_anchor = Anchor("RewardHover", 0f, -800f),
-            mid_stop_anchor1 = Anchor("RewardHover1", 0f, -780f),
+            mid_stop_anchor = Anchor("RewardHover", 0f, RewardHoverY),
+            mid_stop_anchor1 = Anchor("RewardHover1", 0f, RewardHoverY + 20f),
             book_anchor1 = Anchor("BookAbove", BookX, 260f),
             book_anchor = Anchor("BookPage", BookPageX, 10f),
             duration1 = 0.6f,
             duration2 = 0.5f,
             duration3 = 0.55f,
-            scaleMid = 1.5f,
+            scaleMid = RewardHoverScale,
             fadeValue = 0.6f,
         });
         gemFlight = Node.Add(new MagicCauldronGemFlyingControl
@@ -168,7 +172,7 @@ public sealed partial class PopupEventMagicCauldron
         });
         gemFlight.BuildPoints(anvilStage, new Vector2(150f, 60f));
         gemFlight.BuildGemSets(anvilStage, _config);
-        anvilStage.Holding(midVfx.Box.At(0f, -440f).Overhanging(), hitVfx.Box.At(150f, 60f).Overhanging(), bookVfx.Box.At(BookX, 0f).Overhanging(),
+        anvilStage.Holding(midVfx.Box.At(0f, RewardHoverY).Overhanging(), hitVfx.Box.At(150f, 60f).Overhanging(), bookVfx.Box.At(BookX, 0f).Overhanging(),
             endVfx.Box.At(BookPageX, 10f).Overhanging(), breakVfx.Box.At(150f, 60f).Overhanging(), appearVfx.Box.At(150f, 20f).Overhanging());
         // The reward's panel rides in a holder of its own, which the final reward effect moves while the panel grows and shrinks.
         cauldronRewardFxHolder = Kit.Box("RewardHolder").Sized(170f).Holding(flyingReward.Box).Overhanging();
@@ -200,6 +204,12 @@ public sealed partial class PopupEventMagicCauldron
             gemFlyingAnimCtrl = gemFlight,
         });
     }
+
+    // Where the stage's reward hovers under the board, where its sparkles burst round it, and its card and title, in the
+    // reward's own units: the title straddles the card's top, clear of the coin, and the card holds the amount. The reward
+    // hovers a little grown, so that its card keeps clear of the tray above it and of the board's foot.
+    const float RewardHoverY = -830f, RewardHoverScale = 1.2f;
+    static readonly Vector2 PrizeCard = new(200f, 236f), PrizeTitle = new(190f, 62f);
 
     RectNode Anchor(string name, float x, float y)
     {

@@ -40,10 +40,13 @@ public sealed class TrayMagicCauldron : Component
 
     public int Count => ArrPosition.Count;
 
-    /// <summary>The room kept at each end of a shelf's slots; the widest shelf, that of six or seven kinds, keeps its number inside the window.</summary>
-    const float EndRoom = 48f;
+    /// <summary>
+    /// The room kept at each end of a shelf's slots, which holds the try's number on the shelf's left end, even on the widest
+    /// shelf, that of six or seven kinds.
+    /// </summary>
+    const float EndRoom = 76f;
     const float TightGapShare = 0.2f;
-    const float NumberSize = 76f;
+    const float NumberSize = 60f, NumberInset = 16f;
 
     /// <summary>
     /// A slot's size for a stage of so many kinds: full size while they fit the widest shelf a full gap apart, else as large as
@@ -70,14 +73,14 @@ public sealed class TrayMagicCauldron : Component
         return Math.Min(SlotSizeFor(count) * slots + GapFor(count) * (slots - 1) + 2 * (EndRoom + EndAir), Width);
     }
 
-    const float EndAir = 36f;
+    const float EndAir = 20f;
 
     /// <summary>A tray of so many slots; the number of its try in the stage, from 1, stands on the shelf's left end.</summary>
     public static TrayMagicCauldron Create(int count, int number = 0)
     {
         // A shelf as wide as its slots, so that a stage of three kinds is a rack of three, where a bar of the widest shelf's
-        // length held its slots in its middle third over a long bare purple. Its try's number stands on a tab at its left end,
-        // so that the stack reads as the stage's tries in turn.
+        // length held its slots in its middle third over a long bare purple. Its try's number stands on the shelf's left end,
+        // so that the stack reads as the stage's tries in turn: on the end's rim it hung half off the shelf.
         var width = count is >= MinSlots and <= MaxSlots ? ShelfWidth(count) : Width;
         // A soft shadow close under the shelf, no wider than it: a wide glow below it lay on the frame as a grey smudge.
         var shadow = Kit.Picture(Sprites.Get("glow"), "Shadow").Tinted(Theme.Ink.WithAlpha(0.3f)).Sized(width * 0.92f, Height * 0.3f).AtBottom(-Height * 0.02f);
@@ -86,7 +89,7 @@ public sealed class TrayMagicCauldron : Component
         var box = Kit.Box("Tray").Sized(Width, Height).Holding(shadow, shelf, slots);
         if (number > 0)
             box.Holding(Kit.Badge(Words.Literal(number.ToString(System.Globalization.CultureInfo.InvariantCulture)), Tone.Blue, NumberSize).Named("Try")
-                .At(-width / 2, 0f));
+                .At(-width / 2 + NumberInset + NumberSize / 2, 0f));
         var tray = box.Add(new TrayMagicCauldron { Slots = slots, ImgShadow = shadow });
         tray.Init(count);
         return tray;
