@@ -54,6 +54,12 @@ public static class HolidayRewards
     /// </summary>
     public static string ListNameOf(string name) => name == "ExtraTime" ? "ExtraT" : name;
 
+    /// <summary>
+    /// The double star on a tile of the holidays: its two stars without the booster's printed "x2", as the tile's count under
+    /// it says how many, and a second "x2" over it read as a repeat.
+    /// </summary>
+    public const string DoubleStar = "holiday_double_star";
+
     /// <summary>The picture of a reward of this name.</summary>
     public static string SpriteOf(string name) => name switch
     {
@@ -63,7 +69,7 @@ public static class HolidayRewards
         "Freeze" => "booster_ruler",
         "Lightning" or "LightningTime" => "booster_firework",
         "Growth" => "booster_hint",
-        "ExtraTime" or "ExtraTTime" => "booster_double_star",
+        "ExtraTime" or "ExtraTTime" => DoubleStar,
         "HeartMinutes" => "heart_unlimited",
         "OTime" => "double_collect",
         _ => "gift",
@@ -76,8 +82,8 @@ public static class HolidayRewards
         [
             ("coin", reward.Coin, false), ("heart_unlimited", reward.HeartMinute, true), ("booster_wand", reward.Magnet, false),
             ("booster_ruler", reward.Freeze, false), ("booster_eraser", reward.Compass, false), ("booster_firework", reward.Lightning, false),
-            ("booster_hint", reward.Growth, false), ("booster_double_star", reward.ExtraTime, false), ("booster_firework", reward.LightningMinute, true),
-            ("booster_double_star", reward.ExtraTimeMinute, true), ("double_collect", reward.DoubleCollect, true),
+            ("booster_hint", reward.Growth, false), (DoubleStar, reward.ExtraTime, false), ("booster_firework", reward.LightningMinute, true),
+            (DoubleStar, reward.ExtraTimeMinute, true), ("double_collect", reward.DoubleCollect, true),
         ];
         foreach (var (sprite, count, minutes) in kinds)
         {

@@ -95,13 +95,21 @@ public class OfferFlowTests
             $"the notice at {notice}, the frame at {frame}");
         Assert.False(notice.Overlaps(locked) || notice.Overlaps(buy), $"the notice at {notice} over the lock at {locked} or the buy button at {buy}");
         Assert.True(notice.Left < locked.Center.X && locked.Center.X < notice.Right, $"the notice at {notice} stands off the lock at {locked}");
+        // The row it lies on it covers whole: a narrower notice left slivers of the gifts under it round its ends and edge. A
+        // Christmas gift shows its locked tile in a cell with air round it; a wide pack its whole strip.
+        var covered = popup.Tree().OfType<RectNode>().Where(static node => node.Name.StartsWith("Holiday free ", StringComparison.Ordinal))
+            .Select(node => offer == HolidayOfferTypeName.xmas_2025 ? Named(node, "Locked").ScreenRect : node.ScreenRect).Where(notice.Overlaps).ToList();
+        Assert.NotEmpty(covered);
+        Assert.All(covered, gift => Assert.True(gift.Left >= notice.Left && gift.Right <= notice.Right && gift.Top <= notice.Top && gift.Bottom >= notice.Bottom,
+            $"the notice at {notice} leaves a sliver of the gift at {gift}"));
         game.Seconds(2f);
         Assert.True(ToolTipControl.I.IsShowed, "the notice went with the first opening's tooltip");
     });
 
     // Every amount on an offer's tiles reads at a glance, above the small text's size and whole on its tile, with the offer's
     // frame on the screen: they stood at the small text's size under small pictures, five paid rewards to a row. The longest,
-    // "x1,600" on a Christmas gift, shrinks the most.
+    // "x1,600" on a Christmas gift, shrinks the most. The amounts of tiles of one size stand at one size, each with a margin
+    // of its tile at its sides: "8,000" filled its tile from rim to rim beside an "x4" set larger.
     [Theory]
     [InlineData(10, 28, HolidayOfferTypeName.halloween_2025)]
     [InlineData(11, 28, HolidayOfferTypeName.blackfriday_2025)]
@@ -116,6 +124,11 @@ public class OfferFlowTests
         var amounts = popup.Tree().Where(static node => node.Name == "Reward" && node.ActiveInTree).Select(static node => node.GetAllInChildren<Label>().Single()).ToList();
         Assert.NotEmpty(amounts);
         Assert.All(amounts, amount => Assert.True(amount.ShownFontSize > Theme.SmallText + 1f && !amount.Overflows, $"\"{amount.PlainText}\" at {amount.ShownFontSize}"));
+        foreach (var tiles in amounts.GroupBy(static amount => MathF.Round(((RectNode)amount.Node.Parent!).Size.X)))
+        {
+            Assert.Single(tiles.Select(static amount => MathF.Round(amount.ShownFontSize, 1)).Distinct());
+            Assert.All(tiles, amount => Assert.True(amount.TextRect.Width <= 0.72f * tiles.Key, $"\"{amount.PlainText}\" {amount.TextRect.Width} across a tile of {tiles.Key}"));
+        }
     });
 
     // Christmas's bear idles as long as the offer shows; Black Friday's sign drops in once and comes to rest.

@@ -14,10 +14,10 @@ public abstract partial class HolidayPackPopup
 {
     const float PaidRowWidth = 760f, PaidGap = 12f, FreeGap = 10f, TitleGap = 14f;
     const int PaidInOneRow = 3;
-    // The tiles are large enough that their pictures and amounts read at a glance, as in the shop, with "x5,000" clear of its
-    // outline above the small text's size. Christmas's twelve gifts and their paid pack take them too: a size smaller,
-    // "1,600" stood 9 units off their sides.
-    const float TileSize = 164f, FrameSize = 280f, HeroRigSize = 210f, HeroRigOffset = 260f;
+    // The tiles are large enough that their pictures and amounts read at a glance, as in the shop, with "8,000" keeping a
+    // margin of the tile's face at its sides above the small text's size: at 164 it filled its tile at the size of the "x4"
+    // beside it. Christmas's paid pack stands a size smaller, so that its tall frame with the twelve gifts keeps on the screen.
+    const float TileSize = 190f, GiftsPackTile = 164f, FrameSize = 280f, HeroRigSize = 210f, HeroRigOffset = 260f;
     // The share of its box that the "1+1" sign's board takes across.
     const float SignDrawnShare = 0.8f;
     // Christmas's gifts stand a little smaller than the pack's tiles, their amounts a little smaller on them, so that the
@@ -40,8 +40,9 @@ public abstract partial class HolidayPackPopup
     static readonly string[] WrappedColours = ["gift_red", "gift_green", "gift_blue", "gift"];
     const float PacksGap = 12f, GiftLock = 0.3f, GiftTick = 0.42f, GiftTickAt = 0.36f, TakenGiftFade = 0.7f, TakenStripFade = 0.45f;
     // The words under the picture break into two even lines well inside the paper's rims, where one line ran from rim to
-    // rim; Christmas's stand on one line at the caption's size inside its header's band, whose height is spoken for.
-    const float DescriptionWidth = 600f, Description = 108f, OneLineDescription = 52f, OneLineDescriptionWidth = 640f;
+    // rim; Christmas's stand on one line at the caption's size inside its header's band, whose height is spoken for, with a
+    // margin of the band at both ends: at 640 units it ran to a finger's width of them.
+    const float DescriptionWidth = 600f, Description = 108f, OneLineDescription = 52f, OneLineDescriptionWidth = 600f;
     // A wide free pack's strip, the room at its end that its lock takes, and the strip's air around the rewards: its three
     // tiles, the lock's plate a little further off and the strip's air at both ends.
     // A strip's tiles stand a little smaller than the paid pack's, so that the strip keeps clear of the paper's rims, where at
@@ -65,7 +66,17 @@ public abstract partial class HolidayPackPopup
     // Christmas's bear stands nearer his gift than Black Friday's sign stands to its picture, which leaves the larger tag its
     // room at the paper's right edge.
     const float GiftRigOffset = 190f;
+    // A locked gift's notice lies across the whole row next to the tapped lock, a little wider than the gifts' grid or a free
+    // pack's strip and as tall as the row, so that it covers that row whole: narrower, it left slivers of the covered gifts
+    // showing round its ends and over its edge. Its tail reaches a little into the tapped gift's foot, so that its edge
+    // stands in the gap between the rows and not on the next row's rim.
+    const float GiftNoticeWidth = GiftsInRow * GiftSize + 44f, GiftNoticeHeight = GiftTile - 46f, GiftNoticeReach = 12f;
+    const float StripNoticeWidth = FreeStrip + 8f, StripNoticeHeight = StripTile - 24f, StripNoticeReach = 8f;
     const float BoughtTick = 84f, SuccessGap = 40f, FrameGap = 28f;
+    // The frame that the pack gives leads its thanks at the size of an offer's picture, where at 220 it stood small over the
+    // tiles of what came with it.
+    const float WonFrame = 290f;
+    static readonly Vector2 BoughtPlate = new(420f, 120f);
     static readonly Vector2 FrameButton = new(330f, 130f);
     // Halloween's coins stand this far right of the pumpkin's middle.
     // and a little lower than it, beside its lower half, so that the two read as one row: under its foot they hung off it.
@@ -273,12 +284,30 @@ public abstract partial class HolidayPackPopup
     }
 
     // Every amount of a pack is drawn at one share of its tile's size, clear of the tile's outline, and the tiles are wide
-    // enough for "x5,000" to stand nearly as large as the "x3" beside it.
-    static IconChip Tile(string sprite, Words amount, float size, bool gift = false)
+    // enough for "x5,000" to stand nearly as large as the "x3" beside it. The amounts run no wider than this share of their
+    // tile, so that a long one keeps a margin of the tile's face at both sides: at the kit's width "8,000" filled its tile
+    // from rim to rim.
+    const float AmountRoom = 0.68f;
+
+    static IconChip Tile(string sprite, Words amount, float size, List<Label> sizedTogether, bool gift = false)
     {
         var tile = Kit.RewardTile(sprite, amount, size);
         tile.Label.FontSize = MathF.Max(Theme.SmallText, size * (gift ? GiftAmountShare : AmountShare));
+        tile.Label.Wide(size * AmountRoom);
+        sizedTogether.Add(tile.Label);
         return tile;
+    }
+
+    /// <summary>
+    /// The amounts of one group of tiles (the pack's, the free packs', the gifts granted) stand at the size at which the
+    /// longest fits its room: each shrunk alone, "5,000" stood a size under the "x3" and "2h" beside it, and the row read
+    /// uneven.
+    /// </summary>
+    static void EvenOut(List<Label> labels)
+    {
+        var size = labels.Select(static label => label.ShownFontSize).DefaultIfEmpty(0f).Min();
+        foreach (var label in labels)
+            label.FontSize = size;
     }
 
     RectNode PaidPack(HolidayPack holiday)
@@ -286,13 +315,21 @@ public abstract partial class HolidayPackPopup
         buttonPurchase = Kit.MoneyButton(OnBoughtBuyPack).Named("Holiday buy");
         buttonPurchase.Look.Price!.Text = PurchaseService.GetPriceText(holiday.ProductKey);
         // Bought, the button gives way to a tick beside "Bought", the kit's mark of something done: the word alone stood bare.
-        purchasedMark = Kit.Row(Kit.Icon("tick", BoughtTick), Kit.Heading("holiday_offer_bought").OnPaper()).Spaced(Theme.SmallGap).Named("Bought");
+        // It stands on a plate of sand in the button's place, as a stamp of the purchase: the bare line floated in the band of
+        // paper that the button left.
+        purchasedMark = Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(BoughtPlate).Named("Bought").Box.Holding(
+            Kit.Row(Kit.Icon("tick", BoughtTick), Kit.Heading("holiday_offer_bought").OnPaper()).Spaced(Theme.SmallGap));
+        // The coins that Halloween's title shows beside the pumpkin are not shown again as a tile under it.
+        var shown = holiday.Offer == HolidayOfferTypeName.halloween_2025
+            ? holiday.Paid.Where(static line => line.RewardName != "Coin").ToList() : holiday.Paid;
         // The paid rewards stand at most three a row, in rows as even as they go (five as three over two), so that each tile is
         // large enough for "x8,000" to read at a glance: five in a row took tiles whose amounts stood at the small text's size.
-        var rows = Math.Max((holiday.Paid.Count + PaidInOneRow - 1) / PaidInOneRow, 1);
-        var perRow = Math.Max((holiday.Paid.Count + rows - 1) / rows, 1);
-        var size = MathF.Min(TileSize, (PaidRowWidth - (perRow - 1) * PaidGap) / perRow);
-        var tiles = holiday.Paid.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box);
+        var rows = Math.Max((shown.Count + PaidInOneRow - 1) / PaidInOneRow, 1);
+        var perRow = Math.Max((shown.Count + rows - 1) / rows, 1);
+        var size = MathF.Min(holiday.ClaimsInPlace ? GiftsPackTile : TileSize, (PaidRowWidth - (perRow - 1) * PaidGap) / perRow);
+        var amounts = new List<Label>();
+        var tiles = shown.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size, amounts).Box).ToList();
+        EvenOut(amounts);
         chestBuyRect = Kit.Column(tiles.Chunk(perRow).Select(row => (SceneObject)Kit.Row(row).Spaced(PaidGap))).Spaced(PaidGap).Named("Paid rewards");
         return Kit.Column(chestBuyRect, Kit.Layer(buttonPurchase.Box, purchasedMark.Inactive()).Sized(420f, 130f)).Spaced(PaidToButton);
     }
@@ -300,12 +337,13 @@ public abstract partial class HolidayPackPopup
     RectNode FreePacks(HolidayPack holiday)
     {
         var cells = new List<SceneObject>();
+        var amounts = new List<Label>();
         for (var i = 0; i < holiday.FreePacks.Count; i++)
         {
             var pack = i + 1;
             var lines = holiday.FreePacks[i];
             var size = holiday.ClaimsInPlace ? GiftTile : StripTile;
-            var chest = Kit.Row(lines.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size, holiday.ClaimsInPlace).Box))
+            var chest = Kit.Row(lines.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size, amounts, holiday.ClaimsInPlace).Box))
                 .Spaced(FreeGap);
             // A taken gift wears the kit's tick on its top corner as a badge, its picture and amount a little faded but plain
             // under it, as the bought pack wears it beside "Bought": a word ran across the small tile from side to side in
@@ -342,6 +380,7 @@ public abstract partial class HolidayPackPopup
             buttonFreeList.Add(new HolidayButtonIAP(button, padlock, locked, free, claimed, chest));
             cells.Add(button.Box);
         }
+        EvenOut(amounts);
         return holiday.ClaimsInPlace
             ? Kit.Grid(GiftsInRow, new Vector2(GiftSize, GiftRow), cells).Named("Gifts")
             : Kit.Column(cells).Spaced(StripGap).Named("Free packs");
@@ -349,9 +388,9 @@ public abstract partial class HolidayPackPopup
 
     RectNode SuccessPanel()
     {
-        frameObj = Kit.Icon(HolidayFrames.SpriteOf(Holiday.Frame), 220f).Named("Won frame");
+        frameObj = Kit.Icon(HolidayFrames.SpriteOf(Holiday.Frame), WonFrame).Named("Won frame");
         // The won frame round a face inside its ring, as its choice shows it on the player's: alone it read as an empty hoop.
-        frameObj.Box.Holding(Kit.Icon("avatar_bear_sky", 220f * 0.64f).Named("Framed bear"));
+        frameObj.Box.Holding(Kit.Icon("avatar_bear_sky", WonFrame * 0.64f).Named("Framed bear"));
         successTiles = Kit.Grid(3, new Vector2(TileSize + 24f, TileSize + 24f)).Named("Granted");
         continueButton = Kit.Button("common_button_type_3_tap_continue", Tone.Go, OnTapToContinueAfterBought).Named("Holiday continue");
         var heading = Kit.Heading("holiday_offer_success_title").OnPaper();
@@ -409,7 +448,9 @@ public abstract partial class HolidayPackPopup
     {
         frameObj.Box.SetActive(pack == BuyPack);
         successTiles.DestroyChildren();
-        successTiles.Holding(HolidayRewards.Tiles(shownReward).Select(static tile => (SceneObject)Tile(tile.Sprite, Words.Literal(tile.Amount), TileSize).Box));
+        var granted = new List<Label>();
+        successTiles.Holding([.. HolidayRewards.Tiles(shownReward).Select(tile => (SceneObject)Tile(tile.Sprite, Words.Literal(tile.Amount), TileSize, granted).Box)]);
+        EvenOut(granted);
     }
 
     void OnPlayMainPopupAnimation()

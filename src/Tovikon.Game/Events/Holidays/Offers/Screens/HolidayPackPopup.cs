@@ -111,8 +111,10 @@ public abstract partial class HolidayPackPopup : GamePopup
         var left = lockMark.ScreenRect.Center.X < mainPanel.ScreenRect.Center.X;
         // Where the lock lies, seen from the notice: over it, or under it in the last row.
         var direction = lastRow ? left ? 2 : 3 : left ? 0 : 1;
-        ToolTipControl.instance?.ShowMessage(lockMark, LocalizationUtil.GetText(Holiday.LockedToast), isOverlayUI: true, Vector3.Zero,
-            autoRotate: false, direction, centreUnder: mainPanel);
+        var gifts = Holiday.ClaimsInPlace;
+        var reach = new Vector3(0f, (lastRow ? -1f : 1f) * (gifts ? GiftNoticeReach : StripNoticeReach), 0f);
+        ToolTipControl.instance?.ShowMessage(lockMark, LocalizationUtil.GetText(Holiday.LockedToast), isOverlayUI: true, reach, autoRotate: false,
+            direction, centreUnder: mainPanel, width: gifts ? GiftNoticeWidth : StripNoticeWidth, height: gifts ? GiftNoticeHeight : StripNoticeHeight);
     }
 
     /// <summary>Continue under what was granted: home takes the rewards, and after a purchase the frame's question follows.</summary>
@@ -245,6 +247,8 @@ public abstract partial class HolidayPackPopup : GamePopup
         mainPanel.SetActive(false);
         askChangeFramePanel.SetActive(false);
         purchaseSuccessPanel.SetActive(true);
+        // The thanks has one way on, its Continue, which the back key presses too: a close beside it offered a second.
+        closeButton.Box.SetActive(false);
         BackButton = continueButton;
         StartRoutine(PlayAnim(_animSuccessRectList, originalScaleSuccess, animZoomSuccessDuration));
         foreach (var particles in particleSuccessList)
@@ -263,6 +267,7 @@ public abstract partial class HolidayPackPopup : GamePopup
         mainPanel.SetActive(false);
         purchaseSuccessPanel.SetActive(false);
         askChangeFramePanel.SetActive(true);
+        closeButton.Box.SetActive(true);
         HolidayFrames.ShowPlayerIn(framedFace);
         BackButton = null;
         StartRoutine(PlayAnim(_animAskFrameRectList, originalScaleAskFrame, animZoomAskDuration));
@@ -294,6 +299,7 @@ public abstract partial class HolidayPackPopup : GamePopup
         purchaseSuccessPanel.SetActive(false);
         askChangeFramePanel.SetActive(false);
         mainPanel.SetActive(true);
+        closeButton.Box.SetActive(true);
         BackButton = closeButton;
         OnPlayMainPopupAnimation();
         if (Holiday.IsFirstOpening())
