@@ -132,6 +132,9 @@ public class ChallengeFlowTests
             Assert.True(time.Bottom < hourLine.Top && hourLine.Bottom < time.Top, $"the time left at {time} off the row of \"{lines[^1].PlainText}\" at {hourLine}");
             Assert.True(hourLine.Left - time.Right >= Theme.SmallText / 3f, $"the time left at {time} against \"{lines[^1].PlainText}\" at {hourLine}");
             Assert.False(time.Overlaps(heart) || time.Overlaps(Letters(title)), $"the time left at {time} over the heart at {heart} or the title");
+            // The night's moon is a badge on the heart's corner, inside the card: over its rim it stood out past the card's top.
+            var moon = card.Tree().OfType<RectNode>().Single(static node => node.Name == "Night moon").ScreenRect;
+            Assert.True(moon.Top <= face.Top && moon.Overlaps(heart), $"the moon at {moon} off the heart at {heart} or past the face's top at {face}");
         }
     });
 
@@ -295,6 +298,35 @@ public class ChallengeFlowTests
         game.Opened().Tap("Piece continue").Seconds(4f);
         var days = PopupManager.Instance.CurrentFrontPopup!.Node.GetAllInChildren<HolidayChallengeCheckpoint>(includeInactive: true);
         Assert.Equal([false, false, false, true, true, true, true], days.Select(static day => day.IsLockShown));
+    });
+
+    // The seven days make the heart they stand on: every piece inside the pale heart's outline, its name on it, where in two
+    // loose rows half on the heart's rim they read as seven scattered hearts with names hung over them.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void The_mosaic_s_pieces_stand_inside_the_heart_they_make_with_their_names_on_them(string language) => Scenario.Run(game =>
+    {
+        Game.Content.Localization.LocalizationManager.Current.SetLanguage(language, force: true);
+        game.Joined(daysAgo: 2, wins: [5, 0, 5]);
+        game.Opened().Tap("Piece continue").Seconds(4f);
+        var popup = PopupManager.Instance.CurrentFrontPopup!.Node;
+        var heart = popup.Tree().OfType<RectNode>().Single(static node => node.Name == "Heart to build").ScreenRect;
+        const float Tolerance = 4f;
+        foreach (var day in popup.GetAllInChildren<HolidayChallengeCheckpoint>())
+        {
+            var piece = day.Piece.ScreenRect;
+            Assert.True(piece.Left >= heart.Left - Tolerance && piece.Right <= heart.Right + Tolerance && piece.Bottom >= heart.Bottom - Tolerance
+                && piece.Top <= heart.Top + Tolerance, $"day {day.DayNumber}'s piece at {piece} off the heart at {heart}");
+            var name = day.Node.Tree().Select(static node => node.Get<Label>()).OfType<Label>().SingleOrDefault(static label => label.Node.Name == "Day");
+            if (name is not { Node.ActiveInTree: true })
+                continue;
+            var letters = Letters(name);
+            Assert.True(letters.Left >= piece.Left && letters.Right <= piece.Right && letters.Bottom >= piece.Bottom && letters.Top <= piece.Top,
+                $"\"{name.PlainText}\" at {letters} off its piece at {piece}");
+            Assert.False(name.Overflows || name.ShownFontSize < Theme.CaptionText, $"\"{name.PlainText}\" at {name.ShownFontSize}");
+        }
     });
 
     // The sparks of the piece's panel stood in its column as a row of their own: a gap as tall as two pieces between the piece

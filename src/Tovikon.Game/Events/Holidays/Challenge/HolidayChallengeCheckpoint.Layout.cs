@@ -7,6 +7,9 @@ public sealed partial class HolidayChallengeCheckpoint
     public const float Size = 250f, Height = 330f;
     const float PieceSize = 190f, BarWidth = 320f, TimerWidth = 320f;
 
+    /// <summary>How far the piece stands over the day's middle.</summary>
+    public const float PieceUp = 10f;
+
     // A shut day's lock stands on its grey piece, this share of the piece's width: beside the day's name it pushed the name off
     // its piece's middle and against its neighbour's.
     const float LockShare = 0.4f;
@@ -61,8 +64,10 @@ public sealed partial class HolidayChallengeCheckpoint
 
     RectNode dayRow = null!;
 
-    /// <summary>Raises the day's name by a height in the day's own units, so that the names of a row of days stand level.</summary>
-    public void RaiseDay(float by) => dayRow.AnchoredPosition += new Vector2(0f, by);
+    // A day whose name stands on its piece sets it across the piece's widest part a little under its middle, its letters
+    // within this share of the piece's width, and the lock smaller over it between the piece's two lobes: a mosaic whose
+    // pieces stand side by side in the heart they make has no room over them for a name of their own.
+    const float NameDown = 22f, NameWidthShare = 0.64f, LockOnNameShare = 0.3f, LockOverName = 44f;
 
     protected override void BuildLayout()
     {
@@ -73,24 +78,36 @@ public sealed partial class HolidayChallengeCheckpoint
         var timer = Kit.TimerPill(TimerWidth, TimerHeight);
         (timerLabel, timerClock) = (timer.Label, timer.Icon);
         var piecePlace = Kit.Box("Piece place").Fill().Holding(
-            (inprogressFxObj = Kit.Glow(Size * 1.2f, Tone.Pink.Light).Named("Open glow").Box.At(0f, 10f)).Inactive(),
-            (piece = MosaicPiece.Create(PieceSize)).Box.At(0f, 10f));
+            (inprogressFxObj = Kit.Glow(Size * 1.2f, Tone.Pink.Light).Named("Open glow").Box.At(0f, PieceUp)).Inactive(),
+            (piece = MosaicPiece.Create(PieceSize)).Box.At(0f, PieceUp));
         piecePlace.SetActive(showsPiece);
         box.Sized(Size, Height).Holding(
             piecePlace,
             (missedFxParticle = Effects.SparkleBurst()).Node,
             (unlockFxParticle = Effects.StarBurst()).Node,
             (claimNewPieceFxParticle = Effects.StarBurst()).Node,
-            (lockImage = HolidayLock.Create(PieceSize * LockShare)).Box.Named("Lock").At(0f, 10f),
-            // In ink, as all words on paper are: the mosaic's days stand on its paper, each name over its piece's middle.
-            dayRow = Kit.Row(dayLabel = Kit.Text(default, DayWordSize).OnPaper().Named("Day").Sized(Size, DayWordSize * 1.3f).Hugging())
-                .Named("Day row").AtTop(DayWordSize * 1.3f / 2f - DayRaise),
+            (lockImage = HolidayLock.Create(PieceSize * (namesOnPiece ? LockOnNameShare : LockShare))).Box.Named("Lock")
+                .At(0f, PieceUp + (namesOnPiece ? LockOverName : 0f)),
+            DayName(),
             progressBarObj = progressBar.Box.AtBottom(BarHeight / 2f + TimerHeight - TimerBelow + WinsOverTimer).Named("Wins"),
             timerObjRect = timer.Box.AtBottom(TimerHeight / 2f - TimerBelow).Named("Today"),
             tooltipPosRec = Kit.Box("Tooltip").Sized(10f).AtTop(0f),
             tooltipTouchAreaObj = Kit.TapArea(OnClickLockedItem).Node);
         // The open day's glow rides on the piece as it hops and turns.
         boneFollower = inprogressFxObj.Add(new BoneFollower { SkeletonRenderer = piece, BoneName = MosaicPiece.WholeBone });
+    }
+
+    // In ink, as all words on paper are, each name over its piece's middle; on the piece, white as words on colour are.
+    RectNode DayName()
+    {
+        dayLabel = Kit.Text(default, DayWordSize).Named("Day");
+        if (namesOnPiece)
+        {
+            dayLabel.Sized(PieceSize * NameWidthShare, DayWordSize * 1.3f);
+            return dayRow = Kit.Row(dayLabel).Named("Day row").At(0f, PieceUp - NameDown);
+        }
+        dayLabel.OnPaper().Sized(Size, DayWordSize * 1.3f).Hugging();
+        return dayRow = Kit.Row(dayLabel).Named("Day row").AtTop(DayWordSize * 1.3f / 2f - DayRaise);
     }
 
     /// <summary>

@@ -36,8 +36,10 @@ public enum HolidayCheckpointAnimSkinState
 /// One day of the mosaic: its piece, locked, open, won or missed, with the day's wins and today's time left. It keeps nothing;
 /// the popup tells it each change of state, and it shows the change once. A holder whose own heading names the day asks it
 /// not to tell its day again, and one whose own picture shows the day's piece asks it to show only the day's wins and time left.
+/// A mosaic that sets its pieces side by side asks for each day's name on its piece.
 /// </summary>
-public sealed partial class HolidayChallengeCheckpoint(float shownAt = 1f, bool tellsDay = true, bool showsPiece = true, float wordsAt = Theme.SmallText) : Component
+public sealed partial class HolidayChallengeCheckpoint(
+    float shownAt = 1f, bool tellsDay = true, bool showsPiece = true, float wordsAt = Theme.SmallText, bool namesOnPiece = false) : Component
 {
     const float FirstWait = 0.62f, BreakWait = 0.5f, GlowWait = 0.62f, ProgressDelay = 0.2f, FillSeconds = 0.5f;
     const float TimerGrow = 1.25f, TimerGrowSeconds = 0.2f, TimerPause = 0.1f, ClaimFraction = 0.2f;

@@ -28,10 +28,12 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
     // The smaller heart stands over the time left's clock, its left edge on the clock's, so that the two make one column at
     // the card's left; it stands as large as the room over the clock lets it, where at 80 units it sat small in the corner
     // beside the title.
-    const float NightIconSize = 92f, NightIconLeft = 48f - TimerHeight * 0.3f - Width / 2f, NightIconY = TitleY + 12f;
-    // The night's moon sits on the heart's upper right as a badge over the card's rim, as a count sits on a button's corner:
-    // the grey card alone read as switched off, with nothing to tell that it opens again in the morning.
-    const float MoonSize = 84f, MoonAcross = NightIconSize * 0.44f, MoonUp = Height / 2f - MoonSize / 2f + 18f;
+    // The heart keeps its lobes inside the face's top and its tip clear of the time left under it.
+    const float NightIconSize = 84f, NightIconLeft = 48f - TimerHeight * 0.3f - Width / 2f, NightIconY = TitleY + 10f;
+    // The night's moon sits at the heart's upper right as a badge, as a count sits on a button's corner, overlapping only the
+    // heart's edge and inside the face: the grey card alone read as switched off, with nothing to tell that it opens again in
+    // the morning, and a moon over the card's rim stood out past its top and covered half the heart.
+    const float MoonSize = 72f, MoonAcross = NightIconSize * 0.56f, MoonUp = Face - MoonSize / 2f - 6f;
     // At night the title takes the face right of the heart and its moon, and keeps the same air from the right rim.
     const float NightTitleLeft = NightIconLeft + NightIconSize / 2f + MoonAcross + MoonSize / 2f + 4f, NightTitleRight = Width / 2f - 56f;
     // A soft shade under the card lifts it off the tablecloth's checks, whose pink its face shares.

@@ -4,7 +4,7 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 
 public sealed partial class StateHolidayChallenge
 {
-    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HighCloudX = -150f, HighCloudY = -285f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 110f;
+    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 760f, HeartSize = 700f, TodayIcon = 110f;
 
     // The whole heart's words keep as much air from the paper's foot as the heart from its top, and its confetti fades out
     // over this much of the mosaic's foot.
@@ -24,17 +24,30 @@ public sealed partial class StateHolidayChallenge
     // then still nearly twice the gap that other prompts keep.
     const float ShutPromptY = -380f, OpenPromptBottom = 350f;
 
-    // The seven days make a heart: four across its top, three below, the rows far enough apart for the open day's wins
-    // and time left to stand under its piece, and the top four far enough apart that a shut day's lock and name keep air
-    // from its neighbour's, which nearly touched. The top four stand evenly apart, the outer two clear of the paper's rims:
-    // the middle two stood further apart than the others, the outer ones near the rims.
-    static readonly Vector2[] DayPlaces =
+    // The seven days make the heart they stand in: three across its lobes, three across its middle and one in its tip, each
+    // piece inside the pale heart's outline and a hair from its neighbours, so that the mosaic reads as a heart with its gaps.
+    // In two loose rows over and under the heart's middle, half on its rim, they read as seven scattered hearts. The places
+    // are the pieces' middles on the heart's own picture, 200 units across, with the heart's middle a little over the
+    // mosaic's so that the open day's wins and time left stand under its tip.
+    const float PieceScale = 0.86f, HeartUp = 50f;
+    static readonly Vector2[] PiecesOnHeart =
     [
-        new(-264f, 145f), new(-88f, 175f), new(88f, 175f), new(264f, 145f), new(-186f, -190f), new(0f, -220f), new(186f, -190f),
+        new(47f, 62f), new(100f, 71f), new(153f, 62f), new(54f, 110f), new(100f, 111f), new(146f, 110f), new(100f, 151f),
     ];
 
-    /// <summary>Where the open day's wins and time left stand in the mosaic: the heart's middle, between its rows.</summary>
-    static readonly Vector2 TodayPlace = new(0f, 30f);
+    /// <summary>Where a day stands in the mosaic: its piece on its place on the pale heart.</summary>
+    static Vector2 DayPlace(Vector2 onHeart) =>
+        new Vector2(onHeart.X - 100f, 100f - onHeart.Y) * (HeartDrawn / 200f) + new Vector2(0f, HeartUp - HolidayChallengeCheckpoint.PieceUp * PieceScale);
+
+    static float HeartDrawn => HeartSize * 0.95f;
+
+    static readonly Vector2[] DayPlaces = [.. PiecesOnHeart.Select(DayPlace)];
+
+    /// <summary>Where the open day's wins and time left stand in the mosaic: under the heart's tip, whichever day is open.</summary>
+    static readonly Vector2 TodayPlace = new(0f, HeartUp - 76f * HeartDrawn / 200f - TodayUnderTip);
+
+    // The air between the heart's tip and the open day's wins.
+    const float TodayUnderTip = 76f;
 
     /// <summary>A slot of the chest's rewards: the reward it shows, by name.</summary>
     public sealed record RewardSlot(string Name, IconChip Tile);
@@ -91,6 +104,8 @@ public sealed partial class StateHolidayChallenge
             successPopupPanel = ChestPanel().Inactive());
     }
 
+    const float HighCloudIn = 130f, HighCloudDown = 110f, LowCloudIn = 95f, LowCloudUp = 60f, DoveIn = 80f, DoveUp = 90f, InfoIn = 50f;
+
     // The words under the mosaic keep air under its clouds, which drift a little past its foot: at 18 the high cloud's puff
     // stood on the words' first line.
     const float MosaicOverToday = 34f;
@@ -100,34 +115,29 @@ public sealed partial class StateHolidayChallenge
     RectNode Mosaic(Button info)
     {
         holidayChallengeCheckpointList = [.. DayPlaces.Select(static (place, i) =>
-            Kit.Box($"Day {i + 1}").At(place.X, place.Y).Scaled(PieceScale).Add(new HolidayChallengeCheckpoint(PieceScale)))];
-        // The open day's wins and time left stand in the heart's middle, between its two rows of days, whichever day is open:
-        // under the day's own piece they left the middle bare and, under a day at the side, stood squeezed against the edge.
-        // The days' names stand level along each row, over the highest of its pieces, where they followed the heart's curve
-        // at four heights.
+            Kit.Box($"Day {i + 1}").At(place.X, place.Y).Scaled(PieceScale).Add(new HolidayChallengeCheckpoint(PieceScale, namesOnPiece: true)))];
+        // The open day's wins and time left stand under the heart's tip, whichever day is open: under the day's own piece they
+        // would cover the piece below it, and under a day at the side they stood squeezed against the edge.
         foreach (var (view, place) in holidayChallengeCheckpointList.Zip(DayPlaces))
-        {
             view.PlaceToday((TodayPlace - place) / PieceScale);
-            view.RaiseDay((DayPlaces.Where(other => other.Y > 0f == place.Y > 0f).Max(static other => other.Y) - place.Y) / PieceScale);
-        }
         dove = MosaicDove.Create(130f);
         highCloud = MosaicCloud.Create("cloud_1", 230f);
         lowCloud = MosaicCloud.Create("cloud_2", 200f);
         return Kit.Box("Mosaic").Sized(MosaicWidth, MosaicHeight).Holding(
-            // The high cloud drifts behind the heart's tip, under its last row of days: at the mosaic's corner the first
-            // day's name stood half on it.
-            highCloud.Box.At(HighCloudX, HighCloudY),
-            (heartLightLoopFx = Kit.Glow(HeartSize * 1.2f, Tone.Pink.Light).Named("Heart light").Box).Inactive(),
-            // The heart the days make, pale behind them where the whole heart stands once won, so that the mosaic's middle holds
-            // the shape its pieces build: bare, it read as a gap among seven loose hearts.
-            Kit.Icon(HolidayChallengeLook.ButtonIcon, HeartSize * 0.95f).Tinted(Tone.Pink.Light.WithAlpha(0.25f)).Named("Heart to build"),
-            (finalHeartRainbowObj = Kit.Rays(HeartSize * 1.3f, Tone.Gold.Light).Named("Rainbow").Box).Inactive(),
-            (fullHeart = Kit.Icon(HolidayChallengeLook.ButtonIcon, HeartSize * 0.95f).Named("Whole heart")).Box.Inactive(),
+            // The sky is spread round the heart: the high cloud behind its left lobe, the dove beside its tip at the left and
+            // the low cloud at the right, where all three stood crowded in the mosaic's lower left corner.
+            highCloud.Box.AtTopLeft(HighCloudIn, HighCloudDown),
+            (heartLightLoopFx = Kit.Glow(HeartSize * 1.2f, Tone.Pink.Light).Named("Heart light").Box.At(0f, HeartUp)).Inactive(),
+            // The heart the days make, pale behind them where the whole heart stands once won, so that the gaps of the days
+            // not yet won show the shape that their pieces will fill.
+            Kit.Icon(HolidayChallengeLook.ButtonIcon, HeartDrawn).Tinted(Tone.Pink.Light.WithAlpha(0.25f)).Named("Heart to build").Box.At(0f, HeartUp),
+            (finalHeartRainbowObj = Kit.Rays(HeartSize * 1.3f, Tone.Gold.Light).Named("Rainbow").Box.At(0f, HeartUp)).Inactive(),
+            (fullHeart = Kit.Icon(HolidayChallengeLook.ButtonIcon, HeartDrawn).Named("Whole heart")).Box.At(0f, HeartUp).Inactive(),
             Kit.Layer(holidayChallengeCheckpointList.Select(static view => (SceneObject)view.Node)),
-            // The low cloud drifts clear of the (i) in the corner, which stood on its end.
-            lowCloud.Box.AtBottomRight(250f, 50f),
-            dove.Box.AtBottomLeft(70f, 70f),
-            info.Box.AtBottomRight(50f, 50f),
+            lowCloud.Box.AtBottomRight(LowCloudIn, LowCloudUp),
+            dove.Box.AtBottomLeft(DoveIn, DoveUp),
+            // The (i) stands in the mosaic's upper right corner, beside the heart's right lobe, clear of the sky below.
+            info.Box.AtTopRight(InfoIn, InfoIn),
             Effect(cloudTransitionFx = Effects.SparkleBurst(), "Clouds"),
             Effect(heartTransitionFx = Effects.StarBurst(), "Heart"),
             Effect(heartClaimNewPieceFx = Effects.StarBurst(), "Claim"),
@@ -163,7 +173,8 @@ public sealed partial class StateHolidayChallenge
         winningTextObj = winning.Node;
         // What a reset begins is said on the paper, under what the mosaic came to, and its priced button alone under the paper
         // as a popup's action: in small white words on the frame under the button, it hung below the stack as a loose line.
-        var resetDescription = Kit.Body("heart_mosaic_reset_desc").Wrapping().Sized(Theme.ContentWidth, 70f);
+        // Its line keeps a margin of paper at its ends, where in Japanese it ran to a finger's width of the paper's sides.
+        var resetDescription = Kit.Body("heart_mosaic_reset_desc").Wrapping().Sized(Theme.ContentWidth - 2f * Theme.Gap, 70f);
         resetEventDescriptionObj = resetDescription.Node;
         return Kit.Column(
             completeLevelInstructionLabel,
@@ -177,9 +188,9 @@ public sealed partial class StateHolidayChallenge
     /// </summary>
     static readonly Vector2 ResetButtonSize = new(760f, Theme.ButtonSize.Y);
 
-    // The reset's words, coin and price stand a little under the button's own size, so that they keep wide air at its ends:
-    // at its size they ran to within a few units of both.
-    const float ResetWordsShare = 0.86f;
+    // The reset's words, coin and price stand under the button's own size, so that they keep wide air at its round ends: at
+    // its size they ran to within a few units of both, and a little under it still to a finger's width.
+    const float ResetWordsShare = 0.76f;
 
     /// <summary>A reset's priced button, its words and price a little under its size so that they keep air at its ends.</summary>
     internal static Button ResetButton(Action onClick, Words words)
