@@ -21,18 +21,18 @@ public sealed class EasterMission : Component
 
     // The lock stands just before the words that it keeps shut, the mission's or the claim's, level with them: after the
     // reward's amount it stood apart from both, a padlock beside nothing that it told of.
-    const float LockBefore = Theme.SmallGap / 2f + LockSize / 2f, TitleWidth = 300f, TitleHeight = 56f, TitleOverBar = 6f, BarHeight = 48f;
+    const float LockBefore = Theme.SmallGap / 2f + LockSize / 2f, TitleWidth = 330f, TitleHeight = 56f, TitleOverBar = 6f, BarHeight = 48f;
     const float LockBeforeTitle = Middle - TitleWidth / 2f - LockBefore, TitleUp = (TitleOverBar + BarHeight) / 2f;
 
     // The claim is lower than the game's small button and stands in the middle of the card's face above its lip, so that it
     // keeps air from the card's rim above and below it: at the small button's height it came within a few units of both. It is
     // as wide as the bar of the missions under it, so that the two end one under the other and the padlock and its word keep
     // air between them, where a narrower claim held them close and stopped short of the bars' ends.
-    static readonly Vector2 ClaimSize = new(TitleWidth, 88f);
+    static readonly Vector2 ClaimSize = new(TitleWidth, 96f);
     // The reward, the mission and its claim all stand on the face's middle, so that the claim and the amount beside it read
     // as one line: with the claim alone raised it stood higher than "240".
     static readonly float ClaimUp = PlateBrush.LipOf(Height) / 2f;
-    const float ClaimText = 50f, ClaimWordAir = 120f;
+    const float ClaimText = 50f, ClaimWordAir = 130f;
 
     // The mission's words and bar, or its claim, stand on the card's right as far in from its end as the reward from its start,
     // so that the card reads as a reward and what it asks: in the middle of the room after the reward they left a wide bare

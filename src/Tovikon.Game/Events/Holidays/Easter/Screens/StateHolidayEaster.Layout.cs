@@ -20,6 +20,10 @@ public sealed partial class StateHolidayEaster
     // stood no larger than the tag, which crowded it. The pass is as tall as the screen lets its close button stand.
     const float EasterEgg = 200f, SaleBesideEgg = 240f;
 
+    // The pass stands on the kit's blue card, as a popup of the look does, so that its green egg, claims and buy stand out
+    // on it: on a card of the buy's own green, brighter than any card of the game, the buy lost its pop.
+    static readonly Tone PassTone = Tone.Blue;
+
     /// <summary>The buy's size: on a button of the usual width the words and the price shrank to well under a button's size.</summary>
     static readonly Vector2 BuySize = new(660f, Theme.ButtonSize.Y);
 
@@ -35,7 +39,7 @@ public sealed partial class StateHolidayEaster
 
     protected override void BuildLayout()
     {
-        var frame = Kit.Popup(this, "easter_mission_title", OnExitPopupClick, Tone.Go, Tone.Purple);
+        var frame = Kit.Popup(this, "easter_mission_title", OnExitPopupClick, PassTone, Tone.Purple);
         closeButton = frame.CloseButton!;
         missions = [.. Enumerable.Range(0, EasterPass.MISSION_AMOUNT).Select(static i => Kit.Box($"Mission {i + 1}").Add(new EasterMission()))];
         foreach (var mission in missions)
@@ -80,13 +84,15 @@ public sealed partial class StateHolidayEaster
         moveablePanel!.Holding(popupRewardLock, popupClaimAllReward);
     }
 
-    const float FrameGap = 28f;
+    // The frame, the thing the pass gives, stands in the light of a prize at the size of the pass's egg and more, where a small
+    // bare ring stood under the title beside buttons larger than it.
+    const float FrameGap = 28f, FrameSize = 320f;
     static readonly Vector2 FrameButton = new(330f, 130f);
 
     RectNode FramePanel()
     {
-        framedFace = Kit.Icon("avatar_bear_sky", 200f).Named(HolidayFrames.PreviewFace);
-        framePosTrans = Kit.Box("Frame spot").Sized(280f).Holding(framedFace, Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), 280f));
+        framedFace = Kit.Icon("avatar_bear_sky", FrameSize * 0.7f).Named(HolidayFrames.PreviewFace);
+        framePosTrans = Kit.Box("Frame spot").Sized(FrameSize).Holding(framedFace, Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), FrameSize));
         var heading = Kit.Heading("holiday_offer_frame_title").OnPaper();
         var body = Kit.Body("holiday_offer_frame_desc").Wrapping().Sized(Theme.ContentWidth, 90f);
         // The question stands as the holiday offers' own does, its parts a gap's air apart over buttons a size larger than the
@@ -95,17 +101,18 @@ public sealed partial class StateHolidayEaster
             Kit.Button("holiday_offer_frame_later", Tone.Blue, OnTapChangeFrameLater, FrameButton).Named("Easter frame later"),
             Kit.Button("holiday_offer_frame_yes", Tone.Go, OnTapYesChooseFrame, FrameButton).Named("Easter frame yes")).Spaced(30f);
         _animAskFrameRectList = [heading.Box, body.Box, buttons];
-        return Kit.Paper(heading, framePosTrans, body, buttons).Spaced(FrameGap).Named("Easter frame choice");
+        return Kit.Paper(heading, Kit.Hero(framePosTrans, Tone.Go.Light), body, buttons).Spaced(FrameGap).Named("Easter frame choice");
     }
 
     static RectNode Panel(string title, string text, Action onClose, out Button close, string icon, Button action)
     {
-        var panel = Kit.Frame(title, onClose, Tone.Go);
+        var panel = Kit.Frame(title, onClose, PassTone);
         close = panel.CloseButton!;
         // On the dark of every popup: under a lighter one the pass's own ribbon and close read above the panel's.
         // The action stands on the paper under the words, as the pass's own buy does: on the frame, a green button sank into its
         // green.
+        // The words keep a margin of paper at their ends, and the action as much paper under it as the picture's light over it.
         return Kit.Layer(Kit.Dim(Theme.PopupDim), panel.Holding(Kit.Paper(Kit.Hero(Kit.Icon(icon, 200f), Tone.Go.Light),
-            Kit.Body(text).Wrapping().Sized(Theme.ContentWidth, 120f), action).Spaced(Theme.SmallGap)).Box).Named(title);
+            Kit.Body(text).Wrapping().Sized(Theme.ContentWidth - 2f * Theme.Gap, 120f), action, Kit.Space(Theme.SmallGap)).Spaced(Theme.SmallGap)).Box).Named(title);
     }
 }
