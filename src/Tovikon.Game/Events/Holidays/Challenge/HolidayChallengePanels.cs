@@ -7,13 +7,15 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 /// <summary>The intro of the first opening: how the mosaic is played, built up with the tutorial's pops.</summary>
 public sealed class HolidayChallengeTutorial : HolidayChallengeBuildUp
 {
-    const float IntroBackdropAlpha = 1f;
+    const float IntroBackdropAlpha = 1f, RuleWidth = 480f;
 
     protected override bool PlaysStepSounds => true;
 
     protected override void BuildLayout()
     {
-        RectNode Line(string icon, string text) => Kit.Row(Kit.Icon(icon, 130f), Kit.Body(text).Wrapping().Sized(560f, 130f)).Spaced(24f);
+        // Each rule reads in even lines that keep a margin of paper at the row's end in every language: at 560 units a rule
+        // that Korean sets on one line ran to a finger's width of the paper's edge, where English and Japanese broke it in two.
+        RectNode Line(string icon, string text) => Kit.Row(Kit.Icon(icon, 130f), Kit.Body(text).Wrapping().Evened().Sized(RuleWidth, 130f)).Spaced(24f);
         var lines = new[]
         {
             Line(HolidayChallengeLook.PieceOf(1), "heart_mosaic_intro_1"),

@@ -89,6 +89,11 @@ public sealed partial class StateHolidayChallenge
             if (line != null)
                 slot.Tile.Label.Text = RewardAmounts.SlotText(slot.Name, line.Quantity);
         }
+        // The amounts stand at one size, the size at which the longest fits: each shrunk alone, "2,500" stood at its tile's
+        // width beside a larger "x3".
+        var size = floatingRewardList.Select(static slot => slot.Tile.Label.ShownFontSize).DefaultIfEmpty(0f).Min();
+        foreach (var slot in floatingRewardList)
+            slot.Tile.Label.FontSize = size;
         for (var i = 0; i < rewardFlyDesPosList.Length; i++)
             rewardFlyDesPosList[i].SetActive(i < _rewardFlyList.Count);
     }

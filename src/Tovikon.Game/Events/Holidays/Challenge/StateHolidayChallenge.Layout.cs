@@ -214,8 +214,7 @@ public sealed partial class StateHolidayChallenge
 
     RectNode ChestPanel()
     {
-        floatingRewardList = [.. ChestRewards.Select(static line => new RewardSlot(line.RewardName,
-            Kit.RewardTile(HolidayRewards.SpriteOf(line.RewardName), default, RewardTileSize)))];
+        floatingRewardList = [.. ChestRewards.Select(static line => new RewardSlot(line.RewardName, ChestTile(HolidayRewards.SpriteOf(line.RewardName))))];
         rewardFlyDesPosList = [.. Enumerable.Range(0, floatingRewardList.Length).Select(static i =>
             Kit.Box($"Reward place {i + 1}").Sized(RewardTileSize).At((i % 3 - 1) * RewardsAcross, RewardsDown - i / 3 * RewardsUnder))];
         chest = HeartChest.Create(420f);
@@ -248,6 +247,23 @@ public sealed partial class StateHolidayChallenge
             Kit.Layer(floatingRewardList.Select(static slot => (SceneObject)slot.Tile.Box.Inactive())),
             tapToContinue,
             Kit.TapArea(OnTapToContinue).Named("Chest tap")).Named("Chest panel");
+    }
+
+    // A chest reward's amount runs no wider than this share of its tile, so that "2,500" keeps a margin of the tile's face at
+    // its sides, where it filled the tile from rim to rim; the double time's picture stands a little smaller and lower on its
+    // tile, so that the x2 on its corner stays inside the tile's rim, over which it poked.
+    const float ChestAmountRoom = 0.68f, DoubleTimeShare = 0.82f, DoubleTimeDown = 8f;
+
+    static IconChip ChestTile(string sprite)
+    {
+        var tile = Kit.RewardTile(sprite, default, RewardTileSize);
+        tile.Label.Wide(RewardTileSize * ChestAmountRoom);
+        if (sprite == HolidayRewards.SpriteOf("OTime"))
+        {
+            tile.Icon.Box.Scale = DoubleTimeShare;
+            tile.Icon.Box.AnchoredPosition -= new Vector2(0f, DoubleTimeDown);
+        }
+        return tile;
     }
 
     static SceneObject Effect(ParticleEmitter effect, string name) => effect.Node.Named(name).Inactive();
