@@ -78,8 +78,9 @@ public static class WeeklyThemes
     // column a sentence that fits on one line left its last word alone on a second, and a wider one left English a word alone
     // on its third.
     // The words stand a little larger than a caption, on rows a little taller than the pictures, as a lesson with this much
-    // room reads: at a caption's size the sheet's five steps read small.
-    const float LessonStepHeight = 120f, LessonStepGap = 20f, LessonWordsHeight = 140f, LessonWordsSize = 38f;
+    // room reads: at a caption's size the sheet's five steps read small. Every row has the room of three lines, so that a step
+    // that takes three keeps the same air to its neighbours as the others: in 140 its lines ran up against the next step's.
+    const float LessonStepHeight = 120f, LessonStepGap = 16f, LessonWordsHeight = 3f * LessonWordsSize * 1.3f + 4f, LessonWordsSize = 38f;
     const float LessonWordsWidth = Theme.ContentWidth - LessonStepHeight - Theme.Gap;
 
     static PopupTutorialController Tutorial(ThemeData theme)

@@ -12,7 +12,7 @@ public sealed partial class StateSpaceRaceStart
 
     // Two rows of tiles large enough for their amounts take more of the paper, which the planet gives up, drawn smaller, so
     // that the popup keeps its close as far under the screen's top as other popups do.
-    const float HeroHeight = 320f, TwoRowsHeroHeight = 284f;
+    const float HeroHeight = 320f, TwoRowsHeroHeight = 270f;
     const float DescriptionWidth = Theme.ContentWidth - 80f;
     IconChip timer = null!;
     SM_StartPnlCtrl startPanel = null!;
@@ -22,7 +22,8 @@ public sealed partial class StateSpaceRaceStart
         RectNode paper;
         // The mission's number stands on a tag of the race's purple over its name, where as a bare caption it read weaker
         // than everything else on the card.
-        var missionTag = Kit.Pill(default, Tone.Purple, 260f, 64f);
+        // The tag is of a button's height, so that its words read at a caption's size: at 64 they were the smallest on the card.
+        var missionTag = Kit.Pill(default, Tone.Purple, 330f, 76f);
         missionLabel = missionTag.Label;
         Kit.Popup(this, "grand_hunt_popup_title", OnCloseClicked, Tone.Purple, Tone.Blue).Holding(
             paper = Kit.Paper(

@@ -114,11 +114,12 @@ public sealed partial class StateSpaceRaceTrack
                 Kit.InfoButton(OnJourneyClicked),
                 claimButton = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked, Theme.SecondaryButtonSize)).Spaced(Theme.Gap).AtBottom(ButtonsY),
             // On the dark of every popup: under a lighter one the track's title and words read above the panel's ribbon.
-            // Its ribbon is of its body's red: a purple ribbon over the red body clashed.
+            // Its red ribbon stands on the kit's blue body, as a lost level's popup does: a purple ribbon over a red body clashed,
+            // and a red one melted into it.
             failPanel = Kit.Layer(
                 Kit.Dim(Theme.PopupDim),
                 (fire = SpaceRaceLook.FireBurst()).At(0f, -330f),
-                failFrame = Kit.Frame("grand_hunt_lose_title", null, Tone.Red, Tone.Red).Holding(
+                failFrame = Kit.Frame("grand_hunt_lose_title", null, Tone.Blue, Tone.Red).Holding(
                     // The rival who won stands in the light, first place's medal on its shoulder, its name under it: a broken
                     // heart alone told nothing of who had got there first, and on the winner's frame it read as the winner's.
                     Kit.Paper(

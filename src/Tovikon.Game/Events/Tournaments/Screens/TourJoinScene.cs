@@ -15,6 +15,8 @@ public sealed class TourJoinScene : TourPopupState
 {
     const int PrizesShown = 3;
     const float PrizeSize = 190f;
+    // Each place's medal stands over its prize large enough to read beside the tile: at 96 it was a speck over it.
+    const float MedalSize = 124f;
     const float TrophySize = 300f, LaurelHeight = 300f;
 
     public Button joinButton = null!;
@@ -147,7 +149,7 @@ public sealed class TourJoinScene : TourPopupState
             if (table.FindRewardPack(place)?.RewardsList is not [var first, ..])
                 continue;
             prizes.Holding(Kit.Column(
-                Kit.Icon(Settings.GetMedalSprite(place) ?? "race_medal_1", 96f).Named($"Medal{place}"),
+                Kit.Icon(Settings.GetMedalSprite(place) ?? "race_medal_1", MedalSize).Named($"Medal{place}"),
                 Kit.RewardTile(RewardIcon(first.Type), RewardWords(first), PrizeSize, Tone.Gold)).Spaced(10f));
         }
     }

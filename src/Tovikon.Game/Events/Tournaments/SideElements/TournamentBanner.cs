@@ -15,8 +15,10 @@ public sealed class TournamentBanner : TourGameEventNode
     // A strip as wide as home, laid over the chests' row under the top bar: over the path's far end it hid two of its badges
     // and stood over the next, and narrow enough to pass between the side columns it crowded their first captions.
     public const float Width = 1032f, Height = 216f;
-    // The join button is wide enough for "参加する" and "참가하기" to keep air to its ends: at 230 they ran to its rims.
-    const float JoinWidth = 264f, JoinHeight = 100f, TextWidth = Width - IconSize - JoinWidth - 4f * Theme.SmallGap - 2f * Theme.CardInset;
+    // The join button is wide enough for "参加する" and "참가하기" to keep air to its ends: at 230 they ran to its rims, and at
+    // 264 within a few units of them. The body has room for two lines at nearly a caption's size, where in 74 it shrank.
+    const float BodyHeight = 84f;
+    const float JoinWidth = 290f, JoinHeight = 100f, TextWidth = Width - IconSize - JoinWidth - 4f * Theme.SmallGap - 2f * Theme.CardInset;
 
     const float IconSize = 110f;
     const float ShadeAlpha = 0.28f, ShadeSpread = 8f, ShadeDrop = 16f;
@@ -49,7 +51,7 @@ public sealed class TournamentBanner : TourGameEventNode
                 Kit.Box("Trophy holder").Sized(IconSize).Holding(icon),
                 Kit.Column(
                     Kit.Heading(hunt ? "element_hunt_title" : "star_contest_title").Sized(TextWidth, 56f),
-                    Kit.Caption(hunt ? "element_hunt_banner" : "star_contest_banner").Tinted(Color.White).Wrapping().Sized(TextWidth, 74f)).Spaced(10f),
+                    Kit.Caption(hunt ? "element_hunt_banner" : "star_contest_banner").Tinted(Color.White).Wrapping().Sized(TextWidth, BodyHeight)).Spaced(0f),
                 joinButton = Kit.Button("star_contest_join", Tone.Go, null, new Vector2(JoinWidth, JoinHeight)).Named("BannerJoin")).Spaced(Theme.SmallGap))).Inactive());
     }
 

@@ -43,9 +43,10 @@ public sealed partial class PersonalWinStreakPopup
     IconChip timer = null!;
     Button closeButton = null!, continueButton = null!;
     RectNode track = null!, earnedChests = null!, seasonPrize = null!;
-    // Earned chests side by side keep a clear gap between their rims, where at a small gap two chests read as one lumpy shape,
-    // and the words follow close under them.
-    const float EarnedWidth = 520f, EarnedChestWidth = 216f, EarnedGap = 40f, EarnedHeight = 290f;
+    // Earned chests side by side keep a clear gap between their rims, where at a small gap two chests read as one lumpy shape:
+    // the chests' art reaches past their boxes, so at 40 apart their rims stood a few units from each other. The words follow
+    // close under them.
+    const float EarnedWidth = 600f, EarnedChestWidth = 200f, EarnedGap = 90f, EarnedHeight = 290f;
 
     public bool IsMainOpen => mainPopupOverlay.IsOpen;
 

@@ -33,8 +33,11 @@ public sealed class PersonalWinStreakTutorial : Component
     const float PopGap = 0.12f;
     // The steps stand in a popup's frame under its ribbon, as the other lessons do: a bare title over the dark read as a
     // caption left over from another screen.
-    const float CardWidth = Frame.ColumnWidth, StepPicture = 120f, StepGap = 30f, CardAir = 20f;
-    const float StepWidth = CardWidth - 2f * Theme.CardInset - StepPicture - StepGap, StepHeight = 170f, LongStepHeight = 250f;
+    // Every step's card is of one height, so that the stack reads even, its words a little under a body's size, so that the
+    // lives' four lines, the longest, keep air inside it: a taller card of their own made a ragged stack of three heights.
+    const float CardWidth = Frame.ColumnWidth, StepPicture = 110f, StepGap = 26f, CardAir = 20f;
+    const float StepWidth = CardWidth - 2f * Theme.CardInset - StepPicture - StepGap, StepHeight = 196f, LongStepHeight = StepHeight;
+    const float StepWords = 36f;
 
     static readonly Dictionary<int, string> PopSounds = new() { [0] = "1", [1] = "2", [4] = "3", [7] = "4", [10] = "3", [11] = "5" };
 
@@ -86,9 +89,7 @@ public sealed class PersonalWinStreakTutorial : Component
         singleLifeBear = Kit.Layer(Idling(Bear.Create(LessonBear)).AtBottom(LessonBear / 2f)).Sized(360f, LessonPicture);
         var climb = Step("win_streak", "raver_oravo_info_desc_1");
         var chests = Step("gift", "raver_oravo_info_desc_2");
-        // The lives' words are the longest: their row is given a fourth line and air over and under it, so that they are set as
-        // large as the others and keep off their card's rims. The bear stands a little smaller, so that the lesson keeps clear
-        // of the screen's top.
+        // The bear stands a little smaller, so that the lesson keeps clear of the screen's top.
         var lives = Row(Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonRed, StepPicture), multipleLivesText = StepText(default, LongStepHeight));
         var life = Row(Kit.Icon("heart_broken", StepPicture), singleLifeText = StepText(default, LongStepHeight));
         var season = Step("clock", "raver_oravo_info_desc_3");
@@ -105,7 +106,7 @@ public sealed class PersonalWinStreakTutorial : Component
 
     // A step's words start beside its picture, as the other lessons' do: set in the middle of their room, each line began at a
     // place of its own down the screen.
-    static Label StepText(Words words, float height) => Kit.Body(words).Wrapping().FlushLeft().Evened().Sized(StepWidth, height);
+    static Label StepText(Words words, float height) => Kit.Text(words, StepWords).OnPaper().Wrapping().FlushLeft().Evened().Sized(StepWidth, height);
 
     // Each step is a card of paper with its words in ink, as a popup's are: white words straight on the dark read as a caption.
     static RectNode Row(SceneObject picture, Label words)

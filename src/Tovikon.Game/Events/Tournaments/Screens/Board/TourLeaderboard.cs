@@ -400,7 +400,7 @@ public sealed class TourLeaderboard : TourPopupState
         var inset = (Width - TourParticipantDisplay.Width) / 2f;
         var notice = Kit.Box("Offline").Fill().Holding(
             Kit.Patch(Theme.Dim.WithAlpha(OfflineShade), Theme.CardRadius).Named("Offline shade").Fill(inset, 0f, inset, inset).Blocking(),
-            Kit.Card(Tone.Paper, OfflineCardWidth, OfflineCardHeight).Named("Offline card").Holding(
+            Kit.Card(Tone.Paper, OfflineCardWidth, OfflineCardHeight).Named("Offline card").Fill(inset + OfflineCardAir, OfflineCardAir, inset + OfflineCardAir, inset + OfflineCardAir).Holding(
                 Kit.Column(
                     Kit.Layer(Kit.Glow(320f, Theme.Sunlight), Kit.Icon("no_connection", 210f)).Sized(320f, 240f),
                     disconnectedText = Kit.Heading("no_internet_title").OnPaper().Wrapping().Sized(OfflineTextWidth, 150f),
@@ -418,8 +418,8 @@ public sealed class TourLeaderboard : TourPopupState
     const float GapDot = 18f;
 
     // The offline card holds its picture, the reason and the line under it with a margin round them, in a well as deep as the
-    // frame's shade under its rows.
-    const float OfflineCardWidth = 780f, OfflineCardHeight = 640f, OfflineTextWidth = 700f, OfflineShade = 0.7f;
+    // frame's shade under its rows, which it fills but for a rim of shade: of a fixed height it floated in a wide band of it.
+    const float OfflineCardWidth = 780f, OfflineCardHeight = 640f, OfflineTextWidth = 700f, OfflineShade = 0.7f, OfflineCardAir = 30f;
 
     TourParticipantDisplay Pinned(string name) => Kit.Box(name).As(new TourParticipantDisplay(type)).Also(static row => row.Node.SetActive(false));
 
@@ -430,7 +430,9 @@ public sealed class TourLeaderboard : TourPopupState
         // On the sheet of a popup's paper, outlined as the rows under it are: flat, it stood as the one unrimmed piece.
         var panel = Kit.Picture(Plates.Inset(Theme.Paper), "Final place").Sized(840f, 190f).Box.Holding(
         Kit.Row(
-            Kit.Column(Kit.Caption("star_contest_your_rank").Sized(300f, 60f), reachedRankText = Kit.Title(Words.Literal("#1")).OnPaper().Sized(300f, 100f)).Spaced(0f),
+            // The label over the place is of a body's size, so that it reads as the place's name: as a caption it was a small
+            // note beside the large figures.
+            Kit.Column(Kit.Text("star_contest_your_rank", Theme.BodyText).OnPaper().Sized(300f, 60f), reachedRankText = Kit.Title(Words.Literal("#1")).OnPaper().Sized(300f, 100f)).Spaced(0f),
             rewardItemInConcludePosition = Kit.Box("Your reward").Sized(FinalRewardSize + 100f, FinalRewardSize).Holding(
                 sparkle.Named("Sparkle").Box,
                 concludeRewardItemPanelShowPosition = (concludeRewardItem = Kit.Box("FinalReward").As(new TourRewardItemPFKCustom(FinalRewardSize))).Box,

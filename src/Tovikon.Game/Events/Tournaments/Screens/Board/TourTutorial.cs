@@ -11,7 +11,14 @@ namespace Tovikon.Game.Events.Tournaments.Screens.Board;
 public sealed class TourTutorial : BaseTourComponent
 {
     const float AnimationDurationIn = 0.2f, AnimationDurationOut = 0.4f, AnimationScaleTime = 0.4f;
-    const float StepWidth = 960f, StepPicture = 320f, StepHeight = 170f, StepCard = StepHeight + 48f, StreakDisc = 88f;
+    // The picture's slot is as wide as the streak's three discs, so that the words have the rest of the card, and the card keeps
+    // air over and under their three lines, where at 170 the lines filled it.
+    const float StreakDisc = 88f, StepPicture = 3f * StreakDisc + 2f * 24f;
+    const float StepWidth = 960f, StepHeight = 190f, StepCard = StepHeight + 48f;
+
+    // The steps' words stand a little under a body's size, as a lesson's lines of this length read: at the body's size the
+    // longest step ran to four lines.
+    const float StepText = 40f;
 
     // Which pictures pop with a sound, and which sound each makes: the title, the trophy, the streak's discs and the last step.
     static readonly Dictionary<int, string> PopSounds = new() { [0] = "1", [1] = "2", [5] = "3", [6] = "4" };
@@ -72,7 +79,7 @@ public sealed class TourTutorial : BaseTourComponent
         var slot = Kit.Box("Picture").Sized(StepPicture, StepHeight);
         // The words keep a wider margin from the card's side than its inset: their longest lines ran within a few units of it.
         var wordsWidth = StepWidth - StepPicture - 2f * Theme.Gap - 2f * Theme.CardInset;
-        card.Holding(Kit.Row(slot, Kit.Body(words).FlushLeft().Sized(wordsWidth, StepHeight)).Spaced(Theme.Gap)
+        card.Holding(Kit.Row(slot, Kit.Text(words, StepText).OnPaper().Wrapping().FlushLeft().Sized(wordsWidth, StepHeight)).Spaced(Theme.Gap)
             .At(0f, PlateBrush.LipOf(StepCard) / 2f));
         var step = Graphic(card);
         slot.Holding(Graphic(picture));
