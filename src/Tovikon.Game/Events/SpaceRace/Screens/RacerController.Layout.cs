@@ -18,6 +18,10 @@ public sealed partial class RacerController
     // What the name tag leaves of its lane: side by side, the racers' tags stand this far apart.
     const float NameAir = 28f;
 
+    // The name's tag hangs a little under the face, clear of its rim, and is tall enough for its words to read beside the
+    // faces: at 56 tall and 46 down it stood over the face's foot and its words were the smallest on the track.
+    const float NameHeight = 64f, NameDown = -72f;
+
     // The steps' pill, tall enough that its words are not under the smallest size.
     const float StepWidth = 136f, StepHeight = 2f * Theme.SmallText + 2f;
 
@@ -72,7 +76,7 @@ public sealed partial class RacerController
                     racerAvaBgImg = Kit.Picture(null, "Avatar panel").Sized(Face + 16f),
                     mine = RacerAvatars.Social(Face),
                     random = RacerAvatars.Random(racer.Info, tone, Face)),
-                (name = Kit.DarkTag(Words.Literal(racer.Username), Width - NameAir, 56f)).Box.At(0f, -46f)));
+                (name = Kit.DarkTag(Words.Literal(racer.Username), Width - NameAir, NameHeight)).Box.At(0f, NameDown)));
         (racerCurrentStepLabel, racerNameLabel) = (step.Label, name.Label);
         if (!_isHorizontalAlignment)
             holeImg.Box.Angle = 90f;
