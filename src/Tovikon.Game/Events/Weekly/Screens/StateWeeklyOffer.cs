@@ -214,7 +214,7 @@ public sealed class StateOpenWeeklyOffer : GamePopup
 
     // What the pack gave stands large under a ribbon of a popup's size, over confetti: at a smaller ribbon its title shrank to
     // well under every other screen's, and the small tiles stood as a little cluster in the middle of the bare dark.
-    const float BoughtTile = 236f, BoughtCell = 256f;
+    const float BoughtTile = 236f, BoughtCell = 256f, BoughtCardRim = 56f;
 
     RectNode BuildRewardContent()
     {
@@ -225,8 +225,10 @@ public sealed class StateOpenWeeklyOffer : GamePopup
             Kit.RewardTile("booster_double_star", Words.Literal(RewardAmounts.GetFormatTime(WeeklyOffer.Minutes)), BoughtTile),
             // The double treasures show the week's own treasure, as on the pack that was bought.
             StateWeeklyOffer.ObjectTile(WeeklyChallengeManager.instance?.GetGameplayIcon() ?? "double_collect", BoughtTile));
+        // The tiles stand on a blue card of their own, as a claimed prize does: bare on the dark they floated loose.
+        contents.Backed(Kit.Card(Tone.Blue, 0f, 0f).Named("Pack card").Fill(-BoughtCardRim, -BoughtCardRim, -BoughtCardRim, -BoughtCardRim - Kit.LipOf(2f * BoughtCell)));
         return Kit.Column(Kit.Ribbon("weekly_offer_bought", Tone.Purple), contents, Kit.Button("common_button_continue", Tone.Go, OnClaimClick).Named("PackContinue"))
-            .Spaced(Theme.Gap);
+            .Spaced(BoughtCardRim + Theme.Gap);
     }
 
     protected override void BuildLayout()
