@@ -18,8 +18,8 @@ public sealed partial class StateWeeklyChallenge
     // The tray holds the objects' picture at the bar's start and the week's last reward at its end whole, with like air at its
     // two ends, the bar a little left of its middle for the reward's greater width: narrower, the reward lay over its rim. It
     // reaches lower under the bar than over it, for the reward's time that hangs under the reward, and keeps a gap's air under
-    // that time: lower by a few units only, the time's pill stood on the tray's rim.
-    const float TrayWidth = 790f, TrayHeight = 178f, TrayDrop = 21f, BarShift = -18f, RowHeight = 180f;
+    // that time: at 178 high and 21 lower, the time's pill still stood on the tray's rim.
+    const float TrayWidth = 790f, TrayHeight = 200f, TrayDrop = 30f, BarShift = -18f, RowHeight = 224f;
 
     Label textTimeLeft = null!;
     Button btn_info = null!;
