@@ -25,7 +25,8 @@ public sealed class TourCustomLoading : BaseTourComponent
         var glass = Kit.Icon("search", 200f).Named("Glass");
         var look = Kit.Frame(TourPopupState.TitleOf(type), null, Tone.Blue, Tone.Purple).Holding(Kit.Paper(
             Kit.Box("Faces").Sized(700f, 400f).Holding(Kit.Glow(620f, Theme.Sunlight), faces, centre = Kit.Box("Centre").Sized(10f).At(20f, 10f), glass.Box),
-            Kit.Heading("star_contest_searching").OnPaper().Sized(700f, 100f).Also(static label => label.Node.Add(new SearchingText())).Box).Spaced(30f));
+            // The line keeps a wide margin from the paper's sides, as the longer Japanese one ran within a few units of them.
+            Kit.Heading("star_contest_searching").OnPaper().Sized(640f, 100f).Also(static label => label.Node.Add(new SearchingText())).Box).Spaced(30f));
         glass.Node.Add(new SearchingGlass { targetPosition = centre, radius = 90f, secondsPerLap = 2f });
         Box.Fill().Holding(SearchingPanel = look.Box.Inactive());
     }
