@@ -93,7 +93,10 @@ public static partial class Kit
     // A long title closes up its letters a little before it shrinks, kana most, so that it stands near the size of its neighbours'.
     const float TitleTightening = 0.1f;
 
-    /// <summary>A title on a ribbon. A close button or a counter on a popup's ribbon stands at its ends, and the words keep clear of them.</summary>
+    /// <summary>
+    /// A title on a ribbon. A close button or a counter on a popup's ribbon stands at its ends, and the words keep clear of them.
+    /// A title too long for the ribbon widens it, as far as the stage allows, before it shrinks.
+    /// </summary>
     public static Chip Ribbon(Words title, Tone? tone = null, float width = 940f, float height = 190f) =>
         Ribbon(title, tone, width, height, RibbonTitleMargin);
 
@@ -117,7 +120,9 @@ public static partial class Kit
         var (side, below) = (RibbonTitleInset(margin), PlateBrush.RibbonTail.Y);
         var label = Text(title, (height - below) * 0.52f).Fill(side, 0f, side, below + PlateBrush.LipOf(height))
             .Also(it => it.MostTightening = TitleTightening);
-        return Wrapped(Picture(Plates.Ribbon(tone ?? Tone.Purple), "Ribbon").Sized(width, height), label);
+        var ribbon = Picture(Plates.Ribbon(tone ?? Tone.Purple), "Ribbon").Sized(width, height);
+        ribbon.Node.Add(new RibbonFit(label));
+        return Wrapped(ribbon, label);
     }
 
     /// <summary>Ink in a speech bubble that grows upwards with its text. Its pivot is the root of its tail.</summary>

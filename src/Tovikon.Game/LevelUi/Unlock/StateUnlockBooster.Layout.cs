@@ -4,6 +4,8 @@ namespace Tovikon.Game.LevelUi.Unlock;
 
 public sealed partial class StateUnlockBooster
 {
+    const float CloseRoom = 40f;
+
     Label titleText = null!, amountToUnlockText = null!, descriptionText = null!, buttonText = null!;
     Image iconImage = null!;
 
@@ -13,7 +15,9 @@ public sealed partial class StateUnlockBooster
         Kit.Stage(this).Holding(
             Kit.Glow(2000f, Tone.Blue.Body.WithAlpha(0.6f)).At(0f, 240f),
             Kit.Rays(1500f, Theme.Sunlight.WithAlpha(0.5f)).At(0f, 240f),
-            Kit.Ribbon("unlock_booster_title", Tone.Purple, width: Theme.BannerWidth).At(0f, 660f),
+            // The title keeps clear of the close on the ribbon's end, as a frame's does, however far a long title widens the ribbon.
+            Kit.Ribbon("unlock_booster_title", Tone.Purple, width: Theme.BannerWidth).At(0f, 660f)
+                .Also(static ribbon => ribbon.Label.FillWidth(Kit.RibbonTitleInset() + CloseRoom)),
             Kit.Box("Booster").Sized(460f).At(0f, 260f).Holding(
                 Kit.Disc(Tone.Blue, 460f),
                 iconImage = Kit.Icon("booster_hint", 330f).At(0f, 12f),

@@ -27,7 +27,7 @@ public sealed class TeamChestScreenTests
     {
         { nameof(TeamChestStops.TeamChestCompleted), 0, "You already claimed this chest!" },
         { nameof(TeamChestStops.TeamChestBlocked), 0, "You came from another team: this season's chests are not yours" },
-        { nameof(TeamChestStops.TeamChestUnearned), 1, "Too few of your wheels for this chest" },
+        { nameof(TeamChestStops.TeamChestUnearned), 1, "You brought too few wheels" },
     };
 
     // A chest that cannot be claimed says why in the screen's toast, where the others show their gifts. The toast rises under

@@ -15,7 +15,7 @@ public sealed class TeamChestTagTests
         // On the way to the second chest, the bar counts the team's total against it.
         { [2, 0, 0], 1, 150, "150/300", 0.5f, null },
         // The second chest waits for the player: a full bar and the team's congratulation.
-        { [2, 1, 0], 2, 320, "320/300", 1f, "Congrats! Your team collected 300 wheels!" },
+        { [2, 1, 0], 2, 320, "320/300", 1f, "Your team collected 300 wheels!" },
         // Every chest reached and claimed: the last one shows open, without its glow.
         { [2, 2, 2], 3, 600, "600/600", 1f, null },
     };

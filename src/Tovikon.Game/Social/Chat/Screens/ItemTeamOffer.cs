@@ -13,6 +13,8 @@ public class ItemTeamOffer : ItemChatBase
 {
     public const float Height = 230f;
 
+    const float GiftSize = 120f, GiftCentre = 92f, WordsWidth = 370f, WordsCentre = 172f + WordsWidth / 2f;
+
     Label txt_SenderName = null!, txt_Content = null!;
     Button btn_Claim = null!;
     RectNode IsMineGameObject = null!;
@@ -52,9 +54,12 @@ public class ItemTeamOffer : ItemChatBase
         Kit.Card(Tone.Gold, 900f, Height - 20f).Holding(
             // The gift stands on the gold alone: a prize's rays, pale on the gold, showed only as streaks on the card's lip
             // under it.
-            Kit.Icon(gift, 130f).Named("Gift").AtLeft(100f, 0f),
-            txt_SenderName = Kit.Text(default, Theme.BodyText * 0.9f).OnPaper().FlushLeft().Sized(380f, 56f).AtTopLeft(375f, 56f).Named("Sender"),
-            txt_Content = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Evened().Wrapping().Sized(380f, 90f).AtBottomLeft(375f, 70f).Named("Content"),
+            // The sender's name stands in body letters over the gift's words, and the words keep a wide gap from the Claim and
+            // stand well over the card's lip: closer to the gift, narrower and higher than they were, where their lines ran
+            // nearly onto the Claim and down on the lip, under a name no larger than they.
+            Kit.Icon(gift, GiftSize).Named("Gift").AtLeft(GiftCentre, 0f),
+            txt_SenderName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(WordsWidth, 60f).AtTopLeft(WordsCentre, 54f).Named("Sender"),
+            txt_Content = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Evened().Wrapping().Sized(WordsWidth, 90f).AtBottomLeft(WordsCentre, 80f).Named("Content"),
             btn_Claim = Kit.Button("team_offer_claim", Tone.Go, OnClickHelp, CardButtonSize).Named("Claim").AtRight(CardButtonRight, 0f),
             IsMineGameObject = Kit.Pill("team_offer_shared", Tone.Blue, 220f, 70f).Box.AtRight(CardButtonRight, 0f).Named("Mine"))));
 

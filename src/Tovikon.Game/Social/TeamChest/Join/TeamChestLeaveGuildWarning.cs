@@ -28,17 +28,16 @@ public sealed class TeamChestLeaveGuildWarning : Component
 
     /// <summary>
     /// A chest beside the warning's words, as both warnings look: on a patch of sand of their own, so that they read as a
-    /// note apart from the dialog's question, at the caption's size. Straight on the paper under the question, the words
-    /// shrank to the floor in three lines beside a small chest, as fine print.
+    /// note apart from the dialog's question, in body letters, as what the player most needs to know before leaving: in caption
+    /// letters they read as fine print beside the question.
     /// </summary>
     internal static RectNode Warning(string name, string text, float width, out Label words)
     {
-        // Room for four lines, as the longest words need in Japanese and Korean beside the chest.
-        const float chest = 100f, air = 24f, height = 4f * 1.25f * Theme.CaptionText;
-        var label = Kit.Caption(text).OnPaper().Wrapping().FlushLeft().Sized(width - chest - Theme.SmallGap - 2f * air, height)
+        const float chest = 120f, air = 24f;
+        var label = Kit.Body(text).Wrapping().FlushLeft().Wide(width - chest - Theme.SmallGap - 2f * air).Hugging(width: false, height: true)
             .Named("Warning");
         words = label;
-        return Kit.Row(Kit.Icon("team_chest_lv1", chest), label).Spaced(Theme.SmallGap).Padded(Padding.Sides(air, 18f)).Named(name)
+        return Kit.Row(Kit.Icon("team_chest_lv1", chest), label).Spaced(Theme.SmallGap).Padded(Padding.Sides(air, 22f)).Named(name)
             .Backed(Kit.Patch(Theme.Sand, Theme.CardRadius).Fill());
     }
 }

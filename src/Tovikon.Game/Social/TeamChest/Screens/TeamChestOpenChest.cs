@@ -21,7 +21,7 @@ public sealed class TeamChestOpenChest : Component
     // larger, they stood nearly on its rims.
     const float OneRowTileSize = 214f;
     const int MostRewards = 6;
-    const float GlowAlpha = 1f, TitleShare = 0.82f, TitleDown = 260f;
+    const float GlowAlpha = 1f, TitleDown = 260f;
 
     // The card the opening stands on: from under the title's ribbon to below the buttons. Its paper holds the rays.
     const float CardWidth = 880f, CardHeight = 1480f, CardY = -35f, RaysY = 44f;
@@ -161,13 +161,11 @@ public sealed class TeamChestOpenChest : Component
             // they came out round the first tile, which cut one in half; wider, the paper's side cut them.
             open.particle_light_in_chest = Effects.Twinkle(ChestSize * 0.6f, ChestSize * 0.45f).At(0f, ChestSize * 0.47f),
             (RectNode)open.chestSkeleton.Node);
-        // A banner over the whole stage, its words over the face between the tails: "Your team earned it!" keeps a title's
-        // size in every language.
         // It lies across the card's top edge, as a popup's ribbon lies across its frame's, its tails a margin in from the
-        // screen's sides: across the whole screen it stood wider than the card under it.
-        open.title = Kit.Banner("team_feast_chest_open_title", Tone.Teal, width: Theme.BannerWidth).AtTop(TitleDown);
-        // A little smaller than the banner's own size, so that the words keep air at the face's ends, which they filled.
-        open.title.Label.FontSize *= TitleShare;
+        // screen's sides: across the whole screen it stood wider than the card under it. Its title stands at a ribbon's size,
+        // with a ribbon's air at the face's ends: shrunk to keep air on a banner's narrow margins, it read smaller than the
+        // titles of the screens about it.
+        open.title = Kit.Ribbon("team_feast_chest_open_title", Tone.Teal, Theme.BannerWidth).AtTop(TitleDown);
         open.titleAnimators = [open.title.Label.As(new Typewriter())];
         var claim = Kit.Button("team_feast_claim", Tone.Go, open.OnClickClaim).Named("Claim");
         var done = Kit.Button("common_button_continue", Tone.Go, open.OnClickContinue).Named("Done");

@@ -35,10 +35,11 @@ public class CreateView : CustomViewCanvas
     // The air from a field's ends to the paper's rims.
     const float PaperMargin = 50f;
 
-    // The description is written on two lines of body letters, as the team's card shows it, and a long one on three of
-    // smaller letters: on one line it ran edge to edge of its field and on out of sight.
+    // The description is written on up to three lines of body letters, in a field as tall as those lines, so that it reads
+    // as a box for a free text: on one line it ran edge to edge of its field and on out of sight, and a field of two lines
+    // read as a box for one more line, with bare wallpaper under the form.
     const int DescriptionLimit = 120;
-    const float DescriptionHeight = 2f * Theme.BodyText * 1.3f + 2f * Theme.Gap;
+    const float DescriptionHeight = 3f * Theme.BodyText * 1.3f + 2f * Theme.Gap;
 
     protected InputField _textFieldName = null!, _textFieldDescription = null!, _textFieldLevelRequire = null!;
     protected Label txtName = null!;

@@ -23,8 +23,11 @@ public sealed partial class SocialPopUpGuildInfor
     const int RowsShown = 4;
     static readonly Vector2 ListSize = new(MemberRowLayout.Card.Width, RowsShown * (MemberRowLayout.Card.Height + RowGap) - RowGap);
     const float DialogBadgeSize = 170f;
-    // Room for the form with its description on two lines.
-    const float FormHeight = 860f;
+    // The two teams and the arrow between them keep as much air at the paper's sides as its other lines: with wider names and
+    // arrow, "Loop Legends" ran close to the paper's right side.
+    const float DialogNameWidth = 256f, DialogArrowSize = 90f;
+    // Room for the form with its description on three lines.
+    const float FormHeight = 916f;
     const float DialogDim = 0.75f;
     static readonly Vector2 PairButton = new(350f, 140f);
 
@@ -78,7 +81,7 @@ public sealed partial class SocialPopUpGuildInfor
                 Kit.Paper(
                     Kit.Row(
                         DialogTeam("Current team", out imgCurrentGuild, out txtCurrentName),
-                        Kit.Icon("arrow", 110f),
+                        Kit.Icon("arrow", DialogArrowSize),
                         DialogTeam("New team", out imgNewGuild, out txtNewName))
                         .Spaced(Theme.Gap),
                     Kit.Body("team_change_body").Wrapping().FillWidth(),
@@ -111,7 +114,7 @@ public sealed partial class SocialPopUpGuildInfor
 
     static RectNode DialogTeam(string name, out Image badge, out Label title)
     {
-        var label = Kit.Text(default, Theme.BodyText).OnPaper().Sized(280f, 60f).Named("Name");
+        var label = Kit.Text(default, Theme.BodyText).OnPaper().Sized(DialogNameWidth, 60f).Named("Name");
         title = label;
         var icon = Kit.Icon("shield", DialogBadgeSize * 0.8f).Named("Badge");
         badge = icon;

@@ -76,12 +76,14 @@ public sealed partial class StateTeam
     }
 
     // What a team gives, on paper under the lock's words, as the popup that opens teams tells it: lives and coins from
-    // teammates and the team board. The lock and a line alone left the page empty above and below them.
+    // teammates and the team board. The lock and a line alone left the page empty above and below them. The words are as tall
+    // as their lines, so that they start right under the heading in every language and the paper keeps its margin under
+    // them: in a room of four lines, three Korean ones stood lower than the others, and four ran close to the paper's foot.
     static RectNode Preview() => Kit.Paper(
         Kit.Box("Badges").Sized(560f, 200f).Holding(
             Kit.Icon("heart", 130f).At(-185f, -10f), Kit.Icon("coin", 130f).At(185f, -10f), Kit.Icon("trophy", 170f)),
         Kit.Heading("team_unlock_heading").OnPaper().Wrapping().Sized(760f, 100f),
-        Kit.Body("team_unlock_body").Wrapping().Sized(760f, 200f)).Named("What teams give");
+        Kit.Body("team_unlock_body").Wrapping().Wide(760f).Hugging(width: false, height: true)).Named("What teams give");
 
     /// <summary>A tab of a team panel, which may bring its view up to date as it shows.</summary>
     sealed class TabOf(CustomViewCanvas view, Button button, Action? shown = null) : ItemGroupViewCanvas(view, button)
