@@ -14,7 +14,9 @@ public sealed class TeamChestButtonEvent : Component
 {
     public const string KEY_FIRSTOPEN = "TeamChestFirstOpen";
     public const string KEY_NOTIFY = "TeamChestNotify";
-    const float Size = 100f, ChestShare = 0.72f;
+    // As large as a round button beside the info button, its chest filling most of its face and its dot inside its rim: at
+    // a smaller size its chest read as a speck beside the (i), the dot standing over the rim.
+    const float Size = 116f, ChestShare = 0.8f, DotSize = 40f, DotIn = 20f;
 
     Button btn = null!;
     Image imgNotify = null!;
@@ -36,8 +38,8 @@ public sealed class TeamChestButtonEvent : Component
         // header read muddy, its chest small in the middle of it.
         btn = Kit.RoundButton("team_chest_lv1", Tone.Purple, OnClickBtn, Size).Named("Team chest button");
         btn.Node.Get<ButtonLook>()?.Icon?.Sized(Size * ChestShare);
-        imgNotify = Kit.Dot(40f).Named("Notify");
-        Box.Holding(btn.Box.Holding(imgNotify.Box.AtTopRight(12f, 12f)));
+        imgNotify = Kit.Dot(DotSize).Named("Notify");
+        Box.Holding(btn.Box.Holding(imgNotify.Box.AtTopRight(DotIn, DotIn)));
     }
 
     protected override void OnCreate() => instance = this;

@@ -33,6 +33,9 @@ public sealed class TeamChestSlideControl : Component
 {
     public const string TEAM_CHEST_PLAY_ANIM_INDEX = "TEAM_CHEST_PLAY_ANIM_INDEX";
     const float DishSize = 250f, CoverY = -48f, CoverSize = 200f;
+    // The arrows are nearly as large as the info button under them, so that the two read as a pair beside the dish: smaller,
+    // they stood as specks at the paper's corner beside the large dish.
+    const float ArrowSize = 82f;
     const float OpenedCallbackSeconds = 2f, CompleteDelaySeconds = 2f;
 
     public float space = 650f;
@@ -71,9 +74,9 @@ public sealed class TeamChestSlideControl : Component
             control.listItems.Add(item);
             window.Holding(item.holder);
         }
-        control.btn_left = Kit.RoundButton("arrow", Tone.Blue, control.OnClickButton_Left, 70f).Named("Dish left");
+        control.btn_left = Kit.RoundButton("arrow", Tone.Blue, control.OnClickButton_Left, ArrowSize).Named("Dish left");
         control.btn_left.Box.Scale = -1f;
-        control.btn_right = Kit.RoundButton("arrow", Tone.Blue, control.OnClickButton_Right, 70f).Named("Dish right");
+        control.btn_right = Kit.RoundButton("arrow", Tone.Blue, control.OnClickButton_Right, ArrowSize).Named("Dish right");
         // The arrow to the next dish stands out of the window, over the info button beside it, clear of the dish's art, whose
         // top it stood on inside the window.
         var box = Kit.Box("Slide").Sized(size).Holding(window, control.btn_left.Box.AtLeft(24f, 0f), control.btn_right.Box.AtRight(-48f, 0f));

@@ -46,7 +46,7 @@ public sealed partial class StateTeam
                         _nameGuild = Kit.Heading().OnPaper().FlushLeft().Sized(520f, 80f).AtTopLeft(470f, 60f).Named("Team name"),
                         Kit.Row(Kit.Icon("avatar", 56f), _countMembers = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(200f, 56f).Named("Count"))
                             .Spaced(8f).AtBottomLeft(330f, 50f),
-                        TeamChestButtonEvent.Create().AtRight(215f, 0f),
+                        TeamChestButtonEvent.Create().AtRight(208f, 0f),
                         Kit.InfoButton(OnClickShowGuildDetail).AtRight(90f, 0f)),
                     teamBar.AtTop(HeaderHeight + Theme.SmallGap + BarHeight / 2f),
                     teamViews.Holding(

@@ -21,6 +21,7 @@ public sealed class TeamsView : CustomViewCanvas
     // shorter field stood inset from the rows on both sides.
     const float SearchFieldWidth = ItemGuild.CardWidth - Theme.SmallGap - 120f;
     const float EndSlack = 2f;
+    const float RowsTop = 170f;
 
     RecyclingList list = null!;
     InputField _inputFieldSearch = null!;
@@ -50,7 +51,8 @@ public sealed class TeamsView : CustomViewCanvas
 
     protected override void BuildLayout()
     {
-        var rows = Kit.Box("Rows").Fill(0f, 170f, 0f, 0f);
+        var rows = Kit.Box("Rows").Fill(0f, RowsTop, 0f, 0f);
+        rows.Add(new WholeRows());
         list = rows.Add(new RecyclingList(ListDirection.TopToBottom));
         list.AddPool(ItemGuild.Template, RowGap, initialCount: 6);
         list.AddPool(ItemLoading.Template, RowGap);
@@ -173,5 +175,22 @@ public sealed class TeamsView : CustomViewCanvas
     {
         if (row.Data?.info is { } team)
             SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.GuildInfor, team);
+    }
+
+    // The window of rows ends at the foot of the last whole row that fits over the tab bar, so that at rest no row shows as a
+    // sliver behind the bar: the list scrolls on to the rest.
+    sealed class WholeRows : Component
+    {
+        const float Pitch = ItemGuild.Height + RowGap;
+
+        protected override void OnLateUpdate()
+        {
+            if (Box.Parent is not RectNode view || view.Height <= RowsTop)
+                return;
+            var room = view.Height - RowsTop;
+            var foot = room - (MathF.Max(1f, MathF.Floor((room + RowGap) / Pitch)) * Pitch - RowGap);
+            if (MathF.Abs(Box.OffsetMin.Y - foot) > 0.5f)
+                Box.OffsetMin = Box.OffsetMin with { Y = foot };
+        }
     }
 }
