@@ -18,7 +18,7 @@ public sealed partial class SocialPopUpGuildInfor
     // A stat's words keep clear of its tile's rounded edges: its value, as wide as "12/50", a rim's air beside their ink, and its
     // caption, smaller, what room it needs to stay at a readable size. With less air, "12/50" filled its tile to its rims. The
     // four values stand at one size, the one at which "12/50" keeps that air: at the heading's, it alone shrank.
-    const float StatMargin = 26f, CaptionMargin = 16f, StatValueText = 50f;
+    const float StatMargin = 26f, CaptionMargin = 16f, StatValueText = 46f;
     // The list shows whole rows at rest, none cut at its bottom edge.
     const int RowsShown = 4;
     static readonly Vector2 ListSize = new(MemberRowLayout.Card.Width, RowsShown * (MemberRowLayout.Card.Height + RowGap) - RowGap);
