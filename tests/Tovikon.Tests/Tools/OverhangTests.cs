@@ -44,6 +44,21 @@ public class OverhangTests
         Assert.Equal(["Cramped"], BadgeTexts.Find().Select(static line => line.Split(' ')[^1].Split('/')[^1]));
     });
 
+    // Sale words that the pill's round ends crowd are reported, even when a tilt hides it from a square measure; words
+    // without a percent sign, such as a "Popular" tag, are the pill checks' own.
+    [Fact]
+    public void Sale_words_are_reported_when_they_come_near_the_round_ends_of_their_pill() => Scenario.Run(static game =>
+    {
+        static RectNode Pill(string name, string words, float width) =>
+            Kit.Pill(Words.Literal(words), Tone.Red, width, 80f).Turned(8f).Box.Named(name);
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(
+            Pill("Roomy", "-60%", 200f), Pill("Filled", "-60%", 130f), Pill("Wordy", "Popular choice", 130f)).Spaced(40f)));
+        game.Frames(2);
+
+        var found = Assert.Single(BadgeTexts.Find());
+        Assert.Contains("its pill Screen/Column/Filled, where a badge's words keep 16", found, StringComparison.Ordinal);
+    });
+
     // An amount whose foot rests on the Claim under it reads as part of the button, as does one a few units above it; one
     // with air under it, the button's own words and a tag laid over it are not reported.
     [Fact]

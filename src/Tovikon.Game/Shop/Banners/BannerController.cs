@@ -50,8 +50,9 @@ public abstract class BannerController : Component
     protected static T OnBottomRight<T>(T price, Vector2 size, float height) where T : SceneObject =>
         price.AtBottomRight(EdgeRoom + size.X / 2f, PlateBrush.LipOf(height) + PriceAboveLip + size.Y / 2f);
 
-    // Room for the words at WordSize on one line, as "-75%" reads in every language.
-    const float SaleTagWidth = 150f, SaleTagHeight = 90f, SaleTagLean = 8f, SaleTagInset = 14f;
+    // Room for the words at WordSize on one line, as "-75%" reads in every language, with a badge's air beside them short of
+    // the round ends: at 150 units wide they stood a few units off the ends.
+    const float SaleTagWidth = 172f, SaleTagHeight = 90f, SaleTagLean = 8f, SaleTagInset = 14f;
 
     // Two lines stand a little closer than the game's text, so that they keep air above and below them on the tag's face: at
     // full spacing two lines filled it to its rim.

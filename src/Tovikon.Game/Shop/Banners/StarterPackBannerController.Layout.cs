@@ -28,7 +28,7 @@ public sealed partial class StarterPackBannerController
     static float TitleWidth => PageSize.X - EdgeRoom - TitleStart;
     // They start a little right of the column's start, clear of the sale tag's leaning corner above them, and take the room
     // from a small gap under the title's letters to a small gap over the price.
-    const float WordsStart = TextStart + 12f;
+    const float WordsStart = TextStart + 40f;
     static float WordsTop => Kit.TitleFoot(Theme.HeadingText) + Theme.SmallGap;
     static float WordsHeight => PriceTop(PriceSize, PageSize.Y) - Theme.SmallGap - WordsTop;
     static float WordsWidth => PageSize.X - EdgeRoom - WordsStart;

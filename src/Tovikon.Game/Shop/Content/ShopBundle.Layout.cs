@@ -21,9 +21,15 @@ public sealed partial class ShopBundle
     /// </summary>
     internal static readonly Vector2 PriceSize = new(PriceWidth, 130f);
 
-    internal const float PriceRight = Theme.CardInset + PriceWidth / 2f;
+    /// <summary>
+    /// The middle of a shop card's price column, which is as wide as the bonus tag over the price: the tag is wider than the
+    /// price, so that "+25% coins" keeps air from its round ends, where on the price's width it filled the tag end to end.
+    /// </summary>
+    internal const float PriceRight = Theme.CardInset + BonusTagWidth / 2f;
 
     const float PriceWidth = 220f;
+
+    const float BonusTagWidth = 264f, BonusTagHeight = 60f, TagY = 70f;
 
     // What comes with the coins: cells that fit an icon and an amount such as "x12" under it, in two lines that end a gap
     // short of the price, their amounts further in, the lines a wider gap apart than the cells of a line, so that each amount
@@ -59,7 +65,7 @@ public sealed partial class ShopBundle
 
         var items = Holds.Select(Item).ToArray();
         var card = Kit.Card(tone, RowWidth, Height).Named(productKey).Holding(
-            Kit.Heading(title).Wide(600f).AtTop(Kit.TitleDown(Theme.HeadingText), -110f),
+            Kit.Heading(title).Wide(600f).AtTop(Kit.TitleDown(Theme.HeadingText)),
             coinBlock,
             // Two even lines of what comes with the coins, never a short line under a long one.
             ItemsAt(Kit.Grid(Math.Max(1, (items.Length + 1) / 2), ItemCell, items).Also(static grid =>
@@ -68,8 +74,10 @@ public sealed partial class ShopBundle
         price = BuyButton.Look.Label!;
         if (hasFirstPurchaseUI)
             card.Holding(FirstPurchaseBlock());
+        // A tag such as "Popular" stands over the price, where the bonus tag stands in its stead while the bonus shows: in the
+        // card's top corner it stood level with the title, which the card centres.
         if (Tagged != null)
-            card.Holding(mostPopularObj = Kit.Pill(Tagged, Tone.Red, 260f, 72f).AtTopRight(PriceRight, 52f).Box);
+            card.Holding(mostPopularObj = Kit.Pill(Tagged, Tone.Red, BonusTagWidth, BonusTagHeight).AtRight(PriceRight, TagY).Box);
         this.Sized(RowWidth, Height).Holding(card);
     }
 
@@ -86,7 +94,7 @@ public sealed partial class ShopBundle
         return grid.At(MathF.Min(right - width / 2f - RowWidth / 2f, -10f), -43f);
     }
 
-    const float WideLineSpacing = 6f, WideLineIn = 20f;
+    const float WideLineSpacing = 0f, WideLineIn = 20f;
 
     RectNode Item(string kind)
     {
@@ -116,7 +124,7 @@ public sealed partial class ShopBundle
         var oldAmount = oldPriceLabel = Kit.Text(default, Theme.BodyText).Tinted(Tone.Grey.Light).Wide(230f).AtLeft(140f, OldAmountY);
         var stroke = Kit.Patch(Tone.Red.Body, Theme.Outline).Named("Strike").Sized(10f, 10f).AtLeft(140f, OldAmountY + 2f).Turned(-6f);
         var newAmount = Kit.Text(default, Theme.HeadingText).Tinted(Theme.Sunlight).Wide(250f).AtLeft(140f, -130f);
-        var tag = Kit.Pill(default, Tone.Purple, 240f, 64f).AtRight(PriceRight, 70f);
+        var tag = Kit.Pill(default, Tone.Purple, BonusTagWidth, BonusTagHeight).AtRight(PriceRight, TagY);
         tag.Plate.Node.Add(shine);
         var block = Kit.Box("FirstPurchase").Fill().Inactive().Holding(tag, oldAmount, stroke, newAmount);
         firstPurchase = new FirstPurchaseDisplay(block, newAmount, tag.Label, stroke.Box, shine, StrokeOffset);

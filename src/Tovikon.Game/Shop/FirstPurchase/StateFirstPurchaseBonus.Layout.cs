@@ -11,7 +11,7 @@ public sealed partial class StateFirstPurchaseBonus
 
     protected override void BuildLayout()
     {
-        var tag = Kit.Pill(default, Tone.Purple, 420f, 110f);
+        var tag = Kit.Pill(default, Tone.Purple, 450f, 110f);
         bonusPercentLabel = tag.Label;
         tagShinyEffect = tag.Plate.Node.Add(new ShineSweep());
         var frame = Kit.Popup(this, "iap_first_time_bonus_popup_title", OnCloseClicked, ribbon: Tone.Gold).Holding(
