@@ -28,13 +28,13 @@ public sealed partial class StateMail
         claimAllBtn = Kit.Button("mailbox_collect_all", Tone.Go, OnClickCollectAll).Named("Collect all");
         frame.Holding(
             // The frame's colour, not paper, is under this line: its words are lettered white with the ink outline, and the
-            // caption stands by its heart at the body's size. The count stands against the caption, and what its box leaves
+            // caption and the count stand by their heart at the body's size: at a heading's, the count dwarfed the caption. The count stands against the caption, and what its box leaves
             // after it keeps it apart from the button: centred, it reached within a few units of the button's face. The button
             // takes what the count leaves, so that its words keep the size of a button's: at 290 they shrank to a caption's.
             // The line is as wide as the box of mails under it, so that the button has room for a larger button's air round
             // its words at the size they had, where they filled its face end to end.
             Kit.Row(Kit.Icon("heart", HeartSize), Kit.Text("mailbox_free_lives", Theme.BodyText).FlushLeft().Sized(CaptionWidth, 60f),
-                    totalFreeLiveCountLabel = Kit.Heading().FlushLeft().Sized(CountWidth, 70f).Named("Free lives"),
+                    totalFreeLiveCountLabel = Kit.Text(default, Theme.BodyText).FlushLeft().Sized(CountWidth, 60f).Named("Free lives"),
                     AskButton())
                 .Spaced(Theme.SmallGap),
             box = Kit.Box("Box").Sized(VD_ItemMailDonateCustom.Width + 40f, 1040f).Holding(
@@ -68,6 +68,8 @@ public sealed partial class StateMail
         var ask = Kit.Button("mailbox_ask_lives", Tone.Blue, OnRequestLivesClick, new Vector2(AskWidth, Theme.SmallButtonSize.Y)).Named("Ask team");
         var air = Kit.ButtonSideRoom(Theme.SecondaryButtonSize.Y);
         ((RectNode)ask.Look.Label!.Node.Parent!).Fill(air, 0f, air, PlateBrush.LipOf(Theme.SmallButtonSize.Y) * 1.2f);
+        // Its words stand at the body's size, as the caption beside it does: at a button's, "チームに頼む" grew to fill its room.
+        ask.Look.Label!.FontSize = Theme.BodyText;
         return ask;
     }
 

@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.MissionPass.Screens.Rewards;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.MissionPass.Screens.Panel;
@@ -51,7 +52,7 @@ public sealed partial class MissionPassBonusBank
             _panelClaim = Kit.Layer(
                 _textMission = Kit.Text(default, GoalText).Wrapping().Sized(WordsWidth, 100f).AtRight(WordsFromRight, GoalY).Named("Goal"),
                 bar.AtRight(ClaimInset + ClaimSize.X / 2f + Theme.Gap + BarWidth / 2f, ClaimY),
-                _buttonClaim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, OnClaimClicked).Sized(ClaimSize).AtRight(ClaimInset, ClaimY).Named("ClaimBank")).Named("Claim").Inactive()));
+                _buttonClaim = MissionPassRewardView.ClaimButton(OnClaimClicked, ClaimSize).AtRight(ClaimInset, ClaimY).Named("ClaimBank")).Named("Claim").Inactive()));
         _grayScaleButtonClaim = _buttonClaim.Look;
     }
 }

@@ -79,7 +79,19 @@ public abstract partial class MissionPassRewardView
                 textTimeReward = Kit.Text(default, TimeText).Tall(AmountHeight).Hugging().Inactive()).Spaced(LockGap).Named("Amount")
                 .AtBottom(AmountFromBottom),
             claimedIcon = Kit.Icon("tick", BadgeSize + 20f).AtTopRight(BadgeSize / 2 - 10f, BadgeSize / 2 - 10f).Overhanging().Box.Inactive(),
-            buttonClaim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, OnClaimClicked).Sized(ButtonWidth, ButtonHeight)
+            buttonClaim = ClaimButton(OnClaimClicked, new Vector2(ButtonWidth, ButtonHeight))
                 .AtBottom(ButtonHeight / 2f - ClaimBelow).Overhanging().Named("Claim").Box.Inactive());
+    }
+
+    /// <summary>
+    /// The pass's Claim: a small green button whose word keeps a larger button's air from its ends, so that "受け取る" shrinks a
+    /// little rather than fill the pill from end to end.
+    /// </summary>
+    internal static Button ClaimButton(Action onClick, Vector2 size)
+    {
+        var claim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, onClick).Sized(size);
+        var air = Kit.ButtonSideAir + 8f;
+        ((RectNode)claim.Look.Label!.Node.Parent!).Fill(air, 0f, air, PlateBrush.LipOf(size.Y) * 1.2f);
+        return claim;
     }
 }
