@@ -8,7 +8,7 @@ namespace Tovikon.Game.Shop.FreeCoins;
 public sealed partial class DailyResetFreeCoin
 {
     const float Height = 250f;
-    const float ClaimWidth = 290f;
+    const float ClaimWidth = 260f;
     static readonly Vector2 ClaimSize = new(ClaimWidth, 130f);
 
     public string notificationFreeSprite = "gift";
@@ -32,8 +32,11 @@ public sealed partial class DailyResetFreeCoin
     protected override void BuildLayout()
     {
         maxCount = 1;
-        button = Kit.Button("shop_free", Tone.Go, shopContentController.OnFreeClicked, ClaimSize).Named("FreeCoins");
+        // The gift that says a claim is ready stands on the button's face before its word, as a button's picture does: tilted on
+        // the button's corner, it lay over the button's rim and crowded the words beside it.
+        button = Kit.Button("shop_free", Tone.Go, shopContentController.OnFreeClicked, ClaimSize, notificationFreeSprite).Named("FreeCoins");
         textFree = button.Look.Label!;
+        notification = button.Look.Icon!;
         button.Box.Holding(noWifiImg = Kit.Icon("no_connection", 84f).Box.Inactive());
         videoButton = Kit.VideoButton(Words.Literal(FormatCoins(Constant.ShopBundle.VIDEO_COIN)), OnWatchVideoClick, ClaimSize)
             .Named("VideoCoins");
@@ -43,10 +46,7 @@ public sealed partial class DailyResetFreeCoin
 
         freeDailyCoinParent = Kit.Layer(button).Named("Free");
         freeAdsCoinParent = Kit.Layer(videoButton).Named("Video").Inactive();
-        // The gift or video that says a claim is ready stands tilted on the button's upper left corner, clear of the count that the
-        // video button wears on its right one, and inside the row: on the row's own corner it poked out over the rim.
-        buttonParent = Kit.Box("Claim").Sized(ClaimSize).AtRight(ClaimRight, 0f).Holding(freeDailyCoinParent, freeAdsCoinParent,
-            notification = Kit.Icon(notificationFreeSprite, 72f).AtTopLeft(8f, 10f).Turned(-14f).Overhanging());
+        buttonParent = Kit.Box("Claim").Sized(ClaimSize).AtRight(ClaimRight, 0f).Holding(freeDailyCoinParent, freeAdsCoinParent);
         timer = Kit.TimerPill(300f, 80f);
         timerParent = Kit.Box("Countdown").Sized(300f, 80f).AtRight(170f, 0f).Inactive().Holding(timer);
 
@@ -54,8 +54,8 @@ public sealed partial class DailyResetFreeCoin
             coinIcon = Kit.Icon("coins_1", CoinsSize).AtLeft(120f, CoinsUp),
             FreeCoinAmount = Kit.Text(default, Theme.HeadingText).Wide(200f).AtLeft(120f, AmountDown),
             Kit.Column(Kit.Heading("shop_free_coins_title").Wide(WordsWidth),
-                instruction = Kit.Text(default, Theme.CaptionText).Wrapping().Evened().Wide(WordsWidth).Hugging(width: false, height: true))
-                .Spaced(Theme.SmallGap).At(WordsMiddle, Kit.LipOf(Height) / 2f),
+                instruction = Kit.Text(default, InstructionSize).Wrapping().Evened().Wide(WordsWidth).Hugging(width: false, height: true))
+                .Spaced(InstructionGap).At(WordsMiddle, Kit.LipOf(Height) / 2f),
             buttonParent,
             timerParent);
         this.Sized(ShopBundle.RowWidth, Height).Holding(card);
@@ -63,8 +63,12 @@ public sealed partial class DailyResetFreeCoin
 
     // The words stand between the coins' column and the claim, a gap clear of the claim's side, the title and the line under
     // it in the middle of the face together: running to the claim's edge, the line ended a few units off the button.
-    const float CoinsRight = 220f + Theme.SmallGap, ClaimRight = 170f, ClaimLeft = ShopBundle.RowWidth - ClaimRight - ClaimWidth / 2f - Theme.Gap;
+    const float CoinsRight = 220f + Theme.SmallGap, ClaimRight = Theme.CardInset + ClaimWidth / 2f, ClaimLeft = ShopBundle.RowWidth - ClaimRight - ClaimWidth / 2f - Theme.Gap;
     const float WordsWidth = ClaimLeft - CoinsRight, WordsMiddle = (CoinsRight + ClaimLeft - ShopBundle.RowWidth) / 2f;
+
+    // The line under the title stands a little under the body's size, close under the title, so that two lines of it and the
+    // title keep the card's margin over them: at a caption's size it read as small print beside the claim.
+    const float InstructionSize = 38f, InstructionGap = 4f;
 
     // The coins and their amount stand together on the card's face, the amount a clear band above the lip: lower, its figures
     // sat on the lip's edge.
