@@ -20,15 +20,17 @@ public static class TeamOfferRows
     const float MessageMargin = Theme.Gap, MessageGap = 44f, MessageFromBottom = 112f;
     static readonly Padding MessagePadding = Padding.Sides(30f, 20f);
 
-    // The price is a little narrower than the kit's small button, and keeps a card's air to the row's right rim, so that the
-    // rewards before it have room to stand apart. Sold out, the row's rewards are under the message: its button takes the kit's
+    // The price is narrower than the kit's small button, as wide as "$9.99" needs with air, and keeps a card's air to the
+    // row's right rim, so that the rewards before it have room to stand apart. Sold out, the row's rewards are under the message: its button takes the kit's
     // width again, so that "売り切れ" keeps air to its rim.
-    const float ButtonWidth = 250f, ButtonAir = 24f, ButtonInset = ButtonAir + ButtonWidth / 2;
+    const float ButtonWidth = 214f, ButtonAir = 24f, ButtonInset = ButtonAir + ButtonWidth / 2;
     static readonly Vector2 ButtonSize = new(ButtonWidth, Theme.SmallButtonSize.Y);
     static readonly float LimitInset = ButtonAir + Theme.SmallButtonSize.X / 2;
 
-    // The gift keeps air under the row's top rim, its bow clear of it, level with the name's tag beside it.
-    const float GiftSize = 100f, GiftDown = 66f, LeftWidth = 230f, LeftHeight = 64f;
+    // The gift keeps air under the row's top rim, its bow clear of it, level with the bundle's name beside it. The name is the
+    // row's own, lettered white a little over the body's size between the gift and the (i): on a small tag of paper it read
+    // smaller than the count's tag.
+    const float GiftSize = 100f, GiftDown = 66f, LeftWidth = 230f, LeftHeight = 64f, NameLeft = 150f, NameWidth = 230f, NameText = 46f;
 
     // The rewards stand high enough that their amounts, under their pictures, are printed on the row's face, clear of its lip
     // and its outline by the air of the words above them.
@@ -61,14 +63,14 @@ public static class TeamOfferRows
         price = buy.Label;
         var rewards = new IconChip?[]
         {
-            grant.Coin > 0 ? Reward(Kit.Reward(RewardArt.Coin, grant.Coin, RewardSize)) : null,
+            grant.Coin > 0 ? Lead(Kit.Reward(RewardArt.Coin, grant.Coin, LeadSize)) : null,
             grant.Growth > 0 ? Reward(Kit.Reward(RewardArt.Growth, Words.Literal(RewardAmounts.Count(grant.Growth)), RewardSize)) : null,
             grant.Magnet > 0 ? Reward(Kit.Reward(RewardArt.Magnet, Words.Literal(RewardAmounts.Count(grant.Magnet)), RewardSize)) : null,
             grant.HeartMinuteTeamOffer > 0 ? Reward(Kit.Reward(RewardArt.UnlimitedHeart, Words.Literal(RewardAmounts.GetFormatTime(grant.HeartMinuteTeamOffer)), RewardSize)) : null,
         };
         var row = Kit.Card(look.Tone, width, Height).Named(look.Name).Holding(
             Kit.Icon(look.Art, GiftSize).AtTopLeft(80f, GiftDown),
-            Kit.Tag(look.Title, 220f, 70f).AtTopLeft(250f, 55f),
+            Kit.Text(look.Title, NameText).FlushLeft().Sized(NameWidth, 64f).AtTopLeft(NameLeft + NameWidth / 2f, 55f),
             RewardRow(rewards.OfType<IconChip>().ToArray(), width),
             left.AtTopRight(ButtonInset, 55f),
             info.AtTopLeft(420f, 55f),
@@ -83,22 +85,36 @@ public static class TeamOfferRows
         return row;
     }
 
-    // The rewards stand in the room between the row's inset and the button, in the middle of it, a card's gap apart where
-    // there is room for that (the shop's wide card) and as far apart as the room lets them in the popup's narrower row: there,
-    // four of them a few units apart ran their amounts into each other and the last one came near the price. The amounts
-    // stand at the body's size, a long one shrinking to its width.
-    const float RewardSize = 110f;
+    // The coins lead the row, larger than the rest and with their amount a little over the body's size; the other rewards follow them
+    // at one pitch in every row, left to right from the coins, so that the three rows' rewards stand in the same columns and
+    // a row of three ends a column short: spread to fill the room, Bronze's three stood wider apart than the others' four.
+    // The four columns stand in the middle of the room between the row's inset and the button, a card's gap apart where
+    // there is room for that, and closer in the popup's narrower row.
+    const float RewardSize = 110f, LeadSize = 136f, LeadText = 46f, LeadAmountReach = 12f, MostRewards = 4;
 
     static RectNode RewardRow(IconChip[] rewards, float width)
     {
-        var (left, right) = (Theme.CardInset, width - ButtonAir - ButtonWidth - Theme.Gap);
-        var gap = rewards.Length < 2 ? 0f : Math.Clamp((right - left - rewards.Length * RewardSize) / (rewards.Length - 1), 0f, Theme.Gap);
-        return Kit.Row(rewards).Spaced(gap).AtBottomLeft((left + right) / 2, RewardsFromBottom);
+        // The coins' amount is wider than their picture, so the row starts that much further in.
+        var (left, right) = (Theme.CardInset + LeadAmountReach, width - ButtonAir - ButtonWidth - Theme.Gap);
+        var widest = LeadSize + (MostRewards - 1) * RewardSize;
+        var gap = Math.Clamp((right - left - widest) / (MostRewards - 1), 0f, Theme.Gap);
+        var start = (left + right) / 2 - (widest + (MostRewards - 1) * gap) / 2;
+        var shown = rewards.Sum(static reward => reward.Box.Width) + Math.Max(rewards.Length - 1, 0) * gap;
+        var row = Kit.Row(rewards).Spaced(gap).AtBottomLeft(start + shown / 2, RewardsFromBottom);
+        // The amounts stand on one line at the rewards' feet, the coins' larger one with the rest.
+        row.Require<RowLayout>().Alignment = Alignment.Bottom;
+        return row;
     }
 
     static IconChip Reward(IconChip reward)
     {
         reward.Label.FontSize = Theme.BodyText;
+        return Kit.AmountUnder(reward);
+    }
+
+    static IconChip Lead(IconChip reward)
+    {
+        reward.Label.FontSize = LeadText;
         return Kit.AmountUnder(reward);
     }
 
