@@ -99,20 +99,22 @@ public sealed partial class StateDoublePack
         var buy = Kit.Button(default, Tone.Go, onBuy, new Vector2(420f, BuyHeight)).Named("Buy").AtBottom(SheetMargin + BuyHeight / 2);
         buy.Box.Add(new Content.PriceOf(key, buy.Look.Label!));
         buyButtons[key] = buy;
-        // The coins lead the row with their amount under them in ink, as words on paper are written, and the boosters follow on
-        // tiles, as the starter pack and the special offer set theirs: bare beside the coin, they stood loose on the paper.
+        // The coins lead on a large tile of their own, their amount on it as every tile's is, and the boosters follow on smaller
+        // tiles two over two, so that one style of reward fills the row: a bare coin with its amount in ink beside four small
+        // tiles read as two rows of different things, and the four in a line ran to the sheet's side.
         var rewards = withCoins
             ? Kit.Row(
-                WithAmountAt(Kit.Reward(RewardArt.Coin, DoublePackOffer.CoinsOf(key), LeadReward), Theme.BodyText),
-                Kit.Row(
-                    Kit.RewardTile(RewardArt.Growth, Words.Literal("x1"), BoosterTile),
-                    Kit.RewardTile(RewardArt.Freeze, Words.Literal("x1"), BoosterTile),
-                    Kit.RewardTile(RewardArt.Compass, Words.Literal("x1"), BoosterTile),
-                    Kit.RewardTile(RewardArt.Magnet, Words.Literal("x1"), BoosterTile)).Spaced(Theme.SmallGap)).Spaced(RewardGap).At(0f, -150f)
-            : Kit.Text("ad_free_offer_day_line", Theme.BodyText).OnPaper().Wrapping().Sized(620f, 120f).At(0f, -150f).Box;
+                Kit.RewardTile(RewardArt.Coin, DoublePackOffer.CoinsOf(key), LeadTile),
+                Kit.Grid(2, new Vector2(BoosterTile), [
+                    Kit.RewardTile(RewardArt.Growth, Words.Literal("x1"), BoosterTile).Box,
+                    Kit.RewardTile(RewardArt.Freeze, Words.Literal("x1"), BoosterTile).Box,
+                    Kit.RewardTile(RewardArt.Compass, Words.Literal("x1"), BoosterTile).Box,
+                    Kit.RewardTile(RewardArt.Magnet, Words.Literal("x1"), BoosterTile).Box]).Also(static grid =>
+                        grid.Require<GridLayout>().Spacing = new(Theme.SmallGap, Theme.SmallGap))).Spaced(RewardGap).At(0f, RewardsY)
+            : Kit.Text("ad_free_offer_day_line", Theme.BodyText).OnPaper().Wrapping().Sized(620f, 120f).At(0f, RewardsY).Box;
         var sheet = Kit.Picture(Plates.Inset(Theme.Paper), "Sheet").Sized(SheetSize).AtTop(SheetTop + SheetSize.Y / 2).Holding(
-            Kit.Icon("no_ads", 200f).At(0f, 150f),
-            Kit.Heading(line).OnPaper().Wide(SheetSize.X - 2 * Theme.Gap).At(0f, -5f),
+            Kit.Icon("no_ads", PictureSize).At(0f, PictureY),
+            Kit.Heading(line).OnPaper().Wide(SheetSize.X - 2 * Theme.Gap).At(0f, HeadingY),
             rewards,
             onSheet);
         return Kit.Picture(Plates.Slab(Tone.Blue, Theme.FrameRadius), "Card").Sized(CardSize).Named(key).Also(cards.Add).Holding(sheet, buy).Box;
@@ -120,14 +122,9 @@ public sealed partial class StateDoublePack
 
     const float SaleSize = 190f, SaleInset = Theme.SmallGap;
 
-    const float LeadReward = 150f, BoosterTile = 132f, RewardGap = Theme.Gap;
-
-    static IconChip WithAmountAt(IconChip reward, float textSize)
-    {
-        reward.Label.FontSize = textSize;
-        reward.Label.OnPaper();
-        return Kit.AmountUnder(reward);
-    }
+    // The picture, the line and the rewards stand one over another on the sheet, the rewards' two rows of tiles the tallest.
+    const float LeadTile = 220f, BoosterTile = 132f, RewardGap = Theme.Gap;
+    const float PictureSize = 170f, PictureY = 182f, HeadingY = 54f, RewardsY = -134f;
 
     // What the pack brought stands on tiles, as the shop's thanks shows a purchase, and is collected by the same button: bare
     // pictures and a "Continue" told it apart from the other thanks. The tiles are large enough for "2,000" to keep air from
