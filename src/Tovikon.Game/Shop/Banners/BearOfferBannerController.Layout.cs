@@ -20,6 +20,7 @@ public sealed partial class BearOfferBannerController
     // The timer is as slim as the starter pack's, and the name a little nearer its clock, so that "Bear's deal"
     // stands near the size of the other pages' names: in the room of a wider timer it shrank to a caption's.
     const float TitleStart = 236f, TitleToTimer = 52f, RewardsAt = 330f, RewardsDown = -24f, BearTimerWidth = 220f;
+    const float BearSize = 176f, BearY = -36f;
     static float TitleWidth => StarterPackBannerController.PageSize.X - EdgeRoom - BearTimerWidth - TitleToTimer - TitleStart;
 
     protected override void BuildLayout()
@@ -33,9 +34,10 @@ public sealed partial class BearOfferBannerController
         var freeze = Kit.Reward(RewardArt.Freeze, default, 110f);
         var magnet = Kit.Reward(RewardArt.Magnet, default, 110f);
         (coinText, freezeText, magnetText) = (coins.Label, freeze.Label, magnet.Label);
+        // The amounts stand at the body's size, as the rewards' own words: at a caption's they read as small labels.
         foreach (var reward in (IconChip[])[coins, freeze, magnet])
         {
-            reward.Label.FontSize = WordSize;
+            reward.Label.FontSize = Theme.BodyText;
             Kit.AmountUnder(reward);
         }
         (coinReward, freezeReward, magnetReward) = (coins.Box, freeze.Box, magnet.Box);
@@ -47,8 +49,8 @@ public sealed partial class BearOfferBannerController
         BuyButton = OnBottomRight(Kit.Button(default, Tone.Go, OnPurchase, priceSize).Named("BuyBear"), priceSize, size.Y);
         price = BuyButton.Look.Label!;
         var content = Kit.Layer(
-            // The bear stands below the sale tag on the corner, its feet clear of the card's lip.
-            Bear.Create(150f, Bear.Wave).AtLeft(118f, -56f),
+            // The bear stands below the sale tag on the corner, as large as the coins beside it, its feet a gap over the card's lip.
+            Bear.Create(BearSize, Bear.Wave).AtLeft(118f, BearY),
             sale,
             Kit.Heading("bear_offer_title").Wide(TitleWidth).AtTopLeft(TitleStart + TitleWidth / 2f, Kit.TitleDown(Theme.HeadingText)),
             rewards,
