@@ -23,7 +23,7 @@ public sealed partial class StarterPackBannerController
     // clock stood some 12 units from each, and the words stood in a narrow column of three lines beside them; with the timer
     // beside the title, the title shrank below them.
     // The starter's timer is a little slimmer than the other banners', its time still at the body's smallest size.
-    const float StarterTimerHeight = 58f, ClockRise = 0.06f, TitleStart = 212f, StarterTimerWidth = 220f;
+    const float StarterTimerHeight = 58f, ClockRise = 0.06f, TitleStart = 236f, StarterTimerWidth = 220f;
     static float TimerDown => PriceTop(PriceSize, PageSize.Y) + PriceSize.Y / 2f + ClockRise * StarterTimerHeight;
     static float TitleWidth => PageSize.X - EdgeRoom - TitleStart;
     // They start a little right of the column's start, clear of the sale tag's leaning corner above them, and take the room

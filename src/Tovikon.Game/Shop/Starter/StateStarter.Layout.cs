@@ -36,30 +36,27 @@ public sealed partial class StateStarter
                 Kit.Body("starter_line"),
                 Kit.Row(
                     Coins(),
-                    Kit.Grid(3, new Vector2(150f, 150f), Boosters.Select(static art => Kit.RewardTile(art, Words.Literal("x1"), 150f)))),
+                    Kit.Grid(3, new Vector2(BoosterTile), Boosters.Select(static art => Kit.RewardTile(art, Words.Literal("x1"), BoosterTile)))
+                        .Also(static grid => grid.Require<GridLayout>().Spacing = new(Theme.SmallGap, Theme.SmallGap))).Spaced(Theme.Gap),
                 timer),
             Kit.Box("WasPrice").Sized(300f, 70f).Holding(orgPriceTxt, strokeLineRect)
                 .Also(box => crossPrice = box.Add(new CrossPrice(orgPriceTxt, strokeLineRect.Box))),
             BuyButton);
     }
 
-    // The coin nearly fills its box, so that the pair of coins and tiles, centred on the paper, keeps even air at both rims:
-    // in a wider box the coin's own air at its left made the pair lean to the right.
-    const float CoinsSize = 170f;
+    // The coins lead the pack on a large tile, their amount on it as every tile's is, and the six
+    // boosters stand three over three beside it: a bare coin with its amount in ink beside the tiles read as a small figure
+    // off to the side of the grid rather than the pack's first reward.
+    const float BoosterTile = 140f, CoinsTile = 250f;
 
-    /// <summary>
-    /// The pack's coins: their amount stands under the coin, where across its foot the comma of "5,000" met its rim, in ink as
-    /// amounts on paper are written, where white in its outline it stood apart from the no-ads offers' amounts.
-    /// </summary>
+    /// <summary>The pack's coins: the coin over its amount, "5,000", on the lead tile.</summary>
     public IconChip CoinsReward { get; private set; } = null!;
 
     IconChip Coins()
     {
-        CoinsReward = Kit.Reward(RewardArt.Coin, 5000, CoinsSize);
-        CoinsReward.Icon.Sized(CoinsSize * 0.86f).At(0f, CoinsSize * 0.1f);
-        // Its amount is written at a heading's size, as large as it leads the tiles beside it.
+        CoinsReward = Kit.RewardTile(RewardArt.Coin, 5000, CoinsTile);
+        // Its amount is written at a heading's size: at the tile's own share of its size it ran to the tile's sides.
         CoinsReward.Label.FontSize = Theme.HeadingText;
-        CoinsReward.Label.OnPaper().Sized(CoinsSize + 2f * Theme.SmallGap, Theme.HeadingText * 1.2f).AtBottom(-Theme.SmallGap);
         return CoinsReward;
     }
 }
