@@ -11,6 +11,9 @@ public sealed partial class HouseAdScreen
     // The sheet stands in from the card's sides as a frame's paper does, between the ad's tag and the countdown under it.
     const float SheetMargin = 44f, SheetHeight = 680f, SheetY = 5f, SheetTextWidth = CardWidth - 2f * SheetMargin - 2f * 36f - 20f;
 
+    // The countdown's pill is as wide as the sheet leaves it, so that "Your reward comes in 4s" keeps air from its end.
+    const float CountdownWidth = 760f;
+
     Image card = null!, banner = null!;
     Image picture = null!;
     Label cardTitle = null!, cardLine = null!, countdownLabel = null!;
@@ -37,7 +40,7 @@ public sealed partial class HouseAdScreen
                     cardLine = Kit.Body().Wrapping().Sized(SheetTextWidth, 120f))),
                 // The wait counts down on the kit's timer, where the button that ends it comes: a bare line at the card's foot
                 // left an empty band over it.
-                countdownPill = Kit.TimerPill(700f, 84f).Also(pill => countdownLabel = pill.Label).Box.AtBottom(130f),
+                countdownPill = Kit.TimerPill(CountdownWidth, 84f).Also(pill => countdownLabel = pill.Label).Box.AtBottom(130f),
                 doneButton = Kit.Button("ads_continue", Tone.Go, Close).AtBottom(130f).Inactive(),
                 closeButton = Kit.CloseButton(Close).Overhanging().AtTopRight(44f, -100f))).Inactive(),
         banner = Kit.Plate(Tone.Night, Theme.SmallRadius).Named("House banner").BottomBand(AdsManager.BannerHeight).Holding(

@@ -15,7 +15,8 @@ public sealed class SocialSendMailPopup : SocialPopUp
             // The opened letter of the mailbox's reading, at a popup picture's size: the small shut envelope read flat.
             Kit.Hero(Kit.Icon("mail_open", 240f)),
             Kit.Body("mailbox_send_closed").Wrapping().FillWidth().Named("Detail")),
-        Kit.Button("social_ok", Tone.Blue, OnClickClose).Named("Ok"));
+        // Its one button is the main action's green: blue on the blue frame, it stood weaker than the frame round it.
+        Kit.Button("social_ok", Tone.Go, OnClickClose).Named("Ok"));
 
     /// <summary>Mail is written only by the game and by teammates' gifts: a player's mail goes nowhere.</summary>
     public void SendMail() { }
