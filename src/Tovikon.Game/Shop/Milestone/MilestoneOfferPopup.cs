@@ -16,7 +16,9 @@ namespace Tovikon.Game.Shop.Milestone;
 public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOfferPopupData popupData) : Component
 {
     const string BundleName = "milestone_{0}";
-    const float SaleTagSize = 190f;
+    // The sale tag stands beside the crown's right point, a gap clear of it, rather than in the paper's corner, where it stood
+    // wedged against the rims.
+    const float SaleTagSize = 200f, SaleTagIn = 28f;
 
     int _index;
     Action? _purchaseCallback;
@@ -127,11 +129,11 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
         // As wide as the frame that it is put in, and as tall as the theme's rewards need.
         Node.With(new ColumnLayout { Spacing = UiKit.Theme.Gap }, new FitToContent(width: false)).Holding(
             Kit.Paper(
-                // The art has a band of its own, with the sale tag beside it rather than on it, and standing out towards the paper's
-                // corner, a gap clear of the crown's right point that its lower points touched.
+                // The art has a band of its own, with the sale tag beside it rather than on it, a gap clear of the crown's right
+                // point that its lower points touched.
                 Kit.Box("Art").Sized(UiKit.Theme.ContentWidth - 60f, 330f).Holding(
                     Kit.Hero(Kit.Icon(theme.Art, 290f), theme.Look.Light),
-                    Kit.SaleTag(default, SaleTagSize).Also(tag => saleTagValueText = tag.Label).AtTopRight(SaleTagSize * 0.38f, SaleTagSize * 0.42f)),
+                    Kit.SaleTag(default, SaleTagSize).Also(tag => saleTagValueText = tag.Label).AtTopRight(SaleTagSize * 0.38f + SaleTagIn, SaleTagSize * 0.42f)),
                 // The info button stands by the time left, between the art and the rewards it lists, a gap clear of the clock that
                 // stands out at the pill's left end: a row's gap left the clock a few units off the button's rim.
                 Kit.Row(
