@@ -12,11 +12,14 @@ public sealed class StateMissionPassCompleted : GamePopup
 {
     protected override void BuildLayout()
     {
+        // A celebration: confetti falls over the popup, the pass stands large in its light, and the line under it is set at a
+        // heading's size: a small pass and a body line read thin in a large paper.
         Kit.Popup(this, MissionPassText.Name, OnCloseClicked, Tone.Purple, Tone.Gold).Holding(
             Kit.Paper(
-                Kit.Hero(Kit.Icon("pass_vip", 300f)),
-                Kit.Body("zeve_zuzo_congratulation_desc_1").Wrapping().Sized(760f, 160f)),
+                Kit.Hero(Kit.Icon("pass_vip", 380f)),
+                Kit.Heading("zeve_zuzo_congratulation_desc_1").OnPaper().Wrapping().Sized(760f, 150f)),
             Kit.Button("zeve_zuzo_got_it", Tone.Go, OnCloseClicked).Named("Continue"));
+        moveablePanel!.Holding(Effects.ConfettiRain().AtTop(0f).Also(static rain => rain.Node.SendToBack()));
     }
 
     public override void Init()
