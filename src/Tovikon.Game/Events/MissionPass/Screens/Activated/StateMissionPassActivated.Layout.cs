@@ -12,6 +12,10 @@ public sealed partial class StateMissionPassActivated
     // alone stood as a small ring in the middle of a bare screen.
     static readonly float[] RowScales = [1.45f, 1.2f, 0.92f];
 
+    // What each gift is takes two lines at a heading's size, and no more room: a taller box left a loose band between the gifts
+    // and the words.
+    const float DescriptionHeight = 150f;
+
     RectNode[] rewardIcons = [], rewardSlots = [];
     RectNode[] elementsNeedToHide = [];
     Label txtDescription = null!, txtTapToClaim = null!;
@@ -44,7 +48,7 @@ public sealed partial class StateMissionPassActivated
                     // band: a hero's rays for a band as wide as the paper ran from rim to rim, under the words as hard stripes.
                     Kit.Box("Gifts").Sized(Frame.ColumnWidth - 72f, 420f).Holding(
                         Kit.Rays(GiftsLight, Theme.Sunlight), Kit.Glow(GiftsLight * 0.8f, Theme.Sunlight), giftRow),
-                    txtDescription = Kit.Text(default, Theme.HeadingText).OnPaper().Wrapping().Sized(Frame.ColumnWidth - 72f, 200f)),
+                    txtDescription = Kit.Text(default, Theme.HeadingText).OnPaper().Wrapping().Sized(Frame.ColumnWidth - 72f, DescriptionHeight)),
                 claim = Kit.Button(default, Tone.Go, OnCloseClicked).Named("Claim").Also(button => txtTapToClaim = button.Label!).Box).Box.Named("Card"));
         elementsNeedToHide = [title];
     }
