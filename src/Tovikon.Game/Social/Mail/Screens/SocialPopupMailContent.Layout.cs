@@ -22,7 +22,7 @@ public partial class SocialPopupMailContent
 
     // The words' room, from under the time left down to the gifts, and the air kept above and below the lines in it.
     protected const float WordsTop = 360f, WordsRoom = 250f;
-    const float LetterSize = 190f, LetterDown = 130f, SentDown = 265f;
+    const float LetterSize = 190f, LetterDown = 130f, SentDown = 265f, ExpiryClock = 48f;
     const float WordsAir = 24f;
 
     RectNode mainPanel = null!, panelRewards = null!;
@@ -66,7 +66,10 @@ public partial class SocialPopupMailContent
                     // does: the small shut envelope read as a flat stamp over the words.
                     Kit.Hero(Kit.Icon("mail_open", LetterSize)).AtTop(LetterDown),
                     txtSendTime = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(SentDown).Named("Sent"),
-                    txtExpireIn = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(SentDown + 50f).Named("Expires"),
+                    // The time left stands after a clock, as on the mail's row: bare under the date, "29d" told nothing of what it
+                    // counted.
+                    Kit.Row(Kit.Icon("clock", ExpiryClock), txtExpireIn = Kit.Caption().OnPaper().Hugging().Named("Expires"))
+                        .Spaced(Theme.SmallGap / 2f).AtTop(SentDown + 50f).Named("Expiry"),
                     txtContent = Kit.Body().OnPaper().Wrapping().Sized(TextWidth, WordsRoom).AtTop(WordsTop + WordsRoom / 2f).Also(label => label.RichText = false).Named("Content"),
                     panelRewards = Kit.Row(giftSlots).Spaced(Theme.SmallGap).AtBottom(330f).Named("Rewards"),
                     (btnCollect = Kit.Button("mailbox_collect", Tone.Go, OnClickCollect).Named("Collect mail")).Box.AtBottom(ButtonUp),
