@@ -33,24 +33,27 @@ public class HardLevelTagTests
             $"the gift at {gift.ScreenRect}, \"{words.Text}\" at {words.Box.ScreenRect}");
     });
 
-    // At a quit it stands at the end of the row of the level's stars on the pill's own chip, the gift beside its "x3", clear of
-    // the row's words: an orange "x3" across the star's foot told the stars tripled, where the level's pill told the rewards.
+    // At a quit it has a row of its own under the level's stars, the gift beside its "x3" and the words that say what it
+    // multiplies after it, and the stars' words keep one line: at the stars' row's end the chip was never told and squeezed
+    // those words into two lines.
     [Theory]
     [InlineData("EN")]
     [InlineData("JP")]
-    public void At_a_quit_the_multiplier_stands_at_the_end_of_the_stars_row_with_its_gift(string language) => Scenario.Run(game =>
+    [InlineData("KR")]
+    public void At_a_quit_the_multiplier_has_its_own_row_under_the_stars(string language) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage(language, force: true);
         LevelPopupStops.HardQuit(game);
         var quit = PopupManager.Instance.GetPopup<Tovikon.Game.LevelUi.Pause.StateQuit>(PopupID.Quit)!;
         Assert.True(quit.LostMultipleLabel.IsShown);
-        var tag = quit.LostMultipleLabel.Box.ScreenRect;
-        var rowNode = quit.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Stars");
-        var row = rowNode.ScreenRect;
-        Assert.True(tag.Left > row.Center.X && tag.Right < row.Right && tag.Top < row.Top && tag.Bottom > row.Bottom, $"the tag at {tag}, its row at {row}");
+        RectNode Row(string name) => quit.Node.Tree().OfType<RectNode>().Single(node => node.Name == name && node.ActiveInTree);
+        var (stars, multiple, tag) = (Row("Stars").ScreenRect, Row("Multiple").ScreenRect, quit.LostMultipleLabel.Box.ScreenRect);
+        Assert.True(multiple.Top <= stars.Bottom && tag.Left > multiple.Left && tag.Right < multiple.Center.X && tag.Top < multiple.Top
+            && tag.Bottom > multiple.Bottom, $"the tag at {tag}, its row at {multiple}, the stars at {stars}");
         Assert.Contains(quit.LostMultipleLabel.Box.Tree().OfType<RectNode>(), static node => node.Name == "gift" && node.ActiveInTree);
-        var words = rowNode.GetAllInChildren<Label>().Single(label => !label.Node.IsUnder(quit.LostMultipleLabel.Node) && label.Node.Name != "Stars lost");
+        var words = Row("Multiple").GetAllInChildren<Label>().Single(label => !label.Node.IsUnder(quit.LostMultipleLabel.Node));
         var text = Rect.Between(words.Box.LocalToScreen(words.TextRect.Min), words.Box.LocalToScreen(words.TextRect.Max));
-        Assert.True(text.Right <= tag.Left - 16f, $"\"{words.PlainText}\" ends at {text.Right}, the tag starts at {tag.Left}");
+        Assert.True(text.Left >= tag.Right + 8f && text.Right <= multiple.Right - 8f, $"\"{words.PlainText}\" at {text}, the tag at {tag}, its row at {multiple}");
+        Assert.Equal(1, Row("Stars").GetAllInChildren<Label>().Single(label => label.Node.Name != "Stars lost").LineCount);
     });
 }

@@ -20,8 +20,8 @@ public sealed partial class StateQuit
     static readonly Vector2 AmountRowSize = new((Theme.ContentWidth - Theme.SmallGap) / 2f, RowSize.Y);
 
     Button buttonClose = null!, buttonQuit = null!;
-    RectNode hero = null!, crowdedHero = null!, warningBox2 = null!, starItem = null!, lifeItem = null!, cloudQuestItem = null!;
-    Label warningText = null!, starsWords = null!, starsFigure = null!;
+    RectNode hero = null!, crowdedHero = null!, warningBox2 = null!, starItem = null!, multipleItem = null!, lifeItem = null!, cloudQuestItem = null!;
+    Label warningText = null!, starsFigure = null!;
     LoseCrownRushPanel crownRushItem = null!;
     WillLoseObjectWarning willLoseObjectWeekly = null!;
     WillLoseObjectWarning_Common warningBoxMagicCrafting = null!, warningBoxElementHuntIcon = null!, warningBoxTeamChest = null!;
@@ -50,6 +50,7 @@ public sealed partial class StateQuit
                         (warningBoxTeamChest = WillLoseObjectWarning_Common.Create("TeamChest", WarningLostItemAfterLoseController.TeamChestIcon, AmountRowSize)).Box),
                     Kit.Column(
                         starItem = StarsRow(),
+                        multipleItem = MultipleRow(),
                         crownRushItem = Kit.Box().As(new LoseCrownRushPanel()),
                         cloudQuestItem = WillLoseObject_CloudQuestItem.Create(RowSize).Inactive()).Spaced(Theme.SmallGap).Named("Progress"),
                     warningBoxLostTournament = WarningLostItemAfterLoseController.LostMultiplier(TourType.Tournament, out tournamentManagerLost),
@@ -65,19 +66,25 @@ public sealed partial class StateQuit
             Kit.Row(picture, Kit.Heading(words).OnPaper().FlushLeft().Wide(size.X - 200f)).Spaced(Theme.Gap));
 
     // The row of the level's stars stands as the others do: the star and the stars that quitting loses, then the words that
-    // say whose stars they are, flush from the figure. A hard level's multiple stands at its end, on the gold chip with the
-    // gift that the level's pill shows, and the words give it room, in two lines when they must: an orange "x3" across the
-    // star's foot told the stars tripled, where the pill told the rewards.
-    const float StarsRowInset = 28f, StarSize = 100f, StarGap = 16f, FigureWidth = 84f, ChipAir = 36f;
+    // say whose stars they are, flush from the figure, in one line with air to the row's end.
+    const float StarsRowInset = 28f, StarSize = 90f, StarGap = 14f, FigureWidth = 76f;
     const float StarsWordsWidth = Theme.ContentWidth - StarsRowInset - StarSize - FigureWidth - 2f * StarGap - Theme.Gap;
-    const float StarsWordsBesideChip = StarsWordsWidth - ChipAir - HardLevelPill.ChipWidth;
 
     RectNode StarsRow() => Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(RowSize).Box.Named("Stars").Holding(
         Kit.Row(Kit.Icon("star", StarSize),
                 starsFigure = Kit.Heading(default).OnPaper().FlushLeft().Wide(FigureWidth).Named("Stars lost"),
-                starsWords = Kit.Heading("quit_lose_stars").OnPaper().FlushLeft().Wrapping().Sized(StarsWordsWidth, RowSize.Y - Theme.SmallGap))
-            .Spaced(StarGap).Pivoted(0f, 0.5f).Anchored(0f, 0.5f, StarsRowInset, 0f),
-        lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtRight(Theme.Gap + HardLevelPill.ChipWidth / 2f));
+                Kit.Heading("quit_lose_stars").OnPaper().FlushLeft().Wrapping().Sized(StarsWordsWidth, RowSize.Y - Theme.SmallGap))
+            .Spaced(StarGap).Pivoted(0f, 0.5f).Anchored(0f, 0.5f, StarsRowInset, 0f));
 
-    void RoomForMultiple() => starsWords.Wide(lostMultipleLabel.IsShown ? StarsWordsBesideChip : StarsWordsWidth);
+    // A hard level's multiple, which quitting on its first try loses, has a row of its own under the stars: the gold chip with
+    // the gift that the level's pill shows, then the words that say what it multiplies. At the stars' row's end it was never
+    // told, and it squeezed the stars' words into two lines.
+    const float MultipleWordsWidth = Theme.ContentWidth - StarsRowInset - HardLevelPill.ChipWidth - StarGap - Theme.Gap;
+
+    RectNode MultipleRow() => Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(RowSize).Box.Named("Multiple").Holding(
+        Kit.Row(lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()),
+                Kit.Heading("quit_lose_multiple").OnPaper().FlushLeft().Wrapping().Sized(MultipleWordsWidth, RowSize.Y - Theme.SmallGap))
+            .Spaced(StarGap).Pivoted(0f, 0.5f).Anchored(0f, 0.5f, StarsRowInset, 0f));
+
+    void ShowMultipleRow() => multipleItem.SetActive(starItem.ActiveSelf && lostMultipleLabel.IsShown);
 }

@@ -55,7 +55,6 @@ public sealed partial class StateQuit : GamePopup
             lostMultipleLabel.Show();
         else
             lostMultipleLabel.Hide();
-        RoomForMultiple();
         crownRushItem.Node.SetActive(false);
         cloudQuestItem.SetActive(false);
         willLoseObjectWeekly.SetWillLoseAmount(0);
@@ -91,6 +90,7 @@ public sealed partial class StateQuit : GamePopup
     {
         warningBox2.SetActive(true);
         starItem.SetActive(isOrdinaryLevel);
+        ShowMultipleRow();
         if (isOrdinaryLevel)
             CountTheStars();
         // The row looks at the climb as it shows, and stays away when a loss costs it nothing.
@@ -124,7 +124,7 @@ public sealed partial class StateQuit : GamePopup
     {
         var amounts = customGridLayout.Node.Children.Count(row => row.ActiveSelf);
         // A race's warning stands two rows tall, with its words over its badges.
-        var others = (starItem.ActiveSelf ? 1 : 0) + (cloudQuestItem.ActiveSelf ? 1 : 0) + (crownRushItem.Node.ActiveSelf ? 1 : 0)
+        var others = (starItem.ActiveSelf ? 1 : 0) + (multipleItem.ActiveSelf ? 1 : 0) + (cloudQuestItem.ActiveSelf ? 1 : 0) + (crownRushItem.Node.ActiveSelf ? 1 : 0)
             + (warningBoxLostTournament.ActiveSelf || warningBoxLostElementHunt.ActiveSelf ? 2 : 0);
         // The amounts stand two to a line when they are many, or when the rows under them would take the popup past the
         // screen's top: three amounts, the stars and a race's streak did, one to a line.

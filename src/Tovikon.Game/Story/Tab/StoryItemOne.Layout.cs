@@ -13,9 +13,10 @@ public sealed partial class StoryItemOne
 
     const float PictureWidth = 880f, PictureHeight = 360f, PictureRim = 8f, PictureFrame = 18f;
     const float NumberWidth = 230f, NumberHeight = 84f;
-    // The number's and the level's tags stand a little in from the picture's sides, at the height that keeps them clear of the
-    // pictures' things: further out they straddled the frame's corners, and a long level ran nearly to the card's rim.
-    const float TagInset = 40f, TagDown = 64f;
+    // The number's and the level's tags stand inside the picture's corners, clear of its ink frame, at the height that keeps
+    // them clear of the pictures' things: further out they straddled the frame's corners, and a long level ran nearly to the
+    // card's rim.
+    const float TagInset = 52f, TagDown = 82f;
     // The flip button stands inside the story's page as well as inside the picture's corner: nearer the card's corner it sat
     // on the page's rim.
     const float FlipInset = 94f;
@@ -24,13 +25,21 @@ public sealed partial class StoryItemOne
     // The bar is a little slimmer than the game's others, so that the caption under it keeps air over the card's rim: under a
     // full bar it stood nearly on the rim.
     // The caption is set at the body's size, as large as the room beside the chest allows: at a caption's size it read as
-    // small print between the bar and the chest.
-    const float BarX = 230f, BarY = 34f, BarHeight = 56f, CaptionX = 245f, CaptionY = -32f, CaptionWidth = 470f, CaptionHeight = 64f;
+    // small print between the bar and the chest. The chest stands against the Play, so that bar and caption have the
+    // footer's width up to it: with the chest halfway, the longer captions ran into it.
+    const float BarX = 260f, BarY = 34f, BarHeight = 56f, BarWidth = 480f, CaptionX = 265f, CaptionY = -32f, CaptionWidth = 510f;
+    const float CaptionHeight = 64f;
 
     // The play button keeps the card's inset from the card's side, and air from the chest beside it: at the small button's
     // width it stood a few units from the side and against the chest.
-    static readonly Vector2 PlaySize = new(220f, Theme.SmallButtonSize.Y);
+    static readonly Vector2 PlaySize = new(PlayWidth, Theme.SmallButtonSize.Y);
+    const float PlayWidth = 220f;
     const float PlayRight = Theme.CardInset - (Width - 20f - ProgressWidth) / 2f + 110f, ProgressWidth = 880f;
+
+    const float ChestSize = 104f;
+
+    // An open chapter's chest stands a small gap from the Play's side.
+    const float ChestBesidePlay = PlayRight + PlayWidth / 2f + Theme.SmallGap + ChestSize / 2f;
 
     Image CollectionPic = null!, ComingSoonBG = null!, TitleBG = null!;
     Image[] GrayEffect = [];
@@ -68,7 +77,7 @@ public sealed partial class StoryItemOne
             // The chapter's number keeps the heading's size in every language: its pill grows to the right with the words. Its
             // top stays under the story's page, which covers it when the card is turned: a sliver of it showed over the page.
             Kit.Box("Number").Sized(NumberWidth, NumberHeight).Pivoted(0f, 0.5f).AtTopLeft(TagInset, TagDown)
-                .With(new RowLayout { Padding = Padding.Sides(24f, 12f) }, new FitToContent(height: false), new LayoutElement { MinWidth = NumberWidth })
+                .With(new RowLayout { Padding = Padding.Sides(30f, 12f) }, new FitToContent(height: false), new LayoutElement { MinWidth = NumberWidth })
                 .Holding(
                     Kit.Plate(Tone.Blue).Fill().Floating(),
                     ChapterNumberTxt = Kit.Heading().Tall(NumberHeight - 24f).Hugging()),
@@ -76,7 +85,7 @@ public sealed partial class StoryItemOne
             // across from its number, and leave the picture to be seen: a mark in its middle covered the chapter's things
             // and left bits of them poking out beneath it.
             LevelRangeParent = Kit.Box("Level").Sized(NumberWidth, NumberHeight).Pivoted(1f, 0.5f).AtTopRight(TagInset, TagDown)
-                .With(new RowLayout { Padding = Padding.Sides(18f, 12f), Spacing = 8f }, new FitToContent(height: false), new LayoutElement { MinWidth = NumberWidth })
+                .With(new RowLayout { Padding = Padding.Sides(28f, 12f), Spacing = 8f }, new FitToContent(height: false), new LayoutElement { MinWidth = NumberWidth })
                 .Holding(
                     Kit.Plate(Tone.Grey).Fill().Floating(),
                     lockIconSkeleton = Kit.Icon(ShutPadlock, PillLockSize).Named("Lock").Box,
@@ -91,11 +100,11 @@ public sealed partial class StoryItemOne
                 Kit.Icon("book", FlipSize * 0.54f).Box.At(0f, FlipSize * 0.08f),
                 lockIconSkeletonForOldbie = Kit.Icon(ShutPadlock, FlipSize * 0.46f).Named("Chapter lock").Box.At(0f, -FlipSize * 0.2f)),
             progressPanel = Kit.Box("Progress").Sized(ProgressWidth, 170f).AtBottom(95f).Holding(
-                StoryProgressSlider = Kit.Progress(420f, BarHeight, Tone.Gold).Also(bar => bar.Box.AtLeft(BarX, BarY)),
+                StoryProgressSlider = Kit.Progress(BarWidth, BarHeight, Tone.Gold).Also(bar => bar.Box.AtLeft(BarX, BarY)),
                 TxtUnlockDescription = Kit.Text(default, Theme.BodyText).OnPaper().Sized(CaptionWidth, CaptionHeight).AtLeft(CaptionX, CaptionY),
                 // A locked chapter tells the level that opens it, beside the chest that it holds.
                 lockedNote = Kit.Text(default, Theme.BodyText).OnPaper().Wrapping().Named("Opens at").Sized(580f, 140f).AtLeft(320f),
-                IconRewardRect = (IconRewardTooltips = Kit.Pressable(Kit.Icon("gift", 116f), OnRewardClick).Named("Chest")).Box
+                IconRewardRect = (IconRewardTooltips = Kit.Pressable(Kit.Icon("gift", ChestSize), OnRewardClick).Named("Chest")).Box
                     .AtRight(330f),
                 PlayingButton = Kit.Button("common_button_play", Tone.Go, OnPlayingClick, PlaySize).Named("Play chapter")
                     .Also(button => button.Box.AtRight(PlayRight))),

@@ -18,7 +18,7 @@ public sealed partial class StoryItemOne : Component
 {
     const float ProgressShare = 0.92f;
     const float UnlockSeconds = 1f;
-    const float ChestBesidePlay = 330f, ChestAtEnd = 130f;
+    const float ChestAtEnd = 130f;
     const float ShakeSeconds = 0.5f, ShakeDegrees = 20f;
 
     public float rotateSpeed = 0.4f, boardScaleValue = 1.03f, boardScaleDuration = 0.1f;
