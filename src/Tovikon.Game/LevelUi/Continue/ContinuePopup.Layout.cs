@@ -13,8 +13,9 @@ namespace Tovikon.Game.LevelUi.Continue;
 
 public abstract partial class ContinuePopup
 {
-    // Wide enough that "Continue +60s" and its price stand no smaller than the video button's words in any language, with
-    // a large button's air at their ends.
+    // Wide enough that "Continue +60s" and its price stand as large as the video button's words in any language, with a large
+    // button's air at their ends: at the taller button's own size they ran nearly to its ends. A free continue, with no price,
+    // is a popup's usual large button, as wide as its neighbours' buttons, not a bar across the paper.
     static readonly Vector2 CoinButtonSize = new(800f, 150f), VideoButtonSize = new(800f, 136f);
     // The popup stands far enough under the coin counter for its ribbon to keep air to it, and no further, so that the
     // refusal's list of every event's loss, under the offers' page, keeps its room over the screen's foot.
@@ -52,6 +53,7 @@ public abstract partial class ContinuePopup
         txtCoinContinueFree = Kit.Text("fail_button_buy_play_free", txtCoinContinueDescription.FontSize).Named("Free");
         txtCoinContinueDescription.Node.Parent!.AddChild(txtCoinContinueFree.Node);
         txtAdsContinueDescription = buttonContinueAds.Label;
+        txtCoinContinueDescription.FontSize = buttonContinueCoin.Price.FontSize = txtAdsContinueDescription.FontSize;
         buttonContinueCoin.Look.GreysOut = buttonContinueAds.Look.GreysOut = false;
     }
 
@@ -101,5 +103,6 @@ public abstract partial class ContinuePopup
     {
         buttonContinueCoin.Look.Icon?.Node.SetActive(isPriced);
         buttonContinueCoin.Price.Node.SetActive(isPriced);
+        buttonContinueCoin.Box.Sized(isPriced ? CoinButtonSize : Theme.ButtonSize);
     }
 }

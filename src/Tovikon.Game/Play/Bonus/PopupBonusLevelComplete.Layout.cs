@@ -16,7 +16,7 @@ public sealed partial class PopupBonusLevelComplete
             Kit.Paper(
                 // The sparkles keep to the barrel, above the amount, which is ink on the paper as a level's won coins are:
                 // white and taller, they glinted over its figures.
-                Kit.Hero(Kit.Icon("coins_5", 310f).Holding(Effects.Twinkle(420f, 200f))),
+                Kit.Hero(Kit.Icon("coins_5", 400f).Holding(Effects.Twinkle(520f, 260f))),
                 Kit.Row(Kit.Icon("coin", 100f), textCoinValue = Kit.Title().OnPaper())),
             // The video's offer to multiply the coins is a size smaller than the free collect under it, as an opened chest's is.
             claimWithAdsBtn = Kit.VideoButton(default, OnAdsClicked, Theme.ButtonSize * 0.85f).Named("ClaimWithVideo"),

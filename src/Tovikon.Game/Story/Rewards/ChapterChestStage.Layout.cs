@@ -6,9 +6,11 @@ namespace Tovikon.Game.Story.Rewards;
 
 public sealed partial class ChapterChestStage
 {
-    const float ChestWidth = 560f, SlotSize = 180f, SlotGap = 30f;
+    // The rewards stand large enough to read beside the chest, their counts at a tile's size, and the Claim a button's gap
+    // under them: at a small tile's size they sat as a thin row with an empty band between them and the Claim.
+    const float ChestWidth = 560f, SlotSize = 216f, SlotGap = 30f;
     const int DestinationCount = 4;
-    const float ChestY = 120f, ChestLight = 1000f, PlacesUp = 560f;
+    const float ChestY = 120f, ChestLight = 1000f, PlacesUp = 560f, PromptUp = 320f;
 
     static readonly string[] SlotNames =
         ["Coin", "Growth", "Freeze", "Compass", "Magnet", "Lightning", "ExtraT", "LightningTime", "ExtraTime", "HeartMinutes", "OTime"];
@@ -54,7 +56,7 @@ public sealed partial class ChapterChestStage
             titleRibbon = Kit.Banner("story_chest_title", Tone.Gold, width: Theme.BannerWidth).Named("Title").Also(ribbon => title = ribbon.Label).Box.AtTop(360f),
             // The whole stage takes the tap; the prompt is the kit's main button, as the level chest's is, so that it reads as
             // the thing to do: on a thinner pill it read as a tag, a size apart from every other chest's button.
-            tapPromptPlate = Kit.Button(default, Tone.Go).Named("Tap prompt").Also(button => tapPrompt = button.Label).Box.AtBottom(260f),
+            tapPromptPlate = Kit.Button(default, Tone.Go).Named("Tap prompt").Also(button => tapPrompt = button.Label).Box.AtBottom(PromptUp),
             Kit.TapArea(OnTapToContinue).Named("Tap anywhere"));
         titleTyping = title.Node.Add(new Typewriter());
         chestStart.Holding(slots.Select(slot => slot.Rect));
