@@ -78,11 +78,15 @@ public sealed partial class StateGame
     // in the narrower room they shrank a size below it.
     const float LevelPillLeft = 20f, LevelPillWidth = 312f, LevelWordsAir = 20f;
 
+    // The level's difficulty hangs under its pill on a tag nearly as wide, with air at its words' ends: on a narrow tag its
+    // words were small print, and "매우 어려움" ran to its ends.
+    const float TagWidth = 290f, TagHeight = 72f;
+
     RectNode LevelLabel() => transformTextLevel = Kit.Box("LevelLabel").Sized(LevelPillWidth, PillHeight)
         .AtTopLeft(LevelPillLeft + LevelPillWidth / 2, TopRow).Holding(
         levelPlate = Kit.Patch(Theme.HudShade).Fill(),
         textLevel = Kit.Text(default, Theme.HeadingText * 0.9f).Fill(LevelWordsAir, 0f, LevelWordsAir, 0f).Named("Level"),
-        difficultyTag = Kit.Pill(default, Tone.Red, 240f, 64f).AtBottom(-36f));
+        difficultyTag = Kit.Pill(default, Tone.Red, TagWidth, TagHeight).AtBottom(-TagHeight / 2f));
 
     RectNode StarProgress()
     {

@@ -29,16 +29,21 @@ public sealed class JourneyTests
     static StoryUserData Journey => StoryLoader.I.UserData;
 
     // The new chapter's Continue was a line of text over home's dimmed Play button, which read as one button: it is a button of
-    // its own, under the chapter's card, and a tap on it lets the chapter go.
+    // its own on the chapter card's foot, under the chapter's name, and a tap on it lets the chapter go.
     [Fact]
-    public void The_new_chapters_continue_is_a_button_of_its_own_under_the_card() => Scenario.Run(static game =>
+    public void The_new_chapters_continue_is_a_button_of_its_own_on_the_card_s_foot() => Scenario.Run(static game =>
     {
         StoryStops.ChapterUnlock(game);
         var popup = PopupManager.Instance.GetPopup<StateUnlockStory>(PopupID.UnlockJourney)!;
         RectNode Named(string name) => popup.Node.Tree().OfType<RectNode>().Single(node => node.Name == name);
-        var (prompt, card) = (Named("Tap prompt"), Named("Chapter"));
-        Assert.NotNull(prompt.Get<Button>());
-        Assert.True(prompt.ScreenRect.Top < card.ScreenRect.Bottom, $"the Continue up to {prompt.ScreenRect.Top}, the card down to {card.ScreenRect.Bottom}");
+        game.Seconds(1f);
+        var (prompt, card) = (Named("Tap prompt").ScreenRect, Named("Chapter").ScreenRect);
+        var name = popup.Node.Tree().OfType<RectNode>().Single(node => node.IsUnder(Named("Chapter")) && node.Get<Label>() is { Text.Length: > 0 } label
+            && node.Name != "Title" && !node.IsUnder(Named("Title"))).Get<Label>()!;
+        var words = Rect.Between(name.Box.LocalToScreen(name.TextRect.Min), name.Box.LocalToScreen(name.TextRect.Max));
+        Assert.NotNull(Named("Tap prompt").Get<Button>());
+        Assert.True(prompt.Bottom < card.Bottom && prompt.Top > card.Bottom && prompt.Top < words.Bottom,
+            $"the Continue at {prompt}, the card at {card}, \"{name.PlainText}\" at {words}");
 
         game.Tap("Tap prompt").Frames();
         Assert.True(popup.ContinueButtonClicked);

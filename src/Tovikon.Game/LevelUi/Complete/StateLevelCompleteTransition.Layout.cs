@@ -9,7 +9,7 @@ public sealed partial class StateLevelCompleteTransition
 
     // The ribbon's tails end a margin inside the screen's sides. Nothing sits on its ends, so its words take the face between
     // the tails, and the English title keeps near the size of the shorter Japanese and Korean ones.
-    const float LogoY = 120f, StarY = 110f;
+    const float LogoY = 120f, StarY = 110f, RaysSize = 2400f;
 
     // After the first burst round the star, more go off round the ribbon until the popup closes, so that the screen is never
     // an empty dark one once the logo has gone: where each bursts, and how long after the first. They go off in pairs, one on
@@ -26,7 +26,8 @@ public sealed partial class StateLevelCompleteTransition
             fireworkFx = Effects.StarBurst().At(0f, LogoY + StarY).Sized(10f).Named("Fireworks")
                 .Holding(LaterBursts.Select(static burst => LaterBurst(burst.Seconds).Node.At(burst.X, burst.Y))),
             logoCompleteGraphic = Kit.Box("Logo").Sized(1000f, 700f).At(0f, LogoY).Holding(
-                Kit.Rays(1300f, Theme.Sunlight.WithAlpha(0.5f)),
+                // The rays reach past the screen's foot, so that they light the whole screen and no soft end of them shows.
+                Kit.Rays(RaysSize, Theme.Sunlight.WithAlpha(0.5f)),
                 Kit.Glow(1000f, Theme.Sunlight.WithAlpha(0.6f)),
                 Kit.Icon("star", 420f).At(0f, StarY),
                 Kit.Banner("complete_transition_title", Tone.Purple, width: Theme.BannerWidth).At(0f, -170f)).Inactive());

@@ -13,10 +13,12 @@ namespace Tovikon.Game.LevelUi.Continue;
 
 public abstract partial class ContinuePopup
 {
-    // Wide enough that "Continue +60s" and its price stand as large as the video button's words in any language, with a large
-    // button's air at their ends: at the taller button's own size they ran nearly to its ends. A free continue, with no price,
-    // is a popup's usual large button, as wide as its neighbours' buttons, not a bar across the paper.
-    static readonly Vector2 CoinButtonSize = new(800f, 150f), VideoButtonSize = new(800f, 136f);
+    // Wide enough that "Continue +60s" and its price keep a large button's air at their ends in any language, set a size under
+    // the button's own: at the button's own size they ran nearly to its ends. The video's continue, the lesser offer, is a
+    // size smaller and narrower under it, so that the two do not read as one bar twice. A free continue, with no price, is a
+    // popup's usual large button, as wide as its neighbours' buttons, not a bar across the paper.
+    static readonly Vector2 CoinButtonSize = new(800f, 150f), VideoButtonSize = new(690f, 128f);
+    const float PriceTextShare = 0.9f;
     // The popup stands far enough under the coin counter for its ribbon to keep air to it, and no further, so that the
     // refusal's list of every event's loss, under the offers' page, keeps its room over the screen's foot.
     const float CoinBarRoom = 108f, HeroSize = 210f;
@@ -53,7 +55,7 @@ public abstract partial class ContinuePopup
         txtCoinContinueFree = Kit.Text("fail_button_buy_play_free", txtCoinContinueDescription.FontSize).Named("Free");
         txtCoinContinueDescription.Node.Parent!.AddChild(txtCoinContinueFree.Node);
         txtAdsContinueDescription = buttonContinueAds.Label;
-        txtCoinContinueDescription.FontSize = buttonContinueCoin.Price.FontSize = txtAdsContinueDescription.FontSize;
+        txtCoinContinueDescription.FontSize = buttonContinueCoin.Price.FontSize = txtCoinContinueDescription.FontSize * PriceTextShare;
         buttonContinueCoin.Look.GreysOut = buttonContinueAds.Look.GreysOut = false;
     }
 

@@ -63,7 +63,7 @@ public sealed partial class StateQuit
 
     static RectNode Row(SceneObject picture, Words words, Vector2 size) =>
         Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(size).Box.Holding(
-            Kit.Row(picture, Kit.Heading(words).OnPaper().FlushLeft().Wide(size.X - 200f)).Spaced(Theme.Gap));
+            Kit.Row(picture, Kit.Heading(words).OnPaper().Hugging()).Spaced(Theme.Gap));
 
     // The row of the level's stars stands as the others do: the star and the stars that quitting loses, then the words that
     // say whose stars they are, flush from the figure, in one line with air to the row's end.

@@ -9,8 +9,7 @@ namespace Tovikon.Game.LevelUi.Warnings;
 /// </summary>
 public sealed class WillLoseObjectWarning_Common(string iconName) : Component
 {
-    // The amount keeps room for "-15" however narrow the row.
-    const float IconSize = 100f, LeastAmountWidth = 80f;
+    const float IconSize = 100f;
 
     Image icon = null!;
     Label amount = null!;
@@ -30,7 +29,9 @@ public sealed class WillLoseObjectWarning_Common(string iconName) : Component
     protected override void BuildLayout()
     {
         icon = Kit.Icon(iconName, IconSize);
-        Box.Holding(Kit.Row(icon, amount = Kit.Heading(default).OnPaper().FlushLeft().Wide(Math.Max(Box.Width - IconSize - 80f, LeastAmountWidth))).Spaced(Theme.Gap));
+        // The picture and its amount stand together in the middle of the row: with room kept for a longer amount beside it,
+        // the pair stood at the row's left with its right half empty.
+        Box.Holding(Kit.Row(icon, amount = Kit.Heading(default).OnPaper().Hugging()).Spaced(Theme.Gap));
     }
 
     public void SetIcon(Sprite? sprite)

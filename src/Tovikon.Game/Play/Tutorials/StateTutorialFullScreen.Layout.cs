@@ -5,6 +5,10 @@ namespace Tovikon.Game.Play.Tutorials;
 public sealed partial class StateTutorialFullScreen
 {
     const float StepDisc = 114f;
+
+    // The picture stands between the ribbon and the first step with air to both: a size larger and higher, its rim touched
+    // the ribbon's foot.
+    const float RibbonDown = 310f, PictureSize = 300f, PictureY = 385f;
     static readonly Vector2 StepCard = new(900f, 214f);
     const float StepWordsLeft = Theme.CardInset + StepDisc + Theme.Gap, StepWords = 900f - StepWordsLeft - Theme.CardInset;
 
@@ -23,8 +27,8 @@ public sealed partial class StateTutorialFullScreen
         var page = Kit.Box(name).Fill().Add(new TutorialFullScreen());
         var items = new List<RectNode>
         {
-            Kit.Ribbon($"{texts}_title", tone).AtTop(330f).Box,
-            Kit.Hero(Kit.Icon(icon, 320f)).At(0f, 400f),
+            Kit.Ribbon($"{texts}_title", tone).AtTop(RibbonDown).Box,
+            Kit.Hero(Kit.Icon(icon, PictureSize)).At(0f, PictureY),
         };
         // Each step is a card of paper, its number on a disc at the left and its words in ink, as the other lessons' are: white
         // words straight on the dark read as a caption.
@@ -39,7 +43,7 @@ public sealed partial class StateTutorialFullScreen
         }
         // The twinkles play about the picture, between the ribbon and the first step: over the words, even behind them, they
         // speckled them.
-        page.fxList = [Effects.Twinkle(900f, 260f).At(0f, 370f)];
+        page.fxList = [Effects.Twinkle(900f, 260f).At(0f, PictureY)];
         page.Box.Holding(page.fxList[0]);
         page.Box.Holding(items);
         page.listScale = items;

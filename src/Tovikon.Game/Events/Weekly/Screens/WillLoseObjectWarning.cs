@@ -27,7 +27,8 @@ public sealed class WillLoseObjectWarning : Component
     protected override void BuildLayout()
     {
         icon = Kit.Icon(WeeklyThemes.All[0].WillLoseObjectIcon, IconSize);
-        Box.Holding(Kit.Row(icon, amount = Kit.Heading(default).OnPaper().FlushLeft().Wide(Box.Width - IconSize - 80f)).Spaced(Theme.Gap));
+        // The picture and its amount stand together in the middle of the row, as the other events' losses do.
+        Box.Holding(Kit.Row(icon, amount = Kit.Heading(default).OnPaper().Hugging()).Spaced(Theme.Gap));
     }
 
     public void SetIcon(Sprite? sprite) => icon.Sprite = sprite;
