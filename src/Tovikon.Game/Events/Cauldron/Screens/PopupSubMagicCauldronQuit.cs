@@ -6,7 +6,7 @@ namespace Tovikon.Game.Events.Cauldron.Screens;
 /// <summary>Asks before the player leaves an ended season with elixirs still in hand.</summary>
 public sealed class PopupSubMagicCauldronQuit : Component
 {
-    const float FadeSeconds = 0.1f, PunchBy = 0.02f, PunchSeconds = 0.35f, HeroToWords = 48f;
+    const float FadeSeconds = 0.1f, PunchBy = 0.02f, PunchSeconds = 0.35f, HeroToWords = 84f;
 
     public PopupEventMagicCauldron popupEventMagicCauldron = null!;
     public RectNode mainPanel = null!;
@@ -19,7 +19,9 @@ public sealed class PopupSubMagicCauldronQuit : Component
     {
         PopupSubMagicCauldronQuit? quit = null;
         // The elixirs that leaving would lose stand larger on the light of the cauldron's other popups, their count under them:
-        // small and bare, with the count across their foot, they stood as a lone mark on the paper.
+        // small and bare, with the count across their foot, they stood as a lone mark on the paper. The count stands under the
+        // picture's box, so the words keep a gap under the count, not under the picture: a gap from the picture's foot left
+        // "x12" over the words' first line as one block with them.
         var jewels = Kit.AmountUnder(Kit.Reward("cauldron_elixir", default, 280f));
         var frame = Kit.Frame("magic_crafting_quit_title", null, Tone.Purple, Tone.Red).Holding(
             Kit.Paper(

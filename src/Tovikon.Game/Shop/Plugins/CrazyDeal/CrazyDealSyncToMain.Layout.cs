@@ -25,7 +25,7 @@ public sealed partial class CrazyDealSyncToMain
     const float BannerHeight = 300f;
     // In the shop the deal is titled as the shop's other cards are, over its coins and boosters, and the card is taller by the
     // title's room: untitled, it was the one card of the list that did not say what it was.
-    const float ShopTitleRoom = 80f, ShopBannerHeight = BannerHeight + ShopTitleRoom, ShopTitleLeft = 90f, ShopTitleWidth = 600f;
+    const float ShopTitleRoom = 80f, ShopBannerHeight = BannerHeight + ShopTitleRoom;
     const int Rows = 3;
     const float HomeFaceSize = 200f;
     const float CoinTop = 420f;
@@ -195,108 +195,46 @@ public sealed partial class CrazyDealSyncToMain
     // A banner for its place: the shop's row, as wide as the shop's other rows, or a page of a continue popup's offers.
     BannerPrefabController Banner(RectNode place) => place.Size.X > BannerWidth ? ShopBanner() : OfferPageBanner();
 
-    BannerPrefabController ShopBanner()
-    {
-        // The coins' amount and the timer stand on the card's face, clear of its lip. The price keeps a card's inset to the right
-        // rim, the timer under it, and the heart and boosters stand in the middle of the room between the coins and the price,
-        // a gap apart: the price stood on the rim and the three boosters a few units apart, their amounts run together.
-        const float ButtonRight = Theme.CardInset + 150f, Middle = (280f + Theme.Gap - (ButtonRight + 150f + Theme.Gap)) / 2;
-        const float HeartSize = 80f, BoosterSize = 88f, Shift = -ShopTitleRoom / 2f, BoostersY = -25f + Shift;
-        return Banner(new BannerLook(150f, 150f, 260f, HeartSize, Middle, HeartOverBoosters(ShopBannerHeight, BoostersY, BoosterSize, HeartSize), BoostersY,
-            BoosterSize, 24f, Theme.SmallButtonSize, 260f, ButtonRight, PriceY: 50f + Shift, Height: ShopBannerHeight, Shift: Shift,
-            TitleLeft: ShopTitleLeft, TitleWidth: ShopTitleWidth));
-    }
+    // The shop's card is laid out as a continue popup's page of offers, larger: the title and the timer across the top, and
+    // one row of the coins, the heart and the boosters with the price at its end. The boosters stood small under the heart
+    // between the big coin and the price, and the Japanese title ran nearly to the price under the timer.
+    BannerPrefabController ShopBanner() => RowBanner(new Vector2(ShopBundle.RowWidth, ShopBannerHeight), ShopCoinsWidth, ShopCoinSize, ShopPrice, ShopTimerWidth);
 
-    // A continue popup's page is laid out as its other offers are: the title across the top line, the coins down the left and
-    // the timer over the price in the right-hand corner, and in the room between them the heart and the boosters in one row of
-    // even discs, each over its amount. The heart stood small over the boosters there, the boosters small discs between wide
-    // columns, and the timer on the title's line, where the Japanese title ran up to it.
-    BannerPrefabController OfferPageBanner()
+    // A continue popup's page is laid out as its other offers are: the title and the timer across the top line, and under
+    // them one row of the coins, the heart and the boosters, each over its amount on one line, with the price at its end. The
+    // timer over the price crammed the right-hand corner, its pill against the price and the rim, and the coin stood high
+    // over the row with its amount lettered larger than the others'.
+    BannerPrefabController OfferPageBanner() => RowBanner(StarterPackBannerController.PageSize, PageCoinsWidth, PageCoinSize, PagePrice, PageTimerWidth);
+
+    BannerPrefabController RowBanner(Vector2 card, float coinsWidth, float coinSize, Vector2 price, float timerWidth)
     {
-        const float CoinCentre = Theme.CardInset + PageCoinsWidth / 2f, PriceRight = Theme.CardInset + PagePriceWidth / 2f;
-        var page = StarterPackBannerController.PageSize;
-        var roomLeft = CoinCentre + PageCoinsWidth / 2f + Theme.Gap;
-        var roomRight = page.X - (Theme.CardInset + PagePrice.X + Theme.SmallGap);
-        var middle = (roomLeft + roomRight) / 2f - page.X / 2f;
+        var coinCentre = Theme.CardInset + coinsWidth / 2f;
+        var roomLeft = coinCentre + coinsWidth / 2f + Theme.Gap;
+        var roomRight = card.X - (Theme.CardInset + price.X + Theme.Gap);
         var boosterSize = (roomRight - roomLeft - Rows * Theme.SmallGap) / (Rows + 1);
-        var boostersY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + AmountsOverLip + CellOf(boosterSize, true) / 2f;
-        var priceY = -page.Y / 2f + PlateBrush.LipOf(page.Y) + Theme.SmallGap + PagePrice.Y / 2f;
-        const float TitleLeft = Theme.CardInset;
-        var titleWidth = page.X - 2f * Theme.CardInset;
-        return Banner(new BannerLook(CoinCentre, PageCoinSize, PageCoinsWidth, boosterSize, middle, 0f, boostersY, boosterSize, Theme.SmallGap, PagePrice,
-            PageTimerWidth, PriceRight, PriceY: priceY, CoinsText: Theme.HeadingText * 0.86f, Height: page.Y, Shift: PageCoinsDrop, TitleLeft: TitleLeft,
-            TitleWidth: titleWidth, TimerOverPrice: true, HeartInRow: true));
-    }
+        var cell = CellOf(boosterSize, true);
+        // The row stands in the middle of the room between the title's foot and the lip; the coins' amount is on the boosters'
+        // line, and the coin's foot level with theirs.
+        var rowY = (card.Y / 2f - Kit.TitleFoot(Theme.HeadingText) + (-card.Y / 2f + PlateBrush.LipOf(card.Y))) / 2f;
+        var amountY = rowY - cell / 2f + AmountRoom / 2f;
+        var coinY = rowY + cell / 2f - boosterSize * (1f + BareIcon) / 2f + coinSize / 2f;
 
-    const float PagePriceWidth = 220f, PageCoinsWidth = 130f;
-    static readonly Vector2 PagePrice = new(PagePriceWidth, 100f);
-    const float PageTimerWidth = 220f;
-    // The coin a little smaller and its amount lower on a page, under the title's line, so that "1,500" keeps air over the
-    // card's lip as the coin keeps it under the title: larger, the amount stood on the lip.
-    const float PageCoinSize = 100f, PageCoinsDrop = -22f;
-    // How far a page's boosters' cells stand over its lip, so that their amounts' feet keep a gap of air over it as the coins'
-    // amount does: at two small gaps the "x2" stood on the lip's edge.
-    const float AmountsOverLip = 44f;
-
-    // The height of the heart's line from the card's top, just over the boosters' discs, so that "1h" reads with them: a gap
-    // of a card over them, it floated apart near the card's top.
-    static float HeartOverBoosters(float cardHeight, float boostersY, float boosterSize, float heartSize) =>
-        cardHeight / 2f - boostersY - CellOf(boosterSize, true) / 2f - Theme.Outline - heartSize / 2f;
-
-    static float CellOf(float size, bool amountUnder) => amountUnder ? size + AmountRoom : size * BoosterCell;
-
-    // The room under a banner's booster disc for its amount, whose letters then stand just under the disc's rim.
-    const float AmountRoom = 36f;
-
-    // Where a banner's parts stand: the coins' centre from the left rim and the sizes of their picture and amount, the heart's
-    // size, the middle of the heart's and boosters' room from the card's centre with their heights, the boosters' size and gap,
-    // and the price's size, the timer's width and the price's centre from the right rim; a titled card's height, and how far its
-    // coins stand lower for the title over them.
-    readonly record struct BannerLook(
-        float CoinCentre, float CoinSize, float CoinsWidth, float HeartSize, float Middle, float HeartY, float BoostersY,
-        float BoosterSize, float BoosterGap, Vector2 PriceSize, float TimerWidth, float PriceRight, float PriceY = 50f, float CoinsText = Theme.HeadingText,
-        float Height = BannerHeight, float Shift = 0f, float TitleLeft = 0f, float TitleWidth = 0f, bool TimerOverPrice = false, bool HeartInRow = false)
-    {
-        public bool Titled => TitleWidth > 0f;
-    }
-
-    // The banner's timer pill, and how far its clock reaches under the pill's middle, in the pill's heights; a booster's cell's
-    // height in its disc's; and, in a card's top corner, how far under the card's inset the pill's middle stands for its clock's
-    // top to keep the inset, in the pill's heights.
-    const float TimerHeight = 60f, ClockHalf = 0.57f, ClockAboveLip = 28f, BoosterCell = 1.2f, ClockTop = 0.685f;
-
-    BannerPrefabController Banner(BannerLook look)
-    {
-        var banner = Kit.Card(Tone.Red, BannerWidth, look.Height).Box.Named("CrazyDealBannerCard").Fill();
+        var banner = Kit.Card(Tone.Red, BannerWidth, card.Y).Box.Named("CrazyDealBannerCard").Fill();
         // Its light shines within the card, as a shop row's does.
         banner.Add(new Mask { CornerRadius = Theme.CardRadius });
-        var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f), turns: false).Box.AtLeft(look.CoinCentre, look.Shift);
-        var coin = Kit.Icon(RewardArt.Coin, look.CoinSize).Box.AtLeft(look.CoinCentre, 35f + look.Shift);
-        var coins = Kit.Text(default, look.CoinsText).Sized(look.CoinsWidth, 70f).AtLeft(look.CoinCentre, -70f + look.Shift);
-        var title = look.Titled
-            ? Kit.Heading("crazy_deal_title").Wide(look.TitleWidth).AtTopLeft(look.TitleLeft + look.TitleWidth / 2f, Kit.TitleDown(Theme.HeadingText))
-            : null;
-        var rowBox = Kit.Row().Named("Boosters").Spaced(look.BoosterGap).At(look.Middle, look.BoostersY);
-        RectNode? heart = null;
-        Label heartTime;
-        if (look.HeartInRow)
-            heartTime = HeartCell(rowBox, look.BoosterSize);
-        else
-        {
-            heart = Kit.Icon(RewardArt.UnlimitedHeart, look.HeartSize).Box.AtTop(look.HeartY, look.Middle - look.HeartSize);
-            heartTime = Kit.Text(default, Theme.BodyText).Sized(170f, 56f).AtTop(look.HeartY, look.Middle + 57f);
-            heartTime.Align = TextAlign.Left;
-        }
+        var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f), turns: false).Box.AtLeft(coinCentre, coinY);
+        var coin = Kit.Icon(RewardArt.Coin, coinSize).Box.AtLeft(coinCentre, coinY);
+        var coins = Kit.Text(default, Theme.BodyText).Sized(coinsWidth, 70f).AtLeft(coinCentre, amountY);
+        var titleWidth = card.X - 2f * Theme.CardInset - timerWidth - TitleToTimer;
+        var title = Kit.Heading("crazy_deal_title").Wide(titleWidth).AtTopLeft(Theme.CardInset + titleWidth / 2f, Kit.TitleDown(Theme.HeadingText));
+        var rowBox = Kit.Row().Named("Boosters").Spaced(Theme.SmallGap).At((roomLeft + roomRight - card.X) / 2f, rowY);
+        var heartTime = HeartCell(rowBox, boosterSize);
         var rows = new List<DealItemDetail>();
         for (var i = 0; i < Rows; i++)
-            rows.Add(BoosterRow(rowBox, look.BoosterSize, i, amountUnder: true));
-        // The timer's clock stands taller than its pill, and keeps some 14 units of air over the lip at the half-size stage, the
-        // price high enough over it to leave the clock air: with the pill's foot a little over the lip, the clock stood on it.
-        var timer = Kit.TimerPill(look.TimerWidth, TimerHeight);
-        if (look.TimerOverPrice)
-            timer.Box.AtRight(look.PriceRight, look.PriceY + look.PriceSize.Y / 2f + Theme.SmallGap + TimerHeight * ClockHalf);
-        else
-            timer.Box.AtBottomRight(look.PriceRight, PlateBrush.LipOf(look.Height) + ClockAboveLip + TimerHeight * ClockHalf);
+            rows.Add(BoosterRow(rowBox, boosterSize, i, amountUnder: true));
+        // The timer's clock stands taller than its pill, and keeps the card's inset in its top corner.
+        var timer = Kit.TimerPill(timerWidth, TimerHeight);
+        timer.Box.AtTopRight(Theme.CardInset + timerWidth / 2f, Theme.CardInset + TimerHeight * ClockTop);
         var controller = banner.Add(new BannerPrefabController
         {
             eventCountdownTimeBannerLabel = timer.Label,
@@ -304,17 +242,32 @@ public sealed partial class CrazyDealSyncToMain
             heartAmountLabel = heartTime,
             dealDetailList = [.. rows],
         });
-        var buy = Kit.Button(default, Tone.Go, controller.OnPurchaseBtnCLick, look.PriceSize).Named("BuyDealBanner");
-        buy.Box.AtRight(look.PriceRight, look.PriceY);
+        var buy = Kit.Button(default, Tone.Go, controller.OnPurchaseBtnCLick, price).Named("BuyDealBanner");
+        buy.Box.AtRight(Theme.CardInset + price.X / 2f, rowY);
         controller.priceLabel = buy.Label;
         controller.bannerLightRotator = banner.Add(new BannerLightRotator { lightEffect = light });
-        banner.Holding(light, coin, coins.Box, rowBox, timer.Box, buy.Box);
-        if (heart != null)
-            banner.Holding(heart, heartTime.Box);
-        if (title != null)
-            banner.Holding(title.Box);
+        banner.Holding(light, coin, coins.Box, rowBox, timer.Box, buy.Box, title.Box);
         return controller;
     }
+
+    const float ShopCoinsWidth = 190f, ShopCoinSize = 124f, ShopTimerWidth = 260f;
+    static readonly Vector2 ShopPrice = new(220f, 120f);
+
+    const float PageCoinsWidth = 130f, PageTimerWidth = 220f;
+    static readonly Vector2 PagePrice = new(220f, 100f);
+    // The coin a little smaller on a page, so that it stands over its amount on the row's line without reaching the title.
+    const float PageCoinSize = 96f;
+    // The room between a banner's title and its timer's clock, which stands out past the pill's left end.
+    const float TitleToTimer = 52f;
+
+    static float CellOf(float size, bool amountUnder) => amountUnder ? size + AmountRoom : size * BoosterCell;
+
+    // The room under a banner's booster disc for its amount, whose letters then stand just under the disc's rim.
+    const float AmountRoom = 36f;
+
+    // The banner's timer pill; a booster's cell's height in its disc's; and, in a card's top corner, how far under the card's
+    // inset the pill's middle stands for its clock's top to keep the inset, in the pill's heights.
+    const float TimerHeight = 60f, BoosterCell = 1.2f, ClockTop = 0.685f;
 
     // The home button: the deal's badge on a red disc, a light turning behind it and a sale's percent sign bobbing on the
     // badge's middle, the time left on home's caption. A bar of stripes stood there, across the badge, and read as no deal.
