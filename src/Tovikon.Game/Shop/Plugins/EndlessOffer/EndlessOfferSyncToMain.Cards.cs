@@ -22,7 +22,7 @@ public sealed partial class EndlessOfferSyncToMain
     const float ThreeButtonHeight = 130f;
     const float RewardSpread = 1.45f;
     const float HomeFaceSize = 200f;
-    const float LockedMarkOver = 20f, LockedPadlock = 0.46f, ChestInfoBeside = 40f;
+    const float LockedMarkOver = 20f, LockedPadlock = 0.5f, ChestInfoBeside = 40f;
     // A coin's amount on a card may run as wide as the rewards stand apart, less a little air: "1,200" under its picture
     // keeps the body's size beside the "x2" of its neighbours.
     const float CoinAmountSpan = RewardSpread - 0.1f;
@@ -135,7 +135,7 @@ public sealed partial class EndlessOfferSyncToMain
         // one's place and size.
         var (markWidth, markHeight) = (buttonWidth, buttonHeight + LockedMarkOver);
         var padlock = Kit.Icon("eo_padlock", LockedPadlockSize(buttonHeight)).Box.Named("Padlock");
-        var lockedMark = Kit.LockedMark(default, padlock, markWidth, markHeight);
+        var lockedMark = LockedMark(padlock, markWidth, markHeight);
         var buttonFace = Kit.Layer(Kit.Plate(Tone.Go).Fill(), price.Box.Fill(18f), free.Box.Fill(18f), lockedMark.Box).Sized(buttonWidth, buttonHeight);
         var slot = card.Add(new EndlessPackSlot());
         var button = Kit.Pressable(buttonFace, slot.OnClaimedSlot);
@@ -170,6 +170,20 @@ public sealed partial class EndlessOfferSyncToMain
     static float ShortestInfo => Math.Min(InfoHeight, 2 * (SpaceBeside.Cell.Y + SpaceBeside.Gap) - SpaceBeside.Gap + SpaceBeside.Top + SpaceBeside.Bottom);
 
     static float LockedPadlockSize(float buttonHeight) => (buttonHeight + LockedMarkOver) * LockedPadlock;
+
+    // A locked card's mark: the padlock at the grey plate's left end and its price or "Free" beside it on one line, lettered
+    // near the open card's price, over the plate's lip. Under the padlock, in the plate's lower half, the words stood small
+    // and read faint beside the green claim above them.
+    static Chip LockedMark(RectNode padlock, float width, float height)
+    {
+        var lip = PlateBrush.LipOf(height);
+        var (size, inset) = (padlock.Width, (height - lip - padlock.Width) / 2f);
+        var label = Kit.Text(default, LockedWords).Fill(inset + size + Theme.SmallGap / 2f, 0f, Theme.SmallGap, lip);
+        var plate = Kit.Plate(Tone.Grey, width * 0.3f).Named("Locked").Sized(width, height);
+        return plate.Holding(padlock.AtLeft(inset + size / 2f, lip / 2f), label).As(new Chip(plate, label));
+    }
+
+    const float LockedWords = Theme.BodyText;
 
     // The cards' double collect picture, drawn larger so that its arrows match the coins and hearts of the cards round it.
     const float MarkedGrowth = 1.1f;
