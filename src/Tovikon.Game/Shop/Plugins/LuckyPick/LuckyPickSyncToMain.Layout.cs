@@ -88,7 +88,8 @@ public sealed partial class LuckyPickSyncToMain
         var flare = Kit.Rays(1200f, Theme.Sunlight.WithAlpha(0.45f)).Box.AtTop(RibbonTop + 210f).Scaled(0f);
         // The packs stand on a card of their own, as every popup does, so that nothing of the screen below reads through.
         var backing = Kit.Card(Tone.Teal, BackingWidth, BackingHeight).Named("Backing").Box.AtTop(RibbonTop + BackingHeight / 2);
-        var ribbon = Kit.Ribbon("lucky_pick_title", Tone.Teal, 900f, 180f).Box.AtTop(RibbonTop).Overhanging();
+        // The ribbon is the popups' purple: teal on the teal card, the title's band melted into it.
+        var ribbon = Kit.Ribbon("lucky_pick_title", Tone.Purple, 900f, 180f).Box.AtTop(RibbonTop).Overhanging();
         // A little smaller than its room, so that its shadow keeps air over the words, where it stood on their first line.
         var chest = Kit.Icon("lp_chest_open", 276f).Box.AtTop(RibbonTop + 202f);
         // The words, the timer and the packs stand with even air between them under the chest: the timer's clock, which stands
@@ -176,8 +177,8 @@ public sealed partial class LuckyPickSyncToMain
         var dim = Kit.Dim(Theme.PopupDim);
         var frame = Kit.Card(Tone.Teal, ChooserWidth, 1360f).Box;
         // Its ribbon straddles the card's top and reaches past its sides, and the close stands on the ribbon's end clear of
-        // its tail, as on the game's other popups.
-        var title = Kit.Ribbon("lucky_pick_choose_title", Tone.Teal, ChooserWidth + 2f * ChooserTitleOverhang, ChooserTitleHeight).Box
+        // its tail, as on the game's other popups, in their purple.
+        var title = Kit.Ribbon("lucky_pick_choose_title", Tone.Purple, ChooserWidth + 2f * ChooserTitleOverhang, ChooserTitleHeight).Box
             .AtTop(-ChooserTitleRise).Overhanging();
         var chest = Kit.Picture(Sprites.Get("lp_chest_open"), "Chest").Sized(320f).AtTop(330f);
         // The boosters picked stand in the chest, their feet behind its front.

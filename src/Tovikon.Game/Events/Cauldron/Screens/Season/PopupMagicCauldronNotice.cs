@@ -19,6 +19,8 @@ public sealed class PopupMagicCauldronNotice : GameEventPopup
 
     public string TimeShown => _txtTimeCountDow.Text;
 
+    const float TimerWidth = 290f;
+
     protected override void BuildLayout()
     {
         Node.GetOrAdd<CanvasGroup>();
@@ -26,7 +28,8 @@ public sealed class PopupMagicCauldronNotice : GameEventPopup
             Kit.Paper(
                 Kit.Hero(Kit.Icon("cauldron", 340f)),
                 Kit.Body("magic_crafting_notice_desc").Wrapping().Sized(760f, 220f),
-                timer = Kit.TimerPill(360f)),
+                // As wide as the longest countdown, such as "23h 59m", needs: wider, "4d 11h" floated in its middle.
+                timer = Kit.TimerPill(TimerWidth)),
             Kit.Button("magic_crafting_start", Tone.Go, ButtonStartOnClick).Named("Start"));
         BackButton = frame.CloseButton;
         panel = frame.Box;

@@ -30,7 +30,7 @@ public sealed class PopupMagicCauldronTutorial : GameEventPopup
 
     // A step's disc and its three lines of words keep a margin of the card above and below them: on a card as tall as the disc
     // and the lines, the third step's first and last lines stood a few units from its rim and its lip.
-    const float StepHeight = 214f, StepDisc = 150f, StepLines = 144f;
+    const float StepHeight = 240f, StepDisc = 150f, StepLines = 156f;
 
     RectNode Step(string icon, string words)
     {
