@@ -289,12 +289,16 @@ public sealed class MagicCauldronOpenFinalChest : Component
 /// <summary>A reward of the grand chest: its picture and its amount, on a tile.</summary>
 public sealed class FinalChestReward : Component
 {
+    const float AmountShare = 0.22f;
+
     public Image icon = null!;
     public Label amount = null!;
 
     public static NodeTemplate<FinalChestReward> Template(float size) => new("Reward", () =>
     {
+        // The amounts are lettered a little under the kit's size, so that "2,000" keeps air to the tile's sides as "2h" does.
         var tile = Kit.RewardTile("gift", default, size);
+        tile.Label.FontSize = size * AmountShare;
         return tile.Box.Add(new FinalChestReward { icon = tile.Icon, amount = tile.Label });
     });
 }
