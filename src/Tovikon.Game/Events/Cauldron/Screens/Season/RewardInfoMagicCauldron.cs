@@ -19,10 +19,12 @@ public sealed class RewardInfoMagicCauldron : Component
     // rim, and at 112 the amount stood on the lip, a few units over the card's foot. The card is a little taller than it was,
     // so that the picture and its amount read at a glance beside the stage's name: at 100 on a card of 160 "300" stood at the
     // smallest size of words.
-    // The reward stands a little left of the card's end and the tick of a stage passed keeps a card's inset to its right rim,
-    // so that the two keep a gap apart: side by side they touched, and the amount stood low by the lip.
-    const float RewardSize = 110f, RewardRise = 20f, HolderHeight = 178f, RewardAmount = 38f, RewardX = 190f;
-    const float TickSize = 72f, TickX = 90f + 280f - Theme.CardInset - TickSize / 2f;
+    // The reward stands at the card's right end, a card's inset from its rim, on every row, and the tick of a stage passed
+    // between the stage's name and the reward: with the reward left of a tick at the end, the rows not passed showed their
+    // reward in the middle of the card with a bare end after it.
+    const float RewardSize = 110f, RewardRise = 20f, HolderHeight = 178f, RewardAmount = 38f;
+    const float RewardX = 90f + 280f - Theme.CardInset - RewardSize / 2f;
+    const float TickSize = 72f, TickX = RewardX - RewardSize / 2f - Theme.SmallGap - TickSize / 2f;
 
     Image _imgIndexBG = null!, _imgRewardHolderBG = null!, _imgCheckMark = null!, _imgLock = null!;
     Image _objFxHighlight = null!;
