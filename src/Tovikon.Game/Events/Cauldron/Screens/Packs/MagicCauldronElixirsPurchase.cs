@@ -68,10 +68,11 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
     // The big pack's picture: two clusters of flasks, one behind the other, a heap larger than the flask of ten beside it,
     // where a green chest stood that read as a chest of some other prize. The clusters behind stand low enough that their
     // corks and sparkles keep a card's air under the tile's rim, as the flasks of the other tiles do, and they stand apart
-    // enough that the front one's round belly reads between them: closer, the flasks ran together into one blob.
+    // enough that the front one's round belly reads between them: closer, the flasks ran together into one blob. The outer
+    // flasks keep air from the tile's sides: further apart and larger, they touched its rims.
     static RectNode Heap() => Kit.Box("Heap").Sized(170f).Holding(
-        Kit.Icon(ElixirsArt, 124f).Box.At(-50f, -2f),
-        Kit.Icon(ElixirsArt, 124f).Box.At(50f, -2f),
+        Kit.Icon(ElixirsArt, 110f).Box.At(-42f, 0f),
+        Kit.Icon(ElixirsArt, 110f).Box.At(42f, 0f),
         Kit.Icon(ElixirsArt, 160f).Box.At(0f, -22f));
 
     static RectNode Tile(string name, RectNode art, int elixirs, Button buy) =>
