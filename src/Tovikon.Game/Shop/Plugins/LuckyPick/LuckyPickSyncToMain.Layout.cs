@@ -20,7 +20,8 @@ public sealed partial class LuckyPickSyncToMain
     // A pack's picture and amount stand as one pair in its middle, with as much air at the pack's sides, at one size on every
     // pack that "3,000" takes in its room: on larger pictures and words "1,500" and "3,000" ran to some 13 units from the
     // pack's right rim, and shrunk alone they stood smaller than "800" beside them.
-    const float AmountIcon = 60f, AmountIconX = -70f, AmountX = 34f, AmountWidth = 132f, AmountText = Theme.HeadingText * 0.8f;
+    const float AmountIcon = 60f, AmountIconX = -74f, AmountX = 30f, AmountWidth = 124f, AmountText = Theme.HeadingText * 0.72f;
+    const float DescText = Theme.BodyText * 0.9f;
     // Tall enough that, once a pick is made, the smaller Change and the price under it keep air between them and above the
     // pack's lip: on a pack of 620 the price stood on the lip, a few units under Change.
     const float PackHeight = 680f;
@@ -90,13 +91,15 @@ public sealed partial class LuckyPickSyncToMain
         var backing = Kit.Card(Tone.Teal, BackingWidth, BackingHeight).Named("Backing").Box.AtTop(RibbonTop + BackingHeight / 2);
         // The ribbon is the popups' purple: teal on the teal card, the title's band melted into it.
         var ribbon = Kit.Ribbon("lucky_pick_title", Tone.Purple, 900f, 180f).Box.AtTop(RibbonTop).Overhanging();
-        // A little smaller than its room, so that its shadow keeps air over the words, where it stood on their first line.
-        var chest = Kit.Icon("lp_chest_open", 276f).Box.AtTop(RibbonTop + 202f);
+        // A little smaller than its room, so that its shadow keeps air over the words, where it stood on their first line, and
+        // its lid keeps clear of the ribbon's foot, which it touched.
+        var chest = Kit.Icon("lp_chest_open", 246f).Box.AtTop(RibbonTop + 216f);
         // The words, the timer and the packs stand with even air between them under the chest: the timer's clock, which stands
         // taller than its pill, touched the foot of the words' second line.
-        var desc = Kit.Text("lucky_pick_desc", Theme.CaptionText).OnPaper().Wrapping().Sized(900f, 90f).AtTop(RibbonTop + 388f);
+        // At nearly the body's size, as small print under the big chest the two lines read as a caption.
+        var desc = Kit.Text("lucky_pick_desc", DescText).OnPaper().Wrapping().Sized(900f, 100f).AtTop(RibbonTop + 386f);
         var timer = Kit.TimerPill(380f, 76f);
-        timer.Box.AtTop(RibbonTop + 498f);
+        timer.Box.AtTop(RibbonTop + 504f);
         // It counts down while the popup shows, as home's button does: written only when the lucky pick was checked, it stood
         // still and read the time left at the last start or level's end.
         timer.Box.Add(new LuckyPickHomeTimeCount { timeCountLabel = timer.Label });
