@@ -234,14 +234,17 @@ public sealed partial class EndlessOfferSyncToMain
     {
         const float ArtTop = 40f, Margin = 40f;
         var card = Kit.Card(backing, CardWidth + 2 * Margin, rowFoot + Margin - ArtTop).Named("Backing").Box.AtTop((ArtTop + rowFoot + Margin) / 2);
-        var rays = Kit.Rays(900f, Theme.Sunlight.WithAlpha(0.35f), turns: false).Box.AtTop(250f);
+        // The light turns on the card, within its rims: behind it, its rays stood out over the card's top and the screen's.
+        var rays = Kit.Rays(900f, Theme.Sunlight.WithAlpha(0.35f), turns: false).Box.AtTop(250f - ArtTop);
+        card.Add(new Mask { CornerRadius = Theme.CardRadius });
+        card.Holding(rays);
         var picture = Kit.Icon(art, 980f).Box.Named("Art").Sized(980f, 420f).AtTop(250f);
         var title = Kit.Ribbon("endless_offer_title", ribbon, 860f, 170f);
         var desc = Kit.Text("endless_offer_desc", Theme.CaptionText).Wrapping().Sized(860f, 84f).AtTop(-RowTop - 56f);
         if (inkWords)
             desc.OnPaper();
         var titleGroup = Kit.Box("Title").Sized(860f, 170f).AtTop(450f).Holding(title.Box.Fill());
-        var top = Kit.Box(name).Fill().Holding(card, rays, picture, titleGroup, desc.Box);
+        var top = Kit.Box(name).Fill().Holding(card, picture, titleGroup, desc.Box);
         var light = top.Add(new BgBackLightRotate { rect = rays, rotateDurationTimePerRound = 16f, rotateToRight = true });
         var fx = top.Add(new BackgroundFxController { backLightList = [light] });
         if (withTitleFx)
