@@ -22,7 +22,7 @@ public sealed partial class EndlessOfferSyncToMain
     const float ThreeButtonHeight = 130f;
     const float RewardSpread = 1.45f;
     const float HomeFaceSize = 200f;
-    const float LockedMarkOver = 20f, LockedPadlock = 0.5f, ChestInfoBeside = 40f;
+    const float LockedMarkOver = 20f, LockedPadlock = 0.5f, ChestInfoBeside = 52f;
     // A coin's amount on a card may run as wide as the rewards stand apart, less a little air: "1,200" under its picture
     // keeps the body's size beside the "x2" of its neighbours.
     const float CoinAmountSpan = RewardSpread - 0.1f;
