@@ -194,7 +194,8 @@ public sealed partial class EndlessOfferSyncToMain
         var cell = Kit.Box("Reward").Sized(iconSize * 1.3f, iconSize * 1.25f);
         cell.SetActive(active);
         var icon = Kit.Picture(null, "Icon").Sized(iconSize).AtTop(iconSize / 2f);
-        var infinite = Kit.Icon("infinity", iconSize * 0.42f).Box.AtTopRight(iconSize * 0.2f, iconSize * 0.15f).Inactive();
+        // The mark of a timed reward stands on the picture's shoulder, inside its cell's top, where it crowded the card's rim.
+        var infinite = Kit.Icon("infinity", iconSize * 0.42f).Box.AtTopRight(iconSize * 0.2f, iconSize * 0.26f).Inactive();
         // On a card as wide as the picture: an amount set to the right ends under the picture's right edge, a coin's stands in
         // its middle. The info panel's small pictures give their amounts their cell's width, at the caption's size.
         var amount = Kit.Text(default, textSize).Sized(iconSize * amountSpan, 56f).AtBottom(24f);

@@ -26,7 +26,7 @@ public sealed class EndlessOfferCustomItemInChest : ItemInChest
     public float? markedGrowth;
 
     // Grown, it stands a little higher all the same, so that its arrows' foot keeps clear of the time under them.
-    const float GrownLift = 0.05f;
+    const float GrownLift = 0.02f;
 
     Vector2? pictureAt;
     (Vector2 Min, Vector2 Max, Vector2 At)? pictureAnchors, amountAnchors;
