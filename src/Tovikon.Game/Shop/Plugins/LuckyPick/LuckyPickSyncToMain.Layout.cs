@@ -230,7 +230,7 @@ public sealed partial class LuckyPickSyncToMain
 
     Button? chooserClose;
 
-    const float PillWidth = 176f, PillHeight = 76f, PillFoot = 24f;
+    const float PillWidth = 176f, PillHeight = 76f, PillFoot = 24f, PickedRing = 222f;
 
     static DetailItem Booster(RectNode grid, int index, out Image cover)
     {
@@ -248,8 +248,10 @@ public sealed partial class LuckyPickSyncToMain
         var timePicked = PickedPill(timeBack);
         cover = Kit.Disc(PackTones[0], 200f).Tinted(Color.White.WithAlpha(0.45f));
         cover.Box.Inactive();
-        // The tick stays inside its cell, clear of the number under the booster above it.
-        var tick = Kit.Icon("eo_check", 80f).Box.AtTopRight(24f, 40f).Inactive();
+        // A picked booster wears a gold ring round its disc and a tick, which stays inside its cell, clear of the number under
+        // the booster above it: a lighter disc, the tick and the green number alone read weakly as a choice.
+        var ring = Kit.Icon("ring", PickedRing).Tinted(Tone.Gold.Body).Box.AtTop(110f);
+        var tick = Kit.Box("Picked").Fill().Holding(ring, Kit.Icon("eo_check", 80f).Box.AtTopRight(24f, 40f)).Inactive();
         var item = cell.Add(new DetailItem
         {
             itemBuffAmountLabel = amountBack.Label,
@@ -264,7 +266,8 @@ public sealed partial class LuckyPickSyncToMain
             SlotIndex = index,
         });
         var press = Kit.Pressable(Kit.Layer(plate.Box, cover.Box, icon.Box).Sized(200f), item.OnChosenClick);
-        cell.Holding(press.Box.AtTop(110f), amountBack.Box.Inactive(), timeBack.Box.Inactive(), tick);
+        // The ring stands behind the number's pill, which hangs over the disc's foot.
+        cell.Holding(press.Box.AtTop(110f), tick, amountBack.Box.Inactive(), timeBack.Box.Inactive());
         grid.Holding(cell);
         return item;
     }
