@@ -33,7 +33,10 @@ public sealed class MagicCauldronTutCtrl : Component
     public Image[] guideShade = [];
 
     /// <summary>The hand that points at an elixir in the lesson's first step.</summary>
-    public NodeTemplate<Image> arrowPrefab = new("Arrow", static () => Kit.Icon("hand", 110f).Turned(180f));
+    // The hands over the row are as large as the guide's, so that they read as the lesson's pointers over the big elixirs.
+    public NodeTemplate<Image> arrowPrefab = new("Arrow", static () => Kit.Icon("hand", LessonHand).Turned(180f));
+
+    const float LessonHand = 130f;
 
     /// <summary>The first tray's shadow, which stays away until the lesson ends.</summary>
     Image? trayShadow1;
@@ -106,7 +109,7 @@ public sealed class MagicCauldronTutCtrl : Component
         foreach (var item in items.Take(ArrowedItems))
         {
             var arrow = arrowPrefab.Instantiate(item.Node).Box;
-            arrow.AtTop(-(ArrowRise + ItemMagicCauldron.Size / 2));
+            arrow.AtTop(-(ArrowRise + LessonHand / 2));
             arrow.KillTweens();
             arrow.MoveLocalYTo(arrow.LocalPosition.Y + 24f, 0.5f).Eased(Ease.InOutSine).Looped(6, LoopKind.Yoyo).Unscaled();
             arrowList[item] = arrow;
