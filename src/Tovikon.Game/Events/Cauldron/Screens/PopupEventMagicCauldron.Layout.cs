@@ -137,7 +137,7 @@ public sealed partial class PopupEventMagicCauldron
         // Card and light grow and shrink with it, and so go small into the book.
         var prizeCard = Kit.Card(Tone.Purple, PrizeCard.X, PrizeCard.Y);
         var prizeTitle = Kit.Pill("common_reward", Tone.Gold, PrizeTitle.X, PrizeTitle.Y).Box.At(0f, PrizeCard.Y / 2f).Overhanging();
-        var light = Kit.Box("Light").Fill().Holding(Kit.Rays(400f, Theme.Sunlight.WithAlpha(0.6f)), Kit.Glow(340f, Theme.Sunlight.WithAlpha(0.8f)));
+        var light = Kit.Box("Light").Fill().Holding(Kit.Rays(300f, Theme.Sunlight.WithAlpha(0.6f)), Kit.Glow(290f, Theme.Sunlight.WithAlpha(0.8f)));
         flyingReward.Box.Backed(Kit.Box("Prize").Fill().Holding(light, prizeCard, prizeTitle));
         var dimming = Kit.Dim(0f).Named("RewardDim").Inactive();
         var (midVfx, endVfx, hitVfx, bookVfx) = (Effects.SparkleBurst(), Effects.StarBurst(), Effects.StarBurst(), Effects.SparkleBurst());
@@ -208,7 +208,7 @@ public sealed partial class PopupEventMagicCauldron
     // Where the stage's reward hovers under the board, where its sparkles burst round it, and its card and title, in the
     // reward's own units: the title straddles the card's top, clear of the coin, and the card holds the amount. The reward
     // hovers a little grown, so that its card keeps clear of the tray above it and of the board's foot.
-    const float RewardHoverY = -830f, RewardHoverScale = 1.2f;
+    const float RewardHoverY = -832f, RewardHoverScale = 1.05f;
     static readonly Vector2 PrizeCard = new(200f, 236f), PrizeTitle = new(190f, 62f);
 
     RectNode Anchor(string name, float x, float y)
