@@ -28,7 +28,9 @@ public static class EventStops
         // As an event's info button does: the tail points at what the rewards are of, here the star chest's picture, where at
         // the middle of its card it pointed at the bar of stars beside the chest. It hangs centred under its tail, clear of the piggy bank beside the chests.
         var chest = (RectNode)StateManager.I.StateHome.StarChest.Box.Find("Icon")!;
-        GameEventToolTip.Instance!.Show(GameEventToolTipPosition.UpCenter, chest.Position,
+        // The tail's tip stands at the chest's foot, as under an info button, where at its middle the tail lay over its art.
+        var foot = chest.ToWorldPoint(new Vector3(chest.LocalRect.Center.X, chest.LocalRect.Min.Y, 0f));
+        GameEventToolTip.Instance!.Show(GameEventToolTipPosition.UpCenter, foot,
             [new RewardData("Coin", 500), new("Heart", 2), new("Growth", 1), new("Magnet", 1), new("HeartTime", 30)], enableSeparator: true);
         game.Seconds(0.5f);
     }
