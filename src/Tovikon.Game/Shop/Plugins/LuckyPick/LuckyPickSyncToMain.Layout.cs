@@ -21,7 +21,7 @@ public sealed partial class LuckyPickSyncToMain
     // pack that "3,000" takes in its room: on larger pictures and words "1,500" and "3,000" ran to some 13 units from the
     // pack's right rim, and shrunk alone they stood smaller than "800" beside them.
     const float AmountIcon = 60f, AmountIconX = -74f, AmountX = 30f, AmountWidth = 124f, AmountText = Theme.HeadingText * 0.72f;
-    const float DescText = Theme.BodyText * 0.9f;
+    const float DescText = Theme.BodyText * 0.9f, InfoInset = 56f;
     // Tall enough that, once a pick is made, the smaller Change and the price under it keep air between them and above the
     // pack's lip: on a pack of 620 the price stood on the lip, a few units under Change.
     const float PackHeight = 680f;
@@ -151,7 +151,8 @@ public sealed partial class LuckyPickSyncToMain
         var heart = Kit.Icon(RewardArt.UnlimitedHeart, AmountIcon).Box.AtTop(330f, AmountIconX);
         var heartTime = Kit.Text(default, AmountText).Sized(AmountWidth, 70f).AtTop(330f, AmountX);
         var slot = card.Add(new PackSlot { chestImg = chest, chestImgList = [ChestsClosed[index], ChestBacks[index]] });
-        var info = Kit.InfoButton(slot.OnShowChestInfoPopupBtn).Box.AtTopRight(62f, 68f);
+        // The (i) stands in the pack's top corner, over the chest's shoulder rather than on its lid.
+        var info = Kit.InfoButton(slot.OnShowChestInfoPopupBtn).Box.AtTopRight(InfoInset, InfoInset - 4f);
         // The buttons keep a margin from the pack's sides, as its amounts do: a small button is as wide as the pack.
         var buttonSize = new Vector2(PackWidth - 2 * PackButtonMargin, Theme.SmallButtonSize.Y);
         var pick = Kit.Button("lucky_pick_pick", Tone.Go, slot.OnShowPackDetailBtn, buttonSize).Named("Pick " + index);
