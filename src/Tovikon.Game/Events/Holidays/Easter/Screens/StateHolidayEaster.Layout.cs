@@ -11,6 +11,8 @@ public sealed partial class StateHolidayEaster
     /// <summary>How many mission cards the list's window shows whole at once.</summary>
     const int CardsShown = 5;
 
+    const float MissionGap = 18f;
+
     EasterMission[] missions = [];
     EasterScrollController scrollController = null!;
     RectNode scrollContent = null!, viewPortRect = null!;
@@ -18,7 +20,7 @@ public sealed partial class StateHolidayEaster
     RectNode mainPanel = null!, popupRewardLock = null!, popupClaimAllReward = null!, askChangeFramePanel = null!;
     // The egg leads the pass at a size above the sale tag's, the tag a little further off it: at 170 units the narrow egg
     // stood no larger than the tag, which crowded it. The pass is as tall as the screen lets its close button stand.
-    const float EasterEgg = 200f, SaleBesideEgg = 240f;
+    const float EasterEgg = 192f, SaleBesideEgg = 240f;
 
     // The pass stands on the kit's blue card, as a popup of the look does, so that its green egg, claims and buy stand out
     // on it: on a card of the buy's own green, brighter than any card of the game, the buy lost its pop.
@@ -59,10 +61,11 @@ public sealed partial class StateHolidayEaster
         afterBuyText = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 120f);
         beforePurchasePanel = Kit.Column(beforeBuyText, buyButton).Spaced(Theme.SmallGap + 6f).Named("Before buying");
         purchasedPanel = Kit.Column(afterBuyText).Named("Bought").Inactive();
-        // Cards a small gap apart, so that the window holds five of them whole: a card cut across by the paper's edge showed under
-        // the fourth.
+        // Cards a gap apart, so that the window holds five of them whole: a card cut across by the paper's edge showed under the
+        // fourth. The window ends at the fifth card's foot, so that the paper under it is about the gap between the cards, where
+        // at a small gap apart the cards stood tight over a wide band of bare paper.
         var list = Kit.List(missions.Select(static mission => (SceneObject)mission.Box)).Named("Missions");
-        list.Content.Spaced(Theme.SmallGap).Padded(Padding.Sides(Theme.Gap, Theme.SmallGap));
+        list.Content.Spaced(MissionGap).Padded(Padding.Sides(Theme.Gap, Theme.SmallGap));
         scrollController = list.Node.Add(new EasterScrollController(list));
         (scrollContent, viewPortRect) = (list.Content, list.Viewport);
         foreach (var mission in missions)
@@ -70,7 +73,8 @@ public sealed partial class StateHolidayEaster
         mainPanel = Kit.Paper(
             Kit.Hero(Kit.Icon("holiday_easter", EasterEgg), Tone.Go.Light).Holding(sale),
             beforePurchasePanel, purchasedPanel,
-            Kit.Box("List place").Sized(EasterMission.Width + 20f, CardsShown * (EasterMission.Height + Theme.SmallGap)).Holding(list)).Spaced(10f).Named("Pass");
+            Kit.Box("List place").Sized(EasterMission.Width + 20f, Theme.SmallGap + CardsShown * EasterMission.Height + (CardsShown - 1) * MissionGap).Holding(list))
+            .Spaced(10f).Named("Pass");
         askChangeFramePanel = FramePanel().Inactive();
         frame.Holding(mainPanel, askChangeFramePanel);
         // Each panel ends on its action, as a popup does: the lock offers the pass that opens the claim, the claim of all the

@@ -61,8 +61,9 @@ public abstract partial class HolidayPackPopup
     const float CountIcon = 60f, CountGap = 2f, CountWidth = 64f, CountHeight = 70f, PlusSize = 28f, TagWidth = 210f, TagHeight = 96f;
     // Christmas's bear stands this much higher than his gift, so that his feet keep air over the description under the row.
     const float BearLift = 12f;
-    // How far the header's band reaches up over the row of the bear and his gift.
-    const float HeaderOverBear = 34f;
+    // How far the header's band reaches up over the row of the bear and his gift: far enough that the bear's ears stand on it,
+    // where at 34 units they rose past its top.
+    const float HeaderOverBear = 48f;
     // Christmas's bear stands nearer his gift than Black Friday's sign stands to its picture, which leaves the larger tag its
     // room at the paper's right edge.
     const float GiftRigOffset = 190f;
