@@ -169,11 +169,27 @@ public static partial class Kit
     /// <summary>A clock and the time that is left, on a paper pill.</summary>
     public static IconChip TimerPill(float width = 280f, float height = 68f)
     {
-        var label = Text(default, height * 0.54f).OnPaper().Fill(height, 4f, height * 0.3f, 0f);
-        var clock = Icon("clock", height * 1.25f).AtLeft(height * 0.32f, height * 0.06f);
+        var label = Text(default, height * 0.54f).OnPaper().Fill(ClockRoom(height), 4f, height * 0.3f, 0f);
+        var clock = ClockInEnd(Icon("clock", height), height);
         var plate = Picture(Plates.Inset(Theme.Paper, Theme.Round), "Timer").Sized(width, height);
         return plate.Holding(label, clock).As(new IconChip(plate, label, clock));
     }
+
+    // The air a clock keeps inside the rim of its pill's round end.
+    const float ClockInset = Theme.Outline + 2f;
+
+    /// <summary>
+    /// Sets a clock in the round left end of a pill <paramref name="height"/> tall, with a little air inside the pill's rim all
+    /// round it, raised by half the pill's <paramref name="lip"/>: laid over the end, the clock's disc stood out past the rim.
+    /// </summary>
+    public static Image ClockInEnd(Image clock, float height, float lip = 0f)
+    {
+        var size = height - 2f * ClockInset;
+        return clock.Sized(size).AtLeft(ClockInset + size / 2f, lip / 2f);
+    }
+
+    /// <summary>How far a pill's words stand in from its left end, beside a clock set there by <see cref="ClockInEnd"/>.</summary>
+    public static float ClockRoom(float height) => height - ClockInset + Theme.Outline;
 
     // The air a tile's amount keeps from the ink of its sides, its letters' own outline within it.
     const float TileAmountAir = Theme.SmallGap + 6f;
@@ -189,9 +205,17 @@ public static partial class Kit
     /// </summary>
     public const float AmountTileLeast = TileAmountLeast + 2f * (Theme.Outline + TileAmountAir);
 
-    // A tile's picture and amount, as shares of the tile: the picture stands over the amount, its foot clear of the amount's
-    // letters, where a picture of 0.7 over the tile's middle ran under "2,000" and "x3".
-    const float TilePicture = 0.56f, TilePictureUp = 0.16f, TileAmountUp = 0.23f;
+    // A tile's picture, as shares of the tile: it stands over the amount, its foot clear of the amount's letters, where a
+    // picture of 0.7 over the tile's middle ran under "2,000" and "x3".
+    const float TilePicture = 0.52f, TilePictureUp = 0.19f;
+
+    // The air between the top of a tile's lip and the foot of its amount's letters: standing on the lip, "1,000" and "150"
+    // read as if they ran off the tile's foot.
+    const float TileAmountFoot = 8f;
+
+    // An amount's letters are at most this share of its tile; on a tile too small for a long amount, whose amounts are short,
+    // such as "x1", as near a caption's size as this share of the tile allows.
+    const float TileAmountShare = 0.22f, SmallTileAmountShare = 0.26f;
 
     /// <summary>A picture with its amount under it, on a tile.</summary>
     public static IconChip RewardTile(string icon, Words amount = default, float size = 190f, Tone? tone = null)
@@ -200,11 +224,23 @@ public static partial class Kit
         reward.Plate.Sprite = Plates.Slab(tone ?? Tone.Sky, size * 0.2f);
         reward.Plate.Enabled = true;
         reward.Icon.Sized(size * TilePicture).At(0f, size * TilePictureUp);
-        // The amount stands on the tile's lip, clear of its outline: a long one shrinks before its letters come nearer the
-        // tile's sides.
-        reward.Label.Wide(TileAmountWidth(size)).AtBottom(size * TileAmountUp);
+        // The amount stands a little over the tile's lip, clear of its outline, at a size that fits an amount such as "2,500"
+        // or "4h30m" in its width: so a row of tiles of one size shows "1,000" and "x3" at one size, and only a longer one
+        // shrinks, before its letters come nearer the tile's sides.
+        var letters = TileAmountSize(size);
+        (reward.Label.FontSize, reward.Label.MinFontSize) = (letters, letters * SmallestShare);
+        reward.Label.OnColour();
+        reward.Label.Sized(TileAmountWidth(size), letters * LineHeight).AtBottom(PlateBrush.LipOf(size) + TileAmountFoot + letters * LettersHalf);
         return reward;
     }
+
+    /// <summary>
+    /// The size of a tile's amount: as large as an amount such as "2,500" or "4h30m" stands in the tile's width, never under
+    /// the smallest size; on a tile smaller than <see cref="AmountTileLeast"/>, a short amount's size.
+    /// </summary>
+    public static float TileAmountSize(float size) => size < AmountTileLeast
+        ? MathF.Max(Theme.SmallText, MathF.Min(size * SmallTileAmountShare, Theme.CaptionText))
+        : MathF.Max(Theme.SmallText, MathF.Min(size * TileAmountShare, TileAmountWidth(size) * Theme.SmallText / TileAmountLeast));
 
     /// <summary>
     /// How wide a tile's amount may run: a small gap of air beside the ink of the tile's sides, as far as a five-figure amount

@@ -77,7 +77,7 @@ public class OverhangTests
     });
 
     // A price a few units from its card's side, an amount that reaches across its card, one that fills a small tile and one
-    // that keeps less than a rim's air on a tile of 150 are reported; a price and words at the card's inset, a close on the
+    // that keeps less than a rim's air on a tile of 132 are reported; a price and words at the card's inset, a close on the
     // card's corner and "2,500" on a tile large enough for its amount are not.
     [Fact]
     public void Words_and_buttons_near_their_card_s_sides_are_reported_and_those_at_its_inset_are_not() => Scenario.Run(static game =>
@@ -90,7 +90,7 @@ public class OverhangTests
         World.Add(Overlay.Create("Screen").Holding(Kit.Column(
             Card("Near price", 115f, Inset), Card("Wide amount", PriceAtInset, 8f), Card("Roomy", PriceAtInset, Inset),
             Kit.RewardTile("coin", Words.Literal("25,000"), 120f).Named("Chip"),
-            Kit.RewardTile("coin", Words.Literal("2,500"), 150f).Named("Small tile"),
+            Kit.RewardTile("coin", Words.Literal("2,500"), 132f).Named("Small tile"),
             Kit.RewardTile("coin", Words.Literal("2,500"), Kit.AmountTileLeast).Named("Tile"))));
         game.Frames(2);
 

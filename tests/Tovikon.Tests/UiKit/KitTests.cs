@@ -114,6 +114,50 @@ public class KitTests
         });
     });
 
+    // A row of tiles of one size shows its amounts at one size, each inside the tile with air beside the ink of its sides
+    // and over its lip: "1,000" ran to the sides at a smaller size than "600" beside it, and stood on the tile's lip.
+    [Fact]
+    public void A_row_of_reward_tiles_shows_its_amounts_at_one_size_with_air_at_the_sides_and_foot() => Scenario.Run(static game =>
+    {
+        float[] sizes = [Kit.AmountTileLeast, 190f, 240f];
+        string[] amounts = ["1,000", "600", "x3", "4h30m", "3,000"];
+        var rows = sizes.Select(size => amounts.Select(amount => Kit.RewardTile("coin", Words.Literal(amount), size)).ToList()).ToList();
+        Show(Kit.Column(rows.Select(static row => (SceneObject)Kit.Row(row.Select(static tile => (SceneObject)tile.Box)))));
+        game.Frames(2);
+        Assert.All(rows, row =>
+        {
+            Assert.Single(row.Select(static tile => tile.Label.ShownFontSize).Distinct());
+            Assert.All(row, tile =>
+            {
+                var (rect, unit) = (tile.Box.ScreenRect, tile.Box.ScreenRect.Width / tile.Box.Width);
+                var letters = tile.Label.TextRect;
+                var (min, max) = (tile.Label.Box.LocalToScreen(letters.Min), tile.Label.Box.LocalToScreen(letters.Max));
+                var (side, foot) = (Theme.Outline + Theme.SmallGap, Kit.LipOf(tile.Box.Height) + Theme.SmallGap / 2f);
+                Assert.True(min.X - rect.Left >= side * unit && rect.Right - max.X >= side * unit, $"{tile.Label.PlainText} on {tile.Box.Width:0} runs {(min.X - rect.Left) / unit:0} units from the tile's side");
+                Assert.True(min.Y - rect.Bottom >= foot * unit, $"{tile.Label.PlainText} on {tile.Box.Width:0} stands {(min.Y - rect.Bottom) / unit:0} units over the tile's foot");
+            });
+        });
+    });
+
+    // A timer's clock sits inside its pill at every size the game draws one, and its words start right of the clock: the
+    // clock's disc hung off the pill's left end.
+    [Theory]
+    [InlineData(216f, 58f)]
+    [InlineData(280f, 68f)]
+    [InlineData(360f, 80f)]
+    [InlineData(340f, 96f)]
+    public void A_timer_s_clock_sits_inside_its_pill_beside_its_words(float width, float height) => Scenario.Run(game =>
+    {
+        var timer = Kit.TimerPill(width, height);
+        timer.Label.Text = "23h 59m";
+        Show(timer.Box);
+        game.Frames(2);
+        var (pill, clock, unit) = (timer.Box.ScreenRect, timer.Icon.Box.ScreenRect, timer.Box.ScreenRect.Width / width);
+        Assert.True(clock.Left >= pill.Left + Theme.Outline * unit && clock.Bottom >= pill.Bottom + Theme.Outline * unit
+            && clock.Top <= pill.Top - Theme.Outline * unit, $"the clock {clock} stands out of the pill {pill}");
+        Assert.True(timer.Label.Box.LocalToScreen(timer.Label.TextRect.Min).X >= clock.Right, "the words run under the clock");
+    });
+
     // A bare reward whose amount stands under its picture keeps the picture's foot over the amount's line, at the sizes the
     // banners, the team gifts and the no-ads offer draw it: across the foot, "2,000" and "1,500" stood on the coin's rim.
     [Fact]

@@ -7,10 +7,6 @@ public sealed partial class RibbonRewardItem
     const float IconSize = 200f;
     const float PillWidth = 190f, PillHeight = 84f, TimePillWidth = 220f;
 
-    // The clock sits in the pill's round left end with a little air all round it, and a time's amount stands beside it:
-    // laid on the end, it covered the pill's round rim and stood out past it.
-    const float ClockInset = Theme.Outline + 2f, ClockSize = PillHeight - 2f * ClockInset;
-
     Image _spriteReward = null!;
     Label _textRewardQuantity = null!;
     RectNode _ribbon = null!, _iconTime = null!, _iconX2 = null!;
@@ -28,7 +24,7 @@ public sealed partial class RibbonRewardItem
             content = Kit.Layer(
                 Kit.Glow(IconSize * 1.8f),
                 _spriteReward = Kit.Icon((Sprite?)null, IconSize).At(0f, 44f),
-                ribbon.Holding(_iconTime = Kit.Icon("clock", ClockSize).AtLeft(ClockInset + ClockSize / 2f, PlateBrush.LipOf(PillHeight) / 2f).Box),
+                ribbon.Holding(_iconTime = Kit.ClockInEnd(Kit.Icon("clock"), PillHeight, PlateBrush.LipOf(PillHeight)).Box),
                 _iconX2 = Kit.Badge(Words.Literal("x2"), size: 84f).At(84f, 92f).Box),
             _particleImpact = Effects.StarBurst().Scaled(0.7f));
     }
@@ -38,6 +34,6 @@ public sealed partial class RibbonRewardItem
     {
         const float Margin = PillHeight * 0.3f;
         _ribbon.Sized(isTime ? TimePillWidth : PillWidth, PillHeight);
-        _textRewardQuantity.Fill(isTime ? ClockInset + ClockSize + Theme.Outline : Margin, 0f, Margin, PlateBrush.LipOf(PillHeight));
+        _textRewardQuantity.Fill(isTime ? Kit.ClockRoom(PillHeight) : Margin, 0f, Margin, PlateBrush.LipOf(PillHeight));
     }
 }

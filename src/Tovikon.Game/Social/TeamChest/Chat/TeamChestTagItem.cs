@@ -60,8 +60,8 @@ public sealed class TeamChestTagItem : Component, TooltipInterface
         // The chest, the count and the season's time stand in one row across the tag, each a gap clear of the next: the time
         // stood over the bar's end, and its stopwatch's knob stood on the tag's top edge.
         var timer = Kit.TimerPill(TimerWidth, TimerHeight);
-        // The stopwatch stands out past the pill's left end.
-        var clockReach = timer.Icon.Box.Width / 2f - timer.Icon.Box.AnchoredPosition.X;
+        // How far the stopwatch stands out past the pill's left end, if it does.
+        var clockReach = MathF.Max(0f, timer.Icon.Box.Width / 2f - timer.Icon.Box.AnchoredPosition.X);
         var (chestRight, timerLeft) = (ChestInset + (ChestSize + 20f) / 2f, TimerInset + TimerWidth / 2f + clockReach);
         var middle = size.X - chestRight - timerLeft - 2f * Theme.SmallGap;
         var centre = (chestRight - timerLeft) / 2f;
