@@ -1,4 +1,3 @@
-using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Features;
 using Tovikon.Game.Shop.Starter;
@@ -34,46 +33,26 @@ public sealed partial class StateHome
         }
     }
 
-    // The air between a side column's buttons: a caption's tag stands this far over the next button's picture, where at
-    // half of it a column of six read as one packed strip.
-    const float SideColumnGap = Theme.Gap;
+    // Two columns a side leave the level path between them clear; more buttons than they hold make the column smaller.
+    const int MostSideColumns = 2;
 
-    // The page button at a full column's foot: a round button of the kit, smaller than the buttons it pages through.
-    const float PagerSize = 104f;
+    // The air between a side column's buttons while they fit at their size.
+    const float SideColumnGap = Theme.SmallGap;
 
-    // Each column's pages, and the dot on its page button that tells of a button on another page wanting the player's
-    // attention, as its own dot would on the page shown.
-    readonly Dictionary<RectNode, (SideColumnLayout Layout, Image Dot)> pagers = [];
-    float pagerDotsIn;
-
-    /// <summary>Shows a page button's dot while a button on a page not shown has its own dot up.</summary>
-    void UpdatePagerDots()
-    {
-        if ((pagerDotsIn -= Clock.UnscaledDelta) > 0f)
-            return;
-        pagerDotsIn = PagerDotsEvery;
-        foreach (var (column, (layout, dot)) in pagers)
-        {
-            var waiting = layout.Pages > 1 && column.Children.OfType<RectNode>().Any(button => button.ActiveSelf && !layout.IsOnPage(button)
-                && button.GetAllInChildren<EventNotificationDot>().Any(static mark => mark.redNotification is { ActiveInTree: true } || mark.greenNotification is { ActiveInTree: true }));
-            if (dot.Node.ActiveSelf != waiting)
-                dot.Node.SetActive(waiting);
-        }
-    }
-
-    const float PagerDotsEvery = 0.5f;
+    // The most air between the buttons of a side in two columns, which share out the room down to Play or the weekly card.
+    const float PairedColumnGap = 2 * Theme.Gap;
 
     RectNode SideColumn(string name, Side side)
     {
-        var layout = new SideColumnLayout { Spacing = SideColumnGap };
+        var layout = new SideColumnLayout(side)
+        {
+            Spacing = SideColumnGap,
+            MostSpacing = PairedColumnGap,
+            MostColumns = MostSideColumns,
+            Stagger = 2f / 3f,
+        };
         var column = Kit.Box(name).With(layout, new FitToContent()).Holding(Kit.Space(0f).Named("Top"));
-        var pager = Kit.RoundButton("arrow", Tone.Blue, layout.NextPage, PagerSize).Named(side == Side.Left ? "Left more" : "Right more");
-        // It points down to the buttons on the pages after, and up on the last page, back to the first.
-        layout.PagesChanged += () => pager.Look.Icon!.Box.Angle = layout.Page == layout.Pages - 1 ? 90f : -90f;
-        pager.Look.Icon!.Box.Angle = -90f;
-        pagers[column] = (layout, Kit.Dot().AtTopRight(8f, 8f).Overhanging().Inactive());
-        pager.Box.Holding(pagers[column].Dot);
-        layout.Pager = pager.Box;
+        layout.ColumnsChanged += _ => FitToWidth(column);
         foreach (var row in SideButtons())
         {
             if (row.Side != side)
@@ -87,6 +66,6 @@ public sealed partial class StateHome
             column.Holding(StarterPackButton = Kit.Box("StarterPack").Add(new StarterPackHomeBtn(OnStarterClicked)));
             featureButtonsDisplayController.starterPack = StarterPackButton.Box;
         }
-        return column.Holding(pager.Box);
+        return column;
     }
 }

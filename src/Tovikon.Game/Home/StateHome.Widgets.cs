@@ -148,82 +148,139 @@ public sealed partial class StateHome
     }
 
     /// <summary>
-    /// The weekly card stands under the right column, just above Play, or above a challenge's strip on Play. Each column
-    /// reaches down to a clear margin above what stands under it, the card or Play, and shows its buttons a page at a time
-    /// once they would reach lower: a full column that went on in a second column inward, or was drawn smaller, boxed the
-    /// level path in.
+    /// The weekly card stands under the right column. When the column grows down to it, the card steps down as far as the
+    /// play button leaves room; a column that still reaches it is drawn smaller until the card covers none of its buttons.
+    /// A column with more buttons than its two columns hold at their size is drawn smaller in the same way, above the card
+    /// or the play button, since a third column would stand on the level path.
     /// </summary>
     void KeepWeeklyCardClear()
     {
         if (weeklyButtonParentAminObject is not { } card)
             return;
-        var place = MathF.Max(WeeklyCardUp, WeeklyCardLowestNow(card));
-        if (MathF.Abs(card.AnchoredPosition.Y - place) > 0.5f)
-            card.AnchoredPosition = card.AnchoredPosition with { Y = place };
-        var playTop = buttonPlayAndLevelProgressGroup.ScreenRect.Top;
-        Fit(leftBtnsParentRect, playTop + PlayFootAir);
-        Fit(rightBtnsParentRect, card.HasActiveChild() ? card.ScreenRect.Top + ColumnFootAir : playTop + PlayFootAir);
+        WrapSideColumns(card);
+        var playTop = buttonPlayAndLevelProgressGroup.ScreenRect.Top + Theme.SmallGap;
+        // The card's own place, raised over a strip on Play to keep its air from the strip: at its own place it stood a hair
+        // over the heart mosaic's card.
+        var lowest = WeeklyCardLowestNow(card);
+        var place = MathF.Max(WeeklyCardUp, lowest);
+        var (down, scale) = (0f, columnScale);
+        if (NaturalHeight(rightBtnsParentRect) is { } natural)
+        {
+            // Judged at the column's own size and the card's own place, so that what this moved does not feed back.
+            var top = rightBtnsParentRect.ScreenRect.Top;
+            var overlap = playTop - (top - natural);
+            if (card.HasActiveChild())
+            {
+                var cardTop = card.ScreenRect.Top + (place - card.AnchoredPosition.Y);
+                overlap = cardTop + CardAir - (top - natural);
+                down = Math.Clamp(overlap, 0f, MathF.Max(place - lowest, 0f));
+                overlap -= down;
+            }
+            scale = Shrunk(natural, overlap);
+        }
+        if (MathF.Abs(card.AnchoredPosition.Y - (place - down)) > 0.5f)
+            card.AnchoredPosition = card.AnchoredPosition with { Y = place - down };
+        Fit(rightBtnsParentRect, scale);
+        Fit(leftBtnsParentRect, NaturalHeight(leftBtnsParentRect) is { } left
+            ? Shrunk(left, playTop - (leftBtnsParentRect.ScreenRect.Top - left))
+            : columnScale);
     }
 
-    // The air that a column's lowest button, or its page button, keeps above the card under it, and above Play, where the
-    // hand that points at Play comes down: at a card's air the hand's cuff met the lowest caption.
-    const float ColumnFootAir = Theme.Gap, PlayFootAir = 2 * Theme.Gap;
-
-    // The air that a side's buttons keep from the screen's edge.
+    // The air that a side's buttons keep from the screen's edge and from the level path's widest badge, the current level's.
     const float SideAir = 32f;
 
+    // The size that a column was last given to reach no lower than it may, before its width had a say.
+    readonly Dictionary<RectNode, float> heightScales = [];
+
+    void Fit(RectNode column, float scale)
+    {
+        heightScales[column] = scale;
+        FitToWidth(column);
+    }
+
     /// <summary>
-    /// Gives a column the height down to its lowest place, and stands it a caption's half and the air in from the screen's
-    /// edge: set from the edge, the captions keep their air from it whatever the column's size.
+    /// Places a side in the width it has: its outer column stands a caption's half and the air in from the screen's edge,
+    /// and a second column stands as far in as its captions keep the air from the level path's widest badge. Stepped in from
+    /// the outer column by a fixed pitch, the inner column stood against the path's badges, and set from the screen's edge,
+    /// the outer captions reached to a few units of it. The buttons keep their size: smaller, their captions' words stood
+    /// under the least size that words are set at.
     /// </summary>
-    void Fit(RectNode column, float lowest)
+    void FitToWidth(RectNode column)
     {
         var layout = column.Require<SideColumnLayout>();
-        var most = MathF.Max(column.ScreenRect.Top - lowest, 0f) / columnScale;
-        if (MathF.Abs(layout.MostHeight - most) > 0.5f)
-            layout.MostHeight = most;
-        Squeeze(column, layout);
-        if (MathF.Abs(column.LocalScale.Y - columnScale) > 0.001f)
-            column.LocalScale = new Vector3(columnScale, columnScale, 1f);
-        var inset = SideAir + SideButton.CaptionHalf * columnScale;
+        var scale = heightScales.GetValueOrDefault(column, columnScale);
+        layout.Pitch = MathF.Max(PairedRoom / scale - SideButton.CaptionHalf - SideButton.InnerCaptionWidth / 2, SideButton.LeastPitch);
+        Rescale(column, scale);
+        var inset = SideAir + SideButton.CaptionHalf * scale;
         var x = column == leftBtnsParentRect ? inset : -inset;
         if (MathF.Abs(column.AnchoredPosition.X - x) > 0.5f)
             column.AnchoredPosition = column.AnchoredPosition with { X = x };
     }
 
-    // The least share of their size that a full column's faces are drawn at before it shows its buttons a page at a time, and
-    // the least air that it leaves between them: a column one button too long draws its faces a little smaller, where its
-    // last button stood alone on a page of its own.
-    const float LeastFaceShare = 0.8f, LeastSideGap = Theme.SmallGap;
+    // The width between the screen's edge and the level path that a side's captions have, with its air on both sides.
+    static float PairedRoom => Screen.Width / 2 - LevelTreeItemView.WidestBadge / 2 - 2 * SideAir;
+
+    // How tall the column's buttons stand at the column's own size, or nothing while it shows none.
+    float? NaturalHeight(RectNode column) =>
+        ColumnFoot(column) is { } foot ? (column.ScreenRect.Top - foot) / column.LocalScale.Y * columnScale : null;
+
+    // The column's size at which it reaches that much less far down.
+    float Shrunk(float natural, float overlap) =>
+        overlap > 0f && natural > 0f ? columnScale * MathF.Max(natural - overlap, 0f) / natural : columnScale;
+
+    static void Rescale(RectNode column, float scale)
+    {
+        if (MathF.Abs(column.LocalScale.Y - scale) > 0.001f)
+            column.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>
+    /// A side column that would reach past its lowest place goes on in a second column inward, its buttons at their size: the
+    /// left one down to the play button, the right one down to the weekly card at the lowest place that the card can take.
+    /// </summary>
+    void WrapSideColumns(RectNode card)
+    {
+        var playTop = buttonPlayAndLevelProgressGroup.ScreenRect.Top + Theme.SmallGap;
+        var cardTop = card.HasActiveChild() ? card.ScreenRect.Top - (card.AnchoredPosition.Y - WeeklyCardLowestNow(card)) + CardAir : playTop;
+        Wrap(leftBtnsParentRect, playTop);
+        Wrap(rightBtnsParentRect, cardTop);
+
+        void Wrap(RectNode column, float lowest)
+        {
+            var layout = column.Require<SideColumnLayout>();
+            layout.MostHeight = MathF.Max(column.ScreenRect.Top - lowest, 0f) / columnScale;
+            Squeeze(column, layout);
+        }
+    }
+
+    // The least share of their size that a full column's faces are drawn at before it goes on in a second column, and the
+    // least air that it leaves between its buttons: a column one button too long draws its faces a fifth smaller, where at a
+    // tenth its last button stood alone in a second column beside the path, touching its badges and the cloud.
+    const float LeastFaceShare = 0.8f, LeastSideGap = 10f;
 
     /// <summary>
     /// A column whose buttons would reach past its lowest place first leaves less air between them, then draws their faces
     /// smaller, their captions at their size, so that it still holds them all (a face lettered with words of its own keeps
-    /// its size). Judged from the buttons' own heights and the column's own gap, so that the squeeze does not feed back; a
-    /// column that would need more shows its buttons at their size, a page at a time.
+    /// its size): its last button stood in a second column, on the level path. Judged from the buttons' own heights and the
+    /// column's own gap, so that the squeeze does not feed back; a column that would need more goes on inward at full size.
     /// </summary>
     static void Squeeze(RectNode column, SideColumnLayout layout)
     {
-        var (need, faces, shown, fit) = (0f, 0f, 0, 0);
+        var (need, faces, shown) = (0f, 0f, 0);
         foreach (var child in column.Children)
         {
-            if (child is not RectNode box || box == layout.Pager || !box.ActiveSelf || box.Get<LayoutElement>() is { Ignored: true })
+            if (child is not RectNode box || !box.ActiveSelf || box.Get<LayoutElement>() is { Ignored: true })
                 continue;
             var button = box.Get<SideButton>();
             var height = button != null ? SideButton.NaturalHeight : box.LocalRect.Height;
             if (height <= 0f)
                 continue;
             (need, shown) = (need + height, shown + 1);
-            if (need + (shown - 1) * SideColumnGap <= layout.MostHeight)
-                fit = shown;
             if (button is { KeepsFace: false })
                 faces += SideButton.FaceHeight;
         }
         var gaps = MathF.Max(shown - 1, 0);
         var over = need + gaps * SideColumnGap - layout.MostHeight;
-        // Only a column one button too long is squeezed: more, squeezed as far, read as a packed strip.
-        if (shown - fit > 1)
-            over = float.MaxValue;
         var (gap, share) = (SideColumnGap, 1f);
         if (over > 0f && gaps > 0)
         {
@@ -234,8 +291,7 @@ public sealed partial class StateHome
             share = 1f - over / faces;
         if (share < LeastFaceShare || (over > 0f && faces <= 0f))
             (gap, share) = (SideColumnGap, 1f);
-        if (MathF.Abs(layout.Spacing - gap) > 0.01f)
-            layout.Spacing = gap;
+        layout.Spacing = gap;
         foreach (var child in column.Children)
         {
             if (child is RectNode box && box.Get<SideButton>() is { } button)
@@ -257,6 +313,18 @@ public sealed partial class StateHome
                 lowest = MathF.Max(lowest, card.AnchoredPosition.Y + strip.ScreenRect.Top + CardAir - card.ScreenRect.Bottom);
         }
         return lowest;
+    }
+
+    // The lowest edge of what the column shows, or nothing while it shows nothing.
+    static float? ColumnFoot(RectNode column)
+    {
+        float? foot = null;
+        foreach (var child in column.Children)
+        {
+            if (child is RectNode box && child.ActiveSelf && box.Get<LayoutElement>() is not { Ignored: true } && box.LocalRect.Height > 0f)
+                foot = MathF.Min(foot ?? float.MaxValue, box.ScreenRect.Bottom);
+        }
+        return foot;
     }
 
     public static float SideColumnScale(float widthPerHeight) => widthPerHeight switch

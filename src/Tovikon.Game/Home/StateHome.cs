@@ -261,11 +261,7 @@ public sealed partial class StateHome : GameView<ViewID>
         Heart.I?._Update();
     }
 
-    protected override void OnLateUpdate()
-    {
-        KeepWeeklyCardClear();
-        UpdatePagerDots();
-    }
+    protected override void OnLateUpdate() => KeepWeeklyCardClear();
 
     protected override void OnDestroy()
     {

@@ -295,16 +295,14 @@ public class HomeViewTests
             badge => Assert.True(card.Left - badge.Right >= Air, $"the card at {card} beside the badge at {badge}"));
     });
 
-    // More buttons than the right column has room for above the card are shown a page at a time, each at its size, and the
-    // page button at the column's foot turns through them all and back to the first.
+    // More buttons than the right column has room for go on in a second column inward, each at its size.
     [Fact]
-    public void A_full_right_column_shows_its_buttons_a_page_at_a_time_clear_of_the_card_and_play() => Scenario.Run(static game =>
+    public void A_full_right_column_wraps_inward_and_keeps_its_buttons_size_clear_of_the_card_and_play() => Scenario.Run(static game =>
     {
         GameData.ForceUpdateLevel(60);
         game.Launch().Seconds(1f);
         var home = StateHome.instance!;
-        var column = home.rightBtnsParentRect;
-        var scale = column.LocalScale.X;
+        var scale = home.rightBtnsParentRect.LocalScale.X;
         foreach (var name in new[] { "Mail", "Holiday easter_2026", "ElementHunt", "LuckyPick" })
         {
             home.GetSideButton(name)!.SetShown(true);
@@ -312,47 +310,36 @@ public class HomeViewTests
         }
         game.Seconds(0.5f);
 
-        var layout = column.Get<SideColumnLayout>()!;
-        var everyButton = InColumn(column).ToList();
+        var shown = home.rightBtnsParentRect.Children.OfType<RectNode>().Where(button => button.ActiveInTree && button.Get<SideButton>() is { IsShown: true })
+            .Where(button => button.Get<CanvasGroup>() is not { Alpha: 0f }).Select(static button => button.Get<SideButton>()!).ToList();
+        var buttons = shown.Select(static button => button.Box.ScreenRect).ToList();
         var (card, play) = (home.weeklyButtonParentAminObject!.ScreenRect, home.playButton.rect.ScreenRect);
-        Assert.True(everyButton.Count >= 6, $"{everyButton.Count} buttons");
-        Assert.True(layout.Pages > 1, $"{everyButton.Count} buttons on one page");
-        Assert.Equal(scale, column.LocalScale.X);
-        var seen = new HashSet<SideButton>();
-        for (var page = 0; page < layout.Pages; page++)
+        Assert.True(buttons.Count >= 6, $"{buttons.Count} buttons");
+        Assert.Equal(scale, home.rightBtnsParentRect.LocalScale.X);
+        foreach (var button in buttons)
         {
-            var shown = everyButton.Where(static button => button.Box.LocalScale.X > 0f).ToList();
-            Assert.NotEmpty(shown);
-            Assert.DoesNotContain(shown, seen.Contains);
-            seen.UnionWith(shown);
-            var pager = column.Children.OfType<RectNode>().Single(static child => child.Name == "Right more").ScreenRect;
-            foreach (var button in shown.Select(static button => button.Box.ScreenRect).Append(pager))
-            {
-                Assert.False(button.Overlaps(card) || button.Overlaps(play), $"a button at {button} under the card or Play");
-                Assert.True(button.Left >= 0 && button.Right <= Screen.Width, $"a button at {button} off the screen");
-            }
-            // What shows of one button, its round picture and its caption's tag, covers nothing of another's.
-            var parts = shown.Select(static button => (Rect[])[button.Face.ScreenRect, ((RectNode)button.Caption.Node.Parent!).ScreenRect]).ToList();
-            foreach (var (index, part) in parts.Index())
-            {
-                foreach (var other in parts.Skip(index + 1))
-                {
-                    Assert.False(part[1].Overlaps(other[1]) || OnDisc(part[1], other[0]) || OnDisc(other[1], part[0]) || OnDisc(part[0], other[0]),
-                        $"the button at {part[0]} touches the one at {other[0]}");
-                }
-            }
-            // The captions keep their air from the screen's edge, where the longest ran to a few units of it.
-            Assert.All(parts, part => Assert.True(part[1].Right <= Screen.Width - 31.5f, $"a caption at {part[1]} against the edge"));
-            game.Tap("Right more").Seconds(0.2f);
+            Assert.False(button.Overlaps(card) || button.Overlaps(play), $"a button at {button} under the card or Play");
+            Assert.True(button.Left >= 0 && button.Right <= Screen.Width, $"a button at {button} off the screen");
         }
-        Assert.Equal(everyButton.Count, seen.Count);
-        Assert.Equal(0, layout.Page);
+        // The inner column stands lower, a caption beside a picture: what shows of one button, its round picture and its
+        // caption's tag, covers nothing of another's.
+        var parts = shown.Select(static button => (Rect[])[button.Face.ScreenRect, ((RectNode)button.Caption.Node.Parent!).ScreenRect]).ToList();
+        foreach (var (index, part) in parts.Index())
+        {
+            foreach (var other in parts.Skip(index + 1))
+            {
+                Assert.False(part[1].Overlaps(other[1]) || OnDisc(part[1], other[0]) || OnDisc(other[1], part[0]) || OnDisc(part[0], other[0]),
+                    $"the button at {part[0]} touches the one at {other[0]}");
+            }
+        }
+        // The outer captions keep their air from the screen's edge, where the longest ran to a few units of it.
+        Assert.All(parts, part => Assert.True(part[1].Right <= Screen.Width - 31.5f, $"a caption at {part[1]} against the edge"));
     });
 
-    // However many buttons the right column is given, none of its pages stands on the level path's badges nor under the card:
-    // a player at level 26 once met seven buttons on the right, in a third column over the badges.
+    // Buttons beyond what two columns hold make the right column smaller: a third column stood on the level path, over its
+    // badges, where a player at level 26 met seven buttons on the right.
     [Fact]
-    public void No_page_of_the_right_column_stands_on_the_level_path() => Scenario.Run(static game =>
+    public void The_right_column_never_wraps_onto_the_level_path() => Scenario.Run(static game =>
     {
         GameData.ForceUpdateLevel(60);
         game.Launch().Seconds(1f);
@@ -364,28 +351,23 @@ public class HomeViewTests
         }
         game.Seconds(0.5f);
 
-        var layout = home.rightBtnsParentRect.Get<SideColumnLayout>()!;
-        var badges = Badges(home);
+        var buttons = home.rightBtnsParentRect.Children.OfType<RectNode>().Where(button => button.ActiveInTree && button.Get<SideButton>() is { IsShown: true })
+            .Where(button => button.Get<CanvasGroup>() is not { Alpha: 0f }).Select(button => button.ScreenRect).ToList();
+        var badges = home.homeLevelTreeController.Node.GetAllInChildren<LevelTreeItemView>().Where(static badge => badge.Box.ActiveInTree)
+            .Select(static badge => badge.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Scaled").ScreenRect).ToList();
         var card = home.weeklyButtonParentAminObject!.ScreenRect;
-        Assert.True(InColumn(home.rightBtnsParentRect).Count() >= 9);
+        Assert.True(buttons.Count >= 9, $"{buttons.Count} buttons");
         Assert.NotEmpty(badges);
-        for (var page = 0; page < layout.Pages; page++, game.Tap("Right more").Seconds(0.2f))
-        {
-            var buttons = InColumn(home.rightBtnsParentRect).Where(static button => button.Box.LocalScale.X > 0f).Select(static button => button.Box.ScreenRect).ToList();
-            Assert.NotEmpty(buttons);
-            Assert.All(buttons, button => Assert.DoesNotContain(badges, badge => badge.Overlaps(button)));
-            Assert.All(buttons, button => Assert.False(button.Overlaps(card), $"a button at {button} under the card"));
-        }
+        Assert.All(buttons, button => Assert.DoesNotContain(badges, badge => badge.Overlaps(button)));
+        Assert.All(buttons, button => Assert.False(button.Overlaps(card), $"a button at {button} under the card"));
     });
 
-    // At the middle levels both sides have more buttons than their columns hold, and what a button shows around its face, its
-    // place badge above all, keeps clear air from the path's strip of badges and its road on every page: the grand hunt's
-    // place once leaned out past its face's side onto the badge beside it.
+    // At the middle levels both columns go on inward beside the level path, and what a button shows around its face, its
+    // place badge above all, keeps off the path's strip of badges and its road: the grand hunt's place leaned out past its
+    // face's side onto the badge beside it.
     [Fact]
-    public void Every_page_of_both_columns_keeps_clear_of_the_level_path() => Scenario.Run(static game =>
+    public void Both_inner_columns_keep_every_part_of_their_buttons_off_the_level_path() => Scenario.Run(static game =>
     {
-        // The air that the buttons keep from the path, where inner columns stood a hair from its badges.
-        const float Air = 48f;
         GameData.ForceUpdateLevel(43);
         game.WithStarRace().WithElementHunt().WithCauldron().Launch().Seconds(1f);
         SpaceMissionSyncToMain.I.UpdateRacerInfoWhenSocialLoggedIn(true);
@@ -404,29 +386,18 @@ public class HomeViewTests
         }
         game.Seconds(0.5f);
 
-        var badges = Badges(home);
+        var badges = home.homeLevelTreeController.Node.GetAllInChildren<LevelTreeItemView>().Where(static badge => badge.Box.ActiveInTree)
+            .Select(static badge => badge.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Scaled").ScreenRect).ToList();
         Assert.NotEmpty(badges);
-        var (from, to) = (badges.Min(static badge => badge.Left) - Air, badges.Max(static badge => badge.Right) + Air);
-        foreach (var (column, pager) in new[] { (home.leftBtnsParentRect, "Left more"), (home.rightBtnsParentRect, "Right more") })
+        var (from, to) = (badges.Min(static badge => badge.Left), badges.Max(static badge => badge.Right));
+        foreach (var column in new[] { home.leftBtnsParentRect, home.rightBtnsParentRect })
         {
-            var layout = column.Get<SideColumnLayout>()!;
-            Assert.True(layout.Pages > 1, $"{column} on one page");
-            for (var page = 0; page < layout.Pages; page++, game.Tap(pager).Seconds(0.2f))
-            {
-                var parts = InColumn(column).Where(static button => button.Box.LocalScale.X > 0f)
-                    .SelectMany(static button => button.Node.Tree().OfType<RectNode>()).Where(static part => part.ActiveInTree && part.ScreenRect.Width > 0f);
-                Assert.All(parts, part => Assert.False(part.ScreenRect.Right > from && part.ScreenRect.Left < to, $"{part} at {part.ScreenRect} within {Air} of the path between {from} and {to}"));
-            }
+            Assert.Equal(2, column.Get<SideColumnLayout>()!.Columns);
+            var parts = column.Children.OfType<RectNode>().Where(static button => button.ActiveInTree && button.Get<SideButton>() is { IsShown: true })
+                .SelectMany(static button => button.Tree().OfType<RectNode>()).Where(static part => part.ActiveInTree && part.ScreenRect.Width > 0f);
+            Assert.All(parts, part => Assert.False(part.ScreenRect.Right > from && part.ScreenRect.Left < to, $"{part} at {part.ScreenRect} on the path between {from} and {to}"));
         }
     });
-
-    // The buttons that a column holds and shows, on any of its pages.
-    static IEnumerable<SideButton> InColumn(RectNode column) =>
-        column.Children.OfType<RectNode>().Where(static button => button.ActiveInTree && button.Get<SideButton>() is { IsShown: true })
-            .Where(static button => button.Get<CanvasGroup>() is not { Alpha: 0f }).Select(static button => button.Get<SideButton>()!);
-
-    static List<Rect> Badges(StateHome home) => home.homeLevelTreeController.Node.GetAllInChildren<LevelTreeItemView>().Where(static badge => badge.Box.ActiveInTree)
-        .Select(static badge => badge.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Scaled").ScreenRect).ToList();
 
     // Whether a tag or a face reaches onto a face's disc, which fills most of the face's square.
     static bool OnDisc(Rect part, Rect face)

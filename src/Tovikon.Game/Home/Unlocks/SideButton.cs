@@ -8,7 +8,7 @@ namespace Tovikon.Game.Home.Unlocks;
 /// </summary>
 public sealed class SideButton : Component
 {
-    public const float Size = 200f;
+    public const float Size = 230f;
     const float CaptionWidth = 300f, CaptionHeight = 80f, DiscShare = 0.86f, LockSize = 72f, LockOverEnd = 20f;
 
     /// <summary>The air that the caption's words keep from the ends of its tag.</summary>

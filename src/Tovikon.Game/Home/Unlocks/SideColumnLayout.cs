@@ -1,157 +1,146 @@
 namespace Tovikon.Game.Home.Unlocks;
 
 /// <summary>
-/// A side column of home's feature buttons: one under another from the top, each at its own size. Once they would reach lower
-/// than <see cref="MostHeight"/>, the column shows them a page at a time, as many as fit above the page button at its foot,
-/// and the page button turns to the next page: the buttons of the other pages are drawn at no size, so that they neither show
-/// nor take a tap. A second column inward, or smaller buttons, boxed the level path in between the columns.
+/// A side column of home's feature buttons: one under another from the top, each at its own size, and once the column would
+/// reach lower than <see cref="MostHeight"/>, on in a second column inward, towards the middle of the screen, and so on up
+/// to <see cref="MostColumns"/>, the columns then sharing the buttons out evenly. The outer column stays in the middle of the group's width, which grows as much outward as
+/// inward, so that a column that wraps keeps its first buttons where they were; the outward half stays empty.
 /// </summary>
-public sealed class SideColumnLayout : LayoutGroup
+public sealed class SideColumnLayout(Side side) : LayoutGroup
 {
-    readonly List<int> pageOf = [];
+    readonly List<int> columnOf = [];
     readonly List<float> insetOf = [];
-    readonly HashSet<RectNode> hidden = [];
+    int columns = 1;
     float widest, tallest;
 
     public float Spacing { get; set => Change(ref field, value); }
 
-    /// <summary>How tall the column may grow, in the group's own units.</summary>
+    /// <summary>How tall a column may grow, in the group's own units.</summary>
     public float MostHeight { get; set => Change(ref field, value); } = float.MaxValue;
 
-    /// <summary>The button that turns the column to its next page; it stands under the page's last button.</summary>
-    public RectNode? Pager { get; set => Change(ref field, value); }
+    /// <summary>
+    /// How far down a column inward starts, as a share of the step from one button to the next: two thirds of a step set its
+    /// pictures beside the gaps under the outer captions and its captions beside the outer pictures, where side by side two
+    /// captions stood a few units apart, and half a step down an inner picture stood against the end of a long outer caption.
+    /// </summary>
+    public float Stagger { get; set => Change(ref field, value); }
 
-    /// <summary>The page shown, from 0; it wraps round to the first after the last.</summary>
-    public int Page { get; set => Change(ref field, value); }
+    /// <summary>
+    /// From one column's middle to the next, where columns that are staggered may stand nearer than side by side; 0 is the
+    /// widest button and the spacing.
+    /// </summary>
+    public float Pitch { get; set => Change(ref field, value); }
 
-    /// <summary>How many pages the buttons take.</summary>
-    public int Pages { get; private set; } = 1;
+    float PitchNow => Pitch > 0f ? Pitch : widest + Spacing;
 
-    /// <summary>Told when the buttons take more pages or fewer, or the page shown changes.</summary>
-    public event Action? PagesChanged;
+    /// <summary>How many columns the buttons may take: the last one takes the rest, however low it reaches.</summary>
+    public int MostColumns { get; set => Change(ref field, value); } = int.MaxValue;
 
-    /// <summary>Turns to the next page, or back to the first from the last.</summary>
-    public void NextPage() => Page = Pages > 1 ? (Page + 1) % Pages : 0;
-
-    /// <summary>Whether a button of the column is on the page shown.</summary>
-    public bool IsOnPage(RectNode item)
-    {
-        var at = IndexOf(item);
-        return at < 0 || pageOf[at] == Page;
-    }
-
-    int IndexOf(RectNode item)
-    {
-        for (var i = 0; i < Items.Count && i < pageOf.Count; i++)
-        {
-            if (Items[i] == item)
-                return i;
-        }
-        return -1;
-    }
+    /// <summary>How many columns the buttons take.</summary>
+    public int Columns => columns;
 
     protected override float Measure(Axis axis)
     {
         Lay();
-        return axis == Axis.Horizontal ? widest : tallest;
+        return axis == Axis.Horizontal ? widest + 2 * (columns - 1) * PitchNow : tallest;
     }
 
-    // The buttons fill a page until the next would reach past the page button's place, the page always taking at least one;
-    // while they all fit down to the lowest place there is one page and no page button.
+    /// <summary>
+    /// The most air between the buttons of a side that stands in more than one column: they share the room of their columns
+    /// out evenly up to this, where at the column's own spacing they stood packed at the top over an empty foot.
+    /// </summary>
+    public float MostSpacing { get; set => Change(ref field, value); }
+
+    /// <summary>Told when the buttons go on in more columns or in fewer, so that the side can size itself to its width.</summary>
+    public event Action<int>? ColumnsChanged;
+
+    // A column takes buttons until the next would reach past the lowest place; it always takes at least one. Once they need
+    // more than one column, the columns share them out evenly, the outer one taking the odd one, so that the inner column
+    // beside the path is no longer than the outer one and a column of five does not stand beside a lone button.
     void Lay()
     {
-        pageOf.Clear();
+        columnOf.Clear();
         insetOf.Clear();
-        var (pagesBefore, pageBefore) = (Pages, Page);
-        var pagerHeight = Pager is { } pager && HasItem(pager) ? pager.Size.Y : 0f;
-        var (all, shown) = (0f, 0);
+        var before = columns;
+        var (first, shown) = (0f, 0);
         foreach (var item in Items)
         {
-            if (item == Pager || item.Size.Y <= 0f)
+            if (item.Size.Y <= 0f)
                 continue;
-            (all, shown) = (all + (shown > 0 ? Spacing : 0f) + item.Size.Y, shown + 1);
+            (first, shown) = (first == 0f ? item.Size.Y : first, shown + 1);
         }
-        var paged = all > MostHeight && shown > 1 && pagerHeight > 0f;
-        var room = paged ? MostHeight - pagerHeight - Spacing : float.MaxValue;
-        var (page, inset, onPage) = (0, 0f, 0);
+        var needed = ColumnsNeeded(Spacing);
+        var (share, gap) = (shown, Spacing);
+        if (needed > 1)
+        {
+            share = (shown + needed - 1) / needed;
+            gap = SharedGap(share, first);
+        }
+        (columns, widest, tallest) = (1, 0f, 0f);
+        var (column, inset, taken) = (0, 0f, 0);
         foreach (var item in Items)
         {
-            var height = item == Pager ? 0f : item.Size.Y;
-            if (height > 0f && onPage > 0 && inset + height > room)
-                (page, inset, onPage) = (page + 1, 0f, 0);
-            pageOf.Add(item == Pager ? -1 : page);
-            insetOf.Add(inset);
-            if (height > 0f)
-                (inset, onPage) = (inset + height + Spacing, onPage + 1);
-        }
-        Pages = page + 1;
-        Page = Math.Clamp(Page, 0, Pages - 1);
-        // The shown page's buttons stand from the top, and the page button under its last one.
-        (widest, tallest, inset) = (0f, 0f, 0f);
-        for (var i = 0; i < Items.Count; i++)
-        {
-            var item = Items[i];
-            if (item == Pager)
-                continue;
-            var here = pageOf[i] == Page;
-            Show(item, here);
-            if (!here)
+            var height = item.Size.Y;
+            if (height > 0f && taken == share && column + 1 < needed)
             {
-                insetOf[i] = 0f;
-                continue;
+                (column, taken) = (column + 1, 0);
+                inset = Stagger * (first + gap) + height <= MostHeight ? Stagger * (first + gap) : 0f;
             }
-            insetOf[i] = inset;
-            if (item.Size.Y > 0f)
-                inset += item.Size.Y + Spacing;
-            widest = MathF.Max(widest, item.Size.X);
+            columnOf.Add(column);
+            insetOf.Add(inset);
+            // An empty marker takes no room, nor a gap.
+            if (height > 0f)
+                (inset, taken) = (inset + height + gap, taken + 1);
+            (widest, tallest) = (MathF.Max(widest, item.Size.X), MathF.Max(tallest, inset > 0f ? inset - gap : 0f));
         }
-        for (var i = 0; i < Items.Count; i++)
-        {
-            if (Items[i] != Pager)
-                continue;
-            Show(Items[i], Pages > 1);
-            insetOf[i] = Pages > 1 ? inset : 0f;
-            if (Pages > 1)
-                (inset, widest) = (inset + pagerHeight + Spacing, MathF.Max(widest, Items[i].Size.X));
-        }
-        tallest = MathF.Max(inset - Spacing, 0f);
-        if (Pages != pagesBefore || Page != pageBefore)
-            PagesChanged?.Invoke();
+        columns = column + 1;
+        if (columns != before)
+            ColumnsChanged?.Invoke(columns);
     }
 
-    bool HasItem(RectNode node)
+    // How many columns the buttons take at their size and that spacing, each column filled down to the lowest place.
+    int ColumnsNeeded(float gap)
     {
+        var (column, inset) = (0, 0f);
         foreach (var item in Items)
         {
-            if (item == node)
-                return true;
+            var height = item.Size.Y;
+            if (height <= 0f)
+                continue;
+            if (inset > 0f && inset + height > MostHeight && column + 1 < MostColumns)
+                (column, inset) = (column + 1, 0f);
+            inset += height + gap;
         }
-        return false;
+        return column + 1;
     }
 
-    // A button off the shown page is drawn at no size: it keeps its place among its column's children, its feature's own
-    // showing and hiding, and its updates. Only what the pages hid is given its size back, so that a button's own tween of
-    // its size is left alone.
-    void Show(RectNode item, bool shown)
+    // The air that columns of so many buttons each share out: as much as the inner column, which starts lower, leaves above
+    // the lowest place, between the column's own spacing and the most.
+    float SharedGap(int share, float first)
     {
-        if (shown && hidden.Remove(item))
-            item.LocalScale = Vector3.One;
-        else if (!shown && hidden.Add(item))
-            item.LocalScale = new Vector3(0f, 0f, 1f);
+        if (share < 2 || MostHeight >= float.MaxValue)
+            return Spacing;
+        var room = MostHeight - (share + Stagger) * first;
+        return Math.Clamp(room / (share - 1 + Stagger), Spacing, MathF.Max(MostSpacing, Spacing));
     }
 
     protected override void Arrange(Axis axis)
     {
+        var pitch = PitchNow;
+        // The outer column's middle is the group's middle; the others step inward from it.
         var middle = Box.Size.X / 2;
         for (var i = 0; i < Items.Count; i++)
         {
             var item = Items[i];
             if (axis == Axis.Horizontal)
-                Place(item, axis, middle - item.Size.X / 2, item.Size.X);
+            {
+                var centre = middle + (side == Side.Left ? 1 : -1) * columnOf[i] * pitch;
+                Place(item, axis, centre - item.Size.X / 2, item.Size.X);
+            }
             else
                 Place(item, axis, insetOf[i], item.Size.Y);
         }
     }
 
-    protected override int Fingerprint(int index, Axis axis) => HashCode.Combine(pageOf[index], insetOf[index], Items[index].Size, Page);
+    protected override int Fingerprint(int index, Axis axis) => HashCode.Combine(columnOf[index], insetOf[index], Items[index].Size);
 }

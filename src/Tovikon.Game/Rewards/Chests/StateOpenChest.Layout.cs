@@ -8,7 +8,7 @@ public sealed partial class StateOpenChest
 {
     const string CoinPile = "coins_3";
     const float ChestWidth = 270f;
-    const float TapTextUnderButton = -100f, ShutWordsUp = 400f, ShortNote = 56f, TwinkleHeight = 800f, TwinkleUp = 150f;
+    const float TapTextUnderButton = -100f, ShutWordsUp = 400f, ShortNote = 40f, ShutWordsSize = Theme.BodyText * 1.2f, TwinkleHeight = 800f, TwinkleUp = 150f;
 
     // The chest's foot stands clear of the words under it. Shut, it waits higher, in the middle of the light with its words
     // under it, and drops to its place as it opens, so that the rewards have the room over it: waiting where it opens, it left a
@@ -41,8 +41,10 @@ public sealed partial class StateOpenChest
             titleRibbon = Kit.Ribbon(default, width: Theme.BannerWidth).AtTop(230f),
             // Shut, the chest says what a tap does, between its foot and the button: alone over a bare Continue, nothing said
             // that it was the player's to open.
-            // In ink on a note of paper: white alone on the dark the words read as a caption, not as the chest's own.
-            (shutWords = Kit.Note("chest_open_desc", height: Kit.NoteHeight - ShortNote).Named("Chest words")).Box.AtBottom(ShutWordsUp + ShutLift).Inactive(),
+            // In ink on a note of paper: white alone on the dark the words read as a caption, not as the chest's own. They are
+            // set a size over the body's, as the chest's one line: at the body's size they read small beside the chest.
+            (shutWords = Kit.Note("chest_open_desc", height: Kit.NoteHeight - ShortNote).Named("Chest words")
+                .Also(static note => note.Label.FontSize = ShutWordsSize)).Box.AtBottom(ShutWordsUp + ShutLift).Inactive(),
             openChestParticle = Effects.StarBurst().Scaled(2.2f).At(RewardFlyStart.X, RewardFlyStart.Y),
             chestComponents = Kit.Box("FlyingChest").Holding(
                 Effects.Trail().Scaled(1.6f),

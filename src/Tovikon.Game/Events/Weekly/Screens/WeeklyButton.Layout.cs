@@ -88,10 +88,10 @@ public sealed partial class WeeklyButton
             homeWeeklyProgress.Box,
             offlineUI).Named("Available");
 
-        levelUnlockText = Kit.Text(default, Theme.SmallText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
-        textRevealTime = Kit.Text(default, Theme.SmallText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
-        textEndTime = Kit.Text(endOfTimeJourneyText, Theme.SmallText).Sized(Width - 40f, 80f).AtBottom(58f);
-        textNoInternet = Kit.Text(noInternetText, Theme.SmallText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
+        levelUnlockText = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
+        textRevealTime = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
+        textEndTime = Kit.Text(endOfTimeJourneyText, Theme.CaptionText).Sized(Width - 40f, 80f).AtBottom(58f);
+        textNoInternet = Kit.Text(noInternetText, Theme.CaptionText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
         // Not open yet, over or offline, the card is the kit's grey card of what is locked, headed by the week's name, its
         // object in colour under it and over the line that tells why, where a see-through shade let the sky through and the
         // object stood as a pale ghost; with no name the grey card read as a box of nothing in particular.

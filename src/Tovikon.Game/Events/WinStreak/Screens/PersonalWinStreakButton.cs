@@ -13,7 +13,7 @@ public sealed class PersonalWinStreakButton : Component
 {
     // The bar lies across the face's foot just above the caption, which stands over the last of the face: lower, the caption
     // hid all of it but a sliver.
-    const float BarWidth = 190f, BarHeight = 30f, BarDrop = 44f;
+    const float BarWidth = 190f, BarHeight = 30f, BarDrop = 56f;
     const float PunchBy = 0.15f;
     const float FlyUpSeconds = 0.7f, FlyUpHeight = 40f;
     const float SecondIdleAfter = 5f;
