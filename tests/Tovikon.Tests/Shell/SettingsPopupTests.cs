@@ -118,21 +118,21 @@ public class SettingsPopupTests
         });
     }
 
-    // With no account every button of the panel sleeps, and the panel says why: offline, what the player can do about it;
-    // online, that the game is still reaching its server, which it keeps trying by itself. In every language the words keep
-    // clear of the icon and 32 units in from the row's end, where they ran to 8 units of it; in Japanese and Korean the first
+    // With no account the panel's buttons are away, and the panel says why in their place: offline, what the player can do about it;
+    // online, that the game is still reaching its server, which it keeps trying by itself. In every language the words stand
+    // under the icon and 32 units in from the card's ends, where they ran to 8 units of one; in Japanese and Korean the first
     // sentence has a line of its own, where "연결하는 | 중…" parted a phrase, and no Korean line starts on "수" parted from its verb.
     [Theory]
     [InlineData(true, "You're offline. Connect to the internet to sign in.")]
     [InlineData(false, "Reaching the game's server… You can sign in as soon as it answers.")]
-    public void Without_an_account_the_progress_panel_says_why_its_buttons_cannot_be_pressed(bool offline, string why) => Scenario.Run(game =>
+    public void Without_an_account_the_progress_panel_says_why_in_place_of_its_buttons(bool offline, string why) => Scenario.Run(game =>
     {
         Outside.IsOffline = offline;
         game.Launch().Open<StateSetting>(PopupID.Settings);
         game.Tap("settings_progress").Seconds(0.4f);
         var words = Assert.Single(Shown("Why")).Get<Label>()!;
         Assert.Equal(why, words.Text);
-        Assert.All(["Profile", "Facebook", "Google", "Delete account"], name => Assert.False(game.FindButton(name).Interactable, name));
+        Assert.All(["Profile", "Facebook", "Google", "Delete account"], name => Assert.Empty(Shown(name)));
 
         var (row, icon) = (Rect("Account wait"), ((RectNode)Shown("Account wait").Single().Children.First()).ScreenRect);
         foreach (var language in new[] { Languages.English, Languages.Japanese, Languages.Korean })
@@ -140,7 +140,8 @@ public class SettingsPopupTests
             LocalizationManager.Current.SetLanguage(language, force: true);
             game.Frames(2);
             var lines = Tovikon.Engine.Rect.Between(words.Box.LocalToScreen(words.TextRect.Min), words.Box.LocalToScreen(words.TextRect.Max));
-            Assert.True(lines.Left >= icon.Right && row.Right - lines.Right >= 32f - 0.5f, $"{language}: the words at {lines}, the icon at {icon}, the row at {row}");
+            Assert.True(lines.Top <= icon.Bottom && lines.Left - row.Left >= 32f - 0.5f && row.Right - lines.Right >= 32f - 0.5f,
+                $"{language}: the words at {lines}, the icon at {icon}, the card at {row}");
             var shown = words.LineTexts.ToList();
             Assert.True(language == Languages.English || shown[0].TrimEnd().EndsWith('…') || shown[0].TrimEnd().EndsWith('。') || shown[0].TrimEnd().EndsWith('.'),
                 $"{language}: {string.Join(" | ", shown)}");
@@ -148,17 +149,22 @@ public class SettingsPopupTests
         }
     });
 
-    // The panel holds three lines of words, the wait for the server and four buttons: taller than its given height, it grows
-    // rather than run its paper under the ribbon and its last button onto its foot.
+    // Once the server has answered, the panel holds three lines of words, three buttons, the id and Delete: taller than its
+    // given height, it grows rather than run its paper under the ribbon and its last button onto its foot.
     [Fact]
-    public void The_progress_panel_keeps_what_it_holds_between_its_ribbon_and_its_foot() => Scenario.Run(static game =>
+    public void The_progress_panel_keeps_what_it_holds_between_its_ribbon_and_its_foot()
     {
-        game.Launch().Open<StateSetting>(PopupID.Settings);
-        game.Tap("settings_progress").Seconds(0.6f);
-        var (slab, ribbon, paper, delete) = (Rect("Slab"), Rect("Ribbon"), Rect("Paper"), Rect("Delete account"));
-        Assert.True(paper.Y + paper.Height <= ribbon.Y, $"the paper's top {paper.Y + paper.Height} above the ribbon's foot {ribbon.Y}");
-        Assert.True(delete.Y >= slab.Y + Theme.Gap, $"the last button's foot {delete.Y} within a gap of the panel's {slab.Y}");
-    });
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            (Outside.HasSocialServer, Outside.Social.Address) = (true, address);
+            SocialStops.SocialProgressPanel(game);
+            var (slab, ribbon, paper, delete) = (Rect("Slab"), Rect("Ribbon"), Rect("Paper"), Rect("Delete account"));
+            Assert.True(paper.Y + paper.Height <= ribbon.Y, $"the paper's top {paper.Y + paper.Height} above the ribbon's foot {ribbon.Y}");
+            Assert.True(delete.Y >= slab.Y + Theme.Gap, $"the last button's foot {delete.Y} within a gap of the panel's {slab.Y}");
+        });
+    }
 
     static GamePilot Open(GamePilot game)
     {

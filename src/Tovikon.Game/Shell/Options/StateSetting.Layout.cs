@@ -8,13 +8,11 @@ public sealed partial class StateSetting
 {
     static readonly Vector2 EntrySize = new(620f, 124f);
 
-    // The waiting row is a raised card of sky with its hourglass on a gold disc at the left, as large as a button's picture.
-    // Its words take the rest of the card's width, in from its end by the air of a rim and a gap after the disc, a little
-    // under the body's size, and each of their two sentences starts a line: at the body's size the longer Japanese one broke.
-    // It is tall enough for three lines of English with a rim's air over and under them.
-    const float WaitWidth = 740f, WaitHeight = 220f, WaitDisc = 104f, WaitIcon = 76f, WaitAir = 28f, WaitText = 38f;
-    const float WaitDiscAt = WaitAir + WaitDisc / 2f, WaitTextLeft = WaitAir + WaitDisc + Theme.SmallGap;
-    const float WaitTextWidth = WaitWidth - WaitAir - WaitTextLeft;
+    // While there is no account the wait stands in the buttons' place as a raised card of sky, headed by its hourglass on a
+    // gold disc and saying why under it at the body's size, each of its two sentences starting a line: a short row of small
+    // words beside the hourglass left the panel's lower half bare. It keeps a rim's air over the disc and under the words.
+    const float WaitWidth = 740f, WaitHeight = 540f, WaitDisc = 200f, WaitIcon = 148f, WaitAir = 56f;
+    const float WaitTextWidth = WaitWidth - 2f * WaitAir, WaitTextHeight = WaitHeight - 3f * WaitAir - WaitDisc;
 
     // The id runs the row's width but for a gap at each end, above the copy mark and its words: an id of 32 letters keeps
     // to a readable size, the larger the wider it may run. The gap is twice the kit's, as at a little more than the kit's
@@ -29,6 +27,8 @@ public sealed partial class StateSetting
 
     // Shown only once an account's id is in it: without one there is nothing to copy.
     Button playerIdRow = null!;
+
+    RectNode accountButtons = null!;
 
     // Shown while there is no account: why the buttons under it cannot be pressed yet, and what brings them.
     Image accountWait = null!;
@@ -54,30 +54,42 @@ public sealed partial class StateSetting
             .Holding(Kit.TapArea(OnHiddenButtonAreaClicked).Named("Hidden area")),
         qaButton = Kit.SmallButton(Words.Literal("QA"), Tone.Red).Named("QA").Floating().Overhanging().AtBottom(-160f));
 
-    Frame SaveProgressPanel() => Kit.Frame("settings_progress", BackToTotalSetting).Spaced(Theme.Gap).Holding(
+    // The panel's blocks keep more than the kit's gap between them: five controls a gap apart stood packed.
+    const float ProgressGap = 40f;
+
+    // The line under the level keeps the room of three lines in every language, so that the panel, centred on the screen,
+    // stands at the same height whether it says its words in two lines or three.
+    const float KeepsHeight = 3f * Theme.BodyText * 1.3f;
+
+    Frame SaveProgressPanel() => Kit.Frame("settings_progress", BackToTotalSetting).Spaced(ProgressGap).Holding(
         Kit.Paper(
             levelLine = Kit.Title(default).OnPaper().Named("Level").FillWidth(),
-            keepsLine = Kit.Body("social_progress_keeps").Wrapping().FillWidth().Named("Keeps")),
+            keepsLine = Kit.Body("social_progress_keeps").Wrapping().FillWidth().Tall(KeepsHeight).Named("Keeps")),
         accountWait = Kit.Card(Tone.Sky, WaitWidth, WaitHeight).Named("Account wait").Holding(
-            Kit.Disc(Tone.Gold, WaitDisc).AtLeft(WaitDiscAt).Holding(accountWaitIcon = Kit.Icon("hourglass", WaitIcon)),
-            // The words start beside the hourglass's disc in lines of even length, as a note's do: centred, a short line left a
-            // gap beside the disc.
-            accountWaitText = Kit.Text(default, WaitText).OnPaper().Wrapping().FlushLeft().Evened().Sized(WaitTextWidth, WaitHeight - 2f * Theme.Gap)
-                .AtLeft(WaitTextLeft + WaitTextWidth / 2f).Named("Why")).Inactive(),
-        ProfileButton(),
-        LoginButton(new WrlSocialFacebookLoginButton(), "social_provider_network"),
-        LoginButton(new SocialGoogleLoginButton(), "social_provider_search"),
-        // The id stands on paper as the level over it does, in ink: in white on a dark patch it read small and faint. Under it, a
-        // small button of its own says what a press does, its copy mark before the words, where the words stood as bare text.
-        playerIdRow = Kit.Pressable(
-            Kit.Picture(Plates.Inset(Theme.Paper), "Player ID").Sized(IdRowSize).Holding(
-                // The id is long: it takes a line of its own over the button, at a size that still reads.
-                textIdUser = Kit.Text("settings_no_player_id", Theme.BodyText).OnPaper().Wrapping().Sized(IdFullWidth, 104f).AtTop(IdDown),
-                CopyButton()),
-            CopyToClipBoard).Inactive(),
-        DeleteButton());
+            Kit.Disc(Tone.Gold, WaitDisc).AtTop(WaitAir + WaitDisc / 2f).Holding(accountWaitIcon = Kit.Icon("hourglass", WaitIcon)),
+            accountWaitText = Kit.Text(default, Theme.BodyText).OnPaper().Wrapping().Evened().Sized(WaitTextWidth, WaitTextHeight)
+                .AtBottom(WaitAir + WaitTextHeight / 2f).Named("Why")).Inactive(),
+        // The account's buttons show once there is an account to act on: while the game reaches its server the panel says so in
+        // their place, where four sleeping grey buttons under the note read as a broken panel with nothing to press.
+        accountButtons = Kit.Column(
+            ProfileButton(),
+            LoginButton(new WrlSocialFacebookLoginButton(), "social_provider_network"),
+            LoginButton(new SocialGoogleLoginButton(), "social_provider_search"),
+            // The id stands on paper as the level over it does, in ink: in white on a dark patch it read small and faint. Under it, a
+            // small button of its own says what a press does, its copy mark before the words, where the words stood as bare text.
+            playerIdRow = Kit.Pressable(
+                Kit.Picture(Plates.Inset(Theme.Paper), "Player ID").Sized(IdRowSize).Holding(
+                    // The id is long: it takes a line of its own over the button, at a size that still reads.
+                    textIdUser = Kit.Text("settings_no_player_id", Theme.BodyText).OnPaper().Wrapping().Sized(IdFullWidth, 104f).AtTop(IdDown),
+                    CopyButton()),
+                CopyToClipBoard).Inactive(),
+            DeleteButton()).Spaced(ProgressGap).Named("Account"));
 
     static readonly Vector2 AccountButtonSize = new(740f, 124f);
+
+    // The account buttons' words stand a little under a button's usual share of its height, so that the longest of them,
+    // "Sign in with Google" and its Japanese, keep air at both ends beside their picture, where they ran near the rims.
+    const float AccountText = 46f;
     // The row is tall enough that the id's two lines keep a gap over the copy button.
     static readonly Vector2 IdRowSize = new(740f, 270f), CopyButtonSize = new(540f, 96f);
     const float IdDown = 70f, CopyButtonUp = 24f;
@@ -95,6 +107,7 @@ public sealed partial class StateSetting
     Button ProfileButton()
     {
         var button = Kit.Button(SSSetting.I.Localization.setting_set_up_profile, Tone.Purple, null, AccountButtonSize, "avatar").Named("Profile");
+        button.Label!.FontSize = AccountText;
         button.Node.Add(new SocialProfileButton { button = button, txtInfor = button.Label });
         return button;
     }
@@ -102,6 +115,7 @@ public sealed partial class StateSetting
     Button LoginButton(SocialBasicLoginButton login, string icon)
     {
         var button = Kit.Button(login.SignInTextId, Tone.Blue, null, AccountButtonSize, icon).Named(login.MySignInType.ToString());
+        button.Label!.FontSize = AccountText;
         (login.LoginButton, login.LoginButton_Text) = (button, button.Label);
         button.Node.Add(login);
         loginButtons.Add(button);

@@ -180,13 +180,14 @@ public sealed partial class StateSetting : GamePopup
     }
 
     /// <summary>
-    /// Without an account every button of the progress panel sleeps: the panel says why. Offline, the player can connect;
-    /// online, the game keeps reaching its server by itself, and the buttons wake once it has answered.
+    /// Without an account the progress panel has nothing to act on: it says why in place of its buttons. Offline, the player
+    /// can connect; online, the game keeps reaching its server by itself, and the buttons show once it has answered.
     /// </summary>
     void ShowAccountWait()
     {
         var waiting = UserManager.instance.OrNull()?.CurrentUser == null;
         accountWait.Node.SetActive(waiting);
+        accountButtons.SetActive(!waiting);
         if (!waiting)
             return;
         var online = ConnectivityManager.IsOnline;
