@@ -118,17 +118,19 @@ public static class DemoWorld
     /// <summary>
     /// A page that fills the demo's screen, with no close button: the window around the demo closes it. Its title stands on
     /// a gold ribbon over the header, as the game's own pages carry theirs: in bare letters on the slab it read as a tool's bar.
+    /// The ribbon stands low on the header, with the slab's air over it, where at its middle it ran to the screen's top edge.
     /// </summary>
     public static Page Page(Component owner, Words title)
     {
         var page = Kit.Page(title, null, Tone.Night);
         page.Title.Node.SetActive(false);
-        page.Header.Holding(Kit.Ribbon(title, Tone.Gold, TitleRibbonSize.X, TitleRibbonSize.Y).Named("Title ribbon").Box.At(0f, -Theme.SmallGap / 2f));
+        page.Header.Holding(Kit.Ribbon(title, Tone.Gold, TitleRibbonSize.X, TitleRibbonSize.Y).Named("Title ribbon").Box.At(0f, -TitleRibbonDrop));
         owner.Box.Holding(page.Box);
         return page;
     }
 
-    static readonly Vector2 TitleRibbonSize = new(760f, 170f);
+    static readonly Vector2 TitleRibbonSize = new(840f, 150f);
+    const float TitleRibbonDrop = 22f;
 
     /// <summary>Shows a demo component on its own canvas.</summary>
     public static T Show<T>(T demo) where T : Component

@@ -6,7 +6,8 @@ namespace Tovikon.Game.Tools.Demos.Social.Boards;
 
 public sealed partial class SocialLeaderboardDemo
 {
-    const float HeaderClearance = 80f;
+    // The tabs stand a gap under the title's ribbon, as the blocks under them stand from each other.
+    const float HeaderClearance = 24f;
     // Six places whole, and the list's padding above and below them: under the tallest card of calls the page then ends above
     // the screen's foot, and under the shortest it still reaches down towards it.
     const float RowHeight = 110f;
@@ -100,8 +101,10 @@ public sealed partial class SocialLeaderboardDemo
             calls.AtLeft(LineWidth - room + width / 2f));
     }
 
-    // Each call's words in the player's language, under its developer's name.
-    static Button Button(string words, string name, Tone tone, Action pressed) => Kit.Button(words, tone, pressed, ButtonSize).Named(name);
+    // Each call's words in the player's language, under its developer's name, at the body's size, so that "My rank" and
+    // "Around" keep air at their ends as "Top" does: at a button's usual share of its height they ran near its rims.
+    static Button Button(string words, string name, Tone tone, Action pressed) =>
+        Kit.Button(words, tone, pressed, ButtonSize).Named(name).Also(static button => button.Label!.FontSize = Theme.BodyText);
 
     // A step through the past seasons, an arrow towards the older or the newer ones.
     static Button Step(string arrow, string name, Action pressed) => Kit.IconButton(arrow, Tone.Blue, pressed, StepSize.X).Named(name);

@@ -11,7 +11,8 @@ public sealed class ChatDemoRow : Component
     // As wide as the chat's list inside its well on the window's card: as wide as the list, its ends were cut square by the
     // window's sides.
     public static readonly Vector2 RowSize = new(DevKit.RowWidthIn(DevKit.InCard(ChatDemo.Width)), 180f);
-    static readonly Vector2 DonateSize = new(176f, 90f);
+    // The request's Donate is near the size of the window's other buttons, where a small pill read as a tag on the message.
+    static readonly Vector2 DonateSize = new(196f, 104f);
 
     public Label Message { get; private set; } = null!;
 

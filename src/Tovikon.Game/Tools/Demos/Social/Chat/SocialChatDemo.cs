@@ -7,7 +7,8 @@ namespace Tovikon.Game.Tools.Demos.Social.Chat;
 /// <summary>The chat demo: a window over each kind of chat client, and two buttons that switch between them.</summary>
 public sealed class SocialChatDemo : Component
 {
-    const float HeaderClearance = 80f;
+    // The tabs stand a gap under the title's ribbon.
+    const float HeaderClearance = 24f;
 
     public static readonly DemoEntry Entry = new("chat", "Chat demo", static () => DemoWorld.InTeam(static () => DemoWorld.Show(new SocialChatDemo())));
 

@@ -41,14 +41,14 @@ public sealed class SocialProfileDemo : Component
         DevKit.Field("Display name", "social_setup_name_hint", LongestName, FieldSize, out nameField),
         DevKit.Framed("Country frame", Kit.Box("Country").Sized(DevKit.InFrame(FieldSize.X), 120f)
             .Add(countryDropdown = new SocialDropdown { Hint = "social_setup_country" }).Box, FieldSize.X),
-        // Save is the tab's one main call, under the fields it saves; deleting the account stands a size smaller under it and
-        // apart, wide enough that "Delete account" keeps its size and its air in every language: at Save's size and in Save's
-        // place but for its colour, the two read as equal calls.
+        // Save is the tab's one main call, under the fields it saves; deleting the account stands a little smaller under it and
+        // apart, wide and tall enough that "Delete account" keeps a button's size and its air in every language: at Save's size
+        // and in Save's place but for its colour, the two read as equal calls, and much lower it read as a thin strip.
         Kit.Button("social_setup_save", Tone.Go, Save, SaveSize).Named("Save").Box,
         Kit.Space(Theme.SmallGap),
         Kit.Button("settings_delete_account", Tone.Red, DeleteAccount, DeleteSize).Named("Delete account").Box));
 
-    static readonly Vector2 SaveSize = new(600f, 120f), DeleteSize = new(540f, 96f);
+    static readonly Vector2 SaveSize = new(600f, 120f), DeleteSize = new(540f, 112f);
 
     protected override void OnCreate()
     {

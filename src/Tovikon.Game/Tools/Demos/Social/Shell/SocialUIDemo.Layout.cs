@@ -5,7 +5,8 @@ namespace Tovikon.Game.Tools.Demos.Social.Shell;
 
 public sealed partial class SocialUIDemo
 {
-    const float HeaderClearance = 80f;
+    // The first card stands a gap under the title's ribbon.
+    const float HeaderClearance = 24f;
     static readonly float TabRow = DevKit.InCard(DemoWorld.RowWidth);
     static readonly Vector2 SignInSize = new(560f, 96f);
     // The tabs are the page's main buttons, two to a row across their card at the kit's height for a second action, where at

@@ -15,7 +15,8 @@ public sealed class DemoRow((string Name, Words Words) first, (string Name, Word
 
     // A team's row is taller, for its badge, and its name over the line of its members and its buttons: a bare name read as a
     // line of a log and not as a team to join, and beside the badge and the buttons a long name shrank to nothing.
-    static readonly Vector2 TeamRowSize = RowSize with { Y = 190f };
+    // Its name keeps a rim's air under the row's top edge, where it sat on it.
+    static readonly Vector2 TeamRowSize = RowSize with { Y = 200f };
     const float BadgeSize = 112f, MemberMark = 44f;
     static readonly float NameWidth = RowSize.X - 2 * ButtonSize.X - 4 * Theme.Gap, TeamNameWidth = RowSize.X - BadgeSize - 3 * Theme.Gap;
 

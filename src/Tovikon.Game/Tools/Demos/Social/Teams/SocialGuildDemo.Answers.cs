@@ -43,9 +43,6 @@ public sealed partial class SocialGuildDemo
             row.Second.SetClicked(() => ApplyToGuild(id));
         }
         guildListEmpty.Box.SetActive(GuildList.Length == 0);
-        // A lone team, or the words that there is none, takes a well of one row, where under it the well's second row stood
-        // empty.
-        guildWell.Tall(GuildList.Length <= 1 ? OneTeamHeight : TeamListHeight);
     }
 
     // The server's count of the team's members, else the members it lists.
