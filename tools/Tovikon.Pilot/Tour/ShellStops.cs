@@ -61,7 +61,7 @@ public static class ShellStops
     {
         FirebaseRemoteConfigMgr.FakeReview = true;
         game.Launch().Open<GamePopup>(PopupID.Rating);
-        game.Tap("Star 2").Tap("OK");
+        game.Tap("Star 2").Tap("OK").Tap("Feedback");
     }
 
     public static void Support(GamePilot game) => game.Launch().Open<GamePopup>(PopupID.SupportDesk);
@@ -108,9 +108,24 @@ public static class ShellStops
         game.Seconds(0.5f);
     }
 
+    /// <summary>
+    /// A toast over home, shown just as the shine on Play has crossed its plate, so that the picture has the plate at rest: caught
+    /// mid-sweep, the light stood as a white smear across the button.
+    /// </summary>
     public static void Toast(GamePilot game)
     {
         game.Launch();
+        var plays = World.FindAll<ShineSweep>().Where(static sweep => sweep.IsPlaying).ToList();
+        static bool IsMidSweep(ShineSweep sweep) => sweep.Node.Get<Graphic>()?.Shine is { Location: > 0f and < 1f };
+        game.Until(() =>
+        {
+            Ambience.Wake();
+            return plays.Any(IsMidSweep);
+        }, what: "Play's shine").Until(() =>
+        {
+            Ambience.Wake();
+            return !plays.Any(IsMidSweep);
+        }, what: "the end of Play's shine");
         FloatingMessage.Show("message_network_error");
         game.Seconds(0.2f);
     }

@@ -11,7 +11,7 @@ public sealed partial class NoInternetController
     const float Overhang = 20f;
     const float BarHeight = ChestButton.Height + 2 * Overhang + 10f;
     const float BelowTaskbar = ViewManager.TopBarHeight - Overhang;
-    const float BarWidth = 1040f, DockedWidth = Theme.PopupWidth, IconSize = 110f;
+    const float BarWidth = 1040f, DockedWidth = Theme.PopupWidth, IconSize = 124f;
 
     CanvasGroup top = null!;
     RectNode plate = null!;
@@ -22,14 +22,14 @@ public sealed partial class NoInternetController
     protected override void BuildLayout()
     {
         var lip = PlateBrush.LipOf(BarHeight);
-        var sign = Kit.Icon("no_connection", IconSize).AtLeft(Theme.Gap + IconSize / 2, lip / 2);
-        // The words stand in the bar's middle, as far in from its right end as from the sign at its left: in from the sign
-        // alone they stood off the middle. The bar is a raised card of red, as a line of a board is, and not a glossy button's
-        // plate, which read as something to press.
-        var words = Kit.Text("no_internet_bar", Theme.HeadingText).Fill(IconSize + 2 * Theme.Gap, 0f, IconSize + 2 * Theme.Gap, lip);
+        // The sign leads the words, the two together in the bar's middle: alone in the bar's left corner the sign stood apart
+        // from what it marks. The bar is a raised card of red, as a line of a board is, and not a glossy button's plate, which
+        // read as something to press.
+        var words = Kit.Text("no_internet_bar", Theme.HeadingText).Hugging();
+        var line = Kit.Row(Kit.Icon("no_connection", IconSize), words).Spaced(Theme.Gap).Named("Line").At(0f, lip / 2);
         this.Fill().Holding(
             Kit.Box("Top").TopBand(BarHeight, BelowTaskbar).Inactive().Also(bar => top = bar.Add(new CanvasGroup())).Holding(
-                plate = Kit.Picture(Plates.Slab(Tone.Red), "Bar").Sized(BarWidth, BarHeight).Holding(sign, words).Box));
+                plate = Kit.Picture(Plates.Slab(Tone.Red), "Bar").Sized(BarWidth, BarHeight).Holding(line).Box));
         topPlace = top.Box.AnchoredPosition;
     }
 

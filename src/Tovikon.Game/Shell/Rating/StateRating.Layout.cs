@@ -11,6 +11,9 @@ public sealed partial class StateRating
     const int MaxFeedbackLength = 500;
     static readonly Vector2 FieldSize = new(740f, 140f);
 
+    // The way out is a little wider than the kit's second button, so that "Maybe later" keeps air at its ends.
+    const float LaterWidth = 480f;
+
     // Each star sings a step higher than the one before it.
     static readonly string[] StarSounds =
         ["Videogame Achievement 1", "Videogame Achievement 1", "Videogame Achievement 2", "Videogame Achievement 2", "Videogame Achievement 3"];
@@ -41,7 +44,7 @@ public sealed partial class StateRating
                     Kit.Body("rating_feedback_prompt"),
                     FeedbackField()),
                 submitButton = Kit.Button(default, Tone.Go, SendEmail).Named("Submit")).Spaced(Theme.Gap).FillWidth(),
-            laterButton = Kit.Link("rating_later", OnCloseClicked).Named("Later"));
+            laterButton = Kit.Link("rating_later", OnCloseClicked).Named("Later").Wide(LaterWidth));
         closeButton = frame.CloseButton;
         okLabel = okButton.Label!;
         badRatingFeedBackText = submitButton.Label!;

@@ -26,7 +26,8 @@ public sealed class PopupSaveLost : GamePopup
 
     protected override void BuildLayout() => Kit.Popup(this, "save_lost_title", OnOkClicked, ribbon: Tone.Red).Holding(
         Kit.Paper(
-            Kit.Hero(Kit.Icon("document", 240f)).Holding(Kit.Icon("warning", 110f).At(120f, -90f)),
+            // The warning stands at the document's foot beside its right edge, where over its corner it hid the sheet's fold of lines.
+            Kit.Hero(Kit.Icon("document", 240f)).Holding(Kit.Icon("warning", 110f).At(146f, -84f)),
             Kit.Body("save_lost_body"),
             // The folder stands on a sand tag of its own under the sentences, the files' mark before it, as the profile's
             // chosen country stands in its field, smaller, so that a long path shrinks to the tag's width rather than breaking

@@ -11,7 +11,9 @@ public sealed partial class SocialPopUpUserProfile
 {
     const float AvatarSize = 256f;
     // A statistic's card holds its icon, its figure and a caption of up to two lines ("Help received" takes two), above the
-    // card's lip, with air over the lip as wide as the face's outline and rounded corners take.
+    // card's lip, with air over the lip as wide as the face's outline and rounded corners take. A caption of one line stands
+    // at the top of its room, so that the first lines of a row's captions keep one height: centred, "Help given" sat half a
+    // line lower than "Help received" beside it.
     const float StatIconSize = 60f;
     const float StatValueHeight = 66f;
     const float StatCaptionHeight = 2 * 42f;
@@ -22,6 +24,7 @@ public sealed partial class SocialPopUpUserProfile
     // The player's own card, with its Edit under the paper, runs nearly the screen's height: standing lower, it keeps its close
     // as far under the screen's top as other tall popups keep theirs, and its foot as far over the screen's.
     const float FrameDrop = 36f;
+    const float TeamBadgeSize = 96f, TeamText = 48f;
 
     /// <summary>The six statistics: their key, icon, caption and the tooltip that says what each counts.</summary>
     public static readonly (string Key, string Icon, string Caption, string Tip)[] Statistics =
@@ -54,9 +57,10 @@ public sealed partial class SocialPopUpUserProfile
                     Kit.Space(Theme.Gap),
                     Kit.Caption("social_profile_level"), Line(out _levelUser, "Level", Theme.CaptionText, "-"))
                     .Spaced(Theme.SmallGap),
+                // The team's badge and name stand a size under the player's name, where at the body's size they read small beside it.
                 Kit.Row(
-                    _guildBadge = Kit.Icon("social_no_team", 80f).Named("Badge"),
-                    Line(out _guildName, "Team", Theme.BodyText, "").Also(label => label.RichText = false))
+                    _guildBadge = Kit.Icon("social_no_team", TeamBadgeSize).Named("Badge"),
+                    Line(out _guildName, "Team", TeamText, "").Also(label => label.RichText = false))
                     .Spaced(Theme.SmallGap).Named("TeamLine"),
                 Kit.Grid(3, StatSize, Statistics.Select(Stat))),
             _editProfileIcon = Kit.Button("social_profile_edit", Tone.Blue, ShowEditProfile, null, "pencil").Named("Edit"));
@@ -78,7 +82,7 @@ public sealed partial class SocialPopUpUserProfile
         var card = Kit.Card(Tone.Sky, StatSize.X - Theme.SmallGap, StatCardHeight).Named(stat.Key).Holding(
             Kit.Icon(stat.Icon, StatIconSize).AtTop(StatMargin + StatIconSize / 2f),
             value.AtTop(StatMargin + StatIconSize + StatValueHeight / 2f),
-            Kit.Caption(stat.Caption).Wrapping().Sized(StatSize.X - 2 * Theme.Gap, StatCaptionHeight).AtBottom(PlateBrush.LipOf(StatCardHeight) + StatCaptionFoot + StatCaptionHeight / 2f));
+            Kit.Caption(stat.Caption).Wrapping().Also(static caption => caption.VerticalAlign = VerticalAlign.Top).Sized(StatSize.X - 2 * Theme.Gap, StatCaptionHeight).AtBottom(PlateBrush.LipOf(StatCardHeight) + StatCaptionFoot + StatCaptionHeight / 2f));
         card.Node.Add(new SSProfileStat { _statName = stat.Key, _text = value });
         var tip = card.Node.Add(new PFK_StatShowToolTip { rectTransform = card.Box });
         return Kit.Pressable(card.Box, () => tip.OnClickStat(stat.Tip)).Box;

@@ -11,7 +11,7 @@ public static class PFK_ProfileHand
 {
     public const string TapClip = "tap";
     const float ButtonSize = 116f;
-    const float HandSize = 104f;
+    const float HandSize = 96f;
     const float TapSeconds = 1.1f;
     // The hand lies turned in the gap under the top bar, its fingertip on the avatar's rim at four o'clock and its palm to
     // the lower right: pointing up from under the avatar, it stood on the chest below.
@@ -26,8 +26,9 @@ public static class PFK_ProfileHand
     // lies over the whole of the chest row under the top bar, its ends a little past the row's and its words in its middle:
     // half as tall and two thirds as wide, it cut the chests and their bars in two, their tops and the star chest's side
     // peeking out round it.
-    const float BubbleWidth = 1040f, BubbleTailX = -BubbleWidth / 2f + 76f, BubbleDrop = 86f;
-    const float BubbleTall = 186f;
+    // It hangs low enough that the hand's cuff ends over its tail, clear of its top edge, where the cuff lay across the rim.
+    const float BubbleWidth = 1040f, BubbleTailX = -BubbleWidth / 2f + 76f, BubbleDrop = 114f;
+    const float BubbleTall = 168f;
     // A line of words stands this share of their size tall.
     const float LineShare = 1.2f;
 

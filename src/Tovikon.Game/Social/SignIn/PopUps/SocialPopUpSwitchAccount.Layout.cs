@@ -14,10 +14,13 @@ public sealed partial class SocialPopUpSwitchAccount
             Kit.Card(Tone.Sky, 700f, 220f).Holding(
                 // The account's picture sits on a blue disc, as a player's picture does on the profile and the boards.
                 Kit.Disc(Tone.Blue, 150f).Holding(Kit.Icon("avatar", 120f)).AtLeft(110f),
+                // The name and the level start at one line beside the picture, as a player's line on the boards does: each
+                // centred in its own width, the shorter level stood apart from the name, off the card's middle.
                 Kit.Column(
-                    txtName = Kit.Heading().OnPaper().Wide(440f).Also(label => label.RichText = false).Named("Name"),
-                    txtLevel = Kit.Caption().Wide(440f).Named("Level"))
+                    txtName = Kit.Heading().OnPaper().FlushLeft().Wide(440f).Also(label => label.RichText = false).Named("Name"),
+                    txtLevel = Kit.Caption().FlushLeft().Wide(440f).Named("Level"))
                     .At(80f, 0f)),
-            Kit.Caption("social_switch_warning").Wrapping().FillWidth().Hugging(width: false, height: true)),
+            // What the switch costs is said at the body's size, as the question over it is: in small print it read as a footnote.
+            Kit.Body("social_switch_warning").Wrapping().FillWidth().Hugging(width: false, height: true)),
         Kit.Button("social_switch_yes", Tone.Go, OnClickYes).Named("Switch"));
 }
