@@ -5,6 +5,21 @@ namespace Tovikon.Game.Tools;
 /// <summary>What the developer's pages and the demos share, so that they read as one set: their section headings and rows of buttons.</summary>
 public static class DevKit
 {
+    static readonly Vector2 TitleRibbonSize = new(760f, 150f);
+
+    /// <summary>
+    /// A developer's page: its title lower in a taller header, clear of the frame-rate counter in the top left corner, on a
+    /// gold ribbon, as the game's pages and popups carry theirs: in bare letters on the slab it read as a tool's bar.
+    /// </summary>
+    public static Page Page(Words title, Action close)
+    {
+        var page = Kit.Page(title, close, Tone.Night, Dev.QA.FPSCounterForQA.PageTitleDrop);
+        page.Title.Node.SetActive(false);
+        page.Header.Holding(Kit.Ribbon(title, Tone.Gold, TitleRibbonSize.X, TitleRibbonSize.Y).Named("Title ribbon").Box
+            .At(0f, page.Title.Box.AnchoredPosition.Y));
+        return page;
+    }
+
     /// <summary>A section's heading, in gold on the night's page, as the developer panel heads its groups.</summary>
     public static Label Heading(Words words, float width) => Kit.Heading(words).Tinted(Theme.Sunlight).Wide(width);
 

@@ -97,9 +97,9 @@ public class QaToolsTests
         var counter = FPSCounterForQA.Instance!;
         Assert.True(counter.Node.ActiveInTree);
         var box = counter.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Background").ScreenRect;
-        // A popup's title is its ribbon; a page's is the words in its header.
+        // A popup's title is its ribbon; a page's is the words shown in its header, on its ribbon or bare.
         var titles = World.Roots.SelectMany(static root => root.Tree()).Where(node => node.ActiveInTree && node.Name == title)
-            .Select(node => title == "Ribbon" ? node : node.Tree().Single(static part => part.Get<Label>() != null)).OfType<RectNode>()
+            .Select(node => title == "Ribbon" ? node : node.Tree().Single(static part => part.ActiveInTree && part.Get<Label>() != null)).OfType<RectNode>()
             .Select(static node => (node, rect: node.Get<Label>() is { } words ? Letters(words) : node.ScreenRect)).ToList();
         Assert.NotEmpty(titles);
         Assert.All(titles, title => Assert.False(title.rect.Overlaps(box), $"{title.node} at {title.rect} under the counter at {box}"));

@@ -28,7 +28,7 @@ public sealed partial class PolicyController
             web = Kit.Box("Web").Fill(),
             panelClosePolicy = Kit.Box("Close Policy").TopBand(Theme.HeaderHeight).Inactive().Holding(
                 Kit.Picture(Plates.Slab(Tone.Blue), "Slab").Blocking().Fill(),
-                Kit.Title("policy_title").Wide(700f).At(0f, Theme.SmallGap),
+                Support.TitleRibbon.Make("policy_title").At(0f, 0f),
                 Kit.CloseButton(HidePolicy).AtRight(96f, Theme.SmallGap)),
             addressBand = Kit.Box("Address band").BottomBand(Theme.HeaderHeight).Inactive().Holding(
                 Kit.Picture(Plates.Slab(Tone.Blue), "Slab").Blocking().Fill(),

@@ -14,8 +14,8 @@ public sealed class PopupAllowTracking : GamePopup
     {
         Kit.Popup(this, "att_title", onClose: null, ribbon: Tone.Teal).Holding(
             Kit.Paper(
-                Kit.Hero(Kit.Icon("shield", 260f)).Holding(Kit.Icon("gift", 110f).At(130f, -90f)),
-                Kit.Body("att_popup_body")),
+                Kit.Hero(Kit.Icon("shield", 260f)).Holding(Kit.Icon("gift", 130f).At(140f, -90f)),
+                Kit.Body("att_popup_body").Wrapping().Evened().Wide(ATTController.BodyWidth).Hugging(width: false, height: true)),
             BackButton = Kit.Button("att_allow", Tone.Go, OnAllowClicked).Named("Allow"));
     }
 }

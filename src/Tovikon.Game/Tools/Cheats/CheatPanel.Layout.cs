@@ -15,7 +15,7 @@ public sealed partial class CheatPanel
 
     void Fill(IEnumerable<CheatSection> sections)
     {
-        var page = Kit.Page("cheats_title", Toggle, Tone.Night, FPSCounterForQA.PageTitleDrop);
+        var page = DevKit.Page("cheats_title", Toggle);
         // Each section stands on a card of its own under its heading, as the other developer pages hold their parts: as loose
         // lines on the bare page, one section ran into the next.
         var list = Kit.List(sections.Select(section => DevKit.Card(section.Title,

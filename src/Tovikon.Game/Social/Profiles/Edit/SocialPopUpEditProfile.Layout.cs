@@ -12,6 +12,7 @@ public sealed partial class SocialPopUpEditProfile
 {
     const string PictureName = "Picture";
     const float PreviewSize = 220f;
+    const float TabText = 48f;
     // Five cells to a row with air between them, inside the frame's column: at the frame's full width the grid's sand ran
     // into the frame's rims, and the locks of the last cells to its edge.
     const float CellSize = 136f;
@@ -65,6 +66,9 @@ public sealed partial class SocialPopUpEditProfile
         frame.Box.Holding(hidden.Node);
         _fbLoginButton = hidden.Node.Add(new AvatarFacebookLogin { LoginButton = hidden });
         Tabs = [new(tabStrip.Buttons[0], avatarPage), new(tabStrip.Buttons[1], framePage)];
+        // The two tabs' words stand at a body's size, where at the tabs' own they read small in their wide pills.
+        foreach (var button in tabStrip.Buttons)
+            button.Label!.FontSize = TabText;
         Node.Add(new PFK_EditProfileUICustom { tabs = tabStrip });
     }
 

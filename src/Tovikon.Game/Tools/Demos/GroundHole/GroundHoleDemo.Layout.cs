@@ -16,7 +16,7 @@ public sealed partial class GroundHoleDemo
 
     protected override void BuildLayout()
     {
-        var page = Kit.Page("tool_ground_title", Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
+        var page = DevKit.Page("tool_ground_title", Close);
         var inCard = DevKit.InCard(ViewSize.X);
         var controls = DevKit.Card("Controls",
             // The hole's door in a row of its own, and the play's three in the next: five in one row stood snug, their words

@@ -70,7 +70,7 @@ public sealed class LevelDesignTools(FirebaseLoginManager login) : Component
         login.overlay = overlay;
         Browser = new LoginEditorManager(login);
         Upload = new UILoginLevelEditor(login);
-        var page = Kit.Page("tool_levels_title", Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
+        var page = DevKit.Page("tool_levels_title", Close);
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             DevKit.Card("Browser").Add(Browser).Box,

@@ -51,7 +51,7 @@ public sealed class FirebaseDebugPage : Component
 
     protected override void BuildLayout()
     {
-        var page = Kit.Page("tool_backend_title", Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
+        var page = DevKit.Page("tool_backend_title", Close);
         var clear = Kit.SmallButton("tool_backend_clear", Tone.Red, () => { FirebaseDebugView.Clear(); Refresh(); }).Named("Clear");
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),

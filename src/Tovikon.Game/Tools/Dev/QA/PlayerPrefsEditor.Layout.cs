@@ -26,7 +26,7 @@ public sealed partial class PlayerPrefsEditor
 
     protected override void BuildLayout()
     {
-        var page = Kit.Page("tool_settings_title", Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
+        var page = DevKit.Page("tool_settings_title", Close);
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             DevKit.Card("Setting",
