@@ -177,12 +177,7 @@ public sealed class SoakPlayerTests
     public void An_offer_taken_whole_before_its_days_came_is_told_as_taken_not_as_unseen() => Scenario.Run(static game =>
     {
         const HolidayOfferTypeName Christmas = HolidayOfferTypeName.xmas_2025;
-        var now = game.Time.GetLocalNow().DateTime;
-        var inChristmas = new DateTime(now.Year, 12, 20, 10, 0, 0);
-        if (inChristmas <= now)
-            inChristmas = inChristmas.AddYears(1);
-        game.Skip(inChristmas - now);
-        GameData.ForceUpdateLevel(60);
+        SkipToChristmasAtLevel60(game);
         GameData.SaveHolidayXmasStatus(new HolidayXmasStatus { IsPurchased = true, IsClaimFreeStatusList = [true, true, true, true, true] });
         game.Launch().UntilHomeAtRest();
         var player = new SoakPlayer(game, new Random(1), static _ => { }, new long[SoakTally.Length]);
@@ -204,12 +199,7 @@ public sealed class SoakPlayerTests
     [Fact]
     public void A_look_for_the_offer_from_home_is_not_taken_in_a_level() => Scenario.Run(static game =>
     {
-        var now = game.Time.GetLocalNow().DateTime;
-        var inChristmas = new DateTime(now.Year, 12, 20, 10, 0, 0);
-        if (inChristmas <= now)
-            inChristmas = inChristmas.AddYears(1);
-        game.Skip(inChristmas - now);
-        GameData.ForceUpdateLevel(60);
+        SkipToChristmasAtLevel60(game);
         game.Launch().UntilHomeAtRest();
         var player = new SoakPlayer(game, new Random(1), static _ => { }, new long[SoakTally.Length]);
         player.SeeOfferOf("xmas");
@@ -222,4 +212,15 @@ public sealed class SoakPlayerTests
 
         Assert.Contains("looked for from home 0 times", player.OfferNotSeen());
     });
+
+    // A player past the level that opens Christmas's offer, on a morning of its days.
+    static void SkipToChristmasAtLevel60(GamePilot game)
+    {
+        var now = game.Time.GetLocalNow().DateTime;
+        var inChristmas = new DateTime(now.Year, 12, 20, 10, 0, 0);
+        if (inChristmas <= now)
+            inChristmas = inChristmas.AddYears(1);
+        game.Skip(inChristmas - now);
+        GameData.ForceUpdateLevel(60);
+    }
 }
