@@ -20,13 +20,16 @@ sealed class RibbonFit(Label title) : Component
 
     float grown;
 
+    /// <summary>How much wider than it was made the ribbon may grow: less where something stands beside its ends.</summary>
+    public float MostGrowth { get; set; } = float.MaxValue;
+
     protected override void OnLateUpdate()
     {
         var (ribbon, room) = (Box, ((RectNode)title.Node).Width);
         if (room <= 0f || title.Text.Length == 0)
             return;
         var wanted = title.PreferredSize.X + 2f * TitleAir - room;
-        var next = Math.Clamp(grown + wanted, 0f, MathF.Max(0f, Widest - (ribbon.Width - grown)));
+        var next = Math.Clamp(grown + wanted, 0f, MathF.Max(0f, MathF.Min(MostGrowth, Widest - (ribbon.Width - grown))));
         if (MathF.Abs(next - grown) < Settled)
             return;
         ribbon.SizeDelta += new Vector2(next - grown, 0f);

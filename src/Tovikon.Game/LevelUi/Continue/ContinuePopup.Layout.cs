@@ -21,7 +21,7 @@ public abstract partial class ContinuePopup
     const float PriceTextShare = 0.9f;
     // The popup stands far enough under the coin counter for its ribbon to keep air to it, and no further, so that the
     // refusal's list of every event's loss, under the offers' page, keeps its room over the screen's foot.
-    const float CoinBarRoom = 108f, HeroSize = 210f;
+    const float CoinBarRoom = 114f, HeroSize = 210f;
     const float DotSize = 22f, DotsHeight = 30f;
 
     protected WarningLostItemAfterLoseController warnings = null!;
@@ -35,8 +35,11 @@ public abstract partial class ContinuePopup
 
     protected override void BuildLayout()
     {
-        // The coin counter shows above the popup, so the popup stands a little lower.
-        Kit.Popup(this, Title, onClose: null, Tone.Blue, Tone.Red).At(0f, -CoinBarRoom).Holding(
+        // The coin counter shows above the popup, so the popup stands a little lower, and its ribbon keeps its width: grown
+        // for a long title, its tail ran under the counter.
+        var popup = Kit.Popup(this, Title, onClose: null, Tone.Blue, Tone.Red);
+        popup.Node.GetAllInChildren<RibbonFit>().ForEach(static fit => fit.MostGrowth = 0f);
+        popup.At(0f, -CoinBarRoom).Holding(
             Kit.Paper(
                 hero = Kit.Hero(Kit.Icon(HeroIcon, HeroSize), Tone.Red.Light),
                 // The words keep a margin inside the paper's rims, in two even lines when they are long: "Get more time and

@@ -20,8 +20,8 @@ public sealed partial class UIRewardItem
     // the first line's amounts.
     IconChip tile = null!;
     RectNode bare = null!;
-    float amountSize;
-    float? amountLeast;
+    float amountSize, tileAmountSize;
+    float? amountLeast, tileAmountLeast;
 
     /// <summary>A new item, as the pool makes them.</summary>
     public static UIRewardItem Create() => new RectNode("Reward item").Add(new UIRewardItem());
@@ -41,6 +41,7 @@ public sealed partial class UIRewardItem
             (doubleTagObj = Kit.Icon("double_collect", Size * 0.32f).At(-Size * 0.3f, Size * 0.3f).Box).Named("Double"));
         (avatarImg, amountLabel) = (reward.Icon, reward.Label);
         (amountSize, amountLeast) = (amountLabel.FontSize, amountLabel.MinFontSize);
+        (tileAmountSize, tileAmountLeast) = (tile.Label.FontSize, tile.Label.MinFontSize);
         infinityIconImg.SetActive(false);
         doubleTagObj.SetActive(false);
         Tiled = false;

@@ -52,12 +52,16 @@ public sealed partial class UIRewardItem : PoolObject
         rect.LocalScale = rect.LocalScale with { X = rect.LocalScale.X * share, Y = rect.LocalScale.Y * share };
         var least = Theme.SmallText / MathF.Abs(rect.LocalScale.Y);
         (amountLabel.FontSize, amountLabel.MinFontSize) = (MathF.Max(amountSize, least), MathF.Max(amountLeast ?? 0f, least));
+        // The tile is drawn larger and set down to the item's size, so its amount is set larger again by as much.
+        var tileLeast = least / tile.Box.Scale;
+        (tile.Label.FontSize, tile.Label.MinFontSize) = (MathF.Max(tileAmountSize, tileLeast), MathF.Max(tileAmountLeast ?? 0f, tileLeast));
     }
 
     public override void OnDeactivate()
     {
         Tiled = false;
         (amountLabel.FontSize, amountLabel.MinFontSize) = (amountSize, amountLeast);
+        (tile.Label.FontSize, tile.Label.MinFontSize) = (tileAmountSize, tileAmountLeast);
         base.OnDeactivate();
     }
 
