@@ -15,8 +15,10 @@ public static class DevKit
     {
         var page = Kit.Page(title, close, Tone.Night, Dev.QA.FPSCounterForQA.PageTitleDrop);
         page.Title.Node.SetActive(false);
-        page.Header.Holding(Kit.Ribbon(title, Tone.Gold, TitleRibbonSize.X, TitleRibbonSize.Y).Named("Title ribbon").Box
-            .At(0f, page.Title.Box.AnchoredPosition.Y));
+        var ribbon = Kit.Ribbon(title, Tone.Gold, TitleRibbonSize.X, TitleRibbonSize.Y).Named("Title ribbon");
+        // The page's close stands beside the ribbon's end: the ribbon keeps its width, and a long title closes up instead.
+        ribbon.Box.GetAllInChildren<RibbonFit>().ForEach(static fit => fit.MostGrowth = 0f);
+        page.Header.Holding(ribbon.Box.At(0f, page.Title.Box.AnchoredPosition.Y));
         return page;
     }
 

@@ -29,7 +29,9 @@ sealed class RibbonFit(Label title) : Component
         if (room <= 0f || title.Text.Length == 0)
             return;
         var wanted = title.PreferredSize.X + 2f * TitleAir - room;
-        var next = Math.Clamp(grown + wanted, 0f, MathF.Max(0f, MathF.Min(MostGrowth, Widest - (ribbon.Width - grown))));
+        // The stage's width is the screen's; a ribbon drawn larger than its own size, as on a popup set up large, is held to less.
+        var scale = ribbon.Width > 0f ? MathF.Max(ribbon.ScreenRect.Width / ribbon.Width, 0.01f) : 1f;
+        var next = Math.Clamp(grown + wanted, 0f, MathF.Max(0f, MathF.Min(MostGrowth, Widest / scale - (ribbon.Width - grown))));
         if (MathF.Abs(next - grown) < Settled)
             return;
         ribbon.SizeDelta += new Vector2(next - grown, 0f);
